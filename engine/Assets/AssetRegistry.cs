@@ -1,0 +1,143 @@
+namespace Engine;
+
+/// <summary>
+/// Addressable assets by key: templates, sprites, atlases, text assets, audio clips or any object,
+/// each registered with a loader. Loads complete after <see cref="DelayFrames"/> frames, or inside
+/// the call in <see cref="Synchronous"/> mode (for tests). Failures and delays can be forced per key.
+/// </summary>
+public sealed class AssetRegistry
+{
+    private readonly Dictionary<string, Func<object>> _loaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _refCounts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _forcedFailures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _forcedDelays = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _neverComplete = new(StringComparer.Ordinal);
+    private readonly List<(AssetHandle Handle, int FramesLeft, int Total)> _pending = new();
+
+    public bool Synchronous { get; set; }
+    public int DelayFrames { get; set; } = 1;
+
+    /// <summary>Raised when a sprite of an atlas that is not loaded is asked for; a listener may register and load it.</summary>
+    public event Action<string>? AtlasRequested;
+
+    public IEnumerable<string> Keys => _loaders.Keys;
+    public bool Contains(string key) => _loaders.ContainsKey(key);
+    public int LoadedCount(string key) => _refCounts.GetValueOrDefault(key);
+
+    public void Register(string key, Func<object> loader) => _loaders[key] = loader;
+    public void Register(string key, object asset) => _loaders[key] = () => asset;
+    public void Register(Template template) => Register(template.Name, template);
+    public void Register(SpriteAtlas atlas) => Register(atlas.Name, atlas);
+    public void Unregister(string key) { _loaders.Remove(key); _cache.Remove(key); }
+
+    /// <summary>Registers every file under <paramref name="root"/> as a text asset keyed by its relative path without extension ("config/Sdk").</summary>
+    public int MountContent(string root)
+    {
+        if (!Directory.Exists(root)) return 0;
+        int n = 0;
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
+            var key = Path.ChangeExtension(rel, null)!;
+            var path = file;
+            Register(key, () => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path)));
+            n++;
+        }
+        return n;
+    }
+
+    public void ForceFailure(string key, string error = "forced failure") => _forcedFailures[key] = error;
+    public void ForceDelay(string key, int frames) => _forcedDelays[key] = frames;
+    public void ForceNeverComplete(string key) => _neverComplete.Add(key);
+    public void ClearForcing(string key) { _forcedFailures.Remove(key); _forcedDelays.Remove(key); _neverComplete.Remove(key); }
+
+    public void RequestAtlas(string atlasKey) => AtlasRequested?.Invoke(atlasKey);
+
+    public AssetHandle<T> LoadAsync<T>(string key) where T : class
+    {
+        var handle = new AssetHandle<T>(this, key);
+        if (_neverComplete.Contains(key)) return handle;
+        int frames = Synchronous ? 0 : _forcedDelays.GetValueOrDefault(key, DelayFrames);
+        if (frames <= 0) Complete(handle);
+        else _pending.Add((handle, frames, frames));
+        return handle;
+    }
+
+    /// <summary>Loads at once, ignoring delays; null (and an error line) on failure.</summary>
+    public T? Load<T>(string key) where T : class
+    {
+        var handle = new AssetHandle<T>(this, key);
+        Complete(handle);
+        return handle.Result;
+    }
+
+    private void Complete(AssetHandle handle)
+    {
+        var key = handle.Key;
+        if (_forcedFailures.TryGetValue(key, out var forced)) { handle.Fail(forced); return; }
+        if (!_loaders.TryGetValue(key, out var loader)) { handle.Fail($"Unknown asset key '{key}'."); return; }
+        object asset;
+        try
+        {
+            if (!_cache.TryGetValue(key, out asset!))
+            {
+                asset = loader();
+                _cache[key] = asset;
+            }
+        }
+        catch (Exception ex)
+        {
+            handle.Fail($"Asset '{key}' failed to load: {ex.Message}");
+            return;
+        }
+        if (!handle.AssetType.IsInstanceOfType(asset))
+        {
+            handle.Fail($"Asset '{key}' is a {asset.GetType().Name}, not a {handle.AssetType.Name}.");
+            return;
+        }
+        _refCounts[key] = _refCounts.GetValueOrDefault(key) + 1;
+        handle.Succeed(asset);
+    }
+
+    internal void OnReleased(AssetHandle handle)
+    {
+        if (handle.Status != AssetStatus.Succeeded) return;
+        int count = _refCounts.GetValueOrDefault(handle.Key) - 1;
+        if (count <= 0) _refCounts.Remove(handle.Key);
+        else _refCounts[handle.Key] = count;
+    }
+
+    /// <summary>Drops cached assets that no handle holds; completes on the next frame.</summary>
+    public AsyncOperation UnloadUnusedAssets()
+    {
+        foreach (var key in _cache.Keys.ToArray())
+            if (!_refCounts.ContainsKey(key)) _cache.Remove(key);
+        var op = new AsyncOperation();
+        _pending.Add((new UnloadMarker(this, op), 1, 1));
+        return op;
+    }
+
+    private sealed class UnloadMarker(AssetRegistry registry, AsyncOperation op) : AssetHandle(registry, "<unload>", typeof(object))
+    {
+        public AsyncOperation Operation { get; } = op;
+    }
+
+    internal void Tick()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var (handle, left, total) = _pending[i];
+            left--;
+            handle.Progress = total == 0 ? 1 : (float)(total - left) / (total + 1);
+            _pending[i] = (handle, left, total);
+        }
+        var ready = _pending.Where(p => p.FramesLeft <= 0).ToArray();
+        _pending.RemoveAll(p => p.FramesLeft <= 0);
+        foreach (var (handle, _, _) in ready)
+        {
+            if (handle is UnloadMarker marker) marker.Operation.Finish();
+            else Complete(handle);
+        }
+    }
+}

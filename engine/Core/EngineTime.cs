@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>The world's clock, advanced once per frame by the host.</summary>
+public sealed class EngineTime
+{
+    private float _timeScale = 1f;
+
+    public long FrameCount { get; private set; }
+    /// <summary>Scaled seconds since the world started.</summary>
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Wall-clock seconds since start-up, as the host's clock reports them.</summary>
+    public double RealtimeSinceStartup { get; private set; }
+    /// <summary>The largest scaled delta a single frame advances by.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 ? 0 : value;
+    }
+
+    internal void Advance(double unscaledDelta, double realtimeSinceStartup)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = (float)Math.Max(0, unscaledDelta);
+        UnscaledTime += UnscaledDeltaTime;
+        DeltaTime = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * _timeScale;
+        Time += DeltaTime;
+        RealtimeSinceStartup = Math.Max(RealtimeSinceStartup, realtimeSinceStartup);
+    }
+}

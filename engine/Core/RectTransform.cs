@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A transform for UI: the rectangle follows the parent's rectangle through anchors, pivot,
+/// anchored position and size delta. +Y is up. The rectangle is a pure function of these values
+/// and the parent's rectangle; the local position's X and Y follow from them.
+/// </summary>
+public class RectTransform : Transform
+{
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+
+    /// <summary>Raised when this rectangle's size or placement in its parent changed.</summary>
+    public event Action<RectTransform>? RectChanged;
+
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Recalculate(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Recalculate(); } }
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; Recalculate(); } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Recalculate(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Recalculate(); } }
+
+    /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => _anchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            var offsetMax = OffsetMax;
+            SetOffsets(value, offsetMax);
+        }
+    }
+
+    /// <summary>The upper-right corner relative to the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            var offsetMin = OffsetMin;
+            SetOffsets(offsetMin, value);
+        }
+    }
+
+    private void SetOffsets(Vector2 min, Vector2 max)
+    {
+        _sizeDelta = max - min;
+        _anchoredPosition = min + _sizeDelta * _pivot;
+        Recalculate();
+    }
+
+    /// <summary>Sets the size along one axis, keeping the anchors.</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        var parentSize = ParentRect.Size;
+        var sd = _sizeDelta;
+        if (axis == 0) sd.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
+        else sd.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
+        SizeDelta = sd;
+    }
+
+    /// <summary>The parent's rectangle in the parent's local space, or an empty one at the origin.</summary>
+    public Rect ParentRect => Parent is RectTransform p ? p.Rect : new Rect(0, 0, 0, 0);
+
+    /// <summary>This rectangle in local space (the pivot is the origin).</summary>
+    public Rect Rect => Compute(ParentRect, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta).Local;
+
+    /// <summary>
+    /// The pure rectangle rule: (parent rect, anchors, pivot, anchored position, size delta) →
+    /// the rectangle in local space and the pivot's position in the parent's space.
+    /// </summary>
+    public static (Rect Local, Vector2 PivotInParent) Compute(Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        var size = parent.Size * (anchorMax - anchorMin) + sizeDelta;
+        var anchorRef = parent.Min + parent.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+        var local = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        return (local, anchorRef + anchoredPosition);
+    }
+
+    /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] GetWorldCorners()
+    {
+        var r = Rect;
+        return
+        [
+            TransformPoint(new Vector3(r.XMin, r.YMin, 0)),
+            TransformPoint(new Vector3(r.XMin, r.YMax, 0)),
+            TransformPoint(new Vector3(r.XMax, r.YMax, 0)),
+            TransformPoint(new Vector3(r.XMax, r.YMin, 0)),
+        ];
+    }
+
+    /// <summary>The rectangle in world space (ignores rotation).</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            var c = GetWorldCorners();
+            var min = Vector2.Min(Vector2.Min(new(c[0].X, c[0].Y), new(c[1].X, c[1].Y)), Vector2.Min(new(c[2].X, c[2].Y), new(c[3].X, c[3].Y)));
+            var max = Vector2.Max(Vector2.Max(new(c[0].X, c[0].Y), new(c[1].X, c[1].Y)), Vector2.Max(new(c[2].X, c[2].Y), new(c[3].X, c[3].Y)));
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>Stretches the rectangle over its whole parent.</summary>
+    public void Stretch()
+    {
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _anchoredPosition = Vector2.Zero;
+        _sizeDelta = Vector2.Zero;
+        Recalculate();
+    }
+
+    protected override void OnParentChanged() => Recalculate();
+
+    private void Recalculate()
+    {
+        var (_, pivotInParent) = Compute(ParentRect, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta);
+        var lp = LocalPosition;
+        if (lp.X != pivotInParent.X || lp.Y != pivotInParent.Y)
+            LocalPosition = new Vector3(pivotInParent, lp.Z);
+        foreach (var child in Children)
+            if (child is RectTransform rt) rt.Recalculate();
+        RectChanged?.Invoke(this);
+    }
+}

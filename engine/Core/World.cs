@@ -1,0 +1,185 @@
+namespace Engine;
+
+/// <summary>
+/// One running game: its objects and scenes, clock, queues, assets, preferences, device and the
+/// frame. Hosts call <see cref="RunFrame"/> once per frame on the main thread; the frame order is
+/// fixed (see docs/frame-order.md). The world of the running thread is <see cref="Current"/>.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? t_current;
+    private static World? s_main;
+
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private bool _quitSent;
+
+    public World(string? dataPath = null, IFontMetrics? fontMetrics = null, bool isMain = false)
+    {
+        Logger = Logger.CreateConsole();
+        Time = new EngineTime();
+        MainThread = new MainThreadQueue();
+        SynchronizationContext = new EngineSynchronizationContext(MainThread);
+        Input = new InputState();
+        Device = new DeviceInfo();
+        if (dataPath is not null) Device.PersistentDataPath = dataPath;
+        Preferences = dataPath is null ? new Preferences() : new Preferences(Path.Combine(dataPath, "preferences.json"));
+        FontMetrics = fontMetrics ?? new FixedFontMetrics();
+        MakeCurrent();
+        if (isMain) s_main = this;
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Assets = new AssetRegistry();
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The world of this thread, else the main world. Throws when none exists.</summary>
+    public static World Current => t_current ?? s_main ?? throw new InvalidOperationException("No engine world runs on this thread.");
+    public static World? CurrentOrNull => t_current ?? s_main;
+
+    public Logger Logger { get; }
+    public EngineTime Time { get; }
+    public MainThreadQueue MainThread { get; }
+    public SynchronizationContext SynchronizationContext { get; }
+    public InputState Input { get; }
+    public DeviceInfo Device { get; }
+    public Preferences Preferences { get; set; }
+    public IFontMetrics FontMetrics { get; set; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public AssetRegistry Assets { get; }
+    public SceneManager Scenes { get; }
+    public RenderList RenderList { get; } = new();
+    public IRenderBackend? RenderBackend { get; set; }
+    public bool IsPaused { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Makes this the world of the calling thread and takes the thread as its main thread.</summary>
+    public void MakeCurrent()
+    {
+        t_current = this;
+        MainThread.MainThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+    }
+
+    internal void EnsureCurrent()
+    {
+        if (t_current != this) t_current = this;
+    }
+
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Runs one frame in the fixed order.</summary>
+    public void RunFrame(InputSnapshot input, double unscaledDelta, double realtimeSinceStartup)
+    {
+        EnsureCurrent();
+        // 1. platform
+        Input.Snapshot = input;
+        if (input.ScreenWidth is { } w && input.ScreenHeight is { } h) Device.SetScreen(w, h);
+        if (input.Focused is { } focused && focused != IsFocused)
+        {
+            IsFocused = focused;
+            Lifecycle.Broadcast(b => b.CallFocus(focused));
+        }
+        if (input.Paused is { } paused && paused != IsPaused)
+        {
+            IsPaused = paused;
+            Lifecycle.Broadcast(b => b.CallPause(paused));
+        }
+        if (input.QuitRequested) Device.Quit();
+        // 2. clock
+        Time.Advance(unscaledDelta, realtimeSinceStartup);
+        // 3. main-thread queue, then scene and asset loads
+        MainThread.Drain();
+        Scenes.Tick();
+        Assets.Tick();
+        // 4. event system
+        RunSystems(FrameStage.EventSystem);
+        // 5. start, 6. update
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        // 7. routines and delayed calls
+        Routines.Run(endOfFrame: false);
+        // 8. tweens, animation
+        RunSystems(FrameStage.Tweens);
+        RunSystems(FrameStage.Animation);
+        // 9. late update
+        Lifecycle.RunLateUpdates();
+        // 10. layout
+        RunSystems(FrameStage.Layout);
+        // 11. render
+        RenderList.Clear();
+        RenderList.ScreenWidth = Device.ScreenWidth;
+        RenderList.ScreenHeight = Device.ScreenHeight;
+        RunSystems(FrameStage.Render);
+        RenderBackend?.Render(RenderList);
+        // 12. end of frame, destroy queue
+        Routines.Run(endOfFrame: true);
+        FlushDestroyQueue();
+        if (Device.QuitRequested && !_quitSent)
+        {
+            _quitSent = true;
+            Lifecycle.Broadcast(b => b.CallQuit());
+        }
+    }
+
+    private void RunSystems(FrameStage stage)
+    {
+        foreach (var system in _systems.ToArray())
+        {
+            if (system.Stage != stage) continue;
+            try { system.Run(this); }
+            catch (Exception ex) { Log.Error(system.GetType().Name, $"Frame system failed: {ex.Message}", ex); }
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
+
+    private void FlushDestroyQueue()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                var behaviours = go.GetComponentsInChildren<Behaviour>(includeInactive: true);
+                foreach (var b in behaviours) Lifecycle.OnDestroying(b);
+                go.Transform.DetachFromParentForDestroy();
+                MarkTree(go);
+                break;
+            case Transform:
+                throw new InvalidOperationException("Destroy the object, not its transform.");
+            case Component c:
+                if (c is Behaviour behaviour) Lifecycle.OnDestroying(behaviour);
+                c.GameObject.RemoveComponent(c);
+                c.OnRemoved();
+                c.MarkDestroyed();
+                break;
+            default:
+                obj.MarkDestroyed();
+                break;
+        }
+    }
+
+    private static void MarkTree(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray()) MarkTree(child.GameObject);
+        foreach (var c in go.Components) { c.OnRemoved(); c.MarkDestroyed(); }
+        go.MarkDestroyed();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What the platform reported for one frame. Pointer positions are screen pixels with +Y up
+/// (origin at the bottom-left of the window). The mouse stands for one touch.
+/// </summary>
+public sealed class InputSnapshot
+{
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerPresent { get; set; } = true;
+    public bool PointerPressed { get; set; }
+    public bool PointerHeld { get; set; }
+    public bool PointerReleased { get; set; }
+    /// <summary>Wheel steps this frame; positive is away from the user (scroll up).</summary>
+    public float Wheel { get; set; }
+    public HashSet<Key> KeysPressed { get; } = new();
+    public HashSet<Key> KeysHeld { get; } = new();
+    public string TextTyped { get; set; } = string.Empty;
+    public bool? Paused { get; set; }
+    public bool? Focused { get; set; }
+    public bool QuitRequested { get; set; }
+    public int? ScreenWidth { get; set; }
+    public int? ScreenHeight { get; set; }
+
+    public void Clear()
+    {
+        PointerPressed = PointerReleased = false;
+        Wheel = 0;
+        KeysPressed.Clear();
+        TextTyped = string.Empty;
+        Paused = null;
+        Focused = null;
+        QuitRequested = false;
+        ScreenWidth = ScreenHeight = null;
+    }
+}

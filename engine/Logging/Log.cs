@@ -1,0 +1,12 @@
+namespace Engine;
+
+/// <summary>Writes to the logger of the current world, or to the console when none runs.</summary>
+public static class Log
+{
+    public static Logger Current => World.CurrentOrNull?.Logger ?? Logger.Fallback;
+
+    public static void Info(string tag, string message) => Current.Write(new LogEntry(LogLevel.Info, tag, message));
+    public static void Warning(string tag, string message) => Current.Write(new LogEntry(LogLevel.Warning, tag, message));
+    public static void Error(string tag, string message, Exception? exception = null) =>
+        Current.Write(new LogEntry(LogLevel.Error, tag, message, exception));
+}

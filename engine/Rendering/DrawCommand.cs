@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One entry of the render list. 2D commands place <see cref="Rect"/> (local units) on the
+/// screen through <see cref="Transform"/> (local → screen pixels, +Y up, origin bottom-left).
+/// Clip rectangles are in screen pixels, +Y up. Only the backend converts to its own space.
+/// </summary>
+public sealed class DrawCommand
+{
+    public DrawKind Kind { get; init; }
+    public Matrix3x2 Transform { get; init; } = Matrix3x2.Identity;
+    public Rect Rect { get; init; }
+    public Color Color { get; init; } = Color.White;
+    public Sprite? Sprite { get; init; }
+    public Texture2D? Texture { get; init; }
+    /// <summary>Source rectangle within <see cref="Texture"/> for raw images, in [0, 1] UV units (row 0 at the top).</summary>
+    public Rect UvRect { get; init; } = new(0, 0, 1, 1);
+    public FillMethod FillMethod { get; init; }
+    public int FillOrigin { get; init; }
+    public float FillAmount { get; init; } = 1f;
+    public bool FillClockwise { get; init; } = true;
+    public string? Text { get; init; }
+    public float FontSize { get; init; }
+    public bool Bold { get; init; }
+    public Rect Clip { get; init; }
+    public Mesh? Mesh { get; init; }
+    public Material? Material { get; init; }
+    public Matrix4x4 World { get; init; } = Matrix4x4.Identity;
+    public Camera? Camera { get; init; }
+    /// <summary>The component that emitted the command, for test queries and debugging.</summary>
+    public object? Source { get; init; }
+    /// <summary>Hierarchy path of the emitting object.</summary>
+    public string? Path { get; init; }
+
+    public override string ToString() => Kind switch
+    {
+        DrawKind.Text => $"Text '{Text}' @{Path}",
+        DrawKind.ClipPush => $"ClipPush {Clip}",
+        _ => $"{Kind} {Sprite?.Name ?? Mesh?.Name ?? string.Empty} @{Path}",
+    };
+}
