@@ -15,17 +15,16 @@ public class GeneratorModifiersModel : Singleton<GeneratorModifiersModel>
     public GroupedBucket AllGeneratorCostMultiplierByGroup = new();
     public Dictionary<string, GroupedBucket> SpecificGeneratorsCostMultipliersByGroup = new(StringComparer.Ordinal);
 
-    /// <summary>Copies every bucket and map into <paramref name="target"/> (new maps, new buckets, same keys and values).</summary>
-    public void CopyTo(GeneratorModifiersModel target)
+    /// <summary>A deep copy, not attached to any object: new maps and new buckets with the same keys and values.</summary>
+    public GeneratorModifiersModel Clone() => new()
     {
-        ArgumentNullException.ThrowIfNull(target);
-        target.AllGeneratorBonusMultiplierByGroup = AllGeneratorBonusMultiplierByGroup.Clone();
-        target.SpecificGeneratorsBonusMultipliersByGroup = CloneMap(SpecificGeneratorsBonusMultipliersByGroup);
-        target.AllGeneratorTimeMultiplierByGroup = AllGeneratorTimeMultiplierByGroup.Clone();
-        target.SpecificGeneratorsTimeMultipliersByGroup = CloneMap(SpecificGeneratorsTimeMultipliersByGroup);
-        target.AllGeneratorCostMultiplierByGroup = AllGeneratorCostMultiplierByGroup.Clone();
-        target.SpecificGeneratorsCostMultipliersByGroup = CloneMap(SpecificGeneratorsCostMultipliersByGroup);
-    }
+        AllGeneratorBonusMultiplierByGroup = AllGeneratorBonusMultiplierByGroup.Clone(),
+        SpecificGeneratorsBonusMultipliersByGroup = CloneMap(SpecificGeneratorsBonusMultipliersByGroup),
+        AllGeneratorTimeMultiplierByGroup = AllGeneratorTimeMultiplierByGroup.Clone(),
+        SpecificGeneratorsTimeMultipliersByGroup = CloneMap(SpecificGeneratorsTimeMultipliersByGroup),
+        AllGeneratorCostMultiplierByGroup = AllGeneratorCostMultiplierByGroup.Clone(),
+        SpecificGeneratorsCostMultipliersByGroup = CloneMap(SpecificGeneratorsCostMultipliersByGroup),
+    };
 
     private static Dictionary<string, GroupedBucket> CloneMap(Dictionary<string, GroupedBucket> map) =>
         map.ToDictionary(p => p.Key, p => p.Value.Clone(), StringComparer.Ordinal);

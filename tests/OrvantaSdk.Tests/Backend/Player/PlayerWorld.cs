@@ -69,7 +69,13 @@ public sealed class PlayerWorld : IDisposable
         public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
         public void TrackIgnoredEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
         public void TrackProperty(string propertyName, string propertyValue) => Properties[propertyName] = propertyValue;
-        public void TrackTransaction(TransactionEventModel data) => Transactions.Add(data);
+        public Action<TransactionEventModel>? OnTransaction { get; set; }
+
+        public void TrackTransaction(TransactionEventModel data)
+        {
+            Transactions.Add(data);
+            OnTransaction?.Invoke(data);
+        }
         public void Reset() { }
     }
 }
