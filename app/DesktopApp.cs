@@ -98,6 +98,8 @@ public static class DesktopApp
     /// <summary>Mounts the content folder next to the binary and opens the first scene.</summary>
     internal static void Compose(World world, AppOptions options)
     {
+        // Async continuations of the game resume on this thread at the next drain.
+        world.InstallSynchronizationContext();
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         world.Device.ContentPath = content;
         int files = world.Assets.MountContent(content);
