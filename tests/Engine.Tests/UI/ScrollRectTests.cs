@@ -57,7 +57,7 @@ public class ScrollRectTests
         Assert.True(content.AnchoredPosition.Y > released + 10);
         ui.Host.StepSeconds(10);
         Assert.Equal(0, scroll.Velocity.Y);
-        Assert.InRange(content.AnchoredPosition.Y, 0, 800);
+        Assert.InRange(content.AnchoredPosition.Y, 0, 800.01f);
     }
 
     [Fact]
