@@ -59,8 +59,13 @@ public sealed class World
     {
         t_current = this;
         MainThread.MainThreadId = Environment.CurrentManagedThreadId;
-        SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
     }
+
+    /// <summary>
+    /// Sends the calling thread's async continuations to the main-thread queue. The window host does
+    /// this for the game's main thread; tests do it only when they drain the queue by stepping.
+    /// </summary>
+    public void InstallSynchronizationContext() => SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
 
     internal void EnsureCurrent()
     {

@@ -150,17 +150,49 @@ public class LifecycleTests
     }
 
     [Fact]
-    public async Task Post_from_another_thread_runs_at_the_next_drain()
+    public void Post_from_another_thread_runs_at_the_next_drain()
     {
         var host = new HeadlessHost();
         int ranOn = -1;
-        int main = Environment.CurrentManagedThreadId;
-        await Task.Run(() => host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
-        host.World.MakeCurrent();
+        RunOnOtherThread(() => host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
         Assert.Equal(-1, ranOn);
         host.Step();
         Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
-        _ = main;
+    }
+
+    [Fact]
+    public void Continuations_under_the_engine_context_run_on_the_main_thread_at_the_drain()
+    {
+        var host = new HeadlessHost();
+        var previous = SynchronizationContext.Current;
+        try
+        {
+            host.World.InstallSynchronizationContext();
+            var gate = new TaskCompletionSource();
+            int resumedOn = -1;
+            _ = Continue(gate.Task, id => resumedOn = id);
+            RunOnOtherThread(gate.SetResult);
+            Assert.Equal(-1, resumedOn);
+            host.Step();
+            Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        static async Task Continue(Task gate, Action<int> resumed)
+        {
+            await gate;
+            resumed(Environment.CurrentManagedThreadId);
+        }
+    }
+
+    private static void RunOnOtherThread(Action action)
+    {
+        var thread = new Thread(() => action());
+        thread.Start();
+        thread.Join();
     }
 
     [Fact]

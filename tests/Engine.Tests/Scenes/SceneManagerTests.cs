@@ -1,0 +1,82 @@
+using Engine;
+
+namespace Engine.Tests.Scenes;
+
+public class SceneManagerTests
+{
+    private static HeadlessHost HostWithScenes(out List<string> built)
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        built = log;
+        host.World.Scenes.Register("A", s => { log.Add("A"); _ = new GameObject("a-root"); });
+        host.World.Scenes.Register("B", s => { log.Add("B"); _ = new GameObject("b-root"); });
+        return host;
+    }
+
+    [Fact]
+    public void Async_load_reports_progress_then_builds_once()
+    {
+        var host = HostWithScenes(out var built);
+        host.World.Scenes.LoadFrames = 3;
+        var op = host.World.Scenes.LoadSceneAsync("A")!;
+        var seen = new List<float>();
+        for (int i = 0; i < 4; i++) { host.Step(); seen.Add(op.Progress); }
+        Assert.Equal([0.3f, 0.6f, 0.9f, 1f], seen.Select(p => MathF.Round(p, 2)));
+        Assert.True(op.IsDone);
+        Assert.Equal(["A"], built);
+        Assert.Equal("A", host.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Activation_held_until_allowed()
+    {
+        var host = HostWithScenes(out var built);
+        var op = host.World.Scenes.LoadSceneAsync("A")!;
+        op.AllowSceneActivation = false;
+        host.Step(10);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.Empty(built);
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+    }
+
+    [Fact]
+    public void Single_load_replaces_scenes_but_keeps_persistent_objects()
+    {
+        var host = HostWithScenes(out _);
+        var scenes = host.World.Scenes;
+        scenes.LoadScene("A");
+        var kept = new GameObject("kept");
+        kept.DontDestroyOnLoad();
+        var aRoot = scenes.ActiveScene.RootObjects.First(r => r.Name == "a-root");
+        scenes.LoadScene("B");
+        Assert.False(aRoot.IsAlive());
+        Assert.True(kept.IsAlive());
+        Assert.Equal(["B"], scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void Additive_load_keeps_the_active_scene()
+    {
+        var host = HostWithScenes(out _);
+        var scenes = host.World.Scenes;
+        scenes.LoadScene("A");
+        scenes.LoadScene("B", LoadSceneMode.Additive);
+        Assert.Equal("A", scenes.ActiveScene.Name);
+        Assert.Equal(["A", "B"], scenes.LoadedScenes.Select(s => s.Name));
+        var unload = scenes.UnloadSceneAsync("B");
+        host.Step();
+        Assert.True(unload.IsDone);
+        Assert.Equal(["A"], scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void Unknown_scene_is_an_error_not_a_crash()
+    {
+        var host = new HeadlessHost();
+        Assert.Null(host.World.Scenes.LoadSceneAsync("Nope"));
+        Assert.Equal(1, host.World.Logger.ErrorCount);
+    }
+}
