@@ -5,7 +5,10 @@ namespace Platform.Cloud;
 /// <summary>
 /// The failure switch every local cloud stand-in carries, so the callers' failure paths can be
 /// provoked in tests and seen in the desktop build. Set it on the main thread; a call reads it once,
-/// when it starts. Late answers wait on the world's wall clock (<see cref="RealtimeDelay"/>).
+/// when it starts. The task of a call completes on the world's main thread, never inside the call:
+/// an answer, failure or cancellation in the next frame's queue drain, a late answer in the routine
+/// stage of the frame its wall-clock delay ends in (<see cref="RealtimeDelay"/>). Continuations
+/// attached with <see cref="TaskContinuationOptions.ExecuteSynchronously"/> therefore run on the main thread.
 /// </summary>
 public sealed class LocalServiceSwitch
 {
@@ -23,32 +26,42 @@ public sealed class LocalServiceSwitch
     }
 
     /// <summary>
-    /// Runs one call: waits, fails or cancels as switched, otherwise returns <paramref name="answer"/>'s
-    /// result. <paramref name="answer"/> runs on the calling (main) thread. <paramref name="failure"/>
-    /// builds the service's own error type from the failure message.
+    /// Runs one call: fails, cancels, waits or never answers as switched, otherwise completes with
+    /// <paramref name="answer"/>'s result (an exception thrown by it faults the task). The caller's
+    /// <paramref name="cancellationToken"/> cancels a call that has not answered yet.
+    /// <paramref name="failure"/> builds the service's own error type from the failure message.
     /// </summary>
-    public async Task<T> RunAsync<T>(Func<T> answer, CancellationToken cancellationToken, Func<string, Exception>? failure = null)
+    public Task<T> RunAsync<T>(Func<T> answer, CancellationToken cancellationToken, Func<string, Exception>? failure = null)
     {
         Calls++;
-        var mode = Mode;
-        switch (mode)
+        var world = World.Current;
+        var tcs = new TaskCompletionSource<T>();
+        void Finish()
+        {
+            if (cancellationToken.IsCancellationRequested) { tcs.TrySetCanceled(cancellationToken); return; }
+            try { tcs.TrySetResult(answer()); }
+            catch (Exception ex) { tcs.TrySetException(ex); }
+        }
+        switch (Mode)
         {
             case LocalServiceMode.Fail:
-                await Task.Yield();
-                throw failure?.Invoke(FailureMessage) ?? new CloudServiceException(FailureMessage);
+                var error = failure?.Invoke(FailureMessage) ?? new CloudServiceException(FailureMessage);
+                world.MainThread.Post(() => tcs.TrySetException(error));
+                break;
             case LocalServiceMode.Cancel:
-                await Task.Yield();
-                throw new OperationCanceledException("cancelled by the local service switch");
+                world.MainThread.Post(() => tcs.TrySetCanceled());
+                break;
             case LocalServiceMode.Never:
-                var never = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-                using (cancellationToken.Register(() => never.TrySetCanceled(cancellationToken)))
-                    await never.Task;
+                if (cancellationToken.CanBeCanceled)
+                    cancellationToken.Register(() => world.MainThread.Post(() => tcs.TrySetCanceled(cancellationToken)));
                 break;
             case LocalServiceMode.Late:
-                await RealtimeDelay.Delay(LateMilliseconds, cancellationToken);
+                RealtimeDelay.After(world, LateMilliseconds, cancellationToken, _ => Finish());
+                break;
+            default:
+                world.MainThread.Post(Finish);
                 break;
         }
-        cancellationToken.ThrowIfCancellationRequested();
-        return answer();
+        return tcs.Task;
     }
 }

@@ -28,6 +28,23 @@ public class RealtimeDelayTests
     }
 
     [Fact]
+    public void The_callback_form_reports_elapsed_or_cancelled_in_a_frame()
+    {
+        var host = new HeadlessHost();
+        using var cts = new CancellationTokenSource();
+        var outcomes = new List<string>();
+        RealtimeDelay.After(host.World, 1000, CancellationToken.None, ok => outcomes.Add($"a:{ok}"));
+        RealtimeDelay.After(host.World, 1000, cts.Token, ok => outcomes.Add($"b:{ok}"));
+
+        cts.Cancel();
+        Assert.Empty(outcomes);
+        host.Step();
+        Assert.Equal(["b:False"], outcomes);
+        host.StepSeconds(1);
+        Assert.Equal(["b:False", "a:True"], outcomes);
+    }
+
+    [Fact]
     public void Cancelling_ends_the_delay_as_cancelled_without_a_frame()
     {
         var host = new HeadlessHost();

@@ -62,6 +62,16 @@ public class LocalServiceSwitchTests
     }
 
     [Fact]
+    public void Answers_never_complete_inside_the_call()
+    {
+        var host = new HeadlessHost();
+        var task = new LocalServiceSwitch().RunAsync(() => 1, CancellationToken.None);
+        Assert.False(task.IsCompleted);
+        host.Step();
+        Assert.True(task.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void The_mode_is_read_when_a_call_starts()
     {
         var host = new HeadlessHost();
@@ -70,6 +80,7 @@ public class LocalServiceSwitchTests
         sw.Mode = LocalServiceMode.Answer;
         var now = sw.RunAsync(() => "now", CancellationToken.None);
 
+        host.Step();
         Assert.True(now.IsCompletedSuccessfully);
         Assert.False(late.IsCompleted);
         host.StepSeconds(0.6);
