@@ -20,5 +20,9 @@ internal static class SdkStatics
         GameModeManager.Reset();
         TimeHelper.Reset();
         SdkServices.Reset();
+        Backend.BackendManager.ResetStatics();
+        Backend.BackendEvents.Reset();
+        Backend.FirebaseEvents.Reset();
+        Backend.TitleDataVersionListener.ResetStatics();
     }
 }
