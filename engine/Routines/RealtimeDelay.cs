@@ -3,7 +3,8 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>
-/// Delays measured on the world's wall clock (<see cref="EngineTime.RealtimeSinceStartup"/>), so time
+/// Delays measured on the world's wall clock (<see cref="EngineTime.RealtimeSinceStartup"/>, from the
+/// newest reading, <see cref="EngineTime.LatestRealtimeSinceStartup"/>, when started), so time
 /// spent away from the app counts and a headless host drives them with <c>AdvanceWallClock</c> and
 /// <c>Step</c>. A delay ends in the routine stage of the first frame whose wall clock has reached its
 /// end, or of the first frame after its token was cancelled (the token may be cancelled from any
@@ -17,7 +18,7 @@ public static class RealtimeDelay
     /// </summary>
     public static void After(World world, int milliseconds, CancellationToken cancellationToken, Action<bool> done)
     {
-        double end = world.Time.RealtimeSinceStartup + Math.Max(0, milliseconds) / 1000.0;
+        double end = world.Time.LatestRealtimeSinceStartup + Math.Max(0, milliseconds) / 1000.0;
         world.Routines.StartUnowned(Wait(world, end, cancellationToken, done));
     }
 

@@ -55,4 +55,29 @@ public class RealtimeDelayTests
         host.StepSeconds(7);
         Assert.True(delay.IsCanceled);
     }
+
+    private sealed class FocusTimer : Behaviour
+    {
+        public Task? Delay;
+        protected override void OnApplicationFocus(bool focused)
+        {
+            if (focused) Delay = RealtimeDelay.Delay(World, 1000);
+        }
+    }
+
+    [Fact]
+    public void A_delay_started_by_a_focus_handler_measures_from_the_frame_it_came_back_in()
+    {
+        var host = new HeadlessHost();
+        var timer = new GameObject("timer").AddComponent<FocusTimer>();
+        host.SetFocused(false);
+        host.Step();
+        host.AdvanceWallClock(60);
+        host.SetFocused(true);
+        host.Step(2);
+
+        Assert.False(timer.Delay!.IsCompleted);
+        host.StepSeconds(1.05);
+        Assert.True(timer.Delay.IsCompletedSuccessfully);
+    }
 }
