@@ -36,8 +36,11 @@ internal sealed class BackendFixture : IDisposable
         BackendManager.OnBackendConnectionWarning += o => Events.Add(("warning", o, string.Empty, Host.WallClock));
         BackendManager.OnBackendConnectionFailed += (o, m) => Events.Add(("failed", o, m, Host.WallClock));
         BackendManager.OnBackendConnectionWorking += o => Events.Add(("working", o, string.Empty, Host.WallClock));
-        PanelsEvents.OnShowPanel += (name, behaviour, _, _, pm) => Panels.Add((name, behaviour, pm));
+        _showPanel = (name, behaviour, _, _, pm) => Panels.Add((name, behaviour, pm));
+        PanelsEvents.OnShowPanel += _showPanel;
     }
+
+    private readonly Action<string, PanelBehavior, Action<PanelGameObject?>?, Action<PanelGameObject?>?, int> _showPanel;
 
     public TestWorld World { get; }
     public HeadlessHost Host => World.Host;
@@ -70,5 +73,9 @@ internal sealed class BackendFixture : IDisposable
         foreach (var (k, v) in values) Title.TitleData.Data[k] = v;
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        PanelsEvents.OnShowPanel -= _showPanel;
+        World.Dispose();
+    }
 }
