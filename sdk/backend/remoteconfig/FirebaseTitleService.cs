@@ -42,7 +42,8 @@ public partial class FirebaseTitleService : ITitleService
     {
     }
 
-    public FirebaseTitleService(IRemoteConfigService remoteConfig, IFileStorageService storage, IReachability reachability)
+    /// <param name="storage">The file storage of the title-data files; null resolves it on first use.</param>
+    public FirebaseTitleService(IRemoteConfigService remoteConfig, IFileStorageService? storage, IReachability reachability)
     {
         _remoteConfig = remoteConfig;
         _storage = storage;
@@ -157,11 +158,14 @@ public partial class FirebaseTitleService : ITitleService
     {
         var file = TitleDataFileName(_titleDataVersion);
         LogHelper.LogSdk($"Downloading {file} from storage", LogHelper.TITLE_MANAGER_TAG);
-        Download(file, additive: false, outcome =>
-        {
-            if (outcome != BackendCallOutcome.Success) _outcome = BackendCallOutcome.Offline;
-            FinishRemoteConfig();
-        });
+        Download(file, additive: false, ContinueAfterTitleDataDownload);
+    }
+
+    /// <summary>Goes on with the overrides once the wanted version's download has ended; a download that did not apply makes the load offline.</summary>
+    protected void ContinueAfterTitleDataDownload(BackendCallOutcome outcome)
+    {
+        if (outcome != BackendCallOutcome.Success) _outcome = BackendCallOutcome.Offline;
+        FinishRemoteConfig();
     }
 
     /// <summary>Overrides the table's keys from remote configuration, then finishes the load.</summary>
