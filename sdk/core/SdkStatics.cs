@@ -1,3 +1,5 @@
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.DependencyInjection;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.SceneManagement;
@@ -20,9 +22,17 @@ internal static class SdkStatics
         GameModeManager.Reset();
         TimeHelper.Reset();
         SdkServices.Reset();
-        Backend.BackendManager.ResetStatics();
-        Backend.BackendEvents.Reset();
-        Backend.FirebaseEvents.Reset();
-        Backend.TitleDataVersionListener.ResetStatics();
+        BackendManager.ResetStatics();
+        BackendEvents.Reset();
+        FirebaseEvents.Reset();
+        TitleDataVersionListener.ResetStatics();
+        PlayerManager.ResetEvents();
+        PlayerEvents.Reset();
+        ProgressEvents.Reset();
+        ItemsManager.ResetEvents();
+        RealMoneyCost.Reset();
+        ItemTransaction.Reset();
+        TransactionRandom.Reset();
+        GameplayModifiersManager.ResetEvents();
     }
 }
