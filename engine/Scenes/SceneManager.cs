@@ -107,12 +107,15 @@ public sealed class SceneManager
         var scene = CreateScene(def.Name);
         var previousActive = ActiveScene;
         ActiveScene = scene;
+        var keptBefore = Persistent.RootObjects.ToHashSet();
         using (_world.Lifecycle.SuspendCallbacks())
         {
             def.Build(scene);
         }
         if (mode == LoadSceneMode.Additive) ActiveScene = previousActive.IsLoaded ? previousActive : scene;
-        foreach (var root in scene.RootObjects.ToArray())
+        // Objects the build moved to the persistent scene wake with the rest of the scene.
+        var built = scene.RootObjects.Concat(Persistent.RootObjects.Where(r => !keptBefore.Contains(r))).ToArray();
+        foreach (var root in built)
             if (!root.IsDestroyed) _world.Lifecycle.RefreshTree(root);
         if (ActiveScene != previousActive) ActiveSceneChanged?.Invoke(previousActive, ActiveScene);
         SceneLoaded?.Invoke(scene, mode);

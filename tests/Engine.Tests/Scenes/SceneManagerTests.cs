@@ -57,6 +57,27 @@ public class SceneManagerTests
         Assert.Equal(["B"], scenes.LoadedScenes.Select(s => s.Name));
     }
 
+    private sealed class Waker : Behaviour
+    {
+        public bool Woke { get; private set; }
+        protected override void Awake() => Woke = true;
+    }
+
+    [Fact]
+    public void An_object_kept_across_loads_during_its_scene_build_still_wakes()
+    {
+        var host = new HeadlessHost();
+        Waker? waker = null;
+        host.World.Scenes.Register("S", _ =>
+        {
+            var go = new GameObject("manager");
+            waker = go.AddComponent<Waker>();
+            go.DontDestroyOnLoad();
+        });
+        host.World.Scenes.LoadScene("S");
+        Assert.True(waker!.Woke);
+    }
+
     [Fact]
     public void Additive_load_keeps_the_active_scene()
     {
