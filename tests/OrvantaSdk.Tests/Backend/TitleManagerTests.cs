@@ -60,21 +60,21 @@ public class TitleManagerTests
         using var f = new BackendFixture();
         f.Title.LoadLocalTitleData();
         Assert.Equal([TitleManager.ServerTimeKey], f.Title.TitleData.Data.Keys);
-        Assert.False(File.Exists(Path.Combine(f.World.DataPath, SavedTitleDataFile.FileName)));
+        Assert.False(File.Exists(SavedTitleDataFile.Open(f.World.DataPath).FilePath));
     }
 
     [Fact]
     public void A_damaged_saved_copy_is_kept_aside_and_read_as_absent()
     {
         using var f = new BackendFixture();
-        var path = Path.Combine(f.World.DataPath, SavedTitleDataFile.FileName);
+        var path = SavedTitleDataFile.Open(f.World.DataPath).FilePath;
         File.WriteAllText(path, "{ broken");
         Ship(f, TitleManager.TitleDataAsset, 3, "shipped");
 
         f.Title.LoadLocalTitleData();
 
         Assert.Equal("shipped", f.Title.GetFromTitleData("source"));
-        Assert.Single(Directory.GetFiles(f.World.DataPath, SavedTitleDataFile.FileName + ".corrupt-*"));
+        Assert.Single(Directory.GetFiles(f.World.DataPath, SavedTitleDataFile.FileName + "*.corrupt-*"));
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public class TitleManagerTests
         f.Title.UpdateTitleData(new Dictionary<string, object> { ["b"] = "\"3\"", ["c"] = "4" }, additive: true);
 
         Assert.Equal(("1", "3", "4"), (f.Title.GetFromTitleData("a"), f.Title.GetFromTitleData("b"), f.Title.GetFromTitleData("c")));
-        Assert.False(File.Exists(Path.Combine(f.World.DataPath, SavedTitleDataFile.FileName)));
+        Assert.False(File.Exists(SavedTitleDataFile.Open(f.World.DataPath).FilePath));
     }
 
     [Theory]
