@@ -25,7 +25,6 @@ internal static class SdkStatics
         BackendManager.ResetStatics();
         BackendEvents.Reset();
         FirebaseEvents.Reset();
-        TitleDataVersionListener.ResetStatics();
         PlayerManager.ResetEvents();
         PlayerEvents.Reset();
         ProgressEvents.Reset();

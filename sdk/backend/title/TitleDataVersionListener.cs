@@ -3,24 +3,22 @@ using OrvantaSdk.Analytics;
 namespace OrvantaSdk.Backend;
 
 /// <summary>
-/// Start-up step: on the player's first open sends the analytics event "InitialOnlineLaunch" with the
-/// title-data version as "TitleId". Whether the player has opened the game before is asked of
-/// <see cref="IsOldPlayer"/> (the player manager sets it; without it every open counts as the first).
+/// Start-up step: on the player's first open (the "MainGame" record holds no flag "IsOldPlayer", or
+/// there is no player yet) sends the analytics event "InitialOnlineLaunch" with the title-data
+/// version as "TitleId". Never fails.
 /// </summary>
 public class TitleDataVersionListener : ILoadable
 {
-    /// <summary>True when the "MainGame" record holds the flag "IsOldPlayer"; set by the player manager.</summary>
-    public static Func<bool>? IsOldPlayer { get; set; }
+    public const string IsOldPlayerFlag = "IsOldPlayer";
 
     public override void StartLoading()
     {
-        if (!(IsOldPlayer?.Invoke() ?? false))
+        var record = PlayerManager.Instance?.GetPlayerInfoModel(GameModeConstants.MAIN_GAME);
+        if (record is null || !record.Flags.ContainsKey(IsOldPlayerFlag))
         {
             var version = TitleManager.Instance?.GetFromTitleData(TitleManager.LocalTitleDataVersionKey) ?? string.Empty;
             AnalyticsManager.Instance?.TrackCustomEvent("InitialOnlineLaunch", new Dictionary<string, object> { ["TitleId"] = version });
         }
         FinishedLoading(true);
     }
-
-    internal static void ResetStatics() => IsOldPlayer = null;
 }

@@ -50,7 +50,9 @@ public class TitleLoadablesTests
         DependencyInjection.SdkServices.Provider = services.BuildServiceProvider();
         analytics.StartLoading();
         f.SetTable(("title_data_version", "14"));
-        TitleDataVersionListener.IsOldPlayer = () => oldPlayer;
+        var player = new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        player.Player.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel();
+        if (oldPlayer) player.Player.PlayerInfoModels[GameModeConstants.MAIN_GAME].Flags[TitleDataVersionListener.IsOldPlayerFlag] = true;
         var listener = new GameObject("TitleDataVersionListener").AddComponent<TitleDataVersionListener>();
 
         listener.StartLoading();
