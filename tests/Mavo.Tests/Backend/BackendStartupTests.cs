@@ -72,6 +72,21 @@ public sealed class BackendStartupTests : IDisposable
     }
 
     [Fact]
+    public void The_start_up_scene_loads_the_title_data_before_it_opens_the_game_scene()
+    {
+        _world.World.Assets.MountContent(ContentFolder.Path);
+        Mavo.Scenes.StartupScene.Register(_world.World);
+        string? titleVersionWhenDone = null;
+        DependencyManager.OnEverythingLoaded += () => titleVersionWhenDone ??= TitleManager.Instance?.GetFromTitleData("title_data_version");
+
+        _world.World.Scenes.LoadScene(Mavo.Scenes.StartupScene.Name);
+        _world.Host.RunUntil(() => titleVersionWhenDone is not null);
+
+        Assert.Equal("1", titleVersionWhenDone);
+        Assert.Equal("Mavo", TitleManager.Instance!.GetFromTitleData("test_name"));
+    }
+
+    [Fact]
     public void A_newer_server_copy_named_by_remote_configuration_is_taken_and_saved()
     {
         RemoteConfig(("android_title_data_1_4_0", "2"));
