@@ -11,14 +11,13 @@ public sealed class LocalCloudSdk : ICloudSdk
     public bool HasDefaultApp { get; private set; }
     public int Disposals { get; private set; }
 
-    public async Task<CloudDependencyStatus> CheckAndFixDependenciesAsync()
-    {
-        CloudDependencyStatus status;
-        try { status = await Switch.RunAsync(() => Status, CancellationToken.None); }
-        catch (Exception ex) when (ex is CloudServiceException or OperationCanceledException) { status = CloudDependencyStatus.UnavailableOther; }
-        if (status == CloudDependencyStatus.Available) HasDefaultApp = true;
-        return status;
-    }
+    public Task<CloudDependencyStatus> CheckAndFixDependenciesAsync() =>
+        Switch.RunAsync(() => Status, CancellationToken.None).ContinueWith(task =>
+        {
+            var status = task.IsCompletedSuccessfully ? task.Result : CloudDependencyStatus.UnavailableOther;
+            if (status == CloudDependencyStatus.Available) HasDefaultApp = true;
+            return status;
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     public void DisposeDefaultApp()
     {

@@ -17,26 +17,26 @@ public sealed class LocalWebServer : IWebRequestService
 
     public void Route(string url, long status, string body) => _routes[url] = (status, body);
 
-    public async Task<WebResponse> SendAsync(WebRequestMessage request, CancellationToken cancellationToken = default)
+    public Task<WebResponse> SendAsync(WebRequestMessage request, CancellationToken cancellationToken = default)
     {
         if (!WebAddress.IsAbsoluteHttps(request.Url))
-            return WebResponse.ConnectionError($"Refused to send to '{request.Url}': only absolute https addresses are allowed.");
-        try
-        {
-            return await Switch.RunAsync(() =>
-            {
-                Received.Add(request);
-                if (Certificate is not null && request.CertificateHandler is { } handler && !handler.ValidateCertificate(Certificate))
-                    return WebResponse.ConnectionError("Unable to complete SSL connection");
-                return _routes.TryGetValue(request.Url, out var route)
-                    ? new WebResponse(route.Status is >= 200 and < 300 ? WebResult.Success : WebResult.ProtocolError, route.Status, route.Body,
-                        route.Status is >= 200 and < 300 ? string.Empty : $"HTTP/1.1 {route.Status}")
-                    : new WebResponse(WebResult.ProtocolError, 404, string.Empty, "HTTP/1.1 404 Not Found");
-            }, cancellationToken);
-        }
-        catch (CloudServiceException ex)
-        {
-            return WebResponse.ConnectionError(ex.Message);
-        }
+            return Task.FromResult(WebResponse.ConnectionError($"Refused to send to '{request.Url}': only absolute https addresses are allowed."));
+        // Continues synchronously where the switch completes (the main thread), like the other stand-ins.
+        return Switch.RunAsync(() => Answer(request), cancellationToken).ContinueWith(task =>
+            task.IsCompletedSuccessfully ? task.Result
+            : task.IsCanceled ? throw new OperationCanceledException(cancellationToken)
+            : WebResponse.ConnectionError(task.Exception!.GetBaseException().Message),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private WebResponse Answer(WebRequestMessage request)
+    {
+        Received.Add(request);
+        if (Certificate is not null && request.CertificateHandler is { } handler && !handler.ValidateCertificate(Certificate))
+            return WebResponse.ConnectionError("Unable to complete SSL connection");
+        if (!_routes.TryGetValue(request.Url, out var route))
+            return new WebResponse(WebResult.ProtocolError, 404, string.Empty, "HTTP/1.1 404 Not Found");
+        bool ok = route.Status is >= 200 and < 300;
+        return new WebResponse(ok ? WebResult.Success : WebResult.ProtocolError, route.Status, route.Body, ok ? string.Empty : $"HTTP/1.1 {route.Status}");
     }
 }

@@ -188,6 +188,24 @@ public class BackendManagerTests
         Assert.Empty(f.Cloud.Web.Received);
     }
 
+    [Theory]
+    [InlineData(LocalServiceMode.Fail)]
+    [InlineData(LocalServiceMode.Cancel)]
+    public void A_web_request_that_does_not_get_through_calls_its_failure(LocalServiceMode mode)
+    {
+        using var f = new BackendFixture();
+        f.Configuration.BackendConfiguration.AwsBackendConfiguration.EndpointURL = "https://api.local";
+        f.Backend.WebRequests = f.Cloud.Web;
+        f.Cloud.Web.Switch.Mode = mode;
+        var outcome = new List<string>();
+
+        f.Backend.ExecuteWebRequest("claim", "{}", _ => outcome.Add("ok"), () => outcome.Add("failed"));
+        f.Host.Step(3);
+
+        Assert.Equal(["failed"], outcome);
+        Assert.Contains(f.World.Errors, e => e.Message.Contains("WebRequestError::", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_pinned_key_accepts_only_the_certificate_that_carries_it()
     {
