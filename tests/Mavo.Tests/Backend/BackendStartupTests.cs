@@ -114,6 +114,28 @@ public sealed class BackendStartupTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_cdn_download_without_offline_loading_reports_the_storage_failure_and_waits()
+    {
+        RemoteConfig(("android_title_data_1_4_0", "3"));
+        var failures = new List<(string Origin, string Message)>();
+        BackendManager.OnBackendConnectionFailed += (o, m) => failures.Add((o, m));
+        var service = new MavoFirebaseTitleService(_cloud.RemoteConfig, _cloud.Reachability, _cloud.Web, "titles.mavo.invalid");
+        var sdk = new GameObject("SdkManager").AddComponent<SdkManager>();
+        sdk.Configuration = new SdkConfiguration();
+        sdk.Configuration.BackendConfiguration.AllowOfflineLoad = false;
+        MavoBackendStartup.RegisterTitleData(_world.World);
+        var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
+        var parts = MavoBackendStartup.AddTo(manager, service);
+        parts.Backend.BackendService = new FirebaseBackendService(_cloud.Sdk, _cloud.Functions);
+
+        _world.Host.StepSeconds(2);
+
+        Assert.Equal([("Storage", "CDN download of version 3 failed with error ProtocolError: HTTP/1.1 404 Not Found")], failures);
+        Assert.False(_everythingLoaded);
+        Assert.Null(parts.ServerTitle.Outcome);
+    }
+
+    [Fact]
     public void The_game_variant_requests_a_bare_file_name_as_given_and_fails_it()
     {
         _cloud.Web.Route("https://titles.mavo.invalid/event.json", 200, "{\"e\":\"1\"}");
