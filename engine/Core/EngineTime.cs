@@ -13,6 +13,12 @@ public sealed class EngineTime
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Wall-clock seconds since start-up, as the host's clock reports them.</summary>
     public double RealtimeSinceStartup { get; private set; }
+    /// <summary>
+    /// The newest wall-clock reading the host has given: inside a frame's platform stage (pause, focus,
+    /// quit handlers) already this frame's, while <see cref="RealtimeSinceStartup"/> still holds the last
+    /// frame's. Wall-clock timers started from those handlers measure from it.
+    /// </summary>
+    public double LatestRealtimeSinceStartup { get; private set; }
     /// <summary>The largest scaled delta a single frame advances by.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
@@ -30,5 +36,9 @@ public sealed class EngineTime
         DeltaTime = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * _timeScale;
         Time += DeltaTime;
         RealtimeSinceStartup = Math.Max(RealtimeSinceStartup, realtimeSinceStartup);
+        ObserveRealtime(realtimeSinceStartup);
     }
+
+    internal void ObserveRealtime(double realtimeSinceStartup) =>
+        LatestRealtimeSinceStartup = Math.Max(LatestRealtimeSinceStartup, Math.Max(RealtimeSinceStartup, realtimeSinceStartup));
 }

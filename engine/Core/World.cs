@@ -86,6 +86,7 @@ public sealed class World
     public void RunFrame(InputSnapshot input, double unscaledDelta, double realtimeSinceStartup)
     {
         EnsureCurrent();
+        Time.ObserveRealtime(realtimeSinceStartup);
         // 1. platform
         Input.Snapshot = input;
         if (input.ScreenWidth is { } w && input.ScreenHeight is { } h) Device.SetScreen(w, h);

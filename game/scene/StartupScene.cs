@@ -1,6 +1,7 @@
 using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
 using OrvantaSdk.Configuration;
 using OrvantaSdk.ErrorReport;
 
@@ -9,7 +10,7 @@ namespace Mavo.Scenes;
 /// <summary>
 /// The game's start-up scene and the registration of the game's scenes. The start-up scene holds
 /// the SDK manager with the production configuration, the game's installer and the start-up graph
-/// (error reports, then analytics); when the graph is done its dependency manager loads
+/// (error reports, then analytics, then the backend and title data of <see cref="MavoBackendStartup"/>); when the graph is done its dependency manager loads
 /// <see cref="IdleScene.Name"/>. The SDK managers survive the change. The content folder must be
 /// mounted in the world's asset registry before the scene opens (the configuration assets are read
 /// from "config/..."). Main thread.
@@ -42,6 +43,8 @@ public static class StartupScene
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);
+        MavoBackendStartup.RegisterTitleData(World.Current);
+        MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
         manager.SceneToLoad = IdleScene.Name;
     }
 

@@ -22,6 +22,9 @@ internal static class SdkStatics
         GameModeManager.Reset();
         TimeHelper.Reset();
         SdkServices.Reset();
+        BackendManager.ResetStatics();
+        BackendEvents.Reset();
+        FirebaseEvents.Reset();
         PlayerManager.ResetEvents();
         PlayerEvents.Reset();
         ProgressEvents.Reset();

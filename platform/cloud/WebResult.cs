@@ -1,0 +1,10 @@
+namespace Platform.Cloud;
+
+/// <summary>How a web request ended.</summary>
+public enum WebResult
+{
+    Success,
+    ConnectionError,
+    ProtocolError,
+    DataProcessingError,
+}

@@ -1,0 +1,62 @@
+using Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using OrvantaSdk.Helpers;
+
+namespace OrvantaSdk.Backend;
+
+/// <summary>
+/// Packs the title-data folder (one file per key: "*.json" a JSON document, any other file a plain
+/// value) into the JSON objects of the shipped copies "TitleData" and "InitTitleData"; files of the
+/// folder's "init" subfolder replace their keys in "InitTitleData" only. "README.md" is no key. A
+/// JSON file that does not parse is left out with an error line. Keys are packed in ordinal order.
+/// </summary>
+public static class TitleDataPacker
+{
+    public const string InitFolder = "init";
+    private const string ReadmeFile = "README.md";
+
+    /// <summary>Registers both shipped copies in <paramref name="assets"/>; each is packed on its first load.</summary>
+    public static void Register(AssetRegistry assets, string folder)
+    {
+        assets.Register(TitleManager.TitleDataAsset, () => new TextAsset(TitleManager.TitleDataAsset, Pack(folder, init: false)));
+        assets.Register(TitleManager.InitTitleDataAsset, () => new TextAsset(TitleManager.InitTitleDataAsset, Pack(folder, init: true)));
+    }
+
+    /// <summary>The JSON object of the folder's keys; with <paramref name="init"/> the "init" files replace theirs.</summary>
+    public static string Pack(string folder, bool init)
+    {
+        var result = new JObject();
+        foreach (var (key, value) in ReadFolder(folder)) result[key] = value;
+        if (init)
+            foreach (var (key, value) in ReadFolder(Path.Combine(folder, InitFolder))) result[key] = value;
+        return result.ToString(Formatting.None);
+    }
+
+    private static IEnumerable<(string Key, JToken Value)> ReadFolder(string folder)
+    {
+        if (!Directory.Exists(folder)) yield break;
+        foreach (var file in Directory.GetFiles(folder).OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal))
+        {
+            if (Path.GetFileName(file) == ReadmeFile) continue;
+            var key = Path.GetFileNameWithoutExtension(file);
+            var text = File.ReadAllText(file);
+            if (!string.Equals(Path.GetExtension(file), ".json", StringComparison.OrdinalIgnoreCase))
+            {
+                yield return (key, new JValue(text.TrimEnd('\r', '\n')));
+                continue;
+            }
+            JToken? token = null;
+            try
+            {
+                using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal };
+                token = JToken.Load(reader);
+            }
+            catch (JsonException ex)
+            {
+                LogHelper.LogError($"Title-data file '{Path.GetFileName(file)}' does not parse ({ex.Message}); key '{key}' is left out", Environment.StackTrace);
+            }
+            if (token is not null) yield return (key, token);
+        }
+    }
+}

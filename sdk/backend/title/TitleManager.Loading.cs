@@ -1,0 +1,97 @@
+using OrvantaSdk.Helpers;
+
+namespace OrvantaSdk.Backend;
+
+public partial class TitleManager
+{
+    public const string InitTitleDataAsset = "InitTitleData";
+    public const string TitleDataAsset = "TitleData";
+
+    /// <summary>
+    /// The local load: the shipped "InitTitleData" during the fast first sessions, otherwise the saved
+    /// copy when it is strictly newer than the shipped "TitleData" (and the mode allows it), else
+    /// "TitleData". Stores its pairs over the table, sets "server_time" to the device clock and marks
+    /// the session offline. Never writes the saved copy.
+    /// </summary>
+    public virtual void LoadLocalTitleData()
+    {
+        _titleDataFile = GetSavedTitleData();
+        var configuration = BackendManager.Instance?.Configuration ?? SdkManager.Instance?.Configuration?.BackendConfiguration;
+        bool firstSessionsFaster = configuration?.FirstSessionsFaster ?? false;
+        IEnumerable<KeyValuePair<string, string>> source;
+        if (firstSessionsFaster && World.Preferences.GetInt(BackendManager.UseLocalTitleDataPreference, 0) == 0)
+        {
+            source = ReadShipped(InitTitleDataAsset);
+            LogHelper.LogSdk("Loading built-in init title data", LogHelper.TITLE_MANAGER_TAG);
+        }
+        else
+        {
+            var shipped = ReadShipped(TitleDataAsset);
+            int shippedVersion = TitleDataValues.ReadVersion(ToTable(shipped));
+            var saved = _titleDataFile.ReadData();
+            int savedVersion = TitleDataValues.ReadVersion(saved);
+            if (savedVersion > shippedVersion && LoadMode != TitleDataLoadMode.OnlyLocal)
+            {
+                source = saved;
+                LogHelper.LogSdk("Loading last-saved title data. Version: " + savedVersion, LogHelper.TITLE_MANAGER_TAG);
+            }
+            else
+            {
+                source = shipped;
+                LogHelper.LogSdk("Loading built-in main title data", LogHelper.TITLE_MANAGER_TAG);
+            }
+        }
+        foreach (var (key, value) in source) TitleData.Data[key] = TitleDataValues.Strip(value);
+        TitleData.Data[ServerTimeKey] = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (BackendManager.Instance is { } backend) backend.IsOffline = true;
+    }
+
+    /// <summary>
+    /// The server load: skipped (with <see cref="BackendCallOutcome.Skipped"/>) during the fast first
+    /// sessions, otherwise handed to the title service, whose outcome <paramref name="callback"/> gets.
+    /// </summary>
+    public void LoadServerTitleData(Action<BackendCallOutcome> callback)
+    {
+        LogHelper.LogSdk("Loading server title data...", LogHelper.TITLE_MANAGER_TAG);
+        LoadMode = TitleDataLoadMode.Smart;
+        var backend = BackendManager.Instance;
+        if ((backend?.Configuration.FirstSessionsFaster ?? false) && backend!.UseLocalTitleData)
+        {
+            backend.IsOffline = false;
+            LogHelper.LogSdk("Server title skipped during first sessions", LogHelper.TITLE_MANAGER_TAG);
+            callback(BackendCallOutcome.Skipped);
+            return;
+        }
+        if (TitleService is not { } service)
+        {
+            LogHelper.LogWarning("No title service is bound; the server title data cannot load");
+            return;
+        }
+        service.InitializeTitle(outcome =>
+        {
+            LogHelper.LogSdk("Server Title Finished Loading: " + (outcome.LetsStartUpContinue() ? "True" : "False") + $" ({outcome})", LogHelper.TITLE_MANAGER_TAG);
+            callback(outcome);
+        });
+    }
+
+    /// <summary>A shipped copy by asset name; a missing asset or one that does not parse reads as an empty table.</summary>
+    private List<KeyValuePair<string, string>> ReadShipped(string assetName)
+    {
+        var asset = World.Assets.Contains(assetName) ? World.Assets.Load<Engine.TextAsset>(assetName) : null;
+        if (asset is null) return new();
+        var copy = TitleDataValues.ParseCopy(asset.Text, out var error);
+        if (copy is null)
+        {
+            LogHelper.LogError($"Shipped title data '{assetName}' does not parse ({error}); it is ignored", Environment.StackTrace);
+            return new();
+        }
+        return copy;
+    }
+
+    private static Dictionary<string, string> ToTable(IEnumerable<KeyValuePair<string, string>> pairs)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (k, v) in pairs) table[k] = TitleDataValues.Strip(v);
+        return table;
+    }
+}
