@@ -1,3 +1,5 @@
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.DependencyInjection;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.SceneManagement;
@@ -20,5 +22,13 @@ internal static class SdkStatics
         GameModeManager.Reset();
         TimeHelper.Reset();
         SdkServices.Reset();
+        PlayerManager.ResetEvents();
+        PlayerEvents.Reset();
+        ProgressEvents.Reset();
+        ItemsManager.ResetEvents();
+        RealMoneyCost.Reset();
+        ItemTransaction.Reset();
+        TransactionRandom.Reset();
+        GameplayModifiersManager.ResetEvents();
     }
 }
