@@ -1,4 +1,8 @@
+using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
+using OrvantaSdk;
 
 namespace Mavo;
 
@@ -10,6 +14,7 @@ public class MavoFormatHelper : FormatHelper
         base.InitializeFormatters();
         _numberFormatters.Add(new IdleFormatNumber());
         _numberFormatters.Add(new MultiplierFormatNumber());
+        _costFormatters.Add(new MavoFormatCost());
         _timeFormatters.Add(new AdFormatTimer());
         _timeFormatters.Add(new DungeonFormatTimer());
     }

@@ -1,3 +1,4 @@
+using OrvantaSdk.Backend;
 namespace OrvantaSdk.Helpers;
 
 /// <summary>
@@ -11,22 +12,27 @@ public class FormatHelper : Singleton<FormatHelper>
 
     protected readonly List<INumberFormatter> _numberFormatters = new();
     protected readonly List<ITimeFormatter> _timeFormatters = new();
+    protected readonly List<ICostFormatter> _costFormatters = new();
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         _numberFormatters.Clear();
         _timeFormatters.Clear();
+        _costFormatters.Clear();
         InitializeFormatters();
     }
 
     protected virtual void InitializeFormatters()
     {
         _timeFormatters.Add(new DefaultTimeFormatter());
+        _costFormatters.Add(new DefaultCostFormatter());
         _numberFormatters.Add(new DefaultNumberFormatter());
     }
 
     public void AddNumberFormatter(INumberFormatter formatter) => _numberFormatters.Add(formatter);
     public void AddTimeFormatter(ITimeFormatter formatter) => _timeFormatters.Add(formatter);
+    public void AddCostFormatter(ICostFormatter formatter) => _costFormatters.Add(formatter);
 
     public string FormatNumber(double number, string formatterName) =>
         Find(_numberFormatters, formatterName, f => f.Name)?.FormatNumber(number) ?? string.Empty;
@@ -37,6 +43,9 @@ public class FormatHelper : Singleton<FormatHelper>
     public string FormatTimer(long totalSeconds, string formatterName) => FormatTimer((int)totalSeconds, formatterName);
 
     public string FormatTimer(double totalSeconds, string formatterName) => FormatTimer((int)totalSeconds, formatterName);
+
+    public string FormatCost(ICost? cost, string formatterName) =>
+        Find(_costFormatters, formatterName, f => f.Name)?.FormatCost(cost) ?? string.Empty;
 
     private static T? Find<T>(List<T> registry, string name, Func<T, string> nameOf) where T : class
     {

@@ -1,0 +1,14 @@
+using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
+using OrvantaSdk;
+
+namespace Mavo;
+
+/// <summary>How item rows show: as the common chest, or with the item's own picture.</summary>
+public enum TransactionToListMode
+{
+    ITEMS_AS_CHESTS = 0,
+    ITEMS_FULL_LIST = 1,
+}

@@ -1,0 +1,13 @@
+using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
+using OrvantaSdk;
+
+namespace Mavo;
+
+/// <summary>Title data "expeditions": the expeditions in order.</summary>
+public class ExpeditionsModel
+{
+    public List<ExpeditionModel> Expeditions { get; set; } = new();
+}

@@ -1,0 +1,14 @@
+using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
+using OrvantaSdk;
+
+namespace Mavo;
+
+/// <summary>A gear definition as the reward lists read it: its item name and rarity.</summary>
+public class GearItemModel
+{
+    public string ItemName { get; set; } = string.Empty;
+    public RarityType Rarity { get; set; }
+}

@@ -1,0 +1,14 @@
+using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
+using OrvantaSdk;
+
+namespace Mavo;
+
+/// <summary>A runner definition: its name and rarity.</summary>
+public class RunnerModel
+{
+    public string Name { get; set; } = string.Empty;
+    public RarityType Rarity { get; set; }
+}

@@ -1,0 +1,12 @@
+using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Helpers;
+
+namespace OrvantaSdk.Core.Idle;
+
+/// <summary>Title data "generators": the most units any generator can own and the generators in order.</summary>
+public class GeneratorsModel
+{
+    public int MaxAmountOfGenerators { get; set; }
+    public List<GeneratorItemModel> Generators { get; set; } = new();
+}
