@@ -92,12 +92,8 @@ public partial class IdleUserManager : LoadableSingleton<IdleUserManager>
         return record;
     }
 
-    /// <summary>Writes the idle user now (a pending delayed write is dropped).</summary>
-    public void PersistUser(bool sendEvent)
-    {
-        StopAllRoutines();
-        DoPersist(sendEvent);
-    }
+    /// <summary>Writes the idle user now. The manager keeps no delayed write, so nothing else is pending to cancel.</summary>
+    public void PersistUser(bool sendEvent) => DoPersist(sendEvent);
 
     public void DoPersist(bool sendEvent)
     {

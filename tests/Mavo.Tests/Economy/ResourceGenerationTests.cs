@@ -204,4 +204,63 @@ public sealed class ResourceGenerationTests : IDisposable
         Assert.Equal(0, world.Generation.ApplyTimewarp(0));
         Assert.Equal(1, saved);
     }
+
+    private sealed class WelcomeBack(bool hasSomething) : IWelcomeBackHandoff
+    {
+        public List<(double Total, long Seconds, bool Forced)> Received { get; } = new();
+        public int Shown;
+        public void ProcessOffline(Dictionary<string, double> generated, long seconds, bool forced) => Received.Add((generated.Values.Sum(), seconds, forced));
+        public bool HasToShowWelcomeBack() => hasSomething;
+        public void ShowPanel(bool fromBackground, bool enqueue) => Shown++;
+    }
+
+    [Theory]
+    [InlineData("ExpeditionDialog", true, 1, 0)]
+    [InlineData("MapDialog", true, 0, 1)]
+    [InlineData("ExpeditionDialog", false, 0, 0)]
+    public void Coming_back_hands_the_earnings_to_welcome_back_and_offers_it_over_the_expedition(string activePanel, bool noOtherPanel, int shownAtOnce, int viaExpedition)
+    {
+        var world = World(10);
+        world.Generators.AutomateGeneration("mine");
+        var welcome = new WelcomeBack(true);
+        OfflineServices.WelcomeBack = welcome;
+        OfflineServices.ActiveMainPanel = () => activePanel;
+        OfflineServices.ThereAreNoMainPanelActive = () => noOtherPanel;
+        Action? populated = null;
+        OfflineServices.ShowExpedition = callback => populated = callback;
+        world.Host.SetPaused(true);
+        world.Host.Step();
+        world.Host.AdvanceWallClock(600);
+        world.Host.SetPaused(false);
+        world.Host.Step();
+        var (total, seconds, forced) = Assert.Single(welcome.Received);
+        Assert.InRange(seconds, 600, 601);
+        Assert.Equal(300, total);
+        Assert.False(forced);
+        Assert.Equal(shownAtOnce, welcome.Shown);
+        Assert.Equal(viaExpedition == 1, populated is not null);
+        populated?.Invoke();
+        Assert.Equal(shownAtOnce + viaExpedition, welcome.Shown);
+    }
+
+    [Fact]
+    public void Entering_a_mode_again_brings_what_it_produced_since_it_was_left()
+    {
+        var world = World(10);
+        world.Generators.AutomateGeneration("mine");
+        var welcome = new WelcomeBack(false);
+        OfflineServices.WelcomeBack = welcome;
+        world.Generation.OnGameModeStartedChanging(GameModeConstants.LIMITED_TIME_EVENT);
+        Assert.Equal(world.Now, world.Player.GetTimer("LastIdle_MainGame", GameModeConstants.MAIN_GAME, 0));
+        world.Generation.StopResourceGeneration = true;
+        world.Host.AdvanceWallClock(1200);
+        world.Host.Step();
+        long seen = -1;
+        MavoResourceGenerationManager.OnProcessExtraCurrencyGeneratedBetweenModesFinished += (_, span) => seen = span;
+        world.Generation.ProcessLoadExtraGoldCurrencyBetweenChangingModes();
+        Assert.InRange(seen, 1200, 1201);
+        var (total, _, forced) = Assert.Single(welcome.Received);
+        Assert.True(forced);
+        Assert.Equal(600, total);
+    }
 }
