@@ -117,6 +117,27 @@ public sealed class SaveFile
     /// <summary>Removes every key (the file on disk changes at the next <see cref="Save"/>).</summary>
     public void Clear() => _values.Clear();
 
+    /// <summary>
+    /// Copies the file as it is on disk to a kept-aside name, for a caller that found a value it
+    /// cannot use and is about to replace it. Returns the copy's path, or null when there is no file.
+    /// </summary>
+    public string? KeepCopyAside()
+    {
+        if (!File.Exists(FilePath)) return null;
+        var aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        try
+        {
+            File.Copy(FilePath, aside, overwrite: true);
+            Log.Warning(LogTag, $"Save file '{FilePath}' copied to '{aside}' before a value that does not read is replaced.");
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTag, $"Save file '{FilePath}' could not be copied aside: {ex.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Writes every value to disk atomically. Returns null on success, else the reason (also logged).</summary>
     public string? Save()
     {

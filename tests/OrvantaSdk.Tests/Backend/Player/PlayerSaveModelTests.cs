@@ -110,6 +110,37 @@ public sealed class PlayerSaveModelTests
         Assert.Single(model.PlayerInfoModels);
     }
 
+    [Fact]
+    public void A_player_file_value_of_the_wrong_shape_is_copied_aside_before_its_default_is_used()
+    {
+        using var world = new PlayerWorld();
+        var path = Path.Combine(world.DataPath, PlayerFile.FileName + SaveFile.Extension);
+        var content = "{\"format\":1,\"values\":{\"Id\":\"abc\",\"LastSave\":77,\"PlayerInfoModels\":{\"MainGame\":{\"Currencies\":{\"soft\":\"lots\"}}}}}";
+        File.WriteAllText(path, content);
+
+        var model = PlayerFile.Read(SaveFile.Open(world.DataPath, PlayerFile.FileName));
+
+        Assert.Equal(("abc", 77L), (model.PlayerId, model.LastSave));
+        Assert.Empty(Assert.Single(model.PlayerInfoModels).Value.Currencies);
+        var copy = Assert.Single(Directory.GetFiles(world.DataPath, "player.sav.unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void Nulls_in_a_read_record_become_empty_collections()
+    {
+        using var world = new PlayerWorld();
+        var path = Path.Combine(world.DataPath, PlayerFile.FileName + SaveFile.Extension);
+        File.WriteAllText(path, "{\"format\":1,\"values\":{\"PlayerInfoModels\":{\"MainGame\":{\"Currencies\":null,\"Items\":[null,{\"Id\":\"a\",\"Data\":null}]},\"1_E\":null}}}");
+
+        world.Player.Player = PlayerFile.Read(SaveFile.Open(world.DataPath, PlayerFile.FileName));
+
+        world.Player.ChangeCurrency("soft", 1, GameModeConstants.MAIN_GAME, false);
+        Assert.Equal(1, world.Player.GetCurrencyBalance("soft", GameModeConstants.MAIN_GAME));
+        Assert.Empty(Assert.Single(world.Main.Items).Data);
+        Assert.Equal(0, world.Player.GetCounterForSpecificEvent("x", "1_E", 0));
+    }
+
     [Theory]
     [InlineData("MainGame")]
     [InlineData("LimitedTimeEvent")]
