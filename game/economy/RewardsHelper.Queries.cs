@@ -101,7 +101,7 @@ public static partial class RewardsHelper
     {
         var tokens = PlayerManager.Instance?.GetPlayerItemsByClass("Token", GameModeManager.CurrentGameMode);
         if (tokens is null || tokens.Count == 0) return null;
-        return PickUniformly(tokens).Name;
+        return GeneralMavoHelper.GetRandomElement(tokens)?.Name;
     }
 
     /// <summary>
@@ -125,7 +125,7 @@ public static partial class RewardsHelper
         var counts = new List<(string Name, int Count)>();
         for (int i = 0; i < amount; i++)
         {
-            string name = PickUniformly(pool);
+            string name = GeneralMavoHelper.GetRandomElement(pool)!;
             int at = counts.FindIndex(c => c.Name == name);
             if (at < 0) counts.Add((name, 1));
             else counts[at] = (name, counts[at].Count + 1);
@@ -133,9 +133,6 @@ public static partial class RewardsHelper
         foreach (var (name, count) in counts) result.Transactions.Add(new ItemTransaction { ItemName = name, Amount = count });
         return result;
     }
-
-    // Uniform draws share the transactions' seedable random source, so reward tests can fix them.
-    private static T PickUniformly<T>(List<T> from) => from[Math.Min(from.Count - 1, (int)(TransactionRandom.NextDouble() * from.Count))];
 
     /// <summary>Merges item records of the same name into the first one, in place; A 1, B 2, A 3 becomes A 4, B 2.</summary>
     public static void CombineDuplicatedItemsInRewardResult(TransactionResultModel result)
