@@ -94,16 +94,3 @@ internal sealed class EconomyWorld : IDisposable
 
     public void Dispose() => _world.Dispose();
 }
-
-/// <summary>Analytics events and transactions sent during a test.</summary>
-internal sealed class CapturedAnalytics : IAnalyticsService
-{
-    public List<(string Name, IReadOnlyDictionary<string, object> Data)> Events { get; } = new();
-    public List<TransactionEventModel> Transactions { get; } = new();
-
-    public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> data) => Events.Add((eventName, data));
-    public void TrackIgnoredEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
-    public void TrackProperty(string propertyName, string propertyValue) { }
-    public void TrackTransaction(TransactionEventModel data) => Transactions.Add(data);
-    public void Reset() { }
-}

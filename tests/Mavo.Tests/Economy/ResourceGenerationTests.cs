@@ -127,6 +127,18 @@ public sealed class ResourceGenerationTests : IDisposable
     }
 
     [Fact]
+    public void Entering_a_mode_left_in_the_future_brings_nothing()
+    {
+        var world = World(1, automated: true);
+        world.Player.SetTimer("LastIdle_MainGame", world.Now + 600, GameModeManager.CurrentGameMode, false);
+        int raised = 0;
+        MavoResourceGenerationManager.OnProcessExtraCurrencyGeneratedBetweenModesFinished += (_, _) => raised++;
+        world.Generation.ProcessLoadExtraGoldCurrencyBetweenChangingModes();
+        Assert.Equal(0, raised);
+        Assert.Equal(0, world.Points);
+    }
+
+    [Fact]
     public void A_new_player_gets_an_empty_report()
     {
         var world = World(1, automated: true);

@@ -16,6 +16,7 @@ public sealed class NumberFormatterTests : IDisposable
     [InlineData(-1500, "-1,500")]
     [InlineData(999, "999")]
     [InlineData(999.6, "1000")]
+    [InlineData(999.99, "1000")]
     [InlineData(1000, "1k")]
     [InlineData(1234, "1.23k")]
     [InlineData(12345, "12.3k")]
