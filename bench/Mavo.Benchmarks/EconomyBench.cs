@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine;
+using Mavo;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
-using Mavo;
 
 namespace Mavo.Benchmarks;
 

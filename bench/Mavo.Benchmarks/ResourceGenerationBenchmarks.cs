@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using OrvantaSdk;
 using Mavo;
+using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
 
 namespace Mavo.Benchmarks;

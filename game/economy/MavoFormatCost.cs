@@ -1,9 +1,9 @@
+using System.Globalization;
+using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
-using OrvantaSdk;
-using System.Globalization;
 
 namespace Mavo;
 

@@ -1,10 +1,10 @@
+using System.Collections;
+using System.Runtime.InteropServices;
+using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
-using OrvantaSdk;
-using System.Collections;
-using System.Runtime.InteropServices;
 
 namespace Mavo;
 

@@ -1,8 +1,8 @@
+using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
-using OrvantaSdk;
 
 namespace Mavo;
 

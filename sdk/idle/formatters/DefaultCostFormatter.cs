@@ -1,5 +1,5 @@
-using OrvantaSdk.Backend;
 using System.Globalization;
+using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 
 namespace OrvantaSdk.Helpers;
