@@ -1,7 +1,4 @@
-using OrvantaSdk;
-using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
 
 namespace Mavo;

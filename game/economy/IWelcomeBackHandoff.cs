@@ -1,9 +1,3 @@
-using OrvantaSdk;
-using OrvantaSdk.Analytics;
-using OrvantaSdk.Backend;
-using OrvantaSdk.Core.Idle;
-using OrvantaSdk.Helpers;
-
 namespace Mavo;
 
 /// <summary>What offline production hands to the welcome-back flow: the earnings per generator and the span, and showing its panel.</summary>

@@ -1,8 +1,5 @@
-using OrvantaSdk;
-using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
-using OrvantaSdk.Helpers;
 
 namespace Mavo;
 

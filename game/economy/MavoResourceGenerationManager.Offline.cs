@@ -1,6 +1,5 @@
 using System.Collections;
 using OrvantaSdk;
-using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;

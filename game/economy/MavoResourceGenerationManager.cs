@@ -1,10 +1,6 @@
-using System.Collections;
 using System.Runtime.InteropServices;
 using OrvantaSdk;
-using OrvantaSdk.Analytics;
-using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
-using OrvantaSdk.Helpers;
 
 namespace Mavo;
 

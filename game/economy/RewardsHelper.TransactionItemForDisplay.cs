@@ -1,9 +1,3 @@
-using OrvantaSdk;
-using OrvantaSdk.Analytics;
-using OrvantaSdk.Backend;
-using OrvantaSdk.Core.Idle;
-using OrvantaSdk.Helpers;
-
 namespace Mavo;
 
 public static partial class RewardsHelper

@@ -1,9 +1,3 @@
-using OrvantaSdk;
-using OrvantaSdk.Analytics;
-using OrvantaSdk.Backend;
-using OrvantaSdk.Core.Idle;
-using OrvantaSdk.Helpers;
-
 namespace Mavo;
 
 /// <summary>One site of an expedition (title data "expeditions"): its generator, unlock price in "points", highest level and automation level.</summary>

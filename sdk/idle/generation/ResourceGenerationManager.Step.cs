@@ -1,7 +1,3 @@
-using OrvantaSdk.Analytics;
-using OrvantaSdk.Backend;
-using OrvantaSdk.Helpers;
-
 namespace OrvantaSdk.Core.Idle;
 
 public partial class ResourceGenerationManager

@@ -1,5 +1,3 @@
-using Engine;
-using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
 

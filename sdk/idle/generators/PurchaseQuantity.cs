@@ -1,7 +1,3 @@
-using OrvantaSdk.Analytics;
-using OrvantaSdk.Backend;
-using OrvantaSdk.Helpers;
-
 namespace OrvantaSdk.Core.Idle;
 
 /// <summary>The purchase request codes that stand for a count the generator manager works out.</summary>

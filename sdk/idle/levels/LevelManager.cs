@@ -1,6 +1,5 @@
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Helpers;
 
 namespace OrvantaSdk.Core.Idle;
 

@@ -1,7 +1,3 @@
-using OrvantaSdk.Analytics;
-using OrvantaSdk.Backend;
-using OrvantaSdk.Helpers;
-
 namespace OrvantaSdk.Core.Idle;
 
 /// <summary>A generator rank: reached at <see cref="RequiredAmount"/> owned units; its modifier holds while the rank does.</summary>

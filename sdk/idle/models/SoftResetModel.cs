@@ -1,7 +1,3 @@
-using OrvantaSdk.Analytics;
-using OrvantaSdk.Backend;
-using OrvantaSdk.Helpers;
-
 namespace OrvantaSdk.Core.Idle;
 
 /// <summary>Title data "soft_reset": effects earned by the number of resets done, free data and the scene to load after.</summary>

@@ -1,4 +1,3 @@
-using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
 
