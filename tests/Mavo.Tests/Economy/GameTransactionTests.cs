@@ -50,12 +50,13 @@ public sealed class GameTransactionTests : IDisposable
                 new MavoCurrencyTransaction { CurrencyKey = "soft", Amount = 10 },
                 new MavoItemTransaction { ItemName = "no_such_item", Amount = 1 },
                 new MavoCurrencyTransaction { CurrencyKey = "soft", Amount = 5 },
+                new MavoItemTransaction { ItemName = "other_missing_item", Amount = 1 },
             ],
         };
         var result = list.ApplyTransaction("Test", false);
         Assert.Equal(15, result.Currencies["soft"]);
         Assert.Equal(15, Balance("soft"));
-        Assert.Equal("Item doesn't exist.", result.Error);
+        Assert.Equal("Item doesn't exist.\nItem doesn't exist.", result.Error);
     }
 
     [Fact]
