@@ -54,9 +54,9 @@ public partial class MavoResourceGenerationManager : ResourceGenerationManager
 
     protected override void AdvanceFrame()
     {
-        if (_resumePending)
+        if (_resumePending || World.IsPaused)
         {
-            // The return from the background is being processed this frame; the absence is not a frame.
+            // Time in the background is offline time, produced on return; the absence is not a frame.
             ResetGenerationClock();
             return;
         }

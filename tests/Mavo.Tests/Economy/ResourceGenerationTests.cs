@@ -116,6 +116,18 @@ public sealed class ResourceGenerationTests : IDisposable
     }
 
     [Fact]
+    public void Frames_run_in_the_background_add_nothing_to_the_offline_earnings()
+    {
+        var world = World(1, automated: true, runners: 4);
+        world.Host.SetPaused(true);
+        world.Host.StepSeconds(60);
+        Assert.Equal(0, world.Points);
+        world.Host.SetPaused(false);
+        world.Host.Step();
+        Assert.InRange(world.Points, 59 * 5, 61 * 5);
+    }
+
+    [Fact]
     public void A_clock_behind_the_last_save_produces_nothing_and_raises_nothing()
     {
         var world = World(1, automated: true, lastIdle: EconomyWorld.StartTime + 3600);
