@@ -18,7 +18,7 @@ public sealed class RewardsHelperTests : IDisposable
               { "ItemName": "token_bob", "Class": "Token", "SpriteKey": "bob_portrait", "IsStackable": true },
               { "ItemName": "relic_a", "Class": "Artifact", "SpriteKey": "relic", "Data": { "rarity": 2 } },
               { "ItemName": "relic_b", "Class": "Artifact", "SpriteKey": "relic", "Data": { "rarity": 4 } },
-              { "ItemName": "map_piece", "Class": "QuestItem" },
+              { "ItemName": "map_scrap", "Class": "QuestItem" },
               { "ItemName": "chest_epic", "Class": "Chest", "SpriteKey": "chest_epic" }
             ]
             """).Load();
@@ -95,11 +95,11 @@ public sealed class RewardsHelperTests : IDisposable
     {
         var list = new MultipleTransaction
         {
-            Transactions = [new MavoItemTransaction { ItemName = "relic_a" }, new MavoItemTransaction { ItemName = "relic_b" }, new MavoItemTransaction { ItemName = "map_piece" }],
+            Transactions = [new MavoItemTransaction { ItemName = "relic_a" }, new MavoItemTransaction { ItemName = "relic_b" }, new MavoItemTransaction { ItemName = "map_scrap" }],
         };
         Assert.Equal(RarityType.LEGENDARY, GetTransactionRarity(list));
         Assert.Equal(RarityType.COMMON, GetTransactionRarity(new MavoCurrencyTransaction { CurrencyKey = "soft", Amount = 1 }));
-        Assert.Equal("map_piece", GetQuestItem(list));
+        Assert.Equal("map_scrap", GetQuestItem(list));
         Assert.Equal("relic_a", GetArtifact(list));
         Assert.True(IsItemTransaction(list));
         Assert.Equal("chest_epic", GetChestTransaction(RarityType.EPIC).ItemName);
