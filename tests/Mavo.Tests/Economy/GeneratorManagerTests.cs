@@ -189,4 +189,15 @@ public sealed class GeneratorManagerTests : IDisposable
         Assert.Equal(9, world.Generators.GetGeneratorProductionPerInterval(config, 3, true), 9);
         Assert.Equal(2, world.Generators.GetProductionInterval(config, false), 9);
     }
+
+    [Fact]
+    public void Cost_buckets_scale_unit_prices_and_the_affordable_count()
+    {
+        var world = World(2, 100);
+        world.Modifiers.ApplyGameplayModifier(new SpecificGeneratorCostMultiplier { GeneratorNames = ["mine"], Multiplier = 0.5 });
+        world.Modifiers.ApplyGameplayModifier(new AllGeneratorCostMultiplier { Multiplier = 0.8 });
+        Assert.Equal(22.5 * 0.4, world.Generators.GetGeneratorUpgradeCost("mine")!.Amount, 9);
+        Assert.Equal(106.875 * 0.4, world.Generators.GetGeneratorUpgradeCost("mine", 3)!.Amount, 9);
+        Assert.Equal(4, world.Generators.GetMaxGeneratorsPurchasable("mine", 0));
+    }
 }
