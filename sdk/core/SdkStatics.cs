@@ -33,5 +33,12 @@ internal static class SdkStatics
         ItemTransaction.Reset();
         TransactionRandom.Reset();
         GameplayModifiersManager.ResetEvents();
+        IdleUserManager.ResetEvents();
+        ResourceManager.ResetEvents();
+        GeneratorManager.ResetEvents();
+        SoftResetManager.ResetEvents();
+        LevelManager.ResetEvents();
+        ResourceGenerationManager.ResetEvents();
+        FormatterTexts.Reset();
     }
 }

@@ -36,6 +36,12 @@ public sealed class TestWorld : IDisposable
     {
         OrvantaSdk.SdkStatics.ResetAll();
         MavoConfigHelper.Clear();
+        MavoGeneratorManager.ResetGameEvents();
+        MavoResourceGenerationManager.ResetGameEvents();
+        MavoItemTransaction.Reset();
+        ExpeditionsManager.ResetEvents();
+        GearManager.ResetEvents();
+        OfflineServices.Reset();
     }
 
     public void Dispose()

@@ -1,0 +1,19 @@
+namespace OrvantaSdk.Helpers;
+
+/// <summary>
+/// Where the formatters take their localised texts from. The localisation system installs its lookup at
+/// start-up; until then a text key reads as itself. Main thread.
+/// </summary>
+public static class FormatterTexts
+{
+    private static readonly Func<string, string> KeyAsText = key => key;
+
+    /// <summary>The localised text of a key.</summary>
+    public static Func<string, string> Localize { get; set; } = KeyAsText;
+
+    /// <summary>Back to the lookups of a fresh start.</summary>
+    internal static void Reset()
+    {
+        Localize = KeyAsText;
+    }
+}

@@ -1,0 +1,52 @@
+namespace OrvantaSdk.Core.Idle;
+
+public partial class GeneratorManager
+{
+    public virtual void AutomateGeneration(string name)
+    {
+        var record = GetUserRecord(name);
+        if (record is null || !record.WaitForGeneration) return;
+        record.WaitForGeneration = false;
+        record.GenerationState = GeneratorsStates.StatesGeneration.GENERATING;
+        OnAutomateGeneration?.Invoke(name);
+    }
+
+    public virtual void DeautomateGeneration(string name)
+    {
+        var record = GetUserRecord(name);
+        if (record is null || record.WaitForGeneration) return;
+        record.WaitForGeneration = true;
+        OnDeautomateGeneration?.Invoke(name);
+    }
+
+    public virtual void AutomateCollection(string name)
+    {
+        var record = GetUserRecord(name);
+        if (record is null || !record.WaitForCollection) return;
+        record.WaitForCollection = false;
+        record.CollectingState = GeneratorsStates.StatesCollection.COLLECTING;
+        OnAutomateCollection?.Invoke(name);
+    }
+
+    public virtual void DeautomateCollection(string name)
+    {
+        var record = GetUserRecord(name);
+        if (record is null || record.WaitForCollection) return;
+        record.WaitForCollection = true;
+        OnDeautomateCollection?.Invoke(name);
+    }
+
+    /// <summary>Starts one production cycle of a manual generator.</summary>
+    public virtual void Generate(string name)
+    {
+        var record = GetUserRecord(name);
+        if (record is not null) record.GenerationState = GeneratorsStates.StatesGeneration.GENERATING;
+    }
+
+    /// <summary>Asks the next production step to pay out the banked amount.</summary>
+    public virtual void Collect(string name)
+    {
+        var record = GetUserRecord(name);
+        if (record is not null) record.CollectingState = GeneratorsStates.StatesCollection.COLLECTING;
+    }
+}

@@ -1,0 +1,16 @@
+using OrvantaSdk.Analytics;
+
+namespace Mavo.Tests.Economy;
+
+/// <summary>Analytics events and transactions sent during a test.</summary>
+internal sealed class CapturedAnalytics : IAnalyticsService
+{
+    public List<(string Name, IReadOnlyDictionary<string, object> Data)> Events { get; } = new();
+    public List<TransactionEventModel> Transactions { get; } = new();
+
+    public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> data) => Events.Add((eventName, data));
+    public void TrackIgnoredEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
+    public void TrackProperty(string propertyName, string propertyValue) { }
+    public void TrackTransaction(TransactionEventModel data) => Transactions.Add(data);
+    public void Reset() { }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using OrvantaSdk.Helpers;
+
+namespace OrvantaSdk.Tests.Idle;
+
+public sealed class NumberFormatterTests : IDisposable
+{
+    private readonly CultureInfo _saved = CultureInfo.CurrentCulture;
+
+    public NumberFormatterTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+
+    public void Dispose() => CultureInfo.CurrentCulture = _saved;
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(-1500, "-1,500")]
+    [InlineData(999, "999")]
+    [InlineData(999.6, "1000")]
+    [InlineData(999.99, "1000")]
+    [InlineData(1000, "1k")]
+    [InlineData(1234, "1.23k")]
+    [InlineData(12345, "12.3k")]
+    [InlineData(123456, "123k")]
+    [InlineData(9999, "10k")]
+    [InlineData(999999, "1000k")]
+    [InlineData(2.5e13, "25T")]
+    [InlineData(1e24, "1S")]
+    [InlineData(1e27, "1e27")]
+    [InlineData(1.23e28, "1.2e28")]
+    public void Default(double number, string expected) =>
+        Assert.Equal(expected, new DefaultNumberFormatter().FormatNumber(number));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(-2500, "-2,500")]
+    [InlineData(999, "999")]
+    [InlineData(999.99, "1000")]
+    [InlineData(1000, "1.00k")]
+    [InlineData(1500, "1.50k")]
+    [InlineData(12345, "12.3k")]
+    [InlineData(999_999, "1000k")]
+    [InlineData(1e12, "1.00T")]
+    [InlineData(1e15, "1.00aa")]
+    [InlineData(2.5e18, "2.50bb")]
+    [InlineData(1e90, "1.00zz")]
+    [InlineData(1e93, "1.00AA")]
+    [InlineData(1e168, "1.00ZZ")]
+    [InlineData(1e171, "1e171")]
+    public void Idle(double number, string expected) =>
+        Assert.Equal(expected, new IdleFormatNumber().FormatNumber(number));
+
+    [Fact]
+    public void Idle_suffix_list_runs_from_none_to_ZZ()
+    {
+        var suffixes = new IdleFormatNumber().IdleSuffixes;
+        Assert.Equal(57, suffixes.Count);
+        Assert.Equal(["", "k", "M", "B", "T", "aa"], suffixes.Take(6));
+        Assert.Equal("zz", suffixes[30]);
+        Assert.Equal("AA", suffixes[31]);
+        Assert.Equal("ZZ", suffixes[^1]);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1, "1")]
+    [InlineData(1.25, "1.3")]
+    [InlineData(1.5, "1.5")]
+    [InlineData(2, "2")]
+    [InlineData(0.25, "0.3")]
+    [InlineData(12.25, "12.3")]
+    [InlineData(100, "100")]
+    [InlineData(2500, "2.5k")]
+    [InlineData(1e27, "1e27")]
+    public void Multiplier(double number, string expected) =>
+        Assert.Equal(expected, new MultiplierFormatNumber().FormatNumber(number));
+
+    [Fact]
+    public void Numbers_follow_the_current_culture()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        Assert.Equal("-1.500", new DefaultNumberFormatter().FormatNumber(-1500));
+        Assert.Equal("1,50k", new IdleFormatNumber().FormatNumber(1500));
+        Assert.Equal("1,5", new MultiplierFormatNumber().FormatNumber(1.5));
+    }
+
+    [Fact]
+    public void Scientific_writes_one_decimal()
+    {
+        Assert.Equal("1.5e3", new ScientificNumberFormatter().FormatNumber(1500));
+    }
+}
