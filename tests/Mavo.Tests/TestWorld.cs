@@ -38,7 +38,6 @@ public sealed class TestWorld : IDisposable
         MavoConfigHelper.Clear();
         MavoGeneratorManager.ResetGameEvents();
         MavoResourceGenerationManager.ResetGameEvents();
-        MavoItemTransaction.Reset();
         ExpeditionsManager.ResetEvents();
         GearManager.ResetEvents();
         OfflineServices.Reset();

@@ -103,11 +103,15 @@ public partial class ItemTransaction : ITransaction
     {
         var result = new TransactionResultModel();
         if (amount <= 0 || bundleItem.Items is null) return result;
+        var entries = BundleEntries(bundleItem);
         for (int i = 0; i < amount; i++)
-            foreach (var entry in bundleItem.Items)
+            foreach (var entry in entries)
                 result.Union(GrantDropable(entry, entry?.Amount ?? 0, origin, sendTransactionEvent));
         return result;
     }
+
+    /// <summary>The records a bundle grants; a subclass may leave some out (the catalogue is never changed).</summary>
+    protected virtual IReadOnlyList<DropableModel?> BundleEntries(BundleItemModel bundleItem) => bundleItem.Items;
 
     /// <summary>One stack record with a fresh GUID id, whatever the amount (also 0), stored through the player manager.</summary>
     public virtual TransactionResultModel ApplyBaseItem(BaseItemModel baseItem, int amount)
@@ -127,7 +131,7 @@ public partial class ItemTransaction : ITransaction
     }
 
     /// <summary>A currency record becomes a currency grant, an item record an item grant; anything else grants nothing.</summary>
-    private static TransactionResultModel? GrantDropable(DropableModel? entry, int amount, string origin, bool sendTransactionEvent) => entry switch
+    protected virtual TransactionResultModel? GrantDropable(DropableModel? entry, int amount, string origin, bool sendTransactionEvent) => entry switch
     {
         DropableCurrencyModel currency => new CurrencyTransaction(currency.CurrencyKey, amount).ApplyTransaction(origin, sendTransactionEvent),
         DropableItemModel item => new ItemTransaction(item.ItemName, amount).ApplyTransaction(origin, sendTransactionEvent),
