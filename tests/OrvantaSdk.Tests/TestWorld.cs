@@ -1,22 +1,44 @@
 using Engine;
-using OrvantaSdk.Panels;
 
 namespace OrvantaSdk.Tests;
 
-/// <summary>Every test starts here: the statics the tests touch are reset and a fresh headless world becomes current.</summary>
-internal static class TestWorld
+/// <summary>
+/// A fresh headless world for one test, with every static of the SDK reset before and after it
+/// (the list is <c>SdkStatics.ResetAll</c> in the SDK; extend that list when a class gains static
+/// state). Gives a private data folder and the log lines written during the test.
+/// Use: <c>using var world = new TestWorld();</c>
+/// </summary>
+public sealed class TestWorld : IDisposable
 {
-    public static HeadlessHost Fresh()
+    private readonly List<LogEntry> _logs = new();
+
+    public TestWorld()
     {
         ResetStatics();
-        var host = new HeadlessHost();
-        host.World.Assets.Synchronous = true;
-        return host;
+        DataPath = Path.Combine(Path.GetTempPath(), "orvanta-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        Host = new HeadlessHost(DataPath);
+        Host.World.Logger.AddSink(entry => { lock (_logs) _logs.Add(entry); });
     }
 
-    public static void ResetStatics()
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public string DataPath { get; }
+
+    public IReadOnlyList<LogEntry> Logs
     {
-        PanelsEvents.ResetListeners();
-        Localization.Reset();
+        get { lock (_logs) return _logs.ToArray(); }
+    }
+
+    public IEnumerable<LogEntry> Errors => Logs.Where(l => l.Level == LogLevel.Error);
+
+    /// <summary>Resets every static singleton, event and service of the SDK.</summary>
+    public static void ResetStatics() => SdkStatics.ResetAll();
+
+    public void Dispose()
+    {
+        ResetStatics();
+        try { Directory.Delete(DataPath, recursive: true); }
+        catch (IOException) { }
     }
 }

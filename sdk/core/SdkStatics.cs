@@ -1,0 +1,24 @@
+using OrvantaSdk.DependencyInjection;
+using OrvantaSdk.Helpers;
+using OrvantaSdk.SceneManagement;
+
+namespace OrvantaSdk;
+
+/// <summary>
+/// Puts every static of the SDK back to its start-up state: singleton instances, static events,
+/// static services. The one list to extend when a class of the SDK gains static state; the test
+/// fixtures of both test assemblies call it before and after every test. Main thread.
+/// </summary>
+internal static class SdkStatics
+{
+    internal static void ResetAll()
+    {
+        SingletonInstances.ClearAll();
+        DependencyManager.ResetEvents();
+        SceneEvents.Reset();
+        OrvantaSceneManager.Reset();
+        GameModeManager.Reset();
+        TimeHelper.Reset();
+        SdkServices.Reset();
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using OrvantaSdk.Backend;
+
+namespace OrvantaSdk.Helpers;
+
+/// <summary>
+/// The game clock in Unix seconds, on which every player timer and save stamp rests:
+/// the base (title data "server_time") + the seconds since that base was stored + the developer
+/// time-travel seconds. Without a "server_time" the base is the device's UTC clock, read at every
+/// call, with nothing added but the time travel.
+/// <para>
+/// The moment a base is stored is taken as the first clock read that sees a new "server_time"
+/// value; whoever stores "server_time" calls <see cref="GetServerValue"/> right afterwards so the
+/// moment is exact. Elapsed seconds come from the engine's real time since start-up.
+/// </para>
+/// Main thread.
+/// </summary>
+public static class TimeHelper
+{
+    public const string ServerTimeKey = "server_time";
+
+    private static readonly DateTime s_epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private static string _serverTimeInTitleData = string.Empty;
+    private static bool _baseFromTitleData;
+    private static long _baseSeconds;
+    private static double _baseStoredAt;
+    private static string _unparsableValue = string.Empty;
+
+    /// <summary>The device's UTC clock; replaced in tests.</summary>
+    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    /// <summary>
+    /// The developer time-travel seconds (the player timer "TimeTravel" of "MainGame"); the player
+    /// manager sets this while it exists. Null reads as 0.
+    /// </summary>
+    public static Func<long>? TimeTravelProvider { get; set; }
+
+    /// <summary>The game clock in whole Unix seconds.</summary>
+    public static long GetTimeInServer()
+    {
+        GetServerValue();
+        return _baseSeconds + (long)Math.Floor(SecondsSinceBase()) + TimeTravelSeconds();
+    }
+
+    /// <summary>The game clock as a UTC date-time with fractional seconds.</summary>
+    public static DateTime GetTimeInServerDateTime()
+    {
+        GetServerValue();
+        return FromUnixTime(_baseSeconds).AddSeconds(SecondsSinceBase() + TimeTravelSeconds());
+    }
+
+    public static long GetTimeElapsedSinceEvent(long eventTime) => GetTimeInServer() - eventTime;
+
+    public static long GetTimeRemainingUntilEvent(long eventTime) => eventTime - GetTimeInServer();
+
+    public static DateTime FromUnixTime(long unixTime) => s_epoch.AddSeconds(unixTime);
+
+    /// <summary>Whole seconds since 1970-01-01, truncated toward zero; the date's kind is not looked at.</summary>
+    public static long ToUnixTime(DateTime date) => (long)(DateTime.SpecifyKind(date, DateTimeKind.Utc) - s_epoch).TotalSeconds;
+
+    public static DateTime ToLocal(DateTime utc) => DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToLocalTime();
+
+    /// <summary>Refreshes the base from the title data's "server_time"; every clock read runs it first.</summary>
+    public static void GetServerValue()
+    {
+        var text = TitleManager.Instance?.GetFromTitleData(ServerTimeKey) ?? string.Empty;
+        if (!string.IsNullOrEmpty(text))
+        {
+            if (_baseFromTitleData && text == _serverTimeInTitleData) return;
+            if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
+            {
+                _serverTimeInTitleData = text;
+                _baseSeconds = seconds;
+                _baseStoredAt = Now();
+                _baseFromTitleData = true;
+                return;
+            }
+            if (_unparsableValue != text)
+            {
+                _unparsableValue = text;
+                LogHelper.LogError($"The title data's \"{ServerTimeKey}\" '{text}' is not a whole number of seconds; the device clock is used.", Environment.StackTrace);
+            }
+        }
+
+        // No usable base in the title data: the device clock itself, with no uptime added.
+        _baseFromTitleData = false;
+        _baseSeconds = ToUnixTime(UtcNow());
+        _serverTimeInTitleData = _baseSeconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static double SecondsSinceBase() => _baseFromTitleData ? Math.Max(0, Now() - _baseStoredAt) : 0;
+
+    private static long TimeTravelSeconds() => TimeTravelProvider?.Invoke() ?? 0;
+
+    private static double Now() => Engine.World.CurrentOrNull?.Time.RealtimeSinceStartup ?? 0;
+
+    internal static void Reset()
+    {
+        _serverTimeInTitleData = string.Empty;
+        _unparsableValue = string.Empty;
+        _baseFromTitleData = false;
+        _baseSeconds = 0;
+        _baseStoredAt = 0;
+        UtcNow = () => DateTime.UtcNow;
+        TimeTravelProvider = null;
+    }
+}
