@@ -20,5 +20,7 @@ internal static class SdkStatics
         GameModeManager.Reset();
         TimeHelper.Reset();
         SdkServices.Reset();
+        AddressablesHelper.ResetStatics();
+        ObjectPool.ResetEvents();
     }
 }
