@@ -22,5 +22,9 @@ internal static class SdkStatics
         SdkServices.Reset();
         AddressablesHelper.ResetStatics();
         ObjectPool.ResetEvents();
+        Panels.PanelsEvents.ResetListeners();
+        Panels.PanelsManager.ResetStaticListeners();
+        Panels.PanelConditions.Reset();
+        Localization.Reset();
     }
 }

@@ -1,4 +1,6 @@
 using Engine;
+using OrvantaSdk.Analytics;
+using OrvantaSdk.Helpers;
 
 namespace OrvantaSdk.Panels;
 
@@ -65,7 +67,7 @@ public partial class PanelsManager
 
             if (panel is null)
             {
-                Log.Error(Tag, $"PanelsManager :: The panel you want to instanciate ({panelName}) couldn't be instantiated or doesn't exist\n{Environment.StackTrace}");
+                LogHelper.LogError($"PanelsManager :: The panel you want to instanciate ({panelName}) couldn't be instantiated or doesn't exist", Environment.StackTrace);
                 return;
             }
             if (GetActivePanel() == panel && IsActive(panel)) return;
@@ -132,7 +134,7 @@ public partial class PanelsManager
         var go = panel.PanelGO;
         if (go is null)
         {
-            Log.Error(Tag, $"PanelsManager :: PanelGameObject is missing in panel: {panel.Config.PanelName}\n{Environment.StackTrace}");
+            LogHelper.LogError($"PanelsManager :: PanelGameObject is missing in panel: {panel.Config.PanelName}", Environment.StackTrace);
             return;
         }
         _panelHiding = go;
@@ -152,7 +154,7 @@ public partial class PanelsManager
         var go = panel.PanelGO;
         if (go is null)
         {
-            Log.Error(Tag, $"PanelsManager :: PanelGameObject is missing in panel: {panel.Config.PanelName}\n{Environment.StackTrace}");
+            LogHelper.LogError($"PanelsManager :: PanelGameObject is missing in panel: {panel.Config.PanelName}", Environment.StackTrace);
             return;
         }
         if (panel.Config.UseOverlay) OverlayIn(go);
@@ -170,6 +172,13 @@ public partial class PanelsManager
         PanelsEvents.PanelShown(panel, pmId);
     }
 
+    /// <summary>The "UIInteraction" event for a panel's show or hide.</summary>
     private static void TrackInteraction(string action, PanelModel panel) =>
-        AnalyticsManager.TrackUIInteractionEvent(action, World.Current.Scenes.ActiveScene.Name, panel.Config.PanelName, "Panel");
+        AnalyticsManager.Instance?.TrackCustomEvent("UIInteraction", new Dictionary<string, object>
+        {
+            ["UIAction"] = action,
+            ["UILocation"] = World.Current.Scenes.ActiveScene.Name,
+            ["UIName"] = panel.Config.PanelName,
+            ["UIType"] = "Panel",
+        }, false);
 }

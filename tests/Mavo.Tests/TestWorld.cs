@@ -36,6 +36,9 @@ public sealed class TestWorld : IDisposable
     {
         OrvantaSdk.SdkStatics.ResetAll();
         MavoConfigHelper.Clear();
+        MavoPanelsEvents.ResetListeners();
+        MavoPanelsManager.ResetStaticListeners();
+        MavoPanelConditions.Reset();
     }
 
     public void Dispose()

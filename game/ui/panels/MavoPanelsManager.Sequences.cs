@@ -1,4 +1,5 @@
 using Engine;
+using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
 
 public partial class MavoPanelsManager
@@ -63,7 +64,7 @@ public partial class MavoPanelsManager
 
             if (panel is null)
             {
-                Log.Error("PanelsManager", $"PanelsManager :: The panel you want to instantiate ({panelName}) couldn't be instantiated or doesn't exist\n{Environment.StackTrace}");
+                LogHelper.LogError($"PanelsManager :: The panel you want to instantiate ({panelName}) couldn't be instantiated or doesn't exist", Environment.StackTrace);
                 _showingId = -1;
                 return;
             }

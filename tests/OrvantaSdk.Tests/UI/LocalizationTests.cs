@@ -3,15 +3,19 @@ using Engine;
 
 namespace OrvantaSdk.Tests.UI;
 
-public class LocalizationTests
+public sealed class LocalizationTests : IDisposable
 {
     private const string Table = "KEY,English,French\nhello,Hello,Bonjour\nonly_en,Only English,\nquote,\"Say \"\"hi\"\", then\nwave\",\n";
 
-    private static HeadlessHost WithTable(string text)
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private HeadlessHost WithTable(string text)
     {
-        var host = TestWorld.Fresh();
-        host.World.Assets.Register("Localization", new TextAsset("Localization", text));
-        return host;
+        _world.World.Assets.Synchronous = true;
+        _world.World.Assets.Register("Localization", new TextAsset("Localization", text));
+        return _world.Host;
     }
 
     private static bool? Load(string language)
@@ -67,7 +71,7 @@ public class LocalizationTests
     [Fact]
     public void Missing_asset_calls_back_with_failure()
     {
-        TestWorld.Fresh();
+        _world.World.Assets.Synchronous = true;
         Assert.False(Load("English"));
         Assert.Equal("hello", Localization.Get("hello"));
     }
