@@ -26,5 +26,7 @@ internal static class SdkStatics
         Panels.PanelsManager.ResetStaticListeners();
         Panels.PanelConditions.Reset();
         Localization.Reset();
+        Sprites.SpriteManager.ResetStatics();
+        Sprites.RemoteSpritesLoader.Reset();
     }
 }

@@ -34,7 +34,7 @@ public partial class PanelsManager
         var popped = GetActivePanel();
         if (popped is null) return;
         _panelStack.RemoveAt(_panelStack.Count - 1);
-        await BackFrom(popped);
+        await BackFrom(popped).OnMainThread();
     }
 
     /// <summary>The common end of a back: hide <paramref name="popped"/>, then show what comes next.</summary>
@@ -47,9 +47,9 @@ public partial class PanelsManager
             queued = _panelsQueued[0];
             _panelsQueued.RemoveAt(0);
         }
-        await Hide(popped, ID, next);
-        if (next is not null) await Show(next, ID, !IsActive(next));
-        else if (queued is not null) await ShowOrInstantiate(queued.PanelName, ID, PanelBehavior.KeepInStack, queued.PreAction, queued.PostAction);
+        await Hide(popped, ID, next).OnMainThread();
+        if (next is not null) await Show(next, ID, !IsActive(next)).OnMainThread();
+        else if (queued is not null) await ShowOrInstantiate(queued.PanelName, ID, PanelBehavior.KeepInStack, queued.PreAction, queued.PostAction).OnMainThread();
         else PanelsEvents.PanelStackIsEmpty();
     }
 }

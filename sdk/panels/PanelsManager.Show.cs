@@ -45,7 +45,7 @@ public partial class PanelsManager
                     _isQueueAsyncLoading = true;
                     ownsQueueFlag = true;
                 }
-                panel = await InstantiatePanel(panelName);
+                panel = await InstantiatePanel(panelName).OnMainThread();
                 if (panel is null && FindConfig(panelName) is null) return;
             }
 
@@ -58,11 +58,11 @@ public partial class PanelsManager
                     foreach (var entry in _panelStack.ToArray())
                     {
                         if (entry == top) continue;
-                        await WaitIf(Hide(entry, pmId, null), entry);
+                        await WaitIf(Hide(entry, pmId, null), entry).OnMainThread();
                     }
                     _panelStack.Clear();
                 }
-                await WaitIf(Hide(top, pmId, panel), top);
+                await WaitIf(Hide(top, pmId, panel), top).OnMainThread();
             }
 
             if (panel is null)
@@ -73,7 +73,7 @@ public partial class PanelsManager
             if (GetActivePanel() == panel && IsActive(panel)) return;
 
             preAction?.Invoke(panel.PanelGO);
-            await Show(panel, pmId, true);
+            await Show(panel, pmId, true).OnMainThread();
             if (GetActivePanel() != panel)
             {
                 _panelStack.Add(panel);
@@ -93,7 +93,7 @@ public partial class PanelsManager
     /// <summary>Waits for <paramref name="hide"/> only when the panel's declaration asks to wait for its animations.</summary>
     protected static async Task WaitIf(Task hide, PanelModel panel)
     {
-        if (panel.Config.WaitForPanelAnimations) await hide;
+        if (panel.Config.WaitForPanelAnimations) await hide.OnMainThread();
         else Fire(hide);
     }
 
@@ -106,7 +106,7 @@ public partial class PanelsManager
         var config = FindConfig(panelName);
         LogHelper.LogSdk("PanelSystemManager :: calling : " + panelName, Tag);
         if (config is null) return null;
-        var instance = UIPool is null ? null : await UIPool.GetObjectForTypeAsync(config.PanelName, Transform);
+        var instance = UIPool is null ? null : await UIPool.GetObjectForTypeAsync(config.PanelName, Transform).OnMainThread();
         if (instance is null || !instance.IsAlive()) return null;
         instance.Transform.LocalScale = System.Numerics.Vector3.One;
         instance.Transform.LocalPosition = config.Position;
@@ -125,7 +125,7 @@ public partial class PanelsManager
 
     private async Task ClearStackSequence(int pmId)
     {
-        foreach (var entry in _panelStack.ToArray()) await WaitIf(Hide(entry, pmId, null), entry);
+        foreach (var entry in _panelStack.ToArray()) await WaitIf(Hide(entry, pmId, null), entry).OnMainThread();
         _panelStack.Clear();
     }
 
@@ -142,7 +142,7 @@ public partial class PanelsManager
         float seconds = go.StartHiding();
         if (panel.Config.UseOverlay && (nextPanel is null || !nextPanel.Config.UseOverlay)) OverlayOut(go);
         if (panel.Config.SendAnalyticsEvent) TrackInteraction("Hide", panel);
-        if (panel.Config.WaitForPanelAnimations) await RealtimeWait.Seconds(seconds);
+        if (panel.Config.WaitForPanelAnimations) await RealtimeWait.Seconds(seconds).OnMainThread();
         go.CompleteHiding();
         go.GameObject.SetActive(false);
         PanelsEvents.PanelHidden(panel, pmId);
@@ -164,7 +164,7 @@ public partial class PanelsManager
         if (playAnimation)
         {
             float seconds = go.StartShowing();
-            if (panel.Config.WaitForPanelAnimations) await RealtimeWait.Seconds(seconds);
+            if (panel.Config.WaitForPanelAnimations) await RealtimeWait.Seconds(seconds).OnMainThread();
         }
         else go.PanelStartedShowing();
         if (panel.Config.SendAnalyticsEvent) TrackInteraction("Show", panel);

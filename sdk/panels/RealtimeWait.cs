@@ -10,7 +10,8 @@ internal static class RealtimeWait
     {
         int ms = (int)(seconds * 1000f);
         if (ms <= 0) return Task.CompletedTask;
-        var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Continuations run inline at the routine stage; awaiting code hops to the main-thread queue itself.
+        var tcs = new TaskCompletionSource();
         World.Current.Routines.Delay(ms / 1000f, () => tcs.TrySetResult(), realtime: true);
         return tcs.Task;
     }

@@ -31,7 +31,7 @@ public partial class MavoPanelsManager
                     _isQueueAsyncLoading = true;
                     ownsQueueFlag = true;
                 }
-                panel = await InstantiatePanel(panelName);
+                panel = await InstantiatePanel(panelName).OnMainThread();
                 if (panel is null && FindConfig(panelName) is null)
                 {
                     _showingId = -1;
@@ -51,7 +51,7 @@ public partial class MavoPanelsManager
                 else if (previousPanelBehavior == PanelBehavior.ClearStack)
                 {
                     foreach (var entry in _panelStack.ToArray())
-                        if (entry != top) await PutAway(entry, pmId, requestId);
+                        if (entry != top) await PutAway(entry, pmId, requestId).OnMainThread();
                     foreach (var entry in _panelStack)
                     {
                         if (panelName == ExpeditionDialogName) _extraQueuedPanels.Clear();
@@ -59,7 +59,7 @@ public partial class MavoPanelsManager
                     }
                     _panelStack.Clear();
                 }
-                await PutAway(top, pmId, requestId);
+                await PutAway(top, pmId, requestId).OnMainThread();
             }
 
             if (panel is null)
@@ -81,7 +81,7 @@ public partial class MavoPanelsManager
                 _panelStack.Add(panel);
                 if (previousPanelBehavior == PanelBehavior.Queue) _isQueueAsyncLoading = false;
             }
-            await Show(panel, pmId, true);
+            await Show(panel, pmId, true).OnMainThread();
             postAction?.Invoke(panel.PanelGO);
             _panelToShow = null;
             _showingId = -1;
@@ -95,7 +95,7 @@ public partial class MavoPanelsManager
     /// <summary>Hides a lower panel while this request is the latest one; otherwise just deactivates it.</summary>
     private async Task PutAway(PanelModel panel, int pmId, int requestId)
     {
-        if (_showingId == requestId) await WaitIf(Hide(panel, pmId, null), panel);
+        if (_showingId == requestId) await WaitIf(Hide(panel, pmId, null), panel).OnMainThread();
         else panel.PanelGO?.GameObject.SetActive(false);
     }
 
@@ -109,10 +109,10 @@ public partial class MavoPanelsManager
         if (_extraQueuedPanels.Count > 0 && string.Equals(_extraQueuedPanels.Peek().AnchorPanelName, popped.Config.PanelName, StringComparison.Ordinal))
         {
             var head = _extraQueuedPanels.Dequeue();
-            await Hide(popped, ID, null);
-            await ShowOrInstantiate(head.PanelName, ID, PanelBehavior.KeepInStack, head.PreAction, head.PostAction);
+            await Hide(popped, ID, null).OnMainThread();
+            await ShowOrInstantiate(head.PanelName, ID, PanelBehavior.KeepInStack, head.PreAction, head.PostAction).OnMainThread();
             return;
         }
-        await BackFrom(popped);
+        await BackFrom(popped).OnMainThread();
     }
 }
