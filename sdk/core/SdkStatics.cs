@@ -1,3 +1,5 @@
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.DependencyInjection;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.SceneManagement;
@@ -28,5 +30,13 @@ internal static class SdkStatics
         Localization.Reset();
         Sprites.SpriteManager.ResetStatics();
         Sprites.RemoteSpritesLoader.Reset();
+        PlayerManager.ResetEvents();
+        PlayerEvents.Reset();
+        ProgressEvents.Reset();
+        ItemsManager.ResetEvents();
+        RealMoneyCost.Reset();
+        ItemTransaction.Reset();
+        TransactionRandom.Reset();
+        GameplayModifiersManager.ResetEvents();
     }
 }

@@ -1,0 +1,203 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
+using Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Platform.SaveFiles;
+
+/// <summary>
+/// A named file of typed values by key, kept in a folder of the app's storage. Values are held in
+/// memory as JSON trees: <see cref="Set{T}"/> takes a snapshot of the value at the time of the call,
+/// and nothing reaches the disk until <see cref="Save"/>, which writes atomically (temporary file,
+/// flush, replace keeping a backup, <see cref="AtomicFile"/>). A file that does not read is moved
+/// aside, reported through <see cref="ReadFailure"/> and the log, and the object starts empty; it is
+/// never deleted. Not thread-safe: one owner uses it from one thread (the main thread in the game).
+/// </summary>
+public sealed class SaveFile
+{
+    /// <summary>The extension of save files on disk.</summary>
+    public const string Extension = ".sav";
+
+    private const string LogTag = nameof(SaveFile);
+    private const int FormatVersion = 1;
+    private const string FormatKey = "format";
+    private const string ValuesKey = "values";
+
+    private static readonly JsonSerializerSettings s_settings = new()
+    {
+        TypeNameHandling = TypeNameHandling.None,
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+        Culture = CultureInfo.InvariantCulture,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        NullValueHandling = NullValueHandling.Include,
+    };
+
+    private static readonly JsonSerializer s_serializer = JsonSerializer.Create(s_settings);
+
+    private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
+
+    private SaveFile(string name, string path)
+    {
+        Name = name;
+        FilePath = path;
+    }
+
+    /// <summary>The file's name, without folder or extension.</summary>
+    public string Name { get; }
+
+    /// <summary>The full path of the file on disk.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Why the file on disk did not read at <see cref="Open"/>; null when it read or did not exist.</summary>
+    public string? ReadFailure { get; private set; }
+
+    /// <summary>Where an unreadable file was moved to; null when nothing was moved.</summary>
+    public string? KeptAsidePath { get; private set; }
+
+    /// <summary>Whether the file existed on disk when it was opened and read.</summary>
+    public bool ExistedOnDisk { get; private set; }
+
+    /// <summary>The keys held, in no particular order.</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>
+    /// Opens the file <paramref name="name"/> of <paramref name="folder"/> and reads it. A missing file
+    /// gives an empty object; an unreadable one is kept aside and gives an empty object. The name is a
+    /// plain file name: letters, digits, '_' and '-' only.
+    /// </summary>
+    public static SaveFile Open(string folder, string name)
+    {
+        if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a valid save-file name.", nameof(name));
+        var file = new SaveFile(name, Path.Combine(Path.GetFullPath(folder), name + Extension));
+        file.Load();
+        return file;
+    }
+
+    /// <summary>Whether <paramref name="name"/> can name a save file: non-empty, letters, digits, '_' and '-' only.</summary>
+    public static bool IsValidName(string? name) =>
+        !string.IsNullOrEmpty(name) && name.Length <= 128 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>Stores a snapshot of <paramref name="value"/> under <paramref name="key"/>; later changes of the object are not seen.</summary>
+    public void Set<T>(string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value is null ? JValue.CreateNull() : JToken.FromObject(value, s_serializer);
+    }
+
+    /// <summary>Reads the value of <paramref name="key"/> as <typeparamref name="T"/>; false when absent or of another shape (logged).</summary>
+    public bool TryGet<T>(string key, [MaybeNullWhen(false)] out T value)
+    {
+        value = default;
+        if (!_values.TryGetValue(key, out var token)) return false;
+        try
+        {
+            var read = token.ToObject<T>(s_serializer);
+            if (read is null) return false;
+            value = read;
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException)
+        {
+            Log.Warning(LogTag, $"Value '{key}' of save file '{Name}' does not read as {typeof(T).Name}: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The value of <paramref name="key"/>, or <paramref name="fallback"/> when absent or unreadable.</summary>
+    public T Get<T>(string key, T fallback) => TryGet<T>(key, out var value) ? value : fallback;
+
+    /// <summary>Removes a key; false when it was absent.</summary>
+    public bool Delete(string key) => _values.Remove(key);
+
+    /// <summary>Removes every key (the file on disk changes at the next <see cref="Save"/>).</summary>
+    public void Clear() => _values.Clear();
+
+    /// <summary>
+    /// Copies the file as it is on disk to a kept-aside name, for a caller that found a value it
+    /// cannot use and is about to replace it. Returns the copy's path, or null when there is no file.
+    /// </summary>
+    public string? KeepCopyAside()
+    {
+        if (!File.Exists(FilePath)) return null;
+        var aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        try
+        {
+            File.Copy(FilePath, aside, overwrite: true);
+            Log.Warning(LogTag, $"Save file '{FilePath}' copied to '{aside}' before a value that does not read is replaced.");
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTag, $"Save file '{FilePath}' could not be copied aside: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes every value to disk atomically. Returns null on success, else the reason (also logged).</summary>
+    public string? Save()
+    {
+        var root = new JObject
+        {
+            [FormatKey] = FormatVersion,
+            [ValuesKey] = new JObject(_values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => new JProperty(p.Key, p.Value.DeepClone()))),
+        };
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, root.ToString(Formatting.None));
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            var reason = $"Save file '{Name}' could not be written to '{FilePath}': {ex.Message}";
+            Log.Error(LogTag, reason);
+            return reason;
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        ExistedOnDisk = true;
+        try
+        {
+            var text = File.ReadAllText(FilePath, new UTF8Encoding(false, throwOnInvalidBytes: true));
+            foreach (var (key, value) in Parse(text)) _values[key] = value;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException)
+        {
+            _values.Clear();
+            ReadFailure = ex.Message;
+            try
+            {
+                KeptAsidePath = AtomicFile.KeepAside(FilePath);
+            }
+            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+            {
+                Log.Error(LogTag, $"Save file '{FilePath}' could not be moved aside: {moveEx.Message}");
+            }
+            Log.Error(LogTag, $"Save file '{FilePath}' could not be read ({ex.Message}); kept as '{KeptAsidePath ?? FilePath}', starting empty.");
+        }
+    }
+
+    private static IEnumerable<KeyValuePair<string, JToken>> Parse(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+            Culture = CultureInfo.InvariantCulture,
+        };
+        var root = JToken.ReadFrom(reader);
+        if (reader.Read()) throw new InvalidDataException("unexpected text after the document");
+        if (root is not JObject obj) throw new InvalidDataException("the document is not an object");
+        if (obj[FormatKey] is not JValue { Type: JTokenType.Integer } format || format.Value<int>() != FormatVersion)
+            throw new InvalidDataException("unknown save-file format");
+        if (obj[ValuesKey] is not JObject values) throw new InvalidDataException("the document holds no values");
+        return values.Properties().Select(p => new KeyValuePair<string, JToken>(p.Name, p.Value)).ToList();
+    }
+}

@@ -1,0 +1,91 @@
+using OrvantaSdk.Helpers;
+using Platform.SaveFiles;
+
+namespace OrvantaSdk.Backend;
+
+/// <summary>
+/// The keys of the local save file "player" and the reading and writing of a <see cref="PlayerModel"/>
+/// through it. The file holds the player id, the last-save stamp and every game mode's record; the
+/// session token is never kept locally. Missing keys (or a file that did not read) give the defaults:
+/// an empty id, <see cref="PlayerModel.NeverSaved"/> and one empty "MainGame" record.
+/// </summary>
+public static class PlayerFile
+{
+    public const string FileName = "player";
+    public const string IdKey = "Id";
+    public const string LastSaveKey = "LastSave";
+    public const string PlayerInfoModelsKey = "PlayerInfoModels";
+
+    /// <summary>
+    /// Builds a player model from the file's three keys, with the defaults for what is missing. A key
+    /// that is present but does not read gets its default too, after the file on disk is copied
+    /// aside, so the next save cannot lose what it held.
+    /// </summary>
+    public static PlayerModel Read(SaveFile file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        var model = new PlayerModel
+        {
+            PlayerId = ReadOrKeep(file, IdKey, string.Empty),
+            LastSave = ReadOrKeep(file, LastSaveKey, PlayerModel.NeverSaved),
+        };
+        var records = ReadOrKeep<Dictionary<string, PlayerInfoModel?>?>(file, PlayerInfoModelsKey, null);
+        if (records is null)
+        {
+            model.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel();
+            return model;
+        }
+        foreach (var (key, record) in records) model.PlayerInfoModels[key] = Complete(record);
+        return model;
+    }
+
+    private static T ReadOrKeep<T>(SaveFile file, string key, T fallback)
+    {
+        if (file.TryGet<T>(key, out var value)) return value;
+        if (file.HasKey(key))
+        {
+            LogHelper.LogError($"The player file's \"{key}\" does not read; the default is used.", Environment.StackTrace);
+            file.KeepCopyAside();
+        }
+        return fallback;
+    }
+
+    // A record read from disk may hold nulls where the model keeps empty collections.
+    private static PlayerInfoModel Complete(PlayerInfoModel? record)
+    {
+        record ??= new PlayerInfoModel();
+        record.Data ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        record.Currencies ??= new Dictionary<string, int>(StringComparer.Ordinal);
+        record.Counters ??= new Dictionary<string, int>(StringComparer.Ordinal);
+        record.Flags ??= new Dictionary<string, bool>(StringComparer.Ordinal);
+        record.Timers ??= new Dictionary<string, long>(StringComparer.Ordinal);
+        record.Items = record.Items?.Where(i => i is not null).ToList() ?? new List<PlayerItemModel>();
+        foreach (var item in record.Items)
+        {
+            item.Data ??= new Dictionary<string, object>(StringComparer.Ordinal);
+            item.Id ??= string.Empty;
+            item.Name ??= string.Empty;
+            item.Type ??= string.Empty;
+            item.Class ??= string.Empty;
+        }
+        return record;
+    }
+
+    /// <summary>Writes the id, the stamp and the records into the file object (not to disk: see <see cref="SaveFile.Save"/>).</summary>
+    public static void Write(SaveFile file, PlayerModel model)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(model);
+        file.Set(IdKey, model.PlayerId);
+        WriteStamp(file, model);
+    }
+
+    /// <summary>Writes the stamp and the records, what a stamped change with file update puts into the file object.</summary>
+    public static void WriteStamp(SaveFile file, PlayerModel model)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(model);
+        file.Set(LastSaveKey, model.LastSave);
+        file.Set(PlayerInfoModelsKey, model.PlayerInfoModels);
+    }
+}

@@ -1,0 +1,24 @@
+namespace OrvantaSdk.Backend;
+
+/// <summary>
+/// The whole save of one player: account id, the game clock at the last stamped change, the session
+/// token of the cloud copy and one record per game mode (main game and each limited-time event).
+/// Owned by <see cref="PlayerManager"/>; changed on the main thread only.
+/// </summary>
+public class PlayerModel
+{
+    /// <summary>The <see cref="LastSave"/> of a save that was never made.</summary>
+    public const long NeverSaved = long.MinValue;
+
+    /// <summary>The player's account id; empty until a local file or the server supplies it.</summary>
+    public string PlayerId { get; set; } = string.Empty;
+
+    /// <summary>Game clock (Unix seconds) at the last stamped change; <see cref="NeverSaved"/> for a save never made.</summary>
+    public long LastSave { get; set; } = NeverSaved;
+
+    /// <summary>Session token of the cloud copy; never kept in the local file.</summary>
+    public string Token { get; set; } = string.Empty;
+
+    /// <summary>Record key ("MainGame" or an event's "{Number}_{Name}") to that mode's record.</summary>
+    public Dictionary<string, PlayerInfoModel> PlayerInfoModels { get; set; } = new(StringComparer.Ordinal);
+}
