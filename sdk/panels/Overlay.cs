@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Tweening;
+using Engine.UI;
 
 namespace OrvantaSdk.Panels;
 
@@ -10,20 +12,25 @@ namespace OrvantaSdk.Panels;
 /// </summary>
 public class Overlay : Behaviour
 {
+    private Image _image = null!;
     private float _alpha;
     private bool _withAnimation;
+
+    public Image Image => _image;
 
     public float Alpha => _alpha;
     public bool WithAnimation => _withAnimation;
 
     public void Setup(float alpha, bool withAnimation)
     {
+        _image = GameObject.GetComponent<Image>() ?? GameObject.AddComponent<Image>();
         var rt = GameObject.RectTransform;
         rt.LocalPosition = Vector3.Zero;
         rt.AnchoredPosition = Vector2.Zero;
         rt.AnchorMin = new Vector2(-0.1f, -0.1f);
         rt.AnchorMax = new Vector2(1.1f, 1.1f);
         rt.SizeDelta = Vector2.Zero;
+        _image.Color = Color.Black.WithAlpha(0f);
         _alpha = alpha;
         _withAnimation = withAnimation;
         GameObject.SetActive(false);
@@ -44,16 +51,22 @@ public class Overlay : Behaviour
     public void OverlayInWithAnimation(float animTime, bool independentTimeScale)
     {
         GameObject.SetActive(true);
+        Tween.KillTarget(_image);
+        _image.TweenColor(Color.Black.WithAlpha(_alpha), animTime).SetUpdate(independentTimeScale);
     }
 
     public void OverlayInWithoutAnimation()
     {
+        Tween.KillTarget(_image);
+        _image.Color = Color.Black.WithAlpha(_alpha);
         GameObject.SetActive(true);
     }
 
     public void OverlayOutWithAnimation(float animTime, bool independentTimeScale)
     {
-        GameObject.SetActive(false);
+        Tween.KillTarget(_image);
+        _image.TweenColor(Color.Black.WithAlpha(0f), animTime).SetUpdate(independentTimeScale)
+            .OnComplete(() => GameObject.SetActive(false));
     }
 
     public void OverlayOutWithoutAnimation() => GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace OrvantaSdk.Panels;
 
@@ -9,8 +10,17 @@ public partial class PanelsManager
     {
         if (panel.PanelGO is not { } go || instance.Transform is not RectTransform rt) return;
         var size = rt.Rect.Size;
-        bool width = MathF.Abs(go.MaxWidth) > 1e-5f && size.X > go.MaxWidth;
-        bool height = MathF.Abs(go.MaxHeight) > 1e-5f && size.Y > go.MaxHeight;
-        if (!width && !height) return;
+        if (MathF.Abs(go.MaxWidth) > 1e-5f && size.X > go.MaxWidth)
+        {
+            Ensure<LayoutElement>(instance).PreferredWidth = go.MaxWidth;
+            Ensure<ContentSizeFitter>(instance).HorizontalFit = FitMode.PreferredSize;
+        }
+        if (MathF.Abs(go.MaxHeight) > 1e-5f && size.Y > go.MaxHeight)
+        {
+            Ensure<LayoutElement>(instance).PreferredHeight = go.MaxHeight;
+            Ensure<ContentSizeFitter>(instance).VerticalFit = FitMode.PreferredSize;
+        }
     }
+
+    private static T Ensure<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
 }
