@@ -39,6 +39,7 @@ public sealed class TestWorld : IDisposable
         MavoPanelsEvents.ResetListeners();
         MavoPanelsManager.ResetStaticListeners();
         MavoPanelConditions.Reset();
+        MavoUIObjectPool.ResetStatics();
     }
 
     public void Dispose()

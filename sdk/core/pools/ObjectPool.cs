@@ -72,6 +72,9 @@ public partial class ObjectPool : ILoadable
     /// <summary>Marks the pool not loaded without allowing it to load again; for the subclasses' resets.</summary>
     protected void ClearInited() => _inited = false;
 
+    /// <summary>Marks the pool loaded again after a subclass has reloaded its entries itself; reports nothing.</summary>
+    protected void MarkInited() => _inited = true;
+
     /// <summary>Raises <see cref="OnAssetLoadFailed"/>; for the staged loads of subclasses.</summary>
     protected static void RaiseAssetLoadFailed() => OnAssetLoadFailed?.Invoke();
 
