@@ -40,6 +40,7 @@ public sealed class TestWorld : IDisposable
         MavoPanelsManager.ResetStaticListeners();
         MavoPanelConditions.Reset();
         MavoUIObjectPool.ResetStatics();
+        MavoRemoteLocalizationLoader.ResetStatics();
     }
 
     public void Dispose()
