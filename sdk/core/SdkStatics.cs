@@ -25,6 +25,14 @@ internal static class SdkStatics
         BackendManager.ResetStatics();
         BackendEvents.Reset();
         FirebaseEvents.Reset();
+        AddressablesHelper.ResetStatics();
+        ObjectPool.ResetEvents();
+        Panels.PanelsEvents.ResetListeners();
+        Panels.PanelsManager.ResetStaticListeners();
+        Panels.PanelConditions.Reset();
+        Localization.Reset();
+        Sprites.SpriteManager.ResetStatics();
+        Sprites.RemoteSpritesLoader.Reset();
         PlayerManager.ResetEvents();
         PlayerEvents.Reset();
         ProgressEvents.Reset();

@@ -41,6 +41,11 @@ public sealed class TestWorld : IDisposable
         ExpeditionsManager.ResetEvents();
         GearManager.ResetEvents();
         OfflineServices.Reset();
+        MavoPanelsEvents.ResetListeners();
+        MavoPanelsManager.ResetStaticListeners();
+        MavoPanelConditions.Reset();
+        MavoUIObjectPool.ResetStatics();
+        MavoRemoteLocalizationLoader.ResetStatics();
     }
 
     public void Dispose()

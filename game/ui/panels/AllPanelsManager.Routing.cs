@@ -1,0 +1,60 @@
+using OrvantaSdk;
+using OrvantaSdk.Panels;
+
+public partial class AllPanelsManager
+{
+    protected override void OnEnable()
+    {
+        MavoPanelsManager.AttemptToBack += AttemptToBack;
+        DependencyManager.OnEverythingLoaded += SetGameLoaded;
+        PanelsManager.OnAttemptToExit += AttemptToGameExit;
+        PanelsEvents.OnPanelStartShowing += SaveLastPanel;
+        PanelsEvents.OnPanelShown += OnPanelShow;
+        PanelsEvents.OnPanelStartHiding += StartedHiding;
+        PanelsEvents.OnPanelHidden += CompleteHiding;
+    }
+
+    protected override void OnDisable()
+    {
+        MavoPanelsManager.AttemptToBack -= AttemptToBack;
+        DependencyManager.OnEverythingLoaded -= SetGameLoaded;
+        PanelsManager.OnAttemptToExit -= AttemptToGameExit;
+        PanelsEvents.OnPanelStartShowing -= SaveLastPanel;
+        PanelsEvents.OnPanelShown -= OnPanelShow;
+        PanelsEvents.OnPanelStartHiding -= StartedHiding;
+        PanelsEvents.OnPanelHidden -= CompleteHiding;
+    }
+
+    private void SaveLastPanel(PanelModel panel, int id)
+    {
+        SaveManager(id);
+        panelIsOpening = true;
+    }
+
+    private void OnPanelShow(PanelModel panel, int id) => panelIsOpening = false;
+    private void StartedHiding(PanelModel panel, int id) => panelIsClosing = true;
+    private void CompleteHiding(PanelModel panel, int id) => panelIsClosing = false;
+
+    /// <summary>Sends a back to the manager opened last (to 0 for the tab managers), unless <see cref="Check"/> refuses it.</summary>
+    public void AttemptToBack(int id)
+    {
+        int last = GET_Manager_LAST();
+        if (Check()) return;
+        PanelsEvents.Back(_managersWithManyPanels.Contains(last) ? MAIN_ID_MANAGER : last);
+        RemoveManager(last);
+    }
+
+    /// <summary>Offers the quit dialog unless something is running that must not be left.</summary>
+    public void AttemptToGameExit()
+    {
+        if (MavoPanelConditions.IsLoadingScreenVisible()
+            || MavoPanelConditions.IsStoryDialogPlaying()
+            || panelIsClosing
+            || panelIsOpening
+            || MavoPanelConditions.IsTaskClaimInProgress()
+            || MavoPanelConditions.IsSiteDialogPopulated()
+            || !RuleeForTutorialPanels())
+            return;
+        PanelsEvents.ShowPanel("QuitGameDialog", PanelBehavior.KeepActive, null, null, MAIN_ID_MANAGER);
+    }
+}
