@@ -104,6 +104,51 @@ public sealed class DependencyManagerTests : IDisposable
         Assert.Equal(["finished A", "everything"], _events);
     }
 
+    [Theory]
+    [InlineData("Next", true, true)]
+    [InlineData("Next", false, false)]
+    [InlineData("", true, false)]
+    public void Completion_sends_the_load_time_and_changes_scene_only_when_asked(string sceneToLoad, bool loadNextScene, bool changes)
+    {
+        var analytics = AnalyticsRecorder.Install(_world);
+        var loads = new List<string>();
+        _world.World.Scenes.Register("Next", _ => loads.Add("Next"));
+        var manager = Manager(ScriptedLoadable.Create("A"));
+        manager.SceneToLoad = sceneToLoad;
+        manager.LoadNextScene = loadNextScene;
+
+        _world.Host.RunUntil(() => _events.Contains("everything"));
+        _world.Host.Step(10);
+
+        var (_, data) = Assert.Single(analytics.Events, e => e.Name == "DependencyLoad");
+        Assert.Equal("Untitled", data["CurrentScene"]);
+        Assert.Equal(changes ? ["Next"] : [], loads);
+        Assert.Single(_events, e => e == "everything");
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 45)]
+    public void With_the_sdk_debug_switch_the_start_finish_and_timing_lines_are_written(bool debug, int loadables)
+    {
+        var sdk = new GameObject("SdkManager").AddComponent<SdkManager>();
+        sdk.Configuration = new OrvantaSdk.Configuration.SdkConfiguration { DebugSdkEvents = debug };
+        var roots = Enumerable.Range(0, Math.Max(loadables, 1)).Select(i => (ILoadable)ScriptedLoadable.Create("L" + i)).ToArray();
+        Manager(roots);
+
+        _world.Host.RunUntil(() => _events.Contains("everything"), 200);
+
+        var lines = _world.Logs.Select(l => l.Message).ToList();
+        Assert.Equal(debug, lines.Any(l => l.StartsWith("<color=cyan>DependencyManager</color> :: L0 Started Loading. Current Load time: ", StringComparison.Ordinal)));
+        Assert.Equal(debug, lines.Any(l => l.StartsWith("<color=cyan>DependencyManager</color> :: L0 Finished Loading. Current Load time: ", StringComparison.Ordinal)));
+        var blocks = lines.Where(l => l.Contains(",\n", StringComparison.Ordinal) || l.Contains(",\nL", StringComparison.Ordinal)).ToList();
+        if (!debug) { Assert.Empty(blocks); return; }
+        // 45 timing lines and the empty one after the last line end: a block of 40, then the rest.
+        Assert.Equal(2, blocks.Count);
+        Assert.Equal(40, blocks[0].Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.StartsWith("<color=cyan>DependencyManager</color> :: L40,", blocks[1]);
+    }
+
     [Fact]
     public void An_empty_queue_never_completes()
     {

@@ -1,6 +1,6 @@
-namespace Mavo;
+namespace OrvantaSdk.Extensions;
 
-/// <summary>UI pivot presets for <c>RectTransformExtension.SetPivot</c>.</summary>
+/// <summary>UI pivot presets (32-bit) for <c>RectTransformExtension.SetPivot</c>.</summary>
 public enum PivotPresets
 {
     TopLeft = 0,

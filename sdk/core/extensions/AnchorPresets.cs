@@ -1,6 +1,6 @@
-namespace Mavo;
+namespace OrvantaSdk.Extensions;
 
-/// <summary>UI anchor presets for <c>RectTransformExtension.SetAnchor</c>.</summary>
+/// <summary>UI anchor presets (32-bit) for <c>RectTransformExtension.SetAnchor</c>.</summary>
 public enum AnchorPresets
 {
     TopLeft = 0,

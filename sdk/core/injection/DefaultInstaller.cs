@@ -1,0 +1,41 @@
+using Engine;
+using Microsoft.Extensions.DependencyInjection;
+using OrvantaSdk.Analytics;
+using OrvantaSdk.Configuration;
+using OrvantaSdk.Helpers;
+
+namespace OrvantaSdk.DependencyInjection;
+
+/// <summary>
+/// Binds, when its scene starts (on wake), the SDK configuration and the services the SDK's managers
+/// ask for, and publishes them through <see cref="SdkServices"/>. Subclasses replace single bindings
+/// by overriding their hook; every hook runs inside <see cref="InstallBindings"/>, in slot order,
+/// before the container is built. Place it before the managers that resolve services. Main thread.
+/// </summary>
+public class DefaultInstaller : Behaviour
+{
+#pragma warning disable CA1707 // the asset slots' names
+    public SdkConfiguration? Configuration_Dev { get; set; }
+    public SdkConfiguration? Configuration_Staging { get; set; }
+    public SdkConfiguration? Configuration_Prod { get; set; }
+#pragma warning restore CA1707
+
+    /// <summary>The bindings being installed.</summary>
+    protected IServiceCollection Container { get; } = new ServiceCollection();
+
+    protected override void Awake() => InstallBindings();
+
+    public virtual void InstallBindings()
+    {
+        LogHelper.LogSdk("Install bindings", string.Empty);
+        Container.Clear();
+        SdkServices.Reset();
+        Container.AddSingleton(Configuration_Prod ?? new SdkConfiguration());
+        InstallAnalyticsManagerBinding();
+        SdkServices.Provider = Container.BuildServiceProvider();
+    }
+
+    /// <summary>Binds the analytics service interface to one <see cref="FirebaseAnalyticsService"/>.</summary>
+    public virtual void InstallAnalyticsManagerBinding() =>
+        Container.AddSingleton<IAnalyticsService>(new FirebaseAnalyticsService());
+}

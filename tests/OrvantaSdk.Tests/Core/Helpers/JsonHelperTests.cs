@@ -1,0 +1,129 @@
+using Engine;
+using OrvantaSdk.Helpers;
+
+namespace OrvantaSdk.Tests.Core.Helpers;
+
+public sealed class JsonHelperTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData("{\"$type\":\"OrvantaSdk.Backend.CurrencyCost\"}", "{\"$type\":\"OrvantaSdk.Backend.CurrencyCost, OrvantaSdk\"}")]
+    [InlineData("{\"$type\" :  \"A.B_c1\",\"x\":1}", "{\"$type\" :  \"A.B_c1, OrvantaSdk\",\"x\":1}")]
+    [InlineData("{\"$type\":\"A.B, Mavo\"}", "{\"$type\":\"A.B, Mavo\"}")]
+    [InlineData("[{\"$type\":\"A\"},{\"$type\":\"B.C\"}]", "[{\"$type\":\"A, OrvantaSdk\"},{\"$type\":\"B.C, OrvantaSdk\"}]")]
+    [InlineData("{\"type\":\"A.B\"}", "{\"type\":\"A.B\"}")]
+    [InlineData("", "")]
+    public void InjectAssemblySuffixes_completes_only_type_names_without_a_module(string input, string expected)
+    {
+        Assert.Equal(expected, JsonHelper.InjectAssemblySuffixes(input));
+    }
+
+    [Theory]
+    [InlineData("{\"Main\":{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle\",\"Radius\":4}}")]
+    [InlineData("{\"Main\":{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle, OrvantaSdk.Tests\",\"Radius\":4}}")]
+    [InlineData("{\"Main\":{\"$type\" : \"OrvantaSdk.Tests.Core.Helpers.Circle\",\"Radius\":4}}")]
+    [InlineData("{\"Main\":{\"Radius\":4,\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle\"}}")]
+    [InlineData("{\"Main\":{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle, OtherModule\",\"Radius\":4}}")]
+    public void A_registered_type_name_resolves_with_or_without_its_module_and_anywhere_in_its_object(string json)
+    {
+        var drawing = JsonHelper.DesarializeObject<Drawing>(json);
+
+        var circle = Assert.IsType<Circle>(drawing!.Main);
+        Assert.Equal(4, circle.Radius);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Theory]
+    [InlineData("OrvantaSdk.Tests.Core.Helpers.Unlisted")]
+    [InlineData("System.IO.FileInfo, System.Private.CoreLib")]
+    public void A_name_outside_the_registry_is_a_parse_error(string typeName)
+    {
+        var json = "{\"Main\":{\"$type\":\"" + typeName + "\"}}";
+
+        var drawing = JsonHelper.DesarializeObject<Drawing>(json);
+
+        Assert.Null(drawing);
+        var error = Assert.Single(_world.Errors);
+        Assert.StartsWith("<color=red>JsonHelper</color> :: Error '", error.Message);
+        Assert.Contains("while deserializing Json '", error.Message);
+    }
+
+    [Fact]
+    public void Polymorphic_members_carry_their_type_and_the_root_none()
+    {
+        var drawing = new Drawing { Shapes = { new Circle { Radius = 2 }, new Square { Side = 3 } }, Main = new Circle() };
+
+        var json = JsonHelper.SerializeObject(drawing, true);
+
+        Assert.StartsWith("{\"Shapes\":[{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle, OrvantaSdk.Tests\",\"Radius\":2}", json);
+        Assert.DoesNotContain("Drawing", json);
+        var back = JsonHelper.DesarializeObject<Drawing>(json)!;
+        Assert.Equal(2, Assert.IsType<Circle>(back.Shapes[0]).Radius);
+        Assert.Equal(3, Assert.IsType<Square>(back.Shapes[1]).Side);
+        Assert.IsType<Circle>(back.Main);
+    }
+
+    [Fact]
+    public void Values_equal_to_a_type_default_survive_a_round_trip_when_the_initial_value_differs()
+    {
+        var stored = new Defaults { Amount = 0, Weight = 0f, IsFinished = false, Comparison = "", Plain = 0 };
+
+        var json = JsonHelper.SerializeObject(stored, true);
+        var back = JsonHelper.DesarializeObject<Defaults>(json)!;
+
+        Assert.Equal((0, 0f, false, "", 0L), (back.Amount, back.Weight, back.IsFinished, back.Comparison, back.Plain));
+        Assert.Equal("{\"Amount\":0,\"Weight\":0.0,\"IsFinished\":false,\"Comparison\":\"\"}", json);
+    }
+
+    [Fact]
+    public void Members_at_their_initial_value_are_left_out_and_read_back_as_it()
+    {
+        var json = JsonHelper.SerializeObject(new Defaults { Plain = 7 }, true);
+
+        Assert.Equal("{\"Plain\":7}", json);
+        var back = JsonHelper.DesarializeObject<Defaults>(json)!;
+        Assert.Equal((1, 1f, true, "eq", 7L), (back.Amount, back.Weight, back.IsFinished, back.Comparison, back.Plain));
+    }
+
+    [Fact]
+    public void Plain_mode_writes_every_member_and_no_type_names()
+    {
+        var json = JsonHelper.SerializeObject(new Drawing { Main = new Circle() }, false);
+
+        Assert.Contains("\"Shapes\":[]", json);
+        Assert.Contains("\"Label\":\"\"", json);
+        Assert.DoesNotContain("$type", json);
+    }
+
+    [Fact]
+    public void Lists_are_read_through_the_items_wrapper()
+    {
+        Assert.Empty(JsonHelper.DeserializeObjectList<Circle>("[]")!);
+        var list = JsonHelper.DeserializeObjectList<Shape>("[{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Square\",\"Side\":2}]")!;
+        Assert.Equal(2, Assert.IsType<Square>(Assert.Single(list)).Side);
+        Assert.Equal("{\"items\":[1,2]}", JsonHelper.SerializeObjectList(new List<int> { 1, 2 }));
+        Assert.Equal("{\"items\":[\"a\"]}", JsonHelper.SerializeObjectArray(new[] { "a" }));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Radius\":1}")]
+    [InlineData("[{\"Radius\":")]
+    public void A_list_that_does_not_parse_gives_null_and_an_error_line(string json)
+    {
+        Assert.Null(JsonHelper.DeserializeObjectList<Circle>(json));
+        Assert.Single(_world.Errors);
+    }
+
+    [Fact]
+    public void A_text_without_type_names_is_parsed_as_it_stands()
+    {
+        const string json = "{\"Radius\":5,\"Label\":\"$ty pe\"}";
+        Assert.Same(json, JsonHelper.InjectAssemblySuffixes(json));
+        Assert.Equal(5, JsonHelper.DesarializeObject<Circle>(json)!.Radius);
+    }
+}
