@@ -51,6 +51,8 @@ public sealed class World
     public SceneManager Scenes { get; }
     public RenderList RenderList { get; } = new();
     public IRenderBackend? RenderBackend { get; set; }
+    /// <summary>The sound device, when the host has one.</summary>
+    public IAudioOutput? Audio { get; set; }
     public bool IsPaused { get; private set; }
     public bool IsFocused { get; private set; } = true;
 

@@ -6,6 +6,9 @@ namespace Engine;
 /// One entry of the render list. 2D commands place <see cref="Rect"/> (local units) on the
 /// screen through <see cref="Transform"/> (local → screen pixels, +Y up, origin bottom-left).
 /// Clip rectangles are in screen pixels, +Y up. Only the backend converts to its own space.
+/// 3D: CameraBegin (Texture = target or null for the screen, Color = clear colour, Rect = normalized
+/// viewport, View, Projection), Mesh (Mesh, Material, Color = main colour after overrides, World),
+/// CameraEnd.
 /// </summary>
 public sealed class DrawCommand
 {
@@ -27,7 +30,14 @@ public sealed class DrawCommand
     public Rect Clip { get; init; }
     public Mesh? Mesh { get; init; }
     public Material? Material { get; init; }
+    /// <summary>Local → world placement of a mesh (row vectors, as System.Numerics).</summary>
     public Matrix4x4 World { get; init; } = Matrix4x4.Identity;
+    /// <summary>For CameraBegin: world → camera space (+Z forward).</summary>
+    public Matrix4x4 View { get; init; } = Matrix4x4.Identity;
+    /// <summary>For CameraBegin: camera space → clip space (see <see cref="CameraProjection"/>).</summary>
+    public Matrix4x4 Projection { get; init; } = Matrix4x4.Identity;
+    /// <summary>For meshes: the renderer's overrides of named material properties, when it has any.</summary>
+    public MaterialPropertyBlock? Properties { get; init; }
     public Camera? Camera { get; init; }
     /// <summary>The component that emitted the command, for test queries and debugging.</summary>
     public object? Source { get; init; }

@@ -152,7 +152,11 @@ public class LifecycleTests
     [Fact]
     public async Task Post_from_another_thread_runs_at_the_next_drain()
     {
+        // The world installs its own context on this thread; resuming the await through it would wait
+        // for a drain that only this test can run, so the test's own context is put back first.
+        var testContext = SynchronizationContext.Current;
         var host = new HeadlessHost();
+        SynchronizationContext.SetSynchronizationContext(testContext);
         int ranOn = -1;
         int main = Environment.CurrentManagedThreadId;
         await Task.Run(() => host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));

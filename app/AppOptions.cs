@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace Mavo.Desktop;
+
+/// <summary>The command line of the desktop app, parsed without side effects.</summary>
+public sealed record AppOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string DataDir { get; init; } = DefaultDataDir();
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Mavo.Desktop [options]
+
+          --data-dir DIR     where saves, preferences and logs live
+                             (default: $XDG_DATA_HOME/mavo or ~/.local/share/mavo)
+          --width N          window width in pixels (default 540)
+          --height N         window height in pixels (default 960)
+          --headless         run the game without a window
+          --frames N         quit after N frames
+          --screenshot FILE  save the last frame drawn as a PNG file
+          --help             show this text
+        """;
+
+    /// <summary>The user data folder of this desktop: $XDG_DATA_HOME/mavo, else ~/.local/share/mavo.</summary>
+    public static string DefaultDataDir(Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        var xdg = env("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "mavo");
+        var home = env("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "mavo");
+    }
+
+    /// <summary>Parses the arguments; on a bad one returns null and a message saying what is wrong.</summary>
+    public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args, Func<string, string?>? env = null)
+    {
+        var o = new AppOptions { DataDir = DefaultDataDir(env) };
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? Value(out string? error)
+            {
+                error = null;
+                if (inline is not null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                error = $"Option {arg} needs a value.";
+                return null;
+            }
+
+            string? err;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--data-dir":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        if (v.Trim().Length == 0) return (null, "Option --data-dir needs a folder.");
+                        o = o with { DataDir = Path.GetFullPath(v) };
+                        break;
+                    }
+                case "--screenshot":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        if (v.Trim().Length == 0) return (null, "Option --screenshot needs a file name.");
+                        o = o with { Screenshot = Path.GetFullPath(v) };
+                        break;
+                    }
+                case "--width" or "--height" or "--frames":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        int min = arg == "--frames" ? 1 : 64;
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min || n > 16384)
+                            return (null, $"Option {arg} needs a whole number from {min} to 16384, not '{v}'.");
+                        o = arg switch
+                        {
+                            "--width" => o with { Width = n },
+                            "--height" => o with { Height = n },
+                            _ => o with { Frames = n },
+                        };
+                        break;
+                    }
+                default:
+                    return (null, $"Unknown option '{args[i]}'.");
+            }
+        }
+        return (o, null);
+    }
+}

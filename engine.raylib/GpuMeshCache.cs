@@ -1,0 +1,102 @@
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// GPU copies of engine meshes, uploaded on first use and again when <see cref="Engine.Mesh.Version"/>
+/// changes; released when unused for a while or on dispose. Main thread only.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Raylib_cs.Mesh Mesh;
+        public int Version;
+        public long LastUsed;
+    }
+
+    public const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<Engine.Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh, int> _refused = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Mesh> _evict = new();
+    private long _frame;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _evict.Clear();
+        foreach (var (mesh, entry) in _entries)
+            if (_frame - entry.LastUsed > EvictAfterFrames) _evict.Add(mesh);
+        foreach (var mesh in _evict) Release(mesh);
+    }
+
+    /// <summary>The uploaded mesh, or null for one the library cannot index (over 65535 vertices or bad indices).</summary>
+    public Raylib_cs.Mesh? Get(Engine.Mesh mesh)
+    {
+        if (_entries.TryGetValue(mesh, out var entry) && entry.Version != mesh.Version)
+        {
+            Release(mesh);
+            entry = null;
+        }
+        if (entry is null)
+        {
+            if (_refused.TryGetValue(mesh, out var refusedVersion) && refusedVersion == mesh.Version) return null;
+            var uploaded = Upload(mesh);
+            if (uploaded is null)
+            {
+                _refused[mesh] = mesh.Version;
+                Log.Warning(nameof(GpuMeshCache), $"Mesh '{mesh.Name}' cannot be drawn: {mesh.Vertices.Length} vertices, {mesh.Indices.Length} indices.");
+                return null;
+            }
+            entry = new Entry { Mesh = uploaded.Value, Version = mesh.Version };
+            _entries[mesh] = entry;
+        }
+        entry.LastUsed = _frame;
+        return entry.Mesh;
+    }
+
+    private static unsafe Raylib_cs.Mesh? Upload(Engine.Mesh source)
+    {
+        int n = source.Vertices.Length;
+        if (n == 0 || n > ushort.MaxValue || source.Indices.Length % 3 != 0) return null;
+        foreach (var i in source.Indices)
+            if ((uint)i >= (uint)n) return null;
+
+        var mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = n,
+            TriangleCount = source.Indices.Length / 3,
+        };
+        // Allocated with the library's allocator: unloading the mesh frees them.
+        mesh.Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
+        mesh.Indices = (ushort*)RL.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+        for (int i = 0; i < n; i++)
+        {
+            var v = source.Vertices[i];
+            var nn = i < source.Normals.Length ? source.Normals[i] : System.Numerics.Vector3.UnitY;
+            var uv = i < source.Uvs.Length ? source.Uvs[i] : System.Numerics.Vector2.Zero;
+            mesh.Vertices[i * 3] = v.X; mesh.Vertices[i * 3 + 1] = v.Y; mesh.Vertices[i * 3 + 2] = v.Z;
+            mesh.Normals[i * 3] = nn.X; mesh.Normals[i * 3 + 1] = nn.Y; mesh.Normals[i * 3 + 2] = nn.Z;
+            // Texture rows are stored top first; mesh UVs have v = 0 at the bottom.
+            mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = 1f - uv.Y;
+        }
+        for (int i = 0; i < source.Indices.Length; i++) mesh.Indices[i] = (ushort)source.Indices[i];
+        RL.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Release(Engine.Mesh mesh)
+    {
+        if (_entries.Remove(mesh, out var entry)) RL.UnloadMesh(entry.Mesh);
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _entries.Keys.ToArray()) Release(mesh);
+        _refused.Clear();
+    }
+}

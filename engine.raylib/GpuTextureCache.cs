@@ -1,0 +1,104 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// GPU copies of engine textures: a Texture2D is uploaded on first use and again when its
+/// <see cref="Engine.Texture2D.Version"/> changes; a RenderTexture gets a render target. Copies unused
+/// for <see cref="EvictAfterFrames"/> frames are released. Main thread only.
+/// </summary>
+internal sealed class GpuTextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public global::Raylib_cs.Texture2D Texture;
+        public RenderTexture2D Target;
+        public bool IsTarget;
+        public int Version;
+        public long LastUsed;
+    }
+
+    public const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Texture2D> _evict = new();
+    private long _frame;
+
+    public int Count => _entries.Count;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _evict.Clear();
+        foreach (var (texture, entry) in _entries)
+            if (_frame - entry.LastUsed > EvictAfterFrames) _evict.Add(texture);
+        foreach (var texture in _evict) Release(texture);
+    }
+
+    /// <summary>The GPU texture to sample; for render targets, their colour buffer (stored bottom row first).</summary>
+    public global::Raylib_cs.Texture2D Get(Engine.Texture2D texture)
+    {
+        if (texture is Engine.RenderTexture target) return GetTarget(target).Texture;
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
+            _entries[texture] = entry;
+        }
+        else if (entry.Version != texture.Version)
+        {
+            unsafe
+            {
+                fixed (byte* p = texture.Pixels) RL.UpdateTexture(entry.Texture, p);
+            }
+            entry.Version = texture.Version;
+        }
+        entry.LastUsed = _frame;
+        return entry.Texture;
+    }
+
+    public RenderTexture2D GetTarget(Engine.RenderTexture target)
+    {
+        if (!_entries.TryGetValue(target, out var entry))
+        {
+            var rt = RL.LoadRenderTexture(target.Width, target.Height);
+            RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            entry = new Entry { Target = rt, Texture = rt.Texture, IsTarget = true };
+            _entries[target] = entry;
+        }
+        entry.LastUsed = _frame;
+        return entry.Target;
+    }
+
+    private static unsafe global::Raylib_cs.Texture2D Upload(Engine.Texture2D texture)
+    {
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+            return gpu;
+        }
+    }
+
+    public void Release(Engine.Texture2D texture)
+    {
+        if (!_entries.Remove(texture, out var entry)) return;
+        if (entry.IsTarget) RL.UnloadRenderTexture(entry.Target);
+        else RL.UnloadTexture(entry.Texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _entries.Keys.ToArray()) Release(texture);
+    }
+}

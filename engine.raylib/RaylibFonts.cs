@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The regular and bold TTF fonts found through fontconfig (the library's own font when none is
+/// found), and the text metrics layout uses, measured on the very fonts that are drawn.
+/// Load after the window opened and dispose before it closes; main thread only.
+/// </summary>
+public sealed class RaylibFonts : IFontMetrics, IDisposable
+{
+    public const int BaseSize = 64;
+    public const string Family = "DejaVu Sans";
+
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+
+    private RaylibFonts(Font regular, Font bold, bool ownsRegular, bool ownsBold, bool isTrueType)
+    {
+        Regular = regular;
+        Bold = bold;
+        _ownsRegular = ownsRegular;
+        _ownsBold = ownsBold;
+        IsTrueType = isTrueType;
+    }
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+    /// <summary>False when the library's small built-in font stands in.</summary>
+    public bool IsTrueType { get; }
+    /// <summary>True when bold text has a font of its own (else it is drawn twice, one pixel apart).</summary>
+    public bool HasBoldFace => _ownsBold;
+
+    public static RaylibFonts Load()
+    {
+        var codepoints = FontLocator.Codepoints();
+        var regular = TryLoad(FontLocator.Find(Family, bold: false), codepoints);
+        if (regular is null)
+        {
+            Log.Warning(nameof(RaylibFonts), $"No TTF font for '{Family}' found through fontconfig; using the built-in font.");
+            var fallback = RL.GetFontDefault();
+            return new RaylibFonts(fallback, fallback, false, false, false);
+        }
+        var bold = TryLoad(FontLocator.Find(Family, bold: true), codepoints);
+        return new RaylibFonts(regular.Value, bold ?? regular.Value, true, bold is not null, true);
+    }
+
+    private static Font? TryLoad(string? path, int[] codepoints)
+    {
+        if (path is null) return null;
+        var font = RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (!RL.IsFontValid(font) || font.GlyphCount == 0) return null;
+        RL.GenTextureMipmaps(ref font.Texture);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    public Font FontFor(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>Extra advance between glyphs: none for TTF fonts, a tenth of the size for the built-in one.</summary>
+    public float Spacing(float fontSize) => IsTrueType ? 0f : fontSize / 10f;
+
+    public float MeasureWidth(string text, float fontSize, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0) return 0f;
+        Vector2 size = RL.MeasureTextEx(FontFor(bold), text, fontSize, Spacing(fontSize));
+        return size.X + (bold && !HasBoldFace ? 1f : 0f);
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    public void Dispose()
+    {
+        if (_ownsRegular) RL.UnloadFont(Regular);
+        if (_ownsBold) RL.UnloadFont(Bold);
+    }
+}

@@ -1,0 +1,276 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's render list in the window: 2D commands through their transform (local units →
+/// screen pixels, +Y up) with nested scissor clips, and 3D cameras into their render texture or
+/// the screen viewport. Owns every GPU resource it creates; create, render and dispose on the
+/// main thread, between opening and closing the window.
+/// </summary>
+public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private readonly RaylibFonts _fonts;
+    private readonly GpuTextureCache _textures = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly List<Rect> _clips = new();
+    private readonly List<Vector2> _scratch = new();
+    private float _screenHeight;
+    private bool _captureNext;
+
+    public RaylibRenderBackend(RaylibFonts fonts)
+    {
+        _fonts = fonts;
+        Init3D();
+    }
+
+    public int FramesRendered { get; private set; }
+
+    /// <summary>The screen of the last frame captured after <see cref="CaptureNextFrame"/>, row 0 at the top.</summary>
+    public Engine.Texture2D? LastCapture { get; private set; }
+
+    /// <summary>Keeps a copy of the next frame's screen in <see cref="LastCapture"/>.</summary>
+    public void CaptureNextFrame() => _captureNext = true;
+
+    public void Render(RenderList list)
+    {
+        _textures.BeginFrame();
+        _meshes.BeginFrame();
+        _screenHeight = list.ScreenHeight > 0 ? list.ScreenHeight : RL.GetScreenHeight();
+        _clips.Clear();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(ToRl(list.ClearColor));
+        Rlgl.DisableBackfaceCulling();
+        foreach (var command in list.Commands)
+        {
+            try { Draw(command); }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                Log.Error(nameof(RaylibRenderBackend), $"Drawing {command} failed: {ex.Message}", ex);
+            }
+        }
+        if (_inCamera is not null) EndCamera();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        if (_captureNext)
+        {
+            _captureNext = false;
+            LastCapture = CaptureScreen();
+        }
+        RL.EndDrawing();
+        FramesRendered++;
+    }
+
+    private void Draw(DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Rectangle:
+                DrawQuad(Rlgl.GetTextureIdDefault(), c.Transform, c.Rect, new Rect(0, 0, 1, 1), c.Color);
+                break;
+            case DrawKind.Sprite when c.Sprite is not null:
+                DrawQuad(c.Sprite.Texture, c.Transform, c.Rect, c.Sprite.Region, c.Color);
+                break;
+            case DrawKind.NineSlice when c.Sprite is not null:
+                foreach (var cell in NineSliceGeometry.Cells(c.Rect, c.Sprite.Region, c.Sprite.Border))
+                    DrawQuad(c.Sprite.Texture, c.Transform, cell.Local, cell.Source, c.Color);
+                break;
+            case DrawKind.Filled when c.Sprite is not null:
+                DrawFilled(c);
+                break;
+            case DrawKind.RawImage when c.Texture is not null:
+                {
+                    var t = c.Texture;
+                    var source = new Rect(c.UvRect.X * t.Width, c.UvRect.Y * t.Height, c.UvRect.Width * t.Width, c.UvRect.Height * t.Height);
+                    DrawQuad(t, c.Transform, c.Rect, source, c.Color);
+                    break;
+                }
+            case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
+                DrawText(c);
+                break;
+            case DrawKind.ClipPush:
+                _clips.Add(_clips.Count == 0 ? c.Clip : _clips[^1].Intersect(c.Clip));
+                ApplyClip();
+                break;
+            case DrawKind.ClipPop:
+                if (_clips.Count > 0) _clips.RemoveAt(_clips.Count - 1);
+                ApplyClip();
+                break;
+            case DrawKind.CameraBegin when c.Camera is not null:
+                BeginCamera(c);
+                break;
+            case DrawKind.Mesh when c.Mesh is not null:
+                DrawMesh(c);
+                break;
+            case DrawKind.CameraEnd:
+                EndCamera();
+                break;
+        }
+    }
+
+    private void ApplyClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_clips.Count == 0 || _inCamera is not null)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        // Scissor boxes are in framebuffer pixels with the origin at the bottom-left: the engine's own screen space.
+        var r = _clips[^1];
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+    }
+
+    // A textured quad: local rectangle through the transform, source in texture pixels (row 0 at the top).
+    private void DrawQuad(Engine.Texture2D texture, Matrix3x2 transform, Rect local, Rect source, Engine.Color color)
+    {
+        var gpu = _textures.Get(texture);
+        var uv = SourceToUv(texture, source);
+        DrawQuad(gpu.Id, transform, local, uv, color);
+    }
+
+    // Normalized source box (u0, v0 at the bottom-left of the picture as seen, u1, v1 top-right) in GPU texture coordinates.
+    private static Rect SourceToUv(Engine.Texture2D texture, Rect source)
+    {
+        float u0 = source.X / texture.Width, u1 = source.XMax / texture.Width;
+        // Rows grow downwards: the bottom edge of the picture is the source's last row.
+        float vBottom = source.YMax / texture.Height, vTop = source.Y / texture.Height;
+        if (texture is Engine.RenderTexture)
+        {
+            // Render targets are stored bottom row first.
+            vBottom = 1f - vBottom;
+            vTop = 1f - vTop;
+        }
+        return new Rect(u0, vBottom, u1 - u0, vTop - vBottom);
+    }
+
+    private void DrawQuad(uint textureId, Matrix3x2 transform, Rect local, Rect uv, Engine.Color color)
+    {
+        if (local.Width == 0 || local.Height == 0 || color.A <= 0) return;
+        var bl = ToWindow(transform, new Vector2(local.XMin, local.YMin));
+        var br = ToWindow(transform, new Vector2(local.XMax, local.YMin));
+        var tr = ToWindow(transform, new Vector2(local.XMax, local.YMax));
+        var tl = ToWindow(transform, new Vector2(local.XMin, local.YMax));
+        // Begin before SetTexture: starting a batch of another primitive mode resets its texture.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(uv.XMin, uv.YMax); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv.XMin, uv.YMin); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv.XMax, uv.YMin); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv.XMax, uv.YMax); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawFilled(DrawCommand c)
+    {
+        var sprite = c.Sprite!;
+        if (c.Color.A <= 0) return;
+        var fan = FillGeometry.Fan(c.FillMethod, c.FillOrigin, c.FillAmount, c.FillClockwise);
+        if (fan.Count < 3) return;
+        var gpu = _textures.Get(sprite.Texture);
+        var uv = SourceToUv(sprite.Texture, sprite.Region);
+        _scratch.Clear();
+        foreach (var p in fan) _scratch.Add(p);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Color4ub(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
+        for (int i = 1; i + 1 < _scratch.Count; i++)
+        {
+            FanVertex(c, uv, _scratch[0]);
+            FanVertex(c, uv, _scratch[i]);
+            FanVertex(c, uv, _scratch[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void FanVertex(DrawCommand c, Rect uv, Vector2 n)
+    {
+        var local = new Vector2(c.Rect.X + n.X * c.Rect.Width, c.Rect.Y + n.Y * c.Rect.Height);
+        var p = ToWindow(c.Transform, local);
+        Rlgl.TexCoord2f(uv.X + n.X * uv.Width, uv.Y + n.Y * uv.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(DrawCommand c)
+    {
+        var (rotation, scale) = MatrixConverter.TextPlacement(c.Transform);
+        float size = c.FontSize * scale;
+        if (size < 1f || c.Color.A <= 0) return;
+        var position = ToWindow(c.Transform, new Vector2(c.Rect.XMin, c.Rect.YMax));
+        var font = _fonts.FontFor(c.Bold);
+        var tint = ToRl(c.Color);
+        float spacing = _fonts.Spacing(size);
+        RL.DrawTextPro(font, c.Text!, position, Vector2.Zero, rotation, size, spacing, tint);
+        if (c.Bold && !_fonts.HasBoldFace)
+            RL.DrawTextPro(font, c.Text!, position + new Vector2(1, 0), Vector2.Zero, rotation, size, spacing, tint);
+    }
+
+    private Vector2 ToWindow(Matrix3x2 transform, Vector2 local) =>
+        MatrixConverter.ToWindow(Vector2.Transform(local, transform), _screenHeight);
+
+    private static RColor ToRl(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static unsafe Engine.Texture2D CaptureScreen()
+    {
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var copy = new Engine.Texture2D("screen", image.Width, image.Height);
+            Marshal.Copy((nint)image.Data, copy.Pixels, 0, copy.Pixels.Length);
+            copy.Apply();
+            return copy;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Copies a render texture's pixels into <see cref="Engine.Texture2D.Pixels"/> (row 0 at the top).</summary>
+    public unsafe void ReadPixels(Engine.RenderTexture target)
+    {
+        var rt = _textures.GetTarget(target);
+        var image = RL.LoadImageFromTexture(rt.Texture);
+        try
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            RL.ImageFlipVertical(ref image);
+            Marshal.Copy((nint)image.Data, target.Pixels, 0, Math.Min(target.Pixels.Length, image.Width * image.Height * 4));
+            target.Apply();
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes a texture (for example <see cref="LastCapture"/>) as a PNG file; false on failure.</summary>
+    public static unsafe bool SavePng(Engine.Texture2D texture, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return RL.ExportImage(image, path);
+        }
+    }
+
+    public void Dispose()
+    {
+        Dispose3D();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+}

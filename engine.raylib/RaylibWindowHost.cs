@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Opens the resizable window and runs a world in it: each frame it polls input into a snapshot
+/// and calls <see cref="World.RunFrame"/>, which draws through <see cref="Renderer"/>. Owns the
+/// window, the fonts, the sound device and every GPU resource; one per process, created, run and
+/// disposed on the main thread.
+/// </summary>
+public sealed class RaylibWindowHost : IDisposable
+{
+    /// <summary>The longest frame the clock reports, so a stall does not jump time far ahead.</summary>
+    public const double MaxFrameDelta = 0.25;
+
+    private readonly RaylibInput _input = new();
+    private readonly Stopwatch _clock = new();
+    private double _lastFrameTime;
+    private bool _disposed;
+
+    public RaylibWindowHost(WindowOptions? options = null)
+    {
+        Options = options ?? new WindowOptions();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        // Escape is the game's back key, never a way out of the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(180, 320);
+        RL.SetTargetFPS(Options.TargetFps);
+        Fonts = RaylibFonts.Load();
+        Renderer = new RaylibRenderBackend(Fonts);
+        Audio = RaylibAudioOutput.TryOpen();
+        _clock.Start();
+    }
+
+    public WindowOptions Options { get; }
+    public RaylibRenderBackend Renderer { get; }
+    public RaylibFonts Fonts { get; }
+    public RaylibAudioOutput? Audio { get; }
+
+    /// <summary>Makes the world draw, measure text and play sound through this window.</summary>
+    public void Attach(World world)
+    {
+        world.RenderBackend = Renderer;
+        world.FontMetrics = Fonts;
+        world.Audio = Audio;
+        world.Device.SetScreen(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    /// <summary>Polls input and runs one frame of the world.</summary>
+    public void Frame(World world)
+    {
+        var snapshot = _input.Poll();
+        double now = _clock.Elapsed.TotalSeconds;
+        double delta = Math.Clamp(now - _lastFrameTime, 0, MaxFrameDelta);
+        _lastFrameTime = now;
+        world.RunFrame(snapshot, delta, now);
+    }
+
+    /// <summary>
+    /// Runs frames until the world asks to quit (the close button does so) or <paramref name="maxFrames"/>
+    /// ran. With <paramref name="screenshotPath"/> the last frame drawn is saved there as a PNG.
+    /// Returns the number of frames run.
+    /// </summary>
+    public int Run(World world, int? maxFrames = null, string? screenshotPath = null)
+    {
+        int frames = 0;
+        while (!world.Device.QuitRequested && (maxFrames is null || frames < maxFrames))
+        {
+            bool last = maxFrames is not null && frames == maxFrames - 1;
+            // Reading the screen back costs a copy; only the frame that may be the last one is kept.
+            if (screenshotPath is not null && (last || maxFrames is null)) Renderer.CaptureNextFrame();
+            Frame(world);
+            frames++;
+            if (last) break;
+        }
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        return frames;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        if (Renderer.LastCapture is not { } capture)
+        {
+            Log.Error(nameof(RaylibWindowHost), $"No frame was drawn; no screenshot at {path}.");
+            return;
+        }
+        if (RaylibRenderBackend.SavePng(capture, path)) Log.Info(nameof(RaylibWindowHost), $"Screenshot saved to {path} ({capture.Width}x{capture.Height}).");
+        else Log.Error(nameof(RaylibWindowHost), $"The screenshot could not be written to {path}.");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Renderer.Dispose();
+        Fonts.Dispose();
+        Audio?.Dispose();
+        RL.CloseWindow();
+    }
+}

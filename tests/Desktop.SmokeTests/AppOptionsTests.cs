@@ -1,0 +1,76 @@
+using Mavo.Desktop;
+
+namespace Desktop.SmokeTests;
+
+public class AppOptionsTests
+{
+    private static string? Env(string name) => name switch
+    {
+        "XDG_DATA_HOME" => "/xdg",
+        "HOME" => "/home/player",
+        _ => null,
+    };
+
+    [Fact]
+    public void Defaults_open_a_portrait_window_with_data_in_the_user_folder()
+    {
+        var (o, error) = AppOptions.Parse([], Env);
+        Assert.Null(error);
+        Assert.Equal(("/xdg/mavo", 540, 960, false, null, null), (o!.DataDir, o.Width, o.Height, o.Headless, o.Frames, o.Screenshot));
+        Assert.Equal("/home/player/.local/share/mavo", AppOptions.DefaultDataDir(n => n == "HOME" ? "/home/player" : null));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var (o, error) = AppOptions.Parse(["--data-dir", "/tmp/d", "--width=600", "--height", "800", "--headless", "--frames", "30", "--screenshot", "/tmp/s.png"], Env);
+        Assert.Null(error);
+        Assert.Equal(("/tmp/d", 600, 800, true, (int?)30, "/tmp/s.png"), (o!.DataDir, o.Width, o.Height, o.Headless, o.Frames, o.Screenshot));
+        Assert.True(AppOptions.Parse(["--help"], Env).Options!.Help);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--frames", "ten", "'ten'")]
+    [InlineData("--width", "-5", "--width")]
+    [InlineData("--height", "99999", "--height")]
+    [InlineData("--data-dir", null, "needs a value")]
+    [InlineData("--fullscreen", null, "Unknown option '--fullscreen'")]
+    [InlineData("extra", null, "Unknown option 'extra'")]
+    public void Bad_options_are_refused_with_a_clear_message(string option, string? value, string expected)
+    {
+        string[] args = value is null ? [option] : [option, value];
+        var (o, error) = AppOptions.Parse(args, Env);
+        Assert.Null(o);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_code_2_and_says_why()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Assert.Equal(2, DesktopApp.Run(["--frames"], stdout, stderr));
+        Assert.Contains("--frames needs a value", stderr.ToString(), StringComparison.Ordinal);
+        Assert.Equal(0, DesktopApp.Run(["--help"], stdout, stderr));
+        Assert.Contains("--screenshot FILE", stdout.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Headless_run_steps_the_sample_scene_and_logs_to_the_data_folder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mavo-smoke-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int code = DesktopApp.Run(["--headless", "--frames", "10", "--data-dir", dir], TextWriter.Null, TextWriter.Null);
+            Assert.Equal(0, code);
+            var log = File.ReadAllText(Path.Combine(dir, DesktopApp.LogFileName));
+            Assert.Contains("Stopped after 10 headless frames.", log, StringComparison.Ordinal);
+            Assert.DoesNotContain("[Error]", log, StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}
