@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace OrvantaSdk;
 
@@ -98,5 +99,9 @@ public partial class ObjectPool
         return true;
     }
 
-    private static void Park(GameObject copy) => copy.SetActive(false);
+    private static void Park(GameObject copy)
+    {
+        if (copy.GetComponent<Canvas>() is { } canvas) canvas.Enabled = false;
+        else copy.SetActive(false);
+    }
 }
