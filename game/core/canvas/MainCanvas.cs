@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using OrvantaSdk;
 
 namespace Mavo;
@@ -31,6 +32,8 @@ public partial class MainCanvas : Singleton<MainCanvas>
     public ObjectPool? QuestPool { get; set; }
     public ObjectPool? TutorialPool { get; set; }
     public RectTransform? SafeAreaContainerIdle { get; set; }
+    /// <summary>The full-screen white image the runner tier-up presentation fades in and out.</summary>
+    public Image? TierUpWhiteScreenEffectImage { get; set; }
 
     /// <summary>The run themes loaded beside the current expedition's base theme.</summary>
     public IReadOnlyList<string> ExtraThemesToLoad => _extraThemesToLoad;

@@ -55,27 +55,37 @@ public static class LoadingArt
     {
         var c = new TextureCanvas(BackgroundKey, 270, 480);
         c.VerticalGradient(Color.Hex("#0E3B4A"), Color.Hex("#0B2E2B"));
-        c.Glow(new Vector2(135, 170), 150, Amber.WithAlpha(0.45f));
-        c.FillCircle(new Vector2(135, 170), 34, Gold.WithAlpha(0.9f));
-        c.Hills(250, 26, 0.035f, 0.4f, Color.Hex("#14524A"));
+        c.Glow(new Vector2(135, 240), 170, Amber.WithAlpha(0.40f));
+        c.FillCircle(new Vector2(135, 238), 40, Color.Hex("#F7B844"));
+        c.Hills(255, 22, 0.035f, 0.4f, Color.Hex("#14524A"));
         c.Hills(300, 30, 0.05f, 2.1f, Color.Hex("#176049"));
         c.Hills(360, 24, 0.07f, 4.0f, Color.Hex("#1B6F4E"));
         c.Hills(420, 18, 0.09f, 1.3f, Color.Hex("#155A3F"));
-        for (int i = 0; i < 7; i++)
-        {
-            Leafy(c, new Vector2(-6 + i * 6, 40 + i * 55), 46 - i * 2, 0.5f + i * 0.15f, Color.Hex("#0F4A3A"));
-            Leafy(c, new Vector2(276 - i * 6, 70 + i * 55), 44 - i * 2, MathF.PI - 0.5f - i * 0.15f, Color.Hex("#0F4A3A"));
-        }
+        Fronds(c, new Vector2(-14, -14), 0.15f, 1.45f, 7, 120, Color.Hex("#0C3F33"));
+        Fronds(c, new Vector2(284, -14), MathF.PI - 1.45f, MathF.PI - 0.15f, 7, 120, Color.Hex("#0C3F33"));
+        Fronds(c, new Vector2(-20, 500), -1.35f, -0.25f, 5, 130, Color.Hex("#0E4A39"));
+        Fronds(c, new Vector2(290, 500), MathF.PI + 0.25f, MathF.PI + 1.35f, 5, 130, Color.Hex("#0E4A39"));
         return c.ToSprite(BackgroundKey);
+    }
+
+    /// <summary>A fan of <paramref name="count"/> leaves from one root between two angles.</summary>
+    private static void Fronds(TextureCanvas c, Vector2 root, float from, float to, int count, float length, Color colour)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float t = count == 1 ? 0.5f : i / (float)(count - 1);
+            float len = length * (0.8f + 0.2f * MathF.Sin(t * MathF.PI));
+            Leafy(c, root, len, from + (to - from) * t, colour);
+        }
     }
 
     /// <summary>A pointed leaf from <paramref name="root"/> towards <paramref name="angle"/> (radians, 0 = right, +Y down).</summary>
     private static void Leafy(TextureCanvas c, Vector2 root, float length, float angle, Color colour)
     {
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var side = new Vector2(-dir.Y, dir.X) * (length * 0.28f);
+        var side = new Vector2(-dir.Y, dir.X) * (length * 0.16f);
         var tip = root + dir * length;
-        var mid = root + dir * (length * 0.45f);
+        var mid = root + dir * (length * 0.55f);
         c.FillPolygon([root, mid + side, tip, mid - side], colour);
     }
 
@@ -100,17 +110,18 @@ public static class LoadingArt
         return c.ToSprite(BarFillKey);
     }
 
+    /// <summary>A half-screen door (135×480, the aspect of half the portrait canvas) with planks, gold bands and half a medallion on its inner edge.</summary>
     private static Sprite DrawDoor(string key, bool mirrored)
     {
-        var c = new TextureCanvas(key, 270, 480);
-        c.FillRoundedRect(0, 0, 270, 480, 0, WoodDark);
-        for (int i = 0; i < 5; i++)
-            c.FillRoundedRect(8 + i * 52, 10, 46, 460, 10, Color.Lerp(Wood, Color.Hex("#8E5A30"), (i % 2) * 0.6f));
-        c.FillRoundedRect(0, 70, 270, 22, 6, Gold.WithAlpha(0.85f));
-        c.FillRoundedRect(0, 388, 270, 22, 6, Gold.WithAlpha(0.85f));
-        float edge = mirrored ? 0 : 270;
-        c.FillCircle(new Vector2(edge, 240), 64, Gold);
-        c.FillCircle(new Vector2(edge, 240), 52, WoodDark);
+        var c = new TextureCanvas(key, 135, 480);
+        c.FillRoundedRect(0, 0, 135, 480, 0, WoodDark);
+        for (int i = 0; i < 3; i++)
+            c.FillRoundedRect(5 + i * 43, 6, 39, 468, 8, Color.Lerp(Wood, Color.Hex("#8E5A30"), (i % 2) * 0.6f));
+        c.FillRoundedRect(0, 64, 135, 14, 5, Gold.WithAlpha(0.9f));
+        c.FillRoundedRect(0, 402, 135, 14, 5, Gold.WithAlpha(0.9f));
+        float edge = mirrored ? 0 : 135;
+        c.FillCircle(new Vector2(edge, 240), 50, Gold);
+        c.FillCircle(new Vector2(edge, 240), 42, WoodDark);
         return c.ToSprite(key);
     }
 

@@ -31,10 +31,12 @@ public static class MavoLoadingScreen
         var background = Stretch("Background", root.Transform);
         AddImage(background, LoadingArt.Get(LoadingArt.BackgroundKey));
 
-        var title = Text("Title", background.Transform, GameTitle, 190, LoadingArt.Gold, bold: true);
-        Place(title, new Vector2(0.5f, 0.70f), new Vector2(1000, 240));
+        var shadow = Text("TitleShadow", background.Transform, GameTitle, 200, Color.Hex("#06201C"), bold: true);
+        Place(shadow, new Vector2(0.5f, 0.74f), new Vector2(1000, 260), new Vector2(8, -10));
+        var title = Text("Title", background.Transform, GameTitle, 200, LoadingArt.Gold, bold: true);
+        Place(title, new Vector2(0.5f, 0.74f), new Vector2(1000, 260));
         var subtitle = Text("Subtitle", background.Transform, GameSubtitle, 58, LoadingArt.Cream, bold: false);
-        Place(subtitle, new Vector2(0.5f, 0.625f), new Vector2(1000, 80));
+        Place(subtitle, new Vector2(0.5f, 0.665f), new Vector2(1000, 80));
 
         var panel = GameObject.CreateUI("Panel", background.Transform);
         AddImage(panel, LoadingArt.Get(LoadingArt.PanelKey), ImageType.Sliced);
@@ -57,11 +59,12 @@ public static class MavoLoadingScreen
 
         var left = Door("ExpeditionLoadingAnimLeftDoor", root.Transform, LoadingArt.DoorLeftKey, left: true);
         var right = Door("ExpeditionLoadingAnimRightDoor", root.Transform, LoadingArt.DoorRightKey, left: false);
-        var spinner = GameObject.CreateUI("ExpeditionLoadingAnimSpinner", left.Transform);
+        var spinner = GameObject.CreateUI("ExpeditionLoadingAnimSpinner", root.Transform);
         AddImage(spinner, LoadingArt.Get(LoadingArt.EmblemKey));
-        Place(spinner, new Vector2(1f, 0.5f), new Vector2(300, 300));
-        var download = Bar("LoadingBar", left.Transform, new Vector2(700, 56));
-        Place(download.GameObject, new Vector2(1f, 0.5f), new Vector2(700, 56), new Vector2(0, -300));
+        Place(spinner, new Vector2(0.5f, 0.5f), new Vector2(300, 300));
+        spinner.SetActive(false);
+        var download = Bar("LoadingBar", root.Transform, new Vector2(700, 56));
+        Place(download.GameObject, new Vector2(0.5f, 0.5f), new Vector2(700, 56), new Vector2(0, -300));
         var downloadLabel = Text("DownloadPercent", download.Transform, string.Empty, 36, LoadingArt.Cream, bold: true);
         downloadLabel.RectTransform.Stretch();
         download.Label = downloadLabel.GetComponent<Label>();

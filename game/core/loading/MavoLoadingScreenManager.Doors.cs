@@ -119,18 +119,21 @@ public partial class MavoLoadingScreenManager
         Slide(ref _rightSlide, ExpeditionLoadingAnimRightDoor, DoorsOpenX, DoorsOpenSeconds, null);
     }
 
-    /// <summary>Spins the emblem −360° every 2 s, without end, on real time.</summary>
+    /// <summary>Shows the emblem and spins it −360° every 2 s, without end, on real time.</summary>
     public void StartSpinner()
     {
         StopSpinner();
         if (ExpeditionLoadingAnimSpinner is null) return;
+        ExpeditionLoadingAnimSpinner.GameObject.SetActive(true);
         _spin = StartRoutine(Spin(ExpeditionLoadingAnimSpinner));
     }
 
+    /// <summary>Stops the emblem's spin and hides it.</summary>
     public void StopSpinner()
     {
         _spin?.Stop();
         _spin = null;
+        ExpeditionLoadingAnimSpinner?.GameObject.SetActive(false);
     }
 
     /// <summary>The width the doors close over: the canvas's.</summary>

@@ -125,4 +125,33 @@ public class MainCanvasTests
 
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void A_run_in_another_theme_loads_its_templates_behind_the_loading_background_once()
+    {
+        using var world = new TestWorld();
+        var s = new Setup(world);
+        var screen = MavoLoadingScreen.Create();
+        world.Host.Step(2);
+        screen.ToggleBackground(false);
+        world.World.Assets.Register(new Template("DesertTrap", p => new GameObject("DesertTrap", p)));
+        s.Pool3D.RunRegionAssets.Add(new IdleSceneObjectPool.IdleSceneObjectPoolAsset { AssetReference = new AssetReference("DesertTrap"), Expedition = 1, Regions = ["Desert"] });
+        int calls = 0;
+
+        s.Canvas.HandleRunThemeChange("Jungle", () => calls++);
+        Assert.Equal(1, calls);
+        Assert.False(screen.Background!.ActiveSelf);
+
+        s.Canvas.HandleRunThemeChange("Desert", () => calls++);
+        Assert.True(screen.Background.ActiveSelf);
+        Assert.Equal(1, calls);
+        world.Host.Step(5);
+        Assert.Equal(2, calls);
+        Assert.False(screen.Background.ActiveSelf);
+        Assert.Contains(s.Pool3D.ObjectPoolAssets, e => e.AssetReference?.AssetKey == "DesertTrap");
+
+        s.Canvas.HandleRunThemeChange("Desert", () => calls++);
+        Assert.Equal(3, calls);
+        Assert.Equal(["Desert"], s.Canvas.ExtraThemesToLoad);
+    }
 }
