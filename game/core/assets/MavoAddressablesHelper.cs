@@ -1,6 +1,4 @@
 using Engine;
-using OrvantaSdk;
-using OrvantaSdk.ErrorReport;
 using OrvantaSdk.Helpers;
 using Platform.Content;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using OrvantaSdk;
@@ -92,13 +90,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
         if (float.IsNaN(dependencies)) dependencies = 0f;
         float value = pools * PoolAssetsPercentageWeight + dependencies * DependencyPercentageWeight;
         if (value < _maxPercentageLoaded) return;
-        bool moved = value > _maxPercentageLoaded;
         _maxPercentageLoaded = value;
-        if (moved || Progress?.TargetValue != value)
-        {
-            Progress?.UpdateValues(_maxPercentageLoaded, 1f, true, true, 0f);
-            PopulateLoadingProgressLabel(_maxPercentageLoaded);
-        }
+        Progress?.UpdateValues(_maxPercentageLoaded, 1f, true, true, 0f);
+        PopulateLoadingProgressLabel(_maxPercentageLoaded);
     }
 
     /// <summary>The mean load progress of the main canvas's four pools; a missing pool or canvas counts 0.</summary>
@@ -169,8 +163,8 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
         TipsLabel.Text = LoadingTips.Get(n, TextLookup);
     }
 
-    /// <summary>Runs <paramref name="action"/> on the next frame.</summary>
-    public void NextFrame(Action action) => World.Routines.NextFrame(action);
+    /// <summary>Runs <paramref name="action"/> on the next frame, on this screen's own routine.</summary>
+    public void NextFrame(Action action) => GeneralMavoHelper.DelayedCallInFrames(this, action, 1);
 
     private void ListenToScenes(bool listen)
     {

@@ -60,12 +60,19 @@ public partial class ObjectPool
             }
         }
         if (entry is null) return Task.FromResult<GameObject?>(null);
-        if (TakeParked(entry, parent) is { } parked) return Task.FromResult<GameObject?>(parked);
-        var template = entry.LoadedTemplate!;
-        var copy = template.Instantiate(parent);
-        copy.Name = template.Name;
-        OnObjectInstantiated(copy);
-        return Task.FromResult<GameObject?>(copy);
+        try
+        {
+            if (TakeParked(entry, parent) is { } parked) return Task.FromResult<GameObject?>(parked);
+            var template = entry.LoadedTemplate!;
+            var copy = template.Instantiate(parent);
+            copy.Name = template.Name;
+            OnObjectInstantiated(copy);
+            return Task.FromResult<GameObject?>(copy);
+        }
+        catch (Exception ex)
+        {
+            return Task.FromException<GameObject?>(ex);
+        }
     }
 
     private GameObject? TakeParked(ObjectPoolAsset entry, Transform? parent)
