@@ -16,6 +16,9 @@ public sealed class HeadlessHost
     {
         FrameDelta = frameDelta;
         World = new World(dataPath, new FixedFontMetrics());
+        // Like the window, the host's thread is the game's main thread: async continuations of game
+        // code resume at the next drain. Tests therefore step frames rather than await.
+        World.InstallSynchronizationContext();
         Renderer = new RecordingRenderBackend();
         World.RenderBackend = Renderer;
         World.Assets.Synchronous = false;

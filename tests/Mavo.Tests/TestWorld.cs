@@ -46,6 +46,10 @@ public sealed class TestWorld : IDisposable
         MavoPanelConditions.Reset();
         MavoUIObjectPool.ResetStatics();
         MavoRemoteLocalizationLoader.ResetStatics();
+        ExpeditionProgress.ResetStatics();
+        MavoAddressablesHelper.ResetStatics();
+        SyncAnimationChangeBackgroundHelper.ResetStatics();
+        MavoLoadingScreenManager.TextLookup = null;
     }
 
     public void Dispose()

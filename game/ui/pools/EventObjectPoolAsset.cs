@@ -1,3 +1,4 @@
+using Mavo;
 /// <summary>The UI templates of one limited-time event, by the event's name.</summary>
 public sealed class EventObjectPoolAsset
 {

@@ -1,3 +1,4 @@
+using Mavo;
 using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Helpers;
@@ -118,7 +119,7 @@ public class MavoUIObjectPool : ObjectPool
         foreach (var entry in loading)
         {
             entry.State = MavoObjectPoolAsset.LoadState.Loading;
-            var handle = AddressablesHelper.LoadAssetAsyncByAssetReference<Template>(entry.AssetReference!);
+            var handle = OrvantaSdk.AddressablesHelper.LoadAssetAsyncByAssetReference<Template>(entry.AssetReference!);
             if (handle is null) { Finish(entry, false); continue; }
             handle.Completed += h => Finish(entry, h.Status == AssetStatus.Succeeded);
         }

@@ -1,3 +1,5 @@
+using OrvantaSdk.DependencyInjection;
+
 namespace OrvantaSdk;
 
 /// <summary>
@@ -6,16 +8,23 @@ namespace OrvantaSdk;
 /// </summary>
 public class AddressablesManager : LoadableSingleton<AddressablesManager>
 {
-    /// <summary>The bound asset service; may be empty.</summary>
-    public IAddressablesService? Service { get; set; }
+    private IAddressablesService? _service;
+
+    /// <summary>The asset service: the one set on the component, else the installer's binding; may be empty.</summary>
+    public IAddressablesService? Service
+    {
+        get => _service ?? SdkServices.Get<IAddressablesService>();
+        set => _service = value;
+    }
 
     public override void StartLoading()
     {
-        if (Service is null)
+        var service = Service;
+        if (service is null)
         {
             FinishedLoading(true);
             return;
         }
-        Service.InitializeAddressables(FinishedLoading);
+        service.InitializeAddressables(FinishedLoading);
     }
 }

@@ -46,8 +46,5 @@ public sealed class AssetReference
         OperationHandle = null;
     }
 
-    /// <summary>A copy of the loaded template under <paramref name="parent"/>, named after the template; nothing while it is not loaded.</summary>
-    public GameObject? Instantiate(Transform? parent) => (Asset as Template)?.Instantiate(parent);
-
     public override string ToString() => AssetKey;
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace OrvantaSdk;
 
@@ -59,12 +60,19 @@ public partial class ObjectPool
             }
         }
         if (entry is null) return Task.FromResult<GameObject?>(null);
-        if (TakeParked(entry, parent) is { } parked) return Task.FromResult<GameObject?>(parked);
-        var template = entry.LoadedTemplate!;
-        var copy = template.Instantiate(parent);
-        copy.Name = template.Name;
-        OnObjectInstantiated(copy);
-        return Task.FromResult<GameObject?>(copy);
+        try
+        {
+            if (TakeParked(entry, parent) is { } parked) return Task.FromResult<GameObject?>(parked);
+            var template = entry.LoadedTemplate!;
+            var copy = template.Instantiate(parent);
+            copy.Name = template.Name;
+            OnObjectInstantiated(copy);
+            return Task.FromResult<GameObject?>(copy);
+        }
+        catch (Exception ex)
+        {
+            return Task.FromException<GameObject?>(ex);
+        }
     }
 
     private GameObject? TakeParked(ObjectPoolAsset entry, Transform? parent)
@@ -98,5 +106,9 @@ public partial class ObjectPool
         return true;
     }
 
-    private static void Park(GameObject copy) => copy.SetActive(false);
+    private static void Park(GameObject copy)
+    {
+        if (copy.GetComponent<Canvas>() is { } canvas) canvas.Enabled = false;
+        else copy.SetActive(false);
+    }
 }

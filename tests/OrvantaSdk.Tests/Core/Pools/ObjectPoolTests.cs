@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace OrvantaSdk.Tests.Core.Pools;
 
@@ -183,5 +184,28 @@ public class ObjectPoolTests
         world.Host.Step();
 
         Assert.Equal(0, world.World.Assets.LoadedCount("Coin"));
+    }
+
+    [Fact]
+    public void A_copy_with_a_canvas_is_parked_active_with_its_canvas_off_and_handed_out_so()
+    {
+        using var world = new TestWorld();
+        world.World.Assets.Register(new Template("Dialog", parent =>
+        {
+            var go = GameObject.CreateUI("Dialog", parent);
+            go.AddComponent<Canvas>();
+            return go;
+        }));
+        var pool = PoolFixture.Loaded(world, PoolFixture.ByReference("Dialog"));
+        var copy = pool.GetObjectForType("Dialog", null)!;
+
+        Assert.True(pool.PoolObject(copy, true));
+
+        Assert.True(copy.ActiveSelf);
+        Assert.False(copy.GetComponent<Canvas>()!.Enabled);
+        Assert.Equal(pool.Transform, copy.Transform.Parent);
+        var again = pool.GetObjectForType("Dialog", null)!;
+        Assert.Same(copy, again);
+        Assert.False(again.GetComponent<Canvas>()!.Enabled);
     }
 }

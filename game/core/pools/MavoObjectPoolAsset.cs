@@ -1,6 +1,11 @@
 using OrvantaSdk;
 
-/// <summary>A UI pool entry with the expedition from which its template is needed and the state of its load by the pool.</summary>
+namespace Mavo;
+
+/// <summary>
+/// A pool entry with the expedition number from which its template is needed, and where a staged
+/// load of it by the UI pool stands.
+/// </summary>
 public class MavoObjectPoolAsset : ObjectPool.ObjectPoolAsset
 {
     public enum LoadState
@@ -13,6 +18,6 @@ public class MavoObjectPoolAsset : ObjectPool.ObjectPoolAsset
 
     public int Expedition { get; set; }
 
-    /// <summary>Where the pool's own staged load of this entry stands.</summary>
+    /// <summary>Where the UI pool's own staged load of this entry stands.</summary>
     public LoadState State { get; internal set; }
 }
