@@ -18,6 +18,9 @@ public class RectTransform : Transform
     /// <summary>Raised when this rectangle's size or placement in its parent changed.</summary>
     public event Action<RectTransform>? RectChanged;
 
+    /// <summary>Raised when a child was added, removed or reordered.</summary>
+    public event Action<RectTransform>? ChildrenChanged;
+
     public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Recalculate(); } }
     public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Recalculate(); } }
     public Vector2 Pivot { get => _pivot; set { _pivot = value; Recalculate(); } }
@@ -117,6 +120,8 @@ public class RectTransform : Transform
     }
 
     protected override void OnParentChanged() => Recalculate();
+
+    protected override void OnChildrenChanged() => ChildrenChanged?.Invoke(this);
 
     private void Recalculate()
     {

@@ -1,0 +1,64 @@
+namespace Engine.Tweening;
+
+/// <summary>
+/// The tween stage of a world: advances every running top-level tween once per frame. Installed
+/// on the world the first time a tween is made. Kill by target or id here. Main thread only.
+/// </summary>
+public sealed class TweenManager : IFrameSystem
+{
+    private readonly List<Tween> _tweens = new();
+
+    private TweenManager() { }
+
+    public FrameStage Stage => FrameStage.Tweens;
+
+    /// <summary>The running top-level tweens (sequences hold their own).</summary>
+    public IReadOnlyList<Tween> Tweens => _tweens;
+
+    public static TweenManager Of(World world)
+    {
+        var manager = world.GetSystem<TweenManager>();
+        if (manager is null)
+        {
+            manager = new TweenManager();
+            world.AddSystem(manager);
+        }
+        return manager;
+    }
+
+    public void Run(World world)
+    {
+        float scaled = world.Time.DeltaTime, unscaled = world.Time.UnscaledDeltaTime;
+        foreach (var tween in _tweens.ToArray()) tween.Tick(scaled, unscaled);
+    }
+
+    internal void Add(Tween tween)
+    {
+        if (!_tweens.Contains(tween)) _tweens.Add(tween);
+    }
+
+    internal void Remove(Tween tween) => _tweens.Remove(tween);
+
+    /// <summary>Kills the running tweens of <paramref name="target"/>; returns how many.</summary>
+    public int KillTarget(object target, bool complete = false) => KillWhere(t => Equals(t.Target, target), complete);
+
+    /// <summary>Kills the running tweens with <paramref name="id"/>; returns how many.</summary>
+    public int KillId(object id, bool complete = false) => KillWhere(t => Equals(t.Id, id), complete);
+
+    public int KillAll(bool complete = false) => KillWhere(_ => true, complete);
+
+    /// <summary>Completes the running tweens of <paramref name="target"/>; returns how many.</summary>
+    public int CompleteTarget(object target)
+    {
+        var found = _tweens.Where(t => Equals(t.Target, target)).ToArray();
+        foreach (var t in found) t.Complete();
+        return found.Length;
+    }
+
+    private int KillWhere(Func<Tween, bool> match, bool complete)
+    {
+        var found = _tweens.Where(match).ToArray();
+        foreach (var t in found) t.Kill(complete);
+        return found.Length;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Fades and gates a subtree: <see cref="Alpha"/> multiplies into every graphic below (and into
+/// nested groups), <see cref="Interactable"/> false disables the selectables below,
+/// <see cref="BlocksRaycasts"/> false lets the pointer pass through the subtree. With
+/// <see cref="IgnoreParentGroups"/> the groups above stop applying from here down.
+/// </summary>
+public sealed class CanvasGroup : Behaviour
+{
+    private float _alpha = 1f;
+
+    public float Alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
+    public bool Interactable { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>The combined group state at <paramref name="transform"/> (including groups on it).</summary>
+    public static UiGroupState StateAt(Transform transform)
+    {
+        var chain = new List<CanvasGroup>();
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<CanvasGroup>();
+            if (g is null || !g.IsActiveAndEnabled) continue;
+            chain.Add(g);
+            if (g.IgnoreParentGroups) break;
+        }
+        var state = UiGroupState.Default;
+        for (int i = chain.Count - 1; i >= 0; i--) state = state.Apply(chain[i]);
+        return state;
+    }
+
+    /// <summary>Whether selectables at <paramref name="transform"/> may respond.</summary>
+    public static bool AllowsInteraction(Transform transform) => StateAt(transform).Interactable;
+}

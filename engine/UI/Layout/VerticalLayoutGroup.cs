@@ -1,0 +1,15 @@
+namespace Engine.UI;
+
+/// <summary>Lays its children out in a column from the top, in sibling order.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    public override void CalculateLayoutInputHorizontal()
+    {
+        base.CalculateLayoutInputHorizontal();
+        CalcAlongAxis(0, true);
+    }
+
+    public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, true);
+    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, true);
+    public override void SetLayoutVertical() => SetChildrenAlongAxis(1, true);
+}

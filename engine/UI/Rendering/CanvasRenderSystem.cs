@@ -1,0 +1,35 @@
+namespace Engine.UI;
+
+/// <summary>
+/// The render stage of the UI (order 100, after the 3D cameras): walks the canvases by sort order
+/// and emits their draw commands into the world's render list.
+/// </summary>
+internal sealed class CanvasRenderSystem : IFrameSystem, IUiVisitor
+{
+    private readonly UiRuntime _runtime;
+    private UiDrawContext? _context;
+
+    public CanvasRenderSystem(UiRuntime runtime) => _runtime = runtime;
+
+    public FrameStage Stage => FrameStage.Render;
+    public int Order => 100;
+
+    public void Run(World world)
+    {
+        _context ??= new UiDrawContext(world.RenderList);
+        UiWalker.Walk(_runtime, this);
+    }
+
+    public void Graphic(Graphic graphic, in UiNodeState state)
+    {
+        var context = _context!;
+        context.Alpha = state.Groups.Alpha;
+        context.Begin(graphic);
+        graphic.Populate(context);
+    }
+
+    public void PushClip(RectMask mask, Rect screenClip) =>
+        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = mask, Path = mask.GameObject.Path });
+
+    public void PopClip(RectMask mask) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = mask, Path = mask.GameObject.Path });
+}

@@ -1,0 +1,52 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Walks the root canvases back to front and each canvas in hierarchy order (parents before
+/// children, earlier siblings first), applying canvas groups and rect masks. Drawing and pointer
+/// raycasts share this walk so that what is on top is what is hit.
+/// </summary>
+internal static class UiWalker
+{
+    public static void Walk(UiRuntime runtime, IUiVisitor visitor)
+    {
+        foreach (var canvas in runtime.SortedRootCanvases())
+        {
+            var parent = canvas.Transform.Parent;
+            var groups = parent is null ? UiGroupState.Default : CanvasGroup.StateAt(parent);
+            Visit(canvas.Transform, canvas.Transform, new UiNodeState(groups, null), visitor);
+        }
+    }
+
+    private static void Visit(Transform t, Transform root, UiNodeState state, IUiVisitor visitor)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return;
+        if (t != root && go.GetComponent<Canvas>() is { OverrideSorting: true, Enabled: true }) return;
+
+        RectMask? clipper = null;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group && group.IsActiveAndEnabled)
+                state = state with { Groups = state.Groups.Apply(group) };
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is RectMask mask && mask.IsActiveAndEnabled)
+            {
+                var r = mask.ScreenRect;
+                state = state with { Clip = state.Clip is { } c ? c.Intersect(r) : r };
+                visitor.PushClip(mask, r);
+                clipper = mask;
+                break;
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) visitor.Graphic(g, state);
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], root, state, visitor);
+        if (clipper is not null) visitor.PopClip(clipper);
+    }
+}

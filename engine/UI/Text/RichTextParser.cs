@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Splits label text into styled segments. Tags: &lt;color=#RRGGBB[AA]&gt; or &lt;color=name&gt;,
+/// &lt;b&gt;, &lt;size=N&gt; (canvas units) with their closing tags, and &lt;sprite name="x"&gt;.
+/// Anything else in angle brackets is kept as text.
+/// </summary>
+internal static class RichTextParser
+{
+    private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Red, ["green"] = Color.Green,
+        ["blue"] = Color.Blue, ["yellow"] = Color.Yellow, ["grey"] = Color.Gray, ["gray"] = Color.Gray,
+        ["orange"] = new Color(1f, 0.5f, 0f), ["purple"] = new Color(0.5f, 0f, 0.5f),
+        ["cyan"] = new Color(0f, 1f, 1f), ["magenta"] = new Color(1f, 0f, 1f), ["clear"] = Color.Clear,
+    };
+
+    public static List<RichSegment> Parse(string text, bool rich)
+    {
+        var result = new List<RichSegment>();
+        if (!rich)
+        {
+            if (text.Length > 0) result.Add(new RichSegment(text, null, false, null));
+            return result;
+        }
+        var colors = new Stack<Color>();
+        var sizes = new Stack<float>();
+        int bold = 0;
+        var sb = new StringBuilder();
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<')
+            {
+                int end = text.IndexOf('>', i + 1);
+                if (end > i && TryTag(text.Substring(i + 1, end - i - 1), out var tag, out var value, out var closing))
+                {
+                    bool handled = true;
+                    switch (tag)
+                    {
+                        case "color" when closing: if (colors.Count > 0) { Flush(); colors.Pop(); } break;
+                        case "color" when TryColor(value, out var c): Flush(); colors.Push(c); break;
+                        case "b" when closing: if (bold > 0) { Flush(); bold--; } break;
+                        case "b" when value is null: Flush(); bold++; break;
+                        case "size" when closing: if (sizes.Count > 0) { Flush(); sizes.Pop(); } break;
+                        case "size" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0: Flush(); sizes.Push(s); break;
+                        case "sprite" when !closing && !string.IsNullOrEmpty(value):
+                            Flush();
+                            result.Add(new RichSegment(string.Empty, Top(colors), bold > 0, TopSize(sizes), value));
+                            break;
+                        default: handled = false; break;
+                    }
+                    if (handled) { i = end + 1; continue; }
+                }
+            }
+            sb.Append(text[i]);
+            i++;
+        }
+        Flush();
+        return result;
+
+        void Flush()
+        {
+            if (sb.Length == 0) return;
+            result.Add(new RichSegment(sb.ToString(), Top(colors), bold > 0, TopSize(sizes)));
+            sb.Clear();
+        }
+    }
+
+    private static Color? Top(Stack<Color> s) => s.Count > 0 ? s.Peek() : null;
+    private static float? TopSize(Stack<float> s) => s.Count > 0 ? s.Peek() : null;
+
+    private static bool TryColor(string? value, out Color color)
+    {
+        color = Color.White;
+        if (string.IsNullOrEmpty(value)) return false;
+        if (value.StartsWith('#')) return Color.TryParseHex(value, out color);
+        return Named.TryGetValue(value, out color);
+    }
+
+    /// <summary>Reads "name", "/name", "name=value", "name=\"value\"" and "sprite name=\"value\"".</summary>
+    private static bool TryTag(string body, out string tag, out string? value, out bool closing)
+    {
+        value = null;
+        closing = body.StartsWith('/');
+        if (closing) body = body[1..];
+        body = body.Trim();
+        int eq = body.IndexOf('=');
+        int space = body.IndexOf(' ');
+        if (space > 0 && (eq < 0 || space < eq))
+        {
+            tag = body[..space].ToLowerInvariant();
+            var rest = body[(space + 1)..].Trim();
+            if (!rest.StartsWith("name", StringComparison.OrdinalIgnoreCase)) return false;
+            int req = rest.IndexOf('=');
+            if (req < 0) return false;
+            value = Unquote(rest[(req + 1)..]);
+        }
+        else if (eq > 0)
+        {
+            tag = body[..eq].ToLowerInvariant();
+            value = Unquote(body[(eq + 1)..]);
+        }
+        else tag = body.ToLowerInvariant();
+        if (closing && value is not null) return false;
+        return tag is "color" or "b" or "size" or "sprite";
+    }
+
+    private static string Unquote(string s)
+    {
+        s = s.Trim();
+        if (s.Length >= 2 && (s[0] == '"' || s[0] == '\'') && s[^1] == s[0]) s = s[1..^1];
+        return s;
+    }
+}

@@ -1,0 +1,238 @@
+using System.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Breaks styled segments into lines: at explicit newlines, and (when wrapping) at spaces before a
+/// word that would pass the width; a word wider than the whole line is broken between
+/// characters. Adjacent text of one style on a line becomes one run.
+/// </summary>
+internal sealed class TextLayout
+{
+    private readonly IFontMetrics _metrics;
+    private readonly Func<string, Sprite?>? _resolver;
+    private readonly float _scale;
+    private readonly float _baseSize;
+    private readonly bool _bold;
+    private readonly float _maxWidth;
+    private readonly bool _wrap;
+    private readonly float _lineSpacing;
+    private readonly TextBlock _block = new();
+    private TextLine _line = new();
+    private float _x;
+    private bool _afterWrap;
+
+    private TextLayout(IFontMetrics metrics, Func<string, Sprite?>? resolver, float fontSize, float scale, bool bold, float maxWidth, bool wrap, float lineSpacing)
+    {
+        _metrics = metrics;
+        _resolver = resolver;
+        _baseSize = fontSize;
+        _scale = scale;
+        _bold = bold;
+        _maxWidth = maxWidth;
+        _wrap = wrap;
+        _lineSpacing = lineSpacing;
+        _block.FontSize = fontSize;
+    }
+
+    /// <summary>Lays out <paramref name="segments"/> at <paramref name="fontSize"/>; size tags scale by <paramref name="scale"/>.</summary>
+    public static TextBlock Build(IReadOnlyList<RichSegment> segments, IFontMetrics metrics, Func<string, Sprite?>? resolver,
+        float fontSize, float scale, bool bold, float maxWidth, bool wrap, float lineSpacing)
+    {
+        var layout = new TextLayout(metrics, resolver, fontSize, scale, bold, maxWidth, wrap, lineSpacing);
+        layout.Run(segments);
+        return layout._block;
+    }
+
+    private void Run(IReadOnlyList<RichSegment> segments)
+    {
+        var word = new List<(string Text, RichSegment Style)>();
+        var sb = new StringBuilder();
+        foreach (var seg in segments)
+        {
+            if (seg.SpriteName is not null)
+            {
+                word.Add((string.Empty, seg));
+                continue;
+            }
+            foreach (char ch in seg.Text)
+            {
+                if (ch == '\n' || ch == ' ')
+                {
+                    FlushPart(word, sb, seg);
+                    AddWord(word);
+                    if (ch == '\n') EndLine(wrapped: false);
+                    else AddSpace(seg);
+                    continue;
+                }
+                if (ch == '\r') continue;
+                sb.Append(ch);
+            }
+            FlushPart(word, sb, seg);
+        }
+        AddWord(word);
+        EndLine(wrapped: false);
+        foreach (var line in _block.Lines)
+        {
+            _block.Width = MathF.Max(_block.Width, line.Width);
+            _block.Height += line.Height;
+        }
+    }
+
+    private static void FlushPart(List<(string, RichSegment)> word, StringBuilder sb, RichSegment style)
+    {
+        if (sb.Length == 0) return;
+        word.Add((sb.ToString(), style));
+        sb.Clear();
+    }
+
+    private float SizeOf(RichSegment s) => s.Size is { } size ? size * _scale : _baseSize;
+    private bool BoldOf(RichSegment s) => _bold || s.Bold;
+
+    private float Measure(string text, RichSegment style) => _metrics.MeasureWidth(text, SizeOf(style), BoldOf(style));
+
+    private float SpriteWidth(RichSegment style, out Sprite? sprite)
+    {
+        sprite = _resolver?.Invoke(style.SpriteName!);
+        if (sprite is null || sprite.Size.Y <= 0) return SizeOf(style);
+        return SizeOf(style) * sprite.Size.X / sprite.Size.Y;
+    }
+
+    private void AddWord(List<(string Text, RichSegment Style)> word)
+    {
+        if (word.Count == 0) return;
+        float width = 0;
+        foreach (var (text, style) in word) width += style.SpriteName is null ? Measure(text, style) : SpriteWidth(style, out _);
+        if (_wrap && _line.Runs.Count > 0 && _x + width > _maxWidth + 0.001f) EndLine(wrapped: true);
+        if (_wrap && width > _maxWidth + 0.001f)
+        {
+            // Too wide for any line: break between characters.
+            foreach (var (text, style) in word)
+            {
+                if (style.SpriteName is not null) { AppendBreaking(string.Empty, style); continue; }
+                foreach (char ch in text) AppendBreaking(ch.ToString(), style);
+            }
+        }
+        else
+        {
+            foreach (var (text, style) in word) Append(text, style);
+        }
+        word.Clear();
+    }
+
+    private void AppendBreaking(string text, RichSegment style)
+    {
+        float w = style.SpriteName is null ? Measure(text, style) : SpriteWidth(style, out _);
+        if (_line.Runs.Count > 0 && _x + w > _maxWidth + 0.001f) EndLine(wrapped: true);
+        Append(text, style);
+    }
+
+    private void AddSpace(RichSegment style)
+    {
+        if (_afterWrap && _line.Runs.Count == 0) return;
+        Append(" ", style);
+    }
+
+    private void Append(string text, RichSegment style)
+    {
+        float size = SizeOf(style);
+        bool bold = BoldOf(style);
+        if (style.SpriteName is not null)
+        {
+            float w = SpriteWidth(style, out var sprite);
+            _line.Runs.Add(new TextRun { X = _x, Width = w, Size = size, Bold = bold, Color = style.Color, Sprite = sprite, IsSprite = true, Text = style.SpriteName });
+            _x += w;
+            return;
+        }
+        var last = _line.Runs.Count > 0 ? _line.Runs[^1] : null;
+        if (last is { IsSprite: false } && last.Size == size && last.Bold == bold && last.Color == style.Color)
+        {
+            last.Text += text;
+            last.Width = _metrics.MeasureWidth(last.Text, size, bold);
+            _x = last.X + last.Width;
+            return;
+        }
+        float width = _metrics.MeasureWidth(text, size, bold);
+        _line.Runs.Add(new TextRun { X = _x, Width = width, Text = text, Size = size, Bold = bold, Color = style.Color });
+        _x += width;
+    }
+
+    private void EndLine(bool wrapped)
+    {
+        var line = _line;
+        if (wrapped && line.Runs.Count > 0 && line.Runs[^1] is { IsSprite: false } last)
+        {
+            var trimmed = last.Text.TrimEnd(' ');
+            if (trimmed.Length != last.Text.Length)
+            {
+                if (trimmed.Length == 0) line.Runs.RemoveAt(line.Runs.Count - 1);
+                else { last.Text = trimmed; last.Width = _metrics.MeasureWidth(trimmed, last.Size, last.Bold); }
+            }
+        }
+        line.Width = line.Runs.Count == 0 ? 0 : line.Runs[^1].X + line.Runs[^1].Width;
+        float height = _metrics.LineHeight(_baseSize);
+        if (line.Runs.Count > 0)
+        {
+            height = 0;
+            foreach (var r in line.Runs) height = MathF.Max(height, _metrics.LineHeight(r.Size));
+        }
+        line.Height = height * _lineSpacing;
+        _block.Lines.Add(line);
+        _line = new TextLine();
+        _x = 0;
+        _afterWrap = wrapped;
+    }
+
+    /// <summary>Drops what falls outside <paramref name="width"/>×<paramref name="height"/>; with an ellipsis the kept text ends in "…".</summary>
+    public static void Truncate(TextBlock block, float width, float height, bool ellipsis, IFontMetrics metrics)
+    {
+        bool cut = false;
+        float y = 0;
+        int keep = 0;
+        while (keep < block.Lines.Count && y + block.Lines[keep].Height <= height + 0.001f) { y += block.Lines[keep].Height; keep++; }
+        if (keep < block.Lines.Count) { block.Lines.RemoveRange(keep, block.Lines.Count - keep); cut = true; }
+        foreach (var line in block.Lines)
+        {
+            for (int i = line.Runs.Count - 1; i >= 0; i--)
+            {
+                var run = line.Runs[i];
+                if (run.X + run.Width <= width + 0.001f) continue;
+                cut = true;
+                if (run.IsSprite || run.X >= width) { line.Runs.RemoveAt(i); continue; }
+                while (run.Text.Length > 0 && run.X + run.Width > width + 0.001f)
+                {
+                    run.Text = run.Text[..^1];
+                    run.Width = metrics.MeasureWidth(run.Text, run.Size, run.Bold);
+                }
+                if (run.Text.Length == 0) line.Runs.RemoveAt(i);
+            }
+        }
+        if (cut && ellipsis && block.Lines.Count > 0)
+        {
+            var line = block.Lines[^1];
+            var run = line.Runs.LastOrDefault(r => !r.IsSprite);
+            if (run is not null)
+            {
+                int index = line.Runs.IndexOf(run);
+                line.Runs.RemoveRange(index + 1, line.Runs.Count - index - 1);
+                string body = run.Text.TrimEnd(' ');
+                run.Text = body + "…";
+                run.Width = metrics.MeasureWidth(run.Text, run.Size, run.Bold);
+                while (body.Length > 0 && run.X + run.Width > width + 0.001f)
+                {
+                    body = body[..^1];
+                    run.Text = body + "…";
+                    run.Width = metrics.MeasureWidth(run.Text, run.Size, run.Bold);
+                }
+            }
+        }
+        block.Width = 0;
+        block.Height = 0;
+        foreach (var line in block.Lines)
+        {
+            line.Width = line.Runs.Count == 0 ? 0 : line.Runs[^1].X + line.Runs[^1].Width;
+            block.Width = MathF.Max(block.Width, line.Width);
+            block.Height += line.Height;
+        }
+    }
+}
