@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Tweening;
+
+namespace Engine.Tests.Tweening;
+
+public class SequenceTests
+{
+    private sealed class Waiter : Behaviour
+    {
+        public List<string> Log { get; } = new();
+        public void Run(Tween tween) => StartRoutine(Body(tween));
+        private IEnumerator Body(Tween tween)
+        {
+            Log.Add("waiting");
+            yield return tween.WaitForCompletion();
+            Log.Add("done");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 50f, 0f, 0f)]
+    [InlineData(1.0f, 100f, 0f, 0f)]
+    [InlineData(1.5f, 100f, 50f, 25f)]
+    [InlineData(2.5f, 100f, 100f, 75f)]
+    [InlineData(3.0f, 100f, 100f, 100f)]
+    public void Append_join_and_insert_place_tweens_on_the_timeline(float time, float a, float b, float c)
+    {
+        _ = new HeadlessHost();
+        float va = 0, vb = 0, vc = 0;
+        var seq = Tween.Sequence()
+            .Append(Tween.To(() => va, v => va = v, 100f, 1f).SetEase(Ease.Linear))
+            .Append(Tween.To(() => vb, v => vb = v, 100f, 1f).SetEase(Ease.Linear))
+            .Join(Tween.To(() => vc, v => vc = v, 100f, 2f).SetEase(Ease.Linear))
+            .AppendInterval(0.5f);
+        Assert.Equal(3.5f, seq.Duration);
+        seq.Goto(time);
+        Assert.Equal((a, b, c), (va, vb, vc));
+    }
+
+    [Fact]
+    public void Callbacks_and_completions_come_in_timeline_order()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        var log = new List<string>();
+        float x = 0, y = 0;
+        var first = Tween.To(() => x, v => x = v, 1f, 0.5f).OnStart(() => log.Add("first start")).OnComplete(() => log.Add("first complete"));
+        var second = Tween.To(() => y, v => y = v, 1f, 0.5f).OnComplete(() => log.Add("second complete")).OnKill(() => log.Add("second kill"));
+        var seq = Tween.Sequence()
+            .OnStart(() => log.Add("seq start"))
+            .Append(first)
+            .AppendCallback(() => log.Add("callback"))
+            .Insert(0.2f, second)
+            .OnComplete(() => log.Add("seq complete"))
+            .OnKill(() => log.Add("seq kill"));
+        host.Step(10);
+        Assert.Equal(["seq start", "first start", "first complete", "callback", "second complete", "seq complete", "second kill", "seq kill"], log);
+        Assert.False(seq.IsActive);
+    }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 1.5f, 50f)]
+    [InlineData(LoopType.Yoyo, 1.5f, 50f)]
+    [InlineData(LoopType.Yoyo, 1.25f, 75f)]
+    [InlineData(LoopType.Restart, 1.25f, 25f)]
+    public void Sequences_loop(LoopType type, float time, float expected)
+    {
+        _ = new HeadlessHost();
+        float v = 0;
+        var seq = Tween.Sequence().Append(Tween.To(() => v, x => v = x, 100f, 1f).SetEase(Ease.Linear)).SetLoops(2, type);
+        seq.Goto(0.75f);
+        seq.Goto(time);
+        Assert.Equal(expected, v, 3);
+    }
+
+    [Fact]
+    public void Complete_jumps_to_the_end_and_kill_stops_where_it_is()
+    {
+        _ = new HeadlessHost();
+        float a = 0, b = 0;
+        var log = new List<string>();
+        var ta = Tween.To(() => a, v => a = v, 10f, 1f).OnComplete(() => log.Add("a complete")).OnKill(() => log.Add("a kill"));
+        var tb = Tween.To(() => b, v => b = v, 10f, 1f).OnComplete(() => log.Add("b complete")).OnKill(() => log.Add("b kill"));
+        ta.Complete();
+        tb.Goto(0.5f);
+        tb.Kill();
+        Assert.Equal(10, a);
+        Assert.Equal(7.5f, b, 3);
+        Assert.Equal(["a complete", "a kill", "b kill"], log);
+    }
+
+    [Fact]
+    public void Kill_by_target_or_id_reaches_only_those_tweens()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("box");
+        var other = new GameObject("other");
+        go.Transform.TweenMoveLocal(Vector3.One, 1f);
+        go.Transform.TweenScale(2f, 1f);
+        var kept = other.Transform.TweenScale(2f, 1f).SetId("pulse");
+        float v = 0;
+        Tween.To(() => v, x => v = x, 1f, 1f).SetId("pulse");
+        Assert.Equal(2, Tween.KillTarget(go.Transform, complete: true));
+        Assert.Equal(Vector3.One, go.Transform.LocalPosition);
+        Assert.Equal(new Vector3(2), go.Transform.LocalScale);
+        Assert.Equal(2, Tween.KillId("pulse"));
+        Assert.False(kept.IsActive);
+        Assert.Empty(TweenManager.Of(host.World).Tweens);
+    }
+
+    [Fact]
+    public void A_tween_dies_silently_with_its_target()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("box");
+        var log = new List<string>();
+        var tween = go.Transform.TweenMoveLocal(new Vector3(10, 0, 0), 1f).OnComplete(() => log.Add("complete")).OnKill(() => log.Add("kill"));
+        host.Step(3);
+        EngineObject.Destroy(go);
+        host.Step(2);
+        Assert.False(tween.IsActive);
+        Assert.Empty(log);
+        Assert.Empty(TweenManager.Of(host.World).Tweens);
+    }
+
+    [Fact]
+    public void A_routine_waits_for_a_tween()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        var waiter = new GameObject("w").AddComponent<Waiter>();
+        float v = 0;
+        var tween = Tween.To(() => v, x => v = x, 1f, 0.5f);
+        waiter.Run(tween);
+        host.Step(4);
+        Assert.Equal(["waiting"], waiter.Log);
+        host.Step(2);
+        Assert.Equal(["waiting", "done"], waiter.Log);
+    }
+
+    [Fact]
+    public void Punch_returns_to_the_start_and_shake_repeats_with_its_seed()
+    {
+        _ = new HeadlessHost();
+        var a = new GameObject("a").Transform;
+        var punch = a.TweenPunchScale(new Vector3(0.5f), 1f, vibrato: 4);
+        punch.Goto(0.125f);
+        Assert.Equal(1 + 0.5f * (1 - 0.125f), a.LocalScale.X, 4);
+        punch.Goto(1f);
+        Assert.Equal(Vector3.One, a.LocalScale);
+
+        var b = new GameObject("b").Transform;
+        var c = new GameObject("c").Transform;
+        var sb = b.TweenShakePosition(1f, new Vector3(10, 10, 0), seed: 7);
+        var sc = c.TweenShakePosition(1f, new Vector3(10, 10, 0), seed: 7);
+        sb.Goto(0.33f);
+        sc.Goto(0.33f);
+        Assert.Equal(b.LocalPosition, c.LocalPosition);
+        Assert.NotEqual(Vector3.Zero, b.LocalPosition);
+        Assert.InRange(b.LocalPosition.X, -10, 10);
+        sb.Goto(1f);
+        Assert.Equal(Vector3.Zero, b.LocalPosition);
+    }
+}
