@@ -63,12 +63,12 @@ public class AppOptionsTests
         SmokeStatics.Reset();
         try
         {
-            int code = DesktopApp.Run(["--headless", "--frames", "200", "--data-dir", dir], TextWriter.Null, TextWriter.Null);
+            int code = DesktopApp.Run(["--headless", "--frames", "600", "--data-dir", dir], TextWriter.Null, TextWriter.Null);
             Assert.Equal(0, code);
             var log = File.ReadAllLines(Path.Combine(dir, DesktopApp.LogFileName));
             // Raised in the start-up scene too, the line counts only the game scene's.
             Assert.Single(log, l => l.EndsWith("[Info] DesktopApp :: " + DesktopApp.StartupFinishedMessage, StringComparison.Ordinal));
-            Assert.Contains(log, l => l.EndsWith("Stopped after 200 headless frames.", StringComparison.Ordinal));
+            Assert.Contains(log, l => l.EndsWith("Stopped after 600 headless frames.", StringComparison.Ordinal));
             Assert.DoesNotContain(log, l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("Start-up had not finished", StringComparison.Ordinal));
         }
         finally
