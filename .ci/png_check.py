@@ -1,8 +1,10 @@
 #!/usr/bin/env python3
-"""Fails when a PNG is missing, unreadable or blank (one colour, or nearly so).
+"""Fails when a PNG is missing, unreadable, of the wrong size or blank (one colour, or nearly so).
 
-Usage: png_check.py FILE.  Prints the size, the number of colours and the share of the
-most common colour; exits 0 when the picture has real content.
+Usage: png_check.py FILE [--size WxH] [--allow-blank]
+Prints the size, the number of colours and the share of the most common colour; exits 0 when
+the picture has real content. --size also requires that size; --allow-blank reports a blank
+picture without failing.
 """
 import struct
 import sys
@@ -62,11 +64,24 @@ def read_png(path):
 
 
 def main():
-    if len(sys.argv) != 2:
+    args = sys.argv[1:]
+    allow_blank = "--allow-blank" in args
+    args = [a for a in args if a != "--allow-blank"]
+    size = None
+    if len(args) == 3 and args[1] == "--size":
+        try:
+            size = tuple(int(n) for n in args[2].lower().split("x"))
+        except ValueError:
+            size = ()
+        if len(size) != 2:
+            print(__doc__)
+            return 2
+        args = args[:1]
+    if len(args) != 1:
         print(__doc__)
         return 2
     try:
-        width, height, channels, rows = read_png(sys.argv[1])
+        width, height, channels, rows = read_png(args[0])
     except (OSError, ValueError, zlib.error) as e:
         print(f"screenshot unreadable: {e}")
         return 1
@@ -78,7 +93,13 @@ def main():
     top = counts.most_common(1)[0][1] if counts else total
     share = top / total if total else 1.0
     print(f"screenshot {width}x{height}: {len(counts)} colours, most common covers {share:.0%}")
+    if size is not None and (width, height) != size:
+        print(f"screenshot is {width}x{height}, the window was {size[0]}x{size[1]}")
+        return 1
     if total == 0 or len(counts) < 16 or share > 0.9:
+        if allow_blank:
+            print("screenshot is blank (allowed)")
+            return 0
         print("screenshot is blank")
         return 1
     return 0

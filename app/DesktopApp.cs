@@ -1,17 +1,21 @@
 using Engine;
 using Engine.Raylib;
-using Mavo.Desktop.Sample;
+using Mavo.Scenes;
+using OrvantaSdk;
 
 namespace Mavo.Desktop;
 
 /// <summary>
-/// The executable's composition: options, data folder, log file, content, the first scene, and
-/// the window (or the headless loop). Exit codes: 0 done, 1 failed or logged errors, 2 bad options.
+/// The executable's composition: options, data folder, log file, content, the game's start-up
+/// scene, and the window (or the headless loop). Exit codes: 0 done, 1 failed or logged errors,
+/// 2 bad options.
 /// </summary>
 public static class DesktopApp
 {
     private const string Tag = nameof(DesktopApp);
     public const string LogFileName = "mavo.log";
+    /// <summary>Logged once when the game scene's dependency manager reports everything loaded.</summary>
+    public const string StartupFinishedMessage = "Start-up finished: everything loaded in scene " + IdleScene.Name;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -58,7 +62,7 @@ public static class DesktopApp
         using (host)
         {
             host.Attach(world);
-            Compose(world, options);
+            using var startup = Compose(world, options);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             Log.Info(Tag, $"Stopped after {frames} frames.");
         }
@@ -71,7 +75,7 @@ public static class DesktopApp
         var world = host.World;
         world.Logger.AddSink(logFile.Write);
         if (options.Screenshot is not null) Log.Warning(Tag, "--screenshot needs a window; no screenshot is taken when headless.");
-        Compose(world, options);
+        using var startup = Compose(world, options);
 
         // Ctrl+C asks the world to quit from the signal thread; the request runs at the next drain.
         ConsoleCancelEventHandler cancel = (_, e) => { e.Cancel = true; world.MainThread.Post(world.Device.Quit); };
@@ -95,8 +99,12 @@ public static class DesktopApp
         return Finish(world, logFile, stderr);
     }
 
-    /// <summary>Mounts the content folder next to the binary and opens the first scene.</summary>
-    internal static void Compose(World world, AppOptions options)
+    /// <summary>
+    /// Mounts the content folder next to the binary and opens the game's start-up scene. The
+    /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
+    /// scene; dispose it when the run ends.
+    /// </summary>
+    internal static IDisposable Compose(World world, AppOptions options)
     {
         // Async continuations of the game resume on this thread at the next drain.
         world.InstallSynchronizationContext();
@@ -104,8 +112,39 @@ public static class DesktopApp
         world.Device.ContentPath = content;
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
-        world.Scenes.Register(EngineSampleScene.Definition());
-        world.Scenes.LoadScene(EngineSampleScene.Name);
+        var watch = new StartupWatch(world);
+        StartupScene.Register(world);
+        world.Scenes.LoadScene(StartupScene.Name);
+        return watch;
+    }
+
+    /// <summary>
+    /// Logs the end of start-up: the dependency manager raises its event once per scene, and the one
+    /// that counts is raised while the game scene is active.
+    /// </summary>
+    private sealed class StartupWatch : IDisposable
+    {
+        private readonly World _world;
+        private bool _finished;
+
+        public StartupWatch(World world)
+        {
+            _world = world;
+            DependencyManager.OnEverythingLoaded += EverythingLoaded;
+        }
+
+        private void EverythingLoaded()
+        {
+            if (_finished || _world.Scenes.ActiveScene.Name != IdleScene.Name) return;
+            _finished = true;
+            Log.Info(Tag, StartupFinishedMessage);
+        }
+
+        public void Dispose()
+        {
+            DependencyManager.OnEverythingLoaded -= EverythingLoaded;
+            if (!_finished) Log.Warning(Tag, $"Start-up had not finished when the run ended (active scene {_world.Scenes.ActiveScene.Name}).");
+        }
     }
 
     private static int Finish(World world, FileLogSink logFile, TextWriter stderr)

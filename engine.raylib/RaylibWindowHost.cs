@@ -54,10 +54,14 @@ public sealed class RaylibWindowHost : IDisposable
         world.Device.SetScreen(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
-    /// <summary>Polls input and runs one frame of the world.</summary>
-    public void Frame(World world)
+    /// <summary>
+    /// Polls input and runs one frame of the world. <paramref name="script"/> may change the polled
+    /// snapshot before the frame sees it: tests drive the pointer through the real window this way.
+    /// </summary>
+    public void Frame(World world, Action<InputSnapshot>? script = null)
     {
         var snapshot = _input.Poll();
+        script?.Invoke(snapshot);
         double now = _clock.Elapsed.TotalSeconds;
         double delta = Math.Clamp(now - _lastFrameTime, 0, MaxFrameDelta);
         _lastFrameTime = now;

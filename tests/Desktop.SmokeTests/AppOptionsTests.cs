@@ -57,19 +57,42 @@ public class AppOptionsTests
     }
 
     [Fact]
-    public void Headless_run_steps_the_sample_scene_and_logs_to_the_data_folder()
+    public void Headless_run_goes_through_start_up_into_the_game_scene_and_logs_to_the_data_folder()
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-smoke-" + Guid.NewGuid().ToString("N"));
+        SmokeStatics.Reset();
         try
         {
-            int code = DesktopApp.Run(["--headless", "--frames", "10", "--data-dir", dir], TextWriter.Null, TextWriter.Null);
+            int code = DesktopApp.Run(["--headless", "--frames", "600", "--data-dir", dir], TextWriter.Null, TextWriter.Null);
             Assert.Equal(0, code);
-            var log = File.ReadAllText(Path.Combine(dir, DesktopApp.LogFileName));
-            Assert.Contains("Stopped after 10 headless frames.", log, StringComparison.Ordinal);
-            Assert.DoesNotContain("[Error]", log, StringComparison.Ordinal);
+            var log = File.ReadAllLines(Path.Combine(dir, DesktopApp.LogFileName));
+            // Raised in the start-up scene too, the line counts only the game scene's.
+            Assert.Single(log, l => l.EndsWith("[Info] DesktopApp :: " + DesktopApp.StartupFinishedMessage, StringComparison.Ordinal));
+            Assert.Contains(log, l => l.EndsWith("Stopped after 600 headless frames.", StringComparison.Ordinal));
+            Assert.DoesNotContain(log, l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("Start-up had not finished", StringComparison.Ordinal));
         }
         finally
         {
+            SmokeStatics.Reset();
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_run_too_short_for_start_up_says_so()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mavo-smoke-" + Guid.NewGuid().ToString("N"));
+        SmokeStatics.Reset();
+        try
+        {
+            Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "1", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
+            var log = File.ReadAllText(Path.Combine(dir, DesktopApp.LogFileName));
+            Assert.DoesNotContain(DesktopApp.StartupFinishedMessage, log, StringComparison.Ordinal);
+            Assert.Contains("[Warning] DesktopApp :: Start-up had not finished when the run ended", log, StringComparison.Ordinal);
+        }
+        finally
+        {
+            SmokeStatics.Reset();
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }

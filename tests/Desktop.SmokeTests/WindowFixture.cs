@@ -9,8 +9,9 @@ namespace Desktop.SmokeTests;
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
-    public const int Width = 320;
-    public const int Height = 480;
+    // The app's default portrait window.
+    public const int Width = 540;
+    public const int Height = 960;
 
     private readonly BlockingCollection<Action> _work = new();
     private readonly Thread? _thread;

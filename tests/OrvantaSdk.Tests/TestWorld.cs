@@ -11,6 +11,7 @@ namespace OrvantaSdk.Tests;
 public sealed class TestWorld : IDisposable
 {
     private readonly List<LogEntry> _logs = new();
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
     public TestWorld()
     {
@@ -19,6 +20,8 @@ public sealed class TestWorld : IDisposable
         Directory.CreateDirectory(DataPath);
         Host = new HeadlessHost(DataPath);
         Host.World.Logger.AddSink(entry => { lock (_logs) _logs.Add(entry); });
+        // Async continuations of the SDK resume at the next step, on this thread, as in the game.
+        Host.World.InstallSynchronizationContext();
     }
 
     public HeadlessHost Host { get; }
@@ -37,6 +40,7 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
         ResetStatics();
         try { Directory.Delete(DataPath, recursive: true); }
         catch (IOException) { }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Mavo.Desktop.Sample;
+namespace Desktop.SmokeTests.Sample;
 
 /// <summary>Turns its object about two axes at a steady pace.</summary>
 public sealed class Tumble : Behaviour

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Engine;
 
-namespace Mavo.Desktop.Sample;
+namespace Desktop.SmokeTests.Sample;
 
 /// <summary>
-/// The engine's own scene, shown until the game's start-up scene exists: a turntable of coloured
-/// primitives under a perspective camera, and a second camera drawing a spinning cube into a
-/// render texture that the overlay shows.
+/// The engine's own scene, the window path tested end to end: a turntable of coloured primitives
+/// under a perspective camera, a second camera drawing a spinning cube into a render texture, and
+/// the canvas of <see cref="SampleCanvas"/> over them.
 /// </summary>
 public static class EngineSampleScene
 {
@@ -23,7 +23,7 @@ public static class EngineSampleScene
         cameraObject.Transform.Position = new Vector3(0, 5.2f, -11f);
         cameraObject.Transform.LookAt(new Vector3(0, -0.6f, 0));
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
+        camera.FieldOfView = SampleController.DefaultFieldOfView;
         camera.ClearColor = new Color(0.55f, 0.76f, 0.93f);
         camera.CullingMask = ~(1 << PreviewLayer);
 
@@ -73,8 +73,10 @@ public static class EngineSampleScene
         previewCube.Transform.Position = new Vector3(100, 0, 0);
         previewCube.AddComponent<Tumble>();
 
-        var overlay = new GameObject("Overlay").AddComponent<SampleOverlay>();
-        overlay.Preview = previewTexture;
-        overlay.Controller = controller;
+        SampleCanvas.Build(controller, previewTexture);
     }
+
+    /// <summary>The canvas of the loaded sample scene in <paramref name="world"/>, or null while it is not loaded.</summary>
+    public static SampleCanvas? Find(World world) =>
+        world.Scenes.GetSceneByName(Name)?.RootObjects.Select(r => r.GetComponent<SampleCanvas>()).FirstOrDefault(c => c is not null);
 }

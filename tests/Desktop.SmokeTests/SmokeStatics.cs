@@ -1,0 +1,19 @@
+namespace Desktop.SmokeTests;
+
+/// <summary>
+/// Puts the statics of the SDK and the game back to their start-up state, for the tests that run
+/// the app's start-up (its managers are static singletons). Call before and after such a test.
+/// The game's part is the same list as Mavo.Tests' <c>TestWorld.ResetStatics</c>: extend both.
+/// </summary>
+internal static class SmokeStatics
+{
+    public static void Reset()
+    {
+        OrvantaSdk.SdkStatics.ResetAll();
+        Mavo.MavoConfigHelper.Clear();
+        Mavo.ExpeditionProgress.ResetStatics();
+        Mavo.MavoAddressablesHelper.ResetStatics();
+        Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
+        Mavo.MavoLoadingScreenManager.TextLookup = null;
+    }
+}
