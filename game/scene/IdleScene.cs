@@ -5,9 +5,9 @@ using OrvantaSdk.Notifications;
 namespace Mavo.Scenes;
 
 /// <summary>
-/// The game scene "Idle". Its dependency manager runs the scene's own loadables (the local
-/// notifications so far) and then raises <see cref="DependencyManager.OnEverythingLoaded"/>;
-/// it loads no further scene.
+/// The game scene "Idle": the main canvas with its pools. Its dependency manager runs the scene's own
+/// loadables (the local notifications and the pools so far) and then raises
+/// <see cref="DependencyManager.OnEverythingLoaded"/>; it loads no further scene.
 /// </summary>
 public static class IdleScene
 {
@@ -18,8 +18,10 @@ public static class IdleScene
     private static void Build()
     {
         var notifications = new GameObject("LocalNotificationsManager").AddComponent<LocalNotificationsManager>();
+        var canvas = MainCanvasTemplate.Create();
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoad.Add(notifications);
+        foreach (var pool in canvas.Pools) if (pool is not null) manager.ThingsToLoad.Add(pool);
         manager.SceneToLoad = string.Empty;
     }
 }

@@ -8,9 +8,9 @@ namespace Mavo.Scenes;
 
 /// <summary>
 /// The game's start-up scene and the registration of the game's scenes. The start-up scene holds
-/// the SDK manager with the production configuration, the game's installer and the start-up graph
-/// (error reports, then analytics); when the graph is done its dependency manager loads
-/// <see cref="IdleScene.Name"/>. The SDK managers survive the change. The content folder must be
+/// the SDK manager with the production configuration, the game's installer, the loading screen and
+/// the start-up graph (the splash logos, error reports, analytics, the asset service); when the graph
+/// is done its dependency manager loads <see cref="IdleScene.Name"/>. The SDK managers survive the change. The content folder must be
 /// mounted in the world's asset registry before the scene opens (the configuration assets are read
 /// from "config/..."). Main thread.
 /// </summary>
@@ -39,9 +39,15 @@ public static class StartupScene
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();
         analytics.Dependencies.Add(errorReports.GameObject.Name);
 
+        var loadingScreen = MavoLoadingScreen.Create();
+        var logos = loadingScreen.GameObject.GetComponentInChildren<MavoCompanyLogosManager>(true)!;
+        var addressables = new GameObject("AddressablesManager").AddComponent<AddressablesManager>();
+
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
+        manager.ThingsToLoad.Add(logos);
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);
+        manager.ThingsToLoad.Add(addressables);
         manager.SceneToLoad = IdleScene.Name;
     }
 

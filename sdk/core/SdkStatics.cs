@@ -30,5 +30,7 @@ internal static class SdkStatics
         ItemTransaction.Reset();
         TransactionRandom.Reset();
         GameplayModifiersManager.ResetEvents();
+        AddressablesHelper.ResetStatics();
+        ObjectPool.ResetEvents();
     }
 }

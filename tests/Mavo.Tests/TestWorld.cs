@@ -36,6 +36,10 @@ public sealed class TestWorld : IDisposable
     {
         OrvantaSdk.SdkStatics.ResetAll();
         MavoConfigHelper.Clear();
+        ExpeditionProgress.ResetStatics();
+        MavoAddressablesHelper.ResetStatics();
+        SyncAnimationChangeBackgroundHelper.ResetStatics();
+        MavoLoadingScreenManager.TextLookup = null;
     }
 
     public void Dispose()

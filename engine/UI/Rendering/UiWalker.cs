@@ -22,6 +22,8 @@ internal static class UiWalker
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
         if (t != root && go.GetComponent<Canvas>() is { OverrideSorting: true, Enabled: true }) return;
+        // A disabled nested canvas hides what it holds (pools park UI copies this way).
+        if (t != root && go.GetComponent<Canvas>() is { Enabled: false }) return;
 
         RectMask? clipper = null;
         var components = go.Components;

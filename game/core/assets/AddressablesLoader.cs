@@ -1,0 +1,21 @@
+using Engine;
+using OrvantaSdk;
+using OrvantaSdk.SceneManagement;
+
+namespace Mavo;
+
+/// <summary>
+/// Start-up step that asks the scene switcher for the game's sprite atlases (no retries) and reports
+/// success at once; the next scene change waits for the atlases, a failed one is logged and skipped.
+/// </summary>
+public class AddressablesLoader : LoadableSingleton<AddressablesLoader>
+{
+    public static readonly string[] SpriteAtlasKeys =
+        ["Artifacts", "RunModifiers", "Buildings", "Rarities", "Runners", "Skills", "Specialties", "Types", "UI"];
+
+    public override void StartLoading()
+    {
+        foreach (var key in SpriteAtlasKeys) OrvantaSceneManager.LoadAddressable<SpriteAtlas>(key, 0);
+        FinishedLoading(true);
+    }
+}

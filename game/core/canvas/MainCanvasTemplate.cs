@@ -1,0 +1,50 @@
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+
+namespace Mavo;
+
+/// <summary>
+/// Builds the game scene's root canvas by code: the canvas and its scaler, the idle screen's
+/// safe-area container, the tier-up flash image and the four pools, which wait to be started by the
+/// scene's dependency manager. Until their own subsystems supply them, the UI, quest and tutorial
+/// pools are plain pools without entries.
+/// </summary>
+public static class MainCanvasTemplate
+{
+    public const string Name = "MainCanvas";
+
+    public static MainCanvas Create()
+    {
+        var root = GameObject.CreateUI(Name);
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        var canvas = root.AddComponent<MainCanvas>();
+
+        var safeArea = GameObject.CreateUI("SafeAreaContainerIdle", root.Transform);
+        safeArea.RectTransform.Stretch();
+        safeArea.AddComponent<SafeArea>();
+        canvas.SafeAreaContainerIdle = safeArea.RectTransform;
+
+        var flash = GameObject.CreateUI("TierUpWhiteScreenEffectImage", root.Transform);
+        flash.RectTransform.Stretch();
+        var image = flash.AddComponent<Image>();
+        image.Color = Color.White.WithAlpha(0f);
+        image.RaycastTarget = false;
+        flash.SetActive(false);
+        canvas.TierUpWhiteScreenEffectImage = image;
+
+        canvas.UIPool = Pool<ObjectPool>("UIPool", root.Transform);
+        canvas.Pool3D = Pool<IdleSceneObjectPool>("Pool3D", root.Transform);
+        canvas.QuestPool = Pool<ObjectPool>("QuestPool", root.Transform);
+        canvas.TutorialPool = Pool<ObjectPool>("TutorialPool", root.Transform);
+        return canvas;
+    }
+
+    private static T Pool<T>(string name, Transform parent) where T : ObjectPool, new()
+    {
+        var pool = new GameObject(name, parent).AddComponent<T>();
+        pool.InitializeOnStart = false;
+        return pool;
+    }
+}

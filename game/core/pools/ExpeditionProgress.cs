@@ -1,0 +1,33 @@
+namespace Mavo;
+
+/// <summary>
+/// The progress source the pools, the main canvas and the staged downloads read, and the theme rule
+/// they share. Until the expeditions manager binds itself, a new player's progress is used.
+/// </summary>
+public static class ExpeditionProgress
+{
+    private static IExpeditionProgress? s_current;
+
+    public static IExpeditionProgress Current
+    {
+        get => s_current ??= new FixedExpeditionProgress();
+        set => s_current = value;
+    }
+
+    /// <summary>Number of completed expeditions.</summary>
+    public static int CompletedCount => Current.CompletedExpeditions.Count;
+
+    /// <summary>A theme up to its first "_", or the whole theme when it has none.</summary>
+    public static string BaseTheme(string? theme)
+    {
+        if (string.IsNullOrEmpty(theme)) return string.Empty;
+        int cut = theme.IndexOf('_', StringComparison.Ordinal);
+        return cut < 0 ? theme : theme[..cut];
+    }
+
+    public static string CurrentBaseTheme => BaseTheme(Current.CurrentExpeditionTheme);
+
+    public static string NextBaseTheme => BaseTheme(Current.NextExpeditionTheme);
+
+    internal static void ResetStatics() => s_current = null;
+}

@@ -1,0 +1,37 @@
+using Mavo.Scenes;
+using OrvantaSdk;
+
+namespace Mavo.Tests.Core.Loading;
+
+public class StartupLoadingTests
+{
+    [Fact]
+    public void The_loading_screen_covers_start_up_and_its_bar_fills_to_the_end_in_the_game_scene()
+    {
+        using var world = new TestWorld();
+        world.World.Assets.MountContent(ContentFolder.Path);
+        StartupScene.Register(world.World);
+        int everythingLoaded = 0;
+        DependencyManager.OnEverythingLoaded += () => everythingLoaded++;
+
+        world.World.Scenes.LoadScene(StartupScene.Name);
+        world.Host.Step(30);
+        var screen = MavoLoadingScreenManager.Instance!;
+        Assert.True(screen.WaitForLogos);
+        Assert.Equal(0f, screen.MaxPercentageLoaded);
+        var seen = new List<float>();
+        world.Host.RunUntil(() =>
+        {
+            seen.Add(screen.MaxPercentageLoaded);
+            return everythingLoaded == 2 && screen.Progress!.DisplayedValue >= 0.999f;
+        }, 900);
+
+        Assert.Same(screen, MavoLoadingScreenManager.Instance);    // it survived the change to "Idle"
+        Assert.NotNull(MainCanvas.Instance);
+        Assert.All(MainCanvas.Instance!.Pools, p => Assert.True(p!.IsLoaded));
+        Assert.Equal(1f, screen.MaxPercentageLoaded, 4);
+        Assert.Equal(seen.OrderBy(v => v), seen);                    // never moved back
+        Assert.True(screen.IsVisible);
+        Assert.Empty(world.Errors);
+    }
+}
