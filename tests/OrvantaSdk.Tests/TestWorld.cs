@@ -11,6 +11,7 @@ namespace OrvantaSdk.Tests;
 public sealed class TestWorld : IDisposable
 {
     private readonly List<LogEntry> _logs = new();
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
     public TestWorld()
     {
@@ -32,12 +33,23 @@ public sealed class TestWorld : IDisposable
 
     public IEnumerable<LogEntry> Errors => Logs.Where(l => l.Level == LogLevel.Error);
 
+    /// <summary>
+    /// Sends the test thread's async continuations to the world's main-thread queue, drained by
+    /// stepping, as the window host does for the game's thread; undone when the test ends.
+    /// </summary>
+    public TestWorld WithEngineContext()
+    {
+        World.InstallSynchronizationContext();
+        return this;
+    }
+
     /// <summary>Resets every static singleton, event and service of the SDK.</summary>
     public static void ResetStatics() => SdkStatics.ResetAll();
 
     public void Dispose()
     {
         ResetStatics();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
         try { Directory.Delete(DataPath, recursive: true); }
         catch (IOException) { }
     }
