@@ -10,7 +10,7 @@ namespace Mavo;
 /// that die with their caller), a linear remap, an arc between two points, the distance from a
 /// point to a ray, rich-text colour tags and a uniform random pick. Main thread.
 /// </summary>
-public static class GeneralMavoHelper
+public static partial class GeneralMavoHelper
 {
     /// <summary>
     /// Runs <paramref name="method"/> after <paramref name="frames"/> frames on a routine of <paramref name="caller"/>
