@@ -32,5 +32,6 @@ internal static class SdkStatics
         GameplayModifiersManager.ResetEvents();
         AddressablesHelper.ResetStatics();
         ObjectPool.ResetEvents();
+        Analytics.TestDevicesHelper.Reset();
     }
 }
