@@ -24,5 +24,4 @@ public sealed class TestDevicesHelperTests : IDisposable
 
         Assert.Equal(expected, TestDevicesHelper.IsTestDevice());
     }
-
 }
