@@ -4,7 +4,8 @@ namespace Engine;
 /// Emits the 3D part of the render list at <see cref="FrameStage.Render"/>, order 0 (before the
 /// canvases): for each enabled camera, lowest <see cref="Camera.Depth"/> first (ties in the order
 /// they were enabled), a CameraBegin (target texture, clear colour, viewport, view and projection),
-/// a Mesh command per enabled renderer whose layer the camera sees, then a CameraEnd.
+/// a Mesh command per enabled mesh renderer whose layer the camera sees, then one per such sprite
+/// renderer (its quad, with the sprite's texture), then a CameraEnd.
 /// Cameras and renderers register themselves on enable; one instance per world, main thread only.
 /// </summary>
 public sealed class CameraRenderSystem : IFrameSystem
@@ -12,6 +13,7 @@ public sealed class CameraRenderSystem : IFrameSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _sorted = new();
+    private readonly List<SpriteRenderer> _sprites = new();
 
     public FrameStage Stage => FrameStage.Render;
     public int Order => 0;
@@ -35,6 +37,8 @@ public sealed class CameraRenderSystem : IFrameSystem
     internal void Remove(Camera camera) => _cameras.Remove(camera);
     internal void Add(MeshRenderer renderer) { if (!_renderers.Contains(renderer)) _renderers.Add(renderer); }
     internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+    internal void Add(SpriteRenderer renderer) { if (!_sprites.Contains(renderer)) _sprites.Add(renderer); }
+    internal void Remove(SpriteRenderer renderer) => _sprites.Remove(renderer);
 
     internal Camera? FindMain()
     {
@@ -92,6 +96,24 @@ public sealed class CameraRenderSystem : IFrameSystem
                 World = renderer.Transform.LocalToWorldMatrix,
                 Source = renderer,
                 Path = renderer.GameObject.Path,
+            });
+        }
+        foreach (var sprite in _sprites)
+        {
+            if (!sprite.IsActiveAndEnabled || !camera.SeesLayer(sprite.GameObject.Layer)) continue;
+            var quad = sprite.Mesh;
+            if (quad is null) continue;
+            list.Add(new DrawCommand
+            {
+                Kind = DrawKind.Mesh,
+                Camera = camera,
+                Mesh = quad,
+                Sprite = sprite.Sprite,
+                Color = sprite.Color,
+                Texture = sprite.Sprite!.Texture,
+                World = sprite.Transform.LocalToWorldMatrix,
+                Source = sprite,
+                Path = sprite.GameObject.Path,
             });
         }
         list.Add(new DrawCommand

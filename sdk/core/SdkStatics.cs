@@ -48,5 +48,6 @@ internal static class SdkStatics
         LevelManager.ResetEvents();
         ResourceGenerationManager.ResetEvents();
         FormatterTexts.Reset();
+        Analytics.TestDevicesHelper.Reset();
     }
 }

@@ -35,6 +35,16 @@ public sealed class TestWorld : IDisposable
 
     public IEnumerable<LogEntry> Errors => Logs.Where(l => l.Level == LogLevel.Error);
 
+    /// <summary>
+    /// Sends the test thread's async continuations to the world's main-thread queue, drained by
+    /// stepping, as the window host does for the game's thread; undone when the test ends.
+    /// </summary>
+    public TestWorld WithEngineContext()
+    {
+        World.InstallSynchronizationContext();
+        return this;
+    }
+
     /// <summary>Resets every static singleton, event and service of the SDK.</summary>
     public static void ResetStatics() => SdkStatics.ResetAll();
 
@@ -42,6 +52,7 @@ public sealed class TestWorld : IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         ResetStatics();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
         try { Directory.Delete(DataPath, recursive: true); }
         catch (IOException) { }
     }

@@ -12,6 +12,7 @@ namespace OrvantaSdk.Helpers;
 /// type's default instead would turn a stored 0, false or "" into a class's non-default initial
 /// value on reading.) Null members and empty collections whose initial value is also empty are
 /// left out too. Classes without a parameterless constructor compare with the type's default.
+/// Read collections replace the initial ones of members that can be set.
 /// Thread-safe; the initial objects are built once per class.
 /// </summary>
 internal sealed class InitialValueContractResolver : DefaultContractResolver
@@ -23,6 +24,9 @@ internal sealed class InitialValueContractResolver : DefaultContractResolver
         var property = base.CreateProperty(member, memberSerialization);
         var declaring = property.DeclaringType;
         var provider = property.ValueProvider;
+        // A stored collection replaces the one the constructor made: filling that one instead would
+        // put the stored items behind the initial ones. Members without a setter keep filling theirs.
+        if (property.Writable) property.ObjectCreationHandling = ObjectCreationHandling.Replace;
         if (declaring is null || provider is null || !property.Readable) return property;
 
         var previous = property.ShouldSerialize;

@@ -32,10 +32,15 @@ public class DefaultInstaller : Behaviour
         SdkServices.Reset();
         Container.AddSingleton(Configuration_Prod ?? new SdkConfiguration());
         InstallAnalyticsManagerBinding();
+        InstallAddressablesService();
         SdkServices.Provider = Container.BuildServiceProvider();
     }
 
     /// <summary>Binds the analytics service interface to one <see cref="FirebaseAnalyticsService"/>.</summary>
     public virtual void InstallAnalyticsManagerBinding() =>
         Container.AddSingleton<IAnalyticsService>(new FirebaseAnalyticsService());
+
+    /// <summary>Binds the asset service interface to one <see cref="AddressablesServiceStub"/>, which reports success at once.</summary>
+    public virtual void InstallAddressablesService() =>
+        Container.AddSingleton<IAddressablesService>(new AddressablesServiceStub());
 }

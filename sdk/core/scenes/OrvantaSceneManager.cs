@@ -70,7 +70,7 @@ public static class OrvantaSceneManager
     }
 
     /// <summary>
-    /// Requests the asset of type <typeparamref name="T"/> under <paramref name="key"/> and makes the next
+    /// Requests, through <see cref="AddressablesHelper"/>, the asset of type <typeparamref name="T"/> under <paramref name="key"/> and makes the next
     /// scene change wait for it; a failed load is logged, retried <paramref name="attempts"/> more times,
     /// and then counted as done. <paramref name="loaded"/> gets the asset, or null after the last failure.
     /// </summary>
@@ -88,29 +88,37 @@ public static class OrvantaSceneManager
 
     private static void Request<T>(string key, int attempts, Action<T?>? loaded) where T : class
     {
-        var handle = World.Current.Assets.LoadAsync<T>(key);
-        handle.Completed += h =>
+        var handle = AddressablesHelper.LoadAssetAsyncByKey<T>(key);
+        if (handle is null)
         {
-            if (h.Result is null)
+            // The load could not start (the helper has logged it): an answer with no asset.
+            Answer(key, attempts, loaded, null);
+            return;
+        }
+        handle.Completed += h => Answer(key, attempts, loaded, h);
+    }
+
+    private static void Answer<T>(string key, int attempts, Action<T?>? loaded, AssetHandle<T>? h) where T : class
+    {
+        if (h?.Result is null)
+        {
+            LogHelper.LogError($"Failed to load addressable: {key}", Environment.StackTrace);
+            if (attempts > 0)
             {
-                LogHelper.LogError($"Failed to load addressable: {key}", Environment.StackTrace);
-                if (attempts > 0)
-                {
-                    Request(key, attempts - 1, loaded);
-                    return;
-                }
+                Request(key, attempts - 1, loaded);
+                return;
             }
-            else
-            {
-                // One asset per key: a second load of the same key gives the first one back.
-                if (_addressablesReferences.Remove(key, out var older) && older != h) older.Release();
-                _addressablesReferences[key] = h;
-            }
-            _addressablesLoaded += 1;
-            _addressablesLoadPercentage = (float)_addressablesLoaded / _addressablesNeeded;
-            loaded?.Invoke(h.Result);
-            CheckIfAllAddressablesFinished();
-        };
+        }
+        else
+        {
+            // One asset per key: a second load of the same key gives the first one back.
+            if (_addressablesReferences.Remove(key, out var older) && older != h) older.Release();
+            _addressablesReferences[key] = h;
+        }
+        _addressablesLoaded += 1;
+        _addressablesLoadPercentage = (float)_addressablesLoaded / _addressablesNeeded;
+        loaded?.Invoke(h?.Result);
+        CheckIfAllAddressablesFinished();
     }
 
     private static void CheckIfAllAddressablesFinished()

@@ -8,7 +8,7 @@ public class AddressablesHelperTests
     [Fact]
     public async Task A_key_that_names_no_asset_yields_nothing_raises_the_event_and_logs_one_error()
     {
-        using var world = new TestWorld();
+        using var world = new TestWorld().WithEngineContext();
         var failed = new List<string>();
         AddressablesHelper.OnAssetLoadFailed += failed.Add;
 
@@ -26,7 +26,7 @@ public class AddressablesHelperTests
     [InlineData("Missing", null)]
     public void The_callback_form_calls_back_once_with_the_asset_or_nothing(string key, string? expected)
     {
-        using var world = new TestWorld();
+        using var world = new TestWorld().WithEngineContext();
         world.World.Assets.Register("Greeting", new TextAsset("Greeting", "hello"));
         var answers = new List<string?>();
 

@@ -88,6 +88,20 @@ public sealed class JsonHelperTests : IDisposable
         Assert.Equal((1, 1f, true, "eq", 7L), (back.Amount, back.Weight, back.IsFinished, back.Comparison, back.Plain));
     }
 
+    [Theory]
+    [InlineData("{\"Levels\":[3],\"Limits\":{\"b\":2}}", new[] { 3 }, "b")]
+    [InlineData("{\"Levels\":[],\"Limits\":{}}", new int[0], "")]
+    [InlineData("{}", new[] { 1, 2 }, "a")]
+    public void Stored_collections_replace_the_initial_contents_instead_of_adding_to_them(string json, int[] levels, string limits)
+    {
+        var back = JsonHelper.DesarializeObject<FilledCollections>(json)!;
+
+        Assert.Equal(levels, back.Levels);
+        Assert.Equal(limits, string.Join(",", back.Limits.Keys));
+        var again = JsonHelper.DesarializeObject<FilledCollections>(JsonHelper.SerializeObject(back, true))!;
+        Assert.Equal(levels, again.Levels);
+    }
+
     [Fact]
     public void Plain_mode_writes_every_member_and_no_type_names()
     {

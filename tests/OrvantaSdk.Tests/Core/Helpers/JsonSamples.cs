@@ -41,3 +41,11 @@ public sealed class Defaults
     public string Comparison = "eq";
     public long Plain;
 }
+
+/// <summary>Collections that start filled, as lists of default choices do.</summary>
+[JsonKnownType]
+public sealed class FilledCollections
+{
+    public List<int> Levels = new() { 1, 2 };
+    public Dictionary<string, int> Limits = new() { ["a"] = 1 };
+}
