@@ -32,6 +32,7 @@ public class DefaultInstaller : Behaviour
         SdkServices.Reset();
         Container.AddSingleton(Configuration_Prod ?? new SdkConfiguration());
         InstallAnalyticsManagerBinding();
+        InstallTitleManagerBinding();
         InstallAddressablesService();
         SdkServices.Provider = Container.BuildServiceProvider();
     }
@@ -39,6 +40,10 @@ public class DefaultInstaller : Behaviour
     /// <summary>Binds the analytics service interface to one <see cref="FirebaseAnalyticsService"/>.</summary>
     public virtual void InstallAnalyticsManagerBinding() =>
         Container.AddSingleton<IAnalyticsService>(new FirebaseAnalyticsService());
+
+    /// <summary>Binds the title service interface to one <see cref="Backend.FirebaseTitleService"/>.</summary>
+    public virtual void InstallTitleManagerBinding() =>
+        Container.AddSingleton<Backend.ITitleService>(new Backend.FirebaseTitleService());
 
     /// <summary>Binds the asset service interface to one <see cref="AddressablesServiceStub"/>, which reports success at once.</summary>
     public virtual void InstallAddressablesService() =>

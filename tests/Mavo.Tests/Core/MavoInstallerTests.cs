@@ -13,7 +13,7 @@ public sealed class MavoInstallerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void The_game_binds_the_production_configuration_its_analytics_service_and_the_asset_stub()
+    public void The_game_binds_the_production_configuration_its_analytics_service_the_title_service_and_the_asset_stub()
     {
         var prod = new SdkConfiguration { Environment = "prod" };
         var go = new GameObject("Installer");
@@ -28,6 +28,7 @@ public sealed class MavoInstallerTests : IDisposable
         Assert.Same(prod, SdkServices.Get<SdkConfiguration>());
         var analytics = Assert.Single(SdkServices.GetAll<IAnalyticsService>());
         Assert.True(Assert.IsType<MavoFirebaseAnalyticsService>(analytics).AnalyticsEnabled);
+        Assert.IsType<OrvantaSdk.Backend.FirebaseTitleService>(SdkServices.Get<OrvantaSdk.Backend.ITitleService>());
         Assert.IsType<AddressablesServiceStub>(SdkServices.Get<IAddressablesService>());
     }
 
