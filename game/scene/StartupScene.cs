@@ -103,7 +103,8 @@ public static class StartupScene
     /// <summary>The loading screen's texts come from the language table, remote rows merge into it, the player id shows once known.</summary>
     private static void BindLoadingScreen()
     {
-        MavoLoadingScreenManager.TextLookup = Localization.Get;
+        // Before the table has loaded the key itself answers, so the built-in tips show meanwhile.
+        MavoLoadingScreenManager.TextLookup = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
         MavoAddressablesHelper.MergeLocalization = bytes => Localization.LoadCSV(bytes, merge: true);
         PlayerManager.OnPlayerLoaded += () => MavoLoadingScreenManager.Instance?.HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
     }
