@@ -75,7 +75,8 @@ public sealed class LocalPlayerTests : IDisposable
     [InlineData("interval")]
     [InlineData("focus lost")]
     [InlineData("quit")]
-    public void The_local_file_is_written_on_its_interval_on_focus_loss_and_on_quit(string trigger)
+    [InlineData("game mode switch")]
+    public void The_local_file_is_written_on_its_interval_on_focus_loss_on_quit_and_before_a_mode_switch(string trigger)
     {
         Load();
         _player.SetSaveMethod(() => _player.SetCounter("hooked", 1, GameModeConstants.MAIN_GAME, true));
@@ -88,6 +89,7 @@ public sealed class LocalPlayerTests : IDisposable
             case "interval": _world.Host.StepSeconds(_player.SecondsToSaveLocal); break;
             case "focus lost": _world.Host.SetFocused(false); _world.Host.Step(); break;
             case "quit": _world.Host.RequestQuit(); _world.Host.Step(); break;
+            case "game mode switch": GameModeManager.ChangeToMainGame(string.Empty); break;
         }
 
         var main = ReadFromDisk(_world.DataPath).PlayerInfoModels[GameModeConstants.MAIN_GAME];
