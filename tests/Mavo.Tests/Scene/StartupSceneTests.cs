@@ -4,6 +4,7 @@ using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.SceneManagement;
+using Platform.SaveFiles;
 
 namespace Mavo.Tests.Scene;
 
@@ -73,5 +74,24 @@ public sealed class StartupSceneTests : IDisposable
         var site = MavoIdleUserManager.Instance!.GetGeneratorFromUser(FirstSite)!;
         Assert.False(site.WaitForGeneration);
         Assert.False(site.WaitForCollection);
+    }
+
+    [Fact]
+    public void A_shipped_remote_language_table_merges_at_start_up_for_a_player_who_soft_reset()
+    {
+        var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
+        var saved = new PlayerModel();
+        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel { Counters = { [SoftResetManager.SOFT_RESET_COUNTER] = 1 } };
+        PlayerFile.Write(file, saved);
+        Assert.Null(file.Save());
+        _world.World.Assets.Register(MavoAddressablesHelper.RemoteLocalizationKey,
+            new Engine.TextAsset(MavoAddressablesHelper.RemoteLocalizationKey, "KEY,English,French\nremote_only,Remote text,Texte distant\n"));
+
+        StartUp();
+
+        Assert.Empty(_world.Errors);
+        Assert.True(MavoRemoteLocalizationLoader.RemoteLocalizationLoaded);
+        Assert.Equal("Remote text", Localization.Get("remote_only"));
+        Assert.NotEqual("confirmation_purchase_title", Localization.Get("confirmation_purchase_title"));
     }
 }
