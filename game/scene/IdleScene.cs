@@ -1,13 +1,18 @@
 using Engine;
 using OrvantaSdk;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Notifications;
+using OrvantaSdk.Sprites;
 
 namespace Mavo.Scenes;
 
 /// <summary>
-/// The game scene "Idle": the main canvas with its pools. Its dependency manager runs the scene's own
-/// loadables (the local notifications and the pools so far) and then raises
-/// <see cref="DependencyManager.OnEverythingLoaded"/>; it loads no further scene.
+/// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers the
+/// economy needs, the idle managers and the save hook. Its dependency manager runs, one at a time: the
+/// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
+/// generators, levels and soft reset, then the resource generation manager (which processes offline
+/// earnings), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
+/// they read); then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
 public static class IdleScene
 {
@@ -17,11 +22,41 @@ public static class IdleScene
 
     private static void Build()
     {
+        ExpeditionProgress.Current = new ExpeditionsManagerProgress();
+        MavoUIObjectPool.CompletedExpeditions = ExpeditionsManagerProgress.CompletedCountWhenLoaded;
+
         var notifications = new GameObject("LocalNotificationsManager").AddComponent<LocalNotificationsManager>();
+        var sprites = new GameObject("SpriteLoader").AddComponent<SpriteLoader>();
         var canvas = MainCanvasTemplate.Create();
+
+        var managers = new GameObject("Managers");
+        managers.AddComponent<RunnersManager>();
+        managers.AddComponent<GearManager>();
+        managers.AddComponent<MavoFormatHelper>();
+        var expeditions = Loadable<ExpeditionsManager>("ExpeditionsManager");
+        var idle = Loadable<MavoIdleUserManager>("IdleUserManager", expeditions.GameObject.Name);
+        var resources = Loadable<ResourceManager>("ResourceManager", idle.GameObject.Name);
+        var generators = Loadable<MavoGeneratorManager>("GeneratorManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name);
+        var levels = Loadable<LevelManager>("LevelManager", idle.GameObject.Name);
+        var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name);
+        new GameObject("IdleStateSaveHook").AddComponent<IdleStateSaveHook>();
+
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-        manager.ThingsToLoad.Add(notifications);
-        foreach (var pool in canvas.Pools) if (pool is not null) manager.ThingsToLoad.Add(pool);
+        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, levels, softReset, generation]);
+        foreach (var pool in canvas.Pools)
+        {
+            if (pool is null) continue;
+            if (pool == canvas.UIPool || pool == canvas.Pool3D) pool.Dependencies.Add(expeditions.GameObject.Name);
+            manager.ThingsToLoad.Add(pool);
+        }
         manager.SceneToLoad = string.Empty;
+    }
+
+    private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
+    {
+        var loadable = new GameObject(name).AddComponent<T>();
+        loadable.Dependencies.AddRange(dependencies);
+        return loadable;
     }
 }

@@ -1,20 +1,26 @@
 using Engine;
+using Mavo;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Configuration;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.ErrorReport;
+using OrvantaSdk.Sprites;
 
 namespace Mavo.Scenes;
 
 /// <summary>
 /// The game's start-up scene and the registration of the game's scenes. The start-up scene holds
 /// the SDK manager with the production configuration, the game's installer, the loading screen and
-/// the start-up graph (the splash logos, error reports, analytics, the asset service, then the backend
-/// and title data of <see cref="MavoBackendStartup"/>); when the graph is done its dependency manager
-/// loads <see cref="IdleScene.Name"/>. The SDK managers survive the change. The content folder must be
-/// mounted in the world's asset registry before the scene opens (the configuration assets are read
-/// from "config/..."). Main thread.
+/// the start-up graph, run one loadable at a time in this order: the splash logos, error reports,
+/// analytics, the asset service; the backend manager (cloud SDK check) and the title data of
+/// <see cref="MavoBackendStartup"/>; the item catalogue after the title data; the local player after
+/// the local title data; the language table (and the remote one, after the player, when it is shipped);
+/// the sprite table, this scene's sprite preloads (and the remote sprite table when shipped). The
+/// player, catalogue, modifiers and sprite managers are kept across scenes. When the graph is done its
+/// dependency manager loads <see cref="IdleScene.Name"/>. The content folder must be mounted in the
+/// world's asset registry, and <c>Device.ContentPath</c> set to it, before the scene opens. Main thread.
 /// </summary>
 public static class StartupScene
 {
@@ -29,6 +35,7 @@ public static class StartupScene
 
     private static void Build()
     {
+        var world = World.Current;
         var sdk = Persistent("SdkManager").AddComponent<SdkManager>();
         sdk.Configuration = SdkConfigurationAssets.Load(SdkConfigurationAssets.ProdKey);
 
@@ -50,9 +57,63 @@ public static class StartupScene
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);
         manager.ThingsToLoad.Add(addressables);
-        MavoBackendStartup.RegisterTitleData(World.Current);
-        MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
+        MavoBackendStartup.RegisterTitleData(world);
+        var backend = MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
+        AddPlayer(manager, backend);
+        MavoUIContent.Register(world.Assets, world.Device.ContentPath);
+        AddLocalization(manager, world.Assets);
+        AddSprites(manager, world.Assets);
+        BindLoadingScreen();
         manager.SceneToLoad = IdleScene.Name;
+    }
+
+    /// <summary>The catalogue after the title data, the local player after the local title data, the modifier buckets.</summary>
+    private static void AddPlayer(DependencyManager manager, MavoBackendStartup.Parts backend)
+    {
+        var items = Persistent("ItemsManager").AddComponent<ItemsManager>();
+        items.Dependencies.AddRange([backend.LocalTitle.GameObject.Name, backend.ServerTitle.GameObject.Name]);
+        var players = Persistent("PlayerManager");
+        players.AddComponent<PlayerManager>();
+        var modifiers = Persistent("GameplayModifiersManager");
+        modifiers.AddComponent<GameplayModifiersManager>();
+        modifiers.AddComponent<GeneratorModifiersModel>();
+        modifiers.AddComponent<MavoModifiersModel>();
+        var localPlayer = Loadable<LocalPlayerLoader>("LocalPlayerLoader", backend.Backend.GameObject.Name, backend.LocalTitle.GameObject.Name);
+        manager.ThingsToLoad.AddRange([items, localPlayer]);
+    }
+
+    /// <summary>The language table; the remote table, which reads the player's soft resets, only when it is shipped.</summary>
+    private static void AddLocalization(DependencyManager manager, AssetRegistry assets)
+    {
+        manager.ThingsToLoad.Add(Loadable<MavoLocalizationLoader>("LocalizationLoader"));
+        if (assets.Contains(MavoAddressablesHelper.RemoteLocalizationKey))
+            manager.ThingsToLoad.Add(Loadable<MavoRemoteLocalizationLoader>("RemoteLocalizationLoader", "LocalizationLoader", "LocalPlayerLoader"));
+    }
+
+    /// <summary>The sprite table and this scene's preloads; the remote sprite table only when it is shipped.</summary>
+    private static void AddSprites(DependencyManager manager, AssetRegistry assets)
+    {
+        var sprites = Persistent("SpriteManager").AddComponent<SpriteManager>();
+        manager.ThingsToLoad.Add(sprites);
+        manager.ThingsToLoad.Add(Loadable<SpriteLoader>("SpriteLoader", sprites.GameObject.Name));
+        if (assets.Contains("RemoteSprites"))
+            manager.ThingsToLoad.Add(Loadable<RemoteSpritesLoader>("RemoteSpritesLoader", sprites.GameObject.Name, "LocalPlayerLoader"));
+    }
+
+    /// <summary>The loading screen's texts come from the language table, remote rows merge into it, the player id shows once known.</summary>
+    private static void BindLoadingScreen()
+    {
+        // Before the table has loaded the key itself answers, so the built-in tips show meanwhile.
+        MavoLoadingScreenManager.TextLookup = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
+        MavoAddressablesHelper.MergeLocalization = bytes => Localization.LoadCSV(bytes, merge: true);
+        PlayerManager.OnPlayerLoaded += () => MavoLoadingScreenManager.Instance?.HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
+    }
+
+    private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
+    {
+        var loadable = new GameObject(name).AddComponent<T>();
+        loadable.Dependencies.AddRange(dependencies);
+        return loadable;
     }
 
     private static GameObject Persistent(string name)

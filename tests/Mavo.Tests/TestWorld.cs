@@ -16,11 +16,10 @@ public sealed class TestWorld : IDisposable
         ResetStatics();
         DataPath = Path.Combine(Path.GetTempPath(), "mavo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        Host = new HeadlessHost(DataPath);
-        Host.World.Logger.AddSink(entry => { lock (_logs) _logs.Add(entry); });
+        Host = NewHost();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public World World => Host.World;
     public string DataPath { get; }
 
@@ -30,6 +29,23 @@ public sealed class TestWorld : IDisposable
     }
 
     public IEnumerable<LogEntry> Errors => Logs.Where(l => l.Level == LogLevel.Error);
+
+    /// <summary>
+    /// The next launch of the game: the statics are reset and a new world runs on the same data folder
+    /// (the old world is left as it was). The log lines of both launches stay in <see cref="Logs"/>.
+    /// </summary>
+    public void Restart()
+    {
+        ResetStatics();
+        Host = NewHost();
+    }
+
+    private HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost(DataPath);
+        host.World.Logger.AddSink(entry => { lock (_logs) _logs.Add(entry); });
+        return host;
+    }
 
     /// <summary>Resets the SDK's statics, then the game's: extend the game's list here.</summary>
     public static void ResetStatics()

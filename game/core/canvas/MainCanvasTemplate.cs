@@ -7,8 +7,8 @@ namespace Mavo;
 /// <summary>
 /// Builds the game scene's root canvas by code: the canvas and its scaler, the idle screen's
 /// safe-area container, the tier-up flash image and the four pools, which wait to be started by the
-/// scene's dependency manager. Until their own subsystems supply them, the UI, quest and tutorial
-/// pools are plain pools without entries.
+/// scene's dependency manager. The UI pool is the game's UI pool (staged loads for the canvas); until
+/// their own subsystems supply them, the quest and tutorial pools are plain pools without entries.
 /// </summary>
 public static class MainCanvasTemplate
 {
@@ -34,7 +34,7 @@ public static class MainCanvasTemplate
         flash.SetActive(false);
         canvas.TierUpWhiteScreenEffectImage = image;
 
-        canvas.UIPool = Pool<ObjectPool>("UIPool", root.Transform);
+        canvas.UIPool = Pool<MavoStagedUIPool>("UIPool", root.Transform);
         canvas.Pool3D = Pool<IdleSceneObjectPool>("Pool3D", root.Transform);
         canvas.QuestPool = Pool<ObjectPool>("QuestPool", root.Transform);
         canvas.TutorialPool = Pool<ObjectPool>("TutorialPool", root.Transform);

@@ -1,4 +1,6 @@
+using Engine;
 using OrvantaSdk.Helpers;
+using OrvantaSdk.Sprites;
 
 namespace OrvantaSdk.Backend;
 
@@ -70,6 +72,23 @@ public class ItemsManager : LoadableSingleton<ItemsManager>
 
     /// <summary>The item's sprite key, or "" (with the not-found warning) for an unknown name.</summary>
     public string GetItemSpriteKey(string itemName) => GetItem(itemName)?.SpriteKey ?? string.Empty;
+
+    /// <summary>
+    /// The item's picture: the sprite service's mapped sprite of <see cref="GetItemSpriteKey"/>, handed to
+    /// <paramref name="callback"/> once (the default sprite when it does not load). Without a sprite
+    /// service the callback gets null at once.
+    /// </summary>
+    public Task GetItemSprite(string itemName, Action<Sprite?>? callback, bool changeInEvent)
+    {
+        var sprites = SpriteManager.Instance;
+        if (sprites is null)
+        {
+            LogHelper.LogError("ItemsManager :: No sprite service for the sprite of " + itemName, Environment.StackTrace);
+            callback?.Invoke(null);
+            return Task.CompletedTask;
+        }
+        return sprites.GetMappedSprite(GetItemSpriteKey(itemName), callback, changeInEvent);
+    }
 
     internal static void ResetEvents() => OnItemListUpdated = null;
 }

@@ -31,11 +31,18 @@ public partial class PlayerManager : Singleton<PlayerManager>
     {
         base.Awake();
         TimeHelper.TimeTravelProvider = ReadTimeTravel;
+        GameModeManager.LocalPlayerSaver = SaveLocalFileOfInstance;
+        GameModeManager.LocalPlayerReloader = ReloadLocalFileOfInstance;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this || Instance is null) TimeHelper.TimeTravelProvider = null;
+        if (Instance == this || Instance is null)
+        {
+            TimeHelper.TimeTravelProvider = null;
+            if (GameModeManager.LocalPlayerSaver == SaveLocalFileOfInstance) GameModeManager.LocalPlayerSaver = null;
+            if (GameModeManager.LocalPlayerReloader == ReloadLocalFileOfInstance) GameModeManager.LocalPlayerReloader = null;
+        }
         base.OnDestroy();
     }
 
@@ -91,5 +98,7 @@ public partial class PlayerManager : Singleton<PlayerManager>
         OnItemsAdded = null;
         OnItemsRemoved = null;
         OnTimeTravelApplied = null;
+        OnPlayerLoaded = null;
+        OnSavePlayerDataFailed = null;
     }
 }

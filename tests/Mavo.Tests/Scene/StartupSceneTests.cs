@@ -1,33 +1,97 @@
 using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.SceneManagement;
+using Platform.SaveFiles;
 
 namespace Mavo.Tests.Scene;
 
 public sealed class StartupSceneTests : IDisposable
 {
+    private const string FirstSite = "forest_camp";
+
     private readonly TestWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
+    /// <summary>Opens the start-up scene over the shipped content and runs until "Idle" has loaded; returns the scenes that reported everything loaded.</summary>
+    private List<string> StartUp()
+    {
+        var world = _world.World;
+        world.Assets.MountContent(ContentFolder.Path);
+        world.Device.ContentPath = ContentFolder.Path;
+        StartupScene.Register(world);
+        var everythingLoadedIn = new List<string>();
+        DependencyManager.OnEverythingLoaded += () => everythingLoadedIn.Add(OrvantaSceneManager.GetActiveScene().Name);
+        world.Scenes.LoadScene(StartupScene.Name);
+        _world.Host.RunUntil(() => everythingLoadedIn.Count == 2, 1200);
+        return everythingLoadedIn;
+    }
+
+    private static double Points => ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
+
     [Fact]
     public void Start_up_runs_its_graph_then_opens_Idle_whose_graph_raises_everything_loaded()
     {
-        _world.World.Assets.MountContent(ContentFolder.Path);
-        StartupScene.Register(_world.World);
-        var everythingLoadedIn = new List<string>();
-        DependencyManager.OnEverythingLoaded += () => everythingLoadedIn.Add(OrvantaSceneManager.GetActiveScene().Name);
+        Assert.Equal([StartupScene.Name, IdleScene.Name], StartUp());
 
-        _world.World.Scenes.LoadScene(StartupScene.Name);
-        _world.Host.RunUntil(() => everythingLoadedIn.Count == 2);
-
-        Assert.Equal([StartupScene.Name, IdleScene.Name], everythingLoadedIn);
         Assert.Empty(_world.Errors);
         Assert.Equal("prod", SdkManager.Instance!.Configuration!.Environment);
         Assert.IsType<MavoFirebaseAnalyticsService>(Assert.Single(AnalyticsManager.Instance!.Services));
         var lines = File.ReadAllLines(Path.Combine(_world.DataPath, FirebaseAnalyticsService.FileName));
         Assert.Contains(lines, l => l.Contains("\"DependencyLoad\"") && l.Contains("\"CurrentScene\":\"Startup\""));
         Assert.Contains(lines, l => l.Contains("\"SceneLoadTime\"") && l.Contains("\"NewScene\":\"Idle\""));
+        Assert.True(PlayerManager.Instance!.IsLoaded);
+        Assert.NotEmpty(ItemsManager.Instance!.Items);
+        Assert.True(ResourceGenerationManager.Instance!.IsLoaded);
+        Assert.Equal("forest", ExpeditionProgress.CurrentBaseTheme);
+        Assert.NotEqual("confirmation_purchase_title", Localization.Get("confirmation_purchase_title"));
+    }
+
+    [Fact]
+    public void A_site_bought_on_a_fresh_start_is_saved_on_quit_and_restored_on_the_next_start()
+    {
+        StartUp();
+        Assert.Equal(20, Points);
+        var generators = MavoGeneratorManager.Instance!;
+        Assert.True(generators.PurchaseGenerator(FirstSite, 1, false));
+        generators.AutomateGeneration(FirstSite);
+        generators.AutomateCollection(FirstSite);
+        _world.Host.StepSeconds(30);
+        Assert.InRange(Points, 50, 62);
+
+        _world.Host.RequestQuit();
+        _world.Host.Step();
+        double atQuit = Points;
+        _world.Restart();
+        StartUp();
+
+        Assert.Empty(_world.Errors);
+        Assert.Equal(1, MavoGeneratorManager.Instance!.GetGeneratorAmount(FirstSite));
+        Assert.InRange(Points, atQuit, atQuit + 8);
+        var site = MavoIdleUserManager.Instance!.GetGeneratorFromUser(FirstSite)!;
+        Assert.False(site.WaitForGeneration);
+        Assert.False(site.WaitForCollection);
+    }
+
+    [Fact]
+    public void A_shipped_remote_language_table_merges_at_start_up_for_a_player_who_soft_reset()
+    {
+        var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
+        var saved = new PlayerModel();
+        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel { Counters = { [SoftResetManager.SOFT_RESET_COUNTER] = 1 } };
+        PlayerFile.Write(file, saved);
+        Assert.Null(file.Save());
+        _world.World.Assets.Register(MavoAddressablesHelper.RemoteLocalizationKey,
+            new Engine.TextAsset(MavoAddressablesHelper.RemoteLocalizationKey, "KEY,English,French\nremote_only,Remote text,Texte distant\n"));
+
+        StartUp();
+
+        Assert.Empty(_world.Errors);
+        Assert.True(MavoRemoteLocalizationLoader.RemoteLocalizationLoaded);
+        Assert.Equal("Remote text", Localization.Get("remote_only"));
+        Assert.NotEqual("confirmation_purchase_title", Localization.Get("confirmation_purchase_title"));
     }
 }

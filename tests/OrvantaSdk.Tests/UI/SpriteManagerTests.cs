@@ -1,4 +1,5 @@
 using Engine;
+using OrvantaSdk.Backend;
 using OrvantaSdk.Sprites;
 
 namespace OrvantaSdk.Tests.UI;
@@ -80,5 +81,20 @@ public sealed class SpriteManagerTests : IDisposable
         Assert.Equal(1, _world.World.Assets.LoadedCount("coin"));
         _sprites.ReleaseSprite(coin);
         Assert.Equal(0, _world.World.Assets.LoadedCount("coin"));
+    }
+
+    [Theory]
+    [InlineData("gem_pack", "gem")]
+    [InlineData("coin_bag", "coin")]
+    [InlineData("no_such_item", "default_sprite")]
+    public void An_item_sprite_is_the_mapped_sprite_of_the_catalogue_sprite_key(string item, string expected)
+    {
+        var managers = new GameObject("Managers");
+        managers.AddComponent<TitleManager>().TitleData.Data[ItemsManager.ItemsKey] =
+            "[{\"ItemName\":\"gem_pack\",\"SpriteKey\":\"hard\"},{\"ItemName\":\"coin_bag\",\"SpriteKey\":\"soft\"}]";
+        var items = managers.AddComponent<ItemsManager>();
+        items.StartLoading();
+
+        Assert.Equal([expected], Request(cb => items.GetItemSprite(item, cb, false)));
     }
 }

@@ -10,6 +10,7 @@ public class StartupLoadingTests
     {
         using var world = new TestWorld();
         world.World.Assets.MountContent(ContentFolder.Path);
+        world.World.Device.ContentPath = ContentFolder.Path;
         StartupScene.Register(world.World);
         int everythingLoaded = 0;
         DependencyManager.OnEverythingLoaded += () => everythingLoaded++;
