@@ -64,6 +64,7 @@ public static class DesktopApp
             host.Attach(world);
             using var startup = Compose(world, options);
             int frames = host.Run(world, options.Frames, options.Screenshot);
+            world.SendQuit();
             Log.Info(Tag, $"Stopped after {frames} frames.");
         }
         return Finish(world, logFile, stderr);
@@ -90,6 +91,7 @@ public static class DesktopApp
                 // Without a frame limit the loop keeps the game's pace instead of spinning.
                 if (options.Frames is null) Thread.Sleep(TimeSpan.FromSeconds(host.FrameDelta));
             }
+            world.SendQuit();
             Log.Info(Tag, $"Stopped after {frames} headless frames.");
         }
         finally

@@ -130,11 +130,20 @@ public sealed class World
         // 12. end of frame, destroy queue
         Routines.Run(endOfFrame: true);
         FlushDestroyQueue();
-        if (Device.QuitRequested && !_quitSent)
-        {
-            _quitSent = true;
-            Lifecycle.Broadcast(b => b.CallQuit());
-        }
+        if (Device.QuitRequested) SendQuit();
+    }
+
+    /// <summary>
+    /// Sends the quit callbacks once. The frame does this after a quit request; a host that stops
+    /// for another reason (a frame limit) calls it so the game can save as on a normal quit.
+    /// </summary>
+    public void SendQuit()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
+        EnsureCurrent();
+        if (!Device.QuitRequested) Device.Quit();
+        Lifecycle.Broadcast(b => b.CallQuit());
     }
 
     private void RunSystems(FrameStage stage)

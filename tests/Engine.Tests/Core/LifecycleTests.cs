@@ -14,6 +14,22 @@ public class LifecycleTests
         protected override void Update() => Calls.Add("Update");
         protected override void OnDisable() => Calls.Add("OnDisable");
         protected override void OnDestroy() => Calls.Add("OnDestroy");
+        protected override void OnApplicationQuit() => Calls.Add("OnApplicationQuit");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quit_callbacks_run_once_whether_requested_in_a_frame_or_sent_by_the_host(bool requestInFrame)
+    {
+        var host = new HeadlessHost();
+        var probe = new GameObject("probe").AddComponent<Probe>();
+        host.Step();
+        if (requestInFrame) { host.RequestQuit(); host.Step(); }
+        host.World.SendQuit();
+        host.World.SendQuit();
+        Assert.Single(probe.Calls, c => c == "OnApplicationQuit");
+        Assert.True(host.World.Device.QuitRequested);
     }
 
     public static TheoryData<string, string[]> Scenarios => new()
