@@ -46,6 +46,8 @@ public sealed class TestWorld : IDisposable
         MavoPanelConditions.Reset();
         MavoUIObjectPool.ResetStatics();
         MavoRemoteLocalizationLoader.ResetStatics();
+        LanguageDialog.ResetStatics();
+        LockedRunnerImageMaterialGroup.ResetStatics();
     }
 
     public void Dispose()
