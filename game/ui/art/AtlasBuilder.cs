@@ -4,7 +4,7 @@ using Engine;
 /// <summary>
 /// Collects the pictures of one atlas (name, size, nine-slice border, drawing), draws them, packs
 /// them into one texture and returns the <see cref="SpriteAtlas"/> with one <see cref="Sprite"/>
-/// region per picture. The drawings run in parallel: each owns its canvas and touches nothing else.
+/// region per picture. Runs on the thread that loads the atlas.
 /// </summary>
 public sealed class AtlasBuilder(string atlasName)
 {
@@ -27,13 +27,15 @@ public sealed class AtlasBuilder(string atlasName)
     public SpriteAtlas Build()
     {
         var canvases = new ArtCanvas[_entries.Count];
-        Parallel.For(0, _entries.Count, i =>
+        // Drawn on the loading thread: a parallel loop here would queue its work on the engine's
+        // task scheduler when loaded from a main-thread continuation, and stall the load.
+        for (int i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
             var canvas = new ArtCanvas(e.Width, e.Height);
             e.Draw(canvas);
             canvases[i] = canvas;
-        });
+        }
         var (places, width, height) = AtlasPacker.Pack(_entries.Select(e => (e.Width, e.Height)).ToArray());
         var texture = new Texture2D(AtlasName, width, height);
         var atlas = new SpriteAtlas(AtlasName);
@@ -45,5 +47,4 @@ public sealed class AtlasBuilder(string atlasName)
         }
         texture.Apply();
         return atlas;
-    }
-}
+    }}

@@ -80,4 +80,39 @@ public static class IconArt
 
     /// <summary>A plain white square, tinted by the image that shows it.</summary>
     public static void White(ArtCanvas c) => c.Fill(ArtShape.Rectangle(0, 0, c.Width, c.Height), ArtPalette.White);
+
+    /// <summary>A round badge of the tone carrying a white symbol; <paramref name="strike"/> adds a red bar (an "off" state).</summary>
+    public static void Badge(ArtCanvas c, ArtTone tone, string symbol, bool strike = false)
+    {
+        float s = c.Width, cx = s / 2, cy = s * 0.47f;
+        ArtStyle.Emboss(c, ArtShape.Circle(cx, cy, s * 0.39f), tone, s * 0.035f);
+        ArtStyle.Glyph(c, ArtSymbols.Get(symbol, cx, cy, s * 0.62f), s * 0.025f);
+        if (strike)
+        {
+            var bar = ArtShape.Capsule(cx - s * 0.24f, cy + s * 0.24f, cx + s * 0.24f, cy - s * 0.24f, s * 0.08f);
+            c.Fill(bar.Grow(s * 0.025f), ArtPalette.Ink);
+            c.Fill(bar, ArtPalette.Red.Base);
+        }
+    }
+
+    /// <summary>A symbol on its own in the tone, with the house outline and shadow.</summary>
+    public static void Symbol(ArtCanvas c, ArtTone tone, string symbol)
+    {
+        float s = c.Width;
+        ArtStyle.Emboss(c, ArtSymbols.Get(symbol, s / 2, s * 0.48f, s * 0.9f), tone, s * 0.035f);
+    }
+
+    /// <summary>A star of the tone (tier stars); an empty one is a dark socket.</summary>
+    public static void TierStar(ArtCanvas c, ArtTone tone, bool empty = false)
+    {
+        float s = c.Width;
+        var star = ArtShape.Star(s / 2, s * 0.52f, s * 0.44f, s * 0.2f, 5).Grow(-s * 0.02f);
+        if (empty)
+        {
+            c.Fill(star.Grow(s * 0.03f), ArtPalette.Ink);
+            c.Fill(star, ArtPalette.Navy.Dark);
+            return;
+        }
+        ArtStyle.Emboss(c, star, tone, s * 0.03f);
+    }
 }

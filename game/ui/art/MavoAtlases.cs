@@ -13,12 +13,22 @@ public static class MavoAtlases
     {
         [UiAtlasArt.AtlasKey] = UiAtlasArt.Describe,
         [RaritiesAtlasArt.AtlasKey] = RaritiesAtlasArt.Describe,
+        [RunnersAtlasArt.AtlasKey] = RunnersAtlasArt.Describe,
+        [TypesAtlasArt.AtlasKey] = TypesAtlasArt.Describe,
+        [SpecialtiesAtlasArt.AtlasKey] = SpecialtiesAtlasArt.Describe,
+        [SkillsAtlasArt.AtlasKey] = SkillsAtlasArt.Describe,
+        [ArtifactsAtlasArt.AtlasKey] = ArtifactsAtlasArt.Describe,
+        [RunModifiersAtlasArt.AtlasKey] = RunModifiersAtlasArt.Describe,
+        [BuildingsAtlasArt.AtlasKey] = BuildingsAtlasArt.Describe,
     };
 
-    public static void Register(AssetRegistry assets)
+    /// <summary>Registers every atlas; the "Runners" atlas draws <paramref name="runnerNames"/> when given, else its own roster.</summary>
+    public static void Register(AssetRegistry assets, IEnumerable<string>? runnerNames = null)
     {
-        foreach (var (key, describe) in Descriptions)
+        var names = runnerNames?.ToArray();
+        foreach (var (key, described) in Descriptions)
         {
+            var describe = key == RunnersAtlasArt.AtlasKey && names is not null ? () => RunnersAtlasArt.Describe(names) : described;
             var atlas = new Lazy<SpriteAtlas>(() => Draw(describe), LazyThreadSafetyMode.ExecutionAndPublication);
             assets.Register(key, () => atlas.Value);
             if (key == UiAtlasArt.AtlasKey)

@@ -40,6 +40,40 @@ public static class UiAtlasArt
         b.Add("icon_points", Icon, c => IconArt.Points(c, ArtPalette.Teal));
         b.Add("icons_points", Icon, c => IconArt.Points(c, ArtPalette.Teal));
         b.Add("icon_token", Icon, c => IconArt.Token(c, ArtPalette.Purple));
+        AddIcons(b);
         return b;
+    }
+
+    // Icons of widgets and screens: sound toggles, automation, tier stars, skill and gear effects, run triggers.
+    private static void AddIcons(AtlasBuilder b)
+    {
+        b.Add("icon_music_on", 96, c => IconArt.Badge(c, ArtPalette.Blue, "note"));
+        b.Add("icon_music_off", 96, c => IconArt.Badge(c, ArtPalette.Gray, "note", strike: true));
+        b.Add("icon_sfx_on", 96, c => IconArt.Badge(c, ArtPalette.Blue, "speaker"));
+        b.Add("icon_sfx_off", 96, c => IconArt.Badge(c, ArtPalette.Gray, "speaker", strike: true));
+        b.Add("icon_autoon", 96, c => IconArt.Badge(c, ArtPalette.Green, "gear"));
+        b.Add("icon_autooff", 96, c => IconArt.Badge(c, ArtPalette.Gray, "gear"));
+        b.Add("icon_coinmult", 96, c => IconArt.Badge(c, ArtPalette.Gold, "coins"));
+        b.Add("icon_timereduction", 96, c => IconArt.Badge(c, ArtPalette.Teal, "clock"));
+        b.Add("icon_worker_costreduction", 96, c => IconArt.Badge(c, ArtPalette.Orange, "arrow_up"));
+        b.Add("icon_team_green", 96, c => IconArt.Badge(c, ArtPalette.Green, "person"));
+        b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
+        for (int trigger = 0; trigger < 4; trigger++)
+        {
+            var symbol = new[] { "flame", "heart", "bolt", "hourglass" }[trigger];
+            b.Add($"trigger{trigger}", 96, c => IconArt.Badge(c, ArtPalette.Purple, symbol));
+        }
+        b.Add("star_empty", 64, c => IconArt.TierStar(c, ArtPalette.Gold, empty: true));
+        for (int block = 1; block <= 4; block++)
+        {
+            var tone = ArtPalette.Rarity(block);
+            b.Add($"star{block}", 64, c => IconArt.TierStar(c, tone));
+            b.Add($"star_big{block}", 128, c => IconArt.TierStar(c, tone));
+        }
+        b.Add("coinprod_radial_green", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Green.Base));
+        b.Add("coinprod_radial_orange", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Orange.Base));
+        b.Add("gold_title", 96, 72, c => WidgetArt.Header(c, ArtPalette.Gold), new(36, 28, 36, 28));
+        b.Add("artifacts_polaroid", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.White, ArtPalette.Sand), WidgetArt.PanelBorder);
+        b.Add("artifacts_polaroid_gold", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.Gold.Base), WidgetArt.PanelBorder);
     }
 }

@@ -73,8 +73,11 @@ public sealed class MavoAtlasesTests : IDisposable
         _ = service.GetSpriteFromSpriteAtlas("UI", "button_green", s => button = s, false);
         _ = service.GetSprite("nothing_here", s => fallback = s, false);
         var mapped = new Dictionary<string, Sprite?>();
-        foreach (var key in service.SpriteModels.Keys) _ = service.GetMappedSprite(key, s => mapped[key] = s, false);
-        _world.Host.Step(10);
+        var tasks = service.SpriteModels.Keys.Select(key => service.GetMappedSprite(key, s => mapped[key] = s, false)).ToArray();
+        for (int i = 0; i < 60 && !(mapped.Count == service.SpriteModels.Count && button is not null && fallback is not null); i++) _world.Host.Step();
+        Assert.True(button is not null && fallback is not null, $"button {button}, fallback {fallback}");
+        Assert.All(tasks, t => Assert.Null(t.Exception));
+        Assert.Equal(service.SpriteModels.Keys.Order(StringComparer.Ordinal), mapped.Keys.Order(StringComparer.Ordinal));
 
         Assert.Equal("button_green", button?.Name);
         Assert.Equal("default_sprite", fallback?.Name);
