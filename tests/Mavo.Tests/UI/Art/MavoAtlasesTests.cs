@@ -62,6 +62,7 @@ public sealed class MavoAtlasesTests : IDisposable
     public void The_sprite_service_finds_registered_atlases_the_default_picture_and_every_mapped_entry_of_the_shipped_table()
     {
         var assets = _world.World.Assets;
+        assets.Synchronous = true;
         MavoAtlases.Register(assets);
         assets.Register("Sprites", new TextAsset("Sprites", File.ReadAllText(Path.Combine(ContentFolder.Path, "localization", "Sprites.csv"))));
         var go = new GameObject("Sprites");
