@@ -66,6 +66,8 @@ public sealed class TestWorld : IDisposable
         MavoAddressablesHelper.ResetStatics();
         SyncAnimationChangeBackgroundHelper.ResetStatics();
         MavoLoadingScreenManager.TextLookup = null;
+        LanguageDialog.ResetStatics();
+        LockedRunnerImageMaterialGroup.ResetStatics();
     }
 
     public void Dispose()

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using OrvantaSdk.Sprites;
+
+/// <summary>
+/// Small builders for templates made in code: placed rectangles, images whose sprite comes from a
+/// drawn atlas through the sprite service, labels in the house colours.
+/// </summary>
+internal static class UiKit
+{
+    /// <summary>A UI object under <paramref name="parent"/> anchored at <paramref name="anchor"/> (both corners), at <paramref name="position"/> with <paramref name="size"/>.</summary>
+    public static GameObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.RectTransform;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return go;
+    }
+
+    /// <summary>A UI object stretched over its parent minus the given insets (left, bottom, right, top).</summary>
+    public static GameObject Fill(string name, Transform parent, float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.RectTransform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = new Vector2(left, bottom);
+        rt.OffsetMax = new Vector2(-right, -top);
+        return go;
+    }
+
+    /// <summary>An image on <paramref name="go"/> showing <paramref name="sprite"/> of atlas <paramref name="atlas"/>, sliced or simple.</summary>
+    public static Image AtlasImage(GameObject go, string atlas, string sprite, bool sliced)
+    {
+        var image = go.AddComponent<Image>();
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        var loader = go.AddComponent<DynamicSpriteLoaderUI>();
+        loader.Target = image;
+        loader.LoaderType = SpriteLoaderType.SpriteAtlas;
+        loader.Key = atlas;
+        loader.SpriteElement = sprite;
+        return image;
+    }
+
+    public static Label Text(GameObject go, float size, Color colour, TextAnchor alignment, bool bold = false)
+    {
+        var label = go.AddComponent<Label>();
+        label.FontSize = size;
+        label.Color = colour;
+        label.Alignment = alignment;
+        label.Bold = bold;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

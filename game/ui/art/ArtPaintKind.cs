@@ -1,0 +1,7 @@
+/// <summary>The kinds of <see cref="ArtPaint"/>.</summary>
+public enum ArtPaintKind
+{
+    Solid,
+    Vertical,
+    Radial,
+}

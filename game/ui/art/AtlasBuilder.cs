@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Collects the pictures of one atlas (name, size, nine-slice border, drawing), draws them, packs
+/// them into one texture and returns the <see cref="SpriteAtlas"/> with one <see cref="Sprite"/>
+/// region per picture. Runs on the thread that loads the atlas.
+/// </summary>
+public sealed class AtlasBuilder(string atlasName)
+{
+    private readonly List<(string Name, int Width, int Height, Vector4 Border, Action<ArtCanvas> Draw)> _entries = new();
+
+    public string AtlasName { get; } = atlasName;
+    public IEnumerable<string> Names => _entries.Select(e => e.Name);
+
+    /// <summary>Adds a picture; <paramref name="border"/> is (left, bottom, right, top) in pixels for sliced drawing.</summary>
+    public AtlasBuilder Add(string name, int width, int height, Action<ArtCanvas> draw, Vector4 border = default)
+    {
+        if (_entries.Any(e => e.Name == name)) throw new ArgumentException($"Atlas '{AtlasName}' already has a sprite '{name}'.", nameof(name));
+        _entries.Add((name, width, height, border, draw));
+        return this;
+    }
+
+    /// <summary>A square picture.</summary>
+    public AtlasBuilder Add(string name, int size, Action<ArtCanvas> draw) => Add(name, size, size, draw);
+
+    public SpriteAtlas Build()
+    {
+        var canvases = new ArtCanvas[_entries.Count];
+        // Drawn on the loading thread: a parallel loop here would queue its work on the engine's
+        // task scheduler when loaded from a main-thread continuation, and stall the load.
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            var canvas = new ArtCanvas(e.Width, e.Height);
+            e.Draw(canvas);
+            canvases[i] = canvas;
+        }
+        var (places, width, height) = AtlasPacker.Pack(_entries.Select(e => (e.Width, e.Height)).ToArray());
+        var texture = new Texture2D(AtlasName, width, height);
+        var atlas = new SpriteAtlas(AtlasName);
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var place = places[i];
+            canvases[i].CopyTo(texture, (int)place.X, (int)place.Y);
+            atlas.Add(new Sprite(_entries[i].Name, texture, place, _entries[i].Border) { AtlasName = AtlasName });
+        }
+        texture.Apply();
+        return atlas;
+    }}

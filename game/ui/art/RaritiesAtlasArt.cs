@@ -1,0 +1,27 @@
+/// <summary>
+/// The "Rarities" atlas: for rarities 1 to 4 the portrait background "portrait_bg{n}", the frame
+/// "portrait{n}", the token frame "portrait_token{n}" and the label "rarity_label{n}"; the gray
+/// empty-slot pair "runner_bg_gray" and "portrait_gray".
+/// </summary>
+public static class RaritiesAtlasArt
+{
+    public const string AtlasKey = "Rarities";
+    private const int Size = 128;
+
+    public static AtlasBuilder Describe()
+    {
+        var b = new AtlasBuilder(AtlasKey);
+        for (int rarity = 1; rarity <= 4; rarity++)
+        {
+            var tone = ArtPalette.Rarity(rarity);
+            int pips = rarity;
+            b.Add($"portrait_bg{rarity}", Size, c => PortraitArt.Background(c, tone));
+            b.Add($"portrait{rarity}", Size, c => PortraitArt.Frame(c, tone));
+            b.Add($"portrait_token{rarity}", Size, c => PortraitArt.TokenFrame(c, tone, pips));
+            b.Add($"rarity_label{rarity}", 160, 48, c => PortraitArt.Label(c, tone), new(24, 24, 24, 20));
+        }
+        b.Add("runner_bg_gray", Size, c => PortraitArt.Background(c, ArtPalette.Gray));
+        b.Add("portrait_gray", Size, c => PortraitArt.Frame(c, ArtPalette.Gray));
+        return b;
+    }
+}
