@@ -55,6 +55,21 @@ public class TitleManagerTests
     }
 
     [Fact]
+    public void The_local_load_bases_the_clock_on_the_device_time_at_the_moment_it_loads()
+    {
+        using var f = new BackendFixture();
+        Helpers.TimeHelper.UtcNow = () => new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        long device = Helpers.TimeHelper.ToUnixTime(Helpers.TimeHelper.UtcNow());
+
+        f.Title.LoadLocalTitleData();
+        f.Host.AdvanceWallClock(20);
+        f.Host.Step();
+
+        Assert.Equal(device.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Title.GetFromTitleData(TitleManager.ServerTimeKey));
+        Assert.InRange(Helpers.TimeHelper.GetTimeInServer(), device + 20, device + 21);
+    }
+
+    [Fact]
     public void The_local_load_never_writes_the_saved_copy_and_reads_missing_assets_as_empty()
     {
         using var f = new BackendFixture();
