@@ -185,6 +185,25 @@ public class TitleManagerTests
         Assert.Equal("2", f.Title.GetFromTitleData(TitleManager.ServerTimeKey));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_server_time_from_an_update_or_an_override_bases_the_clock_at_that_moment(bool fromOverride)
+    {
+        using var f = new BackendFixture();
+        f.SetTable((TitleManager.ServerTimeKey, "1000"));
+        Helpers.TimeHelper.GetServerValue();
+        f.Host.AdvanceWallClock(10);
+        f.Host.Step();
+
+        if (fromOverride) f.Title.UpdateTitleDataKeyValuePair(TitleManager.ServerTimeKey, "5000");
+        else f.Title.UpdateTitleData(new Dictionary<string, object> { [TitleManager.ServerTimeKey] = "5000" }, additive: true);
+        f.Host.AdvanceWallClock(30);
+        f.Host.Step();
+
+        Assert.InRange(Helpers.TimeHelper.GetTimeInServer(), 5030, 5031);
+    }
+
     [Fact]
     public void An_additive_update_keeps_every_other_key_and_saves_nothing()
     {
