@@ -9,7 +9,7 @@ public partial class FirebaseTitleService
 
     /// <summary>
     /// Asks the server function for the clock; a whole-number answer becomes "server_time" and ends
-    /// the offline state. A failure leaves the device time in place.
+    /// the offline state; the game clock takes it as its base at once. A failure leaves the device time in place.
     /// </summary>
     public virtual void GetServerTime()
     {
@@ -24,7 +24,11 @@ public partial class FirebaseTitleService
                 return;
             }
             var manager = _manager ?? TitleManager.Instance;
-            if (manager is not null) manager.TitleData.Data[TitleManager.ServerTimeKey] = value;
+            if (manager is not null)
+            {
+                manager.TitleData.Data[TitleManager.ServerTimeKey] = value;
+                TimeHelper.GetServerValue();
+            }
             backend.IsOffline = false;
         }, () => { });
     }

@@ -42,7 +42,8 @@ public partial class TitleManager
             }
         }
         foreach (var (key, value) in source) TitleData.Data[key] = TitleDataValues.Strip(value);
-        TitleData.Data[ServerTimeKey] = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        TitleData.Data[ServerTimeKey] = TimeHelper.ToUnixTime(TimeHelper.UtcNow()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        TimeHelper.GetServerValue();
         if (BackendManager.Instance is { } backend) backend.IsOffline = true;
     }
 
@@ -69,7 +70,8 @@ public partial class TitleManager
         }
         service.InitializeTitle(outcome =>
         {
-            LogHelper.LogSdk("Server Title Finished Loading: " + (outcome.LetsStartUpContinue() ? "True" : "False") + $" ({outcome})", LogHelper.TITLE_MANAGER_TAG);
+            LogHelper.LogSdk("Server Title Finished Loading: " + (outcome.LetsStartUpContinue() ? "True" : "False"), LogHelper.TITLE_MANAGER_TAG);
+            if (outcome != BackendCallOutcome.Success) LogHelper.LogSdk("Server title data outcome: " + outcome, LogHelper.TITLE_MANAGER_TAG);
             callback(outcome);
         });
     }

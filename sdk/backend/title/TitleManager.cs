@@ -64,6 +64,7 @@ public partial class TitleManager : Singleton<TitleManager>
             if (!string.IsNullOrEmpty(serverTime) && !data.ContainsKey(ServerTimeKey)) table[ServerTimeKey] = serverTime;
         }
         foreach (var (key, value) in data) table[key] = TitleDataValues.Strip(TitleDataValues.AsText(value));
+        if (data.ContainsKey(ServerTimeKey)) TimeHelper.GetServerValue();
         if (!additive) SaveLatestTitleData();
     }
 
@@ -74,6 +75,7 @@ public partial class TitleManager : Singleton<TitleManager>
         if (string.IsNullOrEmpty(value) || !table.TryGetValue(key, out var oldValue)) return;
         var stripped = TitleDataValues.Strip(value);
         table[key] = stripped;
+        if (key == ServerTimeKey) TimeHelper.GetServerValue();
         LogHelper.LogSdk($"Updating Title Data. Key: {key}, OldValue: {oldValue}, NewValue; {stripped}", LogHelper.TITLE_MANAGER_TAG);
     }
 

@@ -106,6 +106,22 @@ public class FirebaseTitleServiceTests
     }
 
     [Fact]
+    public void The_clock_counts_from_the_moment_the_server_time_arrived_not_from_its_first_read()
+    {
+        using var f = new BackendFixture();
+        f.Cloud.Functions.DeviceClock = () => DateTimeOffset.FromUnixTimeSeconds(2_000_000_000);
+        f.SetTable(("title_data_version", "1"), (TitleManager.ServerTimeKey, "5"));
+        f.Cloud.RemoteConfig.Switch.Set(LocalServiceMode.Never);
+
+        Load(f);
+        f.Host.AdvanceWallClock(30);
+        f.Host.Step();
+
+        long clock = Helpers.TimeHelper.GetTimeInServer();
+        Assert.InRange(clock, 2_000_000_030, 2_000_000_031);
+    }
+
+    [Fact]
     public void A_server_time_that_arrived_before_a_replace_survives_it()
     {
         using var f = new BackendFixture();

@@ -35,6 +35,7 @@ public class TitleLoadablesTests
 
         Assert.Equal(outcome, loader.Outcome);
         Assert.Equal(outcome is null ? null : "ServerTitleDataLoader", finished);
+        Assert.Equal(outcome is null ? 0 : 1, f.Lines.Count(l => l.EndsWith(" :: Server Title Finished Loading: True", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -55,6 +55,21 @@ public class TitleManagerTests
     }
 
     [Fact]
+    public void The_local_load_bases_the_clock_on_the_device_time_at_the_moment_it_loads()
+    {
+        using var f = new BackendFixture();
+        Helpers.TimeHelper.UtcNow = () => new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        long device = Helpers.TimeHelper.ToUnixTime(Helpers.TimeHelper.UtcNow());
+
+        f.Title.LoadLocalTitleData();
+        f.Host.AdvanceWallClock(20);
+        f.Host.Step();
+
+        Assert.Equal(device.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Title.GetFromTitleData(TitleManager.ServerTimeKey));
+        Assert.InRange(Helpers.TimeHelper.GetTimeInServer(), device + 20, device + 21);
+    }
+
+    [Fact]
     public void The_local_load_never_writes_the_saved_copy_and_reads_missing_assets_as_empty()
     {
         using var f = new BackendFixture();
@@ -168,6 +183,25 @@ public class TitleManagerTests
         f.SetTable((TitleManager.ServerTimeKey, "1"));
         f.Title.UpdateTitleData(new Dictionary<string, object> { [TitleManager.ServerTimeKey] = "2" }, additive: false);
         Assert.Equal("2", f.Title.GetFromTitleData(TitleManager.ServerTimeKey));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_server_time_from_an_update_or_an_override_bases_the_clock_at_that_moment(bool fromOverride)
+    {
+        using var f = new BackendFixture();
+        f.SetTable((TitleManager.ServerTimeKey, "1000"));
+        Helpers.TimeHelper.GetServerValue();
+        f.Host.AdvanceWallClock(10);
+        f.Host.Step();
+
+        if (fromOverride) f.Title.UpdateTitleDataKeyValuePair(TitleManager.ServerTimeKey, "5000");
+        else f.Title.UpdateTitleData(new Dictionary<string, object> { [TitleManager.ServerTimeKey] = "5000" }, additive: true);
+        f.Host.AdvanceWallClock(30);
+        f.Host.Step();
+
+        Assert.InRange(Helpers.TimeHelper.GetTimeInServer(), 5030, 5031);
     }
 
     [Fact]
