@@ -25,6 +25,9 @@ public sealed class SaveFile
     private const string FormatKey = "format";
     private const string ValuesKey = "values";
 
+    // The name AtomicFile gives the replaced file on every write.
+    private const string BackupExtension = ".bak";
+
     private static readonly JsonSerializerSettings s_settings = new()
     {
         TypeNameHandling = TypeNameHandling.None,
@@ -56,6 +59,12 @@ public sealed class SaveFile
 
     /// <summary>Where an unreadable file was moved to; null when nothing was moved.</summary>
     public string? KeptAsidePath { get; private set; }
+
+    /// <summary>
+    /// Where the backup of an unreadable file was copied to (the last good content before it); null
+    /// when the file read or had no backup. Later saves replace the backup, never this copy.
+    /// </summary>
+    public string? KeptAsideBackupPath { get; private set; }
 
     /// <summary>Whether the file existed on disk when it was opened and read.</summary>
     public bool ExistedOnDisk { get; private set; }
@@ -180,7 +189,26 @@ public sealed class SaveFile
             {
                 Log.Error(LogTag, $"Save file '{FilePath}' could not be moved aside: {moveEx.Message}");
             }
+            KeepBackupAside();
             Log.Error(LogTag, $"Save file '{FilePath}' could not be read ({ex.Message}); kept as '{KeptAsidePath ?? FilePath}', starting empty.");
+        }
+    }
+
+    // The backup holds the content before the unreadable write; the second save from now would replace it.
+    private void KeepBackupAside()
+    {
+        var backup = FilePath + BackupExtension;
+        if (!File.Exists(backup)) return;
+        var aside = $"{backup}.kept-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        try
+        {
+            File.Copy(backup, aside, overwrite: true);
+            KeptAsideBackupPath = aside;
+            Log.Warning(LogTag, $"Backup of save file '{FilePath}' copied to '{aside}'.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTag, $"Backup of save file '{FilePath}' could not be copied aside: {ex.Message}");
         }
     }
 

@@ -36,6 +36,12 @@ public static class PlayerFile
             return model;
         }
         foreach (var (key, record) in records) model.PlayerInfoModels[key] = Complete(record);
+        // Every main-game operation goes to this record; without it they would store nothing.
+        if (!model.PlayerInfoModels.ContainsKey(GameModeConstants.MAIN_GAME))
+        {
+            LogHelper.LogWarning("The player file holds no \"MainGame\" record; an empty one is added.");
+            model.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel();
+        }
         return model;
     }
 

@@ -7,12 +7,16 @@ public partial class PlayerManager
     public void SetPlayerData(string key, DataUpdateModel value, string gameMode, Action<bool>? callback) =>
         SetPlayerData(new Dictionary<string, DataUpdateModel>(StringComparer.Ordinal) { [key] = value }, gameMode, callback);
 
-    /// <summary>Applies the writes, stamps the save, then calls back true when a callback is given.</summary>
+    /// <summary>
+    /// Applies the writes, stamps the save, then calls back: true once written, false when the mode
+    /// has no record and nothing could be stored.
+    /// </summary>
     public void SetPlayerData(Dictionary<string, DataUpdateModel> data, string gameMode, Action<bool>? callback)
     {
+        bool stored = GetPlayerInfoModel(gameMode) is not null;
         PutDataInPlayerData(data, gameMode);
         UpdateLastSave(false);
-        callback?.Invoke(true);
+        callback?.Invoke(stored);
     }
 
     public void SetPlayerDataLocal(Dictionary<string, DataUpdateModel> data, string gameMode, bool updateFile)

@@ -140,6 +140,29 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
+    [Fact]
+    public void The_backup_of_an_unreadable_file_is_kept_aside_before_later_saves_replace_it()
+    {
+        var file = SaveFile.Open(_folder, "player");
+        file.Set("Id", "good");
+        file.Save();
+        file.Set("Id", "newer");
+        file.Save();
+        File.WriteAllText(file.FilePath, "{\"format\":1,\"values\":{\"Id\":");
+
+        var reopened = SaveFile.Open(_folder, "player");
+        reopened.Set("Id", "fresh");
+        reopened.Save();
+        reopened.Save();
+
+        Assert.NotNull(reopened.KeptAsideBackupPath);
+        Assert.Equal("good", IdIn(reopened.KeptAsideBackupPath!));
+        Assert.Contains("fresh", File.ReadAllText(reopened.FilePath + ".bak"), StringComparison.Ordinal);
+    }
+
+    private static string? IdIn(string path) =>
+        (string?)Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path))["values"]?["Id"];
+
     [Theory]
     [InlineData("")]
     [InlineData("../player")]

@@ -141,6 +141,18 @@ public sealed class PlayerManagerTests
     }
 
     [Fact]
+    public void A_data_write_to_a_mode_without_a_record_calls_back_false()
+    {
+        using var world = new PlayerWorld();
+        bool? called = null;
+
+        world.Player.SetPlayerData("n", new DataUpdateModel("a", false), Event, ok => called = ok);
+
+        Assert.False(called);
+        Assert.Equal("", world.Player.GetFromPlayerData("n", Event));
+    }
+
+    [Fact]
     public void Data_writes_apply_in_order_and_return_what_is_stored()
     {
         using var world = new PlayerWorld();

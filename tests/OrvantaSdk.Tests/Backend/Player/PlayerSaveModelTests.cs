@@ -127,6 +127,20 @@ public sealed class PlayerSaveModelTests
     }
 
     [Fact]
+    public void A_player_file_without_a_main_record_reads_with_an_empty_one_beside_the_others()
+    {
+        using var world = new PlayerWorld();
+        var path = Path.Combine(world.DataPath, PlayerFile.FileName + SaveFile.Extension);
+        File.WriteAllText(path, "{\"format\":1,\"values\":{\"PlayerInfoModels\":{\"3_Jungle\":{\"Counters\":{\"EventNumber\":3}}}}}");
+
+        world.Player.Player = PlayerFile.Read(SaveFile.Open(world.DataPath, PlayerFile.FileName));
+        world.Player.ChangeCurrency("soft", 4, GameModeConstants.MAIN_GAME, false);
+
+        Assert.Equal(4, world.Player.GetCurrencyBalance("soft", GameModeConstants.MAIN_GAME));
+        Assert.Equal(3, world.Player.GetCounterForSpecificEvent("EventNumber", "3_Jungle", 0));
+    }
+
+    [Fact]
     public void Nulls_in_a_read_record_become_empty_collections()
     {
         using var world = new PlayerWorld();
