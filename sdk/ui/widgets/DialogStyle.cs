@@ -19,7 +19,7 @@ public static class DialogStyle
     public const float ButtonSpacing = 40f;
 
     public const float TitleSize = 62f;
-    public const float BodySize = 46f;
+    public const float BodySize = 48f;
     public const float ButtonTextSize = 52f;
     public const float BubbleTextSize = 40f;
 
