@@ -84,7 +84,9 @@ public static partial class Localization
                 callback?.Invoke(false);
                 return;
             }
-            callback?.Invoke(LoadFromText(asset.Text, value));
+            // Loaded before the callback is looked at: a caller without a callback still gets the table.
+            bool loaded = LoadFromText(asset.Text, value);
+            callback?.Invoke(loaded);
         };
     }
 

@@ -40,6 +40,17 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void Loading_without_a_callback_still_reads_the_table()
+    {
+        WithTable(Table);
+
+        Localization.LoadDictionary("French", null);
+
+        Assert.True(Localization.localizationHasBeenSet);
+        Assert.Equal("Bonjour", Localization.Get("hello"));
+    }
+
+    [Fact]
     public void Unknown_language_selects_English_and_stores_it()
     {
         var host = WithTable(Table);

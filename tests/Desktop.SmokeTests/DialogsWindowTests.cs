@@ -1,0 +1,105 @@
+using Engine;
+using OrvantaSdk;
+using OrvantaSdk.Panels;
+
+namespace Desktop.SmokeTests;
+
+[Collection(WindowCollection.Name)]
+public class DialogsWindowTests(WindowFixture window)
+{
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "dialog-screenshots");
+
+    /// <summary>How many distinct colours (quantised to 4 bits a channel) a picture holds; a blank screen has one or two.</summary>
+    private static int Colours(Texture2D picture)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < picture.Height; y += 3)
+            for (int x = 0; x < picture.Width; x += 3)
+            {
+                var c = picture.GetPixel(x, y);
+                seen.Add((c.R8 >> 4) << 8 | (c.G8 >> 4) << 4 | (c.B8 >> 4));
+            }
+        return seen.Count;
+    }
+
+    private static float Brightness(Texture2D picture, int x, int y)
+    {
+        var c = picture.GetPixel(x, y);
+        return (c.R + c.G + c.B) / 3f;
+    }
+
+    [DisplayFact]
+    public void Confirmation_and_info_open_over_each_other_and_escape_walks_back_to_the_quit_dialog()
+    {
+        var result = window.Run(host =>
+        {
+            var shots = new Dictionary<string, Texture2D>();
+            var stacks = new List<string>();
+            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-dialogs", Guid.NewGuid().ToString("N"));
+            using var scene = new DialogsWindowScene(host, dataPath);
+            var main = scene.Canvas.Main;
+            void Record() => stacks.Add(string.Join(",", main.PanelStack.Select(p => p.PanelName)));
+            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(Folder, name + ".png"));
+
+            PanelsEvents.ShowPanel(DialogsWindowScene.Home, PanelBehavior.ClearStack, null, null, 0);
+            scene.StepSeconds(0.5);
+            Shot("0-home");
+
+            PanelsEvents.ShowPanel(ConfirmationDialog.PanelName, PanelBehavior.KeepActive,
+                p => p!.GetComponent<ConfirmationDialog>()!.Populate(1, Mavo.RarityType.COMMON, 2, Mavo.RarityType.RARE, null, null), null, 0);
+            scene.StepSeconds(0.1);
+            Shot("1-confirmation-opening");
+            scene.StepSeconds(0.5);
+            Record();
+            Shot("2-confirmation");
+
+            InfoHelper.ShowInfo("runners_info_description");
+            scene.StepSeconds(0.6);
+            Record();
+            Shot("3-info-over-confirmation");
+
+            scene.Step(Key.Escape);
+            scene.StepSeconds(0.6);
+            Record();
+            Shot("4-back-to-confirmation");
+
+            scene.Step(Key.Escape);
+            scene.StepSeconds(0.6);
+            Record();
+            Shot("5-back-to-home");
+
+            scene.Step(Key.Escape);
+            scene.StepSeconds(0.6);
+            Record();
+            Shot("6-quit-dialog");
+
+            Localization.language = "French";
+            scene.Step();
+            Shot("7-quit-dialog-french");
+
+            var title = new GameObject("TitleManager").AddComponent<OrvantaSdk.Backend.TitleManager>();
+            scene.World.Device.AppVersion = "1.0.0";
+            title.CheckAppVersion("1.1", _ => stacks.Add("start-up went on"));
+            scene.StepSeconds(0.6);
+            Shot("8-force-update");
+            var forced = string.Join(",", scene.Canvas.System.PanelStack.Select(p => p.PanelName));
+
+            return (shots, stacks, scene.World.Device.QuitRequested, errors: scene.Errors.ToArray(), forced);
+        });
+
+        Assert.Equal(["Home,ConfirmationDialog", "Home,ConfirmationDialog,InfoDialog", "Home,ConfirmationDialog", "Home", "Home,QuitGameDialog"], result.stacks);
+        foreach (var (name, picture) in result.shots)
+        {
+            Assert.True(File.Exists(Path.Combine(Folder, name + ".png")), name);
+            Assert.True(Colours(picture) > 12, $"{name} looks blank ({Colours(picture)} colours)");
+        }
+        // The overlay dims the main screen's corner while a dialog is up, and only then.
+        float home = Brightness(result.shots["0-home"], 8, DialogsWindowScene.Height - 8);
+        Assert.True(Brightness(result.shots["2-confirmation"], 8, DialogsWindowScene.Height - 8) < home * 0.7f);
+        Assert.True(Brightness(result.shots["6-quit-dialog"], 8, DialogsWindowScene.Height - 8) < home * 0.7f);
+        Assert.Equal(home, Brightness(result.shots["5-back-to-home"], 8, DialogsWindowScene.Height - 8), 0.02f);
+        Assert.False(result.QuitRequested);
+        Assert.Empty(result.errors);
+        Assert.Equal("ForceUpdate", result.forced);
+    }
+}
