@@ -64,6 +64,7 @@ public sealed class TestWorld : IDisposable
         MavoRemoteLocalizationLoader.ResetStatics();
         ExpeditionProgress.ResetStatics();
         MavoAddressablesHelper.ResetStatics();
+        AwsS3Helper.ResetStatics();
         SyncAnimationChangeBackgroundHelper.ResetStatics();
         MavoLoadingScreenManager.TextLookup = null;
         LanguageDialog.ResetStatics();

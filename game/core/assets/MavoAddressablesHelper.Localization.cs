@@ -10,9 +10,18 @@ public static partial class MavoAddressablesHelper
     /// <summary>
     /// Loads the remote localisation text and merges it, then calls back with true. On failure: with a
     /// waiting caller, raises <see cref="OnRemoteLocalizationFailed"/> and does not call back; without
-    /// one, tries again with the back-off (and at once when the connection returns).
+    /// one, tries again with the back-off (and at once when the connection returns). A load without a
+    /// caller is not started while another one without a caller is still under way.
     /// </summary>
-    public static void LoadRemoteLocalization(Action<bool>? callback) => LoadRemoteLocalization(callback, new RetryBackoff(), s_generation);
+    public static void LoadRemoteLocalization(Action<bool>? callback)
+    {
+        if (callback is null)
+        {
+            if (s_localizationPending) return;
+            s_localizationPending = true;
+        }
+        LoadRemoteLocalization(callback, new RetryBackoff(), s_generation);
+    }
 
     private static void LoadRemoteLocalization(Action<bool>? callback, RetryBackoff backoff, int generation)
     {
@@ -44,6 +53,7 @@ public static partial class MavoAddressablesHelper
                 }
             }
             done.Release();
+            if (callback is null) s_localizationPending = false;
             callback?.Invoke(true);
         };
     }

@@ -21,6 +21,7 @@ public static partial class MavoAddressablesHelper
     private static bool _remoteLocalizationLoaded;
     private static readonly HashSet<int> s_downloading = new();
     private static int s_generation;
+    private static bool s_localizationPending;
 
     /// <summary>False while a staged download, or the pool loading after it, is under way.</summary>
     public static bool AssetsLoaded => _assetsLoaded;
@@ -61,6 +62,7 @@ public static partial class MavoAddressablesHelper
         _assetsLoaded = false;
         _remoteLocalizationLoaded = false;
         s_downloading.Clear();
+        s_localizationPending = false;
         s_generation++;
     }
 

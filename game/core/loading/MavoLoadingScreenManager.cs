@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
+using OrvantaSdk.Backend;
 using OrvantaSdk.SceneManagement;
 
 namespace Mavo;
@@ -53,8 +54,6 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     public float PoolAssetsPercentageWeight { get; set; } = 0.3f;
     public bool AutoShowOnSceneLoad { get; set; } = true;
     public bool AutoHideOnSceneDoneLoading { get; set; }
-    /// <summary>Whether the device id is shown (test devices only).</summary>
-    public bool ShowDeviceId { get; set; }
 
     /// <summary>Looks a text up by key in the current language; the built-in English tips are used while none is bound.</summary>
     public static Func<string, string>? TextLookup { get; set; }
@@ -75,12 +74,24 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
         if (DeviceId is not null)
         {
             DeviceId.Text = World.Device.DeviceId;
-            DeviceId.GameObject.SetActive(ShowDeviceId);
+            DeviceId.GameObject.SetActive(TestDevicesHelper.IsTestDevice());
         }
         PickTip();
     }
 
-    protected override void OnDestroy() => ListenToScenes(false);
+    protected override void OnEnable()
+    {
+        PlayerEvents.OnPlayerInitialized -= OnPlayerInitialized;
+        PlayerEvents.OnPlayerInitialized += OnPlayerInitialized;
+    }
+
+    protected override void OnDestroy()
+    {
+        ListenToScenes(false);
+        PlayerEvents.OnPlayerInitialized -= OnPlayerInitialized;
+    }
+
+    private void OnPlayerInitialized() => HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
 
     protected override void Update()
     {

@@ -39,6 +39,12 @@ public class LoadingScreenManager : Singleton<LoadingScreenManager>
         SceneEvents.OnSceneLoaded += OnSceneLoaded;
     }
 
+    protected override void OnEnable()
+    {
+        PlayerEvents.OnPlayerInitialized -= OnPlayerInitialized;
+        PlayerEvents.OnPlayerInitialized += OnPlayerInitialized;
+    }
+
     protected override void Start()
     {
         _environment = SdkManager.Instance?.Configuration?.Environment ?? string.Empty;
@@ -50,7 +56,10 @@ public class LoadingScreenManager : Singleton<LoadingScreenManager>
     {
         SceneEvents.OnStartLoadingScene -= OnStartLoadingScene;
         SceneEvents.OnSceneLoaded -= OnSceneLoaded;
+        PlayerEvents.OnPlayerInitialized -= OnPlayerInitialized;
     }
+
+    private void OnPlayerInitialized() => HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
 
     protected override void Update()
     {

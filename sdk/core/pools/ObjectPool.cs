@@ -144,14 +144,26 @@ public partial class ObjectPool : ILoadable
             callback();
             return;
         }
-        foreach (var entry in ObjectPoolAssets.ToArray())
+        var entries = ObjectPoolAssets.ToArray();
+        for (int index = 0; index < entries.Length; index++) InstantiateInitials(entries[index], total, callback);
+    }
+
+    /// <summary>
+    /// Creates the initial copies of the entry at <paramref name="index"/>; <paramref name="callback"/>
+    /// runs when the last of <paramref name="total"/> copies of the whole pool is parked.
+    /// </summary>
+    public virtual void InstantiateInitials(int index, int total, Action callback)
+    {
+        if (index >= 0 && index < ObjectPoolAssets.Count) InstantiateInitials(ObjectPoolAssets[index], total, callback);
+    }
+
+    private void InstantiateInitials(ObjectPoolAsset entry, int total, Action callback)
+    {
+        entry.Instances = new List<GameObject>();
+        for (int i = 0; i < entry.AmountToSpawn; i++)
         {
-            entry.Instances = new List<GameObject>();
-            for (int i = 0; i < entry.AmountToSpawn; i++)
-            {
-                var (copy, name) = CreateCopy(entry, Container);
-                InstantiateCallback(entry, name, total, copy, callback);
-            }
+            var (copy, name) = CreateCopy(entry, Container);
+            InstantiateCallback(entry, name, total, copy, callback);
         }
     }
 

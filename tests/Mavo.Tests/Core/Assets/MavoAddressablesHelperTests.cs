@@ -178,6 +178,27 @@ public class MavoAddressablesHelperTests
     }
 
     [Fact]
+    public void Showing_an_expedition_again_while_the_localisation_retries_merges_it_once()
+    {
+        using var world = new TestWorld();
+        var s = new Setup(world);
+        world.World.Assets.ForceFailure("LocalizationRemote");
+
+        MavoAddressablesHelper.LoadRemoteLocalization(null);
+        world.Host.StepSeconds(0.5);
+        MavoAddressablesHelper.LoadRemoteLocalization(null);
+        world.Host.StepSeconds(0.5);
+        world.World.Assets.ClearForcing("LocalizationRemote");
+        world.Host.StepSeconds(5);
+
+        Assert.Single(s.Merged);
+        MavoAddressablesHelper.Clear();
+        MavoAddressablesHelper.LoadRemoteLocalization(null);
+        world.Host.StepSeconds(1);
+        Assert.Equal(2, s.Merged.Count);
+    }
+
+    [Fact]
     public void Back_off_doubles_from_2_to_a_60_s_cap()
     {
         var backoff = new RetryBackoff();

@@ -205,4 +205,38 @@ public class LoadingScreenTests
         Assert.Contains("P-1234", screen.PlayerIdLabel.Text);
         Assert.False(string.IsNullOrEmpty(screen.TipsLabel!.Text));
     }
+
+    [Fact]
+    public void The_player_initialised_event_shows_the_id_until_the_screen_is_destroyed()
+    {
+        using var world = new TestWorld();
+        var screen = Screen(world);
+        var player = new GameObject("PlayerManager").AddComponent<OrvantaSdk.Backend.PlayerManager>();
+        world.Host.Step();
+
+        player.Player.PlayerId = "P-77";
+        OrvantaSdk.Backend.PlayerEvents.PlayerInitialized();
+        Assert.Equal("P-77", screen.PlayerId);
+
+        EngineObject.Destroy(screen.GameObject);
+        world.Host.Step();
+        player.Player.PlayerId = "P-88";
+        OrvantaSdk.Backend.PlayerEvents.PlayerInitialized();
+        Assert.Equal("P-77", screen.PlayerId);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_device_id_shows_on_test_devices_only(bool listed)
+    {
+        using var world = new TestWorld();
+        world.World.Device.DeviceId = "device-42";
+        if (listed) TestDevicesHelper.devices.Add("device-42");
+
+        var screen = Screen(world);
+
+        Assert.Equal(listed, screen.DeviceId!.GameObject.ActiveSelf);
+        Assert.Equal("device-42", screen.DeviceId.Text);
+    }
 }

@@ -97,4 +97,19 @@ public class AddressablesHelperTests
         Assert.Equal("AddressablesManager", reported);
         Assert.Equal(expected, manager.IsLoaded);
     }
+
+    [Theory]
+    [InlineData(nameof(AddressablesServiceStub))]
+    [InlineData(nameof(FirebaseAddressablesService))]
+    public void Both_sdk_asset_services_let_start_up_go_on(string service)
+    {
+        using var world = new TestWorld();
+        var manager = new GameObject("AddressablesManager").AddComponent<AddressablesManager>();
+        manager.Service = service == nameof(AddressablesServiceStub) ? new AddressablesServiceStub() : new FirebaseAddressablesService();
+
+        manager.StartLoading();
+        world.Host.Step(2);
+
+        Assert.True(manager.IsLoaded);
+    }
 }

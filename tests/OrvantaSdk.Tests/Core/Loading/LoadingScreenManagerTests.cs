@@ -61,4 +61,21 @@ public class LoadingScreenManagerTests
         Assert.False(screen.WaitForLogos);
         Assert.Equal(0f, logos.Logos.Alpha);
     }
+
+    [Fact]
+    public void The_player_initialised_event_shows_a_non_empty_id()
+    {
+        using var world = new TestWorld();
+        var screen = Screen(world, autoHide: false);
+        screen.PlayerIdLabel = GameObject.CreateUI("PlayerId", screen.Transform).AddComponent<Label>();
+        var player = new GameObject("PlayerManager").AddComponent<PlayerManager>();
+        world.Host.Step();
+
+        PlayerEvents.PlayerInitialized();
+        Assert.Equal(string.Empty, screen.PlayerIdLabel.Text);
+        player.Player.PlayerId = "P-5";
+        PlayerEvents.PlayerInitialized();
+
+        Assert.Equal("P-5", screen.PlayerIdLabel.Text);
+    }
 }
