@@ -80,7 +80,8 @@ public partial class MavoResourceGenerationManager : ResourceGenerationManager
                 double banked = record.Generated;
                 double paid = StepGenerator(config, record, record.Amount, deltaTime, payDirectly: true);
                 CollectionsMarshal.GetValueRefOrAddDefault(_resources, config.ResourceGenerated, out _) += paid;
-                _resourcesGenerated[name] = record.Generated - banked;
+                // Newly banked only: a bank collected in this call is paid, not a negative gain.
+                _resourcesGenerated[name] = Math.Max(0, record.Generated - banked);
             }
         }
         _generationPerSecond = _newGenerationPerSecond;

@@ -18,7 +18,7 @@ public class DefaultNumberFormatter : INumberFormatter
         var culture = SuffixNumberPattern.Culture;
         if (number <= STANDARD_NOTATION_MIN_VALUE)
             return string.Format(culture, "{0:#,##0}", number);
-        double q = SuffixNumberPattern.DivideByThousands(number, out int i);
+        double q = SuffixNumberPattern.DivideByThousands(number, suffix.Length, out int i);
         if (i >= suffix.Length)
             return number.ToString(SuffixNumberPattern.ScientificPattern, culture);
         string pattern = SuffixNumberPattern.Pattern(q, _totalDigits, '#');

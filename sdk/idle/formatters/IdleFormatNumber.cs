@@ -38,7 +38,7 @@ public class IdleFormatNumber : DefaultNumberFormatter
         var culture = SuffixNumberPattern.Culture;
         if (number <= STANDARD_NOTATION_MIN_VALUE)
             return string.Format(culture, "{0:#,##0}", number);
-        double q = SuffixNumberPattern.DivideByThousands(number, out int i);
+        double q = SuffixNumberPattern.DivideByThousands(number, _idleSuffix.Count, out int i);
         if (i >= _idleSuffix.Count)
             return number.ToString(SuffixNumberPattern.ScientificPattern, culture);
         string pattern = SuffixNumberPattern.Pattern(q, _totalDigits, '0');

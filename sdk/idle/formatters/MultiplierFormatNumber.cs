@@ -11,7 +11,7 @@ public class MultiplierFormatNumber : DefaultNumberFormatter
     public override string FormatNumber(double number)
     {
         var culture = SuffixNumberPattern.Culture;
-        double q = SuffixNumberPattern.DivideByThousands(number, out int i);
+        double q = SuffixNumberPattern.DivideByThousands(number, suffix.Length, out int i);
         if (i >= suffix.Length)
             return number.ToString(SuffixNumberPattern.ScientificPattern, culture);
         string formatted = q.ToString(Pattern(q), culture) + suffix[i];

@@ -7,12 +7,16 @@ internal static class SuffixNumberPattern
 {
     public const string ScientificPattern = "0.#e0";
 
-    /// <summary>Divides by 1000 while the quotient is at least 1000; returns the quotient and the division count.</summary>
-    public static double DivideByThousands(double number, out int divisions)
+    /// <summary>
+    /// Divides by 1000 while the quotient is at least 1000, at most <paramref name="maxDivisions"/> times (past the
+    /// last suffix the caller writes the number itself, and an infinite amount never stops dividing); returns the
+    /// quotient and the division count.
+    /// </summary>
+    public static double DivideByThousands(double number, int maxDivisions, out int divisions)
     {
         divisions = 0;
         double q = number;
-        while (q >= 1000)
+        while (q >= 1000 && divisions < maxDivisions)
         {
             q /= 1000;
             divisions++;

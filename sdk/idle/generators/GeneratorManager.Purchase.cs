@@ -37,10 +37,16 @@ public partial class GeneratorManager
         return true;
     }
 
+    /// <summary>
+    /// Buys <paramref name="quantity"/> units. A paid purchase fails when it would pass the maximum (callers clamp
+    /// first); with <paramref name="ignoreCost"/> the quantity is not limited.
+    /// </summary>
     public virtual bool UpgradeGenerator(string name, int quantity, bool ignoreCost)
     {
         var record = GetUserRecord(name);
         if (record is null || quantity <= 0) return false;
+        // The price covers units up to the maximum only; a paid request past it would get the rest for free.
+        if (!ignoreCost && (long)record.Amount + quantity > GetMaxAmountOfGenerators()) return false;
         var cost = GetGeneratorUpgradeCost(name, quantity);
         bool proceed = cost is null ? ignoreCost : ignoreCost || cost.HasEnough();
         if (!proceed) return false;

@@ -7,9 +7,9 @@ namespace OrvantaSdk.Core.Idle;
 /// </summary>
 public static class GeneratorPricing
 {
-    /// <summary>The count actually priced for <paramref name="quantity"/> more units from <paramref name="owned"/>, never past <paramref name="max"/>.</summary>
+    /// <summary>The count actually priced for <paramref name="quantity"/> more units from <paramref name="owned"/>, never past <paramref name="max"/> and never negative (owned past a lowered maximum).</summary>
     public static int ClampToMax(int owned, int quantity, int max) =>
-        (long)owned + quantity > max ? max - owned : quantity;
+        (long)owned + quantity > max ? Math.Max(0, max - owned) : quantity;
 
     /// <summary>Price of <paramref name="quantity"/> units from <paramref name="owned"/> with first-unit price <paramref name="firstPrice"/>.</summary>
     public static double UnitsPrice(double firstPrice, float costMultiplier, int owned, int quantity, int max)

@@ -43,6 +43,25 @@ public sealed class GeneratorManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(99, 5)]   // only one unit is priced
+    [InlineData(100, 1)]  // nothing is priced at the maximum
+    public void A_paid_purchase_past_the_maximum_fails_and_charges_nothing(int owned, int quantity)
+    {
+        var world = World(owned, 1e300);
+        Assert.False(world.Generators.PurchaseGenerator("mine", quantity, false));
+        Assert.Equal((owned, 1e300), (world.Record("mine").Amount, world.Points));
+        Assert.True(world.Generators.PurchaseGenerator("mine", quantity, true));
+        Assert.Equal(owned + quantity, world.Record("mine").Amount);
+    }
+
+    [Fact]
+    public void Units_owned_past_a_lowered_maximum_are_never_priced_below_zero()
+    {
+        var world = World(105, 0);
+        Assert.Equal(0, world.Generators.GetGeneratorUpgradeCost("mine", 3)!.Amount);
+    }
+
+    [Theory]
     [InlineData(2, 100, PurchaseQuantity.MAX_POSSIBLE, 2)]
     [InlineData(2, 0, PurchaseQuantity.MAX_POSSIBLE, 1)]
     [InlineData(0, 0, PurchaseQuantity.NEXT_RANK, 1)]

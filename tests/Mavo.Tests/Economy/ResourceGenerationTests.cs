@@ -194,6 +194,23 @@ public sealed class ResourceGenerationTests : IDisposable
     }
 
     [Fact]
+    public void A_bank_collected_during_the_absence_is_paid_and_never_boosted_below_zero()
+    {
+        long left = EconomyWorld.StartTime - 3600;
+        var world = World(10, perCycle: 5, runners: 4, lastIdle: left);
+        var record = world.Record("mine");
+        record.Generated = 5;
+        record.CollectingState = GeneratorsStates.StatesCollection.COLLECTING;
+        OfflineServices.AdBonus = new AdBonus(true, 1, 0, 2f);
+        Dictionary<string, double>? report = null;
+        ResourceGenerationManager.OnProcessOfflineFinished += (table, _) => report = new Dictionary<string, double>(table);
+        world.Generation.ProcessOffline();
+        Assert.Equal(5, world.Points);
+        Assert.Equal(0, record.Generated);
+        Assert.Equal(0, report!["mine"]);
+    }
+
+    [Fact]
     public void Pause_stores_the_last_idle_time_and_removes_the_ad_bonus()
     {
         var world = World(1, automated: true);

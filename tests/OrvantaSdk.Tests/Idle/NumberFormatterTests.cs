@@ -88,4 +88,14 @@ public sealed class NumberFormatterTests : IDisposable
     {
         Assert.Equal("1.5e3", new ScientificNumberFormatter().FormatNumber(1500));
     }
+
+    public static TheoryData<INumberFormatter> SuffixedFormatters => new() { new DefaultNumberFormatter(), new IdleFormatNumber(), new MultiplierFormatNumber() };
+
+    [Theory]
+    [MemberData(nameof(SuffixedFormatters))]
+    public void An_infinite_amount_is_written_as_the_number_itself(INumberFormatter formatter)
+    {
+        // An overflowed idle amount once kept every suffixed format dividing forever.
+        Assert.Equal(double.PositiveInfinity.ToString("0.#e0", CultureInfo.CurrentCulture), formatter.FormatNumber(double.PositiveInfinity));
+    }
 }
