@@ -33,28 +33,28 @@ public static class MavoLoadingScreen
 
         var shadow = Text("TitleShadow", background.Transform, GameTitle, 200, Color.Hex("#06201C"), bold: true);
         Place(shadow, new Vector2(0.5f, 0.74f), new Vector2(1000, 260), new Vector2(8, -10));
-        var title = Text("Title", background.Transform, GameTitle, 200, LoadingArt.Gold, bold: true);
+        var title = Text("Title", background.Transform, GameTitle, 200, ArtPalette.Gold.Base, bold: true);
         Place(title, new Vector2(0.5f, 0.74f), new Vector2(1000, 260));
-        var subtitle = Text("Subtitle", background.Transform, GameSubtitle, 58, LoadingArt.Cream, bold: false);
+        var subtitle = Text("Subtitle", background.Transform, GameSubtitle, 58, ArtPalette.Cream, bold: false);
         Place(subtitle, new Vector2(0.5f, 0.665f), new Vector2(1000, 80));
 
         var panel = GameObject.CreateUI("Panel", background.Transform);
         AddImage(panel, LoadingArt.Get(LoadingArt.PanelKey), ImageType.Sliced);
         Place(panel, new Vector2(0.5f, 0f), new Vector2(940, 420), new Vector2(0, 360));
 
-        var tip = Text("Tip", panel.Transform, string.Empty, 40, LoadingArt.Cream, bold: false);
+        var tip = Text("Tip", panel.Transform, string.Empty, 40, ArtPalette.Cream, bold: false);
         Place(tip, new Vector2(0.5f, 1f), new Vector2(840, 170), new Vector2(0, -120));
         var progress = Bar("Progress", panel.Transform, new Vector2(820, 64));
         Place(progress.GameObject, new Vector2(0.5f, 0f), new Vector2(820, 64), new Vector2(0, 150));
-        var percent = Text("Percent", panel.Transform, string.Empty, 44, LoadingArt.Gold, bold: true);
+        var percent = Text("Percent", panel.Transform, string.Empty, 44, ArtPalette.Gold.Base, bold: true);
         Place(percent, new Vector2(0.5f, 0f), new Vector2(820, 60), new Vector2(0, 72));
         progress.Label = percent.GetComponent<Label>();
 
-        var version = Text("Environment", background.Transform, string.Empty, 32, LoadingArt.Cream.WithAlpha(0.75f), bold: false, TextAnchor.MiddleLeft);
+        var version = Text("Environment", background.Transform, string.Empty, 32, ArtPalette.Cream.WithAlpha(0.75f), bold: false, TextAnchor.MiddleLeft);
         Place(version, new Vector2(0f, 0f), new Vector2(480, 50), new Vector2(280, 60));
-        var player = Text("PlayerId", background.Transform, string.Empty, 32, LoadingArt.Cream.WithAlpha(0.75f), bold: false, TextAnchor.MiddleRight);
+        var player = Text("PlayerId", background.Transform, string.Empty, 32, ArtPalette.Cream.WithAlpha(0.75f), bold: false, TextAnchor.MiddleRight);
         Place(player, new Vector2(1f, 0f), new Vector2(480, 50), new Vector2(-280, 60));
-        var device = Text("DeviceId", background.Transform, string.Empty, 28, LoadingArt.Cream.WithAlpha(0.6f), bold: false, TextAnchor.MiddleLeft);
+        var device = Text("DeviceId", background.Transform, string.Empty, 28, ArtPalette.Cream.WithAlpha(0.6f), bold: false, TextAnchor.MiddleLeft);
         Place(device, new Vector2(0f, 1f), new Vector2(900, 44), new Vector2(480, -40));
 
         var left = Door("ExpeditionLoadingAnimLeftDoor", root.Transform, LoadingArt.DoorLeftKey, left: true);
@@ -65,18 +65,18 @@ public static class MavoLoadingScreen
         spinner.SetActive(false);
         var download = Bar("LoadingBar", root.Transform, new Vector2(700, 56));
         Place(download.GameObject, new Vector2(0.5f, 0.5f), new Vector2(700, 56), new Vector2(0, -300));
-        var downloadLabel = Text("DownloadPercent", download.Transform, string.Empty, 36, LoadingArt.Cream, bold: true);
+        var downloadLabel = Text("DownloadPercent", download.Transform, string.Empty, 36, ArtPalette.Cream, bold: true);
         downloadLabel.RectTransform.Stretch();
         download.Label = downloadLabel.GetComponent<Label>();
         download.GameObject.SetActive(false);
 
         var logos = Stretch("Logos", root.Transform);
-        AddImage(logos, null).Color = LoadingArt.Night;
+        AddImage(logos, null).Color = ArtPalette.Night;
         var group = logos.AddComponent<CanvasGroup>();
         var mark = GameObject.CreateUI("StudioMark", logos.Transform);
         AddImage(mark, LoadingArt.Get(LoadingArt.StudioKey));
         Place(mark, new Vector2(0.5f, 0.55f), new Vector2(360, 360));
-        var studio = Text("StudioName", logos.Transform, StudioName, 64, LoadingArt.Cream, bold: true);
+        var studio = Text("StudioName", logos.Transform, StudioName, 64, ArtPalette.Cream, bold: true);
         Place(studio, new Vector2(0.5f, 0.42f), new Vector2(900, 90));
         var logoLoader = GameObject.CreateUI(LogosName, root.Transform).AddComponent<MavoCompanyLogosManager>();
         logoLoader.Logos = group;

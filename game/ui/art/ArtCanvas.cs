@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 /// <summary>
@@ -43,6 +44,18 @@ public sealed class ArtCanvas
     /// <summary>A blurred copy of <paramref name="shape"/> moved by (dx, dy), for drop shadows and glows.</summary>
     public ArtCanvas Shadow(ArtShape shape, Color color, float blur, float dx = 0, float dy = 0) =>
         Soft(shape.Translate(dx, dy), color, blur);
+
+    /// <summary>A radial glow of <paramref name="color"/>: full at (cx, cy), fading smoothly to nothing at <paramref name="radius"/>.</summary>
+    public ArtCanvas Glow(float cx, float cy, float radius, Color color)
+    {
+        var disc = ArtShape.Circle(cx, cy, radius);
+        Paint(disc.Bounds, 0, (x, y) =>
+        {
+            float t = 1 - Math.Clamp((disc.Distance(x, y) + radius) / radius, 0, 1);
+            return t * t;
+        }, color);
+        return this;
+    }
 
     /// <summary>Removes coverage where <paramref name="shape"/> lies (cuts a hole).</summary>
     public ArtCanvas Erase(ArtShape shape)
@@ -98,6 +111,15 @@ public sealed class ArtCanvas
                 dst[d + 3] = ToByte(a);
             }
         }
+    }
+
+    /// <summary>The picture alone in a new texture named <paramref name="name"/>, as a whole sprite; <paramref name="border"/> is the nine-slice border (left, bottom, right, top).</summary>
+    public Sprite ToSprite(string name, Vector4 border = default)
+    {
+        var texture = new Texture2D(name, Width, Height);
+        CopyTo(texture, 0, 0);
+        texture.Apply();
+        return Sprite.Whole(name, texture, border);
     }
 
     private (byte, byte, byte) NeighbourColour(int x, int y)

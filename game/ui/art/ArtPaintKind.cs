@@ -3,5 +3,6 @@ public enum ArtPaintKind
 {
     Solid,
     Vertical,
+    Horizontal,
     Radial,
 }

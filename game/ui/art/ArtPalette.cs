@@ -3,7 +3,8 @@ using Engine;
 /// <summary>
 /// The one flat palette every drawn picture uses: warm cream panels with navy ink, saturated
 /// button hues with darker lips, and the rarity hues (common green-grey, rare blue, epic purple,
-/// legendary gold). Change a colour here and every atlas follows.
+/// legendary gold), and the jungle at dusk of the loading screens (teal night, layered hills,
+/// amber sun, dark wood). Change a colour here and every atlas follows.
 /// </summary>
 public static class ArtPalette
 {
@@ -21,6 +22,24 @@ public static class ArtPalette
     public static readonly Color WoodDark = Color.Hex("#7A4A2C");
     public static readonly Color Leaf = Color.Hex("#4FAF5A");
     public static readonly Color Stone = Color.Hex("#A7AEB8");
+
+    // The jungle at dusk: sky and night, the hill layers from far to near, the leaves framing the view.
+    public static readonly Color DuskSky = Color.Hex("#0E3B4A");
+    public static readonly Color Night = Color.Hex("#0B2E2B");
+    public static readonly Color Deep = Color.Hex("#124A41");
+    public static readonly Color Canopy = Color.Hex("#1E7A5E");
+    public static readonly Color Moss = Color.Hex("#2FA36B");
+    public static readonly Color Amber = Color.Hex("#F08A24");
+    public static readonly Color Sun = Color.Hex("#F7B844");
+    public static readonly Color HillFar = Color.Hex("#14524A");
+    public static readonly Color HillMid = Color.Hex("#176049");
+    public static readonly Color HillNear = Color.Hex("#1B6F4E");
+    public static readonly Color HillFront = Color.Hex("#155A3F");
+    public static readonly Color FrondHigh = Color.Hex("#0C3F33");
+    public static readonly Color FrondLow = Color.Hex("#0E4A39");
+    public static readonly Color NightPanel = Color.Hex("#0A201DE0");
+    public static readonly Color NightWell = Color.Hex("#06161499");
+    public static readonly Color WoodDeep = Color.Hex("#4E2C14");
 
     public static readonly ArtTone Green = ArtTone.Of("#5CC14B", "#3B8D33", "#8FDD7C");
     public static readonly ArtTone Blue = ArtTone.Of("#3F8EEA", "#2863B5", "#86BDF7");

@@ -120,6 +120,24 @@ public sealed class ArtShape(Func<float, float, float> distance, Rect bounds)
         return left.Union(right).Union(point);
     }
 
+    /// <summary>
+    /// A ridge of rolling hills across columns 0..<paramref name="width"/>, filled from its crest down to row
+    /// <paramref name="height"/>. The crest rolls around <paramref name="baseline"/> by up to <paramref name="amplitude"/>
+    /// pixels, in waves of <paramref name="frequency"/> radians a pixel shifted by <paramref name="phase"/>.
+    /// </summary>
+    public static ArtShape Hills(float width, float height, float baseline, float amplitude, float frequency, float phase)
+    {
+        var ridge = new ArtShape((x, y) =>
+        {
+            float t = x * frequency + phase;
+            float crest = baseline - amplitude * (0.6f * MathF.Sin(t) + 0.3f * MathF.Sin(t * 2.3f + 1.7f) + 0.1f * MathF.Sin(t * 5.1f + 0.4f));
+            float slope = amplitude * frequency * (0.6f * MathF.Cos(t) + 0.69f * MathF.Cos(t * 2.3f + 1.7f) + 0.51f * MathF.Cos(t * 5.1f + 0.4f));
+            // The height above the crest, scaled by the slope so steep flanks stay as smooth as flat tops.
+            return (crest - y) / MathF.Sqrt(1 + slope * slope);
+        }, Box(0, baseline - amplitude, width, height));
+        return ridge.Intersect(Rectangle(0, baseline - amplitude - 1, width, height - baseline + amplitude + 1));
+    }
+
     public ArtShape Union(ArtShape other) =>
         new((x, y) => MathF.Min(distance(x, y), other.Distance(x, y)), Merge(Bounds, other.Bounds));
 

@@ -15,6 +15,7 @@ public sealed class ArtCanvasTests
         { "capsule", 32, 32, 32, 10 },
         { "ring", 32, 14, 32, 32 },
         { "polygon", 32, 40, 6, 6 },
+        { "hills", 32, 60, 32, 10 },
     };
 
     private static ArtShape Make(string name) => name switch
@@ -25,6 +26,7 @@ public sealed class ArtCanvasTests
         "capsule" => ArtShape.Capsule(10, 32, 54, 32, 12),
         "ring" => ArtShape.Ring(32, 32, 18, 8),
         "polygon" => ArtShape.Polygon(new(32, 6), new(58, 56), new(6, 56)),
+        "hills" => ArtShape.Hills(64, 64, 40, 10, 0.1f, 0),
         _ => throw new ArgumentException(name),
     };
 
@@ -47,6 +49,7 @@ public sealed class ArtCanvasTests
     [InlineData("capsule")]
     [InlineData("ring")]
     [InlineData("polygon")]
+    [InlineData("hills")]
     public void The_edge_is_anti_aliased_with_partial_coverage_only_along_the_outline(string name)
     {
         var shape = Make(name);
@@ -94,6 +97,42 @@ public sealed class ArtCanvasTests
         Assert.Equal(1f, blended.A, 3);
         Assert.InRange(blended.R, 0.98f, 1f);
         Assert.Equal(0.5f, blended.G, 2);
+    }
+
+    [Fact]
+    public void Hills_fill_every_column_from_their_rolling_crest_down_to_the_bottom_row()
+    {
+        var hills = ArtShape.Hills(64, 48, 30, 8, 0.2f, 1);
+        var c = new ArtCanvas(64, 64).Fill(hills, Fill);
+
+        var crests = new HashSet<int>();
+        for (int x = 0; x < 64; x++)
+        {
+            int crest = Enumerable.Range(0, 64).First(y => c.GetPixel(x, y).A > 0.5f);
+            Assert.InRange(crest, 21, 39);
+            crests.Add(crest);
+            Assert.Equal(1f, c.GetPixel(x, 47).A, 3);
+            Assert.Equal(0f, c.GetPixel(x, 48).A);
+        }
+        Assert.True(crests.Count > 4, "the crest does not roll");
+    }
+
+    [Fact]
+    public void A_glow_fades_from_full_at_its_centre_to_nothing_at_its_radius_and_a_horizontal_gradient_runs_left_to_right()
+    {
+        var glow = new ArtCanvas(64, 64).Glow(32, 32, 20, Color.White.WithAlpha(0.8f));
+
+        Assert.InRange(glow.GetPixel(32, 32).A, 0.7f, 0.8f);
+        Assert.Equal(0.8f * 0.25f, glow.GetPixel(32, 42).A, 1);
+        Assert.Equal(0f, glow.GetPixel(32, 53).A);
+        Assert.Equal(0f, glow.GetPixel(2, 2).A);
+
+        var left = Color.Hex("#FF0000");
+        var right = Color.Hex("#0000FF");
+        var bar = new ArtCanvas(32, 8).Fill(ArtShape.Rectangle(0, 0, 32, 8), ArtPaint.Horizontal(left, right, 0.5f, 31.5f));
+        Assert.Equal(left.ToHex(), bar.GetPixel(0, 4).ToHex());
+        Assert.Equal(right.ToHex(), bar.GetPixel(31, 0).ToHex());
+        Assert.Equal(bar.GetPixel(16, 0).ToHex(), bar.GetPixel(16, 7).ToHex());
     }
 
     [Fact]
