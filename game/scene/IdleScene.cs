@@ -8,7 +8,8 @@ namespace Mavo.Scenes;
 
 /// <summary>
 /// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers the
-/// economy needs, the idle managers and the save hook. Its dependency manager runs, one at a time: the
+/// economy needs, the idle managers, the save hook and the back key that offers the quit dialog while no
+/// panel is open (the panel canvas itself comes from the start-up scene). Its dependency manager runs, one at a time: the
 /// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
 /// generators, levels and soft reset, then the resource generation manager (which processes offline
 /// earnings), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
@@ -41,6 +42,7 @@ public static class IdleScene
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
         var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name);
         new GameObject("IdleStateSaveHook").AddComponent<IdleStateSaveHook>();
+        new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, levels, softReset, generation]);

@@ -14,7 +14,9 @@ namespace Mavo.Scenes;
 /// The game's start-up scene and the registration of the game's scenes. The start-up scene holds
 /// the SDK manager with the production configuration, the game's installer, the loading screen and
 /// the start-up graph, run one loadable at a time in this order: the splash logos, error reports,
-/// analytics, the asset service; the backend manager (cloud SDK check) and the title data of
+/// analytics, the asset service, the drawn sprite atlases (<see cref="AddressablesLoader"/>), the UI pool
+/// of the panel canvas (<see cref="StartupPanels"/>, kept across scenes, so that the forced-update
+/// panel can show during start-up); the backend manager (cloud SDK check) and the title data of
 /// <see cref="MavoBackendStartup"/>; the item catalogue after the title data; the local player after
 /// the local title data; the language table (and the remote one, after the player, when it is shipped);
 /// the sprite table, this scene's sprite preloads (and the remote sprite table when shipped). The
@@ -36,6 +38,7 @@ public static class StartupScene
     private static void Build()
     {
         var world = World.Current;
+        MavoAtlases.Register(world.Assets);
         var sdk = Persistent("SdkManager").AddComponent<SdkManager>();
         sdk.Configuration = SdkConfigurationAssets.Load(SdkConfigurationAssets.ProdKey);
 
@@ -51,12 +54,16 @@ public static class StartupScene
         var loadingScreen = MavoLoadingScreen.Create();
         var logos = loadingScreen.GameObject.GetComponentInChildren<MavoCompanyLogosManager>(true)!;
         var addressables = new GameObject("AddressablesManager").AddComponent<AddressablesManager>();
+        var atlases = Loadable<AddressablesLoader>("AddressablesLoader", addressables.GameObject.Name);
+        var panels = StartupPanels.Build(world.Assets);
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoad.Add(logos);
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);
         manager.ThingsToLoad.Add(addressables);
+        manager.ThingsToLoad.Add(atlases);
+        manager.ThingsToLoad.Add(panels.Pool);
         MavoBackendStartup.RegisterTitleData(world);
         var backend = MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
         AddPlayer(manager, backend);

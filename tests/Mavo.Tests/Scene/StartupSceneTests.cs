@@ -1,9 +1,12 @@
+using Engine;
 using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
+using Platform.Cloud;
 using Platform.SaveFiles;
 
 namespace Mavo.Tests.Scene;
@@ -19,6 +22,14 @@ public sealed class StartupSceneTests : IDisposable
     /// <summary>Opens the start-up scene over the shipped content and runs until "Idle" has loaded; returns the scenes that reported everything loaded.</summary>
     private List<string> StartUp()
     {
+        var everythingLoadedIn = OpenStartup();
+        _world.Host.RunUntil(() => everythingLoadedIn.Count == 2, 1200);
+        return everythingLoadedIn;
+    }
+
+    /// <summary>Opens the start-up scene over the shipped content; the list fills with the scenes that report everything loaded.</summary>
+    private List<string> OpenStartup()
+    {
         var world = _world.World;
         world.Assets.MountContent(ContentFolder.Path);
         world.Device.ContentPath = ContentFolder.Path;
@@ -26,8 +37,16 @@ public sealed class StartupSceneTests : IDisposable
         var everythingLoadedIn = new List<string>();
         DependencyManager.OnEverythingLoaded += () => everythingLoadedIn.Add(OrvantaSceneManager.GetActiveScene().Name);
         world.Scenes.LoadScene(StartupScene.Name);
-        _world.Host.RunUntil(() => everythingLoadedIn.Count == 2, 1200);
         return everythingLoadedIn;
+    }
+
+    private static string[] Stack(int manager) =>
+        AllPanelsManager.Instance!.GetPanelsManager(manager)!.PanelStack.Select(p => p.PanelName).ToArray();
+
+    private void PressEscape()
+    {
+        _world.Host.PressKey(Key.Escape);
+        _world.Host.StepSeconds(1);
     }
 
     private static double Points => ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
@@ -93,5 +112,56 @@ public sealed class StartupSceneTests : IDisposable
         Assert.True(MavoRemoteLocalizationLoader.RemoteLocalizationLoaded);
         Assert.Equal("Remote text", Localization.Get("remote_only"));
         Assert.NotEqual("confirmation_purchase_title", Localization.Get("confirmation_purchase_title"));
+    }
+
+    [Fact]
+    public void After_start_up_the_atlases_are_loaded_and_Escape_on_the_game_scene_offers_the_quit_dialog_through_the_kept_canvas()
+    {
+        StartUp();
+
+        foreach (var key in AddressablesLoader.SpriteAtlasKeys)
+        {
+            Assert.True(OrvantaSceneManager.AddressablesReferences.TryGetValue(key, out var handle), key);
+            Assert.IsType<SpriteAtlas>(handle.ResultObject);
+        }
+        Assert.NotNull(_world.World.Assets.Load<SpriteAtlas>("UI")!.GetSprite("dialog_frame"));
+        var registry = AllPanelsManager.Instance!;
+        Assert.Equal([MavoGenericPanels.MainManager, MavoGenericPanels.SystemManager], registry.PanelsManagers.Select(p => p.Id));
+        Assert.All(registry.PanelsManagers, p => Assert.True(p.Manager.IsAlive()));
+        Assert.Contains(registry.GetPanelsManager(0)!.Panels, p => p.PanelName == LanguageDialog.PanelName);
+
+        PressEscape();
+        Assert.Equal([QuitGameDialog.PanelName], Stack(0));
+        Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("quit_game_title")));
+
+        PressEscape();
+        Assert.Empty(Stack(0));
+        _world.Host.StepSeconds(1);
+        Assert.Empty(Stack(0));
+
+        LanguageDialogTemplates.Show();
+        _world.Host.StepSeconds(1);
+        Assert.Equal([LanguageDialog.PanelName], Stack(0));
+        Assert.False(_world.World.Device.QuitRequested);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void A_minimum_version_above_the_app_shows_the_forced_update_panel_on_manager_ten_and_stops_start_up()
+    {
+        _world.World.Device.AppVersion = "1.0.0";
+        LocalRemoteConfig.WriteFile(Path.Combine(_world.DataPath, "cloud", "remote-config.json"),
+            [new KeyValuePair<string, string>(FirebaseTitleService.MinVersionKey, "\"1.2.0\"")]);
+
+        var everythingLoadedIn = OpenStartup();
+        _world.Host.RunUntil(() => Stack(MavoGenericPanels.SystemManager).Length > 0, 1200);
+        _world.Host.StepSeconds(5);
+
+        Assert.Equal([TitleManager.ForceUpdatePanel], Stack(MavoGenericPanels.SystemManager));
+        Assert.True(TitleManager.Instance!.ForceUpdateRequired);
+        Assert.Empty(everythingLoadedIn);
+        Assert.Equal(StartupScene.Name, OrvantaSceneManager.GetActiveScene().Name);
+        Assert.Null(ResourceGenerationManager.Instance);
+        Assert.Empty(_world.Errors);
     }
 }

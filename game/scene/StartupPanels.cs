@@ -1,0 +1,38 @@
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+
+namespace Mavo.Scenes;
+
+/// <summary>
+/// The game's panel canvas as the start-up scene places it: <see cref="MavoPanelsCanvas"/> with the
+/// language dialog added to manager 0, the canvas and the panel-manager registry kept across scene
+/// changes, the canvas drawn above the game scene's canvas and manager 10 (connection, account and
+/// update dialogs) drawn above the loading screen, so that the forced-update panel shows during
+/// start-up. Its UI pool does not start by itself: the start-up graph loads it before the backend.
+/// Main thread, while the start-up scene is being built.
+/// </summary>
+public static class StartupPanels
+{
+    /// <summary>Above the game scene's main canvas, below the loading screen.</summary>
+    public const int CanvasSortOrder = 100;
+    /// <summary>Manager 10 draws above the loading screen.</summary>
+    public const int SystemSortOrder = MavoLoadingScreen.SortingOrder + 100;
+
+    public static MavoPanelsCanvas Build(AssetRegistry assets)
+    {
+        LanguageDialogTemplates.Register(assets);
+        return MavoPanelsCanvas.Build(panels =>
+        {
+            panels.Pool.InitializeOnStart = false;
+            panels.Pool.ObjectPoolAssets.AddRange(LanguageDialogTemplates.PoolEntries());
+            LanguageDialogTemplates.Declare(panels.Main);
+            panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;
+            var system = panels.System.GameObject.AddComponent<Canvas>();
+            system.OverrideSorting = true;
+            system.SortOrder = SystemSortOrder;
+            panels.Canvas.AddComponent<PersistAcrossScenes>();
+            panels.Registry.GameObject.AddComponent<PersistAcrossScenes>();
+        });
+    }
+}
