@@ -23,7 +23,7 @@ public sealed class PanelFixture<TManager> where TManager : PanelsManager, new()
 {
     public const float Duration = 0.2f;
 
-    public PanelFixture(HeadlessHost host, string[] panels, string[]? withoutComponent = null)
+    public PanelFixture(HeadlessHost host, string[] panels, string[]? withoutComponent = null, Action<GameObject>? dress = null)
     {
         Host = host;
         var assets = Host.World.Assets;
@@ -40,6 +40,7 @@ public sealed class PanelFixture<TManager> where TManager : PanelsManager, new()
                     p.InDuration = Duration;
                     p.OutDuration = Duration;
                 }
+                dress?.Invoke(go);
                 return go;
             }));
         }
