@@ -253,4 +253,21 @@ public sealed class PanelsManagerTests : IDisposable
         Assert.Equal(withPanel ? 0 : 1, exits);
         Assert.Equal(withPanel && !expectClosed, _pm.PanelStack.Count == 1);
     }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void Back_key_during_a_tutorial_follows_the_managers_flag(bool useBackDuringTutorial, bool tutorialRunning, bool expectClosed)
+    {
+        PanelConditions.IsAnyTutorialRunning = () => tutorialRunning;
+        _pm.UseBackDuringTutorial = useBackDuringTutorial;
+        _pm.Panels[0].AcceptHardwareBack = true;
+        Show("A", PanelBehavior.KeepInStack);
+
+        _f.Host.PressKey(Key.Escape);
+        _f.Settle();
+
+        Assert.Equal(expectClosed, _pm.PanelStack.Count == 0);
+    }
 }
