@@ -7,15 +7,15 @@ namespace Mavo.Scenes;
 /// <summary>
 /// The game's panel canvas as the start-up scene places it: <see cref="MavoPanelsCanvas"/> with the
 /// language dialog added to manager 0, the canvas and the panel-manager registry kept across scene
-/// changes, the canvas drawn above the game scene's canvas and manager 10 (connection, account and
-/// update dialogs) drawn above the loading screen, so that the forced-update panel shows during
-/// start-up. Its UI pool does not start by itself: the start-up graph loads it before the backend.
+/// changes, the canvas drawn above the game scene's canvas and the loading screen (which stays as the
+/// backdrop until the game scene has a base screen of its own), and manager 10 (connection, account
+/// and update dialogs) above that, so that the forced-update panel shows during start-up. Its UI pool does not start by itself: the start-up graph loads it before the backend.
 /// Main thread, while the start-up scene is being built.
 /// </summary>
 public static class StartupPanels
 {
-    /// <summary>Above the game scene's main canvas, below the loading screen.</summary>
-    public const int CanvasSortOrder = 100;
+    /// <summary>Above the game scene's main canvas and the loading screen.</summary>
+    public const int CanvasSortOrder = MavoLoadingScreen.SortingOrder + 50;
     /// <summary>Manager 10 draws above the loading screen.</summary>
     public const int SystemSortOrder = MavoLoadingScreen.SortingOrder + 100;
 
