@@ -62,12 +62,18 @@ public static class GenericDialogTemplates
         return root;
     }
 
+    /// <summary>A header and a body whose texts are the fixed localisation keys given.</summary>
+    private static void FixedTexts(GameObject root, string titleKey, string bodyKey)
+    {
+        DialogBuilder.Header(root.Transform).GameObject.AddComponent<UILocalize>().key = titleKey;
+        DialogBuilder.Body(root.Transform).GameObject.AddComponent<UILocalize>().key = bodyKey;
+    }
+
     private static GameObject BuildQuit(Transform? parent)
     {
         var root = DialogBuilder.Frame(QuitGameDialog.PanelName, parent);
         var dialog = root.AddComponent<QuitGameDialog>();
-        DialogBuilder.Header(root.Transform).GameObject.AddComponent<UILocalize>().key = "quit_game_title";
-        DialogBuilder.Body(root.Transform).GameObject.AddComponent<UILocalize>().key = "quit_game_description";
+        FixedTexts(root, "quit_game_title", "quit_game_description");
         var row = DialogBuilder.ButtonRow(root.Transform);
         DialogBuilder.TextButton(row, "StayButton", DialogStyle.Green, "no", dialog.Close);
         DialogBuilder.TextButton(row, "QuitButton", DialogStyle.Red, "quit_game_button", dialog.QuitGame);
@@ -79,8 +85,7 @@ public static class GenericDialogTemplates
     {
         var root = DialogBuilder.Frame(TitleManager.ForceUpdatePanel, parent);
         var dialog = root.AddComponent<ForceUpdateDialog>();
-        DialogBuilder.Header(root.Transform).GameObject.AddComponent<UILocalize>().key = "force_update_title";
-        DialogBuilder.Body(root.Transform).GameObject.AddComponent<UILocalize>().key = "force_update_description";
+        FixedTexts(root, "force_update_title", "force_update_description");
         var row = DialogBuilder.ButtonRow(root.Transform);
         DialogBuilder.TextButton(row, "StoreButton", DialogStyle.Green, "force_update_button", dialog.GoToStore);
         AddPopUp(root);
