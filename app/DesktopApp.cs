@@ -41,14 +41,16 @@ public static class DesktopApp
             return 1;
         }
 
-        using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
-        return options.Headless ? RunHeadless(options, logFile, stderr) : RunWindow(options, logFile, stderr);
+        using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName), stderr);
+        // The log file is attached before the world reads anything, so what does not read is in it.
+        var logger = Logger.CreateConsole();
+        logger.AddSink(logFile.Write);
+        return options.Headless ? RunHeadless(options, logger, logFile, stderr) : RunWindow(options, logger, logFile, stderr);
     }
 
-    private static int RunWindow(AppOptions options, FileLogSink logFile, TextWriter stderr)
+    private static int RunWindow(AppOptions options, Logger logger, FileLogSink logFile, TextWriter stderr)
     {
-        var world = new World(options.DataDir, isMain: true);
-        world.Logger.AddSink(logFile.Write);
+        var world = new World(options.DataDir, isMain: true, logger: logger);
         RaylibWindowHost host;
         try
         {
@@ -63,6 +65,7 @@ public static class DesktopApp
         {
             host.Attach(world);
             using var startup = Compose(world, options);
+            using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();
             Log.Info(Tag, $"Stopped after {frames} frames.");
@@ -70,34 +73,23 @@ public static class DesktopApp
         return Finish(world, logFile, stderr);
     }
 
-    private static int RunHeadless(AppOptions options, FileLogSink logFile, TextWriter stderr)
+    private static int RunHeadless(AppOptions options, Logger logger, FileLogSink logFile, TextWriter stderr)
     {
-        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
+        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, logger: logger);
         var world = host.World;
-        world.Logger.AddSink(logFile.Write);
         if (options.Screenshot is not null) Log.Warning(Tag, "--screenshot needs a window; no screenshot is taken when headless.");
         using var startup = Compose(world, options);
-
-        // Ctrl+C asks the world to quit from the signal thread; the request runs at the next drain.
-        ConsoleCancelEventHandler cancel = (_, e) => { e.Cancel = true; world.MainThread.Post(world.Device.Quit); };
-        Console.CancelKeyPress += cancel;
-        try
+        using var signals = new QuitSignals(world);
+        int frames = 0;
+        while (!world.Device.QuitRequested && (options.Frames is null || frames < options.Frames))
         {
-            int frames = 0;
-            while (!world.Device.QuitRequested && (options.Frames is null || frames < options.Frames))
-            {
-                host.Step();
-                frames++;
-                // Without a frame limit the loop keeps the game's pace instead of spinning.
-                if (options.Frames is null) Thread.Sleep(TimeSpan.FromSeconds(host.FrameDelta));
-            }
-            world.SendQuit();
-            Log.Info(Tag, $"Stopped after {frames} headless frames.");
+            host.Step();
+            frames++;
+            // Without a frame limit the loop keeps the game's pace instead of spinning.
+            if (options.Frames is null) Thread.Sleep(TimeSpan.FromSeconds(host.FrameDelta));
         }
-        finally
-        {
-            Console.CancelKeyPress -= cancel;
-        }
+        world.SendQuit();
+        Log.Info(Tag, $"Stopped after {frames} headless frames.");
         return Finish(world, logFile, stderr);
     }
 
@@ -112,6 +104,8 @@ public static class DesktopApp
         world.InstallSynchronizationContext();
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         world.Device.ContentPath = content;
+        int stale = AtomicFile.RemoveStaleTemporaryFiles(options.DataDir);
+        if (stale > 0) Log.Info(Tag, $"Removed {stale} temporary file(s) that earlier runs left in {options.DataDir}.");
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
         var watch = new StartupWatch(world);
@@ -153,7 +147,9 @@ public static class DesktopApp
     {
         int errors = world.Logger.ErrorCount;
         if (errors == 0) return 0;
-        stderr.WriteLine($"Mavo.Desktop: {errors} error(s) were logged; see {logFile.Path}.");
+        stderr.WriteLine(logFile.IsOpen
+            ? $"Mavo.Desktop: {errors} error(s) were logged; see {logFile.Path}."
+            : $"Mavo.Desktop: {errors} error(s) were logged (no log file could be written).");
         return 1;
     }
 }

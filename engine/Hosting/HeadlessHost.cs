@@ -12,10 +12,10 @@ public sealed class HeadlessHost
     private Vector2 _pointer;
     private bool _held;
 
-    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920)
+    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, Logger? logger = null)
     {
         FrameDelta = frameDelta;
-        World = new World(dataPath, new FixedFontMetrics());
+        World = new World(dataPath, new FixedFontMetrics(), logger: logger);
         // Like the window, the host's thread is the game's main thread: async continuations of game
         // code resume at the next drain. Tests therefore step frames rather than await.
         World.InstallSynchronizationContext();

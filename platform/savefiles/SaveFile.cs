@@ -11,9 +11,10 @@ namespace Platform.SaveFiles;
 /// A named file of typed values by key, kept in a folder of the app's storage. Values are held in
 /// memory as JSON trees: <see cref="Set{T}"/> takes a snapshot of the value at the time of the call,
 /// and nothing reaches the disk until <see cref="Save"/>, which writes atomically (temporary file,
-/// flush, replace keeping a backup, <see cref="AtomicFile"/>). A file that does not read is moved
-/// aside, reported through <see cref="ReadFailure"/> and the log, and the object starts empty; it is
-/// never deleted. Not thread-safe: one owner uses it from one thread (the main thread in the game).
+/// flush, replace keeping a backup, <see cref="AtomicFile"/>). A file that does not read (damaged,
+/// too large, a folder or a special file in its place) is moved aside, reported through
+/// <see cref="ReadFailure"/> and the log, and its backup is read instead; only when neither reads
+/// does the object start empty. Nothing is ever deleted. Not thread-safe: one owner uses it from one thread (the main thread in the game).
 /// </summary>
 public sealed class SaveFile
 {
@@ -39,6 +40,10 @@ public sealed class SaveFile
     };
 
     private static readonly JsonSerializer s_serializer = JsonSerializer.Create(s_settings);
+    private static readonly UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
+
+    /// <summary>The largest save file read; a longer one is damage and is kept aside unread.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
 
     private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
 
@@ -66,6 +71,9 @@ public sealed class SaveFile
     /// </summary>
     public string? KeptAsideBackupPath { get; private set; }
 
+    /// <summary>Whether the file did not read and its backup did, so that the values are the backup's.</summary>
+    public bool ReadFromBackup { get; private set; }
+
     /// <summary>Whether the file existed on disk when it was opened and read.</summary>
     public bool ExistedOnDisk { get; private set; }
 
@@ -74,7 +82,8 @@ public sealed class SaveFile
 
     /// <summary>
     /// Opens the file <paramref name="name"/> of <paramref name="folder"/> and reads it. A missing file
-    /// gives an empty object; an unreadable one is kept aside and gives an empty object. The name is a
+    /// gives an empty object; an unreadable one is kept aside and gives its backup's values, or an empty
+    /// object when the backup does not read either. The name is a
     /// plain file name: letters, digits, '_' and '-' only.
     /// </summary>
     public static SaveFile Open(string folder, string name)
@@ -116,6 +125,9 @@ public sealed class SaveFile
             return false;
         }
     }
+
+    /// <summary>A copy of the JSON tree held under <paramref name="key"/>, for a reader that takes a value apart; null when absent.</summary>
+    public JToken? GetToken(string key) => _values.TryGetValue(key, out var token) ? token.DeepClone() : null;
 
     /// <summary>The value of <paramref name="key"/>, or <paramref name="fallback"/> when absent or unreadable.</summary>
     public T Get<T>(string key, T fallback) => TryGet<T>(key, out var value) ? value : fallback;
@@ -170,27 +182,46 @@ public sealed class SaveFile
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
         ExistedOnDisk = true;
+        var failure = TryRead(FilePath);
+        if (failure is null) return;
+        ReadFailure = failure;
         try
         {
-            var text = File.ReadAllText(FilePath, new UTF8Encoding(false, throwOnInvalidBytes: true));
-            foreach (var (key, value) in Parse(text)) _values[key] = value;
+            KeptAsidePath = AtomicFile.KeepAside(FilePath);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException)
+        catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTag, $"Save file '{FilePath}' could not be moved aside: {moveEx.Message}");
+        }
+        var backup = FilePath + BackupExtension;
+        if (File.Exists(backup) && TryRead(backup) is null)
+        {
+            // The backup's values are saved over the main file from now on; it stays as it is on disk.
+            ReadFromBackup = true;
+            Log.Error(LogTag, $"Save file '{FilePath}' could not be read ({failure}); kept as '{KeptAsidePath ?? FilePath}', read from its backup '{backup}'.");
+            return;
+        }
+        KeepBackupAside();
+        Log.Error(LogTag, $"Save file '{FilePath}' could not be read ({failure}); kept as '{KeptAsidePath ?? FilePath}'"
+            + (File.Exists(backup) ? ", nor could its backup" : string.Empty) + ", starting empty.");
+    }
+
+    // Fills the values from one file on disk; the reason it does not read, or null.
+    private string? TryRead(string path)
+    {
+        _values.Clear();
+        try
+        {
+            var text = Strict.GetString(AtomicFile.ReadAllBytes(path, MaxFileBytes));
+            foreach (var (key, value) in Parse(text)) _values[key] = value;
+            return null;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException or OverflowException or InvalidCastException or FormatException or ArgumentException)
         {
             _values.Clear();
-            ReadFailure = ex.Message;
-            try
-            {
-                KeptAsidePath = AtomicFile.KeepAside(FilePath);
-            }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-            {
-                Log.Error(LogTag, $"Save file '{FilePath}' could not be moved aside: {moveEx.Message}");
-            }
-            KeepBackupAside();
-            Log.Error(LogTag, $"Save file '{FilePath}' could not be read ({ex.Message}); kept as '{KeptAsidePath ?? FilePath}', starting empty.");
+            return ex.Message;
         }
     }
 
@@ -223,8 +254,8 @@ public sealed class SaveFile
         var root = JToken.ReadFrom(reader);
         if (reader.Read()) throw new InvalidDataException("unexpected text after the document");
         if (root is not JObject obj) throw new InvalidDataException("the document is not an object");
-        if (obj[FormatKey] is not JValue { Type: JTokenType.Integer } format || format.Value<int>() != FormatVersion)
-            throw new InvalidDataException("unknown save-file format");
+        if (obj[FormatKey] is not JValue { Type: JTokenType.Integer, Value: long format } || format != FormatVersion)
+            throw new InvalidDataException($"unknown save-file format {obj[FormatKey]?.ToString(Formatting.None) ?? "(none)"}");
         if (obj[ValuesKey] is not JObject values) throw new InvalidDataException("the document holds no values");
         return values.Properties().Select(p => new KeyValuePair<string, JToken>(p.Name, p.Value)).ToList();
     }
