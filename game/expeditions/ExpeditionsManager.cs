@@ -41,8 +41,7 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         _expeditions = ConfigHelper.LoadConfig<ExpeditionsModel>(CONFIG_KEY)?.Expeditions ?? new List<ExpeditionModel>();
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;
-        string completed = player?.GetFromPlayerData(COMPLETED_EXPEDITIONS_KEY, mode) ?? string.Empty;
-        completedExpeditions = string.IsNullOrEmpty(completed) ? new List<int>() : JsonHelper.DesarializeObject<List<int>>(completed) ?? new List<int>();
+        completedExpeditions = player?.ReadDataRecord<List<int>>(COMPLETED_EXPEDITIONS_KEY, mode) ?? new List<int>();
         string current = player?.GetFromPlayerData(CURRENT_EXPEDITION_KEY, mode) ?? string.Empty;
         CurrentExpedition = int.TryParse(current, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
             ? number

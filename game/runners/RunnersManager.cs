@@ -33,8 +33,8 @@ public class RunnersManager : Singleton<RunnersManager>
     /// <summary>Reads the owned runners of the current mode; unreadable data leaves the list empty and the data untouched.</summary>
     public void LoadRunners()
     {
-        string text = PlayerManager.Instance?.GetFromPlayerData(RUNNERS_KEY, GameModeManager.CurrentGameMode) ?? string.Empty;
-        UserRunners = string.IsNullOrEmpty(text) ? new List<RunnerUserModel>() : JsonHelper.DesarializeObject<List<RunnerUserModel>>(text) ?? new List<RunnerUserModel>();
+        var read = PlayerManager.Instance?.ReadDataRecord<List<RunnerUserModel?>>(RUNNERS_KEY, GameModeManager.CurrentGameMode);
+        UserRunners = read?.OfType<RunnerUserModel>().ToList() ?? new List<RunnerUserModel>();
     }
 
     public RunnerModel? GetRunnerModel(string name) => _definitions.GetValueOrDefault(name);

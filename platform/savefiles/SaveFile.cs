@@ -119,15 +119,59 @@ public sealed class SaveFile
             value = read;
             return true;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Log.Warning(LogTag, $"Value '{key}' of save file '{Name}' does not read as {typeof(T).Name}: {ex.Message}");
             return false;
         }
     }
 
-    /// <summary>A copy of the JSON tree held under <paramref name="key"/>, for a reader that takes a value apart; null when absent.</summary>
-    public JToken? GetToken(string key) => _values.TryGetValue(key, out var token) ? token.DeepClone() : null;
+    /// <summary>Whether <paramref name="key"/> is held with the value null.</summary>
+    public bool IsNull(string key) => _values.TryGetValue(key, out var token) && token.Type == JTokenType.Null;
+
+    /// <summary>
+    /// Reads what reads of the value of <paramref name="key"/> as <typeparamref name="T"/>: a member
+    /// the type does not know, or a member, entry or element that is not of its type, is skipped and
+    /// named in <paramref name="problems"/> ("path: reason") while the rest is read. False when the key
+    /// is absent or nothing of it reads.
+    /// </summary>
+    public bool TryGetLenient<T>(string key, [MaybeNullWhen(false)] out T value, List<string> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        value = default;
+        if (!_values.TryGetValue(key, out var token)) return false;
+        var settings = new JsonSerializerSettings
+        {
+            TypeNameHandling = TypeNameHandling.None,
+            // "$type" is nothing a save file writes: read it as the unknown member it is.
+            MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+            Culture = CultureInfo.InvariantCulture,
+            MissingMemberHandling = MissingMemberHandling.Error,
+            NullValueHandling = NullValueHandling.Include,
+            Error = (_, args) =>
+            {
+                // Only the innermost failure is named; the members around it go on reading.
+                if (args.CurrentObject == args.ErrorContext.OriginalObject)
+                    problems.Add($"{args.ErrorContext.Path}: {args.ErrorContext.Error.Message}");
+                args.ErrorContext.Handled = true;
+            },
+        };
+        try
+        {
+            var read = token.ToObject<T>(JsonSerializer.Create(settings));
+            if (read is null) return false;
+            value = read;
+            return true;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The serializer fails in more ways than its own exceptions on values of the wrong shape.
+            problems.Add($"{key}: {ex.Message}");
+            return false;
+        }
+    }
 
     /// <summary>The value of <paramref name="key"/>, or <paramref name="fallback"/> when absent or unreadable.</summary>
     public T Get<T>(string key, T fallback) => TryGet<T>(key, out var value) ? value : fallback;
