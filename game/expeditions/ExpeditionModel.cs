@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using OrvantaSdk.Backend;
 
 namespace Mavo;
@@ -19,4 +20,8 @@ public class ExpeditionModel
             return cut < 0 ? Theme : Theme[..cut];
         }
     }
+
+    // Title data may hold null sites; a null site has nothing to build.
+    [OnDeserialized]
+    internal void DropNullEntries(StreamingContext context) => Sites.RemoveAll(s => s is null);
 }

@@ -38,7 +38,7 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     /// <summary>Reads the expeditions and the player's progress for the current mode; a new player starts the first expedition.</summary>
     public void LoadData()
     {
-        _expeditions = ConfigHelper.LoadConfig<ExpeditionsModel>(CONFIG_KEY)?.Expeditions ?? new List<ExpeditionModel>();
+        _expeditions = ConfigHelper.LoadRequiredConfig<ExpeditionsModel>(CONFIG_KEY)?.Expeditions ?? new List<ExpeditionModel>();
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;
         completedExpeditions = player?.ReadDataRecord<List<int>>(COMPLETED_EXPEDITIONS_KEY, mode) ?? new List<int>();

@@ -30,7 +30,7 @@ public partial class PlayerManager
     public virtual void LoadLocalPlayer()
     {
         LogHelper.LogSdk("Loading Local Player...", LogHelper.DEPENDENCY_MANAGER_TAG);
-        _secondsToSaveLocal = SdkManager.Instance?.Configuration?.BackendConfiguration?.SecondsBetweenPlayerDataLocalSaves ?? DefaultSecondsBetweenLocalSaves;
+        _secondsToSaveLocal = SaveInterval(SdkManager.Instance?.Configuration?.BackendConfiguration?.SecondsBetweenPlayerDataLocalSaves);
         LoadLocalFileInternal();
         _isLoaded = true;
         LogHelper.LogSdk("Local Player Finished Loading...", LogHelper.DEPENDENCY_MANAGER_TAG);
