@@ -42,9 +42,10 @@ public sealed class TestWorld : IDisposable
 
     private HeadlessHost NewHost()
     {
-        var host = new HeadlessHost(DataPath);
-        host.World.Logger.AddSink(entry => { lock (_logs) _logs.Add(entry); });
-        return host;
+        // The sink is attached before the world reads its preferences.
+        var logger = Logger.CreateConsole();
+        logger.AddSink(entry => { lock (_logs) _logs.Add(entry); });
+        return new HeadlessHost(DataPath, logger: logger);
     }
 
     /// <summary>Resets the SDK's statics, then the game's: extend the game's list here.</summary>

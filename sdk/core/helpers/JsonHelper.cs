@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace OrvantaSdk.Helpers;
 
@@ -82,8 +83,15 @@ public static class JsonHelper
         };
         try
         {
-            var read = JsonConvert.DeserializeObject<T>(text, lenient);
-            if (read is null && problems.Count == 0) problems.Add("the document is empty or null");
+            var tree = ParseTree(text);
+            if (tree is null)
+            {
+                problems.Add("the document is empty");
+                return default;
+            }
+            DropUnknownTypeNames(tree, problems);
+            var read = tree.ToObject<T>(JsonSerializer.Create(lenient));
+            if (read is null && problems.Count == 0) problems.Add("the document is null");
             return read;
         }
         catch (Exception ex) when (IsParseFailure(ex))
@@ -127,6 +135,33 @@ public static class JsonHelper
     {
         if (string.IsNullOrEmpty(json) || !json.Contains("$type", StringComparison.Ordinal)) return json;
         return typeWithoutAssemblyRegex.Replace(json, m => m.Groups[1].Value + ", " + s_readingModule + m.Groups[2].Value);
+    }
+
+    private static JToken? ParseTree(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        var tree = JToken.ReadFrom(reader);
+        if (reader.Read()) throw new JsonReaderException("Additional text found after the document.");
+        return tree;
+    }
+
+    // A "$type" that is null, not a text or outside the allow-list is taken out, so that its object
+    // reads as the class the code declares there; the allow-list still decides every class made.
+    private static void DropUnknownTypeNames(JToken tree, List<string> problems)
+    {
+        var names = (tree is JContainer container ? container.DescendantsAndSelf() : [tree]).OfType<JProperty>().Where(p => p.Name == "$type").ToList();
+        foreach (var name in names)
+        {
+            if (name.Value is JValue { Type: JTokenType.String } value && IsKnownTypeName((string)value!)) continue;
+            problems.Add($"{name.Path}: the type name {name.Value.ToString(Formatting.None)} is not known; the object reads as its declared class");
+            name.Remove();
+        }
+    }
+
+    private static bool IsKnownTypeName(string name)
+    {
+        int comma = name.IndexOf(',', StringComparison.Ordinal);
+        return comma < 0 ? JsonTypeRegistry.Shared.IsRegistered(name) : JsonTypeRegistry.Shared.IsRegistered(name[..comma], name[(comma + 1)..]);
     }
 
     // Outside text can make the serializer fail in many ways ("$type": null ends in a null reference
