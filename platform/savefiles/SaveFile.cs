@@ -40,6 +40,17 @@ public sealed class SaveFile
     };
 
     private static readonly JsonSerializer s_serializer = JsonSerializer.Create(s_settings);
+
+    // As the shared settings, but "$type", which a save file never writes, reads as the unknown member it is.
+    private static readonly JsonSerializerSettings s_lenientTemplate = new()
+    {
+        TypeNameHandling = TypeNameHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+        Culture = CultureInfo.InvariantCulture,
+        NullValueHandling = NullValueHandling.Include,
+    };
     private static readonly UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
     /// <summary>The largest save file read; a longer one is damage and is kept aside unread.</summary>
@@ -140,27 +151,9 @@ public sealed class SaveFile
         ArgumentNullException.ThrowIfNull(problems);
         value = default;
         if (!_values.TryGetValue(key, out var token)) return false;
-        var settings = new JsonSerializerSettings
-        {
-            TypeNameHandling = TypeNameHandling.None,
-            // "$type" is nothing a save file writes: read it as the unknown member it is.
-            MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-            DateParseHandling = DateParseHandling.None,
-            FloatParseHandling = FloatParseHandling.Double,
-            Culture = CultureInfo.InvariantCulture,
-            MissingMemberHandling = MissingMemberHandling.Error,
-            NullValueHandling = NullValueHandling.Include,
-            Error = (_, args) =>
-            {
-                // Only the innermost failure is named; the members around it go on reading.
-                if (args.CurrentObject == args.ErrorContext.OriginalObject)
-                    problems.Add($"{args.ErrorContext.Path}: {args.ErrorContext.Error.Message}");
-                args.ErrorContext.Handled = true;
-            },
-        };
         try
         {
-            var read = token.ToObject<T>(JsonSerializer.Create(settings));
+            var read = token.ToObject<T>(JsonSerializer.Create(LenientJson.Settings(s_lenientTemplate, problems)));
             if (read is null) return false;
             value = read;
             return true;

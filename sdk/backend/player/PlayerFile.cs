@@ -34,8 +34,7 @@ public static class PlayerFile
         var records = Lenient<Dictionary<string, PlayerInfoModel?>?>(file, PlayerInfoModelsKey, null, problems);
         if (problems.Count > 0)
         {
-            const int Shown = 10;
-            var parts = string.Join("; ", problems.Take(Shown)) + (problems.Count > Shown ? $"; and {problems.Count - Shown} more" : string.Empty);
+            var parts = LenientJson.Summary(problems);
             var aside = file.KeepCopyAside();
             LogHelper.LogError($"The player file '{file.FilePath}' holds parts that do not read; they are left out (the file as it was is kept as '{aside}'): {parts}", Environment.StackTrace);
         }

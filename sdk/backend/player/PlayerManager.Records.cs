@@ -18,8 +18,7 @@ public partial class PlayerManager
         var problems = new List<string>();
         var read = JsonHelper.DeserializeLenient<T>(text, problems);
         if (problems.Count == 0) return read;
-        const int Shown = 10;
-        var parts = string.Join("; ", problems.Take(Shown)) + (problems.Count > Shown ? $"; and {problems.Count - Shown} more" : string.Empty);
+        var parts = Platform.SaveFiles.LenientJson.Summary(problems);
         var aside = _playerFile?.KeepCopyAside();
         LogHelper.LogError($"Player data \"{key}\" of {mode} does not read whole{(read is null ? " (nothing of it reads)" : string.Empty)}; "
             + $"what does not read is left out{(aside is null ? string.Empty : $" (the file as it was is kept as '{aside}')")}: {parts}", Environment.StackTrace);

@@ -62,25 +62,6 @@ public static class JsonHelper
     {
         ArgumentNullException.ThrowIfNull(problems);
         var text = InjectAssemblySuffixes(json);
-        var lenient = new JsonSerializerSettings
-        {
-            DefaultValueHandling = settings.DefaultValueHandling,
-            NullValueHandling = settings.NullValueHandling,
-            ReferenceLoopHandling = settings.ReferenceLoopHandling,
-            TypeNameHandling = settings.TypeNameHandling,
-            TypeNameAssemblyFormatHandling = settings.TypeNameAssemblyFormatHandling,
-            MetadataPropertyHandling = settings.MetadataPropertyHandling,
-            SerializationBinder = settings.SerializationBinder,
-            ContractResolver = settings.ContractResolver,
-            Culture = settings.Culture,
-            MissingMemberHandling = MissingMemberHandling.Error,
-            Error = (_, args) =>
-            {
-                if (args.CurrentObject == args.ErrorContext.OriginalObject)
-                    problems.Add($"{args.ErrorContext.Path}: {args.ErrorContext.Error.Message}");
-                args.ErrorContext.Handled = true;
-            },
-        };
         try
         {
             var tree = ParseTree(text);
@@ -90,7 +71,7 @@ public static class JsonHelper
                 return default;
             }
             DropUnknownTypeNames(tree, problems);
-            var read = tree.ToObject<T>(JsonSerializer.Create(lenient));
+            var read = tree.ToObject<T>(JsonSerializer.Create(Platform.SaveFiles.LenientJson.Settings(settings, problems)));
             if (read is null && problems.Count == 0) problems.Add("the document is null");
             return read;
         }

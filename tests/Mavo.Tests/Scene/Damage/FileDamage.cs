@@ -110,9 +110,11 @@ public static class FileDamage
                 target.Remove();
                 return $"{path} removed";
             case 7 when target is JObject obj:
+                obj.Remove("$type");
                 obj.AddFirst(new JProperty("$type", JValue.CreateNull()));
                 return $"{path} given a null $type";
             case 8 when target is JObject obj:
+                obj.Remove("$type");
                 obj.AddFirst(new JProperty("$type", "System.IO.FileInfo, System.IO.FileSystem"));
                 return $"{path} given a foreign $type";
             case 9 when target is JArray array:
