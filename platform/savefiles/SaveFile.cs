@@ -176,22 +176,25 @@ public sealed class SaveFile
     public void Clear() => _values.Clear();
 
     /// <summary>
-    /// Copies the file as it is on disk to a kept-aside name, for a caller that found a value it
-    /// cannot use and is about to replace it. Returns the copy's path, or null when there is no file.
+    /// Copies the file the values were read from (the file, or its backup when the file did not read)
+    /// as it is on disk to a kept-aside name, for a caller that found a value it cannot use and is about
+    /// to replace it. Returns the copy's path, or null when there is no file.
     /// </summary>
     public string? KeepCopyAside()
     {
-        if (!File.Exists(FilePath)) return null;
-        var aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        // The values came from the backup when the file itself did not read: that is the copy to keep.
+        var source = ReadFromBackup ? FilePath + BackupExtension : FilePath;
+        if (!File.Exists(source)) return null;
+        var aside = $"{source}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
         try
         {
-            File.Copy(FilePath, aside, overwrite: true);
-            Log.Warning(LogTag, $"Save file '{FilePath}' copied to '{aside}' before a value that does not read is replaced.");
+            File.Copy(source, aside, overwrite: true);
+            Log.Warning(LogTag, $"Save file '{source}' copied to '{aside}' before a value that does not read is replaced.");
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error(LogTag, $"Save file '{FilePath}' could not be copied aside: {ex.Message}");
+            Log.Error(LogTag, $"Save file '{source}' could not be copied aside: {ex.Message}");
             return null;
         }
     }

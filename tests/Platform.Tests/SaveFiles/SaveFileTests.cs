@@ -159,6 +159,9 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("good", reopened.Get("Id", ""));
         Assert.Equal("{\"format\":1,\"values\":{\"Id\":", File.ReadAllText(reopened.KeptAsidePath!));
         Assert.Contains(errors, e => e.Contains("read from its backup", StringComparison.Ordinal) && e.Contains(file.FilePath, StringComparison.Ordinal));
+        // A part of the backup's values that the caller cannot use is kept from the backup, the copy they came from.
+        var backupBytes = File.ReadAllBytes(file.FilePath + ".bak");
+        Assert.Equal(backupBytes, File.ReadAllBytes(reopened.KeepCopyAside()!));
         reopened.Set("Id", "later");
         Assert.Null(reopened.Save());
         Assert.Equal("later", SaveFile.Open(_folder, "player").Get("Id", ""));

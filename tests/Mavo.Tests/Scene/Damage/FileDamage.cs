@@ -133,7 +133,7 @@ public static class FileDamage
         return TryParse(Encoding.UTF8.GetBytes(text));
     }
 
-    /// <summary>Every member path of a JSON document, also inside JSON held in text values, compared without case; null when it does not parse.</summary>
+    /// <summary>Every member path of a JSON document that holds a value, also inside JSON held in text values, compared without case; null when it does not parse.</summary>
     public static HashSet<string>? MemberPaths(byte[] bytes)
     {
         if (TryParse(bytes) is not { } root) return null;
@@ -147,7 +147,8 @@ public static class FileDamage
         switch (token)
         {
             case JObject obj:
-                foreach (var property in obj.Properties())
+                // A member that is null holds nothing to lose.
+                foreach (var property in obj.Properties().Where(p => p.Value.Type != JTokenType.Null))
                 {
                     var path = prefix + "/" + property.Name;
                     paths.Add(path);
