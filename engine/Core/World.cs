@@ -49,6 +49,10 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public AssetRegistry Assets { get; }
     public SceneManager Scenes { get; }
+    /// <summary>The world's shared seedable random generator.</summary>
+    public EngineRandom Random { get; } = new();
+    /// <summary>The walkable areas of the loaded scenes, for <see cref="Navigation"/> queries.</summary>
+    public WalkableAreas WalkableAreas { get; } = new();
     public RenderList RenderList { get; } = new();
     public IRenderBackend? RenderBackend { get; set; }
     /// <summary>The sound device, when the host has one.</summary>
