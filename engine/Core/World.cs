@@ -123,6 +123,7 @@ public sealed class World
         RunSystems(FrameStage.Animation);
         // 9. late update
         Lifecycle.RunLateUpdates();
+        RunSystems(FrameStage.LateTweens);
         // 10. layout
         RunSystems(FrameStage.Layout);
         // 11. render
