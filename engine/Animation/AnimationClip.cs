@@ -13,6 +13,7 @@ public sealed class AnimationClip(string name)
     private readonly List<ClipCurve> _curves = new();
     private readonly List<AnimationEvent> _events = new();
     private float? _length;
+    private float _keyedLength = -1;
 
     public string Name { get; } = name;
     /// <summary>Whether the clip starts over at its end (else it holds its last pose).</summary>
@@ -27,11 +28,13 @@ public sealed class AnimationClip(string name)
         get
         {
             if (_length is { } l) return l;
+            if (_keyedLength >= 0) return _keyedLength;
             float max = 0;
             foreach (var c in _curves)
                 foreach (var curve in c.Components)
                     if (curve is not null) max = MathF.Max(max, curve.Duration);
             foreach (var e in _events) max = MathF.Max(max, e.Time);
+            _keyedLength = max;
             return max;
         }
         set => _length = MathF.Max(0, value);
@@ -87,6 +90,7 @@ public sealed class AnimationClip(string name)
         int i = _events.Count;
         while (i > 0 && _events[i - 1].Time > e.Time) i--;
         _events.Insert(i, e);
+        _keyedLength = -1;
         return this;
     }
 
@@ -95,6 +99,7 @@ public sealed class AnimationClip(string name)
         int n = ClipCurve.ComponentCount(property);
         if (components.Length != n) throw new ArgumentException($"{property} takes {n} curves, not {components.Length}.", nameof(components));
         _curves.Add(new ClipCurve(path ?? string.Empty, property, propertyName, components));
+        _keyedLength = -1;
         return this;
     }
 }

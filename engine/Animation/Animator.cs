@@ -266,8 +266,10 @@ public sealed class Animator : Behaviour
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             int i = _controller!.IndexOf(c.Parameter);
             if (i >= 0 && _controller.TypeOf(i) == AnimatorParameterType.Trigger) _parameters[i] = 0;
         }

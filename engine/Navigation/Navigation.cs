@@ -104,8 +104,10 @@ public static class Navigation
 
     private static bool OnAnyArea(World world, Vector3 p)
     {
-        foreach (var area in world.WalkableAreas.Areas)
+        var areas = world.WalkableAreas.Areas;
+        for (int i = 0; i < areas.Count; i++)
         {
+            var area = areas[i];
             if (area.Points.Length < 3) continue;
             if (area.ContainsXZ(p)) return true;
             var c = area.ClosestPoint(p);
