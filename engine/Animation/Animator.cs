@@ -105,8 +105,15 @@ public sealed class Animator : Behaviour
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Switch(stateName, layer, normalizedTime, 0f);
 
+    /// <summary>
+    /// Blends <paramref name="layer"/> to <paramref name="stateName"/> over <paramref name="normalizedDuration"/>
+    /// of the length of the state it leaves (of the new state's when the layer plays none or one without length).
+    /// </summary>
+    public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Switch(stateName, layer, normalizedTime, -MathF.Max(0, normalizedDuration));
+
     /// <summary>Blends <paramref name="layer"/> to <paramref name="stateName"/> over <paramref name="seconds"/>.</summary>
-    public void CrossFade(string stateName, float seconds, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+    public void CrossFadeInFixedTime(string stateName, float seconds, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Switch(stateName, layer, normalizedTime, MathF.Max(0, seconds));
 
     /// <summary>
@@ -136,6 +143,7 @@ public sealed class Animator : Behaviour
 
     public bool IsInTransition(int layer) => (uint)layer < (uint)_layers.Length && _layers[layer].BlendDuration > 0;
 
+    // A negative blend is a share of a state's length (see CrossFade); a positive one is in seconds.
     private void Switch(string stateName, int layer, float normalizedTime, float blend)
     {
         EnsureBound();
@@ -147,6 +155,11 @@ public sealed class Animator : Behaviour
             var l = _layers[li];
             if (float.IsNegativeInfinity(normalizedTime) && l.Current == state) return;
             float start = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
+            if (blend < 0)
+            {
+                float length = l.Current is { Length: > 0 } from ? from.Length : state.Length;
+                blend = -blend * length;
+            }
             Enter(l, state, start * state.Length, blend);
             return;
         }

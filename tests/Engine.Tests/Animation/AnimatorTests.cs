@@ -159,6 +159,7 @@ public class AnimatorTests
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).NormalizedTime > 0.5f);
 
         t.LocalPosition = new Vector3(0, 0, 4);
+        // A quarter of the running clip's 1 s.
         animator.CrossFade("jumping", 0.25f, 0);
         host.Step(); // entered: weight 0, the pose it started from
         Assert.True(animator.IsInTransition(0));
@@ -166,6 +167,15 @@ public class AnimatorTests
         host.Step(15); // 0.25 s: blend done, jump at its peak
         Assert.False(animator.IsInTransition(0));
         Assert.Equal(new Vector3(0, 1, 0), Round(t.LocalPosition));
+
+        // In fixed time: 0.5 s whatever the lengths; half-way the pose is half the way.
+        animator.Play("running", 0, 0);
+        host.Step();
+        t.LocalPosition = new Vector3(0, 0, 4);
+        animator.CrossFadeInFixedTime("jumping", 0.5f, 0);
+        host.Step(16);
+        Assert.True(animator.IsInTransition(0));
+        Assert.Equal(new Vector3(0, 0.5f, 2f), Round(t.LocalPosition));
     }
 
     [Fact]
