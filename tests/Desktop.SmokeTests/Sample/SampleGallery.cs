@@ -9,7 +9,8 @@ namespace Desktop.SmokeTests.Sample;
 /// The sample's gallery of moving effects, built into the sample scene: a figure running round the
 /// turntable with an animator, a trail and dust (a steady rate and a burst a second), a rope
 /// swinging between two posts, a camera blend (the preview camera's brain cuts between two virtual
-/// cameras in turn), a waving puppet in the title bar and a burst of sparks on the count button.
+/// cameras in turn), a waving puppet in the title bar, a burst of sparks on the count button and
+/// a title bent along an arch.
 /// </summary>
 public sealed class SampleGallery
 {
@@ -23,6 +24,7 @@ public sealed class SampleGallery
     public VirtualCamera[] PreviewViews { get; private init; } = [];
     public SkeletonGraphic Puppet { get; private init; } = null!;
     public ParticleSystem Sparks { get; private init; } = null!;
+    public Label CurvedTitle { get; private init; } = null!;
 
     /// <summary>Builds the 3D part of the gallery in the scene being built; the preview camera gets the camera blend.</summary>
     public static SampleGallery Build(Camera previewCamera, Vector3 previewTarget, int previewLayer, Transform header, Button countButton)
@@ -40,6 +42,7 @@ public sealed class SampleGallery
             PreviewViews = views,
             Puppet = BuildPuppet(header),
             Sparks = BuildSparks(countButton, dot),
+            CurvedTitle = BuildCurvedTitle(header.Parent!),
         };
     }
 
@@ -190,6 +193,25 @@ public sealed class SampleGallery
         puppet.SetAnimation(0, "bob", loop: true);
         puppet.SetAnimation(1, "wave", loop: true);
         return puppet;
+    }
+
+    private static Label BuildCurvedTitle(Transform canvas)
+    {
+        var go = GameObject.CreateUI("Gallery Title", canvas);
+        var rt = go.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(760, 90);
+        rt.AnchoredPosition = new Vector2(0, -230);
+        var label = go.AddComponent<Label>();
+        label.Text = "Effects gallery";
+        label.FontSize = 60;
+        label.Bold = true;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = new Color(0.12f, 0.13f, 0.2f);
+        label.RaycastTarget = false;
+        go.AddComponent<CurvedText>().Radius = 520f;
+        return label;
     }
 
     private static ParticleSystem BuildSparks(Button countButton, Material dot)
