@@ -16,16 +16,7 @@ public sealed class CameraRig : IFrameSystem
 
     public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
 
-    public static CameraRig For(World world)
-    {
-        var rig = world.GetSystem<CameraRig>();
-        if (rig is null)
-        {
-            rig = new CameraRig();
-            world.AddSystem(rig);
-        }
-        return rig;
-    }
+    public static CameraRig For(World world) => world.SystemOf<CameraRig>();
 
     internal long NextSequence() => ++_sequence;
     internal void Add(VirtualCamera camera) { if (!_virtualCameras.Contains(camera)) _virtualCameras.Add(camera); }

@@ -6,40 +6,23 @@ namespace Engine;
 /// </summary>
 public sealed class ParticleSimulation : IFrameSystem
 {
-    private readonly List<ParticleSystem> _systems = new();
-    private ParticleSystem[] _running = new ParticleSystem[16];
+    private readonly BehaviourRoster<ParticleSystem> _systems = new();
 
     public FrameStage Stage => FrameStage.Animation;
     public int Order => 10;
 
-    public IReadOnlyList<ParticleSystem> Systems => _systems;
+    public IReadOnlyList<ParticleSystem> Systems => _systems.Members;
 
-    public static ParticleSimulation For(World world)
-    {
-        var system = world.GetSystem<ParticleSimulation>();
-        if (system is null)
-        {
-            system = new ParticleSimulation();
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static ParticleSimulation For(World world) => world.SystemOf<ParticleSimulation>();
 
-    internal void Add(ParticleSystem system) { if (!_systems.Contains(system)) _systems.Add(system); }
+    internal void Add(ParticleSystem system) => _systems.Add(system);
 
     internal void Remove(ParticleSystem system) => _systems.Remove(system);
 
     public void Run(World world)
     {
-        int count = _systems.Count;
-        if (_running.Length < count) _running = new ParticleSystem[Math.Max(count, _running.Length * 2)];
-        _systems.CopyTo(_running);
         float scaled = world.Time.DeltaTime, unscaled = world.Time.UnscaledDeltaTime;
-        for (int i = 0; i < count; i++)
-        {
-            var system = _running[i];
-            _running[i] = null!;
-            if (system.IsActiveAndEnabled) system.Tick(scaled, unscaled);
-        }
+        int count = _systems.BeginWalk();
+        for (int i = 0; i < count; i++) _systems.At(i)?.Tick(scaled, unscaled);
     }
 }

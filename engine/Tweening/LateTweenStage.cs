@@ -5,10 +5,7 @@ internal sealed class LateTweenStage : IFrameSystem
 {
     public FrameStage Stage => FrameStage.LateTweens;
 
-    public static void Install(World world)
-    {
-        if (world.GetSystem<LateTweenStage>() is null) world.AddSystem(new LateTweenStage());
-    }
+    public static void Install(World world) => world.SystemOf<LateTweenStage>();
 
     public void Run(World world) => TweenManager.Of(world).RunLate(world);
 }
