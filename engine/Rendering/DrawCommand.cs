@@ -7,8 +7,9 @@ namespace Engine;
 /// screen through <see cref="Transform"/> (local → screen pixels, +Y up, origin bottom-left).
 /// Clip rectangles are in screen pixels, +Y up. Only the backend converts to its own space.
 /// 3D: CameraBegin (Texture = target or null for the screen, Color = clear colour, Rect = normalized
-/// viewport, View, Projection), Mesh (Mesh, Material, Color = main colour after overrides, World),
-/// CameraEnd.
+/// viewport, View, Projection), Mesh (Mesh, SubMesh, Material, Color = main colour after overrides,
+/// World, Cull, Properties = the renderer's overrides), CameraEnd. 2D commands with a Material draw
+/// with its shader.
 /// </summary>
 public sealed class DrawCommand
 {
@@ -30,6 +31,12 @@ public sealed class DrawCommand
     public Rect Clip { get; init; }
     public Mesh? Mesh { get; init; }
     public Material? Material { get; init; }
+    /// <summary>For meshes: which sub-mesh of <see cref="Mesh"/> is drawn.</summary>
+    public int SubMesh { get; init; }
+    /// <summary>For meshes: the faces left out.</summary>
+    public CullMode Cull { get; init; }
+    /// <summary>For meshes: blended without writing depth (drawn after the opaque ones, back to front).</summary>
+    public bool Transparent { get; init; }
     /// <summary>Local → world placement of a mesh (row vectors, as System.Numerics).</summary>
     public Matrix4x4 World { get; init; } = Matrix4x4.Identity;
     /// <summary>For CameraBegin: world → camera space (+Z forward).</summary>

@@ -13,4 +13,6 @@ public enum DrawKind
     Mesh,
     CameraBegin,
     CameraEnd,
+    /// <summary>A sprite repeated at its own size over the rectangle (see <see cref="UI.TiledGeometry"/>).</summary>
+    Tiled,
 }
