@@ -50,6 +50,8 @@ public sealed class World
     public AssetRegistry Assets { get; }
     public SceneManager Scenes { get; }
     public RenderList RenderList { get; } = new();
+    /// <summary>The names of the object layers.</summary>
+    public LayerTable Layers { get; } = new();
     public IRenderBackend? RenderBackend { get; set; }
     /// <summary>The sound device, when the host has one.</summary>
     public IAudioOutput? Audio { get; set; }
