@@ -61,8 +61,9 @@ internal sealed class GpuShaderCache : IDisposable
         for (int i = 0; i < properties.Length; i++)
             locations[i] = RL.GetShaderLocation(compiled, properties[i].Type == ShaderPropertyType.VectorArray ? properties[i].Name + "[0]" : properties[i].Name);
         var program = new Program(compiled, locations, RL.GetShaderLocation(compiled, "lit"), RL.GetShaderLocation(compiled, "lightDirection"),
-            RL.GetShaderLocation(compiled, "viewPosition"), RL.GetShaderLocation(compiled, "uvRegion"), RL.GetShaderLocation(compiled, "colDiffuse"));
+            RL.GetShaderLocation(compiled, "viewPosition"), RL.GetShaderLocation(compiled, "uvRegion"), RL.GetShaderLocation(compiled, "materialColour"));
         SetInt(program.Shader, program.Lit, mesh ? 1 : 0);
+        SetColour(program, Engine.Color.White);
         var light = RaylibRenderBackend.LightDirection;
         if (program.Light >= 0) RL.SetShaderValue(program.Shader, program.Light, light, ShaderUniformDataType.Vec3);
         return program;
@@ -101,7 +102,7 @@ internal sealed class GpuShaderCache : IDisposable
         if (program.UvRegion >= 0) RL.SetShaderValue(program.Shader, program.UvRegion, region, ShaderUniformDataType.Vec4);
     }
 
-    /// <summary>The colour the 2D batch does not set itself: the material's.</summary>
+    /// <summary>The material's colour for 2D draws (meshes get theirs through the library's diffuse colour).</summary>
     public static void SetColour(Program program, Engine.Color colour)
     {
         if (program.Colour >= 0) RL.SetShaderValue(program.Shader, program.Colour, new Vector4(colour.R, colour.G, colour.B, colour.A), ShaderUniformDataType.Vec4);

@@ -57,6 +57,7 @@ internal static class ShaderSources
         in vec3 fragWorld;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform vec4 materialColour;
         uniform vec3 lightDirection;
         uniform vec3 viewPosition;
         uniform vec4 uvRegion;
@@ -74,9 +75,11 @@ internal static class ShaderSources
             vec3 toEye = normalize(viewPosition - fragWorld);
             return 1.0 - max(dot(normalize(fragNormal), toEye), 0.0);
         }
+        // Meshes get their colour in colDiffuse; the 2D batch resets colDiffuse, so UI gets its material's colour in materialColour.
+        vec4 diffuse() { return colDiffuse * materialColour; }
         vec2 localUv() { return (fragTexCoord - uvRegion.xy) / uvRegion.zw; }
         vec4 texel() { return texture(texture0, fragTexCoord); }
-        vec4 shaded() { vec4 c = texel() * colDiffuse * fragColor; return vec4(c.rgb * keyLight(), c.a); }
+        vec4 shaded() { vec4 c = texel() * diffuse() * fragColor; return vec4(c.rgb * keyLight(), c.a); }
         vec3 rgb2hsv(vec3 c)
         {
             vec4 K = vec4(0.0, -1.0 / 3.0, 2.0 / 3.0, -1.0);
@@ -109,7 +112,7 @@ internal static class ShaderSources
             void main() { finalColor = shaded(); }
             """,
         "Unlit" => """
-            void main() { finalColor = texel() * colDiffuse * fragColor; }
+            void main() { finalColor = texel() * diffuse() * fragColor; }
             """,
         "Tint" => """
             uniform float _Hue;
@@ -180,7 +183,7 @@ internal static class ShaderSources
                 float v = dot(_ProjectorUp.xyz, fragWorld) + _ProjectorUp.w;
                 float d = dot(_ProjectorForward.xyz, fragWorld) + _ProjectorForward.w;
                 if (abs(u) > 1.0 || abs(v) > 1.0 || d < 0.0 || d > 1.0) discard;
-                vec4 t = texture(texture0, vec2(u, -v) * 0.5 + 0.5) * colDiffuse;
+                vec4 t = texture(texture0, vec2(u, -v) * 0.5 + 0.5) * diffuse();
                 if (t.a <= 0.003) discard;
                 finalColor = t;
             }
@@ -189,16 +192,15 @@ internal static class ShaderSources
             uniform float _GrayAmount;
             void main()
             {
-                vec4 t = texel();
-                vec3 g = mix(t.rgb, vec3(dot(t.rgb, LUMA)), clamp(_GrayAmount, 0.0, 1.0));
-                vec4 c = vec4(g, t.a) * colDiffuse * fragColor;
-                finalColor = vec4(c.rgb * keyLight(), c.a);
+                vec4 c = texel() * diffuse() * fragColor;
+                vec3 g = mix(c.rgb, vec3(dot(c.rgb, LUMA)), clamp(_GrayAmount, 0.0, 1.0));
+                finalColor = vec4(g * keyLight(), c.a);
             }
             """,
         "Silhouette" => """
             void main()
             {
-                vec4 k = colDiffuse * fragColor;
+                vec4 k = diffuse() * fragColor;
                 finalColor = vec4(k.rgb, texel().a * k.a);
             }
             """,

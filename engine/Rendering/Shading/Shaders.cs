@@ -58,7 +58,7 @@ public static class Shaders
         ShaderProperty.Vector("_ProjectorUp", Vector4.Zero),
         ShaderProperty.Vector("_ProjectorForward", Vector4.Zero));
 
-    /// <summary>UI: the picture in grey (its luminance), times the colour.</summary>
+    /// <summary>UI: the tinted picture in grey (its luminance), fully at "_GrayAmount" 1.</summary>
     public static readonly Shader UiGrayscale = new("UI/Grayscale", false,
         ShaderProperty.Float("_GrayAmount", 1f));
 
