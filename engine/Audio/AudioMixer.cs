@@ -41,16 +41,7 @@ public sealed class AudioMixer : IFrameSystem
         }
     }
 
-    public static AudioMixer For(World world)
-    {
-        var mixer = world.GetSystem<AudioMixer>();
-        if (mixer is null)
-        {
-            mixer = new AudioMixer();
-            world.AddSystem(mixer);
-        }
-        return mixer;
-    }
+    public static AudioMixer For(World world) => world.GetOrAddSystem<AudioMixer>();
 
     internal void Add(AudioSource source) { if (!_sources.Contains(source)) _sources.Add(source); }
 

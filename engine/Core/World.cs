@@ -84,6 +84,18 @@ public sealed class World
 
     public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>The world's system of that type, added on first use.</summary>
+    public T GetOrAddSystem<T>() where T : class, IFrameSystem, new()
+    {
+        var system = GetSystem<T>();
+        if (system is null)
+        {
+            system = new T();
+            AddSystem(system);
+        }
+        return system;
+    }
+
     /// <summary>Runs one frame in the fixed order.</summary>
     public void RunFrame(InputSnapshot input, double unscaledDelta, double realtimeSinceStartup)
     {

@@ -23,16 +23,7 @@ public sealed class ColliderPointerSystem : IFrameSystem
     /// <summary>The object under the pointer this frame, if any.</summary>
     public GameObject? Hovered => _hovered;
 
-    public static ColliderPointerSystem For(World world)
-    {
-        var system = world.GetSystem<ColliderPointerSystem>();
-        if (system is null)
-        {
-            system = new ColliderPointerSystem();
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static ColliderPointerSystem For(World world) => world.GetOrAddSystem<ColliderPointerSystem>();
 
     internal void Add(BoxCollider collider) { if (!_colliders.Contains(collider)) _colliders.Add(collider); }
     internal void Remove(BoxCollider collider) => _colliders.Remove(collider);

@@ -36,16 +36,7 @@ public sealed class CameraRenderSystem : IFrameSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>The world's system, added on first use.</summary>
-    public static CameraRenderSystem For(World world)
-    {
-        var system = world.GetSystem<CameraRenderSystem>();
-        if (system is null)
-        {
-            system = new CameraRenderSystem();
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static CameraRenderSystem For(World world) => world.GetOrAddSystem<CameraRenderSystem>();
 
     internal void Add(Camera camera) { if (!_cameras.Contains(camera)) _cameras.Add(camera); }
     internal void Remove(Camera camera) => _cameras.Remove(camera);

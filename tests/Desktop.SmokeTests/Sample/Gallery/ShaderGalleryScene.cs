@@ -213,6 +213,16 @@ public static class ShaderGalleryScene
         return image;
     }
 
+    private static Label Text(Transform parent, string name, string text, float size, Color color, Vector2 offsetMin, Vector2 offsetMax, bool topLeft = false)
+    {
+        var label = SampleUi.Text(parent, name, text, size, color, TextAnchor.MiddleCenter, bold: false, offsetMin, offsetMax, topLeft);
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static GameObject Box(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax) =>
+        SampleUi.Box(name, parent, anchorMin, anchorMax, offsetMin, offsetMax);
+
     private static GameObject Cell(Transform parent, string? caption, int column, int row, float width)
     {
         float left = row == 0 ? 50 + column * 260 : 50 + column * 300;
@@ -220,31 +230,6 @@ public static class ShaderGalleryScene
         var go = Box(caption ?? "Slice", parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(left, top - 200), new Vector2(left + width, top));
         if (caption is not null)
             Text(parent, caption + " caption", caption, 30, Ink, new Vector2(left - 30, top - 270), new Vector2(left + width + 30, top - 210), topLeft: true);
-        return go;
-    }
-
-    private static Label Text(Transform parent, string name, string text, float size, Color color, Vector2 offsetMin, Vector2 offsetMax, bool topLeft = false)
-    {
-        var go = topLeft
-            ? Box(name, parent, new Vector2(0, 1), new Vector2(0, 1), offsetMin, offsetMax)
-            : Box(name, parent, Vector2.Zero, Vector2.One, offsetMin, offsetMax);
-        var label = go.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    private static GameObject Box(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform;
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.OffsetMin = offsetMin;
-        rt.OffsetMax = offsetMax;
         return go;
     }
 }

@@ -7,15 +7,7 @@ namespace Desktop.SmokeTests.Sample.Gallery;
 /// <summary>The gallery stepped headless: every shader is drawn with its inputs, the snapshot is its own picture, the chest answers the pointer.</summary>
 public class ShaderGalleryTests
 {
-    internal static ShaderGallery Open(World world, Action step)
-    {
-        world.Scenes.Register(ShaderGalleryScene.Definition());
-        world.Scenes.LoadScene(ShaderGalleryScene.Name);
-        for (int i = 0; i < 60 && ShaderGalleryScene.Find(world) is null; i++) step();
-        var gallery = ShaderGalleryScene.Find(world) ?? throw new InvalidOperationException("The gallery did not load in 60 frames.");
-        step();
-        return gallery;
-    }
+    internal static ShaderGallery Open(World world, Action step) => SampleHarness.Open(world, step, ShaderGalleryScene.Definition(), ShaderGalleryScene.Find);
 
     private static (HeadlessHost Host, ShaderGallery Gallery) Open()
     {
