@@ -65,6 +65,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         DrawAll(list);
         Rlgl.DrawRenderBatchActive();
+        // Between frames no clip is in force.
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Frees the GPU copy of a texture; it is uploaded (or, for a render target, made and cleared) again on next use.</summary>
