@@ -120,7 +120,8 @@ public sealed class HeadlessHost
         else _keysHeld.Remove(key);
     }
 
-    // Scripted touches: while any finger is scripted the mouse does not stand for touches.
+    // Scripted touches: while any finger is scripted the mouse does not stand for touches, and the
+    // lowest finger is the UI's pointer (its press, hold and release), as on a touch screen.
 
     /// <summary>Puts finger <paramref name="id"/> down at a point; it begins in the next frame.</summary>
     public void TouchDown(int id, Vector2 position) => _fingers[id] = new Finger { Position = position, Last = position };
@@ -185,6 +186,12 @@ public sealed class HeadlessHost
             f.Began = false;
             f.Last = f.Position;
         }
+        var first = snapshot.Touches[0];
+        snapshot.PointerPosition = first.Position;
+        _pointer = first.Position;
+        snapshot.PointerPressed |= first.Phase == TouchPhase.Began;
+        snapshot.PointerReleased |= first.Phase == TouchPhase.Ended;
+        snapshot.PointerHeld = first.Phase != TouchPhase.Ended;
         foreach (var t in snapshot.Touches)
             if (t.Phase == TouchPhase.Ended) _fingers.Remove(t.FingerId);
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Tests.UI;
+using Engine.UI;
 
 namespace Engine.Tests.Input;
 
@@ -105,6 +107,31 @@ public class TouchTests
         var probe = new GameObject(host.World, "Probe").AddComponent<PinchProbe>();
         host.Pinch(new Vector2(500, 500), 100, 300, steps: 4);
         Assert.Equal([50f, 50f, 50f, 50f], probe.Deltas);
+    }
+
+    private sealed class Taps : Behaviour, IPointerClickHandler
+    {
+        public int Count;
+        public void OnPointerClick(PointerEventData e) => Count++;
+    }
+
+    [Fact]
+    public void A_scripted_finger_is_the_UI_pointer_so_a_tap_clicks_what_it_lands_on()
+    {
+        var ui = new UiTestScene();
+        var button = ui.Box("Button", new Vector2(540, 960), new Vector2(300, 120));
+        button.AddComponent<Image>();
+        var taps = button.AddComponent<Taps>();
+        ui.Host.TouchDown(0, new Vector2(540, 960));
+        ui.Host.Step();
+        ui.Host.TouchUp(0, new Vector2(540, 960));
+        ui.Host.Step();
+        ui.Host.TouchDown(0, new Vector2(100, 100));
+        ui.Host.Step();
+        ui.Host.TouchUp(0, new Vector2(100, 100));
+        ui.Host.Step();
+        Assert.Equal(1, taps.Count);
+        Assert.Equal(new Vector2(100, 100), ui.Host.World.Input.PointerPosition);
     }
 
     private sealed class PinchProbe : Behaviour
