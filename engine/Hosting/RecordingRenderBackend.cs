@@ -3,19 +3,20 @@ namespace Engine;
 /// <summary>
 /// Keeps the last frame's render list so tests can ask what is on screen, with the shader inputs
 /// of each draw. Cameras rendered at once (<see cref="Camera.Render"/>) are kept in
-/// <see cref="Offscreen"/>; their target is filled with the camera's clear colour, which is what a
-/// read-back then returns.
+/// <see cref="Offscreen"/> (those of the last frame that drew any); their target is filled with the
+/// camera's clear colour, which is what a read-back then returns.
 /// </summary>
 public sealed class RecordingRenderBackend : IRenderBackend
 {
     private readonly List<DrawCommand> _last = new();
     private readonly List<DrawCommand> _offscreen = new();
     private readonly List<Texture2D> _released = new();
+    private bool _frameSinceOffscreen;
 
     public IReadOnlyList<DrawCommand> LastFrame => _last;
     public int FramesRendered { get; private set; }
 
-    /// <summary>Every command of the passes drawn at once, in order.</summary>
+    /// <summary>Every command of the passes drawn at once in the last frame that drew any, in order.</summary>
     public IReadOnlyList<DrawCommand> Offscreen => _offscreen;
 
     /// <summary>Textures released, in order.</summary>
@@ -26,10 +27,13 @@ public sealed class RecordingRenderBackend : IRenderBackend
         _last.Clear();
         _last.AddRange(list.Commands);
         FramesRendered++;
+        _frameSinceOffscreen = true;
     }
 
     public void RenderOffscreen(RenderList list)
     {
+        if (_frameSinceOffscreen) _offscreen.Clear();
+        _frameSinceOffscreen = false;
         foreach (var c in list.Commands)
         {
             _offscreen.Add(c);
