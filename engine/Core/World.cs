@@ -82,7 +82,13 @@ public sealed class World
         _systems.Sort((a, b) => a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Order.CompareTo(b.Order));
     }
 
-    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        // A loop rather than a query: systems are looked up every frame.
+        foreach (var system in _systems)
+            if (system is T found) return found;
+        return null;
+    }
 
     /// <summary>The world's system of that type, added on first use.</summary>
     public T GetOrAddSystem<T>() where T : class, IFrameSystem, new()
