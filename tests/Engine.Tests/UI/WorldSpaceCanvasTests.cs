@@ -12,7 +12,7 @@ public class WorldSpaceCanvasTests
     }
 
     [Fact]
-    public void A_world_canvas_is_drawn_where_its_camera_sees_it_and_its_graphics_take_clicks_there()
+    public void A_world_canvas_is_drawn_clipped_and_hit_where_its_camera_sees_it()
     {
         var host = new HeadlessHost(screenWidth: 1000, screenHeight: 1000);
         var cameraObject = new GameObject(host.World, "Camera") { Tag = Camera.MainCameraTag };
@@ -27,7 +27,10 @@ public class WorldSpaceCanvasTests
         rt.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         var image = canvasObject.AddComponent<Image>();
         var clicks = canvasObject.AddComponent<Clicks>();
+        var mask = canvasObject.AddComponent<RectMask>();
         host.Step();
+
+        Assert.Equal(new Rect(450, 475, 100, 50), Round(mask.ScreenRect));
 
         // At 10 units with a 90° view the screen spans 20 units: 1 canvas unit = 0.5 px.
         var draw = host.Renderer.LastFrame.Single(c => c.Source == image);
@@ -42,6 +45,8 @@ public class WorldSpaceCanvasTests
         host.Click(new Vector2(580, 500));
         Assert.Equal(1, clicks.Count);
     }
+
+    private static Rect Round(Rect r) => new(MathF.Round(r.X, 1), MathF.Round(r.Y, 1), MathF.Round(r.Width, 1), MathF.Round(r.Height, 1));
 
     [Fact]
     public void Without_a_camera_a_world_canvas_takes_no_clicks()
