@@ -160,22 +160,25 @@ public sealed class CameraRenderSystem : IFrameSystem
             if (!renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer) || !projector.Reaches(renderer.GameObject.Layer)) continue;
             var mesh = renderer.Mesh;
             if (mesh is null || mesh.Indices.Length == 0) continue;
-            list.Add(new DrawCommand
+            for (int i = 0; i < mesh.SubMeshCount; i++)
             {
-                Kind = DrawKind.Mesh,
-                Camera = camera,
-                Mesh = mesh,
-                SubMesh = 0,
-                Material = material,
-                Color = material.Color,
-                Texture = material.Texture,
-                Properties = planes,
-                World = renderer.Transform.LocalToWorldMatrix,
-                Cull = material.Cull,
-                Transparent = true,
-                Source = projector,
-                Path = projector.GameObject.Path,
-            });
+                list.Add(new DrawCommand
+                {
+                    Kind = DrawKind.Mesh,
+                    Camera = camera,
+                    Mesh = mesh,
+                    SubMesh = i,
+                    Material = material,
+                    Color = material.Color,
+                    Texture = material.Texture,
+                    Properties = planes,
+                    World = renderer.Transform.LocalToWorldMatrix,
+                    Cull = material.Cull,
+                    Transparent = true,
+                    Source = projector,
+                    Path = projector.GameObject.Path,
+                });
+            }
         }
     }
 
