@@ -12,6 +12,10 @@ internal static class SmokeStatics
         OrvantaSdk.SdkStatics.ResetAll();
         Mavo.MavoConfigHelper.Clear();
         Mavo.ExpeditionProgress.ResetStatics();
+        Mavo.RunnersManager.ResetEvents();
+        Mavo.ExpeditionSitesManager.ResetEvents();
+        Mavo.GearManager.ResetEvents();
+        Mavo.ArtifactsManager.ResetEvents();
         Mavo.MavoAddressablesHelper.ResetStatics();
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;

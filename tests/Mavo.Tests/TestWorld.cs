@@ -56,6 +56,9 @@ public sealed class TestWorld : IDisposable
         MavoGeneratorManager.ResetGameEvents();
         MavoResourceGenerationManager.ResetGameEvents();
         ExpeditionsManager.ResetEvents();
+        RunnersManager.ResetEvents();
+        ExpeditionSitesManager.ResetEvents();
+        ArtifactsManager.ResetEvents();
         GearManager.ResetEvents();
         OfflineServices.Reset();
         MavoPanelsEvents.ResetListeners();

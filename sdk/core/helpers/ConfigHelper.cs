@@ -13,7 +13,7 @@ public static class ConfigHelper
     {
         var value = TitleManager.Instance?.GetFromTitleData(name) ?? string.Empty;
         if (string.IsNullOrEmpty(value)) return null;
-        return JsonHelper.DesarializeObject<T>(value, "title data '" + name + "'");
+        return WithoutNullEntries(JsonHelper.DesarializeObject<T>(value, "title data '" + name + "'"));
     }
 
     /// <summary>
@@ -29,6 +29,15 @@ public static class ConfigHelper
             LogHelper.LogError($"Title data '{name}' is missing, empty or null; the game goes on without it.", Environment.StackTrace);
             return null;
         }
-        return JsonHelper.DesarializeObject<T>(value, "title data '" + name + "'");
+        return WithoutNullEntries(JsonHelper.DesarializeObject<T>(value, "title data '" + name + "'"));
+    }
+
+    // A list of records may hold null entries; a null record configures nothing, and no reader expects one.
+    private static T? WithoutNullEntries<T>(T? read) where T : class
+    {
+        if (read is System.Collections.IList { IsReadOnly: false, IsFixedSize: false } list)
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (list[i] is null) list.RemoveAt(i);
+        return read;
     }
 }

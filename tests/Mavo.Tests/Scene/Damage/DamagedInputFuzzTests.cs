@@ -17,7 +17,8 @@ public sealed class DamagedInputFuzzTests(ITestOutputHelper output)
     private static readonly string[] DataTargets = ["player.sav", "player.sav+bak", "player.sav.bak", "titleData.sav", "preferences.json"];
     private static readonly string[] ContentTargets =
     [
-        "title-data/generators.json", "title-data/expeditions.json", "title-data/items.json", "title-data/title_data_version.txt",
+        "title-data/generators.json", "title-data/expeditions.json", "title-data/expedition_sites.json", "title-data/items.json",
+        "title-data/runners.json", "title-data/title_data_version.txt",
         "config/SdkConfiguration_prod.json", "localization/Localization.csv",
     ];
 

@@ -14,7 +14,7 @@ namespace Mavo.Tests.Scene.Damage;
 /// </summary>
 public sealed class DamagedInputStartupTests : IDisposable
 {
-    private const string Site = "forest_camp";
+    private const string Site = "forest_1";
     private readonly TestWorld _world = new();
 
     public DamagedInputStartupTests() => DamagedStartup.WritePlayed(_world.DataPath);
@@ -121,8 +121,8 @@ public sealed class DamagedInputStartupTests : IDisposable
     {
         switch (kind)
         {
-            case "null generator record": EditIdleUser(idle => idle["Generators"]!["forest_mine"] = JValue.CreateNull()); break;
-            case "empty generator record": EditIdleUser(idle => idle["Generators"]!["forest_mine"] = new JObject()); break;
+            case "null generator record": EditIdleUser(idle => idle["Generators"]!["forest_2"] = JValue.CreateNull()); break;
+            case "empty generator record": EditIdleUser(idle => idle["Generators"]!["forest_2"] = new JObject()); break;
             case "null $type in the idle user": EditIdleUser(idle => ((JObject)idle["Generators"]![Site]!).AddFirst(new JProperty("$type", JValue.CreateNull()))); break;
             case "foreign $type in the idle user": EditIdleUser(idle => idle.AddFirst(new JProperty("$type", "System.IO.FileInfo, System.IO.FileSystem"))); break;
             case "damaged member name": EditPlayerFile(record => record["Countrs"] = new JObject { ["SoftResetAmount"] = 2 }); break;
@@ -172,10 +172,12 @@ public sealed class DamagedInputStartupTests : IDisposable
         ((JArray)generators["Generators"]!).Insert(0, JValue.CreateNull());
         ((JArray)generators["Generators"]![1]!["Ranks"]!).Add(JValue.CreateNull());
         table["generators"] = generators.ToString(Formatting.None);
-        var expeditions = JObject.Parse(table["expeditions"]);
-        ((JArray)expeditions["Expeditions"]!).Add(JValue.CreateNull());
-        ((JArray)expeditions["Expeditions"]![0]!["Sites"]!).Insert(0, JValue.CreateNull());
+        var expeditions = JArray.Parse(table["expeditions"]);
+        expeditions.Add(JValue.CreateNull());
         table["expeditions"] = expeditions.ToString(Formatting.None);
+        var sites = JArray.Parse(table["expedition_sites"]);
+        sites.Insert(0, JValue.CreateNull());
+        table["expedition_sites"] = sites.ToString(Formatting.None);
         table["title_data_version"] = "99";
         SavedTitleDataFile.Open(_world.DataPath).WriteData(table);
 
@@ -192,7 +194,8 @@ public sealed class DamagedInputStartupTests : IDisposable
         { "title-data/generators.json", "", "generators" },
         { "title-data/generators.json", "null", "generators" },
         { "title-data/expeditions.json", "null", "expeditions" },
-        { "title-data/expeditions.json", "{\"Expeditions\":", "expeditions" },
+        { "title-data/expeditions.json", "[{\"Id\":", "expeditions" },
+        { "title-data/expedition_sites.json", "", "expedition_sites" },
         { "title-data/items.json", "", "items" },
         { "localization/Localization.csv", "", "Localization" },
         { "config/SdkConfiguration_prod.json", "", "SdkConfiguration_prod" },

@@ -23,7 +23,7 @@ public sealed record StartupOutcome(bool Finished, string[] Dialogs, string[] Er
 /// </summary>
 public static class DamagedStartup
 {
-    private const string FirstSite = "forest_camp";
+    private const string FirstSite = "forest_1";
     private static Dictionary<string, byte[]>? s_played;
 
     /// <summary>The files of a played data folder, by name.</summary>
