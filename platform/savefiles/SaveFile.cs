@@ -57,6 +57,8 @@ public sealed class SaveFile
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
     private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
+    // Members of the file's root besides "format" and "values", found by the last read.
+    private List<string> _unknownMembers = new();
 
     private SaveFile(string name, string path)
     {
@@ -225,7 +227,13 @@ public sealed class SaveFile
         if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
         ExistedOnDisk = true;
         var failure = TryRead(FilePath);
-        if (failure is null) return;
+        if (failure is null)
+        {
+            // Members this format does not hold would be gone at the next save: keep the file as it is first.
+            if (_unknownMembers.Count > 0)
+                Log.Error(LogTag, $"Save file '{FilePath}' holds members it does not know ({string.Join(", ", _unknownMembers)}); they are not read, and the file as it was is kept as '{KeepCopyAside()}'.");
+            return;
+        }
         ReadFailure = failure;
         try
         {
@@ -255,7 +263,7 @@ public sealed class SaveFile
         try
         {
             var text = Strict.GetString(AtomicFile.ReadAllBytes(path, MaxFileBytes));
-            foreach (var (key, value) in Parse(text)) _values[key] = value;
+            foreach (var (key, value) in Parse(text, out _unknownMembers)) _values[key] = value;
             return null;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException or OverflowException or InvalidCastException or FormatException or ArgumentException)
@@ -283,7 +291,7 @@ public sealed class SaveFile
         }
     }
 
-    private static IEnumerable<KeyValuePair<string, JToken>> Parse(string text)
+    private static IEnumerable<KeyValuePair<string, JToken>> Parse(string text, out List<string> unknown)
     {
         using var reader = new JsonTextReader(new StringReader(text))
         {
@@ -297,6 +305,7 @@ public sealed class SaveFile
         if (obj[FormatKey] is not JValue { Type: JTokenType.Integer, Value: long format } || format != FormatVersion)
             throw new InvalidDataException($"unknown save-file format {obj[FormatKey]?.ToString(Formatting.None) ?? "(none)"}");
         if (obj[ValuesKey] is not JObject values) throw new InvalidDataException("the document holds no values");
+        unknown = obj.Properties().Select(p => p.Name).Where(n => n is not FormatKey and not ValuesKey).ToList();
         return values.Properties().Select(p => new KeyValuePair<string, JToken>(p.Name, p.Value)).ToList();
     }
 }

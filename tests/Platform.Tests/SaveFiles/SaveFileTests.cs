@@ -188,6 +188,24 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains("fresh", File.ReadAllText(reopened.FilePath + ".bak"), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Members_the_format_does_not_know_are_logged_and_the_file_is_kept_before_a_save_drops_them()
+    {
+        var errors = ErrorLines();
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "player" + SaveFile.Extension);
+        const string text = "{\"$type\":\"System.IO.FileInfo\",\"format\":1,\"values\":{\"Id\":\"abc\"},\"Extra\":[1]}";
+        File.WriteAllText(path, text);
+
+        var file = SaveFile.Open(_folder, "player");
+
+        Assert.Null(file.ReadFailure);
+        Assert.Equal("abc", file.Get("Id", ""));
+        var error = Assert.Single(errors);
+        Assert.Contains("$type, Extra", error, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(_folder, "player.sav.unreadable-*"), f => File.ReadAllText(f) == text);
+    }
+
     public static TheoryData<string> SpecialFiles() => new() { "folder", "pipe", "too large" };
 
     [Theory]
