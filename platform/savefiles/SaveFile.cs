@@ -41,16 +41,6 @@ public sealed class SaveFile
 
     private static readonly JsonSerializer s_serializer = JsonSerializer.Create(s_settings);
 
-    // As the shared settings, but "$type", which a save file never writes, reads as the unknown member it is.
-    private static readonly JsonSerializerSettings s_lenientTemplate = new()
-    {
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        DateParseHandling = DateParseHandling.None,
-        FloatParseHandling = FloatParseHandling.Double,
-        Culture = CultureInfo.InvariantCulture,
-        NullValueHandling = NullValueHandling.Include,
-    };
     private static readonly UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
     /// <summary>The largest save file read; a longer one is damage and is kept aside unread.</summary>
@@ -155,7 +145,10 @@ public sealed class SaveFile
         if (!_values.TryGetValue(key, out var token)) return false;
         try
         {
-            var read = token.ToObject<T>(JsonSerializer.Create(LenientJson.Settings(s_lenientTemplate, problems)));
+            var settings = LenientJson.Settings(s_settings, problems);
+            // "$type", which a save file never writes, reads as the unknown member it is.
+            settings.MetadataPropertyHandling = MetadataPropertyHandling.Ignore;
+            var read = token.ToObject<T>(JsonSerializer.Create(settings));
             if (read is null) return false;
             value = read;
             return true;
