@@ -14,6 +14,7 @@ public sealed record AppOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    public string? CloudFile { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -26,6 +27,8 @@ public sealed record AppOptions
           --headless         run the game without a window
           --frames N         quit after N frames
           --screenshot FILE  save the last frame drawn as a PNG file
+          --cloud-file FILE  the local cloud's document database (default: in the data folder);
+                             two instances given the same file act as two devices
           --help             show this text
         """;
 
@@ -87,6 +90,14 @@ public sealed record AppOptions
                         if (v is null) return (null, err);
                         if (v.Trim().Length == 0) return (null, "Option --screenshot needs a file name.");
                         o = o with { Screenshot = Path.GetFullPath(v) };
+                        break;
+                    }
+                case "--cloud-file":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        if (v.Trim().Length == 0) return (null, "Option --cloud-file needs a file name.");
+                        o = o with { CloudFile = Path.GetFullPath(v) };
                         break;
                     }
                 case "--width" or "--height" or "--frames":

@@ -28,15 +28,15 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
-    /// <summary>Registers every scene of the game with <paramref name="world"/>.</summary>
-    public static void Register(World world)
+    /// <summary>Registers every scene of the game with <paramref name="world"/>; <paramref name="options"/> null takes the defaults.</summary>
+    public static void Register(World world, StartupOptions? options = null)
     {
-        world.Scenes.Register(Name, _ => Build());
+        world.Scenes.Register(Name, _ => Build(options ?? new StartupOptions()));
         IdleScene.Register(world);
         ExpeditionScenes.Register(world);
     }
 
-    private static void Build()
+    private static void Build(StartupOptions options)
     {
         var world = World.Current;
         MavoAtlases.Register(world.Assets);
@@ -47,6 +47,7 @@ public static class StartupScene
         installer.Configuration_Dev = SdkConfigurationAssets.Load(SdkConfigurationAssets.DevKey);
         installer.Configuration_Staging = SdkConfigurationAssets.Load(SdkConfigurationAssets.StagingKey);
         installer.Configuration_Prod = sdk.Configuration;
+        installer.CloudDocumentsFile = options.CloudDocumentsFile;
 
         var errorReports = Persistent("ErrorReportManager").AddComponent<ErrorReportManager>();
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();
@@ -75,19 +76,25 @@ public static class StartupScene
         manager.SceneToLoad = IdleScene.Name;
     }
 
-    /// <summary>The catalogue after the title data, the local player after the local title data, the modifier buckets.</summary>
+    /// <summary>
+    /// The catalogue after the title data, the local player after the local title data, the server
+    /// player after the server title data, the modifier buckets, and the player's modifier items after
+    /// the catalogue and the server player.
+    /// </summary>
     private static void AddPlayer(DependencyManager manager, MavoBackendStartup.Parts backend)
     {
         var items = Persistent("ItemsManager").AddComponent<ItemsManager>();
         items.Dependencies.AddRange([backend.LocalTitle.GameObject.Name, backend.ServerTitle.GameObject.Name]);
         var players = Persistent("PlayerManager");
-        players.AddComponent<PlayerManager>();
+        players.AddComponent<MavoPlayerManager>();
         var modifiers = Persistent("GameplayModifiersManager");
         modifiers.AddComponent<GameplayModifiersManager>();
         modifiers.AddComponent<GeneratorModifiersModel>();
         modifiers.AddComponent<MavoModifiersModel>();
         var localPlayer = Loadable<LocalPlayerLoader>("LocalPlayerLoader", backend.Backend.GameObject.Name, backend.LocalTitle.GameObject.Name);
-        manager.ThingsToLoad.AddRange([items, localPlayer]);
+        var serverPlayer = Loadable<ServerPlayerLoader>("ServerPlayerLoader", localPlayer.GameObject.Name, backend.ServerTitle.GameObject.Name);
+        var playerItems = Loadable<PlayerItemsLoader>("PlayerItemsLoader", items.GameObject.Name, serverPlayer.GameObject.Name);
+        manager.ThingsToLoad.AddRange([items, localPlayer, serverPlayer, playerItems]);
     }
 
     /// <summary>The language table; the remote table, which reads the player's soft resets, only when it is shipped.</summary>

@@ -49,5 +49,6 @@ internal static class SdkStatics
         ResourceGenerationManager.ResetEvents();
         FormatterTexts.Reset();
         Analytics.TestDevicesHelper.Reset();
+        TutorialCompletion.Reset();
     }
 }

@@ -66,6 +66,7 @@ public sealed class TestWorld : IDisposable
         MavoUIObjectPool.ResetStatics();
         MavoRemoteLocalizationLoader.ResetStatics();
         ExpeditionProgress.ResetStatics();
+        PlayerSyncManager.ResetEvents();
         MavoAddressablesHelper.ResetStatics();
         AwsS3Helper.ResetStatics();
         SyncAnimationChangeBackgroundHelper.ResetStatics();

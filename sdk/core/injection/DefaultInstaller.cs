@@ -3,6 +3,8 @@ using Microsoft.Extensions.DependencyInjection;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Configuration;
 using OrvantaSdk.Helpers;
+using Platform.Cloud.Documents;
+using Platform.Device;
 
 namespace OrvantaSdk.DependencyInjection;
 
@@ -20,6 +22,12 @@ public class DefaultInstaller : Behaviour
     public SdkConfiguration? Configuration_Prod { get; set; }
 #pragma warning restore CA1707
 
+    /// <summary>
+    /// The cloud document database file; null keeps it in the data folder. Two game instances given
+    /// the same file act as two devices of one cloud.
+    /// </summary>
+    public string? CloudDocumentsFile { get; set; }
+
     /// <summary>The bindings being installed.</summary>
     protected IServiceCollection Container { get; } = new ServiceCollection();
 
@@ -34,6 +42,7 @@ public class DefaultInstaller : Behaviour
         InstallAnalyticsManagerBinding();
         InstallTitleManagerBinding();
         InstallAddressablesService();
+        InstallCloudServices();
         SdkServices.Provider = Container.BuildServiceProvider();
     }
 
@@ -44,6 +53,19 @@ public class DefaultInstaller : Behaviour
     /// <summary>Binds the title service interface to one <see cref="Backend.FirebaseTitleService"/>.</summary>
     public virtual void InstallTitleManagerBinding() =>
         Container.AddSingleton<Backend.ITitleService>(new Backend.FirebaseTitleService());
+
+    /// <summary>
+    /// Binds the device's reachability switch and the cloud document database over it (in
+    /// <see cref="CloudDocumentsFile"/>, else the data folder); the container closes the database.
+    /// </summary>
+    public virtual void InstallCloudServices()
+    {
+        var reachability = new Reachability();
+        Container.AddSingleton(reachability);
+        Container.AddSingleton<IReachability>(reachability);
+        var file = CloudDocumentsFile ?? Path.Combine(World.Device.PersistentDataPath, LocalCloudDocumentStore.DefaultFileName);
+        Container.AddSingleton<ICloudDocumentStore>(_ => new LocalCloudDocumentStore(file, reachability));
+    }
 
     /// <summary>Binds the asset service interface to one <see cref="AddressablesServiceStub"/>, which reports success at once.</summary>
     public virtual void InstallAddressablesService() =>

@@ -1,0 +1,8 @@
+namespace Mavo.Scenes;
+
+/// <summary>What the executable passes to the start-up scene.</summary>
+public sealed record StartupOptions
+{
+    /// <summary>The cloud document database file shared with other game instances; null keeps it in the data folder.</summary>
+    public string? CloudDocumentsFile { get; init; }
+}
