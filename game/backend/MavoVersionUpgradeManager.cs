@@ -19,7 +19,7 @@ public class MavoVersionUpgradeManager : LoadableSingleton<MavoVersionUpgradeMan
 
     public MavoVersionUpgradeManager() => upgradeScripts = [new VersionUpgrade_0_15_0(() => Runners)];
 
-    /// <summary>The runners side of the upgrade; without it tiers are not capped (logged).</summary>
+    /// <summary>The runners side of the upgrade; without it tiers are not capped (SDK debug line).</summary>
     public IVersionUpgradeRunners? Runners { get; set; }
 
     public override void StartLoading()
@@ -51,7 +51,8 @@ public class MavoVersionUpgradeManager : LoadableSingleton<MavoVersionUpgradeMan
     {
         if (Runners is null)
         {
-            LogHelper.LogWarning("MavoVersionUpgradeManager :: No runners to check; runner tiers are not capped.");
+            // The runners side registers itself once it loads owned runners; until then there is nothing to cap.
+            LogHelper.LogSdk("No runners to check; runner tiers are not capped", LogHelper.DEPENDENCY_MANAGER_TAG);
             return;
         }
         foreach (var runner in Runners.OwnedRunners)
