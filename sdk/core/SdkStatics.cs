@@ -50,5 +50,6 @@ internal static class SdkStatics
         FormatterTexts.Reset();
         Analytics.TestDevicesHelper.Reset();
         TutorialCompletion.Reset();
+        AuthenticationManager.ResetEvents();
     }
 }

@@ -17,6 +17,8 @@ internal static class SmokeStatics
         Mavo.GearManager.ResetEvents();
         Mavo.ArtifactsManager.ResetEvents();
         Mavo.PlayerSyncManager.ResetEvents();
+        Mavo.SocialSyncHelper.ResetStatics();
+        Mavo.MavoAuthenticationManager.ResetGameEvents();
         Mavo.MavoAddressablesHelper.ResetStatics();
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;

@@ -67,6 +67,8 @@ public sealed class TestWorld : IDisposable
         MavoRemoteLocalizationLoader.ResetStatics();
         ExpeditionProgress.ResetStatics();
         PlayerSyncManager.ResetEvents();
+        SocialSyncHelper.ResetStatics();
+        MavoAuthenticationManager.ResetGameEvents();
         MavoAddressablesHelper.ResetStatics();
         AwsS3Helper.ResetStatics();
         SyncAnimationChangeBackgroundHelper.ResetStatics();

@@ -83,8 +83,18 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         CheckName(collection, id);
         ArgumentNullException.ThrowIfNull(fields);
         var json = CloudDocumentValues.ToJson(fields);
+        // An answering store takes the write at once, as a client's cache does, so that the write made
+        // while the application quits is kept; the task still completes at the next drain.
+        bool written = false;
+        if (Switch.Mode == LocalServiceMode.Answer && _reachability.IsInternetReachable)
+        {
+            Write(collection, id, json, _writerId);
+            _cache[(collection, id)] = CloudDocumentValues.FromJson(json);
+            written = true;
+        }
         return Switch.RunAsync(() =>
         {
+            if (written) return true;
             RequireReachable();
             Write(collection, id, json, _writerId);
             _cache[(collection, id)] = CloudDocumentValues.FromJson(json);

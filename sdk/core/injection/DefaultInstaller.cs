@@ -3,6 +3,7 @@ using Microsoft.Extensions.DependencyInjection;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Configuration;
 using OrvantaSdk.Helpers;
+using Platform.Cloud.Auth;
 using Platform.Cloud.Documents;
 using Platform.Device;
 
@@ -27,6 +28,9 @@ public class DefaultInstaller : Behaviour
     /// the same file act as two devices of one cloud.
     /// </summary>
     public string? CloudDocumentsFile { get; set; }
+
+    /// <summary>Starts the device without internet reachability (the switch can bring it back).</summary>
+    public bool StartOffline { get; set; }
 
     /// <summary>The bindings being installed.</summary>
     protected IServiceCollection Container { get; } = new ServiceCollection();
@@ -55,16 +59,20 @@ public class DefaultInstaller : Behaviour
         Container.AddSingleton<Backend.ITitleService>(new Backend.FirebaseTitleService());
 
     /// <summary>
-    /// Binds the device's reachability switch and the cloud document database over it (in
-    /// <see cref="CloudDocumentsFile"/>, else the data folder); the container closes the database.
+    /// Binds the device's reachability switch, the cloud document database and the cloud sign-in
+    /// over it (in <see cref="CloudDocumentsFile"/>, else the data folder; the container closes the
+    /// database) and the device's protected credential store.
     /// </summary>
     public virtual void InstallCloudServices()
     {
-        var reachability = new Reachability();
+        var reachability = new Reachability { IsInternetReachable = !StartOffline };
         Container.AddSingleton(reachability);
         Container.AddSingleton<IReachability>(reachability);
-        var file = CloudDocumentsFile ?? Path.Combine(World.Device.PersistentDataPath, LocalCloudDocumentStore.DefaultFileName);
+        var device = World.Device.PersistentDataPath;
+        var file = CloudDocumentsFile ?? Path.Combine(device, LocalCloudDocumentStore.DefaultFileName);
         Container.AddSingleton<ICloudDocumentStore>(_ => new LocalCloudDocumentStore(file, reachability));
+        Container.AddSingleton<ICloudAuth>(_ => new LocalCloudAuth(file, device));
+        Container.AddSingleton<ICredentialStore>(_ => new LocalCredentialStore(device));
     }
 
     /// <summary>Binds the asset service interface to one <see cref="AddressablesServiceStub"/>, which reports success at once.</summary>
