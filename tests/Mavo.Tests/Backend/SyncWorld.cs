@@ -52,9 +52,9 @@ internal sealed class SyncWorld : IDisposable
     public int SyncFailures { get; private set; }
 
     /// <summary>The stored document's LastSave, or null when there is none.</summary>
-    public long? StoredLastSave()
+    public long? StoredLastSave(string userId = UserId)
     {
-        var read = Store.GetDocumentAsync(FirestoreHelper.Collection, UserId, CloudReadSource.Server, CancellationToken.None);
+        var read = Store.GetDocumentAsync(FirestoreHelper.Collection, userId, CloudReadSource.Server, CancellationToken.None);
         Host.RunUntil(() => read.IsCompleted, 10);
         return read.Result.GetValue("LastSave") as long?;
     }
