@@ -31,12 +31,15 @@ public static class StartupScene
     /// <summary>Registers every scene of the game with <paramref name="world"/>; <paramref name="options"/> null takes the defaults.</summary>
     public static void Register(World world, StartupOptions? options = null)
     {
-        world.Scenes.Register(Name, _ => Build(options ?? new StartupOptions()));
+        options ??= new StartupOptions();
+        // The device's connection is the device's: a reload of the start-up keeps its state.
+        var reachability = new Platform.Device.Reachability { IsInternetReachable = !options.StartOffline };
+        world.Scenes.Register(Name, _ => Build(options, reachability));
         IdleScene.Register(world);
         ExpeditionScenes.Register(world);
     }
 
-    private static void Build(StartupOptions options)
+    private static void Build(StartupOptions options, Platform.Device.Reachability reachability)
     {
         var world = World.Current;
         MavoAtlases.Register(world.Assets);
@@ -49,7 +52,7 @@ public static class StartupScene
         installer.Configuration_Prod = sdk.Configuration;
         installer.CloudDocumentsFile = options.CloudDocumentsFile;
         installer.GamesAccount = options.GamesAccount;
-        installer.StartOffline = options.StartOffline;
+        installer.Reachability = reachability;
 
         var errorReports = Persistent("ErrorReportManager").AddComponent<ErrorReportManager>();
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();

@@ -29,8 +29,8 @@ public class DefaultInstaller : Behaviour
     /// </summary>
     public string? CloudDocumentsFile { get; set; }
 
-    /// <summary>Starts the device without internet reachability (the switch can bring it back).</summary>
-    public bool StartOffline { get; set; }
+    /// <summary>The device's reachability switch, which outlives the scenes that install bindings; null makes a reachable one.</summary>
+    public Reachability? Reachability { get; set; }
 
     /// <summary>The bindings being installed.</summary>
     protected IServiceCollection Container { get; } = new ServiceCollection();
@@ -65,7 +65,7 @@ public class DefaultInstaller : Behaviour
     /// </summary>
     public virtual void InstallCloudServices()
     {
-        var reachability = new Reachability { IsInternetReachable = !StartOffline };
+        var reachability = Reachability ?? new Reachability();
         Container.AddSingleton(reachability);
         Container.AddSingleton<IReachability>(reachability);
         var device = World.Device.PersistentDataPath;
