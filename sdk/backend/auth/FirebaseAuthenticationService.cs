@@ -157,8 +157,8 @@ public class FirebaseAuthenticationService : IAuthenticationService
             BackendManager.Instance?.SetBackendNotBusy("AuthenticationEmail");
             if (!task.IsCompletedSuccessfully)
             {
-                Report(task.IsCanceled ? "Create user with email was canceled." : $"Create user with email encountered an error: {Messages(task.Exception)}");
-                Cancel(source);
+                BackendCallReport.Report(task.IsCanceled ? "Create user with email was canceled." : $"Create user with email encountered an error: {BackendCallReport.Messages(task.Exception)}");
+                BackendCallReport.Cancel(source);
                 RegisterWithDeviceId(callback);
                 return;
             }
@@ -187,10 +187,10 @@ public class FirebaseAuthenticationService : IAuthenticationService
                 FinishRegister(callback);
                 return;
             }
-            Cancel(source);
+            BackendCallReport.Cancel(source);
             FirebaseEvents.AuthenticationServiceFailed();
-            var message = task.IsCanceled ? "canceled" : Messages(task.Exception);
-            Report(task.IsCanceled ? "Anonymous login was canceled." : "Firebase authentication error: " + message);
+            var message = task.IsCanceled ? "canceled" : BackendCallReport.Messages(task.Exception);
+            BackendCallReport.Report(task.IsCanceled ? "Anonymous login was canceled." : "Firebase authentication error: " + message);
             // The last fallback: without offline loading the connection dialog takes over; with it
             // start-up goes on offline under the local id, instead of waiting for ever.
             if (!AllowOfflineLoad) BackendManager.BackendConnectionFailed(Origin, message);
@@ -221,7 +221,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
         var user = _auth?.CurrentUser;
         var id = string.IsNullOrEmpty(user?.UserId) ? "not set" : user!.UserId;
         LogHelper.LogSdk($"UserId: {user?.DisplayName} ({id}), created: {user?.CreatedAt} ,singIn: {user?.LastSignInAt}", Tag);
-        Cancel(_cancellationTokenSource);
+        BackendCallReport.Cancel(_cancellationTokenSource);
         PlayerManager.Instance?.SetServerPlayerId(id == "not set" ? string.Empty : id);
         callback(true);
     }
@@ -230,7 +230,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
     protected virtual void ContinueOffline(Action<bool> callback)
     {
         LogHelper.LogSdk("Sign-in did not complete; continuing offline with the local player id", Tag);
-        Cancel(_cancellationTokenSource);
+        BackendCallReport.Cancel(_cancellationTokenSource);
         callback(false);
     }
 
@@ -287,8 +287,8 @@ public class FirebaseAuthenticationService : IAuthenticationService
                 FinishRegister(callback);
                 return;
             }
-            Report(task.IsCanceled ? "SignInWithCredentialAsync was canceled." : $"SignInWithCredentialAsync encountered an error {task.Exception?.InnerException?.GetType().Name}: {Messages(task.Exception)}");
-            Cancel(source);
+            BackendCallReport.Report(task.IsCanceled ? "SignInWithCredentialAsync was canceled." : $"SignInWithCredentialAsync encountered an error {task.Exception?.InnerException?.GetType().Name}: {BackendCallReport.Messages(task.Exception)}");
+            BackendCallReport.Cancel(source);
             if (credential.Provider != CloudCredential.PasswordProvider && _configuration.UseEmailAsDefaultAuthMethod) RegisterWithEmail(callback);
             else RegisterWithDeviceId(callback);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
@@ -320,11 +320,11 @@ public class FirebaseAuthenticationService : IAuthenticationService
                 callback(true);
                 return;
             }
-            if (task.IsCanceled) Report(operation + " was canceled.");
+            if (task.IsCanceled) BackendCallReport.Report(operation + " was canceled.");
             else
             {
                 var error = task.Exception?.InnerException;
-                Report($"{operation} encountered an error {error?.GetType().Name}: {error?.Message}");
+                BackendCallReport.Report($"{operation} encountered an error {error?.GetType().Name}: {error?.Message}");
                 if (error is CloudAuthException { UpdatedCredential: { } updated } && updated.IsValid()) _credential = updated;
             }
             callback(false);
@@ -344,7 +344,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
                 callback(true);
                 return;
             }
-            Report(task.IsCanceled ? "Unlink was canceled." : $"Unlink encountered an error {task.Exception?.InnerException?.GetType().Name}: {Messages(task.Exception)}");
+            BackendCallReport.Report(task.IsCanceled ? "Unlink was canceled." : $"Unlink encountered an error {task.Exception?.InnerException?.GetType().Name}: {BackendCallReport.Messages(task.Exception)}");
             callback(false);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
@@ -356,7 +356,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
         _auth.DeleteAsync(CancellationToken.None).ContinueWith(task =>
         {
             if (task.IsCompletedSuccessfully) LogHelper.LogSdk("Deleted successfully", Tag);
-            else Report(task.IsCanceled ? "Delete was canceled." : $"Delete encountered an error: {Messages(task.Exception)}");
+            else BackendCallReport.Report(task.IsCanceled ? "Delete was canceled." : $"Delete encountered an error: {BackendCallReport.Messages(task.Exception)}");
             callback(task.IsCompletedSuccessfully);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
@@ -389,24 +389,4 @@ public class FirebaseAuthenticationService : IAuthenticationService
         ContinueOffline(callback);
     }
 
-    private static void Report(string text)
-    {
-        BackendManager.ReportToErrorLog(text);
-        LogHelper.LogSdk(text, Tag);
-    }
-
-    private static string Messages(AggregateException? error) =>
-        error is null ? "unknown error" : string.Join("; ", error.Flatten().InnerExceptions.Select(e => e.Message));
-
-    private static void Cancel(CancellationTokenSource? source)
-    {
-        try
-        {
-            if (source is { IsCancellationRequested: false }) source.Cancel();
-        }
-        catch (ObjectDisposedException)
-        {
-            // Reset already; nothing to stop.
-        }
-    }
 }

@@ -223,13 +223,13 @@ public class FirebaseFirestorePlayerService : IPlayerService
     /// <summary>Disarms the load time-out and calls back with true.</summary>
     public virtual void Continue(Action<bool>? callback)
     {
-        CancelQuietly(_initCTS);
+        BackendCallReport.Cancel(_initCTS);
         callback?.Invoke(true);
     }
 
     public virtual void Interrupt(CancellationTokenSource source, string origin, string message)
     {
-        CancelQuietly(source);
+        BackendCallReport.Cancel(source);
         BackendManager.BackendConnectionFailed(origin, message);
     }
 
@@ -301,7 +301,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         {
             PlayerManager.ServerSaveCompleted(id);
             BackendManager.BackendConnectionWorking(SyncOrigin);
-            CancelQuietly(source);
+            BackendCallReport.Cancel(source);
         }
         once.Invoke(true);
     }
@@ -362,30 +362,13 @@ public class FirebaseFirestorePlayerService : IPlayerService
         }
     }
 
-    protected static void Report(string text)
-    {
-        BackendManager.ReportToErrorLog(text);
-        LogHelper.LogSdk(text, Tag);
-    }
+    protected static void Report(string text) => BackendCallReport.Report(text);
 
-    protected static string Messages(AggregateException? error) =>
-        error is null ? "unknown error" : string.Join("; ", error.Flatten().InnerExceptions.Select(e => e.Message));
-
-    private static void CancelQuietly(CancellationTokenSource? source)
-    {
-        try
-        {
-            if (source is { IsCancellationRequested: false }) source.Cancel();
-        }
-        catch (ObjectDisposedException)
-        {
-            // Already reset; nothing left to disarm.
-        }
-    }
+    protected static string Messages(AggregateException? error) => BackendCallReport.Messages(error);
 
     private static void DisposeSource(ref CancellationTokenSource? source)
     {
-        CancelQuietly(source);
+        BackendCallReport.Cancel(source);
         source?.Dispose();
         source = null;
     }

@@ -85,13 +85,20 @@ public partial class PlayerManager
     }
 
     /// <summary>
-    /// Opens the file "player" and puts its records and stamp into the save. An id already in memory
+    /// Opens the file "player" (a file that does not read: its last good copy, the backup kept aside) and puts its records and stamp into the save. An id already in memory
     /// (a reload during play) is kept; otherwise the file's id is taken.
     /// </summary>
     public void LoadLocalFileInternal()
     {
         _localPlayerDataDeleted = false;
         _playerFile = SaveFile.Open(LocalFolder, PlayerFile.FileName);
+        // A file damaged on disk is played from its last good copy, not as a new player.
+        if (_playerFile.ReadFailure is not null && _playerFile.KeptAsideBackupPath is { } copy
+            && SaveFile.OpenFromCopy(LocalFolder, PlayerFile.FileName, copy) is { } restored)
+        {
+            LogHelper.LogWarning("The player file did not read; its last good copy " + copy + " is played.");
+            _playerFile = restored;
+        }
         var stored = PlayerFile.Read(_playerFile);
         if (string.IsNullOrEmpty(Player.PlayerId)) Player.PlayerId = stored.PlayerId;
         _localPlayerId = Player.PlayerId;

@@ -5,17 +5,8 @@ namespace OrvantaSdk;
 
 /// <summary>The seconds elapsed since player timer <c>Key</c> of <c>GameMode</c> (a timer never set reads 0) compared with <c>Amount</c>.</summary>
 [JsonKnownType]
-public class TimerPrereq : IPrerequisite
+public class TimerPrereq : PlayerValuePrerequisite
 {
-    public string Key = string.Empty;
-    public int Amount;
-    public string Comparison = ComparisonConstants.EQ;
-    public string GameMode = GameModeConstants.NONE;
-
-    public override bool Check()
-    {
-        var mode = PrerequisiteGameMode.Latch(ref GameMode);
-        long start = PlayerManager.Instance?.GetTimer(Key, mode, 0) ?? 0;
-        return ComparisonHelper.Compare(TimeHelper.GetTimeElapsedSinceEvent(start), Amount, Comparison);
-    }
+    protected override long Read(PlayerManager? player, string gameMode) =>
+        TimeHelper.GetTimeElapsedSinceEvent(player?.GetTimer(Key, gameMode, 0) ?? 0);
 }
