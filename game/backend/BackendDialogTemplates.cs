@@ -123,8 +123,10 @@ public static class BackendDialogTemplates
         caption.GameObject.AddComponent<UILocalize>().key = captionKey;
         column.title_detail = DialogBuilder.Body(box.Transform, "Progress", 60f);
         column.playtime = DialogBuilder.Body(box.Transform, "Playtime", 50f);
+        // The column is dark: its texts are light.
+        caption.Color = column.title_detail.Color = column.playtime.Color = DialogStyle.White;
         var check = GameObject.CreateUI("Check", box.Transform);
-        check.AddComponent<LayoutElement>().MinHeight = 12f;
+        check.AddComponent<LayoutElement>().MinHeight = 16f;
         var mark = check.AddComponent<Image>();
         mark.Color = DialogStyle.Green.Plain;
         toggle.Graphic = mark;

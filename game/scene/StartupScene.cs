@@ -96,6 +96,7 @@ public static class StartupScene
         var connection = Persistent("NoConnectionManager");
         connection.AddComponent<NoConnectionManager>();
         connection.AddComponent<ReachabilitySwitchKey>();
+        connection.AddComponent<AccountEntryKey>();
         var players = Persistent("PlayerManager");
         players.AddComponent<MavoPlayerManager>();
         var modifiers = Persistent("GameplayModifiersManager");
