@@ -44,6 +44,10 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         ExpeditionsManager.OnExpeditionCompleted += ExpeditionCompleted;
         ExpeditionsManager.OnChallengeCompleted += ChallengeCompleted;
         GearManager.OnSellGear += SellGear;
+        RunnersManager.OnSkill1RankUp += SkillRankUp;
+        RunnersManager.OnSkill2RankUp += SkillRankUp;
+        RunnersManager.OnSkill3RankUp += SkillRankUp;
+        RunnersManager.OnTierUp += TierUp;
     }
 
     protected override void OnDisable()
@@ -52,6 +56,10 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         ExpeditionsManager.OnExpeditionCompleted -= ExpeditionCompleted;
         ExpeditionsManager.OnChallengeCompleted -= ChallengeCompleted;
         GearManager.OnSellGear -= SellGear;
+        RunnersManager.OnSkill1RankUp -= SkillRankUp;
+        RunnersManager.OnSkill2RankUp -= SkillRankUp;
+        RunnersManager.OnSkill3RankUp -= SkillRankUp;
+        RunnersManager.OnTierUp -= TierUp;
         base.OnDisable();
     }
 
@@ -65,6 +73,10 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
     private void ChallengeCompleted() => SavePlayerData(PlayerSyncAction.RUN_CHANLLENGE_WIN);
 
     private void SellGear() => SavePlayerData(PlayerSyncAction.SELL_GEAR);
+
+    private void SkillRankUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_SKILL_RANK_UP);
+
+    private void TierUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_TIER_UP);
 
     /// <summary>Asks for a sync for one trigger key; dropped while the component is not active and enabled.</summary>
     public void SavePlayerData(string key)

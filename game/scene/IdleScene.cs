@@ -54,6 +54,7 @@ public static class IdleScene
         sync.CurrentPriority = 1;
         managers.AddComponent<NegativeCurrencyFixer>();
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
+        versions.Runners = new RunnersVersionUpgrade();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();

@@ -63,3 +63,24 @@ public sealed class VersionUpgradeTests
         public void ResetDungeon() => DungeonReset = true;
     }
 }
+
+public sealed class RunnersVersionUpgradeTests
+{
+    [Fact]
+    public void The_owned_runners_tiers_come_back_into_their_raritys_range()
+    {
+        using var world = Mavo.Tests.Runners.RunnersWorld.Create();
+        var runners = RunnersManager.Instance!;
+        runners.UserRunners.AddRange([
+            new RunnerUserModel { RunnerName = "rex", Tier = 9 },
+            new RunnerUserModel { RunnerName = "ivy", Tier = 0 },
+            new RunnerUserModel { RunnerName = "bob", Tier = 3 },
+        ]);
+        var manager = new Engine.GameObject("VersionUpgradeManager").AddComponent<MavoVersionUpgradeManager>();
+        manager.Runners = new RunnersVersionUpgrade();
+
+        manager.StartLoading();
+
+        Assert.Equal([3, 2, 3], runners.UserRunners.Select(r => r.Tier));
+    }
+}
