@@ -40,6 +40,14 @@ public static class UiAtlasArt
         b.Add("icon_points", Icon, c => IconArt.Points(c, ArtPalette.Teal));
         b.Add("icons_points", Icon, c => IconArt.Points(c, ArtPalette.Teal));
         b.Add("icon_token", Icon, c => IconArt.Token(c, ArtPalette.Purple));
+        // The names the reward flight and inline texts ask for: "icon_" or "icons_" and the currency key.
+        b.Add("icon_soft", Icon, c => IconArt.Coin(c, ArtPalette.Gold));
+        b.Add("icon_soft_event", Icon, c => IconArt.Coin(c, ArtPalette.Pink));
+        b.Add("icon_hard", Icon, c => IconArt.Gem(c, ArtPalette.Pink));
+        b.Add("icons_hard", Icon, c => IconArt.Gem(c, ArtPalette.Pink));
+        b.Add("icon_dungeon", Icon, c => IconArt.Token(c, ArtPalette.Orange));
+        b.Add("chest", 192, c => IconArt.Chest(c, ArtPalette.Orange));
+        b.Add("sparkle", 64, IconArt.Sparkle);
         AddIcons(b);
         return b;
     }
