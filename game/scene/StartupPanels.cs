@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using OrvantaSdk;
+using OrvantaSdk.Panels;
 
 namespace Mavo.Scenes;
 
@@ -19,17 +20,41 @@ public static class StartupPanels
     /// <summary>Manager 10 draws above the loading screen.</summary>
     public const int SystemSortOrder = MavoLoadingScreen.SortingOrder + 100;
 
+    /// <summary>Manager 2 (reward presentations) between manager 0 and manager 10, over its own backdrop.</summary>
+    private static void AddPresentations(MavoPanelsCanvas panels)
+    {
+        var go = GameObject.CreateUI("PanelsManager" + RewardsHelper.PRESENTATIONS_MANAGER, panels.Canvas.Transform);
+        go.RectTransform.Stretch();
+        go.Transform.SetSiblingIndex(panels.System.Transform.GetSiblingIndex());
+        PresentationTemplates.CreateBackground(go.Transform);
+        var manager = go.AddComponent<MavoPanelsManager>();
+        manager.ID = RewardsHelper.PRESENTATIONS_MANAGER;
+        manager.UIPool = panels.Pool;
+        manager.UseOverlay = false;
+        PresentationTemplates.Declare(manager);
+        panels.Registry.PanelsManagers.Add(new(manager.ID, manager));
+    }
+
     public static MavoPanelsCanvas Build(AssetRegistry assets)
     {
         LanguageDialogTemplates.Register(assets);
         ReassignDialogTemplates.Register(assets);
+        IdleScreenTemplates.Register(assets);
+        EconomyDialogTemplates.Register(assets);
+        PresentationTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
             panels.Pool.ObjectPoolAssets.AddRange(LanguageDialogTemplates.PoolEntries());
+            panels.Pool.ObjectPoolAssets.AddRange(IdleScreenTemplates.PoolEntries());
+            panels.Pool.ObjectPoolAssets.AddRange(EconomyDialogTemplates.PoolEntries());
+            panels.Pool.ObjectPoolAssets.AddRange(PresentationTemplates.PanelPoolEntries());
             LanguageDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ReassignDialogTemplates.PoolEntry());
             ReassignDialogTemplates.Declare(panels.Main);
+            IdleScreenTemplates.Declare(panels.Main);
+            EconomyDialogTemplates.Declare(panels.Main);
+            AddPresentations(panels);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;
             var system = panels.System.GameObject.AddComponent<Canvas>();
             system.OverrideSorting = true;

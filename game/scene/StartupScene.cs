@@ -54,6 +54,7 @@ public static class StartupScene
         installer.GamesAccount = options.GamesAccount;
         installer.Reachability = reachability;
 
+        Persistent("AudioManager").AddComponent<AudioManager>();
         var errorReports = Persistent("ErrorReportManager").AddComponent<ErrorReportManager>();
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();
         analytics.Dependencies.Add(errorReports.GameObject.Name);
@@ -125,7 +126,9 @@ public static class StartupScene
     /// <summary>The sprite table and this scene's preloads; the remote sprite table only when it is shipped.</summary>
     private static void AddSprites(DependencyManager manager, AssetRegistry assets)
     {
-        var sprites = Persistent("SpriteManager").AddComponent<SpriteManager>();
+        var spritesObject = Persistent("SpriteManager");
+        var sprites = spritesObject.AddComponent<SpriteManager>();
+        spritesObject.AddComponent<MavoSpriteManager>();
         manager.ThingsToLoad.Add(sprites);
         manager.ThingsToLoad.Add(Loadable<SpriteLoader>("SpriteLoader", sprites.GameObject.Name));
         if (assets.Contains("RemoteSprites"))

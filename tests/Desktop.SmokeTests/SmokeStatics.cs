@@ -22,5 +22,13 @@ internal static class SmokeStatics
         Mavo.MavoAddressablesHelper.ResetStatics();
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;
+        Mavo.RewardsHelper.ResetPresentation();
+        Mavo.RewardCellServices.Reset();
+        Mavo.TutorialServices.Reset();
+        Mavo.RewardedAds.Reset();
+        Mavo.StartupPopupServices.Reset();
+        Mavo.SceneLoader.ResetEvents();
+        Mavo.WelcomeBackManager.ResetEvents();
+        Mavo.TimeWarpResultDialog.LockBottomBar = null;
     }
 }

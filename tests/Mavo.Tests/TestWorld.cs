@@ -75,6 +75,14 @@ public sealed class TestWorld : IDisposable
         MavoLoadingScreenManager.TextLookup = null;
         LanguageDialog.ResetStatics();
         LockedRunnerImageMaterialGroup.ResetStatics();
+        RewardsHelper.ResetPresentation();
+        RewardCellServices.Reset();
+        TutorialServices.Reset();
+        RewardedAds.Reset();
+        StartupPopupServices.Reset();
+        SceneLoader.ResetEvents();
+        WelcomeBackManager.ResetEvents();
+        TimeWarpResultDialog.LockBottomBar = null;
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
@@ -19,6 +20,8 @@ public class TimeWarpResultDialog : Behaviour
 
     public DialogsTween? ClockAnimation;
     public DialogsTween? ResultPanel;
+    /// <summary>The clock's face, turned while the clock part shows.</summary>
+    public Transform? ClockFace;
     public float ClockAnimationTimer = 1.5f;
     public Image? ItemImage;
     public Label? TitleLabel;
@@ -51,6 +54,11 @@ public class TimeWarpResultDialog : Behaviour
         {
             ClockAnimation.GameObject.SetActive(true);
             ClockAnimation.StartShowing();
+        }
+        if (ClockFace is not null)
+        {
+            Tween.KillTarget(ClockFace);
+            ClockFace.TweenRotateLocal(new System.Numerics.Vector3(0, 0, -720), ClockAnimationTimer).SetRelative().SetEase(Ease.InOutQuad).SetUpdate(true).SetTarget(ClockFace);
         }
         if (_clock is not null) StopRoutine(_clock);
         _clock = StartRoutine(ShowResultLater());

@@ -18,7 +18,7 @@ public static class UiAtlasArt
         b.Add("panel_dark", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Navy.Base, ArtPalette.Navy.Dark), WidgetArt.PanelBorder);
         b.Add("dialog_frame", WidgetArt.DialogSize, WidgetArt.DialogSize, WidgetArt.Dialog, WidgetArt.DialogBorder);
         b.Add("dialog_header", 96, 72, c => WidgetArt.Header(c, ArtPalette.Blue), new(36, 28, 36, 28));
-        foreach (var (name, tone) in new[] { ("green", ArtPalette.Green), ("blue", ArtPalette.Blue), ("orange", ArtPalette.Orange), ("red", ArtPalette.Red), ("gray", ArtPalette.Gray) })
+        foreach (var (name, tone) in new[] { ("green", ArtPalette.Green), ("blue", ArtPalette.Blue), ("orange", ArtPalette.Orange), ("red", ArtPalette.Red), ("gray", ArtPalette.Gray), ("gold", ArtPalette.Gold), ("yellow", ArtPalette.Orange) })
         {
             b.Add($"button_{name}", WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, tone), WidgetArt.ButtonBorder);
             b.Add($"button_{name}_pressed", WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, tone, pressed: true), WidgetArt.ButtonBorder);

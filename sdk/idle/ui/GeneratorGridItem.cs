@@ -257,6 +257,13 @@ public partial class GeneratorGridItem : Behaviour
         }
     }
 
+    public virtual void GenerateResources() => _generatorManager?.Generate(GeneratorName);
+    public virtual void CollectResources() => _generatorManager?.Collect(GeneratorName);
+    public virtual void AutomateGeneration() => _generatorManager?.AutomateGeneration(GeneratorName);
+    public virtual void AutomateCollection() => _generatorManager?.AutomateCollection(GeneratorName);
+    public virtual void DeautomateGeneration() => _generatorManager?.DeautomateGeneration(GeneratorName);
+    public virtual void DeautomateCollection() => _generatorManager?.DeautomateCollection(GeneratorName);
+
     private static string FormatCostValue(object? value)
     {
         if (value is null) return string.Empty;
