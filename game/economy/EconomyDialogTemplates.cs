@@ -84,7 +84,8 @@ public static class EconomyDialogTemplates
         holder.AddComponent<LayoutElement>().FlexibleWidth = 1f;
         var (button, label) = GameWidgets.Button(name + "Button", holder.Transform, Centre, Vector2.Zero, new Vector2(380, 190), tone, 44, onClick, key);
         label.RectTransform.OffsetMin = new Vector2(16, 96);
-        multiplier = GameWidgets.Text("Multiplier", button.Transform, new Vector2(0.5f, 0f), new Vector2(0, key is null ? 130 : 54), new Vector2(340, 64), 44, DialogStyle.White, TextAnchor.MiddleCenter, bold: true);
+        multiplier = GameWidgets.Text("Multiplier", button.Transform, new Vector2(0.5f, 0f), new Vector2(0, key is null ? 126 : 54), new Vector2(340, 64), 48, DialogStyle.White, TextAnchor.MiddleCenter, bold: true);
+        multiplier.WrapText = false;
         if (key is null) label.GameObject.SetActive(false);
         return button;
     }

@@ -107,7 +107,7 @@ public static class IdleScreenTemplates
         cell.NameLabel = GameWidgets.Text("Name", root.Transform, left, new Vector2(310, 100), new Vector2(560, 70), 50, ArtPalette.Ink, TextAnchor.MiddleLeft, bold: true);
         cell.RankUpProgressBar = GameWidgets.Bar("RankUp", root.Transform, left, new Vector2(310, 30), new Vector2(560, 58), "progress_bar_fill_orange", 36);
         cell.ProductionProgressBar = GameWidgets.Bar("Production", root.Transform, left, new Vector2(310, -40), new Vector2(560, 58), "progress_bar_fill", 32);
-        cell.ProductionIntervalLabel = GameWidgets.Text("Interval", root.Transform, left, new Vector2(170, -105), new Vector2(280, 50), 34, ArtPalette.InkSoft, TextAnchor.MiddleLeft);
+        cell.ProductionIntervalLabel = GameWidgets.Text("Interval", root.Transform, left, new Vector2(170, -105), new Vector2(280, 50), 36, ArtPalette.InkSoft, TextAnchor.MiddleLeft, bold: true);
         var (produce, produceLabel) = GameWidgets.Button("ProduceButton", root.Transform, left, new Vector2(450, -105), new Vector2(280, 80), "orange", 36, cell.Produce);
         cell.ProduceButton = produce.GameObject;
         cell.ProduceLabel = produceLabel;
@@ -116,8 +116,8 @@ public static class IdleScreenTemplates
         buy.GetComponentInChildren<Label>()!.GameObject.SetActive(false);
         cell.BuyButton = buy;
         cell.BuyQuantityLabel = GameWidgets.Text("Quantity", buy.Transform, Centre, new Vector2(0, 52), new Vector2(300, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        cell.CostIcon = GameWidgets.Icon("CostIcon", buy.Transform, Centre, new Vector2(-100, -22), 72, UiAtlasArt.AtlasKey, "icon_points");
-        cell.CostAmountLabel = GameWidgets.Text("Cost", buy.Transform, Centre, new Vector2(40, -22), new Vector2(200, 70), 46, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        // The cost formatter puts the resource's icon in front of the amount.
+        cell.CostAmountLabel = GameWidgets.Text("Cost", buy.Transform, Centre, new Vector2(0, -22), new Vector2(300, 70), 48, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, Centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
         cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, Centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.MaxAmountLabel.GameObject.SetActive(false);

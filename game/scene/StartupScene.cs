@@ -6,6 +6,7 @@ using OrvantaSdk.Backend;
 using OrvantaSdk.Configuration;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.ErrorReport;
+using OrvantaSdk.Helpers;
 using OrvantaSdk.Sprites;
 
 namespace Mavo.Scenes;
@@ -135,11 +136,13 @@ public static class StartupScene
             manager.ThingsToLoad.Add(Loadable<RemoteSpritesLoader>("RemoteSpritesLoader", sprites.GameObject.Name, "LocalPlayerLoader"));
     }
 
-    /// <summary>The loading screen's texts come from the language table, remote rows merge into it, the player id shows once known.</summary>
+    /// <summary>The loading screen's and formatters' texts come from the language table, remote rows merge into it, the player id shows once known.</summary>
     private static void BindLoadingScreen()
     {
         // Before the table has loaded the key itself answers, so the built-in tips show meanwhile.
         MavoLoadingScreenManager.TextLookup = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
+        // The formatters' unit texts come from the same table once it has loaded.
+        FormatterTexts.Localize = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
         MavoAddressablesHelper.MergeLocalization = bytes => Localization.LoadCSV(bytes, merge: true);
         PlayerManager.OnPlayerLoaded += () => MavoLoadingScreenManager.Instance?.HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
     }

@@ -41,7 +41,7 @@ public class TimeWarpResultDialog : Behaviour
 
     public void Populate(long timeWarpTime, double coinsObtained, BaseItemModel baseItemModel)
     {
-        if (ItemImage is not null && SpriteManager.Instance is { } sprites)
+        if (ItemImage is not null && !string.IsNullOrEmpty(baseItemModel.SpriteKey) && SpriteManager.Instance is { } sprites)
             _ = sprites.GetMappedSprite(baseItemModel.SpriteKey, sprite => { if (sprite is not null && ItemImage.IsAlive()) ItemImage.Sprite = sprite; }, false);
         long hours = timeWarpTime / 3600;
         SetText(TitleLabel, Localization.Get("timewarp_result_title"));

@@ -16,6 +16,8 @@ namespace Mavo;
 public static class PresentationTemplates
 {
     public const string CellTemplate = "PopupRewardGridItem";
+    /// <summary>The flight draws above the panel canvas's main dialogs and presentations, below its system dialogs.</summary>
+    public const int FlightSortOrder = MavoLoadingScreen.SortingOrder + 70;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -53,16 +55,17 @@ public static class PresentationTemplates
             if (!manager.Panels.Any(p => p.PanelName == name)) manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = false, AcceptHardwareBack = false });
     }
 
-    /// <summary>The backdrop under manager 2's panels; hidden until a presentation shows it.</summary>
+    /// <summary>The backdrop under manager 2's panels; its image stays hidden until a presentation shows it.</summary>
     public static AnimationsBackground CreateBackground(Transform manager)
     {
         var go = GameObject.CreateUI("AnimationsBackground", manager);
         go.RectTransform.Stretch();
-        var image = go.AddComponent<Image>();
+        var backdrop = UiKit.Fill("Backdrop", go.Transform);
+        var image = backdrop.AddComponent<Image>();
         image.Color = ArtPalette.Night.WithAlpha(AnimationsBackground.Alpha);
         var background = go.AddComponent<AnimationsBackground>();
         background.Backdrop = image;
-        go.SetActive(false);
+        backdrop.SetActive(false);
         return background;
     }
 
@@ -194,7 +197,7 @@ public static class PresentationTemplates
         go.RectTransform.SizeDelta = new Vector2(84, 84);
         var canvas = go.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortOrder = 900;
+        canvas.SortOrder = FlightSortOrder + 1;
         go.AddComponent<Image>().RaycastTarget = false;
         go.SetActive(false);
         return go;
@@ -206,7 +209,7 @@ public static class PresentationTemplates
         go.RectTransform.SizeDelta = new Vector2(300, 300);
         var canvas = go.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortOrder = 899;
+        canvas.SortOrder = FlightSortOrder;
         var sparkles = go.AddComponent<UiSparkles>();
         for (int i = 0; i < 5; i++)
         {
