@@ -34,7 +34,7 @@ public class TimeWarpResultDialog : Behaviour
     public static Action<bool>? LockBottomBar { get; set; }
 
     private bool _locked;
-    private Routine? _clock;
+    private float _clockLeft = -1f;
 
     /// <summary>Whether the result part is the one shown.</summary>
     public bool IsShowingResult => ResultPanel is not null && ResultPanel.GameObject.ActiveSelf;
@@ -60,8 +60,8 @@ public class TimeWarpResultDialog : Behaviour
             Tween.KillTarget(ClockFace);
             ClockFace.TweenRotateLocal(new System.Numerics.Vector3(0, 0, -720), ClockAnimationTimer).SetRelative().SetEase(Ease.InOutQuad).SetUpdate(true).SetTarget(ClockFace);
         }
-        if (_clock is not null) StopRoutine(_clock);
-        _clock = StartRoutine(ShowResultLater());
+        // Filled before it shows (possibly while inactive): the frame update counts the clock down, not a routine.
+        _clockLeft = ClockAnimationTimer;
         if (!_locked)
         {
             LockBottomBar?.Invoke(true);
@@ -69,11 +69,11 @@ public class TimeWarpResultDialog : Behaviour
         }
     }
 
-    private System.Collections.IEnumerator ShowResultLater()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(ClockAnimationTimer);
-        _clock = null;
-        ShowResultPanel();
+        if (_clockLeft < 0) return;
+        _clockLeft -= Time.DeltaTime;
+        if (_clockLeft < 0) ShowResultPanel();
     }
 
     public void ShowResultPanel()
@@ -103,6 +103,7 @@ public class TimeWarpResultDialog : Behaviour
 
     protected override void OnDisable()
     {
+        _clockLeft = -1f;
         if (_locked) LockBottomBar?.Invoke(false);
         _locked = false;
         if (ClockAnimation is not null) ClockAnimation.OnCompleteHideTween -= ClockHidden;

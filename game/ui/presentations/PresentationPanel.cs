@@ -36,16 +36,24 @@ public abstract class PresentationPanel : Behaviour
             Picture.TweenScale(1f, PopDuration).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(Picture);
         }
         ContinueButton?.GameObject.SetActive(false);
-        StartRoutine(OfferContinue(settleSeconds));
+        // The panel may still be inactive here (it is filled before it shows), so no routine: the frame update offers continue.
+        _settleLeft = settleSeconds;
     }
 
-    private System.Collections.IEnumerator OfferContinue(float seconds)
+    private float _settleLeft = -1f;
+
+    protected override void Update()
     {
-        yield return new WaitForSecondsRealtime(seconds);
-        ContinueButton?.GameObject.SetActive(true);
+        if (_settleLeft < 0) return;
+        _settleLeft -= Time.UnscaledDeltaTime;
+        if (_settleLeft < 0) ContinueButton?.GameObject.SetActive(true);
     }
 
-    /// <summary>The continue button: closes the presentation and runs its callback.</summary>
+    /// <summary>
+    /// The continue button: closes the presentation and, once it has left the screen, runs its callback
+    /// (which may show this same panel again for the next runner). The wait runs on the backdrop, which
+    /// stays active while the panel is hidden.
+    /// </summary>
     public void Continue()
     {
         var completed = _completed;
@@ -53,6 +61,14 @@ public abstract class PresentationPanel : Behaviour
         _completed = null;
         PanelsEvents.Back(RewardsHelper.PRESENTATIONS_MANAGER);
         if (_fadeOut) AnimationsBackground.Instance?.Hide(0.25f, Ease.Linear);
+        if (AnimationsBackground.Instance is { IsActiveAndEnabled: true } background) background.StartRoutine(AfterHidden(completed));
+        else completed();
+    }
+
+    private System.Collections.IEnumerator AfterHidden(Action completed)
+    {
+        for (float waited = 0; GameObject.ActiveInHierarchy && waited < 1f; waited += Time.UnscaledDeltaTime) yield return null;
+        yield return null;
         completed();
     }
 }
