@@ -7,7 +7,9 @@ namespace Mavo.Scenes;
 
 /// <summary>
 /// The game's panel canvas as the start-up scene places it: <see cref="MavoPanelsCanvas"/> with the
-/// language dialog and the runner reassignment popup added to manager 0, the canvas and the panel-manager registry kept across scene
+/// language dialog, the runner reassignment popup, the idle screen (the base of manager 0, from which the
+/// back key offers the quit dialog) and the economy's dialogs added to manager 0, manager 2 for the reward
+/// presentations over their backdrop, the canvas and the panel-manager registry kept across scene
 /// changes, the canvas drawn above the game scene's canvas and the loading screen (which stays as the
 /// backdrop until the game scene has a base screen of its own), and manager 10 (connection, account
 /// and update dialogs) above that, so that the forced-update panel shows during start-up. Its UI pool does not start by itself: the start-up graph loads it before the backend.
