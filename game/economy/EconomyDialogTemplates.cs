@@ -104,21 +104,12 @@ public static class EconomyDialogTemplates
         return root;
     }
 
-    private static GameObject BuildTimeWarpConfirmation(Transform? parent)
-    {
-        var root = DialogBuilder.Frame(TimeWarpConfirmationDialog.PanelName, parent);
-        var dialog = root.AddComponent<TimeWarpConfirmationDialog>();
-        dialog.Title = DialogBuilder.Header(root.Transform);
-        dialog.Description = DialogBuilder.Body(root.Transform);
-        dialog.ReminderLabel = DialogBuilder.Body(root.Transform, "Reminder", 80);
-        dialog.ReminderLabel.FontSize = 38;
-        var row = DialogBuilder.ButtonRow(root.Transform);
-        DialogBuilder.TextButton(row, "NoButton", DialogStyle.Red, "no", dialog.Close);
-        var yes = DialogBuilder.TextButton(row, "YesButton", DialogStyle.Green, string.Empty, dialog.Yes);
-        dialog.ButtonLabel = yes.GetComponentInChildren<Label>();
-        PopUp(root);
-        return root;
-    }
+    private static GameObject BuildTimeWarpConfirmation(Transform? parent) =>
+        GenericDialogTemplates.BuildConfirmation<TimeWarpConfirmationDialog>(TimeWarpConfirmationDialog.PanelName, parent, (dialog, frame) =>
+        {
+            dialog.ReminderLabel = DialogBuilder.Body(frame, "Reminder", 80);
+            dialog.ReminderLabel.FontSize = 38;
+        });
 
     private static GameObject BuildTimeWarpResult(Transform? parent)
     {

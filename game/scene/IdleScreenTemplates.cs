@@ -55,24 +55,7 @@ public static class IdleScreenTemplates
         GameWidgets.Text("Title", root.Transform, Top, new Vector2(0, -260), new Vector2(960, 90), 60, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
 
         var scroll = UiKit.Fill("Scroll", root.Transform, 40, 230, 40, 320);
-        scroll.AddComponent<RectMask>();
-        var scrollRect = scroll.AddComponent<ScrollRect>();
-        scrollRect.Horizontal = false;
-        var content = GameObject.CreateUI("Sites", scroll.Transform);
-        var crt = content.RectTransform;
-        crt.AnchorMin = new Vector2(0, 1);
-        crt.AnchorMax = new Vector2(1, 1);
-        crt.Pivot = new Vector2(0.5f, 1);
-        crt.SizeDelta = Vector2.Zero;
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 28;
-        layout.Padding = new Padding(4, 4, 8, 8);
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scrollRect.Content = crt;
-        scrollRect.Viewport = scroll.RectTransform;
+        var layout = UiKit.ScrollList(scroll, "Sites", 28, new Padding(4, 4, 8, 8));
 
         var sites = root.AddComponent<GeneratorDialog>();
         sites.LayoutGroup = layout;
