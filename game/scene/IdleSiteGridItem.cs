@@ -6,12 +6,28 @@ namespace Mavo.Scenes;
 /// <summary>
 /// A site of the idle screen's list: the SDK's generator cell with the site's localised name (the
 /// configuration's name is a key) and one production button that starts a cycle or collects what is
-/// ready. Main thread.
+/// ready, its text following the site's cycles. Main thread.
 /// </summary>
 public sealed class IdleSiteGridItem : GeneratorGridItem
 {
     public Engine.UI.Label? ProduceLabel;
     public Engine.GameObject? ProduceButton;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ResourceGenerationManager.OnResourcesReady += SeeIfShouldRefresh;
+        ResourceGenerationManager.OnGeneratorCollected += Collected;
+    }
+
+    protected override void OnDisable()
+    {
+        ResourceGenerationManager.OnResourcesReady -= SeeIfShouldRefresh;
+        ResourceGenerationManager.OnGeneratorCollected -= Collected;
+        base.OnDisable();
+    }
+
+    private void Collected(string generatorName, double amount) => SeeIfShouldRefresh(generatorName);
 
     public override void PopulateGeneratorGridItem(GeneratorItemModel model)
     {

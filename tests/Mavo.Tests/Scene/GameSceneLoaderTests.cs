@@ -88,6 +88,28 @@ public sealed class GameSceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void On_the_idle_screen_a_bought_site_produces_one_cycle_and_offers_to_collect_it()
+    {
+        StartUp();
+        var screen = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
+        var camp = screen.GetComponentsInChildren<IdleSiteGridItem>().Single(c => c.GeneratorName == "forest_camp");
+
+        camp.DoPurchaseGenerator();
+        Assert.True(camp.ProduceButton!.ActiveSelf);
+        Assert.Equal(Localization.Get("site_produce"), camp.ProduceLabel!.Text);
+        camp.Produce();
+        _world.Host.StepSeconds(3);
+        Assert.Equal(Localization.Get("site_collect"), camp.ProduceLabel.Text);
+        double before = ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
+        camp.Produce();
+        _world.Host.Step(2);
+
+        Assert.True(ResourceManager.Instance.GetResourceAmount(ResourceManager.POINTS) > before);
+        Assert.Equal(Localization.Get("site_produce"), camp.ProduceLabel.Text);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void After_an_absence_welcome_back_shows_at_once_and_the_other_popups_queue_behind_it_in_order()
     {
         SaveAnAbsence(r => r.Counters[SceneLoader.EVENT_SHOWN_COUNTER] = 3);
