@@ -151,7 +151,7 @@ public class PopupRewardGridItem : Behaviour
         string runner = reward.Id.Replace("token_", string.Empty, StringComparison.Ordinal);
         var player = PlayerManager.Instance;
         int owned = player?.GetPlayerItemsByName("token_" + runner, GameModeManager.CurrentGameMode).FirstOrDefault()?.AmountRemaining ?? 0;
-        if (RewardCellServices.NextTierCost(runner) is not { } cost) return;
+        if (RunnersManager.Instance?.GetTierUpCost(runner)?.Amount is not { } cost) return;
         TokenProgressBar.GameObject.SetActive(true);
         if (maximized)
         {
@@ -168,7 +168,7 @@ public class PopupRewardGridItem : Behaviour
     private void FillArtifactParts(RewardsHelper.TransactionItemForDisplay reward)
     {
         string artifact = reward.Id.Replace("_part", string.Empty, StringComparison.Ordinal);
-        if (RewardCellServices.ArtifactPartsCount(artifact) is not { } count) return;
+        if (ArtifactsManager.Instance?.GetArtifact(artifact)?.PartsCount is not { } count) return;
         if (ArtifactBg is not null)
         {
             ArtifactBg.Color = Color.Black;

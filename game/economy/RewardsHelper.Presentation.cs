@@ -101,7 +101,7 @@ public static partial class RewardsHelper
     {
         _rewardCallback = callback;
         var runners = RunnersManager.Instance;
-        string? runner = runners?.rewardedRunners.FirstOrDefault()?.RunnerName;
+        string? runner = runners?.GetRewardedRunners().FirstOrDefault()?.RunnerName;
         if (runner is not null) runners!.RemoveRewardedRunner();
         if (!HasValue(result) || runner is null)
         {
@@ -112,7 +112,7 @@ public static partial class RewardsHelper
         PanelsEvents.ShowPanel(NEW_RUNNER_PANEL, PanelBehavior.RemoveFromStack,
             panel => panel?.GameObject.GetComponent<NewRunnerAnimation>()?.Play(runner, () =>
             {
-                if (RunnersManager.Instance?.rewardedRunners.Count > 0) ShowNewRunnerReward(result, callback, fadeOutBackground);
+                if (RunnersManager.Instance?.GetRewardedRunners().Count > 0) ShowNewRunnerReward(result, callback, fadeOutBackground);
                 else DialogCheck(result);
             }, fadeOutBackground), null, PRESENTATIONS_MANAGER);
     }
@@ -171,7 +171,7 @@ public static partial class RewardsHelper
         int amount = result.Items.Count > 0 ? result.Items[0].AmountRemaining : 0;
         _targetRectTransform = Bars?.BottomTab(1);
         _rewardActive = true;
-        if (RunnersManager.Instance?.rewardedRunners.Count is not > 0) FetchParticleAndFly(amount);
+        if (RunnersManager.Instance?.GetRewardedRunners().Count is not > 0) FetchParticleAndFly(amount);
         else
         {
             PanelsEvents.ShowPanel(CHEST_ANIMATION_PANEL, PanelBehavior.KeepActive,
@@ -197,11 +197,11 @@ public static partial class RewardsHelper
     private static void PlayChest(TransactionResultModel result, RarityType rarity, bool fadeOutBackground, bool skipAll, List<int>? chestsOnTop)
     {
         _rewardActive = true;
-        bool runnersQueued = RunnersManager.Instance?.rewardedRunners.Count > 0;
+        bool runnersQueued = RunnersManager.Instance?.GetRewardedRunners().Count > 0;
         PanelsEvents.ShowPanel(CHEST_ANIMATION_PANEL, PanelBehavior.KeepActive,
             panel => panel?.GameObject.GetComponent<ChestAnimation>()?.Play(result, () =>
             {
-                if (RunnersManager.Instance?.rewardedRunners.Count > 0) ShowNewRunnerReward(result, _rewardCallback, fadeOutBackground);
+                if (RunnersManager.Instance?.GetRewardedRunners().Count > 0) ShowNewRunnerReward(result, _rewardCallback, fadeOutBackground);
                 else DialogCheck(result);
             }, fadeOutBackground && !runnersQueued, rarity, skipAll, chestsOnTop),
             null, PRESENTATIONS_MANAGER);

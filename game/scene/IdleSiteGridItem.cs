@@ -5,7 +5,7 @@ namespace Mavo.Scenes;
 
 /// <summary>
 /// A site of the idle screen's list: the SDK's generator cell with the site's localised name (the
-/// configuration's name is a key) and one production button that starts a cycle or collects what is
+/// expeditions manager's, by the site's specialty) and one production button that starts a cycle or collects what is
 /// ready, its text following the site's cycles. Main thread.
 /// </summary>
 public sealed class IdleSiteGridItem : GeneratorGridItem
@@ -32,7 +32,7 @@ public sealed class IdleSiteGridItem : GeneratorGridItem
     public override void PopulateGeneratorGridItem(GeneratorItemModel model)
     {
         base.PopulateGeneratorGridItem(model);
-        if (NameLabel is not null) NameLabel.Text = Localization.Get(model.Name);
+        if (NameLabel is not null && ExpeditionsManager.Instance is { } expeditions) NameLabel.Text = expeditions.GetSiteLocalized(model.Name);
     }
 
     public override void Refresh()

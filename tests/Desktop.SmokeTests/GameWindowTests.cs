@@ -58,7 +58,7 @@ public class GameWindowTests(WindowFixture window)
     private static void SaveAnAbsence(string dataPath)
     {
         var idle = new IdleUserModel();
-        idle.Generators["forest_camp"] = new GeneratorUserModel
+        idle.Generators["forest_1"] = new GeneratorUserModel
         {
             Amount = 12,
             WaitForGeneration = false,
@@ -71,7 +71,7 @@ public class GameWindowTests(WindowFixture window)
             Data =
             {
                 ["idle_user"] = JsonHelper.SerializeObject(idle, true),
-                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "kessar" }, new() { RunnerName = "dovav" } }, false),
+                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari" }, new() { RunnerName = "Bako" } }, false),
             },
             Currencies = { ["soft"] = 120, ["hard"] = 35 },
             Timers = { [IdleUserManager.LAST_IDLE_TIMER] = 1 },

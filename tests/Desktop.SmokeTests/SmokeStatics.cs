@@ -23,7 +23,6 @@ internal static class SmokeStatics
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;
         Mavo.RewardsHelper.ResetPresentation();
-        Mavo.RewardCellServices.Reset();
         Mavo.TutorialServices.Reset();
         Mavo.RewardedAds.Reset();
         Mavo.StartupPopupServices.Reset();

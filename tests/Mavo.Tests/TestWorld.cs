@@ -76,7 +76,6 @@ public sealed class TestWorld : IDisposable
         LanguageDialog.ResetStatics();
         LockedRunnerImageMaterialGroup.ResetStatics();
         RewardsHelper.ResetPresentation();
-        RewardCellServices.Reset();
         TutorialServices.Reset();
         RewardedAds.Reset();
         StartupPopupServices.Reset();

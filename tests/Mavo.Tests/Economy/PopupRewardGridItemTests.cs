@@ -43,7 +43,9 @@ public sealed class PopupRewardGridItemTests : IDisposable
     public void A_large_token_row_starts_the_bar_before_the_grant_and_ends_at_what_is_owned_with_the_tier_up_arrow()
     {
         _player.Player.PlayerInfoModels[GameModeConstants.MAIN_GAME].Items.Add(new PlayerItemModel { Name = "token_kessar", Class = "Token", AmountRemaining = 12 });
-        RewardCellServices.NextTierCost = runner => runner == "kessar" ? 10 : null;
+        var runners = new GameObject("RunnersManager").AddComponent<RunnersManager>();
+        runners.Runners = [new RunnerModel { RunnerName = "kessar", Rarity = RarityType.RARE }];
+        runners.RunnerRarities = [new RunnerRarityModel { Rarity = (int)RarityType.RARE, InitTier = 1, Tiers = [new RunnerTier { TokenCost = 10 }, new RunnerTier { TokenCost = 20 }] }];
         var cell = Cell();
         var labels = new List<string>();
 

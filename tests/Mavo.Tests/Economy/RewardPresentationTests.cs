@@ -83,7 +83,7 @@ public sealed class RewardPresentationTests : IDisposable
     public void A_chest_that_queued_two_runners_presents_both_in_queue_order_then_calls_back_once()
     {
         var runners = _runners.GetComponent<RunnersManager>()!;
-        runners.rewardedRunners.AddRange([new RunnerUserModel { RunnerName = "kessar" }, new RunnerUserModel { RunnerName = "dovav" }]);
+        runners.GetRewardedRunners().AddRange([new RunnerUserModel { RunnerName = "kessar" }, new RunnerUserModel { RunnerName = "dovav" }]);
         var shown = new List<string>();
         PanelsEvents.OnPanelShown += (panel, pm) => { if (pm == 2) shown.Add(panel.PanelName); };
         int called = 0;
@@ -98,7 +98,7 @@ public sealed class RewardPresentationTests : IDisposable
 
         Assert.Equal([ChestAnimation.PanelName, NewRunnerAnimation.PanelName, NewRunnerAnimation.PanelName], shown);
         Assert.Equal(1, called);
-        Assert.Empty(runners.rewardedRunners);
+        Assert.Empty(runners.GetRewardedRunners());
         Assert.False(RewardsHelper.RewardActive);
     }
 

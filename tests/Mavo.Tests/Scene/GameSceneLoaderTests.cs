@@ -27,7 +27,7 @@ public sealed class GameSceneLoaderTests : IDisposable
     private void SaveAnAbsence(Action<PlayerInfoModel>? more = null)
     {
         var idle = new IdleUserModel();
-        idle.Generators["forest_camp"] = new GeneratorUserModel
+        idle.Generators["forest_1"] = new GeneratorUserModel
         {
             Amount = 5,
             WaitForGeneration = false,
@@ -40,7 +40,7 @@ public sealed class GameSceneLoaderTests : IDisposable
             Data =
             {
                 ["idle_user"] = JsonHelper.SerializeObject(idle, true),
-                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "a" }, new() { RunnerName = "b" } }, false),
+                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari" }, new() { RunnerName = "Bako" } }, false),
             },
             // The clock's first second: whatever the game clock reads at start-up, the absence passes the runners' cap.
             Timers = { [IdleUserManager.LAST_IDLE_TIMER] = 1 },
@@ -83,7 +83,7 @@ public sealed class GameSceneLoaderTests : IDisposable
         Assert.Equal(1, processed);
         Assert.True(SceneLoader.Instance!.IsLoaded);
         Assert.True(PlayerManager.Instance!.GetFlag(TitleDataVersionListener.IsOldPlayerFlag, GameModeConstants.MAIN_GAME, false));
-        Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("forest_camp")));
+        Assert.True(_world.Host.Renderer.IsTextDrawn(ExpeditionsManager.Instance!.GetSiteLocalized("forest_1")));
         Assert.False(_world.World.Device.KeepScreenAwake);
     }
 
@@ -92,7 +92,7 @@ public sealed class GameSceneLoaderTests : IDisposable
     {
         StartUp();
         var screen = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
-        var camp = screen.GetComponentsInChildren<IdleSiteGridItem>().Single(c => c.GeneratorName == "forest_camp");
+        var camp = screen.GetComponentsInChildren<IdleSiteGridItem>().Single(c => c.GeneratorName == "forest_1");
 
         camp.DoPurchaseGenerator();
         Assert.True(camp.ProduceButton!.ActiveSelf);
@@ -170,7 +170,7 @@ public sealed class GameSceneLoaderTests : IDisposable
 
         Assert.Equal([IdleScreen.PanelName], Stack(0));
         Assert.Equal(1, processed);
-        Assert.Contains("\"a\"", PlayerManager.Instance.GetFromPlayerData(RunnersManager.RUNNERS_KEY, GameModeConstants.MAIN_GAME));
+        Assert.Contains("\"Ari\"", PlayerManager.Instance.GetFromPlayerData(RunnersManager.RUNNERS_KEY, GameModeConstants.MAIN_GAME));
         Assert.Empty(_world.Errors);
     }
 
