@@ -60,7 +60,7 @@ public class SceneLoader : LoadableSingleton<SceneLoader>
     {
         StartupPopupServices.LoadVipSubscription?.Invoke();
         PlayerManager.Instance?.SetSaveMethod(Save);
-        PlayerManager.Instance?.SetFlag(TitleDataVersionListener.IsOldPlayerFlag, true, GameModeConstants.MAIN_GAME);
+        PlayerManager.Instance?.SetOldPlayerFlag();
         OnFirstScreenPopulated += DialogOpen;
         ShowFirstScreen(StartCallback);
     }
