@@ -97,6 +97,16 @@ public sealed class SaveFile
         return file;
     }
 
+    /// <summary>
+    /// The file <paramref name="name"/> of <paramref name="folder"/> as an empty object, without reading
+    /// what is on disk: the next <see cref="Save"/> replaces it.
+    /// </summary>
+    public static SaveFile Empty(string folder, string name)
+    {
+        if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a valid save-file name.", nameof(name));
+        return new SaveFile(name, Path.Combine(Path.GetFullPath(folder), name + Extension));
+    }
+
     /// <summary>Whether <paramref name="name"/> can name a save file: non-empty, letters, digits, '_' and '-' only.</summary>
     public static bool IsValidName(string? name) =>
         !string.IsNullOrEmpty(name) && name.Length <= 128 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');

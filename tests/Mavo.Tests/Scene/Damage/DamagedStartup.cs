@@ -19,7 +19,7 @@ public sealed record StartupOutcome(bool Finished, string[] Dialogs, string[] Er
 /// <summary>
 /// Runs the game's real start-up scene headless over a data folder and a content folder that a test
 /// may have damaged, and a played data folder to damage: a save with a bought, automated site after
-/// half a minute of play, quit and started again once, so that every save file and its backup exist.
+/// half a minute of play, quit and started again once, so that every local save file and its backup exist.
 /// </summary>
 public static class DamagedStartup
 {
@@ -100,6 +100,10 @@ public static class DamagedStartup
         world.Host.StepSeconds(30);
         world.Host.RequestQuit();
         world.Host.Step();
-        return Directory.GetFiles(world.DataPath).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+        // The local files only: with the cloud stand-in's copy of the player beside them, start-up would
+        // play that copy and the damage to the local files would never be read.
+        return Directory.GetFiles(world.DataPath)
+            .Where(f => Path.GetFileName(f).StartsWith("player.sav", StringComparison.Ordinal) || Path.GetFileName(f).StartsWith("titleData.sav", StringComparison.Ordinal) || Path.GetFileName(f).StartsWith("preferences.json", StringComparison.Ordinal))
+            .ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
     }
 }
