@@ -110,6 +110,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             case DrawKind.CameraEnd:
                 EndCamera();
                 break;
+            case DrawKind.Billboards when c.Billboards is not null:
+                DrawBillboards(c);
+                break;
+            case DrawKind.Strip when c.Strip is not null:
+                DrawStrip(c);
+                break;
         }
     }
 

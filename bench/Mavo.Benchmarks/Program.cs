@@ -4,5 +4,14 @@ namespace Mavo.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // The runner effects benchmark measures frames itself (see RunnerEffectsBench); the rest run under BenchmarkDotNet.
+        if (args.Length > 0 && args[0] == "runners")
+        {
+            Environment.ExitCode = RunnerEffectsBench.Run(args[1..]);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -109,6 +109,20 @@ public sealed class Camera : Behaviour
         return new Ray(near, Vector3.Normalize(far - near));
     }
 
+    /// <summary>Raised in the current world before any camera culls (see <see cref="CameraRenderSystem.PreCull"/>).</summary>
+    public static event Action<Camera>? OnPreCull
+    {
+        add => CameraRenderSystem.For(World.Current).PreCull += value;
+        remove => CameraRenderSystem.For(World.Current).PreCull -= value;
+    }
+
+    /// <summary>Raised in the current world before any camera renders (see <see cref="CameraRenderSystem.PreRender"/>).</summary>
+    public static event Action<Camera>? OnPreRender
+    {
+        add => CameraRenderSystem.For(World.Current).PreRender += value;
+        remove => CameraRenderSystem.For(World.Current).PreRender -= value;
+    }
+
     protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
 
     protected override void OnDisable() => World.GetSystem<CameraRenderSystem>()?.Remove(this);

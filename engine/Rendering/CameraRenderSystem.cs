@@ -1,11 +1,17 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
 /// Emits the 3D part of the render list at <see cref="FrameStage.Render"/>, order 0 (before the
-/// canvases): for each enabled camera, lowest <see cref="Camera.Depth"/> first (ties in the order
-/// they were enabled), a CameraBegin (target texture, clear colour, viewport, view and projection),
-/// a Mesh command per enabled mesh renderer whose layer the camera sees, then one per such sprite
-/// renderer (its quad, with the sprite's texture), then a CameraEnd.
+/// canvases). First every trail samples its object and every line refreshes its ribbon. Then for
+/// each enabled camera, lowest <see cref="Camera.Depth"/> first (ties in the order they were
+/// enabled): <see cref="PreCull"/> is raised and the view is culled with the camera's settings
+/// as they are then (a mesh whose bounds lie outside the view is skipped); <see cref="PreRender"/>
+/// is raised; then a CameraBegin (target texture, clear colour, viewport, view and projection as
+/// they are now), a Mesh command per enabled mesh renderer whose layer the camera sees, one per
+/// such sprite renderer (its quad, with the sprite's texture), a Billboards command per particle
+/// system not under a canvas, a Strip per line and trail with points, then a CameraEnd.
 /// Cameras and renderers register themselves on enable; one instance per world, main thread only.
 /// </summary>
 public sealed class CameraRenderSystem : IFrameSystem
@@ -14,12 +20,22 @@ public sealed class CameraRenderSystem : IFrameSystem
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _sorted = new();
     private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly List<TrailRenderer> _trails = new();
+    private readonly Vector4[] _planes = new Vector4[6];
 
     public FrameStage Stage => FrameStage.Render;
     public int Order => 0;
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Raised for each camera before it culls: what it sees is decided by its settings after the handlers ran.</summary>
+    public event Action<Camera>? PreCull;
+
+    /// <summary>Raised for each camera after culling and before its commands are emitted: its picture uses its settings after the handlers ran.</summary>
+    public event Action<Camera>? PreRender;
 
     /// <summary>The world's system, added on first use.</summary>
     public static CameraRenderSystem For(World world)
@@ -39,6 +55,12 @@ public sealed class CameraRenderSystem : IFrameSystem
     internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
     internal void Add(SpriteRenderer renderer) { if (!_sprites.Contains(renderer)) _sprites.Add(renderer); }
     internal void Remove(SpriteRenderer renderer) => _sprites.Remove(renderer);
+    internal void Add(ParticleSystem system) { if (!_particles.Contains(system)) _particles.Add(system); }
+    internal void Remove(ParticleSystem system) => _particles.Remove(system);
+    internal void Add(LineRenderer line) { if (!_lines.Contains(line)) _lines.Add(line); }
+    internal void Remove(LineRenderer line) => _lines.Remove(line);
+    internal void Add(TrailRenderer trail) { if (!_trails.Contains(trail)) _trails.Add(trail); }
+    internal void Remove(TrailRenderer trail) => _trails.Remove(trail);
 
     internal Camera? FindMain()
     {
@@ -50,6 +72,12 @@ public sealed class CameraRenderSystem : IFrameSystem
 
     public void Run(World world)
     {
+        double now = world.Time.Time;
+        foreach (var trail in _trails)
+            if (trail.IsActiveAndEnabled) trail.Sample(now);
+        foreach (var line in _lines)
+            if (line.IsActiveAndEnabled && line.NeedsFill) line.FillBatch();
+
         // Insertion sort: stable, so equal depths keep their enabling order, and free of allocation.
         _sorted.Clear();
         foreach (var camera in _cameras)
@@ -61,8 +89,50 @@ public sealed class CameraRenderSystem : IFrameSystem
         foreach (var camera in _sorted)
         {
             if (!camera.IsActiveAndEnabled) continue;
+            Notify(PreCull, camera, nameof(PreCull));
+            SetFrustum(camera.ViewProjectionMatrix);
+            Notify(PreRender, camera, nameof(PreRender));
             Emit(world.RenderList, camera);
         }
+    }
+
+    private static void Notify(Action<Camera>? handlers, Camera camera, string what)
+    {
+        if (handlers is null) return;
+        try { handlers(camera); }
+        catch (Exception ex) { Log.Error(nameof(CameraRenderSystem), $"A {what} handler failed for '{camera.GameObject.Name}': {ex.Message}", ex); }
+    }
+
+    // The six planes of the view (a·x + b·y + c·z + d ≥ 0 inside) from a row-vector view-projection matrix.
+    private void SetFrustum(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = c4 + c1;
+        _planes[1] = c4 - c1;
+        _planes[2] = c4 + c2;
+        _planes[3] = c4 - c2;
+        _planes[4] = c4 + c3;
+        _planes[5] = c4 - c3;
+    }
+
+    /// <summary>Whether a mesh placed by <paramref name="world"/> may be seen by the view last culled.</summary>
+    private bool InView(Mesh mesh, Matrix4x4 world)
+    {
+        var (center, radius) = mesh.BoundingSphere;
+        var c = Vector3.Transform(center, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float r = radius * scale;
+        foreach (var p in _planes)
+        {
+            float n = new Vector3(p.X, p.Y, p.Z).Length();
+            if (n <= 0) continue;
+            if ((p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W) / n < -r) return false;
+        }
+        return true;
     }
 
     private void Emit(RenderList list, Camera camera)
@@ -84,6 +154,8 @@ public sealed class CameraRenderSystem : IFrameSystem
             if (!renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer)) continue;
             var mesh = renderer.Mesh;
             if (mesh is null || mesh.Indices.Length == 0) continue;
+            var placement = renderer.Transform.LocalToWorldMatrix;
+            if (!InView(mesh, placement)) continue;
             list.Add(new DrawCommand
             {
                 Kind = DrawKind.Mesh,
@@ -93,7 +165,7 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Color = renderer.Color,
                 Texture = renderer.SharedMaterial?.Texture,
                 Properties = renderer.Overrides.IsEmpty ? null : renderer.Overrides,
-                World = renderer.Transform.LocalToWorldMatrix,
+                World = placement,
                 Source = renderer,
                 Path = renderer.GameObject.Path,
             });
@@ -116,6 +188,26 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Path = sprite.GameObject.Path,
             });
         }
+        foreach (var particles in _particles)
+        {
+            if (!particles.IsActiveAndEnabled || particles.Batch.Count == 0 || !camera.SeesLayer(particles.GameObject.Layer) || particles.IsUnderCanvas) continue;
+            list.Add(new DrawCommand
+            {
+                Kind = DrawKind.Billboards,
+                Camera = camera,
+                Billboards = particles.Batch,
+                Material = particles.Material,
+                Texture = particles.Material?.Texture,
+                Color = particles.Material?.Color ?? Color.White,
+                World = particles.DrawMatrix,
+                Source = particles,
+                Path = particles.GameObject.Path,
+            });
+        }
+        foreach (var line in _lines)
+            if (line.IsActiveAndEnabled && camera.SeesLayer(line.GameObject.Layer)) AddStrip(list, camera, line, line.Batch, line.Material, line.DrawMatrix);
+        foreach (var trail in _trails)
+            if (trail.IsActiveAndEnabled && camera.SeesLayer(trail.GameObject.Layer)) AddStrip(list, camera, trail, trail.Batch, trail.Material, Matrix4x4.Identity);
         list.Add(new DrawCommand
         {
             Kind = DrawKind.CameraEnd,
@@ -123,6 +215,23 @@ public sealed class CameraRenderSystem : IFrameSystem
             Texture = camera.TargetTexture,
             Source = camera,
             Path = camera.GameObject.Path,
+        });
+    }
+
+    private static void AddStrip(RenderList list, Camera camera, Behaviour source, StripBatch batch, Material? material, Matrix4x4 placement)
+    {
+        if (batch.Count < 2) return;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Strip,
+            Camera = camera,
+            Strip = batch,
+            Material = material,
+            Texture = material?.Texture,
+            Color = material?.Color ?? Color.White,
+            World = placement,
+            Source = source,
+            Path = source.GameObject.Path,
         });
     }
 }

@@ -8,7 +8,9 @@ namespace Engine;
 /// Clip rectangles are in screen pixels, +Y up. Only the backend converts to its own space.
 /// 3D: CameraBegin (Texture = target or null for the screen, Color = clear colour, Rect = normalized
 /// viewport, View, Projection), Mesh (Mesh, Material, Color = main colour after overrides, World),
-/// CameraEnd.
+/// CameraEnd. Billboards (particles) and Strip (lines, trails) carry their geometry in
+/// <see cref="Billboards"/> or <see cref="Strip"/>: inside a camera placed by <see cref="World"/>
+/// and facing the camera, on a canvas placed by <see cref="Transform"/> (x and y of the points).
 /// </summary>
 public sealed class DrawCommand
 {
@@ -39,6 +41,10 @@ public sealed class DrawCommand
     /// <summary>For meshes: the renderer's overrides of named material properties, when it has any.</summary>
     public MaterialPropertyBlock? Properties { get; init; }
     public Camera? Camera { get; init; }
+    /// <summary>For Billboards: the squares to draw (owned by the emitting component, refilled each frame).</summary>
+    public BillboardBatch? Billboards { get; init; }
+    /// <summary>For Strip: the ribbon to draw (owned by the emitting component, refilled each frame).</summary>
+    public StripBatch? Strip { get; init; }
     /// <summary>The component that emitted the command, for test queries and debugging.</summary>
     public object? Source { get; init; }
     /// <summary>Hierarchy path of the emitting object.</summary>

@@ -12,5 +12,33 @@ public sealed class Mesh(string name)
     public int[] Indices { get; set; } = [];
     public int Version { get; private set; }
 
+    private int _boundsVersion = -1;
+    private Vector3 _boundsCenter;
+    private float _boundsRadius;
+
     public void Apply() => Version++;
+
+    /// <summary>A sphere holding every vertex (the centre of the box around them), recomputed after <see cref="Apply"/>.</summary>
+    public (Vector3 Center, float Radius) BoundingSphere
+    {
+        get
+        {
+            if (_boundsVersion != Version)
+            {
+                _boundsVersion = Version;
+                if (Vertices.Length == 0) { _boundsCenter = Vector3.Zero; _boundsRadius = 0; }
+                else
+                {
+                    var min = Vertices[0];
+                    var max = Vertices[0];
+                    foreach (var v in Vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+                    _boundsCenter = (min + max) / 2f;
+                    float r2 = 0;
+                    foreach (var v in Vertices) r2 = MathF.Max(r2, Vector3.DistanceSquared(v, _boundsCenter));
+                    _boundsRadius = MathF.Sqrt(r2);
+                }
+            }
+            return (_boundsCenter, _boundsRadius);
+        }
+    }
 }

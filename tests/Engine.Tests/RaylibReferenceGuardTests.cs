@@ -6,8 +6,8 @@ namespace Engine.Tests;
 public partial class RaylibReferenceGuardTests
 {
     private static readonly string[] AllowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj"];
-    // The window smoke tests drive engine.raylib directly; nothing else may reference it.
-    private static readonly string[] AllowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj"];
+    // The window smoke tests and the window benchmarks drive engine.raylib directly; nothing else may reference it.
+    private static readonly string[] AllowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
 
     // Built from parts so this file does not match itself.
     private static readonly string BindingNamespace = string.Concat("Raylib", "_cs");

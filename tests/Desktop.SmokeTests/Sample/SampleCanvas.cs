@@ -25,6 +25,9 @@ public sealed class SampleCanvas : Behaviour
     public Button SpinButton { get; private set; } = null!;
     public ScrollRect List { get; private set; } = null!;
     public SampleController Controller { get; private set; } = null!;
+    public Transform Header { get; private set; } = null!;
+    /// <summary>The gallery of moving effects in the same scene.</summary>
+    public SampleGallery Gallery { get; set; } = null!;
 
     /// <summary>Builds the canvas in the scene being built.</summary>
     public static SampleCanvas Build(SampleController controller, Texture2D preview)
@@ -40,6 +43,7 @@ public sealed class SampleCanvas : Behaviour
         surface.Controller = controller;
 
         var header = Box("Header", root.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0, -200), Vector2.Zero);
+        canvas.Header = header.Transform;
         header.AddComponent<Image>().Color = new Color(0.08f, 0.1f, 0.18f, 0.85f);
         Text(header.Transform, "Title", "Mavo", 88, Color.White, TextAnchor.MiddleLeft, bold: true, new Vector2(48, 78), new Vector2(-48, -12));
         Text(header.Transform, "Subtitle", "Engine sample: drag the view to turn it, wheel to zoom", 34, new Color(0.8f, 0.85f, 1f),
