@@ -54,6 +54,8 @@ public sealed class World
     /// <summary>The walkable areas of the loaded scenes, for <see cref="Navigation"/> queries.</summary>
     public WalkableAreas WalkableAreas { get; } = new();
     public RenderList RenderList { get; } = new();
+    /// <summary>The names of the object layers.</summary>
+    public LayerTable Layers { get; } = new();
     public IRenderBackend? RenderBackend { get; set; }
     /// <summary>The sound device, when the host has one.</summary>
     public IAudioOutput? Audio { get; set; }
@@ -84,7 +86,25 @@ public sealed class World
         _systems.Sort((a, b) => a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Order.CompareTo(b.Order));
     }
 
-    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        // A loop rather than a query: systems are looked up every frame.
+        foreach (var system in _systems)
+            if (system is T found) return found;
+        return null;
+    }
+
+    /// <summary>The world's system of that type, added on first use.</summary>
+    public T GetOrAddSystem<T>() where T : class, IFrameSystem, new()
+    {
+        var system = GetSystem<T>();
+        if (system is null)
+        {
+            system = new T();
+            AddSystem(system);
+        }
+        return system;
+    }
 
     /// <summary>The world's system of type <typeparamref name="T"/>, added on first use.</summary>
     public T SystemOf<T>() where T : class, IFrameSystem, new()

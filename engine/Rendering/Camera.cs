@@ -123,6 +123,21 @@ public sealed class Camera : Behaviour
         remove => CameraRenderSystem.For(World.Current).PreRender -= value;
     }
 
+    /// <summary>
+    /// Draws this camera into its <see cref="TargetTexture"/> at once, enabled or not, with its
+    /// current culling mask; read the picture back with <see cref="RenderTexture.ReadPixels"/>.
+    /// Without a target texture nothing is drawn and a warning is logged.
+    /// </summary>
+    public void Render()
+    {
+        if (TargetTexture is null)
+        {
+            Log.Warning(nameof(Camera), $"Camera '{GameObject.Name}' has no target texture; Render() draws nothing.");
+            return;
+        }
+        CameraRenderSystem.For(World).RenderNow(World, this);
+    }
+
     protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
 
     protected override void OnDisable() => World.GetSystem<CameraRenderSystem>()?.Remove(this);

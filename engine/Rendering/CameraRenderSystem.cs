@@ -9,17 +9,30 @@ namespace Engine;
 /// enabled): <see cref="PreCull"/> is raised and the view is culled with the camera's settings
 /// as they are then (a mesh whose bounds lie outside the view is skipped); <see cref="PreRender"/>
 /// is raised; then a CameraBegin (target texture, clear colour, viewport, view and projection as
-/// they are now), a Mesh command per enabled mesh renderer whose layer the camera sees, one per
-/// such sprite renderer (its quad, with the sprite's texture), a Billboards command per particle
-/// system not under a canvas, a Strip per line and trail with points, then a CameraEnd.
-/// Cameras and renderers register themselves on enable; one instance per world, main thread only.
+/// they are now), the opaque sub-meshes of the mesh renderers whose layer the camera sees (in the
+/// order the renderers were enabled), the sprite renderers (two-sided quads with the sprite's
+/// texture), the projectors over the meshes they reach, the transparent sub-meshes farthest first,
+/// a Billboards command per particle system not under a canvas, a Strip per line and trail with
+/// points, and a CameraEnd. <see cref="Camera.Render"/> emits one camera's pass on its own and has
+/// it drawn at once. Cameras and renderers register themselves on enable; one instance per world,
+/// main thread only.
 /// </summary>
 public sealed class CameraRenderSystem : IFrameSystem
 {
+    private readonly struct Deferred(MeshRenderer renderer, int subMesh, float distance)
+    {
+        public MeshRenderer Renderer { get; } = renderer;
+        public int SubMesh { get; } = subMesh;
+        public float Distance { get; } = distance;
+    }
+
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _sorted = new();
     private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<Projector> _projectors = new();
+    private readonly List<Deferred> _transparent = new();
+    private readonly RenderList _offscreen = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly List<TrailRenderer> _trails = new();
@@ -38,16 +51,7 @@ public sealed class CameraRenderSystem : IFrameSystem
     public event Action<Camera>? PreRender;
 
     /// <summary>The world's system, added on first use.</summary>
-    public static CameraRenderSystem For(World world)
-    {
-        var system = world.GetSystem<CameraRenderSystem>();
-        if (system is null)
-        {
-            system = new CameraRenderSystem();
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static CameraRenderSystem For(World world) => world.GetOrAddSystem<CameraRenderSystem>();
 
     internal void Add(Camera camera) { if (!_cameras.Contains(camera)) _cameras.Add(camera); }
     internal void Remove(Camera camera) => _cameras.Remove(camera);
@@ -55,6 +59,8 @@ public sealed class CameraRenderSystem : IFrameSystem
     internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
     internal void Add(SpriteRenderer renderer) { if (!_sprites.Contains(renderer)) _sprites.Add(renderer); }
     internal void Remove(SpriteRenderer renderer) => _sprites.Remove(renderer);
+    internal void Add(Projector projector) { if (!_projectors.Contains(projector)) _projectors.Add(projector); }
+    internal void Remove(Projector projector) => _projectors.Remove(projector);
     internal void Add(ParticleSystem system) { if (!_particles.Contains(system)) _particles.Add(system); }
     internal void Remove(ParticleSystem system) => _particles.Remove(system);
     internal void Add(LineRenderer line) { if (!_lines.Contains(line)) _lines.Add(line); }
@@ -94,6 +100,17 @@ public sealed class CameraRenderSystem : IFrameSystem
             Notify(PreRender, camera, nameof(PreRender));
             Emit(world.RenderList, camera);
         }
+    }
+
+    /// <summary>Draws one camera's pass now, whether or not the camera is enabled (see <see cref="Camera.Render"/>).</summary>
+    internal void RenderNow(World world, Camera camera)
+    {
+        _offscreen.Clear();
+        _offscreen.ScreenWidth = world.Device.ScreenWidth;
+        _offscreen.ScreenHeight = world.Device.ScreenHeight;
+        SetFrustum(camera.ViewProjectionMatrix);
+        Emit(_offscreen, camera);
+        world.RenderBackend?.RenderOffscreen(_offscreen);
     }
 
     private static void Notify(Action<Camera>? handlers, Camera camera, string what)
@@ -137,6 +154,7 @@ public sealed class CameraRenderSystem : IFrameSystem
 
     private void Emit(RenderList list, Camera camera)
     {
+        var view = camera.WorldToCameraMatrix;
         list.Add(new DrawCommand
         {
             Kind = DrawKind.CameraBegin,
@@ -144,31 +162,28 @@ public sealed class CameraRenderSystem : IFrameSystem
             Texture = camera.TargetTexture,
             Color = camera.ClearColor,
             Rect = camera.Viewport,
-            View = camera.WorldToCameraMatrix,
+            View = view,
             Projection = camera.ProjectionMatrix,
             Source = camera,
             Path = camera.GameObject.Path,
         });
+        _transparent.Clear();
         foreach (var renderer in _renderers)
         {
             if (!renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer)) continue;
             var mesh = renderer.Mesh;
-            if (mesh is null || mesh.Indices.Length == 0) continue;
-            var placement = renderer.Transform.LocalToWorldMatrix;
-            if (!InView(mesh, placement)) continue;
-            list.Add(new DrawCommand
+            if (mesh is null || mesh.Indices.Length == 0 || !InView(mesh, renderer.Transform.LocalToWorldMatrix)) continue;
+            int count = renderer.MaterialCount == 0 ? 1 : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
+            for (int i = 0; i < count; i++)
             {
-                Kind = DrawKind.Mesh,
-                Camera = camera,
-                Mesh = mesh,
-                Material = renderer.SharedMaterial,
-                Color = renderer.Color,
-                Texture = renderer.SharedMaterial?.Texture,
-                Properties = renderer.Overrides.IsEmpty ? null : renderer.Overrides,
-                World = placement,
-                Source = renderer,
-                Path = renderer.GameObject.Path,
-            });
+                var material = renderer.GetSharedMaterial(i);
+                if (material is { Transparent: true })
+                {
+                    float distance = Vector3.Transform(renderer.Transform.Position, view).Z;
+                    InsertFarthestFirst(new Deferred(renderer, i, distance));
+                }
+                else list.Add(MeshCommand(camera, renderer, mesh, i, material, renderer.Overrides.IsEmpty ? null : renderer.Overrides));
+            }
         }
         foreach (var sprite in _sprites)
         {
@@ -183,11 +198,19 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Sprite = sprite.Sprite,
                 Color = sprite.Color,
                 Texture = sprite.Sprite!.Texture,
+                Cull = CullMode.Off,
                 World = sprite.Transform.LocalToWorldMatrix,
                 Source = sprite,
                 Path = sprite.GameObject.Path,
             });
         }
+        foreach (var projector in _projectors) EmitProjector(list, camera, projector);
+        foreach (var entry in _transparent)
+        {
+            var renderer = entry.Renderer;
+            list.Add(MeshCommand(camera, renderer, renderer.Mesh!, entry.SubMesh, renderer.GetSharedMaterial(entry.SubMesh), renderer.Overrides.IsEmpty ? null : renderer.Overrides));
+        }
+        _transparent.Clear();
         foreach (var particles in _particles)
         {
             if (!particles.IsActiveAndEnabled || particles.Batch.Count == 0 || !camera.SeesLayer(particles.GameObject.Layer) || particles.IsUnderCanvas) continue;
@@ -233,5 +256,60 @@ public sealed class CameraRenderSystem : IFrameSystem
             Source = source,
             Path = source.GameObject.Path,
         });
+    }
+    private void EmitProjector(RenderList list, Camera camera, Projector projector)
+    {
+        if (!projector.IsActiveAndEnabled || projector.Material is not { } material || !camera.SeesLayer(projector.GameObject.Layer)) return;
+        var planes = projector.Planes();
+        foreach (var renderer in _renderers)
+        {
+            if (!renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer) || !projector.Reaches(renderer.GameObject.Layer)) continue;
+            var mesh = renderer.Mesh;
+            if (mesh is null || mesh.Indices.Length == 0) continue;
+            for (int i = 0; i < mesh.SubMeshCount; i++)
+            {
+                list.Add(new DrawCommand
+                {
+                    Kind = DrawKind.Mesh,
+                    Camera = camera,
+                    Mesh = mesh,
+                    SubMesh = i,
+                    Material = material,
+                    Color = material.Color,
+                    Texture = material.Texture,
+                    Properties = planes,
+                    World = renderer.Transform.LocalToWorldMatrix,
+                    Cull = material.Cull,
+                    Transparent = true,
+                    Source = projector,
+                    Path = projector.GameObject.Path,
+                });
+            }
+        }
+    }
+
+    private static DrawCommand MeshCommand(Camera camera, MeshRenderer renderer, Mesh mesh, int subMesh, Material? material, MaterialPropertyBlock? properties) => new()
+    {
+        Kind = DrawKind.Mesh,
+        Camera = camera,
+        Mesh = mesh,
+        SubMesh = subMesh,
+        Material = material,
+        Color = renderer.ColorOf(subMesh),
+        Texture = material?.Texture,
+        Properties = properties,
+        World = renderer.Transform.LocalToWorldMatrix,
+        Cull = material?.Cull ?? CullMode.Back,
+        Transparent = material?.Transparent ?? false,
+        Source = renderer,
+        Path = renderer.GameObject.Path,
+    };
+
+    // Stable: equal distances keep the renderers' order.
+    private void InsertFarthestFirst(Deferred entry)
+    {
+        int i = _transparent.Count;
+        while (i > 0 && _transparent[i - 1].Distance < entry.Distance) i--;
+        _transparent.Insert(i, entry);
     }
 }

@@ -17,4 +17,6 @@ public enum DrawKind
     Billboards,
     /// <summary>A ribbon facing the camera (lines, trails): <see cref="DrawCommand.Strip"/>.</summary>
     Strip,
+    /// <summary>A sprite repeated at its own size over the rectangle (see <see cref="UI.TiledGeometry"/>).</summary>
+    Tiled,
 }

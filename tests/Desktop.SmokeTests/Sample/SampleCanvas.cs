@@ -4,6 +4,8 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
+using static Desktop.SmokeTests.Sample.SampleUi;
+
 namespace Desktop.SmokeTests.Sample;
 
 /// <summary>
@@ -137,32 +139,5 @@ public sealed class SampleCanvas : Behaviour
         var button = go.AddComponent<Button>();
         Text(go.Transform, "Label", text, 44, Color.White, TextAnchor.MiddleCenter, bold: true, Vector2.Zero, Vector2.Zero).RaycastTarget = false;
         return button;
-    }
-
-    /// <summary>A label placed by offsets from its parent's corners (with <paramref name="topLeft"/>, both from the top-left corner).</summary>
-    private static Label Text(Transform parent, string name, string text, float size, Color color, TextAnchor alignment, bool bold,
-        Vector2 offsetMin, Vector2 offsetMax, bool topLeft = false)
-    {
-        var go = topLeft
-            ? Box(name, parent, new Vector2(0, 1), new Vector2(0, 1), offsetMin, offsetMax)
-            : Box(name, parent, Vector2.Zero, Vector2.One, offsetMin, offsetMax);
-        var label = go.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        return label;
-    }
-
-    private static GameObject Box(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform;
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.OffsetMin = offsetMin;
-        rt.OffsetMax = offsetMax;
-        return go;
     }
 }
