@@ -7,12 +7,12 @@ using OrvantaSdk.Sprites;
 namespace Mavo.Scenes;
 
 /// <summary>
-/// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers the
-/// economy needs, the idle managers, the save hook and the back key that offers the quit dialog while no
+/// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers, the idle managers, the save hook and the back key that offers the quit dialog while no
 /// panel is open (the panel canvas itself comes from the start-up scene). Its dependency manager runs, one at a time: the
 /// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
-/// generators, levels and soft reset, then the resource generation manager (which processes offline
-/// earnings), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
+/// generators, the runners manager (the player's owned runners, families and run team, whose bonuses need
+/// the sites), levels and soft reset, then the resource generation manager (which processes offline
+/// earnings, capped by the owned runners), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
 /// they read); then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
 public static class IdleScene
@@ -31,7 +31,6 @@ public static class IdleScene
         var canvas = MainCanvasTemplate.Create();
 
         var managers = new GameObject("Managers");
-        managers.AddComponent<RunnersManager>();
         managers.AddComponent<GearManager>();
         managers.AddComponent<MavoFormatHelper>();
         var expeditions = Loadable<ExpeditionsManager>("ExpeditionsManager");
@@ -39,13 +38,16 @@ public static class IdleScene
         var resources = Loadable<ResourceManager>("ResourceManager", idle.GameObject.Name);
         var generators = Loadable<MavoGeneratorManager>("GeneratorManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name);
         var levels = Loadable<LevelManager>("LevelManager", idle.GameObject.Name);
+        // Family bonuses may change site buckets, which the generator manager empties when it loads.
+        var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name);
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name);
+        // Offline production is capped by the owned runners, so they load first.
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name);
         new GameObject("IdleStateSaveHook").AddComponent<IdleStateSaveHook>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, levels, softReset, generation]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, runners, levels, softReset, generation]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

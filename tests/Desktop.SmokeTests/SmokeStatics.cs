@@ -12,6 +12,7 @@ internal static class SmokeStatics
         OrvantaSdk.SdkStatics.ResetAll();
         Mavo.MavoConfigHelper.Clear();
         Mavo.ExpeditionProgress.ResetStatics();
+        Mavo.RunnersManager.ResetEvents();
         Mavo.MavoAddressablesHelper.ResetStatics();
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;

@@ -55,6 +55,7 @@ public sealed class TestWorld : IDisposable
         MavoGeneratorManager.ResetGameEvents();
         MavoResourceGenerationManager.ResetGameEvents();
         ExpeditionsManager.ResetEvents();
+        RunnersManager.ResetEvents();
         GearManager.ResetEvents();
         OfflineServices.Reset();
         MavoPanelsEvents.ResetListeners();

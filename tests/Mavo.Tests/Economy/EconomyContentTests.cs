@@ -23,18 +23,24 @@ public sealed class EconomyContentTests : IDisposable
     public void Every_site_has_a_configured_generator_with_a_price_and_rank_modifiers_of_its_own()
     {
         var generators = JsonHelper.DesarializeObject<GeneratorsModel>(Table("generators"));
-        var expeditions = JsonHelper.DesarializeObject<ExpeditionsModel>(Table("expeditions"));
+        var expeditions = JsonHelper.DesarializeObject<List<ExpeditionModel>>(Table("expeditions"));
+        var sites = JsonHelper.DesarializeObject<List<ExpeditionSiteModel>>(Table("expedition_sites"));
         Assert.NotNull(generators);
         Assert.NotNull(expeditions);
+        Assert.NotNull(sites);
         Assert.Empty(_world.Errors);
         var byName = generators.Generators.ToDictionary(g => g.Name);
-        Assert.NotEmpty(expeditions.Expeditions);
-        foreach (var expedition in expeditions.Expeditions)
+        Assert.NotEmpty(expeditions);
+        Assert.Equal(Enumerable.Range(1, expeditions.Count), expeditions.Select(e => e.Id));
+        foreach (var expedition in expeditions)
         {
-            Assert.NotEmpty(expedition.Sites);
+            var own = sites.Where(s => s.ExpeditionId == expedition.Id).ToList();
+            Assert.NotEmpty(own);
             Assert.NotNull(expedition.Reward);
-            foreach (var site in expedition.Sites)
+            foreach (var site in own)
             {
+                Assert.InRange(site.Specialty, 1, 12);
+                Assert.Matches("_[0-9]+$", site.Generator);
                 var generator = byName[site.Generator];
                 Assert.True(generator.UpgradeCost!.Amount > 0 && generator.CostMultiplier >= 1 && generator.Time > 0);
                 Assert.True(site.MaxLevel <= generators.MaxAmountOfGenerators);
