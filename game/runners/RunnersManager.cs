@@ -54,12 +54,14 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
     {
         base.OnEnable();
         PlayerManager.OnItemsAdded += CheckNewTokens;
+        ExpeditionSitesManager.OnRunnerAssigned += RunnerAssigned;
         GameModeManager.OnGameModeChanged += GameModeChanged;
     }
 
     protected override void OnDisable()
     {
         PlayerManager.OnItemsAdded -= CheckNewTokens;
+        ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
         GameModeManager.OnGameModeChanged -= GameModeChanged;
         base.OnDisable();
     }
@@ -75,11 +77,13 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
     /// <summary>The new mode's configuration and runners; the mode switch has already removed every modifier.</summary>
     public void GameModeChanged(string mode) => LoadRunnersData();
 
-    /// <summary>Takes the family bonuses off and puts them back (at start-up, after a soft reset and a mode switch).</summary>
+    /// <summary>Takes the family and gear bonuses off and puts them back (at start-up, after a soft reset and a mode switch).</summary>
     public void RestartBonuses()
     {
         RemoveFamilyBonuses();
+        RemoveGearBonuses();
         ApplyFamiliesBonuses();
+        ApplyGearBonuses();
     }
 
     /// <summary>
@@ -101,9 +105,6 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
         TeamRunners = Enumerable.Reverse(team).Select(r => r.RunnerName).ToList();
         PlayerManager.Instance?.SetPlayerData(TEAM_KEY, new DataUpdateModel(JsonHelper.SerializeObject(TeamRunners, false), false), GameModeManager.CurrentGameMode, null);
     }
-
-    /// <summary>Raised by the gear operations when a runner's gear changed.</summary>
-    public static void RaiseGearUpdated(string runner) => OnGearUpdated?.Invoke(runner);
 
     private static double ReadLevelUpCostMultiplier()
     {

@@ -41,5 +41,5 @@ public abstract class SiteMultiplier : GameplayModifierModel
     }
 
     private IEnumerable<string> Sites() =>
-        ExpeditionSitesManager.GetSitesByType(Type).Select(g => g.Name);
+        ExpeditionSitesManager.Instance?.GetSitesByType(Type).Select(g => g.Name) ?? [];
 }
