@@ -7,7 +7,7 @@ namespace Mavo;
 
 public partial class ExpeditionSitesManager
 {
-    public const string REASSIGN_PANEL = "ReassignDialog";
+    public const string REASSIGN_PANEL = ReassignDialog.PanelName;
 
     /// <summary>
     /// Assigns the runner to the site: at once, or, when the runner works at another site, after the player

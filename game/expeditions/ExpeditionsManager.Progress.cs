@@ -40,6 +40,18 @@ public partial class ExpeditionsManager
         OnExpeditionCompleted?.Invoke();
     }
 
+    /// <summary>The artifact the running expedition's reward grants (the first item grant of a multiple one); 0 for none.</summary>
+    public int GetArtifactReward()
+    {
+        var item = _currentExpeditionModel?.Reward switch
+        {
+            ItemTransaction single => single,
+            MultipleTransaction several => several.Transactions?.OfType<ItemTransaction>().FirstOrDefault(),
+            _ => null,
+        };
+        return item is null ? 0 : ArtifactsManager.Instance?.GetArtifact(item.ItemName)?.Id ?? 0;
+    }
+
     /// <summary>While no expedition runs: the last completed expedition's id + 1.</summary>
     public int GetNextExpeditionId() => (_completedExpeditions.Count > 0 ? _completedExpeditions[^1] : 0) + 1;
 

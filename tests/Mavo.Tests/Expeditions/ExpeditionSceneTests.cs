@@ -61,4 +61,31 @@ public sealed class ExpeditionSceneTests : IDisposable
         Assert.Equal((false, true), (loaded, failed));
         Assert.Contains(_world.Logs, l => l.Message.Contains("'Missing' did not load"));
     }
+
+    [Fact]
+    public void A_mode_switch_saves_the_runners_reloads_the_managers_after_the_unload_and_comes_back()
+    {
+        _world.Load();
+        _world.Host.Step(5);
+        var events = _world.Root.AddComponent<OrvantaSdk.LimitedTimeEventsManager>();
+        events.activeEvent = new OrvantaSdk.LimitedTimeEventModel { Number = 1, Name = "Snow" };
+        _world.Runners.UserRunners[0].Level = 4;
+        int shown = 0;
+        ExpeditionsManager.OnLTEShown += () => shown++;
+        var loads = new List<string>();
+        _world.Host.World.Scenes.SceneLoaded += (scene, _) => loads.Add(scene.Name + (Scenes.LoadedScenes.Count(s => s.Name == scene.Name) > 1 ? " twice" : string.Empty));
+
+        _world.Expeditions.ChangeGameMode();
+        _world.Host.Step(10);
+        Assert.Equal(OrvantaSdk.GameModeConstants.LIMITED_TIME_EVENT, OrvantaSdk.GameModeManager.CurrentGameMode);
+        Assert.Equal(1, shown);
+        Assert.Empty(_world.Runners.UserRunners);   // the event keeps runners of its own
+        Assert.Equal(["Camp"], loads);
+        Assert.Equal(1, _world.Expeditions.CurrentExpedition);
+
+        _world.Expeditions.ChangeGameMode();
+        _world.Host.Step(10);
+        Assert.Equal(4, _world.Runners.UserRunners[0].Level);
+        Assert.Equal(2, shown);
+    }
 }

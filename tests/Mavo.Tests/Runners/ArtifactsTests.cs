@@ -121,4 +121,15 @@ public sealed class ArtifactsTests : IDisposable
         Assert.Equal(3, Manager.GetArtifact("artifact_3")!.Id);
         Assert.Null(Manager.GetArtifact("artifact_3_part"));
     }
+
+    [Fact]
+    public void The_expedition_reward_names_the_artifact_it_grants()
+    {
+        var expedition = _world.Expeditions.GetCurrentExpedition()!;
+        Assert.Equal(0, _world.Expeditions.GetArtifactReward());
+        expedition.Reward = new MultipleTransaction { Transactions = [new MavoCurrencyTransaction { CurrencyKey = "soft", Amount = 5 }, new MavoItemTransaction { ItemName = "artifact_4", Amount = 1 }] };
+        Assert.Equal(4, _world.Expeditions.GetArtifactReward());
+        expedition.Reward = new MavoItemTransaction { ItemName = "artifact_5", Amount = 1 };
+        Assert.Equal(5, _world.Expeditions.GetArtifactReward());
+    }
 }

@@ -35,8 +35,22 @@ public sealed class ExpeditionPlaythroughTests : IDisposable
             Assert.True(sites.UnlockSiteByPaying(site), site);
             if (ExpeditionSitesManager.GetNextSiteName(site) is { } next && order.Contains(next)) Assert.True(sites.IsSiteUnlockable(next));
         }
+        sites.AssignRunner("Ari", order[1]);
+        Assert.Equal("Ari", sites.GetRunnerAssigned(order[1]));
+        // Moving a runner that works elsewhere asks first, in the popup of the panel canvas.
         sites.AssignRunner("Ari", order[0]);
-        Assert.Equal("Ari", sites.GetRunnerAssigned(order[0]));
+        _world.Host.StepSeconds(1);
+        var popup = Assert.Single(AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack);
+        Assert.Equal(ReassignDialog.PanelName, popup.PanelName);
+        var dialog = popup.PanelGO!.GameObject.GetComponent<ReassignDialog>()!;
+        Assert.Contains("Ari", dialog.Description!.Text);
+        Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get(ReassignDialogTemplates.TitleKey)));
+        Assert.True(_world.Host.Renderer.IsTextDrawn("Ari"));
+        Assert.Equal("Ari", sites.GetRunnerAssigned(order[1]));
+        dialog.Confirm();
+        _world.Host.StepSeconds(1);
+        Assert.Empty(AllPanelsManager.Instance.GetPanelsManager(0)!.PanelStack);
+        Assert.Equal(("Ari", null), (sites.GetRunnerAssigned(order[0]), sites.GetRunnerAssigned(order[1])));
         Assert.True(MavoGeneratorManager.Instance!.AreAllGeneratorsUnlocked());
 
         int hard = PlayerManager.Instance!.GetCurrencyBalance("hard", GameModeManager.CurrentGameMode);
