@@ -37,10 +37,12 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     /// <summary>The completed expedition ids in completion order.</summary>
     public IReadOnlyList<int> CompletedExpeditions => _completedExpeditions;
 
+    /// <summary>Reads the data, then loads the running expedition's scene; between expeditions no scene loads.</summary>
     public override void StartLoading()
     {
         LoadData();
-        FinishedLoading(true);
+        if (CurrentExpedition == -1) FinishedLoading(true);
+        else LoadExpeditionScene(() => FinishedLoading(true), () => FinishedLoading(false));
     }
 
     /// <summary>Reads the configuration and the saved progress of the current game mode.</summary>
@@ -134,6 +136,10 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
 
     internal static void ResetEvents()
     {
+<<<<<<< HEAD
+=======
+        OnExpeditionSceneUnloaded = null;
+>>>>>>> i16-runners
         OnExpeditionStarted = null;
         OnExpeditionCompleted = null;
         OnChallengeCompleted = null;

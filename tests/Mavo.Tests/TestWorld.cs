@@ -56,6 +56,8 @@ public sealed class TestWorld : IDisposable
         MavoResourceGenerationManager.ResetGameEvents();
         ExpeditionsManager.ResetEvents();
         RunnersManager.ResetEvents();
+        ExpeditionSitesManager.ResetEvents();
+        ArtifactsManager.ResetEvents();
         GearManager.ResetEvents();
         OfflineServices.Reset();
         MavoPanelsEvents.ResetListeners();

@@ -61,4 +61,41 @@ public sealed class EconomyContentTests : IDisposable
             Assert.NotEmpty(chest.Items);
         }
     }
+
+    [Fact]
+    public void Expedition_scenes_runners_gear_and_artifacts_fit_together()
+    {
+        var expeditions = JsonHelper.DesarializeObject<List<ExpeditionModel>>(Table("expeditions"))!;
+        Assert.All(expeditions, e => Assert.Contains(e.Scene, Mavo.Scenes.ExpeditionScenes.Names));
+        var items = JsonHelper.DeserializeObjectList<BaseItemModel>(Table("items"))!.ToDictionary(i => i.ItemName);
+        var runners = JsonHelper.DesarializeObject<List<RunnerModel>>(Table("runners"))!;
+        var rarities = JsonHelper.DesarializeObject<List<RunnerRarityModel>>(Table("runner_rarities"))!;
+        foreach (var runner in runners)
+        {
+            Assert.Equal("Token", items[RunnersManager.TokenName(runner.RunnerName)].Class);
+            Assert.Contains(rarities, r => r.Rarity == (int)runner.Rarity);
+            Assert.IsAssignableFrom<RunSkillModel>(runner.Skill1);
+            Assert.IsAssignableFrom<SpecialtySkill>(runner.Skill2);
+            Assert.IsAssignableFrom<SpecialtySkill>(runner.Skill3);
+        }
+        var families = JsonHelper.DesarializeObject<List<FamilyModel>>(Table("families"))!;
+        Assert.All(families.SelectMany(f => f.Levels), l => Assert.Equal(RunnersManager.FAMILY_TAG, l.Bonus!.Tag));
+        var mods = JsonHelper.DesarializeObject<List<GearModifier>>(Table("gear_mods"))!;
+        var pricing = JsonHelper.DesarializeObject<List<RuleGearModel>>(Table("gear_resellingpricing"))!;
+        foreach (var gear in JsonHelper.DesarializeObject<List<GearItemModel>>(Table("gear"))!)
+        {
+            Assert.False(items[gear.Id].IsStackable);
+            Assert.Equal(GearManager.GEAR_CLASS, items[gear.Id].Class);
+            Assert.All(gear.Mods, id => Assert.Contains(mods, m => m.ModId == id));
+            Assert.Single(pricing, p => p.Rarity == gear.Rarity);
+        }
+        var artifacts = JsonHelper.DesarializeObject<List<ArtifactModel>>(Table("artifacts"))!;
+        Assert.All(artifacts, a => Assert.True(items.ContainsKey(a.ItemName) && items.ContainsKey(a.PartsItemName) && a.Effect is not null));
+        foreach (var set in JsonHelper.DesarializeObject<List<ArtifactSetModel>>(Table("artifact_sets"))!)
+        {
+            Assert.All(set.Artifacts, id => Assert.Contains(artifacts, a => a.Id == id));
+            Assert.IsType<BundleItemModel>(items[Assert.IsType<MavoItemTransaction>(set.SoftReward).ItemName]);
+        }
+        Assert.Empty(_world.Errors);
+    }
 }
