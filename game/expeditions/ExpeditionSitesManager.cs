@@ -6,10 +6,6 @@ using OrvantaSdk.Helpers;
 
 namespace Mavo;
 
-<<<<<<< HEAD
-/// <summary>The sites' runner bindings and bonuses as the idle economy and the modifier kinds ask for them. Main thread.</summary>
-public static class ExpeditionSitesManager
-=======
 /// <summary>
 /// Binds runners to the sites of the current expedition and keeps what follows from a binding in step: the
 /// site's coin multiplier (tag and group site + "_Coins"), the runner's specialty skills on a site of its
@@ -19,7 +15,6 @@ public static class ExpeditionSitesManager
 /// game scene, after the runners. Main thread.
 /// </summary>
 public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesManager>
->>>>>>> i16-runners
 {
     public const string COINS_TAG_SUFFIX = "_Coins";
     public const string ALL_RUNNERS = "all";
@@ -125,23 +120,6 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
     {
         var generators = GeneratorManager.Instance;
         if (generators is null) return;
-<<<<<<< HEAD
-        int runnerLevel = RunnersManager.Instance?.GetRunnerUserModel(runnerName)?.Level ?? 0;
-        int needed = ExpeditionsManager.Instance?.GetSiteAutomationLevel(siteName) ?? 0;
-        if (runnerLevel >= needed) generators.AutomateGeneration(siteName);
-        else generators.DeautomateGeneration(siteName);
-    }
-
-    /// <summary>The generator records of the idle user's sites of that type (every site for 0), in idle-state order.</summary>
-    public static List<GeneratorItemModel> GetSitesByType(int type)
-    {
-        var sites = new List<GeneratorItemModel>();
-        var generators = IdleUserManager.Instance?.GetAllGeneratorsFromUser();
-        var manager = GeneratorManager.Instance;
-        var expeditions = ExpeditionsManager.Instance;
-        if (generators is null || manager is null) return sites;
-        foreach (var name in generators.Keys)
-=======
         int level = RunnersManager.Instance?.GetRunnerUserModel(runner)?.Level ?? 0;
         if (level < (ExpeditionsManager.Instance?.GetSiteAutomationLevel(site) ?? 0)) generators.DeautomateGeneration(site);
         else generators.AutomateGeneration(site);
@@ -169,7 +147,6 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
         var expeditions = ExpeditionsManager.Instance;
         if (manager is null) return sites;
         foreach (var name in Generators().Keys)
->>>>>>> i16-runners
         {
             if (type != 0 && (int)(expeditions?.GetSiteType(name) ?? RunnerModel.RunnerType.NONE) != type) continue;
             if (manager.GetGeneratorByName(name) is { } generator) sites.Add(generator);
@@ -177,17 +154,6 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
         return sites;
     }
 
-<<<<<<< HEAD
-    /// <summary>The first site (in idle-state order) holding the runner, or null.</summary>
-    public static string? GetSiteWhereRunnerIsAssigned(string runnerName)
-    {
-        var generators = IdleUserManager.Instance?.GetAllGeneratorsFromUser();
-        if (generators is null) return null;
-        foreach (var (name, record) in generators)
-            if (record.Data is { } data && data.TryGetValue(ExpeditionKeys.RUNNER_DATA, out var runner) && runner as string == runnerName) return name;
-        return null;
-    }
-=======
     /// <summary>How many site records of that expedition have that type.</summary>
     public int GetSitesByTypeInExpedition(int type, int expeditionId)
     {
@@ -220,5 +186,4 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
         AnalyticsManager.Instance?.TrackCustomEvent(ExpeditionKeys.EVENT_SITE_UNLOCKED, new Dictionary<string, object> { [ExpeditionKeys.PARAM_SITE_ID] = site, [ExpeditionKeys.PARAM_METHOD] = method }, false);
 
     internal static void ResetEvents() => OnRunnerAssigned = null;
->>>>>>> i16-runners
 }

@@ -8,12 +8,6 @@ namespace Mavo;
 
 public partial class ExpeditionsManager
 {
-<<<<<<< HEAD
-    /// <summary>
-    /// Ends the running expedition: analytics, its reward, the completed list, no running expedition, then
-    /// the reward callback, the soft reset and <see cref="OnExpeditionCompleted"/>. The last configured
-    /// expedition (or an id beyond the configuration) is never completed.
-=======
     /// <summary>The shortest time the expedition-change background shows a newly started expedition.</summary>
     public const float RevealSeconds = 2f;
 
@@ -25,7 +19,6 @@ public partial class ExpeditionsManager
     /// the reward callback, the scene unloaded, the soft reset, the events re-selected and
     /// <see cref="OnExpeditionCompleted"/>. The last configured expedition (or an id beyond the
     /// configuration) is never completed.
->>>>>>> i16-runners
     /// </summary>
     public void CompleteExpedition(Action<TransactionResultModel?>? rewardCallback)
     {
@@ -47,23 +40,6 @@ public partial class ExpeditionsManager
         OnExpeditionCompleted?.Invoke();
     }
 
-<<<<<<< HEAD
-    /// <summary>While no expedition runs: the last completed expedition's id + 1.</summary>
-    public int GetNextExpeditionId() => (_completedExpeditions.Count > 0 ? _completedExpeditions[^1] : 0) + 1;
-
-    public ExpeditionModel? GetNextExpedition() => GetExpedition(GetNextExpeditionId());
-
-    /// <summary>Starts the next expedition: the counter, the stars of the expedition, then the idle economy for its sites.</summary>
-    public void NextExpedition()
-    {
-        SetCurrentExpedition(GetNextExpeditionId());
-        PlayerManager.Instance?.SetCounter(ExpeditionKeys.CURRENT_EXPEDITION, CurrentExpedition, GameModeManager.CurrentGameMode, false);
-        PlayerManager.Instance?.SetCounter(ExpeditionKeys.TOTAL_STARS_EARNED_IN_EXPEDITION, 0, GameModeConstants.MAIN_GAME, false);
-        CompleteSoftReset();
-        OnExpeditionStarted?.Invoke();
-    }
-
-=======
     /// <summary>The artifact the running expedition's reward grants (the first item grant of a multiple one); 0 for none.</summary>
     public int GetArtifactReward()
     {
@@ -94,18 +70,14 @@ public partial class ExpeditionsManager
         LoadExpeditionScene(RevealNextExpedition);
     }
 
->>>>>>> i16-runners
     /// <summary>Prepares the idle economy for the expedition that just became current.</summary>
     public void CompleteSoftReset()
     {
         if (_currentExpeditionModel is not null) SetSites(_currentExpeditionModel);
         MavoIdleUserManager.Instance?.SetInitialGenerators();
         MavoGeneratorManager.Instance?.LoadSites();
-<<<<<<< HEAD
-=======
         ExpeditionSitesManager.Instance?.ApplySiteMultipliers();
         ArtifactsManager.Instance?.UpdatePlayerArtifacts();
->>>>>>> i16-runners
         RunnersManager.Instance?.RestartBonuses();
         IdleUserManager.Instance?.PersistUser(true);
     }
@@ -155,11 +127,8 @@ public partial class ExpeditionsManager
         MavoIdleUserManager.Instance?.ReloadIdleUserData();
         MavoGeneratorManager.Instance?.LoadSites();
         MavoResourceGenerationManager.Instance?.ReloadData();
-<<<<<<< HEAD
-=======
         ExpeditionSitesManager.Instance?.ApplySiteMultipliers();
         ArtifactsManager.Instance?.UpdatePlayerArtifacts();
->>>>>>> i16-runners
         RunnersManager.Instance?.RestartBonuses();
         OnManagersReloaded?.Invoke();
         LoadExpeditionScene(callback);

@@ -136,10 +136,7 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
 
     internal static void ResetEvents()
     {
-<<<<<<< HEAD
-=======
         OnExpeditionSceneUnloaded = null;
->>>>>>> i16-runners
         OnExpeditionStarted = null;
         OnExpeditionCompleted = null;
         OnChallengeCompleted = null;

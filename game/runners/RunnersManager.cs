@@ -54,20 +54,14 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
     {
         base.OnEnable();
         PlayerManager.OnItemsAdded += CheckNewTokens;
-<<<<<<< HEAD
-=======
         ExpeditionSitesManager.OnRunnerAssigned += RunnerAssigned;
->>>>>>> i16-runners
         GameModeManager.OnGameModeChanged += GameModeChanged;
     }
 
     protected override void OnDisable()
     {
         PlayerManager.OnItemsAdded -= CheckNewTokens;
-<<<<<<< HEAD
-=======
         ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
->>>>>>> i16-runners
         GameModeManager.OnGameModeChanged -= GameModeChanged;
         base.OnDisable();
     }
@@ -83,13 +77,6 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
     /// <summary>The new mode's configuration and runners; the mode switch has already removed every modifier.</summary>
     public void GameModeChanged(string mode) => LoadRunnersData();
 
-<<<<<<< HEAD
-    /// <summary>Takes the family bonuses off and puts them back (at start-up, after a soft reset and a mode switch).</summary>
-    public void RestartBonuses()
-    {
-        RemoveFamilyBonuses();
-        ApplyFamiliesBonuses();
-=======
     /// <summary>Takes the family and gear bonuses off and puts them back (at start-up, after a soft reset and a mode switch).</summary>
     public void RestartBonuses()
     {
@@ -97,7 +84,6 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
         RemoveGearBonuses();
         ApplyFamiliesBonuses();
         ApplyGearBonuses();
->>>>>>> i16-runners
     }
 
     /// <summary>
@@ -120,12 +106,6 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
         PlayerManager.Instance?.SetPlayerData(TEAM_KEY, new DataUpdateModel(JsonHelper.SerializeObject(TeamRunners, false), false), GameModeManager.CurrentGameMode, null);
     }
 
-<<<<<<< HEAD
-    /// <summary>Raised by the gear operations when a runner's gear changed.</summary>
-    public static void RaiseGearUpdated(string runner) => OnGearUpdated?.Invoke(runner);
-
-=======
->>>>>>> i16-runners
     private static double ReadLevelUpCostMultiplier()
     {
         string text = TitleManager.Instance?.GetFromTitleData(RUNNER_LEVEL_UP_COST_MULTIPLIER_KEY) ?? string.Empty;

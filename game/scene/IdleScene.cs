@@ -10,14 +10,9 @@ namespace Mavo.Scenes;
 /// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers, the idle managers, the save hook and the back key that offers the quit dialog while no
 /// panel is open (the panel canvas itself comes from the start-up scene). Its dependency manager runs, one at a time: the
 /// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
-<<<<<<< HEAD
-/// generators, the runners manager (the player's owned runners, families and run team, whose bonuses need
-/// the sites), levels and soft reset, then the resource generation manager (which processes offline
-=======
 /// generators, the gear manager, the runners manager (the player's owned runners, families and run team,
 /// whose bonuses need the sites and the gear), the sites manager (the runners' effects on their sites),
 /// the artifacts manager, levels and soft reset, then the resource generation manager (which processes offline
->>>>>>> i16-runners
 /// earnings, capped by the owned runners), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
 /// they read); then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
@@ -37,23 +32,12 @@ public static class IdleScene
         var canvas = MainCanvasTemplate.Create();
 
         var managers = new GameObject("Managers");
-<<<<<<< HEAD
-        managers.AddComponent<GearManager>();
-=======
->>>>>>> i16-runners
         managers.AddComponent<MavoFormatHelper>();
         var expeditions = Loadable<ExpeditionsManager>("ExpeditionsManager");
         var idle = Loadable<MavoIdleUserManager>("IdleUserManager", expeditions.GameObject.Name);
         var resources = Loadable<ResourceManager>("ResourceManager", idle.GameObject.Name);
         var generators = Loadable<MavoGeneratorManager>("GeneratorManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name);
         var levels = Loadable<LevelManager>("LevelManager", idle.GameObject.Name);
-<<<<<<< HEAD
-        // Family bonuses may change site buckets, which the generator manager empties when it loads.
-        var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name);
-        var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
-        // Offline production is capped by the owned runners, so they load first.
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name);
-=======
         var gear = Loadable<GearManager>("GearManager");
         gear.GearRarities.AddRange(GearRarities);
         // Family and gear bonuses may change site buckets, which the generator manager empties when it loads.
@@ -63,16 +47,11 @@ public static class IdleScene
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
         var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name);
->>>>>>> i16-runners
         new GameObject("IdleStateSaveHook").AddComponent<IdleStateSaveHook>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-<<<<<<< HEAD
-        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, runners, levels, softReset, generation]);
-=======
         manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, sites, artifacts, levels, softReset, generation]);
->>>>>>> i16-runners
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

@@ -13,12 +13,9 @@ internal static class SmokeStatics
         Mavo.MavoConfigHelper.Clear();
         Mavo.ExpeditionProgress.ResetStatics();
         Mavo.RunnersManager.ResetEvents();
-<<<<<<< HEAD
-=======
         Mavo.ExpeditionSitesManager.ResetEvents();
         Mavo.GearManager.ResetEvents();
         Mavo.ArtifactsManager.ResetEvents();
->>>>>>> i16-runners
         Mavo.MavoAddressablesHelper.ResetStatics();
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;

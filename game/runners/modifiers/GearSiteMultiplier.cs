@@ -17,11 +17,7 @@ public abstract class GearSiteMultiplier : GearModifier
     public override void Apply()
     {
         _inner = null;
-<<<<<<< HEAD
-        var site = string.IsNullOrEmpty(_runner) ? null : ExpeditionSitesManager.GetSiteWhereRunnerIsAssigned(_runner);
-=======
         var site = string.IsNullOrEmpty(_runner) ? null : ExpeditionSitesManager.Instance?.GetSiteWhereRunnerIsAssigned(_runner);
->>>>>>> i16-runners
         if (site is null) return;
         var inner = CreateInner();
         inner.GeneratorNames = [site];

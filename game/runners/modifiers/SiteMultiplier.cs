@@ -41,9 +41,5 @@ public abstract class SiteMultiplier : GameplayModifierModel
     }
 
     private IEnumerable<string> Sites() =>
-<<<<<<< HEAD
-        ExpeditionSitesManager.GetSitesByType(Type).Select(g => g.Name);
-=======
         ExpeditionSitesManager.Instance?.GetSitesByType(Type).Select(g => g.Name) ?? [];
->>>>>>> i16-runners
 }

@@ -20,22 +20,14 @@ public abstract class DungeonItemModel
         return owned?.Level ?? -1;
     }
 
-<<<<<<< HEAD
-    /// <summary><see cref="BasePower"/> + <see cref="LevelUpPower"/> × (level + extra levels); 0 when not owned and no extra levels are given.</summary>
-=======
     /// <summary>
     /// <see cref="BasePower"/> + <see cref="LevelUpPower"/> × (extra levels + level); 0 when not owned and no
     /// extra levels are given. A level not owned counts −1, so one extra level of it shows <see cref="BasePower"/>.
     /// </summary>
->>>>>>> i16-runners
     public float GetPower(int extraLevels)
     {
         int level = GetLevel();
         if (extraLevels <= 0 && level < 0) return 0f;
-<<<<<<< HEAD
-        return BasePower + LevelUpPower * (extraLevels + Math.Max(level, 0));
-=======
         return BasePower + LevelUpPower * (extraLevels + level);
->>>>>>> i16-runners
     }
 }

@@ -21,11 +21,7 @@ internal sealed class EconomyWorld : IDisposable
 
     private readonly TestWorld _world = new();
 
-<<<<<<< HEAD
-    public EconomyWorld(GeneratorsModel generators, ExpeditionTables? expeditions = null, int runners = 1, string? idleUser = null, long? lastIdle = null, string? items = null, LevelModel? levels = null, List<RunnerModel>? runnerDefinitions = null)
-=======
     public EconomyWorld(GeneratorsModel generators, ExpeditionTables? expeditions = null, int runners = 1, string? idleUser = null, long? lastIdle = null, string? items = null, LevelModel? levels = null, List<RunnerModel>? runnerDefinitions = null, string[]? scenes = null)
->>>>>>> i16-runners
     {
         Analytics = new CapturedAnalytics();
         SdkServices.Provider = new ServiceCollection().AddSingleton<IAnalyticsService>(Analytics).BuildServiceProvider();
@@ -53,12 +49,9 @@ internal sealed class EconomyWorld : IDisposable
         Add<MavoModifiersModel>("MavoModifiersModel");
         Gear = Add<GearManager>("GearManager");
         Runners = Add<RunnersManager>("RunnersManager");
-<<<<<<< HEAD
-=======
         Sites = Add<ExpeditionSitesManager>("ExpeditionSitesManager");
         Artifacts = Add<ArtifactsManager>("ArtifactsManager");
         foreach (var scene in scenes ?? []) Host.World.Scenes.Register(scene, _ => new GameObject("ExpeditionScene"));
->>>>>>> i16-runners
         Expeditions = Add<ExpeditionsManager>("ExpeditionsManager");
         Expeditions.StartLoading();
         Idle = Add<MavoIdleUserManager>("IdleUserManager");
@@ -75,14 +68,10 @@ internal sealed class EconomyWorld : IDisposable
         Idle.StartLoading();
         Resources.StartLoading();
         Generators.StartLoading();
-<<<<<<< HEAD
-        Runners.StartLoading();
-=======
         Gear.StartLoading();
         Runners.StartLoading();
         Sites.StartLoading();
         Artifacts.StartLoading();
->>>>>>> i16-runners
         SoftReset.StartLoading();
         Levels.StartLoading();
         Generation.StartLoading();

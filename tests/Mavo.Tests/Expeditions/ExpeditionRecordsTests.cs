@@ -55,11 +55,7 @@ public sealed class ExpeditionRecordsTests : IDisposable
         Assert.IsType<MavoCurrencyTransaction>(quest.Reward);
         var items = JsonHelper.DesarializeObject<List<DungeonItemModel>>("""[ { "$type": "Mavo.BonusStatRunnerTypeDungeonItem, Mavo", "Id": 2, "BasePower": 0.1, "LevelUpPower": 0.05, "StatType": 1 } ]""")!;
         Assert.Equal(0f, items[0].GetPower(0));      // not owned
-<<<<<<< HEAD
-        Assert.Equal(0.15f, items[0].GetPower(1), 6);
-=======
         Assert.Equal(0.1f, items[0].GetPower(1), 6);   // one extra level of an item not owned shows its base
->>>>>>> i16-runners
         Assert.Empty(_world.Errors);
     }
 
