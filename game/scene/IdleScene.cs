@@ -12,9 +12,9 @@ namespace Mavo.Scenes;
 /// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
 /// generators, the gear manager, the runners manager (the player's owned runners, families and run team,
 /// whose bonuses need the sites and the gear), the sites manager (the runners' effects on their sites),
-/// the artifacts manager, levels and soft reset, then the resource generation manager (which processes offline
+/// the artifacts manager, the obstacles, levels and soft reset, then the resource generation manager (which processes offline
 /// earnings, capped by the owned runners), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
-/// they read); then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
+/// they read), and the run assets after the idle scene pool; the run controller stands beside them; then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
 public static class IdleScene
 {
@@ -44,20 +44,26 @@ public static class IdleScene
         var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name, gear.GameObject.Name);
         var sites = Loadable<ExpeditionSitesManager>("ExpeditionSitesManager", runners.GameObject.Name);
         var artifacts = Loadable<ArtifactsManager>("ArtifactsManager", expeditions.GameObject.Name, generators.GameObject.Name);
+        var obstacles = Loadable<ObstaclesManager>("ObstaclesManager");
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
         var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name);
+        new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
         new GameObject("IdleStateSaveHook").AddComponent<IdleStateSaveHook>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, sites, artifacts, levels, softReset, generation]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, sites, artifacts, obstacles, levels, softReset, generation]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;
             if (pool == canvas.UIPool || pool == canvas.Pool3D) pool.Dependencies.Add(expeditions.GameObject.Name);
             manager.ThingsToLoad.Add(pool);
         }
+        // The run assets go into the idle scene pool, so they load after it.
+        var runAssets = Loadable<Run3DAssetsLoader>("Run3DAssetsLoader");
+        if (canvas.Pool3D is { } pool3D) runAssets.Dependencies.Add(pool3D.GameObject.Name);
+        manager.ThingsToLoad.Add(runAssets);
         manager.SceneToLoad = string.Empty;
     }
 

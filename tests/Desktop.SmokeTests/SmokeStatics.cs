@@ -16,6 +16,9 @@ internal static class SmokeStatics
         Mavo.ExpeditionSitesManager.ResetEvents();
         Mavo.GearManager.ResetEvents();
         Mavo.ArtifactsManager.ResetEvents();
+        Mavo.RunnerViewModel.ResetEvents();
+        Mavo.SingleLaneRunController.ResetEvents();
+        Mavo.RunHelper.ResetStatics();
         Mavo.MavoAddressablesHelper.ResetStatics();
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;

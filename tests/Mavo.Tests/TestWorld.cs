@@ -58,6 +58,9 @@ public sealed class TestWorld : IDisposable
         RunnersManager.ResetEvents();
         ExpeditionSitesManager.ResetEvents();
         ArtifactsManager.ResetEvents();
+        RunnerViewModel.ResetEvents();
+        SingleLaneRunController.ResetEvents();
+        RunHelper.ResetStatics();
         GearManager.ResetEvents();
         OfflineServices.Reset();
         MavoPanelsEvents.ResetListeners();
