@@ -69,8 +69,7 @@ public abstract class DungeonItemModel
     {
         string now = FormatPercent(GetOwnedPower() * 100d);
         if (extraLevels <= 0) return now;
-        int level = Math.Max(GetLevel(), 0);
-        float after = BasePower + LevelUpPower * (extraLevels + level);
+        float after = GetPower(extraLevels);
         return GeneralMavoHelper.Color(now + "%", BEFORE_COLOR) + ">" + GeneralMavoHelper.Color(FormatPercent(after * 100d) + "%", AFTER_COLOR);
     }
 
@@ -78,5 +77,5 @@ public abstract class DungeonItemModel
     private const string AFTER_COLOR = "0D891E";
 
     private static string FormatPercent(double value) =>
-        FormatHelper.Instance?.FormatNumber(value, "Multiplier") ?? value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        FormatHelper.Instance?.FormatNumber(value, "Multiplier") ?? value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 }
