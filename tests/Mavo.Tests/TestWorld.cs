@@ -69,12 +69,22 @@ public sealed class TestWorld : IDisposable
         MavoUIObjectPool.ResetStatics();
         MavoRemoteLocalizationLoader.ResetStatics();
         ExpeditionProgress.ResetStatics();
+        PlayerSyncManager.ResetEvents();
+        SocialSyncHelper.ResetStatics();
+        MavoAuthenticationManager.ResetGameEvents();
         MavoAddressablesHelper.ResetStatics();
         AwsS3Helper.ResetStatics();
         SyncAnimationChangeBackgroundHelper.ResetStatics();
         MavoLoadingScreenManager.TextLookup = null;
         LanguageDialog.ResetStatics();
         LockedRunnerImageMaterialGroup.ResetStatics();
+        RewardsHelper.ResetPresentation();
+        TutorialServices.Reset();
+        RewardedAds.Reset();
+        StartupPopupServices.Reset();
+        SceneLoader.ResetEvents();
+        WelcomeBackManager.ResetEvents();
+        TimeWarpResultDialog.LockBottomBar = null;
     }
 
     public void Dispose()
