@@ -78,6 +78,9 @@ public static class UiAtlasArt
             b.Add($"star{block}", 64, c => IconArt.TierStar(c, tone));
             b.Add($"star_big{block}", 128, c => IconArt.TierStar(c, tone));
         }
+        b.Add("tooltip_bubble", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.White, ArtPalette.Ink), WidgetArt.PanelBorder);
+        b.Add("tooltip_tail", 48, 40, WidgetArt.Tail, default);
+        b.Add("switch_track", WidgetArt.BarWidth, WidgetArt.BarHeight, WidgetArt.BarBack, WidgetArt.BarBorder);
         b.Add("coinprod_radial_green", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Green.Base));
         b.Add("coinprod_radial_orange", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Orange.Base));
         b.Add("gold_title", 96, 72, c => WidgetArt.Header(c, ArtPalette.Gold), new(36, 28, 36, 28));
