@@ -82,6 +82,7 @@ public sealed class TestWorld : IDisposable
         SceneLoader.ResetEvents();
         WelcomeBackManager.ResetEvents();
         TimeWarpResultDialog.LockBottomBar = null;
+        UITotorialLoader.ResetEvents();
     }
 
     public void Dispose()
