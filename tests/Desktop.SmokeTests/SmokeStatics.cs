@@ -30,5 +30,6 @@ internal static class SmokeStatics
         Mavo.WelcomeBackManager.ResetEvents();
         Mavo.TimeWarpResultDialog.LockBottomBar = null;
         UITotorialLoader.ResetEvents();
+        WidgetAudio.Reset();
     }
 }

@@ -83,6 +83,7 @@ public sealed class TestWorld : IDisposable
         WelcomeBackManager.ResetEvents();
         TimeWarpResultDialog.LockBottomBar = null;
         UITotorialLoader.ResetEvents();
+        WidgetAudio.Reset();
     }
 
     public void Dispose()
