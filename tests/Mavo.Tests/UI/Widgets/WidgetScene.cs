@@ -44,5 +44,19 @@ public sealed class WidgetScene : IDisposable
     public GameObject Node(string name, Vector2 position, Vector2 size) =>
         UiKit.Node(name, Canvas.Transform, new Vector2(0.5f, 0.5f), position, size);
 
+    /// <summary>The sprite lookup over a small "UI" atlas holding <paramref name="names"/> (plain 1×1 pictures).</summary>
+    public void WithSprites(params string[] names)
+    {
+        var assets = World.World.Assets;
+        assets.Register("default_sprite", Sprite.Whole("default_sprite", new Texture2D("d", 1, 1)));
+        var atlas = new SpriteAtlas("UI");
+        foreach (var name in names) atlas.Add(Sprite.Whole(name, new Texture2D(name, 1, 1)));
+        assets.Register(atlas);
+        var go = new GameObject("Sprites");
+        go.AddComponent<OrvantaSdk.Sprites.SpriteManager>().StartLoading();
+        go.AddComponent<MavoSpriteManager>();
+        Host.Step(3);
+    }
+
     public void Dispose() => World.Dispose();
 }
