@@ -13,10 +13,12 @@ public static class TooltipTemplate
     public static TooltipController Build(Transform canvas)
     {
         var root = UiKit.Fill("TooltipController", canvas);
+        root.SetActive(false);
         var controller = root.AddComponent<TooltipController>();
         (controller.TooltipRT, controller.TooltipCanvasGroup, controller.Text, controller.TopTooltipTail, controller.BotTooltipTail) = Bubble("Tooltip", root.Transform);
         (controller.TooltipRTSecondary, controller.TooltipCanvasGroupSecondary, controller.TextSecondary, controller.TopTooltipTailSecondary,
             controller.BotTooltipTailSecondary) = Bubble("TooltipSecondary", root.Transform);
+        root.SetActive(true);
         return controller;
     }
 
