@@ -35,8 +35,7 @@ internal static class GalleryParts
         var image = knob.AddComponent<Image>();
         image.Type = ImageType.Sliced;
         knob.AddComponent<Button>();
-        var label = UiKit.Text(UiKit.Fill("Label", knob.Transform, 4, 14, 4, 6), 26, Color.White, TextAnchor.MiddleCenter, bold: true);
-        label.Text = string.Empty;
+        UiKit.Text(UiKit.Fill("Label", knob.Transform, 4, 14, 4, 6), 28, Color.White, TextAnchor.MiddleCenter, bold: true);
         return knob;
     }
 

@@ -150,7 +150,7 @@ public sealed class WidgetGallery : Behaviour
         var go = button.GameObject;
         go.SetActive(false);
         var lockImage = UiKit.Node("Lock", go.Transform, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(70, 70));
-        UiKit.AtlasImage(lockImage, UiAtlasArt.AtlasKey, "icon_autooff", sliced: false).RaycastTarget = false;
+        UiKit.AtlasImage(lockImage, UiAtlasArt.AtlasKey, "icon_lock", sliced: false).RaycastTarget = false;
         var widget = go.AddComponent<UIButton>();
         widget.UIKey = key;
         widget.Button = button;
@@ -170,7 +170,7 @@ public sealed class WidgetGallery : Behaviour
         toggle.ButtonImage = knob.GetComponent<Image>();
         toggle.OnButtonSpriteKey = "button_green";
         toggle.OffButtonSpriteKey = "button_gray";
-        toggle.ButtonLabel = knob.GetComponentInChildren<Label>();
+        toggle.ButtonLabel = knob.GetComponentInChildren<Label>(includeInactive: true);
         toggle.OnButtonLabelTextKey = "switch_on";
         toggle.OffButtonLabelTextKey = "switch_off";
         knob.SetActive(true);
