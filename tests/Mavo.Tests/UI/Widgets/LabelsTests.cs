@@ -98,4 +98,38 @@ public sealed class LabelsTests : IDisposable
         _scene.Host.StepSeconds(0.6);
         Assert.Equal(new Vector2(0, 100), go.RectTransform.AnchoredPosition);
     }
+
+    [Fact]
+    public void The_level_label_waits_for_the_expeditions_and_counts_completed_ones_plus_one()
+    {
+        var expeditions = new GameObject("Expeditions").AddComponent<ExpeditionsManager>();
+        var go = _scene.Node("Level", Vector2.Zero, new Vector2(100, 50));
+        var label = go.AddComponent<Label>();
+        go.AddComponent<UserLevelLabel>();
+        Assert.Equal(string.Empty, label.Text);
+
+        expeditions.IsLoaded = true;
+        expeditions.completedExpeditions.AddRange([1, 2]);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal("3", label.Text);
+
+        expeditions.currentExpeditionModel = new ExpeditionModel { Number = 3 };
+        expeditions.CompleteExpedition(null);
+        Assert.Equal("4", label.Text);
+    }
+
+    [Fact]
+    public void A_production_gain_rises_with_a_plus_sign()
+    {
+        var go = _scene.Node("Gain", new Vector2(0, 500), new Vector2(200, 50));
+        go.AddComponent<Label>();
+        var gain = go.AddComponent<SiteDiffProduction>();
+        gain.Animate(12);
+
+        Assert.Equal("+12", gain.Label!.Text);
+        Assert.Equal(new Vector2(0, 30), go.RectTransform.AnchoredPosition);
+        _scene.Host.StepSeconds(0.6);
+        Assert.Equal(new Vector2(0, 80), go.RectTransform.AnchoredPosition);
+    }
 }
