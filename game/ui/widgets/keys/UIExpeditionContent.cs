@@ -4,7 +4,7 @@ using OrvantaSdk;
 /// <summary>
 /// A <see cref="UIContent"/> that, during expedition <see cref="Expedition"/> of the main game, shows
 /// <see cref="ForcedValue"/> in place of its key's state, and changes nothing elsewhere. It re-reads
-/// the key when an expedition starts (the managers reload) and when start-up ends.
+/// the key when an expedition starts and when start-up ends.
 /// </summary>
 public class UIExpeditionContent : UIContent
 {
@@ -14,14 +14,14 @@ public class UIExpeditionContent : UIContent
     protected override void OnEnable()
     {
         base.OnEnable();
-        ExpeditionsManager.OnManagersReloaded += ExpeditionStarted;
+        ExpeditionsManager.OnExpeditionStarted += ExpeditionStarted;
         DependencyManager.OnEverythingLoaded += ExpeditionStarted;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        ExpeditionsManager.OnManagersReloaded -= ExpeditionStarted;
+        ExpeditionsManager.OnExpeditionStarted -= ExpeditionStarted;
         DependencyManager.OnEverythingLoaded -= ExpeditionStarted;
     }
 

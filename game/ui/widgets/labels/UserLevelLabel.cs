@@ -7,7 +7,7 @@ using OrvantaSdk;
 /// <summary>
 /// The player's level, the number of completed expeditions + 1, once the expeditions manager has
 /// loaded (nothing before). Refreshes when enabled, when start-up ends or any of its loadables
-/// finishes, when an expedition is completed and when the managers reload (a new expedition).
+/// finishes, when an expedition starts or is completed and when the managers reload.
 /// </summary>
 public class UserLevelLabel : Behaviour
 {
@@ -18,6 +18,7 @@ public class UserLevelLabel : Behaviour
         _label ??= GetComponent<Label>();
         DependencyManager.OnEverythingLoaded += Refresh;
         DependencyManager.OnSomethingFinished += Refresh;
+        ExpeditionsManager.OnExpeditionStarted += Refresh;
         ExpeditionsManager.OnExpeditionCompleted += Refresh;
         ExpeditionsManager.OnManagersReloaded += Refresh;
         Refresh();
@@ -27,6 +28,7 @@ public class UserLevelLabel : Behaviour
     {
         DependencyManager.OnEverythingLoaded -= Refresh;
         DependencyManager.OnSomethingFinished -= Refresh;
+        ExpeditionsManager.OnExpeditionStarted -= Refresh;
         ExpeditionsManager.OnExpeditionCompleted -= Refresh;
         ExpeditionsManager.OnManagersReloaded -= Refresh;
     }
@@ -36,6 +38,6 @@ public class UserLevelLabel : Behaviour
     private void Refresh()
     {
         if (_label is null || ExpeditionsManager.Instance is not { IsLoaded: true } expeditions) return;
-        _label.Text = (expeditions.completedExpeditions.Count + 1).ToString(CultureInfo.InvariantCulture);
+        _label.Text = (expeditions.CompletedExpeditions.Count + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

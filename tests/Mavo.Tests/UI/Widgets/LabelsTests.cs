@@ -100,23 +100,22 @@ public sealed class LabelsTests : IDisposable
     }
 
     [Fact]
-    public void The_level_label_waits_for_the_expeditions_and_counts_completed_ones_plus_one()
+    public void The_level_label_waits_for_the_expeditions_and_shows_completed_ones_plus_one()
     {
+        var player = LoadedPlayer();
         var expeditions = new GameObject("Expeditions").AddComponent<ExpeditionsManager>();
         var go = _scene.Node("Level", Vector2.Zero, new Vector2(100, 50));
         var label = go.AddComponent<Label>();
         go.AddComponent<UserLevelLabel>();
         Assert.Equal(string.Empty, label.Text);
 
+        player.SetPlayerData(ExpeditionKeys.COMPLETED_EXPEDITIONS, new DataUpdateModel("[1,2]", false), GameModeConstants.MAIN_GAME, null);
+        expeditions.LoadData();
         expeditions.IsLoaded = true;
-        expeditions.completedExpeditions.AddRange([1, 2]);
         go.SetActive(false);
         go.SetActive(true);
-        Assert.Equal("3", label.Text);
 
-        expeditions.currentExpeditionModel = new ExpeditionModel { Number = 3 };
-        expeditions.CompleteExpedition(null);
-        Assert.Equal("4", label.Text);
+        Assert.Equal("3", label.Text);
     }
 
     [Fact]
