@@ -67,6 +67,14 @@ public class WidgetGalleryWindowTests(WindowFixture window)
             scene.StepSeconds(1);
             Shot("6-counted-and-switched");
 
+            var shinePositions = new List<float>();
+            for (int i = 0; i < 40 && shinePositions.Count == 0; i++)
+            {
+                scene.Step();
+                if (gallery.Shine!.Position is > 0.3f and < 0.7f) shinePositions.Add(gallery.Shine.Position);
+            }
+            Shot("6b-shine-crossing");
+
             gallery.TierUpOnce();
             scene.StepSeconds(0.5);
             Shot("7-tier-up-spinning");
@@ -75,7 +83,7 @@ public class WidgetGalleryWindowTests(WindowFixture window)
 
             return (shots, tooltipX, lockedText, counting, balance: gallery.Balance.CurrentValue,
                 switches: gallery.Switches.Select(s => s.IsOn).ToArray(), stars: gallery.StarRows.Select(r => r.Draws).ToArray(),
-                tier: gallery.TierUp!.CurrentTier, errors: scene.Errors.ToArray());
+                tier: gallery.TierUp!.CurrentTier, shinePositions, errors: scene.Errors.ToArray());
         });
 
         foreach (var (name, picture) in result.shots)
@@ -87,6 +95,7 @@ public class WidgetGalleryWindowTests(WindowFixture window)
         Assert.Equal([false, false], result.switches);
         Assert.All(result.stars, d => Assert.Equal(1, d));
         Assert.Equal(2, result.tier);
+        Assert.Single(result.shinePositions);
         Assert.True(result.errors.Length == 0, string.Join("\n", result.errors.Select(e => e.Split('\n')[0])));
     }
 }

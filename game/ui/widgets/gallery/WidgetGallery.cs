@@ -5,7 +5,7 @@ using Engine.UI;
 /// <summary>
 /// A developer screen that lays every widget out before the screens that use them exist: tooltips at
 /// the edges and the centre, a counting balance, a countdown, a locked and an unlocked button, two
-/// switches, tier stars 1 to 15 with an animated tier-up, and bars filling. It reads the live
+/// switches, tier stars 1 to 15 with an animated tier-up, bars filling and a shining button. It reads the live
 /// managers and changes no player data. Opened from the developer command line only; main thread.
 /// </summary>
 public sealed class WidgetGallery : Behaviour
@@ -22,6 +22,7 @@ public sealed class WidgetGallery : Behaviour
     public TierIndicator? TierUp;
     public ProgressBar? Bar;
     public CustomProgressBar? FullBar;
+    public ShineEffect? Shine;
 
     private float _barTime;
 
@@ -75,9 +76,10 @@ public sealed class WidgetGallery : Behaviour
         gallery.TierUp.SetValue(1);
         GalleryParts.Button(t, "TierUp", new Vector2(330, -490), new Vector2(260, 100), "button_green", "Tier up", gallery.TierUpOnce);
 
-        GalleryParts.Caption(t, "Bars", new Vector2(0, -610));
+        GalleryParts.Caption(t, "Bars and shine", new Vector2(0, -610));
         gallery.Bar = BarOf<ProgressBar>(t, new Vector2(0, -680), "progress_bar_fill");
         gallery.FullBar = BarOf<CustomProgressBar>(t, new Vector2(0, -760), "progress_bar_fill_orange");
+        gallery.Shine = Shining(t, new Vector2(0, -870));
 
         root.SetActive(true);
         UITotorialLoader.Instance?.Lock(LockedKey);
@@ -175,6 +177,17 @@ public sealed class WidgetGallery : Behaviour
         toggle.OffButtonLabelTextKey = "switch_off";
         knob.SetActive(true);
         return toggle;
+    }
+
+    private static ShineEffect Shining(Transform parent, Vector2 position)
+    {
+        // A simple picture: the band crosses the picture's own texture region, which slices would split.
+        var go = UiKit.Node("Shining", parent, new Vector2(0.5f, 0.5f), position, new Vector2(150, 150));
+        UiKit.AtlasImage(go, UiAtlasArt.AtlasKey, "icon_coin", sliced: false).Material = new Material("Shine", Shaders.Shine);
+        var shine = go.AddComponent<ShineEffect>();
+        shine.Frecuency = 0.5f;
+        shine.Speed = 600;
+        return shine;
     }
 
     private static T BarOf<T>(Transform parent, Vector2 position, string fill) where T : ProgressBar, new()

@@ -112,4 +112,30 @@ public sealed class SmallBehavioursTests : IDisposable
 
         Assert.Equal([("ShopDialog", PanelBehavior.KeepActive, 0)], shown);
     }
+
+    [Fact]
+    public void A_shine_sweeps_through_its_own_material_after_its_delay_and_starts_again()
+    {
+        var shared = new Material("Shared", Shaders.Shine);
+        var go = _scene.Node("Shiny", Vector2.Zero, new Vector2(300, 100));
+        go.SetActive(false);
+        var image = go.AddComponent<Image>();
+        image.Material = shared;
+        var shine = go.AddComponent<ShineEffect>();
+        shine.Frecuency = 1;
+        shine.Speed = 300;
+        shine.HorizontalScale = 2;
+        go.SetActive(true);
+
+        Assert.NotSame(shared, image.Material);
+        Assert.Equal(2, image.Material!.GetFloat(ShineEffect.HorizontalScaleProperty));
+        _scene.Host.StepSeconds(0.9);
+        Assert.Equal(0, shine.Position);
+        _scene.Host.StepSeconds(0.6);
+        Assert.InRange(shine.Position, 0.4f, 0.6f);
+        Assert.Equal(shine.Position, image.Material.GetFloat(ShineEffect.PositionProperty));
+        _scene.Host.StepSeconds(0.6);
+        Assert.Equal(0, shine.Position);
+        Assert.Equal(0, shared.GetFloat(ShineEffect.PositionProperty));
+    }
 }
