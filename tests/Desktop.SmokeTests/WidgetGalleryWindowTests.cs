@@ -9,17 +9,6 @@ public class WidgetGalleryWindowTests(WindowFixture window)
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "gallery-screenshots");
 
-    private static int Colours(Texture2D picture)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < picture.Height; y += 3)
-            for (int x = 0; x < picture.Width; x += 3)
-            {
-                var c = picture.GetPixel(x, y);
-                seen.Add((c.R8 >> 4) << 8 | (c.G8 >> 4) << 4 | (c.B8 >> 4));
-            }
-        return seen.Count;
-    }
 
     [DisplayFact]
     public void The_gallery_shows_every_widget_in_the_window()
@@ -87,7 +76,7 @@ public class WidgetGalleryWindowTests(WindowFixture window)
         });
 
         foreach (var (name, picture) in result.shots)
-            Assert.True(Colours(picture) > 12, $"{name} looks blank ({Colours(picture)} colours)");
+            Assert.True(Pictures.Colours(picture) > 12, $"{name} looks blank ({Pictures.Colours(picture)} colours)");
         Assert.True(result.tooltipX[0] > -540 + 150 - 1 && result.tooltipX[2] < 540 - 150 + 1);
         Assert.Equal("This button stays locked until its tutorial is done.", result.lockedText);
         Assert.InRange(result.counting, 1, 12344);
