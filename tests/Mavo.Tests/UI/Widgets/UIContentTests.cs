@@ -138,4 +138,43 @@ public sealed class UIContentTests : IDisposable
         _scene.Host.Step(3);
         Assert.False(normal.ActiveSelf);
     }
+
+    [Fact]
+    public void The_event_tab_shows_its_content_once_the_event_icon_is_in_and_only_its_lock_follows_the_key()
+    {
+        _scene.WithMappedSprites("event_currency,icon_coin_event,UI\n", "icon_coin_event");
+        _scene.Loader.Lock("Events");
+        var go = _scene.Node("EventTab", Vector2.Zero, new Vector2(100, 100));
+        var normal = GameObject.CreateUI("Normal", go.Transform);
+        var lockImage = GameObject.CreateUI("Lock", go.Transform);
+        go.SetActive(false);
+        var tab = go.AddComponent<UIEventTabButton>();
+        tab.UIKey = "Events";
+        tab.NormalContent = normal;
+        tab.LockImage = lockImage;
+        tab.IconImage = go.AddComponent<Image>();
+        go.SetActive(true);
+
+        _scene.Host.Step(2);
+        Assert.False(normal.ActiveSelf);
+        _scene.Host.RunUntil(() => normal.ActiveSelf, 30);
+        Assert.Equal("icon_coin_event", tab.IconImage.Sprite?.Name);
+        Assert.True(lockImage.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tooltip_button_shows_its_localised_text_above_its_reference()
+    {
+        var go = _scene.Node("Info", new Vector2(-200, 0), new Vector2(100, 100));
+        go.AddComponent<Image>();
+        var button = go.AddComponent<TooltipButton>();
+        button.TextKey = "locked_content_Shop_tooltip";
+        _scene.Host.Step();
+
+        _scene.Host.Click(go.RectTransform.WorldRect.Center);
+        _scene.Host.Step();
+
+        Assert.Equal("The shop opens soon", _scene.Tooltips.Text!.Text);
+        Assert.Equal(new Vector2(-200, 50), _scene.Tooltips.TooltipRT!.AnchoredPosition);
+    }
 }

@@ -45,13 +45,17 @@ public sealed class WidgetScene : IDisposable
         UiKit.Node(name, Canvas.Transform, new Vector2(0.5f, 0.5f), position, size);
 
     /// <summary>The sprite lookup over a small "UI" atlas holding <paramref name="names"/> (plain 1×1 pictures).</summary>
-    public void WithSprites(params string[] names)
+    public void WithSprites(params string[] names) => WithMappedSprites(string.Empty, names);
+
+    /// <summary>As <see cref="WithSprites(string[])"/>, with the mapped sprite table <paramref name="table"/> ("key,sprite,atlas" lines).</summary>
+    public void WithMappedSprites(string table, params string[] names)
     {
         var assets = World.World.Assets;
         assets.Register("default_sprite", Sprite.Whole("default_sprite", new Texture2D("d", 1, 1)));
         var atlas = new SpriteAtlas("UI");
         foreach (var name in names) atlas.Add(Sprite.Whole(name, new Texture2D(name, 1, 1)));
         assets.Register(atlas);
+        if (table.Length > 0) assets.Register("Sprites", new TextAsset("Sprites", table));
         var go = new GameObject("Sprites");
         go.AddComponent<OrvantaSdk.Sprites.SpriteManager>().StartLoading();
         go.AddComponent<MavoSpriteManager>();
