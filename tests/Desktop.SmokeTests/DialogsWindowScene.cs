@@ -107,7 +107,6 @@ internal sealed class DialogsWindowScene : IDisposable
         MavoPanelsManager.ResetStaticListeners();
         MavoPanelConditions.Reset();
         UITotorialLoader.ResetEvents();
-        WidgetAudio.Reset();
     }
 
     private static string FindContent()

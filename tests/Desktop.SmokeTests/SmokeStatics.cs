@@ -30,6 +30,5 @@ internal static class SmokeStatics
         Mavo.WelcomeBackManager.ResetEvents();
         Mavo.TimeWarpResultDialog.LockBottomBar = null;
         UITotorialLoader.ResetEvents();
-        WidgetAudio.Reset();
     }
 }

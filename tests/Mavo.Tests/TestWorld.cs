@@ -83,7 +83,6 @@ public sealed class TestWorld : IDisposable
         WelcomeBackManager.ResetEvents();
         TimeWarpResultDialog.LockBottomBar = null;
         UITotorialLoader.ResetEvents();
-        WidgetAudio.Reset();
     }
 
     public void Dispose()

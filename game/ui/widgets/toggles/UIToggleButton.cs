@@ -71,7 +71,7 @@ public class UIToggleButton : UIButton, IPointerDownHandler, IBeginDragHandler, 
     /// <summary>Flips the switch (with the click sound when <paramref name="playAudio"/>) and raises <see cref="OnToggle"/>.</summary>
     public void Click(bool animate, bool playAudio)
     {
-        if (playAudio) WidgetAudio.Play(ClickSound);
+        if (playAudio) AudioManager.Instance?.Play(ClickSound, false, 0);
         SetSlider(animate, _positionMultiplier < 0);
         OnToggle?.Invoke(IsOn);
     }

@@ -12,7 +12,14 @@ public sealed class ToggleButtonTests : IDisposable
     private readonly List<string> _sounds = new();
     private readonly List<bool> _toggles = new();
 
-    public ToggleButtonTests() => WidgetAudio.Player = _sounds.Add;
+    public ToggleButtonTests() => new GameObject("Audio").AddComponent<RecordingAudio>().Sounds = _sounds;
+
+    private sealed class RecordingAudio : AudioManager
+    {
+        public List<string> Sounds = new();
+
+        public override void Play(string audioName, bool loop, int groupId) => Sounds.Add($"{audioName}/{loop}/{groupId}");
+    }
 
     public void Dispose() => _scene.Dispose();
 
@@ -46,7 +53,7 @@ public sealed class ToggleButtonTests : IDisposable
         Assert.False(toggle.IsOn);
         Assert.Equal(60, toggle.Transform.LocalPosition.X, 3);
         Assert.Equal([false], _toggles);
-        Assert.Equal([UIToggleButton.ClickSound], _sounds);
+        Assert.Equal(["button_click_ui/False/0"], _sounds);
     }
 
     [Theory]
@@ -92,7 +99,7 @@ public sealed class ToggleButtonTests : IDisposable
 
         Assert.Equal(!flipped, toggle.IsOn);
         Assert.Equal(flipped ? [false] : Array.Empty<bool>(), _toggles);
-        Assert.Equal(flipped ? [UIToggleButton.ClickSound] : Array.Empty<string>(), _sounds);
+        Assert.Equal(flipped ? ["button_click_ui/False/0"] : Array.Empty<string>(), _sounds);
     }
 
     [Fact]
