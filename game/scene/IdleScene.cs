@@ -9,8 +9,8 @@ namespace Mavo.Scenes;
 /// <summary>
 /// The game scene "Idle": the main canvas with its pools (the UI pool also holds the reward flight's
 /// particles), the expeditions and runners managers, the idle managers, the welcome back, the player sync
-/// (every trigger at priority 1), the negative-currency repair, the back key that offers the quit dialog
-/// while no panel is open, the run controller and the game scene's loader (the panel canvas itself comes from the start-up
+/// (every trigger at priority 1), the negative-currency repair, the tutorials' UI locks, the back key that offers
+/// the quit dialog while no panel is open, the run controller and the game scene's loader (the panel canvas itself comes from the start-up
 /// scene). Its dependency manager runs, one at a time: the local notifications, this scene's sprite
 /// preloads, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
@@ -65,6 +65,10 @@ public static class IdleScene
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
         OfflineServices.ShowExpedition = IdleScreen.Show;
         if (canvas.UIPool is MavoUIObjectPool uiPool) uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
+        new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
+#if DEBUG
+        new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();
+#endif
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation]);

@@ -32,5 +32,6 @@ internal static class SmokeStatics
         Mavo.SceneLoader.ResetEvents();
         Mavo.WelcomeBackManager.ResetEvents();
         Mavo.TimeWarpResultDialog.LockBottomBar = null;
+        UITotorialLoader.ResetEvents();
     }
 }

@@ -85,6 +85,7 @@ public sealed class TestWorld : IDisposable
         SceneLoader.ResetEvents();
         WelcomeBackManager.ResetEvents();
         TimeWarpResultDialog.LockBottomBar = null;
+        UITotorialLoader.ResetEvents();
     }
 
     public void Dispose()
