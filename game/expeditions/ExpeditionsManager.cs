@@ -59,6 +59,7 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         _completedExpeditions = player?.ReadDataRecord<List<int>>(ExpeditionKeys.COMPLETED_EXPEDITIONS, mode) ?? new List<int>();
         SetCurrentExpedition(player?.GetCounter(ExpeditionKeys.CURRENT_EXPEDITION, mode, 1) ?? 1);
         if (mode == GameModeConstants.LIMITED_TIME_EVENT) player?.SetCounter(ExpeditionKeys.LEVELS, Expeditions.Count, mode, false);
+        LoadChallengeProgress();
     }
 
     /// <summary>

@@ -16,6 +16,9 @@ internal static class SmokeStatics
         Mavo.ExpeditionSitesManager.ResetEvents();
         Mavo.GearManager.ResetEvents();
         Mavo.ArtifactsManager.ResetEvents();
+        Mavo.RunnerViewModel.ResetEvents();
+        Mavo.SingleLaneRunController.ResetEvents();
+        Mavo.RunHelper.ResetStatics();
         Mavo.PlayerSyncManager.ResetEvents();
         Mavo.SocialSyncHelper.ResetStatics();
         Mavo.MavoAuthenticationManager.ResetGameEvents();
@@ -29,5 +32,6 @@ internal static class SmokeStatics
         Mavo.SceneLoader.ResetEvents();
         Mavo.WelcomeBackManager.ResetEvents();
         Mavo.TimeWarpResultDialog.LockBottomBar = null;
+        UITotorialLoader.ResetEvents();
     }
 }

@@ -59,6 +59,9 @@ public sealed class TestWorld : IDisposable
         RunnersManager.ResetEvents();
         ExpeditionSitesManager.ResetEvents();
         ArtifactsManager.ResetEvents();
+        RunnerViewModel.ResetEvents();
+        SingleLaneRunController.ResetEvents();
+        RunHelper.ResetStatics();
         GearManager.ResetEvents();
         OfflineServices.Reset();
         MavoPanelsEvents.ResetListeners();
@@ -83,6 +86,7 @@ public sealed class TestWorld : IDisposable
         SceneLoader.ResetEvents();
         WelcomeBackManager.ResetEvents();
         TimeWarpResultDialog.LockBottomBar = null;
+        UITotorialLoader.ResetEvents();
     }
 
     public void Dispose()
