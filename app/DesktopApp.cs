@@ -8,7 +8,8 @@ namespace Mavo.Desktop;
 /// <summary>
 /// The executable's composition: options, data folder, log file, content, the game's start-up
 /// scene, and the window (or the headless loop). Exit codes: 0 done, 1 failed or logged errors,
-/// 2 bad options.
+/// 2 nothing could start: bad options, no display for the window, a data folder that cannot be
+/// written or that another instance holds.
 /// </summary>
 public static class DesktopApp
 {
@@ -17,9 +18,10 @@ public static class DesktopApp
     /// <summary>Logged once when the game scene's dependency manager reports everything loaded.</summary>
     public const string StartupFinishedMessage = "Start-up finished: everything loaded in scene " + IdleScene.Name;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <summary>Runs the app; <paramref name="env"/> reads environment variables (the process's own by default).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?>? env = null)
     {
-        var (options, error) = AppOptions.Parse(args);
+        var (options, error) = AppOptions.Parse(args, env);
         if (options is null)
         {
             stderr.WriteLine($"Mavo.Desktop: {error}");
@@ -31,18 +33,24 @@ public static class DesktopApp
             stdout.WriteLine(AppOptions.Usage);
             return 0;
         }
-        try
+        // The window library crashes the process when it finds no display, so look before it does.
+        if (!options.Headless && !DisplayProbe.HasDisplay(env))
         {
-            Directory.CreateDirectory(options.DataDir);
+            stderr.WriteLine($"Mavo.Desktop: {DisplayProbe.NoDisplayMessage}");
+            return 2;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        var (dataFolder, folderError) = DataFolder.Open(options.DataDir);
+        if (dataFolder is null)
         {
-            stderr.WriteLine($"Mavo.Desktop: cannot use the data folder '{options.DataDir}': {ex.Message}");
-            return 1;
+            stderr.WriteLine($"Mavo.Desktop: {folderError}");
+            return 2;
         }
 
-        using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
-        return options.Headless ? RunHeadless(options, logFile, stderr) : RunWindow(options, logFile, stderr);
+        using (dataFolder)
+        {
+            using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
+            return options.Headless ? RunHeadless(options, logFile, stderr) : RunWindow(options, logFile, stderr);
+        }
     }
 
     private static int RunWindow(AppOptions options, FileLogSink logFile, TextWriter stderr)

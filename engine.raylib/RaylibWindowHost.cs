@@ -15,10 +15,14 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The longest frame the clock reports, so a stall does not jump time far ahead.</summary>
     public const double MaxFrameDelta = 0.25;
 
+    /// <summary>The frame rate while the window is minimised or hidden: nobody sees it, the game still runs.</summary>
+    public const int BackgroundFps = 4;
+
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _clock = new();
     private double _lastFrameTime;
     private bool _disposed;
+    private bool _background;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
@@ -34,6 +38,8 @@ public sealed class RaylibWindowHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
         RL.SetTargetFPS(Options.TargetFps);
+        if (!MouseButtonQueue.Install())
+            Log.Debug(nameof(RaylibWindowHost), "The window's button callback is out of reach; a click within one frame may be missed.");
         Fonts = RaylibFonts.Load();
         Renderer = new RaylibRenderBackend(Fonts);
         Audio = RaylibAudioOutput.TryOpen();
@@ -62,10 +68,20 @@ public sealed class RaylibWindowHost : IDisposable
     {
         var snapshot = _input.Poll();
         script?.Invoke(snapshot);
+        PaceForVisibility();
         double now = _clock.Elapsed.TotalSeconds;
         double delta = Math.Clamp(now - _lastFrameTime, 0, MaxFrameDelta);
         _lastFrameTime = now;
         world.RunFrame(snapshot, delta, now);
+    }
+
+    // The library waits for the target frame rate at the end of each frame it draws.
+    private void PaceForVisibility()
+    {
+        bool background = RL.IsWindowMinimized() || RL.IsWindowHidden();
+        if (background == _background) return;
+        _background = background;
+        RL.SetTargetFPS(background ? BackgroundFps : Options.TargetFps);
     }
 
     /// <summary>
@@ -107,6 +123,7 @@ public sealed class RaylibWindowHost : IDisposable
         Renderer.Dispose();
         Fonts.Dispose();
         Audio?.Dispose();
+        MouseButtonQueue.Uninstall();
         RL.CloseWindow();
     }
 }

@@ -48,7 +48,7 @@ public static class MavoAtlases
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var atlas = describe().Build();
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Log.Info(nameof(MavoAtlases), $"Drew atlas '{atlas.Name}': {atlas.SpriteCount} sprites in {ms:0} ms.");
+        Log.Debug(nameof(MavoAtlases), $"Drew atlas '{atlas.Name}': {atlas.SpriteCount} sprites in {ms:0} ms.");
         return atlas;
     }
 }
