@@ -81,6 +81,7 @@ public static class StartupScene
         AddPlayer(manager, backend);
         AddSprites(manager, world.Assets);
         BindLoadingScreen();
+        BindGameState();
         manager.SceneToLoad = IdleScene.Name;
     }
 
@@ -106,6 +107,8 @@ public static class StartupScene
         modifiers.AddComponent<GeneratorModifiersModel>();
         modifiers.AddComponent<MavoModifiersModel>();
         var localPlayer = Loadable<LocalPlayerLoader>("LocalPlayerLoader", backend.Backend.GameObject.Name, backend.LocalTitle.GameObject.Name);
+        // A first open is told by the player's flags, so the launch event waits for the player.
+        backend.VersionListener.Dependencies.Add(localPlayer.GameObject.Name);
         var social = Persistent("SocialManager").AddComponent<MavoSocialManager>();
         social.Dependencies.Add(backend.Backend.GameObject.Name);
         var signIn = Persistent("AuthenticationManager").AddComponent<MavoAuthenticationManager>();
@@ -145,6 +148,13 @@ public static class StartupScene
         FormatterTexts.Localize = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
         MavoAddressablesHelper.MergeLocalization = bytes => Localization.LoadCSV(bytes, merge: true);
         PlayerManager.OnPlayerLoaded += () => MavoLoadingScreenManager.Instance?.HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
+    }
+
+    /// <summary>What the back routing and the remote sprites ask of the loading screen and the player, from start-up on.</summary>
+    private static void BindGameState()
+    {
+        MavoPanelConditions.IsLoadingScreenVisible = () => MavoLoadingScreenManager.Instance is { } screen && screen.IsAlive() && screen.IsVisible;
+        RemoteSpritesLoader.IsFirstOpen = () => PlayerManager.Instance?.FirstOpen ?? true;
     }
 
     private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()

@@ -4,6 +4,7 @@ using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
 using Platform.Cloud;
@@ -86,6 +87,36 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_first_launch_counts_as_a_first_open()
+    {
+        StartUp();
+        Assert.False(PlayerManager.Instance!.FirstOpen);
+        _world.Host.RequestQuit();
+        _world.Host.Step();
+        _world.Restart();
+        StartUp();
+
+        Assert.Empty(_world.Errors);
+        var lines = File.ReadAllLines(Path.Combine(_world.DataPath, FirebaseAnalyticsService.FileName));
+        Assert.Single(lines, l => l.Contains("\"InitialOnlineLaunch\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_French_the_loading_screen_and_the_formatters_speak_French()
+    {
+        _world.World.Preferences.SetString("Language", "French");
+        StartUp();
+
+        var screen = MavoLoadingScreenManager.Instance!;
+        Assert.Equal("Expéditions dans la jungle", screen.SubtitleLabel!.Text);
+        Assert.Contains(screen.TipsLabel!.Text, Enumerable.Range(0, LoadingTips.Count).Select(n => Localization.Get($"GameTip_{n}")));
+        Assert.DoesNotContain(screen.TipsLabel.Text, Enumerable.Range(0, LoadingTips.Count).Select(n => LoadingTips.Get(n, null)));
+        Assert.Equal("1h 1min", FormatHelper.Instance!.FormatTimer(3660, "default"));
+        Assert.Equal("Gratuit", FormatHelper.Instance.FormatCost(null, "Mavo"));
+        Assert.Equal("3 coffre rare", GeneralMavoHelper.GetItemDescription(ItemsManager.Instance!.GetItem("chest_rare")!, 3));
+    }
+
+    [Fact]
     public void A_shipped_remote_language_table_merges_at_start_up_for_a_player_who_soft_reset()
     {
         var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
@@ -99,15 +130,20 @@ public sealed class StartupSceneTests : IDisposable
         StartUp();
 
         Assert.Empty(_world.Errors);
-        Assert.True(MavoRemoteLocalizationLoader.RemoteLocalizationLoaded);
+        Assert.True(MavoAddressablesHelper.RemoteLocalizationLoaded);
         Assert.Equal("Remote text", Localization.Get("remote_only"));
         Assert.NotEqual("confirmation_purchase_title", Localization.Get("confirmation_purchase_title"));
     }
 
     [Fact]
-    public void After_start_up_the_atlases_are_loaded_and_Escape_on_the_game_scene_offers_the_quit_dialog_through_the_kept_canvas()
+    public void After_start_up_the_atlases_are_loaded_and_Escape_on_the_game_scene_offers_the_quit_dialog_once_the_loading_screen_is_gone()
     {
-        StartUp();
+        var everythingLoadedIn = OpenStartup();
+        _world.Host.RunUntil(() => everythingLoadedIn.Count == 1, 1200);
+        // The start-up scene's report leaves the game unloaded for the back routing; the game scene's finishes it.
+        Assert.False(AllPanelsManager.Instance!.GameLoaded);
+        _world.Host.RunUntil(() => everythingLoadedIn.Count == 2, 1200);
+        Assert.True(AllPanelsManager.Instance!.GameLoaded);
 
         foreach (var key in AddressablesLoader.SpriteAtlasKeys)
         {
@@ -121,6 +157,12 @@ public sealed class StartupSceneTests : IDisposable
         Assert.Contains(registry.GetPanelsManager(0)!.Panels, p => p.PanelName == LanguageDialog.PanelName);
 
         Assert.Equal([IdleScreen.PanelName], Stack(0));
+        // Over the loading screen the back key offers nothing.
+        MavoLoadingScreenManager.Instance!.ToggleBackground(true);
+        PressEscape();
+        Assert.Equal([IdleScreen.PanelName], Stack(0));
+
+        MavoLoadingScreenManager.Instance.ToggleBackground(false);
         PressEscape();
         Assert.Equal([IdleScreen.PanelName, QuitGameDialog.PanelName], Stack(0));
         Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("quit_game_title")));
