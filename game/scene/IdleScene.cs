@@ -32,6 +32,7 @@ public static class IdleScene
     {
         ExpeditionProgress.Current = new ExpeditionsManagerProgress();
         MavoUIObjectPool.CompletedExpeditions = ExpeditionsManagerProgress.CompletedCountWhenLoaded;
+        InstallOfflinePanelChecks();
 
         var notifications = new GameObject("LocalNotificationsManager").AddComponent<LocalNotificationsManager>();
         var sprites = new GameObject("SpriteLoader").AddComponent<SpriteLoader>();
@@ -96,6 +97,14 @@ public static class IdleScene
         new() { Rarity = RarityType.EPIC, MaxLevel = 30 },
         new() { Rarity = RarityType.LEGENDARY, MaxLevel = 40 },
     ];
+
+    /// <summary>Offline production asks the panel registry whether a welcome back may show over what is open.</summary>
+    private static void InstallOfflinePanelChecks()
+    {
+        OfflineServices.ThereAreNoMainPanelActive = () => AllPanelsManager.Instance?.ThereAreNoMainPanelActive() ?? true;
+        OfflineServices.ActiveMainPanel = () =>
+            AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName;
+    }
 
     private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
     {

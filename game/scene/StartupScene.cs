@@ -150,12 +150,17 @@ public static class StartupScene
         PlayerManager.OnPlayerLoaded += () => MavoLoadingScreenManager.Instance?.HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
     }
 
-    /// <summary>What the back routing and the remote sprites ask of the loading screen and the player, from start-up on.</summary>
+    /// <summary>What the back routing, the sprites and the UI pool ask of the loading screen, the player and the events, from start-up on.</summary>
     private static void BindGameState()
     {
         MavoPanelConditions.IsLoadingScreenVisible = () => MavoLoadingScreenManager.Instance is { } screen && screen.IsAlive() && screen.IsVisible;
         RemoteSpritesLoader.IsFirstOpen = () => PlayerManager.Instance?.FirstOpen ?? true;
+        // Event sprites and event templates follow the events manager, as the 3D pool does.
+        SpriteManager.ActiveEventName = MavoUIObjectPool.ActiveEventName = ActiveEventName;
     }
+
+    private static string? ActiveEventName() =>
+        LimitedTimeEventsManager.Instance?.ActiveEvent?.Name is { Length: > 0 } name ? name : null;
 
     private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
     {

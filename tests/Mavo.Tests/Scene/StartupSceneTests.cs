@@ -7,6 +7,7 @@ using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
+using OrvantaSdk.Sprites;
 using Platform.Cloud;
 using Platform.SaveFiles;
 
@@ -84,6 +85,20 @@ public sealed class StartupSceneTests : IDisposable
         var site = MavoIdleUserManager.Instance!.GetGeneratorFromUser(FirstSite)!;
         Assert.False(site.WaitForGeneration);
         Assert.False(site.WaitForCollection);
+    }
+
+    [Fact]
+    public void After_start_up_the_sprite_front_runs_and_event_names_follow_the_events_manager()
+    {
+        StartUp();
+        Assert.NotNull(MavoSpriteManager.Instance);
+        Assert.Null(SpriteManager.ActiveEventName());
+
+        var events = new GameObject("LimitedTimeEventsManager").AddComponent<LimitedTimeEventsManager>();
+        events.activeEvent = new LimitedTimeEventModel { Name = "Winter" };
+
+        Assert.Equal("Winter", SpriteManager.ActiveEventName());
+        Assert.Equal("Winter", MavoUIObjectPool.ActiveEventName());
     }
 
     [Fact]
@@ -165,6 +180,9 @@ public sealed class StartupSceneTests : IDisposable
         MavoLoadingScreenManager.Instance.ToggleBackground(false);
         PressEscape();
         Assert.Equal([IdleScreen.PanelName, QuitGameDialog.PanelName], Stack(0));
+        // Offline production sees the same panels before it offers a welcome back.
+        Assert.Equal(QuitGameDialog.PanelName, OfflineServices.ActiveMainPanel());
+        Assert.True(OfflineServices.ThereAreNoMainPanelActive());
         Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("quit_game_title")));
 
         PressEscape();
