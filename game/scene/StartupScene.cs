@@ -102,6 +102,7 @@ public static class StartupScene
         connection.AddComponent<AccountEntryKey>();
         var players = Persistent("PlayerManager");
         players.AddComponent<MavoPlayerManager>();
+        players.AddComponent<SaveFailureNotice>();
         var modifiers = Persistent("GameplayModifiersManager");
         modifiers.AddComponent<GameplayModifiersManager>();
         modifiers.AddComponent<GeneratorModifiersModel>();

@@ -102,6 +102,29 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_logged_with_its_cause_and_shown_once_while_the_game_goes_on()
+    {
+        StartUp();
+        var path = Path.Combine(_world.DataPath, PlayerFile.FileName + ".sav");
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        PlayerManager.Instance!.SaveLocalFile();
+        _world.Host.StepSeconds(1);
+        PlayerManager.Instance.SaveLocalFile();
+        _world.Host.StepSeconds(1);
+
+        Assert.Equal(2, _world.Errors.Count(e => e.Message.Contains("Failed to save data to storage", StringComparison.Ordinal)
+                                                 && e.Message.Contains("is a folder, not a file", StringComparison.Ordinal)));
+        Assert.Equal([InfoDialog.PanelName], Stack(0));
+        Assert.True(_world.Host.Renderer.IsTextDrawn("Your progress could not be"), "the notice is on screen");
+        double before = Points;
+        _world.Host.StepSeconds(5);
+        Assert.True(ResourceGenerationManager.Instance!.IsLoaded);
+        Assert.True(Points >= before);
+    }
+
+    [Fact]
     public void Only_the_first_launch_counts_as_a_first_open()
     {
         StartUp();
