@@ -51,6 +51,9 @@ public sealed class RaylibWindowHost : IDisposable
     public RaylibFonts Fonts { get; }
     public RaylibAudioOutput? Audio { get; }
 
+    /// <summary>The longest time between the starts of two frames so far (the first counts from the window opening), in seconds.</summary>
+    public double LongestFrameSeconds { get; private set; }
+
     /// <summary>Makes the world draw, measure text and play sound through this window.</summary>
     public void Attach(World world)
     {
@@ -70,6 +73,7 @@ public sealed class RaylibWindowHost : IDisposable
         script?.Invoke(snapshot);
         PaceForVisibility();
         double now = _clock.Elapsed.TotalSeconds;
+        LongestFrameSeconds = Math.Max(LongestFrameSeconds, now - _lastFrameTime);
         double delta = Math.Clamp(now - _lastFrameTime, 0, MaxFrameDelta);
         _lastFrameTime = now;
         world.RunFrame(snapshot, delta, now);
