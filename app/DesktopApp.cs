@@ -135,6 +135,7 @@ public static class DesktopApp
         var watch = new StartupWatch(world, longestFrame);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline });
         world.Scenes.LoadScene(StartupScene.Name);
+        watch.SplashSeconds = MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.DesignedWaitSeconds ?? 0f;
         return watch;
     }
 
@@ -148,6 +149,9 @@ public static class DesktopApp
         private readonly World _world;
         private readonly Func<double>? _longestFrame;
         private bool _finished;
+
+        /// <summary>The splash logos' designed waits, which the timing line names apart.</summary>
+        public float SplashSeconds { get; set; }
 
         public StartupWatch(World world, Func<double>? longestFrame)
         {
@@ -164,7 +168,7 @@ public static class DesktopApp
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             var frame = _longestFrame is null ? "no window" : $"longest start-up frame {_longestFrame() * 1000:0} ms";
             Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{StartupTimingMessage} {sinceStart.TotalMilliseconds:0} ms from process start to the game scene; {frame}."));
+                $"{StartupTimingMessage} {sinceStart.TotalMilliseconds:0} ms from process start to the game scene, of which {SplashSeconds * 1000:0} ms the splash's designed waits; {frame}."));
         }
 
         public void Dispose()

@@ -27,6 +27,8 @@ public sealed class RaylibWindowHost : IDisposable
     public RaylibWindowHost(WindowOptions? options = null)
     {
         Options = options ?? new WindowOptions();
+        // The fonts are rasterised on workers while the window opens.
+        var fonts = RaylibFonts.Prepare();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
@@ -40,7 +42,7 @@ public sealed class RaylibWindowHost : IDisposable
         RL.SetTargetFPS(Options.TargetFps);
         if (!MouseButtonQueue.Install())
             Log.Debug(nameof(RaylibWindowHost), "The window's button callback is out of reach; a click within one frame may be missed.");
-        Fonts = RaylibFonts.Load();
+        Fonts = RaylibFonts.Load(fonts);
         Renderer = new RaylibRenderBackend(Fonts);
         Audio = RaylibAudioOutput.TryOpen();
         _clock.Start();
