@@ -11,7 +11,8 @@ namespace Mavo.Scenes;
 /// Work the start-up scene would otherwise do in its first frames, done ahead on a worker thread while
 /// the window opens: the loading screen's pictures are drawn, and the JSON reader is run once over the
 /// shipped SDK configuration and title-data records (the reader builds its per-type contracts on first
-/// use) so that their real reading on the main thread is quick. Begin it
+/// use) and the title data is packed and read once, so that their real reading on the main thread
+/// is quick. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens. It touches no world until then.
 /// </summary>
@@ -35,6 +36,7 @@ public sealed class StartupWarmUp
         Read<List<FamilyModel>>(Path.Combine(titleData, "families.json"), list: false);
         Read<List<GearItemModel>>(Path.Combine(titleData, "gear.json"), list: false);
         Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
+        TitleDataValues.ParseCopy(TitleDataPacker.Pack(titleData, init: false), out _);
         return LoadingArt.DrawAll();
     }));
 
