@@ -30,10 +30,12 @@ public static class StartupScene
     public const string Name = "Startup";
 
     /// <summary>
-    /// How many loadables of a game scene's graph run at once: enough for every one whose
-    /// dependencies are done, so that nothing waits behind the splash logos' designed delays.
+    /// How many loadables of the game scene's graph run at once: enough for every one whose
+    /// dependencies are done. (This scene's own graph runs one at a time: its services expect the
+    /// order they are listed in.)
     /// </summary>
     public const int LoadsAtOnce = 64;
+
 
     /// <summary>Registers every scene of the game with <paramref name="world"/>; <paramref name="options"/> null takes the defaults.</summary>
     public static void Register(World world, StartupOptions? options = null)
@@ -73,7 +75,6 @@ public static class StartupScene
         var panels = StartupPanels.Build(world.Assets);
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-        manager.ThingsToLoadAtTheSameTime = LoadsAtOnce;
         manager.ThingsToLoad.Add(logos);
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);

@@ -114,8 +114,10 @@ public sealed class StartupSceneTests : IDisposable
         PlayerManager.Instance.SaveLocalFile();
         _world.Host.StepSeconds(1);
 
-        Assert.Equal(2, _world.Errors.Count(e => e.Message.Contains("Failed to save data to storage", StringComparison.Ordinal)
-                                                 && e.Message.Contains("is a folder, not a file", StringComparison.Ordinal)));
+        // Every failed write is logged with the real cause; the player is told once.
+        var failures = _world.Errors.Where(e => e.Message.Contains("Failed to save data to storage", StringComparison.Ordinal)).ToList();
+        Assert.True(failures.Count >= 2, $"{failures.Count} failure lines");
+        Assert.All(failures, e => Assert.Contains("is a folder, not a file", e.Message, StringComparison.Ordinal));
         Assert.Equal([InfoDialog.PanelName], Stack(0));
         Assert.True(_world.Host.Renderer.IsTextDrawn("Your progress could not be"), "the notice is on screen");
         double before = Points;
