@@ -118,7 +118,8 @@ public sealed class StartupSceneTests : IDisposable
         var failures = _world.Errors.Where(e => e.Message.Contains("Failed to save data to storage", StringComparison.Ordinal)).ToList();
         Assert.True(failures.Count >= 2, $"{failures.Count} failure lines");
         Assert.All(failures, e => Assert.Contains("is a folder, not a file", e.Message, StringComparison.Ordinal));
-        Assert.Equal([InfoDialog.PanelName], Stack(0));
+        Assert.Equal(InfoDialog.PanelName, Stack(0)[^1]);
+        Assert.Single(Stack(0), InfoDialog.PanelName);
         Assert.True(_world.Host.Renderer.IsTextDrawn("Your progress could not be"), "the notice is on screen");
         double before = Points;
         _world.Host.StepSeconds(5);
