@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Engine;
 
 namespace Mavo.Desktop;
@@ -11,7 +10,7 @@ namespace Mavo.Desktop;
 /// folder that cannot be written) is reported once on the error stream and the game goes on.
 /// Thread-safe.
 /// </summary>
-public sealed partial class FileLogSink : IDisposable
+public sealed class FileLogSink : IDisposable
 {
     private readonly object _gate = new();
     private readonly TextWriter _stderr;
@@ -40,7 +39,7 @@ public sealed partial class FileLogSink : IDisposable
     public void Write(LogEntry entry)
     {
         if (_writer is null) return;
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{entry.Level}] {ColourMarkup().Replace(entry.ToString(), string.Empty)}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{entry.Level}] {entry.ToPlainString()}");
         lock (_gate)
         {
             try
@@ -100,7 +99,4 @@ public sealed partial class FileLogSink : IDisposable
             return null;
         }
     }
-
-    [GeneratedRegex("</?color(=[^>]*)?>", RegexOptions.CultureInvariant)]
-    private static partial Regex ColourMarkup();
 }

@@ -15,8 +15,8 @@ public static partial class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
-        // A folder in the file's place would otherwise fail the final move with a misleading "already exists".
-        if (Directory.Exists(full)) throw new IOException($"a folder stands where the file '{full}' should be");
+        // Replacing a folder fails with a misleading "already exists"; say what is in the way.
+        if (Directory.Exists(full)) throw new IOException($"'{full}' is a folder, not a file; move it away to let the file be written.");
         var dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
@@ -46,7 +46,7 @@ public static partial class AtomicFile
     /// </summary>
     public static byte[] ReadAllBytes(string path, long maxBytes = DefaultMaxBytes)
     {
-        if (Directory.Exists(path)) throw new IOException($"a folder stands where the file '{path}' should be");
+        if (Directory.Exists(path)) throw new IOException($"'{path}' is a folder, not a file");
         var info = new FileInfo(path);
         if (!info.Exists) throw new FileNotFoundException($"no file '{path}'", path);
         if (info.Length == 0) return [];

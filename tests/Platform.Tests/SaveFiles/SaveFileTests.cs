@@ -264,7 +264,7 @@ public sealed class SaveFileTests : IDisposable
         Directory.CreateDirectory(file.FilePath);
         file.Set("Id", "x");
         var failure = file.Save();
-        Assert.Contains("a folder stands where the file", failure, StringComparison.Ordinal);
+        Assert.Contains("is a folder, not a file", failure, StringComparison.Ordinal);
         Assert.DoesNotContain("already exists", failure, StringComparison.Ordinal);
     }
 
