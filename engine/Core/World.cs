@@ -16,6 +16,7 @@ public sealed class World
 
     public World(string? dataPath = null, IFontMetrics? fontMetrics = null, bool isMain = false)
     {
+        WorldStatics.ResetDetached();
         Logger = Logger.CreateConsole();
         Time = new EngineTime();
         MainThread = new MainThreadQueue();
@@ -38,6 +39,10 @@ public sealed class World
     public static World? CurrentOrNull => t_current ?? s_main;
 
     public Logger Logger { get; }
+    /// <summary>This world's statics (singleton instances, static events, helper statics); empty when the world is new.</summary>
+    public WorldStatics Statics { get; } = new();
+    /// <summary>What the engine does with exceptions caught in game code; the game logs and goes on, tests rethrow.</summary>
+    public ExceptionPolicy ExceptionPolicy { get; set; } = ExceptionPolicy.LogAndContinue;
     public EngineTime Time { get; }
     public MainThreadQueue MainThread { get; }
     public SynchronizationContext SynchronizationContext { get; }
@@ -69,6 +74,16 @@ public sealed class World
     /// </summary>
     public void InstallSynchronizationContext() => SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
 
+    /// <summary>
+    /// Leaves the calling thread without a world if this is its world, and stops being the main
+    /// world: for a test that is done with it.
+    /// </summary>
+    public void Release()
+    {
+        if (t_current == this) t_current = null;
+        if (s_main == this) s_main = null;
+    }
+
     internal void EnsureCurrent()
     {
         if (t_current != this) t_current = this;
@@ -86,6 +101,15 @@ public sealed class World
     public void RunFrame(InputSnapshot input, double unscaledDelta, double realtimeSinceStartup)
     {
         EnsureCurrent();
+        // Whatever the calling thread's context, awaits begun in the frame resume on this world's queue.
+        var previousContext = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try { RunFrameStages(input, unscaledDelta, realtimeSinceStartup); }
+        finally { System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext); }
+    }
+
+    private void RunFrameStages(InputSnapshot input, double unscaledDelta, double realtimeSinceStartup)
+    {
         Time.ObserveRealtime(realtimeSinceStartup);
         // 1. platform
         Input.Snapshot = input;
@@ -152,7 +176,7 @@ public sealed class World
         {
             if (system.Stage != stage) continue;
             try { system.Run(this); }
-            catch (Exception ex) { Log.Error(system.GetType().Name, $"Frame system failed: {ex.Message}", ex); }
+            catch (Exception ex) { EngineErrors.Report(system.GetType().Name, $"Frame system failed: {ex.Message}", ex); }
         }
     }
 

@@ -12,10 +12,11 @@ public sealed class HeadlessHost
     private Vector2 _pointer;
     private bool _held;
 
-    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920)
+    /// <param name="isMain">Whether the world is the process's main world, reached from any thread (the app's headless run).</param>
+    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, bool isMain = false)
     {
         FrameDelta = frameDelta;
-        World = new World(dataPath, new FixedFontMetrics());
+        World = new World(dataPath, new FixedFontMetrics(), isMain);
         // Like the window, the host's thread is the game's main thread: async continuations of game
         // code resume at the next drain. Tests therefore step frames rather than await.
         World.InstallSynchronizationContext();

@@ -17,7 +17,7 @@ public partial class ExpeditionsManager
         SetCurrentExpedition(-1);
         rewardCallback?.Invoke(result);
         SoftResetManager.Instance?.SoftReset(false);
-        OnExpeditionCompleted?.Invoke();
+        s_onExpeditionCompleted.Value?.Invoke();
     }
 
     /// <summary>Begins the next expedition: its sites become the generators, then the rank modifiers come back.</summary>
@@ -44,7 +44,7 @@ public partial class ExpeditionsManager
         MavoIdleUserManager.Instance?.ReloadIdleUserData();
         MavoGeneratorManager.Instance?.LoadSites();
         MavoResourceGenerationManager.Instance?.ReloadData();
-        OnManagersReloaded?.Invoke();
+        s_onManagersReloaded.Value?.Invoke();
         callback?.Invoke();
     }
 }

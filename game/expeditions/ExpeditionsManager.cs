@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
@@ -22,10 +23,14 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     public List<int> completedExpeditions = new();
     public ExpeditionModel? currentExpeditionModel;
 
-    public static event Action? OnExpeditionCompleted;
-    public static event Action? OnChallengeCompleted;
-    public static event Action? OnManagersReloaded;
-    public static event Action? OnLTEShown;
+    private static readonly WorldEvent<Action> s_onExpeditionCompleted = new();
+    public static event Action? OnExpeditionCompleted { add => s_onExpeditionCompleted.Add(value); remove => s_onExpeditionCompleted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onChallengeCompleted = new();
+    public static event Action? OnChallengeCompleted { add => s_onChallengeCompleted.Add(value); remove => s_onChallengeCompleted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onManagersReloaded = new();
+    public static event Action? OnManagersReloaded { add => s_onManagersReloaded.Add(value); remove => s_onManagersReloaded.Remove(value); }
+    private static readonly WorldEvent<Action> s_onLTEShown = new();
+    public static event Action? OnLTEShown { add => s_onLTEShown.Add(value); remove => s_onLTEShown.Remove(value); }
 
     public IReadOnlyList<ExpeditionModel> Expeditions => _expeditions;
 
@@ -92,16 +97,8 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     }
 
     /// <summary>A challenge of the ladder was completed.</summary>
-    public static void RaiseChallengeCompleted() => OnChallengeCompleted?.Invoke();
+    public static void RaiseChallengeCompleted() => s_onChallengeCompleted.Value?.Invoke();
 
     /// <summary>After a switch of game mode, the new mode's region is shown and the change background hidden.</summary>
-    public static void RaiseLTEShown() => OnLTEShown?.Invoke();
-
-    internal static void ResetEvents()
-    {
-        OnExpeditionCompleted = null;
-        OnChallengeCompleted = null;
-        OnManagersReloaded = null;
-        OnLTEShown = null;
-    }
+    public static void RaiseLTEShown() => s_onLTEShown.Value?.Invoke();
 }

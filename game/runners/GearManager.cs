@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 
 namespace Mavo;
@@ -7,8 +8,9 @@ public class GearManager : Singleton<GearManager>
 {
     private readonly Dictionary<string, GearItemModel> _definitions = new(StringComparer.Ordinal);
 
+    private static readonly WorldEvent<Action> s_onSellGear = new();
     /// <summary>Raised when gear is sold.</summary>
-    public static event Action? OnSellGear;
+    public static event Action? OnSellGear { add => s_onSellGear.Add(value); remove => s_onSellGear.Remove(value); }
 
     public void SetDefinitions(IEnumerable<GearItemModel> definitions)
     {
@@ -18,7 +20,5 @@ public class GearManager : Singleton<GearManager>
 
     public GearItemModel? GetGearItemModel(string itemId) => _definitions.GetValueOrDefault(itemId);
 
-    public static void RaiseSellGear() => OnSellGear?.Invoke();
-
-    internal static void ResetEvents() => OnSellGear = null;
+    public static void RaiseSellGear() => s_onSellGear.Value?.Invoke();
 }

@@ -14,8 +14,9 @@ public partial class PanelsManager : Behaviour
     private const string Tag = "PanelsManager";
     public const int UILayer = 5;
 
+    private static readonly WorldEvent<Action> s_onAttemptToExit = new();
     /// <summary>Raised by the back key when the player asks to leave the game.</summary>
-    public static event Action? OnAttemptToExit;
+    public static event Action? OnAttemptToExit { add => s_onAttemptToExit.Add(value); remove => s_onAttemptToExit.Remove(value); }
 
     public int ID;
     public bool UseOverlay;
@@ -156,7 +157,5 @@ public partial class PanelsManager : Behaviour
             t => Log.Error(Tag, $"Panel sequence failed: {t.Exception?.InnerException?.Message}", t.Exception?.InnerException),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
-    protected static void RaiseAttemptToExit() => OnAttemptToExit?.Invoke();
-
-    internal static void ResetStaticListeners() => OnAttemptToExit = null;
+    protected static void RaiseAttemptToExit() => s_onAttemptToExit.Value?.Invoke();
 }

@@ -60,7 +60,6 @@ public class AppOptionsTests
     public void Headless_run_goes_through_start_up_into_the_game_scene_and_logs_to_the_data_folder()
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-smoke-" + Guid.NewGuid().ToString("N"));
-        SmokeStatics.Reset();
         try
         {
             int code = DesktopApp.Run(["--headless", "--frames", "600", "--data-dir", dir], TextWriter.Null, TextWriter.Null);
@@ -73,8 +72,7 @@ public class AppOptionsTests
         }
         finally
         {
-            SmokeStatics.Reset();
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+                if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
 
@@ -82,7 +80,6 @@ public class AppOptionsTests
     public void A_run_too_short_for_start_up_says_so()
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-smoke-" + Guid.NewGuid().ToString("N"));
-        SmokeStatics.Reset();
         try
         {
             Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "1", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
@@ -92,8 +89,7 @@ public class AppOptionsTests
         }
         finally
         {
-            SmokeStatics.Reset();
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+                if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
 }

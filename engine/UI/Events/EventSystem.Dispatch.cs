@@ -26,7 +26,7 @@ public sealed partial class EventSystem
             if (c is not T handler || c is not Behaviour { IsActiveAndEnabled: true } b) continue;
             any = true;
             try { call(handler); }
-            catch (Exception ex) { Log.Error(c.GetType().Name, $"{ex.GetType().Name} handling a pointer event on {b.GameObject.Name}: {ex.Message}", ex); }
+            catch (Exception ex) { EngineErrors.Report(c.GetType().Name, $"{ex.GetType().Name} handling a pointer event on {b.GameObject.Name}: {ex.Message}", ex); }
         }
         return any;
     }

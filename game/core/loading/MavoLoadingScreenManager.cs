@@ -55,8 +55,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     public bool AutoShowOnSceneLoad { get; set; } = true;
     public bool AutoHideOnSceneDoneLoading { get; set; }
 
+    private static readonly WorldStatic<Func<string, string>?> s_textLookup = new();
     /// <summary>Looks a text up by key in the current language; the built-in English tips are used while none is bound.</summary>
-    public static Func<string, string>? TextLookup { get; set; }
+    public static Func<string, string>? TextLookup { get => s_textLookup.Value; set => s_textLookup.Value = value; }
 
     /// <summary>True while the screen is not visible.</summary>
     public bool IsAvailable => !_isVisible;

@@ -10,10 +10,12 @@ using OrvantaSdk.Backend;
 /// </summary>
 public class MavoRemoteLocalizationLoader : LoadableSingleton<MavoRemoteLocalizationLoader>
 {
-    public static event Action? OnRemoteLocalizationFailed;
+    private static readonly WorldEvent<Action> s_onRemoteLocalizationFailed = new();
+    public static event Action? OnRemoteLocalizationFailed { add => s_onRemoteLocalizationFailed.Add(value); remove => s_onRemoteLocalizationFailed.Remove(value); }
 
+    private static readonly WorldStatic<bool> s_remoteLocalizationLoaded = new();
     /// <summary>Whether the remote table was merged; forgotten when the connection handling reconnects.</summary>
-    public static bool RemoteLocalizationLoaded { get; set; }
+    public static bool RemoteLocalizationLoaded { get => s_remoteLocalizationLoaded.Value; set => s_remoteLocalizationLoaded.Value = value; }
 
     public override void StartLoading() => LoadRemoteLocalization(FinishedLoading);
 
@@ -33,18 +35,12 @@ public class MavoRemoteLocalizationLoader : LoadableSingleton<MavoRemoteLocaliza
             if (asset is null)
             {
                 LogHelper.LogError("Failed to load LocalizationRemote", Environment.StackTrace);
-                OnRemoteLocalizationFailed?.Invoke();
+                s_onRemoteLocalizationFailed.Value?.Invoke();
                 return;
             }
             Localization.LoadCSV(System.Text.Encoding.UTF8.GetBytes(asset.Text), merge: true);
             RemoteLocalizationLoaded = true;
             callback(true);
         };
-    }
-
-    internal static void ResetStatics()
-    {
-        OnRemoteLocalizationFailed = null;
-        RemoteLocalizationLoaded = false;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace OrvantaSdk.Helpers;
 
 /// <summary>
@@ -8,12 +9,7 @@ public static class FormatterTexts
 {
     private static readonly Func<string, string> KeyAsText = key => key;
 
+    private static readonly WorldStatic<Func<string, string>> s_localize = new(() => KeyAsText);
     /// <summary>The localised text of a key.</summary>
-    public static Func<string, string> Localize { get; set; } = KeyAsText;
-
-    /// <summary>Back to the lookups of a fresh start.</summary>
-    internal static void Reset()
-    {
-        Localize = KeyAsText;
-    }
+    public static Func<string, string> Localize { get => s_localize.Value; set => s_localize.Value = value; }
 }
