@@ -12,9 +12,19 @@ public static class EngineErrors
     public static void Report(string tag, string message, Exception exception)
     {
         var world = World.CurrentOrNull;
-        (world?.Logger ?? Logger.Fallback).Write(new LogEntry(LogLevel.Error, tag, message, exception));
-        if (world?.ExceptionPolicy == ExceptionPolicy.Rethrow) ExceptionDispatchInfo.Capture(exception).Throw();
+        // A rethrown exception crosses the engine's outer catches too; it is logged once, where it was caught first.
+        if (!exception.Data.Contains(ReportedKey))
+        {
+            (world?.Logger ?? Logger.Fallback).Write(new LogEntry(LogLevel.Error, tag, message, exception));
+        }
+        if (world?.ExceptionPolicy == ExceptionPolicy.Rethrow)
+        {
+            if (!exception.Data.IsReadOnly) exception.Data[ReportedKey] = true;
+            ExceptionDispatchInfo.Capture(exception).Throw();
+        }
     }
+
+    private const string ReportedKey = "Engine.Reported";
 
     /// <summary>
     /// Watches a task started without being awaited: when it faults, the fault is reported on the

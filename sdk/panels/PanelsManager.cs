@@ -151,11 +151,11 @@ public partial class PanelsManager : Behaviour
 
     protected static bool IsActive(PanelModel panel) => panel.PanelGO is { } go && go.IsAlive() && go.GameObject.ActiveInHierarchy;
 
-    /// <summary>Runs a sequence without waiting for it; a fault is logged, never lost.</summary>
-    protected static void Fire(Task task) =>
-        task.ContinueWith(
-            t => Log.Error(Tag, $"Panel sequence failed: {t.Exception?.InnerException?.Message}", t.Exception?.InnerException),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+    /// <summary>
+    /// Runs a sequence without waiting for it; a fault is reported on the world's queue, so it
+    /// reaches the world's log and fails a test.
+    /// </summary>
+    protected static void Fire(Task task) => EngineErrors.Observe(task, Tag, "Panel sequence failed");
 
     protected static void RaiseAttemptToExit() => s_onAttemptToExit.Value?.Invoke();
 }
