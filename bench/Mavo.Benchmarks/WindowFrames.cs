@@ -1,0 +1,1 @@
+namespace Mavo.Benchmarks; internal static class WindowFrames { public static void Run() { } }
