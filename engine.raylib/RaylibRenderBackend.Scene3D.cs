@@ -128,7 +128,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
-        if (_inCamera.Texture is Engine.RenderTexture) RL.EndTextureMode();
+        if (_inCamera.Value.Texture is Engine.RenderTexture) RL.EndTextureMode();
         else Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
         _inCamera = null;
         ApplyClip();

@@ -14,6 +14,7 @@ public sealed class AssetRegistry
     private readonly Dictionary<string, int> _forcedDelays = new(StringComparer.Ordinal);
     private readonly HashSet<string> _neverComplete = new(StringComparer.Ordinal);
     private readonly List<(AssetHandle Handle, int FramesLeft, int Total)> _pending = new();
+    private readonly List<AssetHandle> _ready = new();
 
     public bool Synchronous { get; set; }
     public int DelayFrames { get; set; } = 1;
@@ -132,9 +133,13 @@ public sealed class AssetRegistry
             handle.Progress = total == 0 ? 1 : (float)(total - left) / (total + 1);
             _pending[i] = (handle, left, total);
         }
-        var ready = _pending.Where(p => p.FramesLeft <= 0).ToArray();
+        if (_pending.Count == 0) return;
+        _ready.Clear();
+        foreach (var pending in _pending)
+            if (pending.FramesLeft <= 0) _ready.Add(pending.Handle);
+        if (_ready.Count == 0) return;
         _pending.RemoveAll(p => p.FramesLeft <= 0);
-        foreach (var (handle, _, _) in ready)
+        foreach (var handle in _ready)
         {
             if (handle is UnloadMarker marker) marker.Operation.Finish();
             else Complete(handle);

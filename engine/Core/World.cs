@@ -11,6 +11,8 @@ public sealed class World
     private static World? s_main;
 
     private readonly List<IFrameSystem> _systems = new();
+    // The systems as of the last change; a system added during a frame runs from the next stage on.
+    private IFrameSystem[] _systemsInOrder = [];
     private readonly List<EngineObject> _destroyQueue = new();
     private bool _quitSent;
 
@@ -93,6 +95,7 @@ public sealed class World
     {
         _systems.Add(system);
         _systems.Sort((a, b) => a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Order.CompareTo(b.Order));
+        _systemsInOrder = _systems.ToArray();
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
@@ -117,12 +120,12 @@ public sealed class World
         if (input.Focused is { } focused && focused != IsFocused)
         {
             IsFocused = focused;
-            Lifecycle.Broadcast(b => b.CallFocus(focused));
+            BroadcastFocus(focused);
         }
         if (input.Paused is { } paused && paused != IsPaused)
         {
             IsPaused = paused;
-            Lifecycle.Broadcast(b => b.CallPause(paused));
+            BroadcastPause(paused);
         }
         if (input.QuitRequested) Device.Quit();
         // 2. clock
@@ -157,6 +160,11 @@ public sealed class World
         if (Device.QuitRequested) SendQuit();
     }
 
+    // Apart from the frame, so that the lambdas' captures are made only when a change is sent.
+    private void BroadcastFocus(bool focused) => Lifecycle.Broadcast(b => b.CallFocus(focused));
+
+    private void BroadcastPause(bool paused) => Lifecycle.Broadcast(b => b.CallPause(paused));
+
     /// <summary>
     /// Sends the quit callbacks once. The frame does this after a quit request; a host that stops
     /// for another reason (a frame limit) calls it so the game can save as on a normal quit.
@@ -172,7 +180,7 @@ public sealed class World
 
     private void RunSystems(FrameStage stage)
     {
-        foreach (var system in _systems.ToArray())
+        foreach (var system in _systemsInOrder)
         {
             if (system.Stage != stage) continue;
             try { system.Run(this); }

@@ -9,6 +9,8 @@ namespace Engine;
 public sealed class HeadlessHost
 {
     private InputSnapshot _next = new();
+    // The snapshot the last frame saw, cleared and reused as the one after next.
+    private InputSnapshot _spare = new();
     private Vector2 _pointer;
     private bool _held;
 
@@ -116,6 +118,7 @@ public sealed class HeadlessHost
         snapshot.PointerPosition = _pointer;
         snapshot.PointerHeld = _held;
         World.RunFrame(snapshot, delta, WallClock);
-        _next = new InputSnapshot();
+        _spare.Clear();
+        (_next, _spare) = (_spare, snapshot);
     }
 }

@@ -77,7 +77,6 @@ public sealed class CameraRenderSystem : IFrameSystem
             View = camera.WorldToCameraMatrix,
             Projection = camera.ProjectionMatrix,
             Source = camera,
-            Path = camera.GameObject.Path,
         });
         foreach (var renderer in _renderers)
         {
@@ -95,7 +94,6 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Properties = renderer.Overrides.IsEmpty ? null : renderer.Overrides,
                 World = renderer.Transform.LocalToWorldMatrix,
                 Source = renderer,
-                Path = renderer.GameObject.Path,
             });
         }
         foreach (var sprite in _sprites)
@@ -113,7 +111,6 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Texture = sprite.Sprite!.Texture,
                 World = sprite.Transform.LocalToWorldMatrix,
                 Source = sprite,
-                Path = sprite.GameObject.Path,
             });
         }
         list.Add(new DrawCommand
@@ -122,7 +119,6 @@ public sealed class CameraRenderSystem : IFrameSystem
             Camera = camera,
             Texture = camera.TargetTexture,
             Source = camera,
-            Path = camera.GameObject.Path,
         });
     }
 }

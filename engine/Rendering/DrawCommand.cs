@@ -9,9 +9,14 @@ namespace Engine;
 /// 3D: CameraBegin (Texture = target or null for the screen, Color = clear colour, Rect = normalized
 /// viewport, View, Projection), Mesh (Mesh, Material, Color = main colour after overrides, World),
 /// CameraEnd.
+/// A value: the render list keeps its commands in one reused array, so a frame allocates none.
 /// </summary>
-public sealed class DrawCommand
+public readonly struct DrawCommand
 {
+    public DrawCommand()
+    {
+    }
+
     public DrawKind Kind { get; init; }
     public Matrix3x2 Transform { get; init; } = Matrix3x2.Identity;
     public Rect Rect { get; init; }
@@ -41,8 +46,13 @@ public sealed class DrawCommand
     public Camera? Camera { get; init; }
     /// <summary>The component that emitted the command, for test queries and debugging.</summary>
     public object? Source { get; init; }
-    /// <summary>Hierarchy path of the emitting object.</summary>
-    public string? Path { get; init; }
+    /// <summary>Hierarchy path of the emitting object, built when asked (test queries, dumps).</summary>
+    public string? Path => Source switch
+    {
+        Component component => component.GameObject.Path,
+        GameObject gameObject => gameObject.Path,
+        _ => null,
+    };
 
     public override string ToString() => Kind switch
     {

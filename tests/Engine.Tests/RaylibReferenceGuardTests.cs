@@ -5,9 +5,10 @@ namespace Engine.Tests;
 /// <summary>The window library stays behind engine.raylib: only it and the app may use it.</summary>
 public partial class RaylibReferenceGuardTests
 {
-    private static readonly string[] AllowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj"];
-    // The window smoke tests drive engine.raylib directly; nothing else may reference it.
-    private static readonly string[] AllowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj"];
+    // The frame benchmark draws the same primitives with a bare loop of the library for its ratio.
+    private static readonly string[] AllowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
+    // The window smoke tests and the frame benchmark drive engine.raylib directly; nothing else may reference it.
+    private static readonly string[] AllowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
 
     // Built from parts so this file does not match itself.
     private static readonly string BindingNamespace = string.Concat("Raylib", "_cs");
@@ -51,7 +52,8 @@ public partial class RaylibReferenceGuardTests
         var offenders = Files(root, "*.cs")
             .Where(f => !f.StartsWith("engine.raylib/", StringComparison.Ordinal)
                         && !f.StartsWith("app/", StringComparison.Ordinal)
-                        && !f.StartsWith("tests/Desktop.SmokeTests/", StringComparison.Ordinal))
+                        && !f.StartsWith("tests/Desktop.SmokeTests/", StringComparison.Ordinal)
+                        && !f.StartsWith("bench/", StringComparison.Ordinal))
             .Where(f => File.ReadAllText(Path.Combine(root, f)).Contains(BindingNamespace, StringComparison.Ordinal))
             .ToList();
         Assert.Empty(offenders);

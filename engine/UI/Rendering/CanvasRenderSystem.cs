@@ -29,7 +29,7 @@ internal sealed class CanvasRenderSystem : IFrameSystem, IUiVisitor
     }
 
     public void PushClip(RectMask mask, Rect screenClip) =>
-        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = mask, Path = mask.GameObject.Path });
+        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = mask });
 
-    public void PopClip(RectMask mask) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = mask, Path = mask.GameObject.Path });
+    public void PopClip(RectMask mask) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = mask });
 }

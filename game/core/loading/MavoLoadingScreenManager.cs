@@ -23,6 +23,8 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     private string _environment = string.Empty;
     private string _playerId = string.Empty;
     private float _maxPercentageLoaded;
+    // Whether the bar and label show _maxPercentageLoaded already: an unchanged value is not drawn again.
+    private bool _progressShown;
     private bool _isFirstLoad = true;
     private bool _isVisible;
     private bool _isLoadingExpedition;
@@ -101,8 +103,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
         float dependencies = DependencyManager.Instance?.PercentageLoaded ?? 0f;
         if (float.IsNaN(dependencies)) dependencies = 0f;
         float value = pools * PoolAssetsPercentageWeight + dependencies * DependencyPercentageWeight;
-        if (value < _maxPercentageLoaded) return;
+        if (value < _maxPercentageLoaded || (value == _maxPercentageLoaded && _progressShown)) return;
         _maxPercentageLoaded = value;
+        _progressShown = true;
         Progress?.UpdateValues(_maxPercentageLoaded, 1f, true, true, 0f);
         PopulateLoadingProgressLabel(_maxPercentageLoaded);
     }
@@ -112,9 +115,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     {
         var canvas = MainCanvas.Instance;
         if (canvas is null) return 0f;
-        float sum = 0f;
-        foreach (var pool in canvas.Pools) sum += pool?.LoadProgress ?? 0f;
-        return sum / 4f;
+        return (LoadOf(canvas.UIPool) + LoadOf(canvas.Pool3D) + LoadOf(canvas.QuestPool) + LoadOf(canvas.TutorialPool)) / 4f;
+
+        static float LoadOf(ObjectPool? pool) => pool?.LoadProgress ?? 0f;
     }
 
     /// <summary>Shows or hides the loading background; hiding resets the bar, and the first hide sends "TimeUntilLoadingHidden".</summary>
@@ -135,6 +138,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
             return;
         }
         _maxPercentageLoaded = 0f;
+        _progressShown = false;
         Progress?.UpdateValues(0f, 1f, false, true, 0f);
         PopulateLoadingProgressLabel(0f);
         if (_isFirstLoad)
@@ -189,6 +193,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     private void OnStartLoadingScene(string sceneName)
     {
         _maxPercentageLoaded = 0f;
+        _progressShown = false;
         if (AutoShowOnSceneLoad) ToggleBackground(true);
     }
 }
