@@ -22,6 +22,8 @@ internal sealed class CanvasRenderSystem : IFrameSystem, IUiVisitor
 
     public void Graphic(Graphic graphic, in UiNodeState state)
     {
+        // Nothing to see: a fully transparent group or graphic adds no command.
+        if (state.Groups.Alpha <= 0f || graphic.Color.A <= 0f) return;
         var context = _context!;
         context.Alpha = state.Groups.Alpha;
         context.Begin(graphic);
