@@ -20,7 +20,7 @@ internal sealed class StaticFields
         "Engine.World.t_current",
         "Engine.World.s_main",
         "Engine.WorldStatics.s_slotCount",
-        "Engine.WorldStatics.<Detached>k__BackingField",
+        "Engine.WorldStatics.t_detached",
     };
 
     private readonly List<FieldInfo> _fields;

@@ -13,17 +13,20 @@ public sealed class WorldStatics
     private volatile object?[] _cells = new object?[64];
     private readonly List<IWorldStatic> _used = new();
 
+    [ThreadStatic] private static WorldStatics? t_detached;
+
     /// <summary>
-    /// Read when no world is current on the thread and no main world exists (code run outside
-    /// any world, such as a unit test of a helper). Emptied when a world is created.
+    /// The calling thread's store for when no world is current on it and no main world exists
+    /// (code run outside any world, such as a unit test of a helper). Emptied when a world is
+    /// created on the thread.
     /// </summary>
-    public static WorldStatics Detached { get; private set; } = new();
+    public static WorldStatics Detached => t_detached ??= new WorldStatics();
 
     internal static WorldStatics Current => World.CurrentOrNull?.Statics ?? Detached;
 
     internal static int NextSlot() => Interlocked.Increment(ref s_slotCount) - 1;
 
-    internal static void ResetDetached() => Detached = new WorldStatics();
+    internal static void ResetDetached() => t_detached = null;
 
     /// <summary>The statics this world has read or written so far.</summary>
     public IReadOnlyList<IWorldStatic> Used
