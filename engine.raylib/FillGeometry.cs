@@ -10,8 +10,8 @@ namespace Engine.Raylib;
 /// </summary>
 public static class FillGeometry
 {
-    private static readonly Vector2[] Corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-    private static readonly Vector2[] Edges = [new(0.5f, 0), new(0, 0.5f), new(0.5f, 1), new(1, 0.5f)];
+    private static readonly Vector2[] s_corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+    private static readonly Vector2[] s_edges = [new(0.5f, 0), new(0, 0.5f), new(0.5f, 1), new(1, 0.5f)];
 
     public static List<Vector2> Fan(FillMethod method, int origin, float amount, bool clockwise)
     {
@@ -44,12 +44,12 @@ public static class FillGeometry
             case FillMethod.Radial90:
                 {
                     float inward = 45f - 90f * origin;
-                    return Sector(fan, Corners[origin], inward, 90f, amount, clockwise);
+                    return Sector(fan, s_corners[origin], inward, 90f, amount, clockwise);
                 }
             case FillMethod.Radial180:
                 {
                     float inward = 90f - 90f * origin;
-                    return Sector(fan, Edges[origin], inward, 180f, amount, clockwise);
+                    return Sector(fan, s_edges[origin], inward, 180f, amount, clockwise);
                 }
             default:
                 {
@@ -76,7 +76,7 @@ public static class FillGeometry
         // At most four corners lie inside the sweep: their offsets along it, sorted in place.
         Span<float> inner = stackalloc float[4];
         int count = 0;
-        foreach (var corner in Corners)
+        foreach (var corner in s_corners)
         {
             var d = corner - center;
             if (d.LengthSquared() < 1e-10f) continue;

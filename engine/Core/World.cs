@@ -7,7 +7,9 @@ namespace Engine;
 /// </summary>
 public sealed class World
 {
+#pragma warning disable IDE1006 // thread-static: t_ prefix
     [ThreadStatic] private static World? t_current;
+#pragma warning restore IDE1006
     private static World? s_main;
 
     private readonly List<IFrameSystem> _systems = new();

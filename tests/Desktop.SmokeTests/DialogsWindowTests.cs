@@ -7,7 +7,7 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class DialogsWindowTests(WindowFixture window)
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "dialog-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "dialog-screenshots");
 
     /// <summary>How many distinct colours (quantised to 4 bits a channel) a picture holds; a blank screen has one or two.</summary>
     private static int Colours(Texture2D picture)
@@ -39,7 +39,7 @@ public class DialogsWindowTests(WindowFixture window)
             using var scene = new DialogsWindowScene(host, dataPath);
             var main = scene.Canvas.Main;
             void Record() => stacks.Add(string.Join(",", main.PanelStack.Select(p => p.PanelName)));
-            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(Folder, name + ".png"));
+            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(s_folder, name + ".png"));
 
             PanelsEvents.ShowPanel(DialogsWindowScene.Home, PanelBehavior.ClearStack, null, null, 0);
             scene.StepSeconds(0.5);
@@ -90,7 +90,7 @@ public class DialogsWindowTests(WindowFixture window)
         Assert.Equal(["Home,ConfirmationDialog", "Home,ConfirmationDialog,InfoDialog", "Home,ConfirmationDialog", "Home", "Home,QuitGameDialog"], result.stacks);
         foreach (var (name, picture) in result.shots)
         {
-            Assert.True(File.Exists(Path.Combine(Folder, name + ".png")), name);
+            Assert.True(File.Exists(Path.Combine(s_folder, name + ".png")), name);
             Assert.True(Colours(picture) > 12, $"{name} looks blank ({Colours(picture)} colours)");
         }
         // The overlay dims the main screen's corner while a dialog is up, and only then.

@@ -10,7 +10,7 @@ namespace Desktop.SmokeTests;
 /// </summary>
 public sealed class StaticStateGuardTests
 {
-    private static readonly System.Reflection.Assembly[] Assemblies =
+    private static readonly System.Reflection.Assembly[] s_assemblies =
     [
         typeof(World).Assembly,
         typeof(Platform.Cloud.CloudDependencyStatus).Assembly,
@@ -21,7 +21,7 @@ public sealed class StaticStateGuardTests
     [Fact]
     public void After_a_headless_start_up_a_new_world_starts_with_every_static_at_its_initial_value()
     {
-        var statics = StaticFields.Of(Assemblies);
+        var statics = StaticFields.Of(s_assemblies);
         var before = statics.Snapshot();
         var dir = Path.Combine(Path.GetTempPath(), "mavo-guard-" + Guid.NewGuid().ToString("N"));
         try
@@ -55,7 +55,7 @@ public sealed class StaticStateGuardTests
     [Fact]
     public void Every_mutable_static_of_the_engine_the_sdk_and_the_game_lives_in_the_worlds_store()
     {
-        var outside = StaticFields.Of(Assemblies).OutsideTheStore().ToList();
+        var outside = StaticFields.Of(s_assemblies).OutsideTheStore().ToList();
         Assert.True(outside.Count == 0, "Statics outside the world's store:\n" + string.Join('\n', outside));
     }
 

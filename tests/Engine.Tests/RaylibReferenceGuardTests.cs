@@ -6,12 +6,12 @@ namespace Engine.Tests;
 public partial class RaylibReferenceGuardTests
 {
     // The frame benchmark draws the same primitives with a bare loop of the library for its ratio.
-    private static readonly string[] AllowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
+    private static readonly string[] s_allowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
     // The window smoke tests and the frame benchmark drive engine.raylib directly; nothing else may reference it.
-    private static readonly string[] AllowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
+    private static readonly string[] s_allowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
 
     // Built from parts so this file does not match itself.
-    private static readonly string BindingNamespace = string.Concat("Raylib", "_cs");
+    private static readonly string s_bindingNamespace = string.Concat("Raylib", "_cs");
 
     private static string RepoRoot()
     {
@@ -41,8 +41,8 @@ public partial class RaylibReferenceGuardTests
         var packageUsers = projects.Where(p => RaylibPackage().IsMatch(File.ReadAllText(Path.Combine(root, p)))).ToList();
         var hostUsers = projects.Where(p => HostProject().IsMatch(File.ReadAllText(Path.Combine(root, p)))).ToList();
 
-        Assert.Empty(packageUsers.Except(AllowedPackageUsers));
-        Assert.Empty(hostUsers.Except(AllowedHostUsers));
+        Assert.Empty(packageUsers.Except(s_allowedPackageUsers));
+        Assert.Empty(hostUsers.Except(s_allowedHostUsers));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public partial class RaylibReferenceGuardTests
                         && !f.StartsWith("app/", StringComparison.Ordinal)
                         && !f.StartsWith("tests/Desktop.SmokeTests/", StringComparison.Ordinal)
                         && !f.StartsWith("bench/", StringComparison.Ordinal))
-            .Where(f => File.ReadAllText(Path.Combine(root, f)).Contains(BindingNamespace, StringComparison.Ordinal))
+            .Where(f => File.ReadAllText(Path.Combine(root, f)).Contains(s_bindingNamespace, StringComparison.Ordinal))
             .ToList();
         Assert.Empty(offenders);
     }

@@ -13,7 +13,9 @@ public sealed class WorldStatics
     private volatile object?[] _cells = new object?[64];
     private readonly List<IWorldStatic> _used = new();
 
+#pragma warning disable IDE1006 // thread-static: t_ prefix
     [ThreadStatic] private static WorldStatics? t_detached;
+#pragma warning restore IDE1006
 
     /// <summary>
     /// The calling thread's store for when no world is current on it and no main world exists

@@ -11,7 +11,7 @@ namespace Engine.UI;
 /// </summary>
 internal static class RichTextParser
 {
-    private static readonly FrozenDictionary<string, Color> Named = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> s_named = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Red, ["green"] = Color.Green,
         ["blue"] = Color.Blue, ["yellow"] = Color.Yellow, ["grey"] = Color.Gray, ["gray"] = Color.Gray,
@@ -79,7 +79,7 @@ internal static class RichTextParser
         color = Color.White;
         if (string.IsNullOrEmpty(value)) return false;
         if (value.StartsWith('#')) return Color.TryParseHex(value, out color);
-        return Named.TryGetValue(value, out color);
+        return s_named.TryGetValue(value, out color);
     }
 
     /// <summary>Reads "name", "/name", "name=value", "name=\"value\"" and "sprite name=\"value\"".</summary>

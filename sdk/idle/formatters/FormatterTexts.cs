@@ -7,9 +7,9 @@ namespace OrvantaSdk.Helpers;
 /// </summary>
 public static class FormatterTexts
 {
-    private static readonly Func<string, string> KeyAsText = key => key;
+    private static readonly Func<string, string> s_keyAsText = key => key;
 
-    private static readonly WorldStatic<Func<string, string>> s_localize = new(() => KeyAsText);
+    private static readonly WorldStatic<Func<string, string>> s_localize = new(() => s_keyAsText);
     /// <summary>The localised text of a key.</summary>
     public static Func<string, string> Localize { get => s_localize.Value; set => s_localize.Value = value; }
 }
