@@ -3,14 +3,14 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// GPU copies of engine meshes, uploaded on first use and again when <see cref="Engine.Mesh.Version"/>
-/// changes; released when unused for a while or on dispose. Main thread only.
+/// GPU copies of engine meshes, one per sub-mesh, uploaded on first use and again when
+/// <see cref="Engine.Mesh.Version"/> changes; released when unused for a while or on dispose. Main thread only.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
     private sealed class Entry
     {
-        public Raylib_cs.Mesh Mesh;
+        public Raylib_cs.Mesh[] Parts = [];
         public int Version;
         public long LastUsed;
     }
@@ -32,8 +32,8 @@ internal sealed class GpuMeshCache : IDisposable
         foreach (var mesh in _evict) Release(mesh);
     }
 
-    /// <summary>The uploaded mesh, or null for one the library cannot index (over 65535 vertices or bad indices).</summary>
-    public Raylib_cs.Mesh? Get(Engine.Mesh mesh)
+    /// <summary>The uploaded sub-mesh, or null for one the library cannot index (over 65535 vertices, bad indices or sub-meshes).</summary>
+    public Raylib_cs.Mesh? Get(Engine.Mesh mesh, int subMesh)
     {
         if (_entries.TryGetValue(mesh, out var entry) && entry.Version != mesh.Version)
         {
@@ -43,37 +43,53 @@ internal sealed class GpuMeshCache : IDisposable
         if (entry is null)
         {
             if (_refused.TryGetValue(mesh, out var refusedVersion) && refusedVersion == mesh.Version) return null;
-            var uploaded = Upload(mesh);
+            var uploaded = UploadAll(mesh);
             if (uploaded is null)
             {
                 _refused[mesh] = mesh.Version;
                 Log.Warning(nameof(GpuMeshCache), $"Mesh '{mesh.Name}' cannot be drawn: {mesh.Vertices.Length} vertices, {mesh.Indices.Length} indices.");
                 return null;
             }
-            entry = new Entry { Mesh = uploaded.Value, Version = mesh.Version };
+            entry = new Entry { Parts = uploaded, Version = mesh.Version };
             _entries[mesh] = entry;
         }
         entry.LastUsed = _frame;
-        return entry.Mesh;
+        return (uint)subMesh < (uint)entry.Parts.Length ? entry.Parts[subMesh] : null;
     }
 
-    private static unsafe Raylib_cs.Mesh? Upload(Engine.Mesh source)
+    private static Raylib_cs.Mesh[]? UploadAll(Engine.Mesh source)
     {
         int n = source.Vertices.Length;
         if (n == 0 || n > ushort.MaxValue || source.Indices.Length % 3 != 0) return null;
         foreach (var i in source.Indices)
             if ((uint)i >= (uint)n) return null;
+        var parts = new Raylib_cs.Mesh[source.SubMeshCount];
+        for (int s = 0; s < parts.Length; s++)
+        {
+            var range = source.GetSubMesh(s);
+            if (range.IndexStart < 0 || range.IndexCount < 0 || range.IndexCount % 3 != 0 || range.IndexStart + range.IndexCount > source.Indices.Length)
+            {
+                for (int k = 0; k < s; k++) RL.UnloadMesh(parts[k]);
+                return null;
+            }
+            parts[s] = Upload(source, range);
+        }
+        return parts;
+    }
 
+    private static unsafe Raylib_cs.Mesh Upload(Engine.Mesh source, SubMesh range)
+    {
+        int n = source.Vertices.Length;
         var mesh = new Raylib_cs.Mesh
         {
             VertexCount = n,
-            TriangleCount = source.Indices.Length / 3,
+            TriangleCount = range.IndexCount / 3,
         };
         // Allocated with the library's allocator: unloading the mesh frees them.
         mesh.Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
-        mesh.Indices = (ushort*)RL.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+        mesh.Indices = (ushort*)RL.MemAlloc((uint)(Math.Max(1, range.IndexCount) * sizeof(ushort)));
         for (int i = 0; i < n; i++)
         {
             var v = source.Vertices[i];
@@ -84,14 +100,15 @@ internal sealed class GpuMeshCache : IDisposable
             // Texture rows are stored top first; mesh UVs have v = 0 at the bottom.
             mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = 1f - uv.Y;
         }
-        for (int i = 0; i < source.Indices.Length; i++) mesh.Indices[i] = (ushort)source.Indices[i];
+        for (int i = 0; i < range.IndexCount; i++) mesh.Indices[i] = (ushort)source.Indices[range.IndexStart + i];
         RL.UploadMesh(ref mesh, false);
         return mesh;
     }
 
     public void Release(Engine.Mesh mesh)
     {
-        if (_entries.Remove(mesh, out var entry)) RL.UnloadMesh(entry.Mesh);
+        if (!_entries.Remove(mesh, out var entry)) return;
+        foreach (var part in entry.Parts) RL.UnloadMesh(part);
     }
 
     public void Dispose()

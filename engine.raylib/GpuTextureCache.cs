@@ -16,6 +16,7 @@ internal sealed class GpuTextureCache : IDisposable
         public RenderTexture2D Target;
         public bool IsTarget;
         public int Version;
+        public TextureWrapMode Wrap;
         public long LastUsed;
     }
 
@@ -37,13 +38,13 @@ internal sealed class GpuTextureCache : IDisposable
         foreach (var texture in _evict) Release(texture);
     }
 
-    /// <summary>The GPU texture to sample; for render targets, their colour buffer (stored bottom row first).</summary>
+    /// <summary>The GPU texture to sample, wrapping as the texture says; for render targets, their colour buffer (stored bottom row first).</summary>
     public global::Raylib_cs.Texture2D Get(Engine.Texture2D texture)
     {
         if (texture is Engine.RenderTexture target) return GetTarget(target).Texture;
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
+            entry = new Entry { Texture = Upload(texture), Version = texture.Version, Wrap = TextureWrapMode.Clamp };
             _entries[texture] = entry;
         }
         else if (entry.Version != texture.Version)
@@ -53,6 +54,11 @@ internal sealed class GpuTextureCache : IDisposable
                 fixed (byte* p = texture.Pixels) RL.UpdateTexture(entry.Texture, p);
             }
             entry.Version = texture.Version;
+        }
+        if (entry.Wrap != texture.WrapMode)
+        {
+            RL.SetTextureWrap(entry.Texture, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            entry.Wrap = texture.WrapMode;
         }
         entry.LastUsed = _frame;
         return entry.Texture;

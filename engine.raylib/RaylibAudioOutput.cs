@@ -4,59 +4,86 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Plays engine audio clips on the default sound device. <see cref="TryOpen"/> returns null when
-/// there is none. Sounds are made once per clip and kept until dispose; main thread only.
+/// Streams the engine mixer's output to the default sound device: one mono 32-bit float stream,
+/// fed from a ring of at most <see cref="MaxQueuedSeconds"/> of samples (the oldest are dropped
+/// when frames outrun the device, silence fills in when they lag). <see cref="TryOpen"/> returns
+/// null when there is no device. Main thread only.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    public const int Rate = 44100;
+    public const int ChunkFrames = 1024;
+    public const float MaxQueuedSeconds = 0.2f;
 
-    private RaylibAudioOutput()
-    {
-    }
+    private readonly AudioStream _stream;
+    private readonly float[] _ring = new float[(int)(Rate * MaxQueuedSeconds)];
+    private readonly float[] _chunk = new float[ChunkFrames];
+    private int _start;
+    private int _count;
+    private bool _disposed;
+
+    private RaylibAudioOutput(AudioStream stream) => _stream = stream;
+
+    public int SampleRate => Rate;
+
+    /// <summary>Samples dropped because the device fell behind, since the device opened.</summary>
+    public long Dropped { get; private set; }
 
     public static RaylibAudioOutput? TryOpen()
     {
         RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady()) return new RaylibAudioOutput();
-        Log.Info(nameof(RaylibAudioOutput), "No audio device; sound is off.");
-        return null;
-    }
-
-    public unsafe void Play(AudioClip clip, float volume = 1f, float pitch = 1f)
-    {
-        if (clip.Samples.Length == 0) return;
-        if (!_sounds.TryGetValue(clip, out var sound))
+        if (!RL.IsAudioDeviceReady())
         {
-            fixed (short* data = clip.Samples)
-            {
-                var wave = new Wave
-                {
-                    SampleCount = (uint)clip.Samples.Length,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 16,
-                    Channels = 1,
-                    Data = data,
-                };
-                // The sound keeps its own copy of the samples.
-                sound = RL.LoadSoundFromWave(wave);
-            }
-            _sounds[clip] = sound;
+            Log.Info(nameof(RaylibAudioOutput), "No audio device; sound is off.");
+            return null;
         }
-        RL.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-        RL.SetSoundPitch(sound, Math.Max(0.01f, pitch));
-        RL.PlaySound(sound);
+        RL.SetAudioStreamBufferSizeDefault(ChunkFrames);
+        var stream = RL.LoadAudioStream(Rate, 32, 1);
+        if (!RL.IsAudioStreamValid(stream))
+        {
+            Log.Warning(nameof(RaylibAudioOutput), "The audio stream could not be opened; sound is off.");
+            RL.CloseAudioDevice();
+            return null;
+        }
+        RL.PlayAudioStream(stream);
+        return new RaylibAudioOutput(stream);
     }
 
-    public void StopAll()
+    public void Write(ReadOnlySpan<float> samples)
     {
-        foreach (var sound in _sounds.Values) RL.StopSound(sound);
+        foreach (var s in samples)
+        {
+            if (_count == _ring.Length)
+            {
+                _start = (_start + 1) % _ring.Length;
+                _count--;
+                Dropped++;
+            }
+            _ring[(_start + _count) % _ring.Length] = s;
+            _count++;
+        }
+        Feed();
+    }
+
+    private unsafe void Feed()
+    {
+        while (RL.IsAudioStreamProcessed(_stream))
+        {
+            int n = Math.Min(_count, ChunkFrames);
+            for (int i = 0; i < n; i++) _chunk[i] = _ring[(_start + i) % _ring.Length];
+            Array.Clear(_chunk, n, ChunkFrames - n);
+            _start = (_start + n) % _ring.Length;
+            _count -= n;
+            fixed (float* p = _chunk) RL.UpdateAudioStream(_stream, p, ChunkFrames);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var sound in _sounds.Values) RL.UnloadSound(sound);
-        _sounds.Clear();
+        if (_disposed) return;
+        _disposed = true;
+        RL.StopAudioStream(_stream);
+        RL.UnloadAudioStream(_stream);
         RL.CloseAudioDevice();
     }
 }

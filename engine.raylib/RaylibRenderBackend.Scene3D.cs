@@ -6,70 +6,28 @@ namespace Engine.Raylib;
 
 public sealed partial class RaylibRenderBackend
 {
-    private const string LitVertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    // Mesh UVs are uploaded with v flipped (rows stored top first), so the local UV box runs downwards.
+    private static readonly Vector4 s_meshUvRegion = new(0, 1, 1, -1);
+    private const int CullFaceOfEngineBack = 0;
 
-    // One soft key light from above and behind the viewer plus ambient, so shapes read in depth.
-    private const string LitFragmentShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 texel = texture(texture0, fragTexCoord);
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            float light = 0.38 + 0.62 * diffuse;
-            finalColor = vec4(texel.rgb * colDiffuse.rgb * light, texel.a * colDiffuse.a);
-        }
-        """;
-
-    private Shader _litShader;
-    private bool _ownsLitShader;
+    private readonly GpuShaderCache _shaders = new();
     private Raylib_cs.Material _material;
     private Raylib_cs.Texture2D _white;
     private DrawCommand? _inCamera;
+    private Vector3 _viewPosition;
+    private CullMode? _cull;
+    private bool _depthWrites = true;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
 
     /// <summary>The world-space direction the light travels along.</summary>
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
 
-    private unsafe void Init3D()
+    private void Init3D()
     {
         _material = RL.LoadMaterialDefault();
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var shader = RL.LoadShaderFromMemory(LitVertexShader, LitFragmentShader);
-        if (RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
-        {
-            _litShader = shader;
-            _ownsLitShader = true;
-            var dir = LightDirection;
-            RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "lightDirection"), dir, ShaderUniformDataType.Vec3);
-            _material.Shader = shader;
-        }
-        else
-        {
-            Log.Warning(nameof(RaylibRenderBackend), "The lit shader did not compile; meshes are drawn unlit.");
-            _litShader = _material.Shader;
-        }
+        if (_shaders.ForMesh(Shaders.Lit) is null) Log.Warning(nameof(RaylibRenderBackend), "The lit shader did not compile; meshes are drawn unlit.");
     }
 
     private void BeginCamera(DrawCommand c)
@@ -90,6 +48,8 @@ public sealed partial class RaylibRenderBackend
             targetHeight = RL.GetRenderHeight();
         }
         _inCamera = c;
+        Matrix4x4.Invert(c.View, out var cameraToWorld);
+        _viewPosition = cameraToWorld.Translation;
         var v = c.Rect;
         int x = (int)MathF.Round(v.X * targetWidth), y = (int)MathF.Round(v.Y * targetHeight);
         int w = Math.Max(1, (int)MathF.Round(v.Width * targetWidth)), h = Math.Max(1, (int)MathF.Round(v.Height * targetHeight));
@@ -113,12 +73,54 @@ public sealed partial class RaylibRenderBackend
     private unsafe void DrawMesh(DrawCommand c)
     {
         if (_inCamera is null) return;
-        var gpu = _meshes.Get(c.Mesh!);
+        var gpu = _meshes.Get(c.Mesh!, c.SubMesh);
         if (gpu is null) return;
+        var shader = c.Material?.Shader ?? Shaders.Lit;
+        var program = _shaders.ForMesh(shader);
+        if (program is not null)
+        {
+            // An unknown or broken shader falls back to the lit program, which has none of its inputs.
+            if (program.Locations.Length == shader.Properties.Length) _shaders.SetInputs(program, shader, c.Material, c.Properties);
+            GpuShaderCache.SetViewPosition(program, _viewPosition);
+            GpuShaderCache.SetUvRegion(program, s_meshUvRegion);
+            _material.Shader = program.Shader;
+        }
+        else _material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        SetCull(c.Cull);
+        SetDepthWrites(!c.Transparent);
         var texture = c.Texture is not null ? _textures.Get(c.Texture) : _white;
         _material.Maps[0].Texture = texture;
         _material.Maps[0].Color = new Raylib_cs.Color(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
         RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
+    }
+
+    // The engine's view matrix mirrors the library's handedness, so the library's "back" faces are the engine's front ones.
+    private void SetCull(CullMode mode)
+    {
+        if (_cull == mode) return;
+        _cull = mode;
+        switch (mode)
+        {
+            case CullMode.Off:
+                Rlgl.DisableBackfaceCulling();
+                break;
+            case CullMode.Back:
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(CullFaceOfEngineBack);
+                break;
+            case CullMode.Front:
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(1 - CullFaceOfEngineBack);
+                break;
+        }
+    }
+
+    private void SetDepthWrites(bool on)
+    {
+        if (_depthWrites == on) return;
+        _depthWrites = on;
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
     }
 
     private void EndCamera()
@@ -126,6 +128,9 @@ public sealed partial class RaylibRenderBackend
         if (_inCamera is null) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        SetDepthWrites(true);
+        // The 2D batch draws quads of either winding.
+        SetCull(CullMode.Off);
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
         if (_inCamera.Value.Texture is Engine.RenderTexture) RL.EndTextureMode();
@@ -134,10 +139,5 @@ public sealed partial class RaylibRenderBackend
         ApplyClip();
     }
 
-    private unsafe void Dispose3D()
-    {
-        // The default material's maps are the library's; only the shader is ours.
-        if (_ownsLitShader) RL.UnloadShader(_litShader);
-        _ownsLitShader = false;
-    }
+    private void Dispose3D() => _shaders.Dispose();
 }

@@ -46,16 +46,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
         RL.BeginDrawing();
         RL.ClearBackground(ToRl(list.ClearColor));
-        Rlgl.DisableBackfaceCulling();
-        foreach (var command in list.Commands)
-        {
-            try { Draw(command); }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                Log.Error(nameof(RaylibRenderBackend), $"Drawing {command} failed: {ex.Message}", ex);
-            }
-        }
-        if (_inCamera is not null) EndCamera();
+        SetCull(CullMode.Off);
+        DrawAll(list);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         if (_captureNext)
@@ -67,6 +59,63 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         FramesRendered++;
     }
 
+    /// <summary>Draws the camera passes of <paramref name="list"/> into their render textures now.</summary>
+    public void RenderOffscreen(RenderList list)
+    {
+        _screenHeight = list.ScreenHeight > 0 ? list.ScreenHeight : RL.GetScreenHeight();
+        Rlgl.DrawRenderBatchActive();
+        DrawAll(list);
+        Rlgl.DrawRenderBatchActive();
+        // Between frames no clip is in force.
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Frees the GPU copy of a texture; it is uploaded (or, for a render target, made and cleared) again on next use.</summary>
+    public void Release(Engine.Texture2D texture) => _textures.Release(texture);
+
+    private void DrawAll(RenderList list)
+    {
+        foreach (var command in list.Commands)
+        {
+            try { DrawWithMaterial(command); }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                Log.Error(nameof(RaylibRenderBackend), $"Drawing {command} failed: {ex.Message}", ex);
+            }
+        }
+        if (_inCamera is not null) EndCamera();
+    }
+
+    // A 2D command with a material is drawn in a batch of its own under the material's shader.
+    private void DrawWithMaterial(DrawCommand c)
+    {
+        var program = c.Material is { } material && c.Kind is not (DrawKind.Mesh or DrawKind.CameraBegin or DrawKind.CameraEnd or DrawKind.ClipPush or DrawKind.ClipPop)
+            ? _shaders.ForBatch(material.Shader)
+            : null;
+        if (program is null)
+        {
+            Draw(c);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginShaderMode(program.Shader);
+        _shaders.SetInputs(program, c.Material!.Shader, c.Material, c.Properties);
+        GpuShaderCache.SetColour(program, c.Material.Color);
+        GpuShaderCache.SetUvRegion(program, UvRegionOf(c));
+        Draw(c);
+        RL.EndShaderMode();
+    }
+
+    // The picture's box in GPU texture coordinates, so shaders can work in the sprite's own 0..1 square.
+    private static Vector4 UvRegionOf(DrawCommand c)
+    {
+        Rect uv;
+        if (c.Sprite is { } sprite) uv = SourceToUv(sprite.Texture, sprite.Region);
+        else if (c.Texture is { } t) uv = SourceToUv(t, new Rect(c.UvRect.X * t.Width, c.UvRect.Y * t.Height, c.UvRect.Width * t.Width, c.UvRect.Height * t.Height));
+        else uv = new Rect(0, 1, 1, -1);
+        return new Vector4(uv.X, uv.Y, uv.Width, uv.Height);
+    }
+
     private void Draw(DrawCommand c)
     {
         switch (c.Kind)
@@ -76,6 +125,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 break;
             case DrawKind.Sprite when c.Sprite is not null:
                 DrawQuad(c.Sprite.Texture, c.Transform, c.Rect, c.Sprite.Region, c.Color);
+                break;
+            case DrawKind.Tiled when c.Sprite is not null:
+                DrawTiled(c);
                 break;
             case DrawKind.NineSlice when c.Sprite is not null:
                 NineSliceGeometry.Cells(c.Rect, c.Sprite.Region, c.Sprite.Border, _cells);
@@ -111,6 +163,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 break;
             case DrawKind.CameraEnd:
                 EndCamera();
+                break;
+            case DrawKind.Billboards when c.Billboards is not null:
+                DrawBillboards(c);
+                break;
+            case DrawKind.Strip when c.Strip is not null:
+                DrawStrip(c);
                 break;
         }
     }
@@ -170,6 +228,18 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.TexCoord2f(uv.XMax, uv.YMax); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void DrawTiled(DrawCommand c)
+    {
+        var sprite = c.Sprite!;
+        var tiles = new Engine.UI.TiledGeometry(c.Rect, sprite.Size, sprite.Region);
+        for (int row = 0; row < tiles.Rows; row++)
+            for (int column = 0; column < tiles.Columns; column++)
+            {
+                var (local, source) = tiles.Tile(column, row);
+                DrawQuad(sprite.Texture, c.Transform, local, source, c.Color);
+            }
     }
 
     private void DrawFilled(DrawCommand c)
@@ -240,6 +310,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Copies a render texture's pixels into <see cref="Engine.Texture2D.Pixels"/> (row 0 at the top).</summary>
     public unsafe void ReadPixels(Engine.RenderTexture target)
     {
+        Rlgl.DrawRenderBatchActive();
         var rt = _textures.GetTarget(target);
         var image = RL.LoadImageFromTexture(rt.Texture);
         try

@@ -41,23 +41,25 @@ internal sealed class EconomyBench : IDisposable
                 Ranks = [new GeneratorRankModel { RequiredAmount = 10, Modifier = new SpecificGeneratorBonusMultiplier { Tag = "Rank", GeneratorNames = [name], Multiplier = 2 } }],
             }).ToList(),
         };
-        var expeditions = new ExpeditionsModel
-        {
-            Expeditions = [new ExpeditionModel { Number = 1, Theme = "bench", Sites = names.Select(n => new ExpeditionSiteModel { Generator = n, UnlockCost = 1, MaxLevel = 500 }).ToList() }],
-        };
+        var expeditions = new List<ExpeditionModel> { new() { Id = 1, Theme = "bench" } };
+        var siteRecords = names.Select(n => new ExpeditionSiteModel { ExpeditionId = 1, Generator = n, UnlockCost = 1, MaxLevel = 500 }).ToList();
+        var runnerNames = Enumerable.Range(0, runners).Select(i => "runner_" + i.ToString(CultureInfo.InvariantCulture)).ToList();
 
         var title = Add<TitleManager>("TitleManager");
         title.TitleData.Data["server_time"] = "1800000000";
         title.TitleData.Data["generators"] = JsonHelper.SerializeObject(generators, true);
         title.TitleData.Data["expeditions"] = JsonHelper.SerializeObject(expeditions, true);
+        title.TitleData.Data["expedition_sites"] = JsonHelper.SerializeObject(siteRecords, true);
+        title.TitleData.Data["runners"] = JsonHelper.SerializeObject(runnerNames.Select(n => new RunnerModel { RunnerName = n, Rarity = RarityType.COMMON }).ToList(), true);
         title.TitleData.Data["items"] = "[]";
         var player = Add<PlayerManager>("PlayerManager");
         player.Player.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel();
         Add<GameplayModifiersManager>("GameplayModifiersManager");
         Add<GeneratorModifiersModel>("GeneratorModifiersModel");
         Add<MavoModifiersModel>("MavoModifiersModel");
+        var owned = runnerNames.Select(n => new RunnerUserModel { RunnerName = n, Tier = 1 }).ToList();
+        player.SetPlayerData(RunnersManager.RUNNERS_KEY, new DataUpdateModel(JsonHelper.SerializeObject(owned, false), false), GameModeConstants.MAIN_GAME, null);
         var runnersManager = Add<RunnersManager>("RunnersManager");
-        for (int i = 0; i < runners; i++) runnersManager.UserRunners.Add(new RunnerUserModel { RunnerName = "runner_" + i.ToString(CultureInfo.InvariantCulture) });
         Add<ExpeditionsManager>("ExpeditionsManager").StartLoading();
         var idle = Add<MavoIdleUserManager>("IdleUserManager");
         var resources = Add<ResourceManager>("ResourceManager");
@@ -66,6 +68,7 @@ internal sealed class EconomyBench : IDisposable
         idle.StartLoading();
         resources.StartLoading();
         generatorManager.StartLoading();
+        runnersManager.StartLoading();
         generation.StartLoading();
 
         foreach (var (name, i) in names.Select((n, i) => (n, i)))

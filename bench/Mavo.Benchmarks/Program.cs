@@ -4,13 +4,15 @@ namespace Mavo.Benchmarks;
 
 /// <summary>
 /// "frames" runs the frame benchmark (<see cref="FrameBenchmark"/>; add "--window" for the window
-/// ratio, under a display); anything else goes to BenchmarkDotNet.
+/// ratio, under a display) and "runners" the runner effects benchmark (<see cref="RunnerEffectsBench"/>);
+/// both measure frames themselves. Anything else goes to BenchmarkDotNet.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "frames") return FrameBenchmark.Run(args.Skip(1).ToArray());
+        if (args.Length > 0 && args[0] == "frames") return FrameBenchmark.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "runners") return RunnerEffectsBench.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

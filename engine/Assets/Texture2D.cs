@@ -21,6 +21,9 @@ public class Texture2D
     public byte[] Pixels { get; }
     public int Version { get; private set; }
 
+    /// <summary>What UVs outside 0..1 show (for instance a raw image's UV rectangle scrolled past the edge).</summary>
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
+
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;

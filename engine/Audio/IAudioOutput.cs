@@ -1,13 +1,14 @@
 namespace Engine;
 
 /// <summary>
-/// Plays <see cref="AudioClip"/> samples on the host's sound device. Set by the host on
-/// <see cref="World.Audio"/>; null where there is no device (headless, tests). Main thread only.
+/// The host's sound device: it plays the engine mixer's mono samples (−1..1 at
+/// <see cref="SampleRate"/>) in the order written. Set by the host on <see cref="World.Audio"/>;
+/// null where there is no device (headless, tests). Main thread only.
 /// </summary>
 public interface IAudioOutput
 {
-    /// <summary>Starts the clip at once; clips may overlap.</summary>
-    void Play(AudioClip clip, float volume = 1f, float pitch = 1f);
+    int SampleRate { get; }
 
-    void StopAll();
+    /// <summary>Queues the next samples of the mix; called once a frame with that frame's share.</summary>
+    void Write(ReadOnlySpan<float> samples);
 }

@@ -6,6 +6,8 @@ public enum FrameStage
     EventSystem = 4,
     Tweens = 8,
     Animation = 9,
+    /// <summary>After late update: tweens set to late update.</summary>
+    LateTweens = 10,
     Layout = 11,
     Render = 12,
 }

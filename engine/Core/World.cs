@@ -58,7 +58,13 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public AssetRegistry Assets { get; }
     public SceneManager Scenes { get; }
+    /// <summary>The world's shared seedable random generator.</summary>
+    public EngineRandom Random { get; } = new();
+    /// <summary>The walkable areas of the loaded scenes, for <see cref="Navigation"/> queries.</summary>
+    public WalkableAreas WalkableAreas { get; } = new();
     public RenderList RenderList { get; } = new();
+    /// <summary>The names of the object layers.</summary>
+    public LayerTable Layers { get; } = new();
     public IRenderBackend? RenderBackend { get; set; }
     /// <summary>The sound device, when the host has one.</summary>
     public IAudioOutput? Audio { get; set; }
@@ -100,7 +106,37 @@ public sealed class World
         _systemsInOrder = _systems.ToArray();
     }
 
-    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        // A loop rather than a query: systems are looked up every frame.
+        foreach (var system in _systems)
+            if (system is T found) return found;
+        return null;
+    }
+
+    /// <summary>The world's system of that type, added on first use.</summary>
+    public T GetOrAddSystem<T>() where T : class, IFrameSystem, new()
+    {
+        var system = GetSystem<T>();
+        if (system is null)
+        {
+            system = new T();
+            AddSystem(system);
+        }
+        return system;
+    }
+
+    /// <summary>The world's system of type <typeparamref name="T"/>, added on first use.</summary>
+    public T SystemOf<T>() where T : class, IFrameSystem, new()
+    {
+        var system = GetSystem<T>();
+        if (system is null)
+        {
+            system = new T();
+            AddSystem(system);
+        }
+        return system;
+    }
 
     /// <summary>Runs one frame in the fixed order.</summary>
     public void RunFrame(InputSnapshot input, double unscaledDelta, double realtimeSinceStartup)
@@ -148,6 +184,7 @@ public sealed class World
         RunSystems(FrameStage.Animation);
         // 9. late update
         Lifecycle.RunLateUpdates();
+        RunSystems(FrameStage.LateTweens);
         // 10. layout
         RunSystems(FrameStage.Layout);
         // 11. render

@@ -8,11 +8,21 @@ namespace Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
+    private sealed class Finger
+    {
+        public Vector2 Position;
+        public Vector2 Last;
+        public bool Began = true;
+        public bool Ended;
+    }
+
     private InputSnapshot _next = new();
     // The snapshot the last frame saw, cleared and reused as the one after next.
     private InputSnapshot _spare = new();
     private Vector2 _pointer;
     private bool _held;
+    private readonly SortedDictionary<int, Finger> _fingers = new();
+    private readonly HashSet<Key> _keysHeld = new();
 
     /// <param name="isMain">Whether the world is the process's main world, reached from any thread (the app's headless run).</param>
     public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, bool isMain = false)
@@ -105,6 +115,51 @@ public sealed class HeadlessHost
 
     public void Scroll(Vector2 position, float wheel) { _pointer = position; _next.Wheel += wheel; }
     public void PressKey(Key key) => _next.KeysPressed.Add(key);
+
+    /// <summary>Holds a key down (or lets it go) for the following frames.</summary>
+    public void HoldKey(Key key, bool held = true)
+    {
+        if (held) _keysHeld.Add(key);
+        else _keysHeld.Remove(key);
+    }
+
+    // Scripted touches: while any finger is scripted the mouse does not stand for touches, and the
+    // lowest finger is the UI's pointer (its press, hold and release), as on a touch screen.
+
+    /// <summary>Puts finger <paramref name="id"/> down at a point; it begins in the next frame.</summary>
+    public void TouchDown(int id, Vector2 position) => _fingers[id] = new Finger { Position = position, Last = position };
+
+    public void TouchMove(int id, Vector2 position)
+    {
+        if (_fingers.TryGetValue(id, out var f)) f.Position = position;
+    }
+
+    /// <summary>Lifts finger <paramref name="id"/>; it ends in the next frame.</summary>
+    public void TouchUp(int id, Vector2 position)
+    {
+        if (!_fingers.TryGetValue(id, out var f)) return;
+        f.Position = position;
+        f.Ended = true;
+    }
+
+    /// <summary>Two fingers about <paramref name="centre"/> moving from <paramref name="from"/> to <paramref name="to"/> pixels apart over <paramref name="steps"/> frames, then lifted.</summary>
+    public void Pinch(Vector2 centre, float from, float to, int steps = 10)
+    {
+        Vector2 Half(float d) => new(d / 2f, 0);
+        TouchDown(0, centre - Half(from));
+        TouchDown(1, centre + Half(from));
+        Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            float d = from + (to - from) * i / steps;
+            TouchMove(0, centre - Half(d));
+            TouchMove(1, centre + Half(d));
+            Step();
+        }
+        TouchUp(0, centre - Half(to));
+        TouchUp(1, centre + Half(to));
+        Step();
+    }
     public void SetPaused(bool paused) => _next.Paused = paused;
     public void SetFocused(bool focused) => _next.Focused = focused;
     public void RequestQuit() => _next.QuitRequested = true;
@@ -117,8 +172,35 @@ public sealed class HeadlessHost
         var snapshot = _next;
         snapshot.PointerPosition = _pointer;
         snapshot.PointerHeld = _held;
+        foreach (var key in _keysHeld) snapshot.KeysHeld.Add(key);
+        ScriptTouches(snapshot);
         World.RunFrame(snapshot, delta, WallClock);
+        // Back to a blank snapshot: what Clear leaves for the window's polling is scripted anew each frame here.
         _spare.Clear();
+        _spare.KeysHeld.Clear();
+        _spare.TouchesReported = false;
+        _spare.PointerPresent = true;
         (_next, _spare) = (_spare, snapshot);
+    }
+
+    private void ScriptTouches(InputSnapshot snapshot)
+    {
+        if (_fingers.Count == 0) return;
+        snapshot.TouchesReported = true;
+        foreach (var (id, f) in _fingers)
+        {
+            var phase = f.Began ? TouchPhase.Began : f.Ended ? TouchPhase.Ended : f.Position != f.Last ? TouchPhase.Moved : TouchPhase.Stationary;
+            snapshot.Touches.Add(new Touch(id, f.Position, f.Began ? Vector2.Zero : f.Position - f.Last, phase));
+            f.Began = false;
+            f.Last = f.Position;
+        }
+        var first = snapshot.Touches[0];
+        snapshot.PointerPosition = first.Position;
+        _pointer = first.Position;
+        snapshot.PointerPressed |= first.Phase == TouchPhase.Began;
+        snapshot.PointerReleased |= first.Phase == TouchPhase.Ended;
+        snapshot.PointerHeld = first.Phase != TouchPhase.Ended;
+        foreach (var t in snapshot.Touches)
+            if (t.Phase == TouchPhase.Ended) _fingers.Remove(t.FingerId);
     }
 }

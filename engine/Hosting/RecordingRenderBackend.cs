@@ -1,24 +1,57 @@
 namespace Engine;
 
-/// <summary>Keeps the last frame's render list so tests can ask what is on screen.</summary>
+/// <summary>
+/// Keeps the last frame's render list so tests can ask what is on screen, with the shader inputs
+/// of each draw. Cameras rendered at once (<see cref="Camera.Render"/>) are kept in
+/// <see cref="Offscreen"/> (those of the last frame that drew any); their target is filled with the
+/// camera's clear colour, which is what a read-back then returns.
+/// </summary>
 public sealed class RecordingRenderBackend : IRenderBackend
 {
     private readonly List<DrawCommand> _last = new();
+    private readonly List<DrawCommand> _offscreen = new();
+    private readonly List<Texture2D> _released = new();
+    private bool _frameSinceOffscreen;
 
     public IReadOnlyList<DrawCommand> LastFrame => _last;
     public int FramesRendered { get; private set; }
+
+    /// <summary>Every command of the passes drawn at once in the last frame that drew any, in order.</summary>
+    public IReadOnlyList<DrawCommand> Offscreen => _offscreen;
+
+    /// <summary>Textures released, in order.</summary>
+    public IReadOnlyList<Texture2D> Released => _released;
 
     public void Render(RenderList list)
     {
         _last.Clear();
         _last.AddRange(list.Commands);
         FramesRendered++;
+        _frameSinceOffscreen = true;
     }
+
+    public void RenderOffscreen(RenderList list)
+    {
+        if (_frameSinceOffscreen) _offscreen.Clear();
+        _frameSinceOffscreen = false;
+        foreach (var c in list.Commands)
+        {
+            _offscreen.Add(c);
+            if (c.Kind == DrawKind.CameraBegin && c.Texture is RenderTexture target && c.Camera is { ClearsColor: true }) Fill(target, c.Color);
+        }
+    }
+
+    public void ReadPixels(RenderTexture target) { }
+
+    public void Release(Texture2D texture) => _released.Add(texture);
 
     /// <summary>Text commands of the last frame.</summary>
     public IEnumerable<DrawCommand> Texts => _last.Where(c => c.Kind == DrawKind.Text);
 
     public bool IsTextDrawn(string text) => Texts.Any(c => c.Text is not null && c.Text.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>The shader inputs a recorded draw hands its shader, by property name.</summary>
+    public static Dictionary<string, ShaderValue> ShaderInputsOf(DrawCommand command) => ShaderInputs.All(command.Material, command.Properties);
 
     /// <summary>The clip rectangles in force when the command at <paramref name="index"/> was drawn.</summary>
     public IReadOnlyList<Rect> ClipsAt(int index)
@@ -34,4 +67,14 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     /// <summary>One line per command, for failure dumps.</summary>
     public string Dump() => string.Join('\n', _last.Select((c, i) => $"{i,4} {c}"));
+
+    private static void Fill(Texture2D target, Color color)
+    {
+        var p = target.Pixels;
+        for (int i = 0; i + 3 < p.Length; i += 4)
+        {
+            p[i] = color.R8; p[i + 1] = color.G8; p[i + 2] = color.B8; p[i + 3] = color.A8;
+        }
+        target.Apply();
+    }
 }

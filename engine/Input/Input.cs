@@ -12,4 +12,9 @@ public static class Input
     public static bool PointerUp => State.PointerUp;
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKey(Key key) => State.GetKey(key);
+    public static int TouchCount => State.TouchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+    public static IReadOnlyList<Touch> Touches => State.Touches;
+    /// <summary>The touches of the previous frame.</summary>
+    public static IReadOnlyList<Touch> PreviousTouches => State.PreviousTouches;
 }

@@ -18,6 +18,10 @@ public sealed class InputSnapshot
     public HashSet<Key> KeysPressed { get; } = new();
     public HashSet<Key> KeysHeld { get; } = new();
     public string TextTyped { get; set; } = string.Empty;
+    /// <summary>Touches the platform (or a test script) reports; when there are none the mouse stands for them.</summary>
+    public List<Touch> Touches { get; } = new();
+    /// <summary>Set by a platform that reports touches itself, so that a frame with none is not filled from the mouse.</summary>
+    public bool TouchesReported { get; set; }
     public bool? Paused { get; set; }
     public bool? Focused { get; set; }
     public bool QuitRequested { get; set; }
@@ -30,6 +34,7 @@ public sealed class InputSnapshot
         Wheel = 0;
         KeysPressed.Clear();
         TextTyped = string.Empty;
+        Touches.Clear();
         Paused = null;
         Focused = null;
         QuitRequested = false;

@@ -109,6 +109,35 @@ public sealed class Camera : Behaviour
         return new Ray(near, Vector3.Normalize(far - near));
     }
 
+    /// <summary>Raised in the current world before any camera culls (see <see cref="CameraRenderSystem.PreCull"/>).</summary>
+    public static event Action<Camera>? OnPreCull
+    {
+        add => CameraRenderSystem.For(World.Current).PreCull += value;
+        remove => CameraRenderSystem.For(World.Current).PreCull -= value;
+    }
+
+    /// <summary>Raised in the current world before any camera renders (see <see cref="CameraRenderSystem.PreRender"/>).</summary>
+    public static event Action<Camera>? OnPreRender
+    {
+        add => CameraRenderSystem.For(World.Current).PreRender += value;
+        remove => CameraRenderSystem.For(World.Current).PreRender -= value;
+    }
+
+    /// <summary>
+    /// Draws this camera into its <see cref="TargetTexture"/> at once, enabled or not, with its
+    /// current culling mask; read the picture back with <see cref="RenderTexture.ReadPixels"/>.
+    /// Without a target texture nothing is drawn and a warning is logged.
+    /// </summary>
+    public void Render()
+    {
+        if (TargetTexture is null)
+        {
+            Log.Warning(nameof(Camera), $"Camera '{GameObject.Name}' has no target texture; Render() draws nothing.");
+            return;
+        }
+        CameraRenderSystem.For(World).RenderNow(World, this);
+    }
+
     protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
 
     protected override void OnDisable() => World.GetSystem<CameraRenderSystem>()?.Remove(this);

@@ -1,19 +1,42 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
 /// Emits the 3D part of the render list at <see cref="FrameStage.Render"/>, order 0 (before the
-/// canvases): for each enabled camera, lowest <see cref="Camera.Depth"/> first (ties in the order
-/// they were enabled), a CameraBegin (target texture, clear colour, viewport, view and projection),
-/// a Mesh command per enabled mesh renderer whose layer the camera sees, then one per such sprite
-/// renderer (its quad, with the sprite's texture), then a CameraEnd.
-/// Cameras and renderers register themselves on enable; one instance per world, main thread only.
+/// canvases). First every trail samples its object and every line refreshes its ribbon. Then for
+/// each enabled camera, lowest <see cref="Camera.Depth"/> first (ties in the order they were
+/// enabled): <see cref="PreCull"/> is raised and the view is culled with the camera's settings
+/// as they are then (a mesh whose bounds lie outside the view is skipped); <see cref="PreRender"/>
+/// is raised; then a CameraBegin (target texture, clear colour, viewport, view and projection as
+/// they are now), the opaque sub-meshes of the mesh renderers whose layer the camera sees (in the
+/// order the renderers were enabled), the sprite renderers (two-sided quads with the sprite's
+/// texture), the projectors over the meshes they reach, the transparent sub-meshes farthest first,
+/// a Billboards command per particle system not under a canvas, a Strip per line and trail with
+/// points, and a CameraEnd. <see cref="Camera.Render"/> emits one camera's pass on its own and has
+/// it drawn at once. Cameras and renderers register themselves on enable; one instance per world,
+/// main thread only.
 /// </summary>
 public sealed class CameraRenderSystem : IFrameSystem
 {
+    private readonly struct Deferred(MeshRenderer renderer, int subMesh, float distance)
+    {
+        public MeshRenderer Renderer { get; } = renderer;
+        public int SubMesh { get; } = subMesh;
+        public float Distance { get; } = distance;
+    }
+
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _sorted = new();
     private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<Projector> _projectors = new();
+    private readonly List<Deferred> _transparent = new();
+    private readonly RenderList _offscreen = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly List<TrailRenderer> _trails = new();
+    private readonly Vector4[] _planes = new Vector4[6];
 
     public FrameStage Stage => FrameStage.Render;
     public int Order => 0;
@@ -21,17 +44,14 @@ public sealed class CameraRenderSystem : IFrameSystem
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>Raised for each camera before it culls: what it sees is decided by its settings after the handlers ran.</summary>
+    public event Action<Camera>? PreCull;
+
+    /// <summary>Raised for each camera after culling and before its commands are emitted: its picture uses its settings after the handlers ran.</summary>
+    public event Action<Camera>? PreRender;
+
     /// <summary>The world's system, added on first use.</summary>
-    public static CameraRenderSystem For(World world)
-    {
-        var system = world.GetSystem<CameraRenderSystem>();
-        if (system is null)
-        {
-            system = new CameraRenderSystem();
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static CameraRenderSystem For(World world) => world.GetOrAddSystem<CameraRenderSystem>();
 
     internal void Add(Camera camera) { if (!_cameras.Contains(camera)) _cameras.Add(camera); }
     internal void Remove(Camera camera) => _cameras.Remove(camera);
@@ -39,6 +59,14 @@ public sealed class CameraRenderSystem : IFrameSystem
     internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
     internal void Add(SpriteRenderer renderer) { if (!_sprites.Contains(renderer)) _sprites.Add(renderer); }
     internal void Remove(SpriteRenderer renderer) => _sprites.Remove(renderer);
+    internal void Add(Projector projector) { if (!_projectors.Contains(projector)) _projectors.Add(projector); }
+    internal void Remove(Projector projector) => _projectors.Remove(projector);
+    internal void Add(ParticleSystem system) { if (!_particles.Contains(system)) _particles.Add(system); }
+    internal void Remove(ParticleSystem system) => _particles.Remove(system);
+    internal void Add(LineRenderer line) { if (!_lines.Contains(line)) _lines.Add(line); }
+    internal void Remove(LineRenderer line) => _lines.Remove(line);
+    internal void Add(TrailRenderer trail) { if (!_trails.Contains(trail)) _trails.Add(trail); }
+    internal void Remove(TrailRenderer trail) => _trails.Remove(trail);
 
     internal Camera? FindMain()
     {
@@ -50,6 +78,12 @@ public sealed class CameraRenderSystem : IFrameSystem
 
     public void Run(World world)
     {
+        double now = world.Time.Time;
+        foreach (var trail in _trails)
+            if (trail.IsActiveAndEnabled) trail.Sample(now);
+        foreach (var line in _lines)
+            if (line.IsActiveAndEnabled && line.NeedsFill) line.FillBatch();
+
         // Insertion sort: stable, so equal depths keep their enabling order, and free of allocation.
         _sorted.Clear();
         foreach (var camera in _cameras)
@@ -61,12 +95,66 @@ public sealed class CameraRenderSystem : IFrameSystem
         foreach (var camera in _sorted)
         {
             if (!camera.IsActiveAndEnabled) continue;
+            Notify(PreCull, camera, nameof(PreCull));
+            SetFrustum(camera.ViewProjectionMatrix);
+            Notify(PreRender, camera, nameof(PreRender));
             Emit(world.RenderList, camera);
         }
     }
 
+    /// <summary>Draws one camera's pass now, whether or not the camera is enabled (see <see cref="Camera.Render"/>).</summary>
+    internal void RenderNow(World world, Camera camera)
+    {
+        _offscreen.Clear();
+        _offscreen.ScreenWidth = world.Device.ScreenWidth;
+        _offscreen.ScreenHeight = world.Device.ScreenHeight;
+        SetFrustum(camera.ViewProjectionMatrix);
+        Emit(_offscreen, camera);
+        world.RenderBackend?.RenderOffscreen(_offscreen);
+    }
+
+    private static void Notify(Action<Camera>? handlers, Camera camera, string what)
+    {
+        if (handlers is null) return;
+        try { handlers(camera); }
+        catch (Exception ex) { Log.Error(nameof(CameraRenderSystem), $"A {what} handler failed for '{camera.GameObject.Name}': {ex.Message}", ex); }
+    }
+
+    // The six planes of the view (a·x + b·y + c·z + d ≥ 0 inside) from a row-vector view-projection matrix.
+    private void SetFrustum(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = c4 + c1;
+        _planes[1] = c4 - c1;
+        _planes[2] = c4 + c2;
+        _planes[3] = c4 - c2;
+        _planes[4] = c4 + c3;
+        _planes[5] = c4 - c3;
+    }
+
+    /// <summary>Whether a mesh placed by <paramref name="world"/> may be seen by the view last culled.</summary>
+    private bool InView(Mesh mesh, Matrix4x4 world)
+    {
+        var (center, radius) = mesh.BoundingSphere;
+        var c = Vector3.Transform(center, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float r = radius * scale;
+        foreach (var p in _planes)
+        {
+            float n = new Vector3(p.X, p.Y, p.Z).Length();
+            if (n <= 0) continue;
+            if ((p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W) / n < -r) return false;
+        }
+        return true;
+    }
+
     private void Emit(RenderList list, Camera camera)
     {
+        var view = camera.WorldToCameraMatrix;
         list.Add(new DrawCommand
         {
             Kind = DrawKind.CameraBegin,
@@ -74,27 +162,27 @@ public sealed class CameraRenderSystem : IFrameSystem
             Texture = camera.TargetTexture,
             Color = camera.ClearColor,
             Rect = camera.Viewport,
-            View = camera.WorldToCameraMatrix,
+            View = view,
             Projection = camera.ProjectionMatrix,
             Source = camera,
         });
+        _transparent.Clear();
         foreach (var renderer in _renderers)
         {
             if (!renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer)) continue;
             var mesh = renderer.Mesh;
-            if (mesh is null || mesh.Indices.Length == 0) continue;
-            list.Add(new DrawCommand
+            if (mesh is null || mesh.Indices.Length == 0 || !InView(mesh, renderer.Transform.LocalToWorldMatrix)) continue;
+            int count = renderer.MaterialCount == 0 ? 1 : Math.Min(mesh.SubMeshCount, renderer.MaterialCount);
+            for (int i = 0; i < count; i++)
             {
-                Kind = DrawKind.Mesh,
-                Camera = camera,
-                Mesh = mesh,
-                Material = renderer.SharedMaterial,
-                Color = renderer.Color,
-                Texture = renderer.SharedMaterial?.Texture,
-                Properties = renderer.Overrides.IsEmpty ? null : renderer.Overrides,
-                World = renderer.Transform.LocalToWorldMatrix,
-                Source = renderer,
-            });
+                var material = renderer.GetSharedMaterial(i);
+                if (material is { Transparent: true })
+                {
+                    float distance = Vector3.Transform(renderer.Transform.Position, view).Z;
+                    InsertFarthestFirst(new Deferred(renderer, i, distance));
+                }
+                else list.Add(MeshCommand(camera, renderer, mesh, i, material, renderer.Overrides.IsEmpty ? null : renderer.Overrides));
+            }
         }
         foreach (var sprite in _sprites)
         {
@@ -109,10 +197,37 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Sprite = sprite.Sprite,
                 Color = sprite.Color,
                 Texture = sprite.Sprite!.Texture,
+                Cull = CullMode.Off,
                 World = sprite.Transform.LocalToWorldMatrix,
                 Source = sprite,
             });
         }
+        foreach (var projector in _projectors) EmitProjector(list, camera, projector);
+        foreach (var entry in _transparent)
+        {
+            var renderer = entry.Renderer;
+            list.Add(MeshCommand(camera, renderer, renderer.Mesh!, entry.SubMesh, renderer.GetSharedMaterial(entry.SubMesh), renderer.Overrides.IsEmpty ? null : renderer.Overrides));
+        }
+        _transparent.Clear();
+        foreach (var particles in _particles)
+        {
+            if (!particles.IsActiveAndEnabled || particles.Batch.Count == 0 || !camera.SeesLayer(particles.GameObject.Layer) || particles.IsUnderCanvas) continue;
+            list.Add(new DrawCommand
+            {
+                Kind = DrawKind.Billboards,
+                Camera = camera,
+                Billboards = particles.Batch,
+                Material = particles.Material,
+                Texture = particles.Material?.Texture,
+                Color = particles.Material?.Color ?? Color.White,
+                World = particles.DrawMatrix,
+                Source = particles,
+            });
+        }
+        foreach (var line in _lines)
+            if (line.IsActiveAndEnabled && camera.SeesLayer(line.GameObject.Layer)) AddStrip(list, camera, line, line.Batch, line.Material, line.DrawMatrix);
+        foreach (var trail in _trails)
+            if (trail.IsActiveAndEnabled && camera.SeesLayer(trail.GameObject.Layer)) AddStrip(list, camera, trail, trail.Batch, trail.Material, Matrix4x4.Identity);
         list.Add(new DrawCommand
         {
             Kind = DrawKind.CameraEnd,
@@ -120,5 +235,74 @@ public sealed class CameraRenderSystem : IFrameSystem
             Texture = camera.TargetTexture,
             Source = camera,
         });
+    }
+
+    private static void AddStrip(RenderList list, Camera camera, Behaviour source, StripBatch batch, Material? material, Matrix4x4 placement)
+    {
+        if (batch.Count < 2) return;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Strip,
+            Camera = camera,
+            Strip = batch,
+            Material = material,
+            Texture = material?.Texture,
+            Color = material?.Color ?? Color.White,
+            World = placement,
+            Source = source,
+        });
+    }
+    private void EmitProjector(RenderList list, Camera camera, Projector projector)
+    {
+        if (!projector.IsActiveAndEnabled || projector.Material is not { } material || !camera.SeesLayer(projector.GameObject.Layer)) return;
+        var planes = projector.Planes();
+        foreach (var renderer in _renderers)
+        {
+            if (!renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer) || !projector.Reaches(renderer.GameObject.Layer)) continue;
+            var mesh = renderer.Mesh;
+            if (mesh is null || mesh.Indices.Length == 0) continue;
+            for (int i = 0; i < mesh.SubMeshCount; i++)
+            {
+                list.Add(new DrawCommand
+                {
+                    Kind = DrawKind.Mesh,
+                    Camera = camera,
+                    Mesh = mesh,
+                    SubMesh = i,
+                    Material = material,
+                    Color = material.Color,
+                    Texture = material.Texture,
+                    Properties = planes,
+                    World = renderer.Transform.LocalToWorldMatrix,
+                    Cull = material.Cull,
+                    Transparent = true,
+                    Source = projector,
+                });
+            }
+        }
+    }
+
+    private static DrawCommand MeshCommand(Camera camera, MeshRenderer renderer, Mesh mesh, int subMesh, Material? material, MaterialPropertyBlock? properties) => new()
+    {
+        Kind = DrawKind.Mesh,
+        Camera = camera,
+        Mesh = mesh,
+        SubMesh = subMesh,
+        Material = material,
+        Color = renderer.ColorOf(subMesh),
+        Texture = material?.Texture,
+        Properties = properties,
+        World = renderer.Transform.LocalToWorldMatrix,
+        Cull = material?.Cull ?? CullMode.Back,
+        Transparent = material?.Transparent ?? false,
+        Source = renderer,
+    };
+
+    // Stable: equal distances keep the renderers' order.
+    private void InsertFarthestFirst(Deferred entry)
+    {
+        int i = _transparent.Count;
+        while (i > 0 && _transparent[i - 1].Distance < entry.Distance) i--;
+        _transparent.Insert(i, entry);
     }
 }

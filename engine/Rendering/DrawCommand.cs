@@ -7,8 +7,11 @@ namespace Engine;
 /// screen through <see cref="Transform"/> (local → screen pixels, +Y up, origin bottom-left).
 /// Clip rectangles are in screen pixels, +Y up. Only the backend converts to its own space.
 /// 3D: CameraBegin (Texture = target or null for the screen, Color = clear colour, Rect = normalized
-/// viewport, View, Projection), Mesh (Mesh, Material, Color = main colour after overrides, World),
-/// CameraEnd.
+/// viewport, View, Projection), Mesh (Mesh, SubMesh, Material, Color = main colour after overrides,
+/// World, Cull, Properties = the renderer's overrides), CameraEnd. Billboards (particles) and Strip
+/// (lines, trails) carry their geometry in <see cref="Billboards"/> or <see cref="Strip"/>: inside a
+/// camera placed by <see cref="World"/> and facing the camera, on a canvas placed by
+/// <see cref="Transform"/> (x and y of the points). 2D commands with a Material draw with its shader.
 /// A value: the render list keeps its commands in one reused array, so a frame allocates none.
 /// </summary>
 public readonly struct DrawCommand
@@ -35,6 +38,12 @@ public readonly struct DrawCommand
     public Rect Clip { get; init; }
     public Mesh? Mesh { get; init; }
     public Material? Material { get; init; }
+    /// <summary>For meshes: which sub-mesh of <see cref="Mesh"/> is drawn.</summary>
+    public int SubMesh { get; init; }
+    /// <summary>For meshes: the faces left out.</summary>
+    public CullMode Cull { get; init; }
+    /// <summary>For meshes: blended without writing depth (drawn after the opaque ones, back to front).</summary>
+    public bool Transparent { get; init; }
     /// <summary>Local → world placement of a mesh (row vectors, as System.Numerics).</summary>
     public Matrix4x4 World { get; init; } = Matrix4x4.Identity;
     /// <summary>For CameraBegin: world → camera space (+Z forward).</summary>
@@ -44,6 +53,10 @@ public readonly struct DrawCommand
     /// <summary>For meshes: the renderer's overrides of named material properties, when it has any.</summary>
     public MaterialPropertyBlock? Properties { get; init; }
     public Camera? Camera { get; init; }
+    /// <summary>For Billboards: the squares to draw (owned by the emitting component, refilled each frame).</summary>
+    public BillboardBatch? Billboards { get; init; }
+    /// <summary>For Strip: the ribbon to draw (owned by the emitting component, refilled each frame).</summary>
+    public StripBatch? Strip { get; init; }
     /// <summary>The component that emitted the command, for test queries and debugging.</summary>
     public object? Source { get; init; }
     /// <summary>Hierarchy path of the emitting object, built when asked (test queries, dumps).</summary>

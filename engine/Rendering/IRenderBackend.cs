@@ -1,7 +1,19 @@
 namespace Engine;
 
-/// <summary>Draws a frame's render list. Called on the main thread at the render stage.</summary>
+/// <summary>
+/// Draws render lists: once a frame, and at once for a camera asked to render into its texture.
+/// A backend without GPU resources may leave the last three as they are.
+/// </summary>
 public interface IRenderBackend
 {
     void Render(RenderList list);
+
+    /// <summary>Draws camera passes into their render textures now, outside the frame (see <see cref="Camera.Render"/>).</summary>
+    void RenderOffscreen(RenderList list) { }
+
+    /// <summary>Copies a render texture's drawn pixels into its <see cref="Texture2D.Pixels"/> (row 0 at the top).</summary>
+    void ReadPixels(RenderTexture target) { }
+
+    /// <summary>Frees what the backend holds for a texture; it is made again when next used.</summary>
+    void Release(Texture2D texture) { }
 }

@@ -38,16 +38,20 @@ public static class TransformTweens
     public static OffsetTweener<Vector3> TweenPunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Tween.Punch(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, punch, duration, vibrato, elasticity).SetTarget(t);
 
-    public static OffsetTweener<Vector3> TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0) =>
-        Tween.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, seed).SetTarget(t);
+    public static OffsetTweener<Vector3> TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0, float randomness = 90f, bool fadeOut = true) =>
+        Tween.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, seed, randomness, fadeOut).SetTarget(t);
 
-    public static OffsetTweener<Vector3> TweenShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0) =>
-        Tween.Shake(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, duration, strength, vibrato, seed).SetTarget(t);
+    public static OffsetTweener<Vector3> TweenShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0, float randomness = 90f, bool fadeOut = true) =>
+        Tween.Shake(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, duration, strength, vibrato, seed, randomness, fadeOut).SetTarget(t);
 
-    public static OffsetTweener<Vector3> TweenShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0) =>
-        Tween.Shake(() => t.LocalScale, v => t.LocalScale = v, duration, strength, vibrato, seed).SetTarget(t);
+    public static OffsetTweener<Vector3> TweenShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0, float randomness = 90f, bool fadeOut = true) =>
+        Tween.Shake(() => t.LocalScale, v => t.LocalScale = v, duration, strength, vibrato, seed, randomness, fadeOut).SetTarget(t);
 
     /// <summary>Shakes an anchored position in the plane.</summary>
-    public static OffsetTweener<Vector3> TweenShakeAnchorPos(this RectTransform t, float duration, float strength, int vibrato = 10, int seed = 0) =>
-        Tween.Shake(() => new Vector3(t.AnchoredPosition, 0), v => t.AnchoredPosition = new Vector2(v.X, v.Y), duration, new Vector3(strength, strength, 0), vibrato, seed).SetTarget(t);
+    public static OffsetTweener<Vector3> TweenShakeAnchorPos(this RectTransform t, float duration, float strength, int vibrato = 10, int seed = 0, float randomness = 90f, bool fadeOut = true) =>
+        Tween.Shake(() => new Vector3(t.AnchoredPosition, 0), v => t.AnchoredPosition = new Vector2(v.X, v.Y), duration, new Vector3(strength, strength, 0), vibrato, seed, randomness, fadeOut).SetTarget(t);
+
+    /// <summary>Turns the transform until its +Z points at <paramref name="towards"/> (a world point, seen from where the transform is now), with +Y leaning to <paramref name="up"/>.</summary>
+    public static Tweener<Quaternion> TweenLookAt(this Transform t, Vector3 towards, float duration, Vector3? up = null) =>
+        Tween.To(() => t.Rotation, v => t.Rotation = v, Transform.LookRotation(towards - t.Position, up ?? Vector3.UnitY), duration).SetTarget(t);
 }

@@ -17,6 +17,22 @@ public abstract partial class Tween
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         new(World.Current, getter, setter, endValue, duration, Color.Lerp, (a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A));
 
+    /// <summary>A rotation tween, turning along the shortest arc.</summary>
+    public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        new(World.Current, getter, setter, endValue, duration, Quaternion.Slerp, (a, b) => b * a);
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> once after <paramref name="delay"/> seconds (real seconds with
+    /// <paramref name="ignoreTimeScale"/>); kill it to cancel. A delay of 0 calls it in the next tween stage.
+    /// </summary>
+    public static Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)
+    {
+        var call = new DelayedCallTween(World.Current, delay);
+        call.CompleteCallback += callback;
+        call.UnscaledTime = ignoreTimeScale;
+        return call;
+    }
+
     /// <summary>An empty sequence in the current world.</summary>
     public static Sequence Sequence() => new(World.Current);
 
@@ -36,18 +52,37 @@ public abstract partial class Tween
 
     /// <summary>
     /// A shake: the value jumps around its start within <paramref name="strength"/> along each
-    /// axis, <paramref name="vibrato"/> times a second, fading out; the same seed gives the same shake.
+    /// axis, <paramref name="vibrato"/> times a second. Each jump heads roughly away from the last,
+    /// turned by up to <paramref name="randomness"/> degrees (0: straight back and forth, 180: any
+    /// way); with <paramref name="fadeOut"/> the jumps shrink to nothing by the end, else they keep
+    /// their size until the value snaps back. The same seed gives the same shake.
     /// </summary>
-    public static OffsetTweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, int seed = 0)
+    public static OffsetTweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, int seed = 0,
+        float randomness = 90f, bool fadeOut = true)
+    {
+        var keys = ShakeKeys(duration, strength, vibrato, seed, randomness);
+        return new(World.Current, getter, setter, duration, t => ShakeOffset(keys, t, fadeOut), Vector3.Lerp, (a, b) => a + b);
+    }
+
+    internal static Vector3[] ShakeKeys(float duration, Vector3 strength, int vibrato, int seed, float randomness)
     {
         int points = Math.Max(2, (int)MathF.Ceiling(duration * vibrato) + 1);
-        var random = new Random(seed);
+        var random = new EngineRandom(seed);
         var keys = new Vector3[points];
+        float spread = Math.Clamp(randomness, 0f, 180f);
+        float heading = random.Range(0f, 360f);
+        float pitch = 0f;
         for (int i = 1; i < points - 1; i++)
-            keys[i] = new Vector3(Next(random) * strength.X, Next(random) * strength.Y, Next(random) * strength.Z);
-        return new(World.Current, getter, setter, duration, t => ShakeOffset(keys, t), Vector3.Lerp, (a, b) => a + b);
-
-        static float Next(Random r) => (float)(r.NextDouble() * 2 - 1);
+        {
+            heading += 180f + random.Range(-spread, spread);
+            pitch = Math.Clamp(-pitch + random.Range(-spread, spread) * 0.5f, -90f, 90f);
+            float h = heading * Mathf.Deg2Rad, p = pitch * Mathf.Deg2Rad;
+            var direction = new Vector3(MathF.Cos(h) * MathF.Cos(p), MathF.Sin(h) * MathF.Cos(p), MathF.Sin(p));
+            // Planar shakes (no z strength) keep the full length in the plane.
+            if (strength.Z == 0) direction = new Vector3(MathF.Cos(h), MathF.Sin(h), 0);
+            keys[i] = direction * strength;
+        }
+        return keys;
     }
 
     internal static float PunchOffset(float t, int vibrato, float elasticity)
@@ -58,11 +93,12 @@ public abstract partial class Tween
         return wave * (1 - t);
     }
 
-    internal static Vector3 ShakeOffset(Vector3[] keys, float t)
+    internal static Vector3 ShakeOffset(Vector3[] keys, float t, bool fadeOut = true)
     {
         if (t <= 0 || t >= 1) return Vector3.Zero;
         float f = t * (keys.Length - 1);
         int i = Math.Min((int)f, keys.Length - 2);
-        return Vector3.Lerp(keys[i], keys[i + 1], f - i) * (1 - t);
+        var offset = Vector3.Lerp(keys[i], keys[i + 1], f - i);
+        return fadeOut ? offset * (1 - t) : offset;
     }
 }

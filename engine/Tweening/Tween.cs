@@ -32,6 +32,10 @@ public abstract partial class Tween
     public Ease Ease { get; internal set; } = Ease.OutQuad;
     public bool IsRelative { get; internal set; }
     public bool UnscaledTime { get; internal set; }
+    /// <summary>Whether the tween advances after late update rather than in the tween stage.</summary>
+    public TweenUpdate UpdateType { get; internal set; }
+    /// <summary>The object the tween lives with: killed when it is disabled or destroyed.</summary>
+    public GameObject? LinkedObject { get; internal set; }
     public bool IsPaused { get; internal set; }
 
     /// <summary>Seconds advanced so far, the delay included.</summary>
@@ -51,6 +55,8 @@ public abstract partial class Tween
     internal Action? UpdateCallback;
     internal Action? CompleteCallback;
     internal Action? KillCallback;
+    internal Action? StepCompleteCallback;
+    private int _loopsCompleted;
     internal bool IsFrom;
 
     internal void SetCustomEase(Func<float, float> ease) => _customEase = ease;
@@ -73,7 +79,19 @@ public abstract partial class Tween
         var (loop, time) = Split(Position);
         Apply(loop, time);
         Invoke(UpdateCallback);
+        NotifyLoopEnds();
         if (!IsComplete && Position >= FullDuration) Finish();
+    }
+
+    // Calls the step-complete callback once for every loop the position has finished since the last call.
+    private void NotifyLoopEnds()
+    {
+        int done = Position >= FullDuration ? Math.Max(1, Loops) : Duration <= 0 ? 0 : (int)MathF.Floor(Position / Duration);
+        while (_loopsCompleted < done)
+        {
+            _loopsCompleted++;
+            Invoke(StepCompleteCallback);
+        }
     }
 
     /// <summary>Loop index and time within it for a position.</summary>
@@ -107,6 +125,7 @@ public abstract partial class Tween
     {
         if (!IsActive || IsPaused) return;
         if (IsTargetDead()) { KillSilently(); return; }
+        if (LinkedObject is { } link && (!link.IsAlive() || !link.ActiveInHierarchy)) { Kill(); return; }
         if (World.Time.FrameCount != _createdFrame) Elapsed += UnscaledTime ? unscaledDelta : scaledDelta;
         if (Elapsed < Delay) return;
         Goto(Elapsed - Delay);
@@ -129,6 +148,8 @@ public abstract partial class Tween
             Position = Duration;
             Apply(0, Duration);
             Invoke(UpdateCallback);
+            _loopsCompleted++;
+            Invoke(StepCompleteCallback);
             Finish();
             return;
         }
@@ -168,6 +189,7 @@ public abstract partial class Tween
     internal virtual void Rewind()
     {
         IsComplete = false;
+        _loopsCompleted = 0;
         if (IsStarted) { Position = 0; var (loop, time) = Split(0); Apply(loop, time); }
     }
 

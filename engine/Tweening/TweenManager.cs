@@ -33,7 +33,22 @@ public sealed class TweenManager : IFrameSystem
         // A reused copy: a tween's callbacks may start or kill tweens while the list is walked.
         _ticking.Clear();
         _ticking.AddRange(_tweens);
-        foreach (var tween in _ticking) tween.Tick(scaled, unscaled);
+        foreach (var tween in _ticking)
+            if (tween.UpdateType == TweenUpdate.Normal) tween.Tick(scaled, unscaled);
+    }
+
+    /// <summary>Advances the tweens set to late update (called after late update by <see cref="LateTweenStage"/>).</summary>
+    internal void RunLate(World world)
+    {
+        float scaled = world.Time.DeltaTime, unscaled = world.Time.UnscaledDeltaTime;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.UpdateType != TweenUpdate.Late) continue;
+            tween.Tick(scaled, unscaled);
+            // A tween that ended removed itself: stay on the same index.
+            if (i < _tweens.Count && _tweens[i] != tween) i--;
+        }
     }
 
     internal void Add(Tween tween)

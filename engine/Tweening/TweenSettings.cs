@@ -22,12 +22,29 @@ public static class TweenSettings
     public static T SetTarget<T>(this T tween, object target) where T : Tween { tween.Target = target; return tween; }
     /// <summary>Runs on unscaled time (ignores the time scale) when <paramref name="unscaled"/>.</summary>
     public static T SetUpdate<T>(this T tween, bool unscaled) where T : Tween { tween.UnscaledTime = unscaled; return tween; }
+    /// <summary>Advances in the tween stage (<see cref="TweenUpdate.Normal"/>) or after late update (<see cref="TweenUpdate.Late"/>), on unscaled time when <paramref name="unscaled"/>.</summary>
+    public static T SetUpdate<T>(this T tween, TweenUpdate type, bool unscaled = false) where T : Tween
+    {
+        tween.UpdateType = type;
+        tween.UnscaledTime = unscaled;
+        if (type == TweenUpdate.Late) LateTweenStage.Install(tween.World);
+        return tween;
+    }
+
+    /// <summary>Eases along a curve over [0, 1] (its value at 0 is the start, at 1 the end).</summary>
+    public static T SetEase<T>(this T tween, AnimationCurve curve) where T : Tween { tween.SetCustomEase(curve.Evaluate); return tween; }
+
+    /// <summary>Ties the tween to <paramref name="gameObject"/>: it is killed (with its kill callback) once the object is disabled or destroyed.</summary>
+    public static T SetLink<T>(this T tween, GameObject gameObject) where T : Tween { tween.LinkedObject = gameObject; return tween; }
+
     public static T Pause<T>(this T tween) where T : Tween { tween.IsPaused = true; return tween; }
     public static T Play<T>(this T tween) where T : Tween { tween.IsPaused = false; return tween; }
 
     public static T OnStart<T>(this T tween, Action callback) where T : Tween { tween.StartCallback += callback; return tween; }
     public static T OnUpdate<T>(this T tween, Action callback) where T : Tween { tween.UpdateCallback += callback; return tween; }
     public static T OnComplete<T>(this T tween, Action callback) where T : Tween { tween.CompleteCallback += callback; return tween; }
+    /// <summary>Called at the end of every loop (once for a tween without loops), before the complete callback.</summary>
+    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween { tween.StepCompleteCallback += callback; return tween; }
     public static T OnKill<T>(this T tween, Action callback) where T : Tween { tween.KillCallback += callback; return tween; }
 
     /// <summary>Runs backwards: from the end value given at creation to the value at start.</summary>

@@ -16,6 +16,15 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get => _sortOrder; set => _sortOrder = value; }
 
+    /// <summary>
+    /// For a top-level canvas: over the screen (placed and scaled by itself), or a flat object in the
+    /// world, placed by its own transform and seen through <see cref="WorldCamera"/> (the main camera
+    /// when none). World-space canvases are drawn in sort order over the 3D view, without depth.
+    /// </summary>
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    public Camera? WorldCamera { get; set; }
+
     /// <summary>For a nested canvas: draw it as its own root at <see cref="SortOrder"/>.</summary>
     public bool OverrideSorting { get; set; }
 
@@ -56,7 +65,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Places a top-level canvas on the screen from the screen size and its scaler.</summary>
     public void Fit()
     {
-        if (!IsTopLevel || Transform is not RectTransform rt) return;
+        if (!IsTopLevel || RenderMode == RenderMode.WorldSpace || Transform is not RectTransform rt) return;
         var screen = new Vector2(World.Device.ScreenWidth, World.Device.ScreenHeight);
         var scaler = GameObject.GetComponent<CanvasScaler>();
         var (scale, size) = scaler is not null && scaler.Enabled ? scaler.Compute(screen) : (1f, screen);

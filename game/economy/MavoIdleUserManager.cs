@@ -45,7 +45,7 @@ public class MavoIdleUserManager : IdleUserManager
     public void SetInitialGenerators()
     {
         _idleUserModel.Generators = new Dictionary<string, GeneratorUserModel>();
-        var expedition = ExpeditionsManager.Instance?.currentExpeditionModel;
+        var expedition = ExpeditionsManager.Instance?.GetCurrentExpedition();
         if (expedition is null || expedition.Sites.Count == 0) return;
         _idleUserModel.Resources[ResourceManager.POINTS] = expedition.Sites[0].UnlockCost;
         ResourceManager.RaiseResourceBalanceChanged(ResourceManager.POINTS, 0);
@@ -66,7 +66,7 @@ public class MavoIdleUserManager : IdleUserManager
     /// <summary>Adds a locked record for every site of the current expedition the saved map lacks.</summary>
     public void UpdateMissingGenerators()
     {
-        var expedition = ExpeditionsManager.Instance?.currentExpeditionModel;
+        var expedition = ExpeditionsManager.Instance?.GetCurrentExpedition();
         var generators = _idleUserModel.Generators;
         if (expedition is null || generators is null) return;
         foreach (var site in expedition.Sites)

@@ -18,7 +18,7 @@ public class MavoSoftResetManager : SoftResetManager
 
     public override void SoftReset(bool changeScene)
     {
-        ExpeditionSitesManager.SoftReset();
+        ExpeditionSitesManager.Instance?.SoftReset();
         var idle = IdleUserManager.Instance;
         var data = new Dictionary<string, object> { ["CurrentLevel"] = idle?.GetSavedStat(IdleUserManager.LEVEL_SAVED_STAT).Game ?? 0d };
         idle?.SoftResetStats();

@@ -1,10 +1,18 @@
 namespace Mavo;
 
-/// <summary>One site of an expedition (title data "expeditions"): its generator, unlock price in "points", highest level and automation level.</summary>
+/// <summary>
+/// One site (title data "expedition_sites", in unlock order): its expedition, generator name, slot in the
+/// scene, specialty, the runner level that automates it, its highest level, the price of its first
+/// level in "points" and the run that unlocks it instead.
+/// </summary>
 public class ExpeditionSiteModel
 {
-    public string Generator { get; set; } = string.Empty;
-    public double UnlockCost { get; set; }
-    public int MaxLevel { get; set; }
-    public int AutomationLevel { get; set; }
+    public int ExpeditionId;
+    public string Generator = string.Empty;
+    public int Position;
+    public int Specialty;
+    public int AutomationLevel;
+    public int MaxLevel;
+    public double UnlockCost;
+    public RunModel? UnlockRun;
 }

@@ -1,28 +1,36 @@
 using Engine;
+using System.Globalization;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
 
 namespace Mavo;
 
 /// <summary>
-/// The current expedition and its sites, as the idle economy needs them: which expedition runs (−1 none),
-/// which are completed, the sites' unlock prices and levels, completing an expedition (reward, soft reset)
-/// and beginning the next one (initial generators, sites). State is player data "currentExpedition" and
-/// "completedExpeditions" of the current game mode. Main thread.
+/// The expedition configuration of the current game mode ("expeditions", "expedition_sites" and the
+/// challenge-ladder lists, read through the event mapping), the running expedition (−1 while none runs,
+/// between a completion and the next start) and the completed ones. While none runs the last completed
+/// expedition answers the site lookups. State is the counter "currentExpedition" (default 1) and the data
+/// "completedExpeditions" of the current game mode. Start-up loadable of the game scene. Main thread.
 /// </summary>
 public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
 {
-    public const string CONFIG_KEY = "expeditions";
-    public const string CURRENT_EXPEDITION_KEY = "currentExpedition";
-    public const string COMPLETED_EXPEDITIONS_KEY = "completedExpeditions";
+    private readonly Dictionary<int, RunnerModel.RunnerType> _types = SpecialtyTypes.Create();
 
-    private List<ExpeditionModel> _expeditions = new();
+    public List<ExpeditionModel> Expeditions = new();
+    public List<ExpeditionSiteModel> Sites = new();
+    public List<ChallengeModel> ExpeditionChallenges = new();
+    public List<ChallengeDailyRewardModel> ChallengeDailyRewardConfig = new();
+    public List<ChallengeGlobalRewardModel> ChallengeGlobalRewards = new();
 
     public int CurrentExpedition = -1;
-    public List<int> completedExpeditions = new();
-    public ExpeditionModel? currentExpeditionModel;
+    private ExpeditionModel? _currentExpeditionModel;
+    private List<int> _completedExpeditions = new();
+    private int _justCompletedExpedition;
 
+    private static readonly WorldEvent<Action> s_onExpeditionStarted = new();
+    public static event Action? OnExpeditionStarted { add => s_onExpeditionStarted.Add(value); remove => s_onExpeditionStarted.Remove(value); }
     private static readonly WorldEvent<Action> s_onExpeditionCompleted = new();
     public static event Action? OnExpeditionCompleted { add => s_onExpeditionCompleted.Add(value); remove => s_onExpeditionCompleted.Remove(value); }
     private static readonly WorldEvent<Action> s_onChallengeCompleted = new();
@@ -32,69 +40,99 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     private static readonly WorldEvent<Action> s_onLTEShown = new();
     public static event Action? OnLTEShown { add => s_onLTEShown.Add(value); remove => s_onLTEShown.Remove(value); }
 
-    public IReadOnlyList<ExpeditionModel> Expeditions => _expeditions;
+    /// <summary>The completed expedition ids in completion order.</summary>
+    public IReadOnlyList<int> CompletedExpeditions => _completedExpeditions;
 
+    /// <summary>Reads the data, then loads the running expedition's scene; between expeditions no scene loads.</summary>
     public override void StartLoading()
     {
         LoadData();
-        FinishedLoading(true);
+        if (CurrentExpedition == -1) FinishedLoading(true);
+        else LoadExpeditionScene(() => FinishedLoading(true), () => FinishedLoading(false));
     }
 
-    /// <summary>Reads the expeditions and the player's progress for the current mode; a new player starts the first expedition.</summary>
+    /// <summary>Reads the configuration and the saved progress of the current game mode.</summary>
     public void LoadData()
     {
-        _expeditions = ConfigHelper.LoadConfig<ExpeditionsModel>(CONFIG_KEY)?.Expeditions ?? new List<ExpeditionModel>();
+        Expeditions = IdleConfig.Load<List<ExpeditionModel>>(ExpeditionKeys.EXPEDITIONS) ?? new List<ExpeditionModel>();
+        Sites = IdleConfig.Load<List<ExpeditionSiteModel>>(ExpeditionKeys.EXPEDITION_SITES) ?? new List<ExpeditionSiteModel>();
+        ExpeditionChallenges = IdleConfig.Load<List<ChallengeModel>>(ExpeditionKeys.MISSION_EXPEDITIONS) ?? new List<ChallengeModel>();
+        ChallengeDailyRewardConfig = IdleConfig.Load<List<ChallengeDailyRewardModel>>(ExpeditionKeys.MISSION_DAILY_REWARDS) ?? new List<ChallengeDailyRewardModel>();
+        ChallengeGlobalRewards = IdleConfig.Load<List<ChallengeGlobalRewardModel>>(ExpeditionKeys.MISSION_GLOBAL_REWARDS) ?? new List<ChallengeGlobalRewardModel>();
+
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;
-        string completed = player?.GetFromPlayerData(COMPLETED_EXPEDITIONS_KEY, mode) ?? string.Empty;
-        completedExpeditions = string.IsNullOrEmpty(completed) ? new List<int>() : JsonHelper.DesarializeObject<List<int>>(completed) ?? new List<int>();
-        string current = player?.GetFromPlayerData(CURRENT_EXPEDITION_KEY, mode) ?? string.Empty;
-        CurrentExpedition = int.TryParse(current, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number)
-            ? number
-            : (_expeditions.Count > 0 ? _expeditions[0].Number : -1);
-        currentExpeditionModel = FindExpedition(CurrentExpedition);
+        string completed = player?.GetFromPlayerData(ExpeditionKeys.COMPLETED_EXPEDITIONS, mode) ?? string.Empty;
+        _completedExpeditions = string.IsNullOrEmpty(completed) ? new List<int>() : JsonHelper.DesarializeObject<List<int>>(completed) ?? new List<int>();
+        SetCurrentExpedition(player?.GetCounter(ExpeditionKeys.CURRENT_EXPEDITION, mode, 1) ?? 1);
+        if (mode == GameModeConstants.LIMITED_TIME_EVENT) player?.SetCounter(ExpeditionKeys.LEVELS, Expeditions.Count, mode, false);
     }
 
-    /// <summary>Makes <paramref name="number"/> the current expedition (−1 for none) and stores it.</summary>
-    public void SetCurrentExpedition(int number)
+    /// <summary>
+    /// Sets the running expedition (−1 for none) and gives its record its sites; with none running the last
+    /// completed expedition gets its sites, since it answers the site lookups then. Saves nothing.
+    /// </summary>
+    public void SetCurrentExpedition(int id)
     {
-        CurrentExpedition = number;
-        currentExpeditionModel = FindExpedition(number);
-        Save();
+        CurrentExpedition = id;
+        _currentExpeditionModel = id == -1 ? null : GetExpedition(id);
+        if ((_currentExpeditionModel ?? (id == -1 ? GetLastExpedition() : null)) is { } answering) SetSites(answering);
     }
 
-    private ExpeditionModel? FindExpedition(int number) =>
-        number <= 0 ? null : _expeditions.FirstOrDefault(e => e.Number == number);
+    /// <summary>The expedition's <see cref="ExpeditionModel.Sites"/> become its records of "expedition_sites", in order.</summary>
+    private void SetSites(ExpeditionModel expedition) =>
+        expedition.Sites = Sites.Where(s => s.ExpeditionId == expedition.Id).ToList();
 
-    public ExpeditionModel? GetNextExpedition()
+    public ExpeditionModel? GetExpedition(int id) => Expeditions.FirstOrDefault(e => e.Id == id);
+
+    public ExpeditionModel? GetCurrentExpedition() => _currentExpeditionModel;
+
+    /// <summary>The last completed expedition, or null when none is completed.</summary>
+    public ExpeditionModel? GetLastExpedition() => _completedExpeditions.Count == 0 ? null : GetExpedition(_completedExpeditions[^1]);
+
+    public bool IsExpeditionCompleted(int id) => _completedExpeditions.Contains(id);
+
+    public bool IsLastExpedition() => Expeditions.Count > 0 && Expeditions[^1].Id == CurrentExpedition;
+
+    public string? GetCurrentExpeditionTheme() => string.IsNullOrEmpty(_currentExpeditionModel?.Theme) ? null : _currentExpeditionModel.Theme;
+
+    /// <summary>The running expedition's sites, or null while none runs.</summary>
+    public List<ExpeditionSiteModel>? GetExpeditionSiteModels() => CurrentExpedition <= 0 ? null : GetExpedition(CurrentExpedition)?.Sites;
+
+    /// <summary>The site record within the running expedition, or within the last completed one while none runs.</summary>
+    public ExpeditionSiteModel? GetExpeditionSiteModel(string site)
     {
-        int last = completedExpeditions.Count > 0 ? completedExpeditions.Max() : 0;
-        return _expeditions.FirstOrDefault(e => e.Number > last && !completedExpeditions.Contains(e.Number));
+        var expedition = CurrentExpedition == -1 ? GetLastExpedition() : _currentExpeditionModel;
+        return expedition?.Sites?.FirstOrDefault(s => s.Generator == site);
     }
 
-    public List<ExpeditionSiteModel>? GetExpeditionSiteModels() => CurrentExpedition <= 0 ? null : currentExpeditionModel?.Sites;
+    public int GetSiteSpeciality(string site) => GetExpeditionSiteModel(site)?.Specialty ?? 0;
 
-    private ExpeditionSiteModel? FindSite(string siteName)
+    public int GetSiteAutomationLevel(string site) => GetExpeditionSiteModel(site)?.AutomationLevel ?? 0;
+
+    public int GetSiteMaxLevel(string site) => GetExpeditionSiteModel(site)?.MaxLevel ?? 0;
+
+    public double GetSiteUnlockCost(string site) => GetExpeditionSiteModel(site)?.UnlockCost ?? 0d;
+
+    public RunModel? GetSiteUnlockRun(string site) => GetExpeditionSiteModel(site)?.UnlockRun;
+
+    /// <summary>The runner type that suits the site; 0 for a site that is not found (specialty 0).</summary>
+    public RunnerModel.RunnerType GetSiteType(string site) =>
+        _types.TryGetValue(GetSiteSpeciality(site), out var type) ? type : RunnerModel.RunnerType.NONE;
+
+    /// <summary>The localised name of a site: "MacGuffins" (through the event mapping) for "mac_1", else "Site_{specialty}".</summary>
+    public string GetSiteLocalized(string site)
     {
-        var expedition = currentExpeditionModel ?? (_expeditions.Count > 0 ? _expeditions[^1] : null);
-        return expedition?.Sites.FirstOrDefault(s => s.Generator == siteName);
+        if (site == "mac_1")
+            return Localization.Get(LimitedTimeEventsManager.Instance?.GetConfigurationMapping("MacGuffins", false) ?? "MacGuffins");
+        return Localization.Get(string.Format(CultureInfo.InvariantCulture, "Site_{0}", GetSiteSpeciality(site)));
     }
 
-    public double GetSiteUnlockCost(string siteName) => FindSite(siteName)?.UnlockCost ?? 0;
+    public bool JustCompleted(int id) => id == _justCompletedExpedition;
 
-    public int GetSiteMaxLevel(string siteName) => FindSite(siteName)?.MaxLevel ?? 0;
+    public int GetJustCompleted() => _justCompletedExpedition;
 
-    public int GetSiteAutomationLevel(string siteName) => FindSite(siteName)?.AutomationLevel ?? 0;
-
-    private void Save()
-    {
-        var updates = new Dictionary<string, DataUpdateModel>
-        {
-            [CURRENT_EXPEDITION_KEY] = new DataUpdateModel(CurrentExpedition.ToString(System.Globalization.CultureInfo.InvariantCulture), false),
-            [COMPLETED_EXPEDITIONS_KEY] = new DataUpdateModel(JsonHelper.SerializeObject(completedExpeditions, false), false),
-        };
-        PlayerManager.Instance?.SetPlayerData(updates, GameModeManager.CurrentGameMode, null);
-    }
+    public void ClearJustCompleted() => _justCompletedExpedition = 0;
 
     /// <summary>A challenge of the ladder was completed.</summary>
     public static void RaiseChallengeCompleted() => s_onChallengeCompleted.Value?.Invoke();

@@ -11,16 +11,16 @@ public sealed class ExpeditionsManagerProgress : IExpeditionProgress
 {
     private static ExpeditionsManager? Manager => ExpeditionsManager.Instance;
 
-    public IReadOnlyList<int> CompletedExpeditions => Manager?.completedExpeditions ?? (IReadOnlyList<int>)Array.Empty<int>();
+    public IReadOnlyList<int> CompletedExpeditions => Manager?.CompletedExpeditions ?? Array.Empty<int>();
 
     public int CurrentExpedition => Manager?.CurrentExpedition ?? -1;
 
-    public string CurrentExpeditionTheme => Manager?.currentExpeditionModel?.Theme ?? string.Empty;
+    public string CurrentExpeditionTheme => Manager?.GetCurrentExpedition()?.Theme ?? string.Empty;
 
     public string NextExpeditionTheme => Manager?.GetNextExpedition()?.Theme ?? string.Empty;
 
     public string ActiveEventName => LimitedTimeEventsManager.Instance?.ActiveEvent?.Name ?? string.Empty;
 
     /// <summary>Completed expeditions for the UI pool, or null while the expeditions manager has not loaded.</summary>
-    public static int? CompletedCountWhenLoaded() => Manager is { IsLoaded: true } manager ? manager.completedExpeditions.Count : null;
+    public static int? CompletedCountWhenLoaded() => Manager is { IsLoaded: true } manager ? manager.CompletedExpeditions.Count : null;
 }

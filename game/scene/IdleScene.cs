@@ -7,12 +7,13 @@ using OrvantaSdk.Sprites;
 namespace Mavo.Scenes;
 
 /// <summary>
-/// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers the
-/// economy needs, the idle managers, the save hook and the back key that offers the quit dialog while no
+/// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers, the idle managers, the save hook and the back key that offers the quit dialog while no
 /// panel is open (the panel canvas itself comes from the start-up scene). Its dependency manager runs, one at a time: the
 /// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
-/// generators, levels and soft reset, then the resource generation manager (which processes offline
-/// earnings), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
+/// generators, the gear manager, the runners manager (the player's owned runners, families and run team,
+/// whose bonuses need the sites and the gear), the sites manager (the runners' effects on their sites),
+/// the artifacts manager, levels and soft reset, then the resource generation manager (which processes offline
+/// earnings, capped by the owned runners), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
 /// they read); then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
 public static class IdleScene
@@ -31,21 +32,26 @@ public static class IdleScene
         var canvas = MainCanvasTemplate.Create();
 
         var managers = new GameObject("Managers");
-        managers.AddComponent<RunnersManager>();
-        managers.AddComponent<GearManager>();
         managers.AddComponent<MavoFormatHelper>();
         var expeditions = Loadable<ExpeditionsManager>("ExpeditionsManager");
         var idle = Loadable<MavoIdleUserManager>("IdleUserManager", expeditions.GameObject.Name);
         var resources = Loadable<ResourceManager>("ResourceManager", idle.GameObject.Name);
         var generators = Loadable<MavoGeneratorManager>("GeneratorManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name);
         var levels = Loadable<LevelManager>("LevelManager", idle.GameObject.Name);
+        var gear = Loadable<GearManager>("GearManager");
+        gear.GearRarities.AddRange(s_gearRarities);
+        // Family and gear bonuses may change site buckets, which the generator manager empties when it loads.
+        var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name, gear.GameObject.Name);
+        var sites = Loadable<ExpeditionSitesManager>("ExpeditionSitesManager", runners.GameObject.Name);
+        var artifacts = Loadable<ArtifactsManager>("ArtifactsManager", expeditions.GameObject.Name, generators.GameObject.Name);
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name);
+        // Offline production is capped by the owned runners, so they load first.
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name);
         new GameObject("IdleStateSaveHook").AddComponent<IdleStateSaveHook>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, levels, softReset, generation]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, sites, artifacts, levels, softReset, generation]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;
@@ -54,6 +60,15 @@ public static class IdleScene
         }
         manager.SceneToLoad = string.Empty;
     }
+
+    /// <summary>The highest level of a gear piece of each rarity.</summary>
+    private static readonly GearRarityModel[] s_gearRarities =
+    [
+        new() { Rarity = RarityType.COMMON, MaxLevel = 10 },
+        new() { Rarity = RarityType.RARE, MaxLevel = 20 },
+        new() { Rarity = RarityType.EPIC, MaxLevel = 30 },
+        new() { Rarity = RarityType.LEGENDARY, MaxLevel = 40 },
+    ];
 
     private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
     {

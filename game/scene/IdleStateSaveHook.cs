@@ -6,9 +6,9 @@ using OrvantaSdk.Core.Idle;
 namespace Mavo.Scenes;
 
 /// <summary>
-/// The game scene's hook run before every local save: once the idle user has loaded it is persisted
-/// (player data "idle_user" and the timer "LastIdle"), so production since the last purchase reaches the
-/// file. Registered with the player manager while enabled. Main thread.
+/// The game scene's hook run before every local save: the owned runners and families (once loaded) and,
+/// once the idle user has loaded, the idle state (player data "idle_user" and the timer "LastIdle"), so
+/// production since the last purchase reaches the file. Registered with the player manager while enabled. Main thread.
 /// </summary>
 public sealed class IdleStateSaveHook : Behaviour
 {
@@ -28,6 +28,7 @@ public sealed class IdleStateSaveHook : Behaviour
 
     public static void Save()
     {
+        RunnersManager.Instance?.SaveRunners();
         if (IdleUserManager.Instance is { IsLoaded: true } idle) idle.PersistUser(false);
     }
 }

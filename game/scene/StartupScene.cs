@@ -33,6 +33,7 @@ public static class StartupScene
     {
         world.Scenes.Register(Name, _ => Build());
         IdleScene.Register(world);
+        ExpeditionScenes.Register(world);
     }
 
     private static void Build()

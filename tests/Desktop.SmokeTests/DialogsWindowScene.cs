@@ -26,7 +26,7 @@ internal sealed class DialogsWindowScene : IDisposable
     private readonly RaylibWindowHost _host;
     private double _clock;
 
-    public DialogsWindowScene(RaylibWindowHost host, string dataPath)
+    public DialogsWindowScene(RaylibWindowHost host, string dataPath, Action<AssetRegistry, MavoPanelsCanvas>? configure = null)
     {
         _host = host;
         RL.SetWindowSize(Width, Height);
@@ -49,6 +49,7 @@ internal sealed class DialogsWindowScene : IDisposable
             c.Pool.ObjectPoolAssets.Add(new ObjectPool.ObjectPoolAsset { AssetReference = new AssetReference(Home) });
             c.Main.Panels.Add(new PanelConfigModel(Home) { UseOverlay = false });
             c.Registry.AllowExitPanels = [Home];
+            configure?.Invoke(World.Assets, c);
         });
         RunUntil(() => Canvas.IsReady, 60);
         Canvas.Registry.SetGameLoaded();

@@ -102,4 +102,42 @@ public class DialogsWindowTests(WindowFixture window)
         Assert.Empty(result.errors);
         Assert.Equal("ForceUpdate", result.forced);
     }
+
+    [DisplayFact]
+    public void The_reassignment_popup_names_the_move_and_confirming_calls_back()
+    {
+        var result = window.Run(host =>
+        {
+            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-dialogs", Guid.NewGuid().ToString("N"));
+            using var scene = new DialogsWindowScene(host, dataPath, (assets, canvas) =>
+            {
+                Mavo.ReassignDialogTemplates.Register(assets);
+                canvas.Pool.ObjectPoolAssets.Add(Mavo.ReassignDialogTemplates.PoolEntry());
+                Mavo.ReassignDialogTemplates.Declare(canvas.Main);
+            });
+            PanelsEvents.ShowPanel(DialogsWindowScene.Home, PanelBehavior.ClearStack, null, null, 0);
+            scene.StepSeconds(0.5);
+            (string, string)? moved = null;
+            Mavo.ReassignDialog? dialog = null;
+            PanelsEvents.ShowPanel(Mavo.ReassignDialog.PanelName, PanelBehavior.KeepActive, p =>
+            {
+                dialog = p!.GetComponent<Mavo.ReassignDialog>()!;
+                dialog.Populate(new Mavo.RunnerModel { RunnerName = "Ari" }, new Mavo.ExpeditionSiteModel { Generator = "forest_1" },
+                    new Mavo.ExpeditionSiteModel { Generator = "forest_2" }, (r, s) => moved = (r, s));
+            }, null, 0);
+            scene.StepSeconds(0.6);
+            var shot = scene.Capture(Path.Combine(s_folder, "9-reassign.png"));
+            string text = dialog!.Description!.Text;
+            dialog.Confirm();
+            scene.StepSeconds(0.6);
+            var stack = string.Join(",", scene.Canvas.Main.PanelStack.Select(p => p.PanelName));
+            return (colours: Colours(shot), text, moved, stack, errors: scene.Errors.ToArray());
+        });
+
+        Assert.True(result.colours > 12);
+        Assert.Equal("Ari works at the forest_1. Move them to the forest_2?", result.text);
+        Assert.Equal(("Ari", "forest_2"), result.moved);
+        Assert.Equal("Home", result.stack);
+        Assert.Empty(result.errors);
+    }
 }

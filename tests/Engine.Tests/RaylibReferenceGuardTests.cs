@@ -7,7 +7,7 @@ public partial class RaylibReferenceGuardTests
 {
     // The frame benchmark draws the same primitives with a bare loop of the library for its ratio.
     private static readonly string[] s_allowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
-    // The window smoke tests and the frame benchmark drive engine.raylib directly; nothing else may reference it.
+    // The window smoke tests and the window benchmarks drive engine.raylib directly; nothing else may reference it.
     private static readonly string[] s_allowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
 
     // Built from parts so this file does not match itself.

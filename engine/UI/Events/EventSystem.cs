@@ -101,6 +101,7 @@ public sealed partial class EventSystem : IFrameSystem, IUiVisitor
         if (graphic.ContainsScreenPoint(_raycastPoint)) _hits.Add(graphic);
     }
 
+    void IUiVisitor.Particles(ParticleSystem system, in UiNodeState state) { }
     void IUiVisitor.PushClip(RectMask mask, Rect screenClip) { }
     void IUiVisitor.PopClip(RectMask mask) { }
 

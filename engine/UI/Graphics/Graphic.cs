@@ -33,8 +33,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a screen point (pixels, +Y up) falls on this graphic's rectangle.</summary>
     public virtual bool ContainsScreenPoint(Vector2 screen)
     {
-        var local = Transform.InverseTransformPoint(new Vector3(screen, 0));
-        return RectTransform.Rect.Contains(new Vector2(local.X, local.Y));
+        return CanvasSpace.ScreenToLocal(this, screen, out var local) && RectTransform.Rect.Contains(local);
     }
 
     /// <summary>The colour to draw with under the given canvas-group alpha.</summary>

@@ -2,7 +2,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// Draws a sprite (or a solid rectangle when it has none) over its rectangle: simple, sliced
-/// (nine-slice by the sprite's border) or filled. Its preferred size for layout is the sprite's size.
+/// (nine-slice by the sprite's border), filled or tiled. Its preferred size for layout is the sprite's size.
 /// </summary>
 public sealed class Image : Graphic, ILayoutElement
 {
@@ -28,11 +28,12 @@ public sealed class Image : Graphic, ILayoutElement
             context.Add(new DrawCommand { Kind = DrawKind.Rectangle, Rect = rect, Color = color, Material = Material, Transform = context.Transform, Source = this });
             return;
         }
-        if (PreserveAspect && Type != ImageType.Sliced) rect = FitAspect(rect, _sprite.Size.X, _sprite.Size.Y);
+        if (PreserveAspect && Type is ImageType.Simple or ImageType.Filled) rect = FitAspect(rect, _sprite.Size.X, _sprite.Size.Y);
         var kind = Type switch
         {
             ImageType.Sliced when _sprite.HasBorder => DrawKind.NineSlice,
             ImageType.Filled => DrawKind.Filled,
+            ImageType.Tiled => DrawKind.Tiled,
             _ => DrawKind.Sprite,
         };
         context.Add(new DrawCommand

@@ -9,4 +9,6 @@ public enum ImageType
     Sliced,
     /// <summary>Part of the sprite, cut by the fill method, origin and amount.</summary>
     Filled,
+    /// <summary>The sprite repeated at its own size from the bottom-left corner, cut at the far edges.</summary>
+    Tiled,
 }

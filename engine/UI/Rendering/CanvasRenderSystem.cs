@@ -30,6 +30,22 @@ internal sealed class CanvasRenderSystem : IFrameSystem, IUiVisitor
         graphic.Populate(context);
     }
 
+    public void Particles(ParticleSystem system, in UiNodeState state)
+    {
+        var tint = system.Material?.Color ?? Color.White;
+        _context!.Add(new DrawCommand
+        {
+            Kind = DrawKind.Billboards,
+            Billboards = system.Batch,
+            Material = system.Material,
+            Texture = system.Material?.Texture,
+            Color = tint with { A = tint.A * state.Groups.Alpha },
+            // World-space particles are already in screen pixels; local ones go through their system's placement.
+            Transform = system.Main.SimulationSpace == ParticleSimulationSpace.World ? System.Numerics.Matrix3x2.Identity : UiDrawContext.ToScreen(system),
+            Source = system,
+        });
+    }
+
     public void PushClip(RectMask mask, Rect screenClip) =>
         _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = mask });
 

@@ -4,6 +4,8 @@ namespace Engine.UI;
 internal interface IUiVisitor
 {
     void Graphic(Graphic graphic, in UiNodeState state);
+    /// <summary>A particle system under the canvas, drawn where it stands in the hierarchy.</summary>
+    void Particles(ParticleSystem system, in UiNodeState state);
     void PushClip(RectMask mask, Rect screenClip);
     void PopClip(RectMask mask);
 }

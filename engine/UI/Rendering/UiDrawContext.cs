@@ -24,10 +24,6 @@ public sealed class UiDrawContext
 
     public void Add(DrawCommand command) => List.Add(command);
 
-    /// <summary>The transform from a component's local units to screen pixels.</summary>
-    public static Matrix3x2 ToScreen(Component component)
-    {
-        var m = component.Transform.LocalToWorldMatrix;
-        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-    }
+    /// <summary>The transform from a component's local units to screen pixels (see <see cref="CanvasSpace"/>).</summary>
+    public static Matrix3x2 ToScreen(Component component) => CanvasSpace.LocalToScreen(component);
 }

@@ -48,6 +48,7 @@ internal static class UiWalker
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic g && g.IsActiveAndEnabled) visitor.Graphic(g, state);
+            else if (components[i] is ParticleSystem p && p.IsActiveAndEnabled && p.Batch.Count > 0) visitor.Particles(p, state);
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], root, state, visitor);

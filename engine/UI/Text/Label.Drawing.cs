@@ -42,6 +42,8 @@ public sealed partial class Label
         float h = (int)_alignment % 3 * 0.5f;
         float v = (int)_alignment / 3 * 0.5f;
         float top = rect.YMax - (rect.Height - block.Height) * v;
+        var curve = GameObject.GetComponent<CurvedText>();
+        if (curve is { IsActiveAndEnabled: false }) curve = null;
         foreach (var line in block.Lines)
         {
             float left = rect.XMin + (rect.Width - line.Width) * h;
@@ -62,6 +64,11 @@ public sealed partial class Label
                     continue;
                 }
                 if (run.Text.Length == 0) continue;
+                if (curve is not null)
+                {
+                    curve.EmitRun(context, this, run.Text, run.Size, run.Bold, color, left + run.X, bottom, line.Height, rect.Center);
+                    continue;
+                }
                 context.Add(new DrawCommand
                 {
                     Kind = DrawKind.Text, Rect = new Rect(left + run.X, bottom, run.Width, line.Height), Text = run.Text, FontSize = run.Size, Bold = run.Bold,

@@ -4,7 +4,7 @@ using Engine;
 namespace OrvantaSdk;
 
 /// <summary>Localised texts with parameters, safe against a translation whose placeholders are malformed.</summary>
-internal static class DialogText
+public static class DialogText
 {
     /// <summary>The text of <paramref name="key"/> formatted with <paramref name="parameters"/>; the unformatted text (and a warning) when the text is not a valid format.</summary>
     public static string Format(string key, params object?[] parameters)

@@ -6,7 +6,7 @@ namespace Desktop.SmokeTests.Sample;
 /// <summary>
 /// The engine's own scene, the window path tested end to end: a turntable of coloured primitives
 /// under a perspective camera, a second camera drawing a spinning cube into a render texture, and
-/// the canvas of <see cref="SampleCanvas"/> over them.
+/// the canvas of <see cref="SampleCanvas"/> over them, and the moving effects of <see cref="SampleGallery"/>.
 /// </summary>
 public static class EngineSampleScene
 {
@@ -73,7 +73,8 @@ public static class EngineSampleScene
         previewCube.Transform.Position = new Vector3(100, 0, 0);
         previewCube.AddComponent<Tumble>();
 
-        SampleCanvas.Build(controller, previewTexture);
+        var canvas = SampleCanvas.Build(controller, previewTexture);
+        canvas.Gallery = SampleGallery.Build(previewCamera, previewCube.Transform.Position, PreviewLayer, canvas.Header, canvas.CountButton);
     }
 
     /// <summary>The canvas of the loaded sample scene in <paramref name="world"/>, or null while it is not loaded.</summary>

@@ -4,6 +4,8 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
+using static Desktop.SmokeTests.Sample.SampleUi;
+
 namespace Desktop.SmokeTests.Sample;
 
 /// <summary>
@@ -25,6 +27,9 @@ public sealed class SampleCanvas : Behaviour
     public Button SpinButton { get; private set; } = null!;
     public ScrollRect List { get; private set; } = null!;
     public SampleController Controller { get; private set; } = null!;
+    public Transform Header { get; private set; } = null!;
+    /// <summary>The gallery of moving effects in the same scene.</summary>
+    public SampleGallery Gallery { get; set; } = null!;
 
     /// <summary>Builds the canvas in the scene being built.</summary>
     public static SampleCanvas Build(SampleController controller, Texture2D preview)
@@ -40,6 +45,7 @@ public sealed class SampleCanvas : Behaviour
         surface.Controller = controller;
 
         var header = Box("Header", root.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0, -200), Vector2.Zero);
+        canvas.Header = header.Transform;
         header.AddComponent<Image>().Color = new Color(0.08f, 0.1f, 0.18f, 0.85f);
         Text(header.Transform, "Title", "Mavo", 88, Color.White, TextAnchor.MiddleLeft, bold: true, new Vector2(48, 78), new Vector2(-48, -12));
         Text(header.Transform, "Subtitle", "Engine sample: drag the view to turn it, wheel to zoom", 34, new Color(0.8f, 0.85f, 1f),
@@ -133,32 +139,5 @@ public sealed class SampleCanvas : Behaviour
         var button = go.AddComponent<Button>();
         Text(go.Transform, "Label", text, 44, Color.White, TextAnchor.MiddleCenter, bold: true, Vector2.Zero, Vector2.Zero).RaycastTarget = false;
         return button;
-    }
-
-    /// <summary>A label placed by offsets from its parent's corners (with <paramref name="topLeft"/>, both from the top-left corner).</summary>
-    private static Label Text(Transform parent, string name, string text, float size, Color color, TextAnchor alignment, bool bold,
-        Vector2 offsetMin, Vector2 offsetMax, bool topLeft = false)
-    {
-        var go = topLeft
-            ? Box(name, parent, new Vector2(0, 1), new Vector2(0, 1), offsetMin, offsetMax)
-            : Box(name, parent, Vector2.Zero, Vector2.One, offsetMin, offsetMax);
-        var label = go.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        return label;
-    }
-
-    private static GameObject Box(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform;
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.OffsetMin = offsetMin;
-        rt.OffsetMax = offsetMax;
-        return go;
     }
 }

@@ -7,15 +7,18 @@ namespace Desktop.SmokeTests.Sample;
 internal static class SampleHarness
 {
     /// <summary>Registers and loads the sample in <paramref name="world"/>; <paramref name="step"/> runs one frame.</summary>
-    public static SampleCanvas Open(World world, Action step)
+    public static SampleCanvas Open(World world, Action step) => Open(world, step, EngineSampleScene.Definition(), EngineSampleScene.Find);
+
+    /// <summary>Registers and loads a scene of the sample and returns what <paramref name="find"/> finds in it once loaded and laid out.</summary>
+    public static T Open<T>(World world, Action step, SceneDefinition scene, Func<World, T?> find) where T : class
     {
-        world.Scenes.Register(EngineSampleScene.Definition());
-        world.Scenes.LoadScene(EngineSampleScene.Name);
-        for (int i = 0; i < 60 && EngineSampleScene.Find(world) is null; i++) step();
-        var sample = EngineSampleScene.Find(world) ?? throw new InvalidOperationException("The sample scene did not load in 60 frames.");
+        world.Scenes.Register(scene);
+        world.Scenes.LoadScene(scene.Name);
+        for (int i = 0; i < 60 && find(world) is null; i++) step();
+        var found = find(world) ?? throw new InvalidOperationException($"The scene {scene.Name} did not load in 60 frames.");
         // One more frame lays the canvas out.
         step();
-        return sample;
+        return found;
     }
 
     public static Vector2 CentreOf(Component component) => component.GameObject.RectTransform.WorldRect.Center;

@@ -24,4 +24,23 @@ public static class SampleTextures
         tex.Apply();
         return tex;
     }
+
+    /// <summary>A white 32×32 dot that fades out from its centre, for particles.</summary>
+    public static Texture2D SoftDot()
+    {
+        const int size = 32;
+        var tex = new Texture2D("soft-dot", size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Mathf.Clamp01(1f - d);
+                tex.SetPixel(x, y, Color.White.WithAlpha(a * a * (3f - 2f * a)));
+            }
+        }
+        tex.Apply();
+        return tex;
+    }
 }

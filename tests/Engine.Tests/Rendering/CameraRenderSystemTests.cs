@@ -99,7 +99,8 @@ public class CameraRenderSystemTests
     public void Renderer_overrides_colour_without_touching_the_shared_material()
     {
         var host = new HeadlessHost();
-        AddCamera(host, "Main", 0);
+        // Far enough back that both cubes are in view (meshes outside it are culled).
+        AddCamera(host, "Main", 0).Transform.Position = new System.Numerics.Vector3(0, 0, -10);
         var shared = new Material("Paint") { Color = Color.Blue };
         shared.SetFloat("_Gloss", 0.25f);
         var plain = AddMesh(host, "Plain", 0, shared);

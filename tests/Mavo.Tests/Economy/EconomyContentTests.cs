@@ -23,18 +23,24 @@ public sealed class EconomyContentTests : IDisposable
     public void Every_site_has_a_configured_generator_with_a_price_and_rank_modifiers_of_its_own()
     {
         var generators = JsonHelper.DesarializeObject<GeneratorsModel>(Table("generators"));
-        var expeditions = JsonHelper.DesarializeObject<ExpeditionsModel>(Table("expeditions"));
+        var expeditions = JsonHelper.DesarializeObject<List<ExpeditionModel>>(Table("expeditions"));
+        var sites = JsonHelper.DesarializeObject<List<ExpeditionSiteModel>>(Table("expedition_sites"));
         Assert.NotNull(generators);
         Assert.NotNull(expeditions);
+        Assert.NotNull(sites);
         Assert.Empty(_world.Errors);
         var byName = generators.Generators.ToDictionary(g => g.Name);
-        Assert.NotEmpty(expeditions.Expeditions);
-        foreach (var expedition in expeditions.Expeditions)
+        Assert.NotEmpty(expeditions);
+        Assert.Equal(Enumerable.Range(1, expeditions.Count), expeditions.Select(e => e.Id));
+        foreach (var expedition in expeditions)
         {
-            Assert.NotEmpty(expedition.Sites);
+            var own = sites.Where(s => s.ExpeditionId == expedition.Id).ToList();
+            Assert.NotEmpty(own);
             Assert.NotNull(expedition.Reward);
-            foreach (var site in expedition.Sites)
+            foreach (var site in own)
             {
+                Assert.InRange(site.Specialty, 1, 12);
+                Assert.Matches("_[0-9]+$", site.Generator);
                 var generator = byName[site.Generator];
                 Assert.True(generator.UpgradeCost!.Amount > 0 && generator.CostMultiplier >= 1 && generator.Time > 0);
                 Assert.True(site.MaxLevel <= generators.MaxAmountOfGenerators);
@@ -54,5 +60,42 @@ public sealed class EconomyContentTests : IDisposable
             var chest = Assert.IsType<DroptableItemModel>(items.Single(i => i.ItemName == RewardsHelper.GetChestTransaction(rarity).ItemName), exactMatch: false);
             Assert.NotEmpty(chest.Items);
         }
+    }
+
+    [Fact]
+    public void Expedition_scenes_runners_gear_and_artifacts_fit_together()
+    {
+        var expeditions = JsonHelper.DesarializeObject<List<ExpeditionModel>>(Table("expeditions"))!;
+        Assert.All(expeditions, e => Assert.Contains(e.Scene, Mavo.Scenes.ExpeditionScenes.Names));
+        var items = JsonHelper.DeserializeObjectList<BaseItemModel>(Table("items"))!.ToDictionary(i => i.ItemName);
+        var runners = JsonHelper.DesarializeObject<List<RunnerModel>>(Table("runners"))!;
+        var rarities = JsonHelper.DesarializeObject<List<RunnerRarityModel>>(Table("runner_rarities"))!;
+        foreach (var runner in runners)
+        {
+            Assert.Equal("Token", items[RunnersManager.TokenName(runner.RunnerName)].Class);
+            Assert.Contains(rarities, r => r.Rarity == (int)runner.Rarity);
+            Assert.IsAssignableFrom<RunSkillModel>(runner.Skill1);
+            Assert.IsAssignableFrom<SpecialtySkill>(runner.Skill2);
+            Assert.IsAssignableFrom<SpecialtySkill>(runner.Skill3);
+        }
+        var families = JsonHelper.DesarializeObject<List<FamilyModel>>(Table("families"))!;
+        Assert.All(families.SelectMany(f => f.Levels), l => Assert.Equal(RunnersManager.FAMILY_TAG, l.Bonus!.Tag));
+        var mods = JsonHelper.DesarializeObject<List<GearModifier>>(Table("gear_mods"))!;
+        var pricing = JsonHelper.DesarializeObject<List<RuleGearModel>>(Table("gear_resellingpricing"))!;
+        foreach (var gear in JsonHelper.DesarializeObject<List<GearItemModel>>(Table("gear"))!)
+        {
+            Assert.False(items[gear.Id].IsStackable);
+            Assert.Equal(GearManager.GEAR_CLASS, items[gear.Id].Class);
+            Assert.All(gear.Mods, id => Assert.Contains(mods, m => m.ModId == id));
+            Assert.Single(pricing, p => p.Rarity == gear.Rarity);
+        }
+        var artifacts = JsonHelper.DesarializeObject<List<ArtifactModel>>(Table("artifacts"))!;
+        Assert.All(artifacts, a => Assert.True(items.ContainsKey(a.ItemName) && items.ContainsKey(a.PartsItemName) && a.Effect is not null));
+        foreach (var set in JsonHelper.DesarializeObject<List<ArtifactSetModel>>(Table("artifact_sets"))!)
+        {
+            Assert.All(set.Artifacts, id => Assert.Contains(artifacts, a => a.Id == id));
+            Assert.IsType<BundleItemModel>(items[Assert.IsType<MavoItemTransaction>(set.SoftReward).ItemName]);
+        }
+        Assert.Empty(_world.Errors);
     }
 }

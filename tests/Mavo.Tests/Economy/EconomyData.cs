@@ -23,23 +23,22 @@ internal static class EconomyData
     public static GeneratorsModel Generators(int max, params GeneratorItemModel[] generators) =>
         new() { MaxAmountOfGenerators = max, Generators = generators.ToList() };
 
-    /// <summary>Expedition 1 with one site per generator name (unlock price, highest level).</summary>
-    public static ExpeditionsModel Expedition(params (string Generator, double UnlockCost, int MaxLevel)[] sites) => new()
-    {
-        Expeditions =
+    /// <summary>Expeditions 1 and 2 with one site per generator name (unlock price, highest level); expedition 2's sites cost ten times more.</summary>
+    public static ExpeditionTables Expedition(params (string Generator, double UnlockCost, int MaxLevel)[] sites) => new(
+        [new ExpeditionModel { Id = 1, Theme = "forest_day" }, new ExpeditionModel { Id = 2, Theme = "desert" }],
         [
-            new ExpeditionModel
-            {
-                Number = 1,
-                Theme = "forest_day",
-                Sites = sites.Select(s => new ExpeditionSiteModel { Generator = s.Generator, UnlockCost = s.UnlockCost, MaxLevel = s.MaxLevel }).ToList(),
-            },
-            new ExpeditionModel
-            {
-                Number = 2,
-                Theme = "desert",
-                Sites = sites.Select(s => new ExpeditionSiteModel { Generator = s.Generator, UnlockCost = s.UnlockCost * 10, MaxLevel = s.MaxLevel }).ToList(),
-            },
-        ],
-    };
+            .. sites.Select(s => new ExpeditionSiteModel { ExpeditionId = 1, Generator = s.Generator, UnlockCost = s.UnlockCost, MaxLevel = s.MaxLevel }),
+            .. sites.Select(s => new ExpeditionSiteModel { ExpeditionId = 2, Generator = s.Generator, UnlockCost = s.UnlockCost * 10, MaxLevel = s.MaxLevel }),
+        ]);
+
+    /// <summary>Common runners "runner_0".. with a flat site bonus of 1, and the common rarity (tier 1, level cap 10).</summary>
+    public static List<RunnerModel> Runners(int count) =>
+        Enumerable.Range(0, count).Select(i => new RunnerModel { RunnerName = "runner_" + i, Rarity = RarityType.COMMON, SiteCoinsBaseMultiplier = 1, SiteCoinsTierUpMultiplier = 1, BaseHP = 100, TierUpHP = 1 }).ToList();
+
+    public static List<RunnerRarityModel> Rarities() =>
+    [
+        new RunnerRarityModel { Rarity = (int)RarityType.COMMON, InitTier = 1, Tiers = [new RunnerTier { TokenCost = 2, MaxLevel = 10 }, new RunnerTier { TokenCost = 5, MaxLevel = 20 }, new RunnerTier { MaxLevel = 30 }] },
+        new RunnerRarityModel { Rarity = (int)RarityType.RARE, InitTier = 2, Tiers = [new RunnerTier { TokenCost = 5, MaxLevel = 20 }, new RunnerTier { MaxLevel = 30 }] },
+        new RunnerRarityModel { Rarity = (int)RarityType.EPIC, InitTier = 3, Tiers = [new RunnerTier { MaxLevel = 30 }] },
+    ];
 }

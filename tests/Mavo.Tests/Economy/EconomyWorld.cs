@@ -12,7 +12,8 @@ namespace Mavo.Tests.Economy;
 
 /// <summary>
 /// A headless world with the idle economy loaded in start-up order over title data built by the test:
-/// the game clock starts at <see cref="StartTime"/> and follows the host's wall clock.
+/// the game clock starts at <see cref="StartTime"/> and follows the host's wall clock. The player owns
+/// <c>runners</c> runners, saved as player data "runners" and loaded by the runners manager.
 /// </summary>
 internal sealed class EconomyWorld : IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class EconomyWorld : IDisposable
 
     private readonly TestWorld _world = new();
 
-    public EconomyWorld(GeneratorsModel generators, ExpeditionsModel? expeditions = null, int runners = 1, string? idleUser = null, long? lastIdle = null, string? items = null, LevelModel? levels = null)
+    public EconomyWorld(GeneratorsModel generators, ExpeditionTables? expeditions = null, int runners = 1, string? idleUser = null, long? lastIdle = null, string? items = null, LevelModel? levels = null, List<RunnerModel>? runnerDefinitions = null, string[]? scenes = null)
     {
         Analytics = new CapturedAnalytics();
         SdkServices.Provider = new ServiceCollection().AddSingleton<IAnalyticsService>(Analytics).BuildServiceProvider();
@@ -29,7 +30,10 @@ internal sealed class EconomyWorld : IDisposable
         Title = Add<TitleManager>("TitleManager");
         Title.TitleData.Data["server_time"] = StartTime.ToString(CultureInfo.InvariantCulture);
         Title.TitleData.Data["generators"] = JsonHelper.SerializeObject(generators, true);
-        Title.TitleData.Data["expeditions"] = JsonHelper.SerializeObject(expeditions ?? new ExpeditionsModel(), true);
+        Title.TitleData.Data["expeditions"] = JsonHelper.SerializeObject(expeditions?.Expeditions ?? new List<ExpeditionModel>(), true);
+        Title.TitleData.Data["expedition_sites"] = JsonHelper.SerializeObject(expeditions?.Sites ?? new List<ExpeditionSiteModel>(), true);
+        Title.TitleData.Data["runners"] = JsonHelper.SerializeObject(runnerDefinitions ?? EconomyData.Runners(runners), true);
+        Title.TitleData.Data["runner_rarities"] = JsonHelper.SerializeObject(EconomyData.Rarities(), true);
         Title.TitleData.Data["items"] = items ?? "[]";
         if (levels is not null) Title.TitleData.Data["levels"] = JsonHelper.SerializeObject(levels, true);
         Add<AnalyticsManager>("AnalyticsManager").StartLoading();
@@ -37,12 +41,17 @@ internal sealed class EconomyWorld : IDisposable
         Items.StartLoading();
         Player = PlayerFixture.Create(Root);
         if (idleUser is not null) Player.SetPlayerData("idle_user", new DataUpdateModel(idleUser, false), GameModeManager.CurrentGameMode, null);
+        var owned = Enumerable.Range(0, runners).Select(i => new RunnerUserModel { RunnerName = "runner_" + i, Tier = 1 }).ToList();
+        if (runners > 0) Player.SetPlayerData(RunnersManager.RUNNERS_KEY, new DataUpdateModel(JsonHelper.SerializeObject(owned, false), false), GameModeManager.CurrentGameMode, null);
         if (lastIdle is { } last) Player.SetTimer(IdleUserManager.LAST_IDLE_TIMER, last, GameModeManager.CurrentGameMode, false);
         Modifiers = Add<GameplayModifiersManager>("GameplayModifiersManager");
         Buckets = Add<GeneratorModifiersModel>("GeneratorModifiersModel");
         Add<MavoModifiersModel>("MavoModifiersModel");
+        Gear = Add<GearManager>("GearManager");
         Runners = Add<RunnersManager>("RunnersManager");
-        for (int i = 0; i < runners; i++) Runners.UserRunners.Add(new RunnerUserModel { RunnerName = "runner_" + i });
+        Sites = Add<ExpeditionSitesManager>("ExpeditionSitesManager");
+        Artifacts = Add<ArtifactsManager>("ArtifactsManager");
+        foreach (var scene in scenes ?? []) Host.World.Scenes.Register(scene, _ => new GameObject("ExpeditionScene"));
         Expeditions = Add<ExpeditionsManager>("ExpeditionsManager");
         Expeditions.StartLoading();
         Idle = Add<MavoIdleUserManager>("IdleUserManager");
@@ -59,6 +68,10 @@ internal sealed class EconomyWorld : IDisposable
         Idle.StartLoading();
         Resources.StartLoading();
         Generators.StartLoading();
+        Gear.StartLoading();
+        Runners.StartLoading();
+        Sites.StartLoading();
+        Artifacts.StartLoading();
         SoftReset.StartLoading();
         Levels.StartLoading();
         Generation.StartLoading();
@@ -75,7 +88,10 @@ internal sealed class EconomyWorld : IDisposable
     public PlayerManager Player { get; }
     public GameplayModifiersManager Modifiers { get; }
     public GeneratorModifiersModel Buckets { get; }
+    public GearManager Gear { get; }
     public RunnersManager Runners { get; }
+    public ExpeditionSitesManager Sites { get; }
+    public ArtifactsManager Artifacts { get; }
     public ExpeditionsManager Expeditions { get; }
     public MavoIdleUserManager Idle { get; }
     public ResourceManager Resources { get; }

@@ -64,7 +64,8 @@ public sealed class HeadlessEconomyRunTests : IDisposable
         world.Expeditions.CompleteExpedition(null);
         Assert.Equal(["reset ranks=0", "completed"], order);
         Assert.Equal(1, world.Player.GetCounter(SoftResetManager.SOFT_RESET_COUNTER, GameModeManager.CurrentGameMode, 0));
-        Assert.True(world.Expeditions.StartNextExpedition());
+        world.Expeditions.NextExpedition();
+        Assert.Equal(2, world.Expeditions.CurrentExpedition);
         Assert.Equal(200, world.Points);
         Assert.All(world.Idle.GetAllGeneratorsFromUser().Values, r => Assert.Equal(0, r.Amount));
         Assert.Contains("NewPrestige", world.Analytics.Events.Select(e => e.Name));

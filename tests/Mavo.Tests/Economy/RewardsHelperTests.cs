@@ -21,12 +21,11 @@ public sealed class RewardsHelperTests : IDisposable
               { "ItemName": "map_scrap", "Class": "QuestItem" },
               { "ItemName": "chest_epic", "Class": "Chest", "SpriteKey": "chest_epic" }
             ]
-            """).Load();
-        _world.Runners.SetDefinitions([
-            new RunnerModel { Name = "rex", Rarity = RarityType.RARE },
-            new RunnerModel { Name = "ivy", Rarity = RarityType.RARE },
-            new RunnerModel { Name = "bob", Rarity = RarityType.EPIC },
-        ]);
+            """, runnerDefinitions: [
+            new RunnerModel { RunnerName = "rex", Rarity = RarityType.RARE },
+            new RunnerModel { RunnerName = "ivy", Rarity = RarityType.RARE },
+            new RunnerModel { RunnerName = "bob", Rarity = RarityType.EPIC },
+        ]).Load();
     }
 
     public void Dispose() => _world.Dispose();

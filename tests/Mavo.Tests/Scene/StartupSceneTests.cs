@@ -13,7 +13,7 @@ namespace Mavo.Tests.Scene;
 
 public sealed class StartupSceneTests : IDisposable
 {
-    private const string FirstSite = "forest_camp";
+    private const string FirstSite = "forest_1";
 
     private readonly TestWorld _world = new();
 
@@ -28,17 +28,7 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     /// <summary>Opens the start-up scene over the shipped content; the list fills with the scenes that report everything loaded.</summary>
-    private List<string> OpenStartup()
-    {
-        var world = _world.World;
-        world.Assets.MountContent(ContentFolder.Path);
-        world.Device.ContentPath = ContentFolder.Path;
-        StartupScene.Register(world);
-        var everythingLoadedIn = new List<string>();
-        DependencyManager.OnEverythingLoaded += () => everythingLoadedIn.Add(OrvantaSceneManager.GetActiveScene().Name);
-        world.Scenes.LoadScene(StartupScene.Name);
-        return everythingLoadedIn;
-    }
+    private List<string> OpenStartup() => ShippedGame.Open(_world);
 
     private static string[] Stack(int manager) =>
         AllPanelsManager.Instance!.GetPanelsManager(manager)!.PanelStack.Select(p => p.PanelName).ToArray();

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Projects its material's texture along its transform's +Z onto the meshes inside an orthographic
+/// box (half height <see cref="OrthographicSize"/>, half width that times <see cref="AspectRatio"/>,
+/// from <see cref="NearClip"/> to <see cref="FarClip"/>), such as a cloud's shadow on the ground.
+/// Each camera draws it over every mesh renderer it sees that is not on an ignored layer, with the
+/// <see cref="Shaders.Projector"/> inputs set from the box. Main thread only.
+/// </summary>
+public sealed class Projector : Behaviour
+{
+    public const string RightProperty = "_ProjectorRight";
+    public const string UpProperty = "_ProjectorUp";
+    public const string ForwardProperty = "_ProjectorForward";
+
+    private readonly MaterialPropertyBlock _planes = new();
+
+    public Material? Material { get; set; }
+    public float OrthographicSize { get; set; } = 1f;
+    public float AspectRatio { get; set; } = 1f;
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 100f;
+    /// <summary>Layer mask of the objects it does not project onto.</summary>
+    public int IgnoreLayers { get; set; }
+
+    /// <summary>Whether it projects onto objects on <paramref name="layer"/>.</summary>
+    public bool Reaches(int layer) => (uint)layer < 32 && (IgnoreLayers & (1 << layer)) == 0;
+
+    /// <summary>The box planes for this frame, as the shader reads them.</summary>
+    public MaterialPropertyBlock Planes()
+    {
+        var rotation = Transform.Rotation;
+        var origin = Transform.Position;
+        float halfHeight = MathF.Max(1e-5f, OrthographicSize), halfWidth = MathF.Max(1e-5f, OrthographicSize * AspectRatio);
+        float depth = MathF.Max(1e-5f, FarClip - NearClip);
+        var right = Vector3.Transform(Vector3.UnitX, rotation) / halfWidth;
+        var up = Vector3.Transform(Vector3.UnitY, rotation) / halfHeight;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation) / depth;
+        _planes.SetVector(RightProperty, new Vector4(right, -Vector3.Dot(right, origin)));
+        _planes.SetVector(UpProperty, new Vector4(up, -Vector3.Dot(up, origin)));
+        _planes.SetVector(ForwardProperty, new Vector4(forward, -Vector3.Dot(forward, origin) - NearClip / depth));
+        return _planes;
+    }
+
+    protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
+
+    protected override void OnDisable() => World.GetSystem<CameraRenderSystem>()?.Remove(this);
+}

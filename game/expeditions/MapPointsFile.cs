@@ -1,0 +1,35 @@
+using System.Globalization;
+using OrvantaSdk.Helpers;
+
+namespace Mavo;
+
+/// <summary>
+/// The map file "POIs.json" (in a limited-time event "{event}/POIs.json"): a JSON array of points. Reading
+/// it fills every point's <see cref="POIModel.Nexts"/> with the points that list it among their
+/// dependencies, in file order. Main thread.
+/// </summary>
+public static class MapPointsFile
+{
+    public const string FileName = "POIs.json";
+    public const string Label = "Map";
+
+    /// <summary>The file of the active event, or the main game's when <paramref name="eventName"/> is empty.</summary>
+    public static string KeyFor(string? eventName) =>
+        string.IsNullOrEmpty(eventName) ? FileName : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", eventName, FileName);
+
+    /// <summary>The points of <paramref name="json"/>, or null (with the parser's error line) when it does not read.</summary>
+    public static List<POIModel>? Parse(string json)
+    {
+        var points = JsonHelper.DesarializeObject<List<POIModel>>(json);
+        if (points is null) return null;
+        var byId = new Dictionary<int, POIModel>();
+        foreach (var point in points) byId.TryAdd(point.Id, point);
+        foreach (var point in points)
+        {
+            if (point.Dependencies is null) continue;
+            foreach (var dependency in point.Dependencies)
+                if (byId.TryGetValue(dependency, out var before)) before.Nexts.Add(point.Id);
+        }
+        return points;
+    }
+}

@@ -1,0 +1,10 @@
+using OrvantaSdk.Helpers;
+
+namespace Mavo;
+
+/// <summary>Runners of <see cref="RunnerType"/> may not join the run.</summary>
+[JsonKnownType]
+public class RunTypeRestrictionModifierModel : RunModifierModel
+{
+    public RunnerModel.RunnerType RunnerType;
+}

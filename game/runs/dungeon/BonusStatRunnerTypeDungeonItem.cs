@@ -1,0 +1,9 @@
+using OrvantaSdk.Helpers;
+
+namespace Mavo;
+
+/// <summary>Raises the health of the runners of its type in a dungeon run.</summary>
+[JsonKnownType]
+public class BonusStatRunnerTypeDungeonItem : DungeonItemModel
+{
+}

@@ -1,0 +1,13 @@
+using OrvantaSdk.Helpers;
+
+namespace Mavo;
+
+/// <summary>A run of the dungeon (title data "dungeon_runs"): the dungeon currency it pays and where it may be drawn.</summary>
+[JsonKnownType]
+public class DungeonRunModel : RunModel
+{
+    public int Credits;
+    public int MaxExpedition;
+    public int MinRoom;
+    public int MaxRoom;
+}

@@ -1,0 +1,29 @@
+using Mavo.Scenes;
+using OrvantaSdk;
+using OrvantaSdk.SceneManagement;
+
+namespace Mavo.Tests.Scene;
+
+/// <summary>Opens the game's start-up scene over the shipped content in a test world.</summary>
+internal static class ShippedGame
+{
+    /// <summary>Opens the start-up scene; the list fills with the scenes that report everything loaded.</summary>
+    public static List<string> Open(TestWorld test)
+    {
+        var world = test.World;
+        world.Assets.MountContent(ContentFolder.Path);
+        world.Device.ContentPath = ContentFolder.Path;
+        StartupScene.Register(world);
+        var everythingLoadedIn = new List<string>();
+        DependencyManager.OnEverythingLoaded += () => everythingLoadedIn.Add(OrvantaSceneManager.GetActiveScene().Name);
+        world.Scenes.LoadScene(StartupScene.Name);
+        return everythingLoadedIn;
+    }
+
+    /// <summary>Opens the start-up scene and runs until the game scene has loaded.</summary>
+    public static void StartUp(TestWorld test)
+    {
+        var everythingLoadedIn = Open(test);
+        test.Host.RunUntil(() => everythingLoadedIn.Contains(IdleScene.Name), 1200);
+    }
+}
