@@ -7,11 +7,12 @@ using OrvantaSdk.Sprites;
 namespace Mavo.Scenes;
 
 /// <summary>
-/// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers, the idle managers, the save hook and the back key that offers the quit dialog while no
+/// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers, the idle managers, the save hook,
+/// the player sync (every trigger at priority 1), the negative-currency repair and the back key that offers the quit dialog while no
 /// panel is open (the panel canvas itself comes from the start-up scene). Its dependency manager runs, one at a time: the
 /// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
 /// generators, the gear manager, the runners manager (the player's owned runners, families and run team,
-/// whose bonuses need the sites and the gear), the sites manager (the runners' effects on their sites),
+/// whose bonuses need the sites and the gear), the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their sites),
 /// the artifacts manager, levels and soft reset, then the resource generation manager (which processes offline
 /// earnings, capped by the owned runners), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
 /// they read); then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
@@ -48,10 +49,16 @@ public static class IdleScene
         // Offline production is capped by the owned runners, so they load first.
         var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name);
         new GameObject("IdleStateSaveHook").AddComponent<IdleStateSaveHook>();
+        var sync = managers.AddComponent<PlayerSyncManager>();
+        sync.GetConstantNames();
+        sync.CurrentPriority = 1;
+        managers.AddComponent<NegativeCurrencyFixer>();
+        var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
+        versions.Runners = new RunnersVersionUpgrade();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, sites, artifacts, levels, softReset, generation]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, levels, softReset, generation]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

@@ -49,6 +49,7 @@ public sealed class MavoPanelsCanvas
 
         var pool = GameObject.CreateUI("UIPool", canvas.Transform).AddComponent<ObjectPool>();
         MavoGenericPanels.AddTo(world.Assets, pool);
+        Mavo.BackendDialogTemplates.AddTo(world.Assets, pool);
 
         var main = AddManager(canvas.Transform, MavoGenericPanels.MainManager, pool);
         var system = AddManager(canvas.Transform, MavoGenericPanels.SystemManager, pool);
@@ -84,6 +85,7 @@ public sealed class MavoPanelsCanvas
         manager.OverlayAlpha = OverlayAlpha;
         manager.OverlayWithAnimation = true;
         MavoGenericPanels.Declare(manager);
+        Mavo.BackendDialogTemplates.Declare(manager);
         return manager;
     }
 }
