@@ -7,7 +7,7 @@ namespace Mavo;
 /// </summary>
 public static class SocialSyncHelper
 {
-    private static readonly WorldStatic<MavoFirebaseFirestorePlayerService?> s_aux = new();
+    private static readonly WorldStatic<WorldStatic<MavoFirebaseFirestorePlayerService?>> s_aux = new(() => new WorldStatic<MavoFirebaseFirestorePlayerService?>());
 
-    public static MavoFirebaseFirestorePlayerService AuxFirebaseFireStoreService => s_aux.Value ??= new MavoFirebaseFirestorePlayerService();
+    public static MavoFirebaseFirestorePlayerService AuxFirebaseFireStoreService => s_aux.Value.Value ??= new MavoFirebaseFirestorePlayerService();
 }
