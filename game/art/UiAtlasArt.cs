@@ -65,6 +65,7 @@ public static class UiAtlasArt
         b.Add("icon_timereduction", 96, c => IconArt.Badge(c, ArtPalette.Teal, "clock"));
         b.Add("icon_worker_costreduction", 96, c => IconArt.Badge(c, ArtPalette.Orange, "arrow_up"));
         b.Add("icon_team_green", 96, c => IconArt.Badge(c, ArtPalette.Green, "person"));
+        b.Add("icon_lock", 96, c => IconArt.Badge(c, ArtPalette.Gray, "lock"));
         b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
         for (int trigger = 0; trigger < 4; trigger++)
         {
@@ -78,6 +79,9 @@ public static class UiAtlasArt
             b.Add($"star{block}", 64, c => IconArt.TierStar(c, tone));
             b.Add($"star_big{block}", 128, c => IconArt.TierStar(c, tone));
         }
+        b.Add("tooltip_bubble", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.White, ArtPalette.Ink), WidgetArt.PanelBorder);
+        b.Add("tooltip_tail", 48, 40, WidgetArt.Tail, default);
+        b.Add("switch_track", WidgetArt.BarWidth, WidgetArt.BarHeight, WidgetArt.BarBack, WidgetArt.BarBorder);
         b.Add("coinprod_radial_green", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Green.Base));
         b.Add("coinprod_radial_orange", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Orange.Base));
         b.Add("gold_title", 96, 72, c => WidgetArt.Header(c, ArtPalette.Gold), new(36, 28, 36, 28));
