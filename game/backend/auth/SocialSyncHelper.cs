@@ -7,7 +7,7 @@ namespace Mavo;
 /// </summary>
 public static class SocialSyncHelper
 {
-    private static readonly WorldStatic<WorldStatic<WorldStatic<MavoFirebaseFirestorePlayerService?>>> s_aux = new(() => new WorldStatic<WorldStatic<MavoFirebaseFirestorePlayerService?>>(() => new WorldStatic<MavoFirebaseFirestorePlayerService?>()));
+    private static readonly WorldStatic<MavoFirebaseFirestorePlayerService?> s_aux = new();
 
-    public static MavoFirebaseFirestorePlayerService AuxFirebaseFireStoreService => s_aux.Value.Value.Value ??= new MavoFirebaseFirestorePlayerService();
+    public static MavoFirebaseFirestorePlayerService AuxFirebaseFireStoreService => s_aux.Value ??= new MavoFirebaseFirestorePlayerService();
 }

@@ -17,15 +17,15 @@ public static partial class MavoAddressablesHelper
     {
         if (callback is null)
         {
-            if (s_localizationPending.Value.Value.Value.Value.Value.Value) return;
-            s_localizationPending.Value.Value.Value.Value.Value.Value = true;
+            if (s_localizationPending.Value) return;
+            s_localizationPending.Value = true;
         }
-        LoadRemoteLocalization(callback, new RetryBackoff(), s_generation.Value.Value.Value.Value.Value.Value);
+        LoadRemoteLocalization(callback, new RetryBackoff(), s_generation.Value);
     }
 
     private static void LoadRemoteLocalization(Action<bool>? callback, RetryBackoff backoff, int generation)
     {
-        if (generation != s_generation.Value.Value.Value.Value.Value.Value) return;
+        if (generation != s_generation.Value) return;
         var handle = OrvantaSdk.AddressablesHelper.LoadAssetAsyncByKey<TextAsset>(RemoteLocalizationKey);
         if (handle is null)
         {
@@ -53,7 +53,7 @@ public static partial class MavoAddressablesHelper
                 }
             }
             done.Release();
-            if (callback is null) s_localizationPending.Value.Value.Value.Value.Value.Value = false;
+            if (callback is null) s_localizationPending.Value = false;
             callback?.Invoke(true);
         };
     }

@@ -19,9 +19,9 @@ public static partial class MavoAddressablesHelper
 
     private static readonly WorldStatic<bool> s_assetsLoaded = new();
     private static readonly WorldStatic<bool> s_remoteLocalizationLoaded = new();
-    private static readonly WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<HashSet<int>>>>>>> s_downloading = new(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<HashSet<int>>>>>>(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<HashSet<int>>>>>(() => new WorldStatic<WorldStatic<WorldStatic<HashSet<int>>>>(() => new WorldStatic<WorldStatic<HashSet<int>>>(() => new WorldStatic<HashSet<int>>(() => new HashSet<int>()))))));
-    private static readonly WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<int>>>>>> s_generation = new(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<int>>>>>(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<int>>>>(() => new WorldStatic<WorldStatic<WorldStatic<int>>>(() => new WorldStatic<WorldStatic<int>>(() => new WorldStatic<int>())))));
-    private static readonly WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<bool>>>>>> s_localizationPending = new(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<bool>>>>>(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<bool>>>>(() => new WorldStatic<WorldStatic<WorldStatic<bool>>>(() => new WorldStatic<WorldStatic<bool>>(() => new WorldStatic<bool>())))));
+    private static readonly WorldStatic<HashSet<int>> s_downloading = new(() => new HashSet<int>());
+    private static readonly WorldStatic<int> s_generation = new();
+    private static readonly WorldStatic<bool> s_localizationPending = new();
 
     /// <summary>False while a staged download, or the pool loading after it, is under way.</summary>
     public static bool AssetsLoaded => s_assetsLoaded.Value;
@@ -63,21 +63,21 @@ public static partial class MavoAddressablesHelper
     {
         s_assetsLoaded.Value = false;
         s_remoteLocalizationLoaded.Value = false;
-        s_downloading.Value.Value.Value.Value.Value.Value.Clear();
-        s_localizationPending.Value.Value.Value.Value.Value.Value = false;
-        s_generation.Value.Value.Value.Value.Value.Value++;
+        s_downloading.Value.Clear();
+        s_localizationPending.Value = false;
+        s_generation.Value++;
     }
 
     /// <summary>Downloads a group unless its download is already under way (that one finishes the job).</summary>
     private static void DownloadGroup(int expedition, string[] keys)
     {
-        if (!s_downloading.Value.Value.Value.Value.Value.Value.Add(expedition)) return;
-        TryDownload(expedition, keys, new RetryBackoff(), s_generation.Value.Value.Value.Value.Value.Value);
+        if (!s_downloading.Value.Add(expedition)) return;
+        TryDownload(expedition, keys, new RetryBackoff(), s_generation.Value);
     }
 
     private static void TryDownload(int expedition, string[] keys, RetryBackoff backoff, int generation)
     {
-        if (generation != s_generation.Value.Value.Value.Value.Value.Value) return;
+        if (generation != s_generation.Value) return;
         var content = OrvantaSdk.AddressablesHelper.ContentService;
         ContentOperation<long> size;
         try
@@ -93,7 +93,7 @@ public static partial class MavoAddressablesHelper
         size.Completed += sized =>
         {
             sized.Release();
-            if (generation != s_generation.Value.Value.Value.Value.Value.Value) return;
+            if (generation != s_generation.Value) return;
             if (sized.Status != AssetStatus.Succeeded)
             {
                 Log.Warning(nameof(MavoAddressablesHelper), $"Download size of expedition {expedition} unknown: {sized.Error}");
@@ -108,7 +108,7 @@ public static partial class MavoAddressablesHelper
             content.DownloadDependenciesAsync(keys).Completed += downloaded =>
             {
                 downloaded.Release();
-                if (generation != s_generation.Value.Value.Value.Value.Value.Value) return;
+                if (generation != s_generation.Value) return;
                 if (downloaded.Status == AssetStatus.Succeeded)
                 {
                     LoadIntoPools(expedition, generation);
@@ -126,13 +126,13 @@ public static partial class MavoAddressablesHelper
         if (canvas is null)
         {
             Log.Warning(nameof(MavoAddressablesHelper), $"No main canvas to load the templates of expedition {expedition} into");
-            s_downloading.Value.Value.Value.Value.Value.Value.Remove(expedition);
+            s_downloading.Value.Remove(expedition);
             return;
         }
         Action done = () =>
         {
-            if (generation != s_generation.Value.Value.Value.Value.Value.Value) return;
-            s_downloading.Value.Value.Value.Value.Value.Value.Remove(expedition);
+            if (generation != s_generation.Value) return;
+            s_downloading.Value.Remove(expedition);
             s_assetsLoaded.Value = true;
         };
         if (expedition == 4) canvas.LoadExpedition4Assets(done);
@@ -154,7 +154,7 @@ public static partial class MavoAddressablesHelper
             fired = true;
             content.ReachabilityChanged -= OnReachability;
             timer?.Stop();
-            if (generation == s_generation.Value.Value.Value.Value.Value.Value) attempt();
+            if (generation == s_generation.Value) attempt();
         }
         void OnReachability(bool reachable)
         {

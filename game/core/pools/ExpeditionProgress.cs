@@ -7,12 +7,12 @@ namespace Mavo;
 /// </summary>
 public static class ExpeditionProgress
 {
-    private static readonly WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<IExpeditionProgress?>>>>>> s_current = new(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<IExpeditionProgress?>>>>>(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<IExpeditionProgress?>>>>(() => new WorldStatic<WorldStatic<WorldStatic<IExpeditionProgress?>>>(() => new WorldStatic<WorldStatic<IExpeditionProgress?>>(() => new WorldStatic<IExpeditionProgress?>())))));
+    private static readonly WorldStatic<IExpeditionProgress?> s_current = new();
 
     public static IExpeditionProgress Current
     {
-        get => s_current.Value.Value.Value.Value.Value.Value ??= new FixedExpeditionProgress();
-        set => s_current.Value.Value.Value.Value.Value.Value = value;
+        get => s_current.Value ??= new FixedExpeditionProgress();
+        set => s_current.Value = value;
     }
 
     /// <summary>Number of completed expeditions.</summary>

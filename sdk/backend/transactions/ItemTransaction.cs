@@ -20,7 +20,7 @@ public partial class ItemTransaction : ITransaction
 
     // Bundles, drop tables and gacha boxes may name each other; a configuration cycle must end.
     private const int MaxNesting = 16;
-    private static readonly WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<int>>>>>> s_nesting = new(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<int>>>>>(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<int>>>>(() => new WorldStatic<WorldStatic<WorldStatic<int>>>(() => new WorldStatic<WorldStatic<int>>(() => new WorldStatic<int>())))));
+    private static readonly WorldStatic<int> s_nesting = new();
 
     public string ItemName = string.Empty;
     public int Amount;
@@ -51,7 +51,7 @@ public partial class ItemTransaction : ITransaction
     {
         _item ??= ItemsManager.Instance?.GetItem(ItemName);
         if (_item is null) return new TransactionResultModel(ItemMissingError);
-        if (s_nesting.Value.Value.Value.Value.Value.Value >= MaxNesting)
+        if (s_nesting.Value >= MaxNesting)
         {
             LogHelper.LogWarning($"Item {ItemName} is nested more than {MaxNesting} levels deep; the contents stop here.");
             return new TransactionResultModel(NestingTooDeepError);
@@ -62,14 +62,14 @@ public partial class ItemTransaction : ITransaction
             Cost.DeductCost(origin, false);
         }
         TransactionResultModel result;
-        s_nesting.Value.Value.Value.Value.Value.Value++;
+        s_nesting.Value++;
         try
         {
             result = ApplyByType(_item, origin);
         }
         finally
         {
-            s_nesting.Value.Value.Value.Value.Value.Value--;
+            s_nesting.Value--;
         }
         if (sendTransactionEvent) SendTransactionEvent(result, origin);
         return result;

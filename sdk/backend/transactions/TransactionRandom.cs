@@ -7,11 +7,11 @@ namespace OrvantaSdk.Backend;
 /// </summary>
 public static class TransactionRandom
 {
-    private static readonly WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<Random>>>>>> s_random = new(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<Random>>>>>(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<Random>>>>(() => new WorldStatic<WorldStatic<WorldStatic<Random>>>(() => new WorldStatic<WorldStatic<Random>>(() => new WorldStatic<Random>(() => new Random()))))));
+    private static readonly WorldStatic<Random> s_random = new(() => new Random());
 
     /// <summary>A uniform value in [0, 1).</summary>
-    public static double NextDouble() => s_random.Value.Value.Value.Value.Value.Value.NextDouble();
+    public static double NextDouble() => s_random.Value.NextDouble();
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
-    public static void Seed(int seed) => s_random.Value.Value.Value.Value.Value.Value = new Random(seed);
+    public static void Seed(int seed) => s_random.Value = new Random(seed);
 }

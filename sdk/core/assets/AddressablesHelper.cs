@@ -11,7 +11,7 @@ namespace OrvantaSdk;
 /// </summary>
 public static class AddressablesHelper
 {
-    private static readonly WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<IContentService?>>>>>> s_content = new(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<WorldStatic<IContentService?>>>>>(() => new WorldStatic<WorldStatic<WorldStatic<WorldStatic<IContentService?>>>>(() => new WorldStatic<WorldStatic<WorldStatic<IContentService?>>>(() => new WorldStatic<WorldStatic<IContentService?>>(() => new WorldStatic<IContentService?>())))));
+    private static readonly WorldStatic<IContentService?> s_content = new();
 
     private static readonly WorldEvent<Action<string>> s_onAssetLoadFailed = new();
     /// <summary>Raised with the key of every load through this helper that fails.</summary>
@@ -20,8 +20,8 @@ public static class AddressablesHelper
     /// <summary>The remote-content service; a local one with everything on the device unless one is set.</summary>
     public static IContentService ContentService
     {
-        get => s_content.Value.Value.Value.Value.Value.Value ??= new LocalContentService();
-        set => s_content.Value.Value.Value.Value.Value.Value = value;
+        get => s_content.Value ??= new LocalContentService();
+        set => s_content.Value = value;
     }
 
     /// <summary>Loads the asset of type <typeparamref name="T"/> under the key; nothing when the load fails. Never ends with an error.</summary>
