@@ -73,7 +73,13 @@ internal sealed class StaticFields
     {
         foreach (var field in _fields)
         {
-            if (typeof(IWorldStatic).IsAssignableFrom(field.FieldType)) continue;
+            if (typeof(IWorldStatic).IsAssignableFrom(field.FieldType))
+            {
+                // A slot holds the value itself, never another slot.
+                if (field.FieldType.IsGenericType && typeof(IWorldStatic).IsAssignableFrom(field.FieldType.GetGenericArguments()[0]))
+                    yield return $"{Name(field)}: a world static of a world static; declare one slot of the value";
+                continue;
+            }
             if (!field.IsInitOnly)
                 yield return typeof(Delegate).IsAssignableFrom(field.FieldType)
                     ? $"{Name(field)}: a static event or delegate outside the store; declare it with a WorldEvent or WorldStatic (see docs/static-state.md)"
