@@ -5,8 +5,9 @@ namespace Engine.Tests;
 /// <summary>The window library stays behind engine.raylib: only it and the app may use it.</summary>
 public partial class RaylibReferenceGuardTests
 {
-    // The frame benchmark draws the same primitives with a bare loop of the library for its ratio.
-    private static readonly string[] s_allowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
+    // The frame benchmark draws the same primitives with a bare loop of the library for its ratio; the
+    // start-up bench opens a bare window of the library as the baseline the game's start is measured against.
+    private static readonly string[] s_allowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj", "bench/Mavo.StartupBench/Mavo.StartupBench.csproj"];
     // The window smoke tests and the window benchmarks drive engine.raylib directly; nothing else may reference it.
     private static readonly string[] s_allowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
 

@@ -46,8 +46,8 @@ internal sealed class CanvasRenderSystem : IFrameSystem, IUiVisitor
         });
     }
 
-    public void PushClip(RectMask mask, Rect screenClip) =>
-        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = mask });
+    public void PushClip(Component owner, Rect screenClip) =>
+        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = owner });
 
-    public void PopClip(RectMask mask) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = mask });
+    public void PopClip(Component owner) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = owner });
 }
