@@ -92,21 +92,28 @@ public static class DesktopApp
 
     private static int RunHeadless(AppOptions options, Logger logger, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
-        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, logger: logger);
+        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, isMain: true, logger: logger);
         var world = host.World;
         if (options.Screenshot is not null) Log.Warning(Tag, "--screenshot needs a window; no screenshot is taken when headless.");
-        using var startup = Compose(world, options, warmUp);
+        var startup = Compose(world, options, warmUp);
         using var signals = new QuitSignals(world);
-        int frames = 0;
-        while (!world.Device.QuitRequested && (options.Frames is null || frames < options.Frames))
+        try
         {
-            host.Step();
-            frames++;
-            // Without a frame limit the loop keeps the game's pace instead of spinning.
-            if (options.Frames is null) Thread.Sleep(TimeSpan.FromSeconds(host.FrameDelta));
+            int frames = 0;
+            while (!world.Device.QuitRequested && (options.Frames is null || frames < options.Frames))
+            {
+                host.Step();
+                frames++;
+                // Without a frame limit the loop keeps the game's pace instead of spinning.
+                if (options.Frames is null) Thread.Sleep(TimeSpan.FromSeconds(host.FrameDelta));
+            }
+            world.SendQuit();
+            Log.Info(Tag, $"Stopped after {frames} headless frames.");
         }
-        world.SendQuit();
-        Log.Info(Tag, $"Stopped after {frames} headless frames.");
+        finally
+        {
+            startup.Dispose();
+        }
         return Finish(world, logFile, stderr);
     }
 
@@ -174,6 +181,8 @@ public static class DesktopApp
 
     private static int Finish(World world, FileLogSink logFile, TextWriter stderr)
     {
+        // The run is over: the world stops being the process's main world.
+        world.Release();
         int errors = world.Logger.ErrorCount;
         if (errors == 0) return 0;
         stderr.WriteLine(logFile.IsOpen

@@ -41,7 +41,7 @@ public sealed class SaveFile
 
     private static readonly JsonSerializer s_serializer = JsonSerializer.Create(s_settings);
 
-    private static readonly UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding s_strict = new(false, throwOnInvalidBytes: true);
 
     /// <summary>The largest save file read; a longer one is damage and is kept aside unread.</summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
@@ -265,7 +265,7 @@ public sealed class SaveFile
         _values.Clear();
         try
         {
-            var text = Strict.GetString(AtomicFile.ReadAllBytes(path, MaxFileBytes));
+            var text = s_strict.GetString(AtomicFile.ReadAllBytes(path, MaxFileBytes));
             foreach (var (key, value) in Parse(text, out _unknownMembers)) _values[key] = value;
             return null;
         }

@@ -13,13 +13,11 @@ public sealed class BadInputAppTests : IDisposable
 
     public void Dispose()
     {
-        SmokeStatics.Reset();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
     private int RunHeadless(int frames, TextWriter? stderr = null)
     {
-        SmokeStatics.Reset();
         return DesktopApp.Run(["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir], TextWriter.Null, stderr ?? TextWriter.Null);
     }
 

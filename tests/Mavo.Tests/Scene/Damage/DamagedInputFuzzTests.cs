@@ -14,8 +14,8 @@ public sealed class DamagedInputFuzzTests(ITestOutputHelper output)
 {
     private const int DefaultCases = 40;
 
-    private static readonly string[] DataTargets = ["player.sav", "player.sav+bak", "player.sav.bak", "titleData.sav", "preferences.json"];
-    private static readonly string[] ContentTargets =
+    private static readonly string[] s_dataTargets = ["player.sav", "player.sav+bak", "player.sav.bak", "titleData.sav", "preferences.json"];
+    private static readonly string[] s_contentTargets =
     [
         "title-data/generators.json", "title-data/expeditions.json", "title-data/expedition_sites.json", "title-data/items.json",
         "title-data/runners.json", "title-data/title_data_version.txt",
@@ -52,7 +52,7 @@ public sealed class DamagedInputFuzzTests(ITestOutputHelper output)
         DamagedStartup.WritePlayed(world.DataPath);
         string? content = null;
         bool contentCase = rng.Next(3) == 0;
-        string target = contentCase ? ContentTargets[rng.Next(ContentTargets.Length)] : DataTargets[rng.Next(DataTargets.Length)];
+        string target = contentCase ? s_contentTargets[rng.Next(s_contentTargets.Length)] : s_dataTargets[rng.Next(s_dataTargets.Length)];
         var damaged = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         var hows = new List<string>();
         if (contentCase)
@@ -101,6 +101,8 @@ public sealed class DamagedInputFuzzTests(ITestOutputHelper output)
                     problems.Add($"{name} lost [{string.Join(", ", before.Except(after ?? []).Take(8))}] and no copy was kept");
             }
             if (content is not null) Directory.Delete(content, recursive: true);
+            // Every case provokes errors on purpose: their lines were read above, the reads of the checks too.
+            _ = world.Logs;
             return new CaseResult(outcome, keptAside, problems.Count == 0 ? null : $"{string.Join("; ", hows)}\n  {string.Join("\n  ", problems)}");
         }
         catch (Exception ex)
