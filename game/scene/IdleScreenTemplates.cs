@@ -16,6 +16,8 @@ namespace Mavo.Scenes;
 public static class IdleScreenTemplates
 {
     public const string CellTemplate = "IdleSiteGridItem";
+    /// <summary>The kind of the site cell's dot: a site waits to be unlocked.</summary>
+    public const string UnlockSiteSuffix = "UnlockSiteNotification";
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -104,6 +106,11 @@ public static class IdleScreenTemplates
         cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, Centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
         cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, Centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.MaxAmountLabel.GameObject.SetActive(false);
+
+        var dot = root.AddComponent<SiteInGameNotificationDot>();
+        dot.Cell = cell;
+        dot.NotificationIdSuffix = UnlockSiteSuffix;
+        dot.Notif = GameWidgets.NotificationMarker(root.Transform);
         return root;
     }
 }

@@ -55,5 +55,6 @@ internal static class SdkStatics
         Analytics.TestDevicesHelper.Reset();
         TutorialCompletion.Reset();
         AuthenticationManager.ResetEvents();
+        InGameNotificationManager.ResetEvents();
     }
 }
