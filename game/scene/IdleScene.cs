@@ -64,7 +64,9 @@ public static class IdleScene
         versions.Runners = new RunnersVersionUpgrade();
         new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
-        OfflineServices.ShowExpedition = IdleScreen.Show;
+        GameObject.CreateUI("IdleSceneBars").AddComponent<IdleSceneBars>();
+        OfflineServices.ShowExpedition = callback => IdleSceneBottomDialog.Instance?.ShowExpedition(callback);
+        MavoPanelConditions.ShowExpedition = () => IdleSceneBottomDialog.Instance?.ShowExpedition();
         if (canvas.UIPool is MavoUIObjectPool uiPool) uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
 #if DEBUG

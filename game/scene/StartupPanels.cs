@@ -57,7 +57,7 @@ public static class StartupPanels
             IdleScreenTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);
             AddPresentations(panels);
-            panels.Registry.AllowExitPanels.Add(IdleScreen.PanelName);
+            panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;
             var system = panels.System.GameObject.AddComponent<Canvas>();
             system.OverrideSorting = true;

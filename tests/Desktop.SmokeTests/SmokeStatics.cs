@@ -13,6 +13,8 @@ internal static class SmokeStatics
         Mavo.MavoConfigHelper.Clear();
         Mavo.ExpeditionProgress.ResetStatics();
         Mavo.RunnersManager.ResetEvents();
+        Mavo.ExpeditionDialog.ResetEvents();
+        Mavo.IdleSceneBottomDialog.ResetStatics();
         Mavo.ExpeditionSitesManager.ResetEvents();
         Mavo.GearManager.ResetEvents();
         Mavo.ArtifactsManager.ResetEvents();

@@ -55,6 +55,8 @@ public sealed class TestWorld : IDisposable
         MavoGeneratorManager.ResetGameEvents();
         MavoResourceGenerationManager.ResetGameEvents();
         ExpeditionsManager.ResetEvents();
+        ExpeditionDialog.ResetEvents();
+        IdleSceneBottomDialog.ResetStatics();
         RunnersManager.ResetEvents();
         ExpeditionSitesManager.ResetEvents();
         ArtifactsManager.ResetEvents();
