@@ -18,9 +18,9 @@ public static class IdleScreenTemplates
     public const string CellTemplate = "IdleSiteGridItem";
     /// <summary>The kind of the site cell's dot: a site waits to be unlocked.</summary>
     public const string UnlockSiteSuffix = "UnlockSiteNotification";
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_top = new(0.5f, 1f);
+    private static readonly Vector2 s_bottom = new(0.5f, 0f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     public static void Register(AssetRegistry assets) => assets.Register(new Template(ExpeditionDialog.PanelName, BuildScreen));
 
@@ -45,17 +45,17 @@ public static class IdleScreenTemplates
         var screen = root.AddComponent<ExpeditionDialog>();
 
         float top = IdleSceneBarsTemplate.TopHeight, bottom = IdleSceneBarsTemplate.BottomHeight;
-        GameWidgets.Text("Title", root.Transform, Top, new Vector2(0, -top - 60), new Vector2(960, 90), 56, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
+        GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -top - 60), new Vector2(960, 90), 56, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
 
         var scroll = UiKit.Fill("Scroll", root.Transform, 40, bottom + 160, 40, top + 120);
         var layout = UiKit.ScrollList(scroll, "Sites", 28, new Padding(4, 4, 8, 8));
         screen.ExpeditionSiteGridItemsContainer = layout.RectTransform;
         screen.SiteGridItemTemplate = new Template(CellTemplate, BuildCell);
 
-        var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, Bottom, new Vector2(-200, bottom + 80), new Vector2(380, 130), "blue", 44, screen.NextAmount);
+        var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(-200, bottom + 80), new Vector2(380, 130), "blue", 44, screen.NextAmount);
         screen.PurchaseAmountCaption = label.GameObject.AddComponent<global::PurchaseAmountLabel>();
         selector.GameObject.Name = "PurchaseAmountButton";
-        var (collect, _) = GameWidgets.Button("CollectAllButton", root.Transform, Bottom, new Vector2(200, bottom + 80), new Vector2(380, 130), "orange", 44, screen.CollectAllFromSites, key: "collect_all");
+        var (collect, _) = GameWidgets.Button("CollectAllButton", root.Transform, s_bottom, new Vector2(200, bottom + 80), new Vector2(380, 130), "orange", 44, screen.CollectAllFromSites, key: "collect_all");
         collect.GameObject.Name = "CollectAllButton";
         return root;
     }
@@ -82,11 +82,11 @@ public static class IdleScreenTemplates
         var (buy, _) = GameWidgets.Button("BuyButton", root.Transform, right, new Vector2(-190, 0), new Vector2(330, 230), "green", 40, cell.DoPurchaseGenerator);
         buy.GetComponentInChildren<Label>()!.GameObject.SetActive(false);
         cell.BuyButton = buy;
-        cell.BuyQuantityLabel = GameWidgets.Text("Quantity", buy.Transform, Centre, new Vector2(0, 52), new Vector2(300, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.BuyQuantityLabel = GameWidgets.Text("Quantity", buy.Transform, s_centre, new Vector2(0, 52), new Vector2(300, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         // The cost formatter puts the resource's icon in front of the amount.
-        cell.CostAmountLabel = GameWidgets.Text("Cost", buy.Transform, Centre, new Vector2(0, -22), new Vector2(300, 70), 48, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, Centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
-        cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, Centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.CostAmountLabel = GameWidgets.Text("Cost", buy.Transform, s_centre, new Vector2(0, -22), new Vector2(300, 70), 48, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, s_centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
+        cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, s_centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.MaxAmountLabel.GameObject.SetActive(false);
 
         var dot = root.AddComponent<SiteInGameNotificationDot>();

@@ -32,24 +32,29 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     private ExpeditionModel? _expeditionModel;
     private Action? _populateCallback;
 
-    public static event Action? OnDialogOpen;
-    public static event Action? OnDialogClosed;
-    public static event Action? OnDialogPopulateStarted;
-    public static event Action? OnDialogPopulated;
-    public static event Action<int>? OnPurchaseQuantityChanged;
+    private static readonly WorldEvent<Action> s_onDialogOpen = new();
+    public static event Action? OnDialogOpen { add => s_onDialogOpen.Add(value); remove => s_onDialogOpen.Remove(value); }
+    private static readonly WorldEvent<Action> s_onDialogClosed = new();
+    public static event Action? OnDialogClosed { add => s_onDialogClosed.Add(value); remove => s_onDialogClosed.Remove(value); }
+    private static readonly WorldEvent<Action> s_onDialogPopulateStarted = new();
+    public static event Action? OnDialogPopulateStarted { add => s_onDialogPopulateStarted.Add(value); remove => s_onDialogPopulateStarted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onDialogPopulated = new();
+    public static event Action? OnDialogPopulated { add => s_onDialogPopulated.Add(value); remove => s_onDialogPopulated.Remove(value); }
+    private static readonly WorldEvent<Action<int>> s_onPurchaseQuantityChanged = new();
+    public static event Action<int>? OnPurchaseQuantityChanged { add => s_onPurchaseQuantityChanged.Add(value); remove => s_onPurchaseQuantityChanged.Remove(value); }
 
     public IReadOnlyList<GeneratorGridItem> Sites => _sites;
 
     protected override void OnEnable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
-        OnDialogOpen?.Invoke();
+        s_onDialogOpen.Value?.Invoke();
     }
 
     protected override void OnDisable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded -= Clear;
-        OnDialogClosed?.Invoke();
+        s_onDialogClosed.Value?.Invoke();
     }
 
     /// <summary>Prepares the screen for the current expedition and builds it one frame later.</summary>
@@ -57,7 +62,7 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         _expeditionModel = ExpeditionsManager.Instance?.GetCurrentExpedition();
         _populateCallback = callback;
-        OnDialogPopulateStarted?.Invoke();
+        s_onDialogPopulateStarted.Value?.Invoke();
         if (GameObject.ActiveInHierarchy) StartRoutine(FinishPopulating());
     }
 
@@ -69,7 +74,7 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
         else
         {
             _populateCallback?.Invoke();
-            OnDialogPopulated?.Invoke();
+            s_onDialogPopulated.Value?.Invoke();
         }
         SceneLoader.FirstScreenPopulated();
     }
@@ -98,7 +103,7 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
         _populateCallback?.Invoke();
         _populateCallback = null;
         ExpeditionsManager.Instance?.SceneRefreshed();
-        OnDialogPopulated?.Invoke();
+        s_onDialogPopulated.Value?.Invoke();
     }
 
     public GeneratorGridItem? GetSiteGridItem(string siteName) => _sites.FirstOrDefault(s => s.GeneratorName == siteName);
@@ -110,7 +115,7 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
         CurrentPurchaseAmountIndex = index;
         PlayerManager.Instance?.SetFlag(PURCHASE_AMOUNT_FLAG, index == 1, GameModeManager.CurrentGameMode);
         PurchaseAmountCaption?.SetAmount(PURCHASE_AMOUNTS[index]);
-        OnPurchaseQuantityChanged?.Invoke(PURCHASE_AMOUNTS[index]);
+        s_onPurchaseQuantityChanged.Value?.Invoke(PURCHASE_AMOUNTS[index]);
     }
 
     public void NextAmount() => ChangeUpgradeAmount((CurrentPurchaseAmountIndex + 1) % PURCHASE_AMOUNTS.Length);
@@ -131,11 +136,5 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         foreach (var cell in _sites) EngineObject.Destroy(cell.GameObject);
         _sites.Clear();
-    }
-
-    internal static void ResetEvents()
-    {
-        OnDialogOpen = OnDialogClosed = OnDialogPopulateStarted = OnDialogPopulated = null;
-        OnPurchaseQuantityChanged = null;
     }
 }

@@ -18,7 +18,7 @@ public static class IdleSceneBarsTemplate
     public const float BottomHeight = 210;
     public const string CaptionKeyPrefix = "BottomBar_";
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     /// <summary>The tabs in bar order: dialog name and icon sprite.</summary>
     public static readonly (string Dialog, string Icon)[] Tabs =
@@ -75,10 +75,10 @@ public static class IdleSceneBarsTemplate
 
     private static (GameObject Chip, Label Label, Image Icon) Chip(Transform band, string name, float x, string icon)
     {
-        var chip = UiKit.Node(name, band, Centre, new Vector2(x, -6), new Vector2(320, 104));
+        var chip = UiKit.Node(name, band, s_centre, new Vector2(x, -6), new Vector2(320, 104));
         UiKit.AtlasImage(chip, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
         var image = GameWidgets.Icon("Icon", chip.Transform, new Vector2(0, 0.5f), new Vector2(52, 2), 96, UiAtlasArt.AtlasKey, icon);
-        var label = GameWidgets.Text("Label", chip.Transform, Centre, new Vector2(40, 0), new Vector2(210, 84), 48, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var label = GameWidgets.Text("Label", chip.Transform, s_centre, new Vector2(40, 0), new Vector2(210, 84), 48, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         label.BestFit = true;
         label.MinFontSize = 26;
         label.MaxFontSize = 48;
@@ -119,7 +119,7 @@ public static class IdleSceneBarsTemplate
 
         cell.DeselectedPos = new Vector2(0, 8);
         cell.SelectedPos = new Vector2(0, 40);
-        var iconGo = UiKit.Node("Icon", go.Transform, Centre, cell.DeselectedPos, new Vector2(104, 104));
+        var iconGo = UiKit.Node("Icon", go.Transform, s_centre, cell.DeselectedPos, new Vector2(104, 104));
         UiKit.AtlasImage(iconGo, UiAtlasArt.AtlasKey, icon, sliced: false).RaycastTarget = false;
         cell.Icon = iconGo.RectTransform;
 
@@ -134,7 +134,7 @@ public static class IdleSceneBarsTemplate
         if (cell is IdleSceneBottomMapGridItem map)
         {
             button.OnClick.AddListener(bottom.ShowMap);
-            var padlock = GameWidgets.Icon("Lock", go.Transform, Centre, cell.DeselectedPos, 96, UiAtlasArt.AtlasKey, "icon_lock");
+            var padlock = GameWidgets.Icon("Lock", go.Transform, s_centre, cell.DeselectedPos, 96, UiAtlasArt.AtlasKey, "icon_lock");
             map.Lock = padlock.GameObject;
         }
         return cell;

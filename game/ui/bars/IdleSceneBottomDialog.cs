@@ -30,10 +30,13 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
     private int _lockRequestsAmount;
 
     /// <summary>The map screen, set by it; none means no maps.</summary>
-    public static IMapScreen? MapScreen { get; set; }
+    private static readonly WorldStatic<IMapScreen?> s_mapScreen = new();
+    public static IMapScreen? MapScreen { get => s_mapScreen.Value; set => s_mapScreen.Value = value; }
 
-    public static event Action<string>? OnTabSelected;
-    public static event Action<string>? OnTabDeselected;
+    private static readonly WorldEvent<Action<string>> s_onTabSelected = new();
+    public static event Action<string>? OnTabSelected { add => s_onTabSelected.Add(value); remove => s_onTabSelected.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onTabDeselected = new();
+    public static event Action<string>? OnTabDeselected { add => s_onTabDeselected.Add(value); remove => s_onTabDeselected.Remove(value); }
 
     public string ActiveTab { get; private set; } = string.Empty;
     public bool IsEnabled => _lockRequestsAmount == 0;
@@ -99,9 +102,9 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
             if (item.DialogName == dialogName) item.Select();
             else item.Deselect();
         }
-        OnTabDeselected?.Invoke(ActiveTab);
+        s_onTabDeselected.Value?.Invoke(ActiveTab);
         ActiveTab = dialogName;
-        OnTabSelected?.Invoke(dialogName);
+        s_onTabSelected.Value?.Invoke(dialogName);
     }
 
     public void RequestLock() => _lockRequestsAmount++;
@@ -154,11 +157,4 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
         {
             if (panel is not null) before?.Invoke(panel.GameObject);
         }, null, 0);
-
-    internal static void ResetStatics()
-    {
-        MapScreen = null;
-        OnTabSelected = null;
-        OnTabDeselected = null;
-    }
 }

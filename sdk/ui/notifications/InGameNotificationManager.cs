@@ -1,3 +1,4 @@
+using Engine;
 namespace OrvantaSdk;
 
 /// <summary>
@@ -10,10 +11,12 @@ public class InGameNotificationManager : LoadableSingleton<InGameNotificationMan
     private readonly Dictionary<string, int> _activeNotifications = new(StringComparer.Ordinal);
 
     /// <summary>Raised on every added reason, not only the first.</summary>
-    public static event Action<string>? OnShowNotification;
+    private static readonly WorldEvent<Action<string>> s_onShowNotification = new();
+    public static event Action<string>? OnShowNotification { add => s_onShowNotification.Add(value); remove => s_onShowNotification.Remove(value); }
 
     /// <summary>Raised when an id loses its last reason.</summary>
-    public static event Action<string>? OnHideNotification;
+    private static readonly WorldEvent<Action<string>> s_onHideNotification = new();
+    public static event Action<string>? OnHideNotification { add => s_onHideNotification.Add(value); remove => s_onHideNotification.Remove(value); }
 
     /// <summary>Runs the initial rule pass and finishes at once.</summary>
     public override void StartLoading()
@@ -37,7 +40,7 @@ public class InGameNotificationManager : LoadableSingleton<InGameNotificationMan
             return true;
         }
         _activeNotifications.Remove(notificationId);
-        OnHideNotification?.Invoke(notificationId);
+        s_onHideNotification.Value?.Invoke(notificationId);
         return true;
     }
 
@@ -45,15 +48,9 @@ public class InGameNotificationManager : LoadableSingleton<InGameNotificationMan
     public virtual void ShowNotification(string notificationId)
     {
         _activeNotifications[notificationId] = _activeNotifications.GetValueOrDefault(notificationId) + 1;
-        OnShowNotification?.Invoke(notificationId);
+        s_onShowNotification.Value?.Invoke(notificationId);
     }
 
     public virtual bool HasActiveNotification(string notificationId) =>
         _activeNotifications.TryGetValue(notificationId, out int count) && count > 0;
-
-    internal static void ResetEvents()
-    {
-        OnShowNotification = null;
-        OnHideNotification = null;
-    }
 }
