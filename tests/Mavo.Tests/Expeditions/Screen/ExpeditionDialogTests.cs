@@ -14,7 +14,12 @@ public sealed class ExpeditionDialogTests : IDisposable
 
     private readonly List<int> _codes = new();
 
-    public ExpeditionDialogTests() => ExpeditionDialog.OnPurchaseQuantityChanged += _codes.Add;
+    public ExpeditionDialogTests()
+    {
+        ExpeditionDialog.OnPurchaseQuantityChanged += _codes.Add;
+        // The cells' texts come from the language table.
+        Assert.True(Localization.LoadCSV(System.Text.Encoding.UTF8.GetBytes("KEY,English\nGeneratorsDialog_Buy,Buy x{0}\n")));
+    }
 
     public void Dispose() => _world.Dispose();
 

@@ -46,6 +46,7 @@ public sealed class IdleSceneBarsTests : IDisposable
             pre?.Invoke(new GameObject(name).AddComponent<PanelGameObject>());
         };
         IdleSceneBottomDialog.OnTabSelected += _selected.Add;
+        _scene.WithSprites([.. IdleSceneBarsTemplate.Tabs.Select(t => t.Icon), "panel", "panel_dark", "icon_points", "icon_coin", "icon_gem", "icon_lock"]);
         (_top, _bottom) = IdleSceneBarsTemplate.Create(_scene.Canvas.Transform);
         _scene.Host.Step(3);
     }

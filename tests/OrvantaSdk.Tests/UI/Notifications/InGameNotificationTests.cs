@@ -122,9 +122,9 @@ public sealed class InGameNotificationTests : IDisposable
     [InlineData(0.25f)]
     public void A_page_dot_reaches_the_selected_and_unselected_looks(float time)
     {
-        var go = new GameObject("Dot");
+        var go = GameObject.CreateUI("Dot");
         var page = go.AddComponent<DotGridItem>();
-        page.Icon = new GameObject("Icon", go.Transform).AddComponent<Image>();
+        page.Icon = GameObject.CreateUI("Icon", go.Transform).AddComponent<Image>();
         page.SelectedColor = Color.Hex("#FF0000");
         page.UnselectedColor = Color.Hex("#333333");
 
