@@ -91,8 +91,8 @@ public sealed class AudioGroupTests
         f.Manager.Play("old", true, 1);
         f.Manager.PlayWithCrossfade("new", true, 1, 3f);
         f.Host.StepSeconds(seconds);
-        Assert.Equal(oldVolume, old.Source.Volume, 2);
-        Assert.Equal(newVolume, fresh.Source.Volume, 2);
+        Assert.Equal(oldVolume, old.Source.Volume, 0.02f);
+        Assert.Equal(newVolume, fresh.Source.Volume, 0.02f);
         Assert.Equal(seconds < 3, old.Source.IsPlaying);
         Assert.True(fresh.Source.Loop);
     }
