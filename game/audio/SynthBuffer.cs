@@ -29,14 +29,25 @@ public sealed class SynthBuffer
         float attack = 0.01f, float release = 0.1f, float endFrequency = 0f, float vibrato = 0f)
     {
         int start = (int)(at * Rate), count = (int)(duration * Rate);
-        double phase = 0;
-        float glide = endFrequency > 0 ? endFrequency / frequency : 1f;
+        double glide = endFrequency > 0 ? Math.Pow(endFrequency / frequency, 1.0 / Math.Max(1, count)) : 1.0;
+        double f = frequency, phase = 0;
+        // A rotating phasor gives the sine and cosine of every sample without a call per sample.
+        double re = 1, im = 0, wr = 1, wi = 0;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)Rate;
-            double f = frequency * Math.Pow(glide, t / duration) * (1 + vibrato * Math.Sin(2 * Math.PI * 5.5 * t));
-            phase += f / Rate;
-            Add(start + i, amplitude * Envelope(t, duration, attack, release) * Shape(wave, phase));
+            double step = vibrato == 0 ? f / Rate : f * (1 + vibrato * Math.Sin(2 * Math.PI * 5.5 * t)) / Rate;
+            if (i == 0 || glide != 1.0 || vibrato != 0) (wr, wi) = (Math.Cos(2 * Math.PI * step), Math.Sin(2 * Math.PI * step));
+            (re, im) = (re * wr - im * wi, re * wi + im * wr);
+            if ((i & 1023) == 0)
+            {
+                double norm = Math.Sqrt(re * re + im * im);
+                re /= norm;
+                im /= norm;
+            }
+            phase += step;
+            Add(start + i, amplitude * Envelope(t, duration, attack, release) * Shape(wave, phase, im, re));
+            f *= glide;
         }
         return this;
     }
@@ -86,14 +97,18 @@ public sealed class SynthBuffer
         return gain;
     }
 
-    private static float Shape(SynthWave wave, double phase)
+    // sin 2x = 2 sin x cos x and sin 3x = 3 sin x - 4 sin^3 x, from the phasor's sine and cosine.
+    private static float Shape(SynthWave wave, double phase, double sin, double cos)
     {
-        double p = phase - Math.Floor(phase);
-        return wave switch
+        switch (wave)
         {
-            SynthWave.Warm => (float)(Math.Sin(2 * Math.PI * p) + 0.3 * Math.Sin(4 * Math.PI * p) + 0.12 * Math.Sin(6 * Math.PI * p)),
-            SynthWave.Triangle => (float)(p < 0.5 ? 4 * p - 1 : 3 - 4 * p),
-            _ => (float)Math.Sin(2 * Math.PI * p),
-        };
+            case SynthWave.Warm:
+                return (float)(sin + 0.3 * 2 * sin * cos + 0.12 * (3 * sin - 4 * sin * sin * sin));
+            case SynthWave.Triangle:
+                double p = phase - Math.Floor(phase);
+                return (float)(p < 0.5 ? 4 * p - 1 : 3 - 4 * p);
+            default:
+                return (float)sin;
+        }
     }
 }
