@@ -29,6 +29,7 @@ public static class StartupPanels
         go.RectTransform.Stretch();
         go.Transform.SetSiblingIndex(panels.System.Transform.GetSiblingIndex());
         PresentationTemplates.CreateBackground(go.Transform);
+        PresentationTemplates.CreateCamera();
         var manager = go.AddComponent<MavoPanelsManager>();
         manager.ID = RewardsHelper.PRESENTATIONS_MANAGER;
         manager.UIPool = panels.Pool;

@@ -55,18 +55,62 @@ public static class PresentationTemplates
             if (!manager.Panels.Any(p => p.PanelName == name)) manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = false, AcceptHardwareBack = false });
     }
 
-    /// <summary>The backdrop under manager 2's panels; its image stays hidden until a presentation shows it.</summary>
+    public const int PresentationTextureSize = 1024;
+    /// <summary>The presentations' 3D models stand far below the idle scene, where only this camera sees them.</summary>
+    public static readonly Vector3 PresentationCameraPosition = new(0, -1000, -8);
+
+    /// <summary>
+    /// The backdrop under manager 2's panels: a dark image, opaque at white, over which a tiled
+    /// pattern drifts; it stays hidden until a reward screen shows it.
+    /// </summary>
     public static AnimationsBackground CreateBackground(Transform manager)
     {
         var go = GameObject.CreateUI("AnimationsBackground", manager);
         go.RectTransform.Stretch();
-        var backdrop = UiKit.Fill("Backdrop", go.Transform);
+        var backdrop = UiKit.Fill("Background", go.Transform);
         var image = backdrop.AddComponent<Image>();
-        image.Color = ArtPalette.Night.WithAlpha(AnimationsBackground.Alpha);
+        image.Sprite = Sprite.Whole("backdrop", Solid(ArtPalette.Night.WithAlpha(0.92f)));
+        image.Color = Color.White.WithAlpha(0f);
+        var pattern = GameObject.CreateUI("MovingBG", backdrop.Transform);
+        pattern.RectTransform.Stretch();
+        // One tile of margin on the side the drift comes from, so the jump back every 10 s is invisible.
+        pattern.RectTransform.OffsetMin = new Vector2(-BackdropPatternArt.Size, 0);
+        pattern.RectTransform.OffsetMax = new Vector2(0, BackdropPatternArt.Size);
+        var tiles = pattern.AddComponent<Image>();
+        tiles.Sprite = BackdropPatternArt.Build();
+        tiles.Type = ImageType.Tiled;
+        tiles.RaycastTarget = false;
         var background = go.AddComponent<AnimationsBackground>();
-        background.Backdrop = image;
+        background.Background = image;
+        background.MovingBG = pattern.RectTransform;
         backdrop.SetActive(false);
         return background;
+    }
+
+    /// <summary>The presentation camera, kept across scenes, drawing into the presentations' texture; off until the backdrop shows.</summary>
+    public static AnimationCamera CreateCamera()
+    {
+        var go = new GameObject("AnimationCamera");
+        go.SetActive(false);
+        go.AddComponent<PersistAcrossScenes>();
+        go.Transform.Position = PresentationCameraPosition;
+        var cam = go.AddComponent<Camera>();
+        cam.TargetTexture = new RenderTexture("PresentationTexture", PresentationTextureSize, PresentationTextureSize);
+        cam.ClearColor = Color.Clear;
+        cam.FarClip = 40f;
+        var camera = go.AddComponent<AnimationCamera>();
+        camera.Cam = cam;
+        go.SetActive(true);
+        return camera;
+    }
+
+    private static Texture2D Solid(Color colour)
+    {
+        var texture = new Texture2D("backdrop", 4, 4);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++) texture.SetPixel(x, y, colour);
+        texture.Apply();
+        return texture;
     }
 
     private static (GameObject Root, T Panel) Panel<T>(string name, Transform? parent, string titleKey, out Label title) where T : PresentationPanel, new()
