@@ -48,6 +48,19 @@ public sealed class MavoSoundBankTests : IDisposable
     }
 
     [Fact]
+    public void The_music_switch_survives_a_restart()
+    {
+        new GameObject("AudioManager").AddComponent<AudioManager>().MuteBus(AudioBusEnum.MUSIC, true);
+        _world.Restart();
+        var manager = new GameObject("AudioManager").AddComponent<AudioManager>();
+        var main = MavoAudioGroups.Create(["F", "M"])[0];
+        Assert.False(manager.MusicBusOn);
+        Assert.True(manager.SfxBusOn);
+        manager.PlayWithFadeIn(MavoSoundBank.IdleMusic, 0, 3f, true);
+        Assert.True(main.FindAudios(MavoSoundBank.IdleMusic)[0].Source.Mute);
+    }
+
+    [Fact]
     public void Every_clip_peaks_at_most_3_dB_under_full_scale_with_loops_of_8_to_16_s_and_effects_under_1_5_s()
     {
         short limit = (short)(32767 * 0.708);
