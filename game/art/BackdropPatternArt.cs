@@ -17,7 +17,7 @@ public static class BackdropPatternArt
             {
                 // Two diamonds per tile (centre and corners), soft-edged: the distance in the diamond norm.
                 float a = Diamond(x, y, Size / 2, Size / 2), b = Diamond(x, y, 0, 0);
-                float alpha = Math.Max(a, b) * 0.5f;
+                float alpha = Math.Max(a, b) * 0.22f;
                 texture.SetPixel(x, y, tint.WithAlpha(alpha));
             }
         texture.Apply();
@@ -30,6 +30,6 @@ public static class BackdropPatternArt
         dx = Math.Min(dx, Size - dx);
         dy = Math.Min(dy, Size - dy);
         float d = dx + dy;
-        return Math.Clamp((40f - d) / 12f, 0f, 1f);
+        return Math.Clamp((28f - d) / 10f, 0f, 1f);
     }
 }
