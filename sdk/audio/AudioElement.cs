@@ -29,9 +29,6 @@ public class AudioElement : Behaviour
     private Tween? _fadeTween;
     private Routine? _waitForClip;
 
-    /// <summary>The loop flag of the current request.</summary>
-    public bool IsLooping => _loop;
-
     public void Play() => Request(0f, null);
 
     public void PlayAudio(bool loop)

@@ -28,9 +28,6 @@ public class AudioManager : Singleton<AudioManager>
     public bool MusicBusOn => _musicBusOn;
     public bool SfxBusOn => _sfxBusOn;
 
-    /// <summary>The registered groups, in registration order.</summary>
-    public IReadOnlyList<AudioGroup> AudioGroups => _audioGroups;
-
     protected override void OnEnable()
     {
         _musicBusOn = World.Preferences.GetInt(MusicBusKey, 1) == 1;

@@ -12,8 +12,10 @@ public sealed class AudioGroupTests
         var names = f.Group.Transform.Children.Select(c => c.GameObject.Name).OrderBy(n => n).ToArray();
         Assert.Equal(["click Voice[1]", "click Voice[2]", "click Voice[3]"], names);
         f.Group.Enabled = false;
+        Assert.Empty(f.Manager.GetAudioElements("click"));
         f.Group.Enabled = true;
         Assert.Equal(3, f.Group.FindAudios("click").Count);
+        Assert.Equal(3, f.Manager.GetAudioElements("CLICK").Count);
 
         var voices = f.Group.FindAudios("click");
         for (int i = 0; i < 3; i++)
