@@ -10,8 +10,8 @@ namespace Mavo;
 /// </summary>
 public static class MavoAudioGroups
 {
-    public const float MusicVolume = 0.55f;
-    public const float EffectVolume = 0.9f;
+    public const float MusicVolume = 0.45f;
+    public const float EffectVolume = 0.7f;
 
     public static AudioGroup[] Create(IEnumerable<string> runnerGenders)
     {

@@ -80,7 +80,7 @@ public sealed class RewardSoundsTests : IDisposable
         var mix = _output.Samples;
         WriteWave(Path.Combine(AppContext.BaseDirectory, "audio-mix", "chest_opening.wav"), mix);
         Assert.True(mix.Count > 44100 * 19);
-        Assert.True(mix.Max(Math.Abs) < 0.99f, $"the mix reaches {mix.Max(Math.Abs)}");
+        Assert.True(mix.Max(Math.Abs) < 0.9f, $"the mix reaches {mix.Max(Math.Abs)}");
         // After the fade-in, every 50 ms holds sound (the loop wraps past 12 s without a gap).
         const int window = 2205;
         for (int start = 44100 * 3; start + window <= mix.Count; start += window)
