@@ -159,18 +159,65 @@ public static class PresentationTemplates
         return root;
     }
 
+    public const int CraftingPieces = 8;
+
+    /// <summary>
+    /// The crafting presentation: the pieces (one slice image each) over a glow, the rarity
+    /// particles, the title block (name, rarity, effect, set bonus) and a tap catcher over it all.
+    /// </summary>
     private static GameObject BuildCrafting(Transform? parent)
     {
-        var (root, crafting) = Panel<ArtifactCraftingAnimation>(ArtifactCraftingAnimation.PanelName, parent, "artifact_crafted_title", out var title);
-        crafting.Title = title;
-        var glow = UiKit.Node("Glow", root.Transform, s_centre, new Vector2(0, 120), new Vector2(640, 640));
-        UiKit.AtlasImage(glow, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = ArtPalette.Sun.WithAlpha(0.6f);
-        var picture = UiKit.Node("Artifact", root.Transform, s_centre, new Vector2(0, 120), new Vector2(440, 440));
-        crafting.ArtifactImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "default_sprite", sliced: false);
-        crafting.Picture = picture.Transform;
-        crafting.NameLabel = GameWidgets.Text("Name", root.Transform, s_centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        var root = GameObject.CreateUI(ArtifactCraftingAnimation.PanelName, parent);
+        root.RectTransform.Stretch();
+        root.AddComponent<PanelGameObject>();
+        var crafting = root.AddComponent<ArtifactCraftingAnimation>();
+        var glow = UiKit.Node("Glow", root.Transform, s_centre, new Vector2(0, 260), new Vector2(760, 760));
+        UiKit.AtlasImage(glow, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = ArtPalette.Sun.WithAlpha(0.55f);
+        crafting.GlowParticle = glow;
+        crafting.RarityParticles = RarityStyles().Select(style =>
+        {
+            var particles = UiKit.Node("RarityParticles" + style.Rarity, root.Transform, s_centre, new Vector2(0, 260), new Vector2(620, 620));
+            UiKit.AtlasImage(particles, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = style.TextColor.WithAlpha(0.8f);
+            particles.SetActive(false);
+            return particles;
+        }).ToArray();
+        var pieces = UiKit.Node("Pieces", root.Transform, s_centre, new Vector2(0, 260), new Vector2(0, 0));
+        crafting.Parts = Enumerable.Range(0, CraftingPieces).Select(i =>
+        {
+            var piece = UiKit.Node("Piece" + i, pieces.Transform, s_centre, Vector2.Zero, new Vector2(480, 480));
+            // A plain image: the artifact's sprite is set at every play, and no loader may put another back.
+            var image = piece.AddComponent<Image>();
+            image.RaycastTarget = false;
+            piece.SetActive(false);
+            return image;
+        }).ToArray();
+        var content = UiKit.Node("MainContent", root.Transform, s_centre, new Vector2(0, -330), new Vector2(1000, 640));
+        crafting.MainContent = content.RectTransform;
+        crafting.TitleLabelText = GameWidgets.Text("Title", content.Transform, s_top, new Vector2(0, -60), new Vector2(980, 110), 72, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
+        crafting.RarityLabel = GameWidgets.Text("Rarity", content.Transform, s_top, new Vector2(0, -150), new Vector2(980, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        crafting.Effect = GameWidgets.Text("Effect", content.Transform, s_top, new Vector2(0, -240), new Vector2(940, 110), 42, ArtPalette.Cream, TextAnchor.MiddleCenter);
+        var bonus = UiKit.Node("SetBonus", content.Transform, s_top, new Vector2(0, -440), new Vector2(940, 260));
+        crafting._AdditionalEffect = new AdditionalReward
+        {
+            _parent = bonus,
+            _textUI = GameWidgets.Text("SetBonusText", bonus.Transform, s_centre, Vector2.Zero, new Vector2(940, 260), 40, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true),
+        };
+        content.SetActive(false);
+        crafting.RaritiesConfig = RarityStyles();
+        var tap = UiKit.Fill("NextButton", root.Transform);
+        tap.AddComponent<Image>().Color = Color.Clear;
+        crafting.NextButton = tap.AddComponent<Button>();
         return root;
     }
+
+    /// <summary>The rarity label's colour and size, from common to legendary.</summary>
+    public static RarityLabelConfig[] RarityStyles() =>
+    [
+        new() { Rarity = 1, TextColor = Color.Hex("#BFD7B1"), TextSize = 30 },
+        new() { Rarity = 2, TextColor = Color.Hex("#86BDF7"), TextSize = 32 },
+        new() { Rarity = 3, TextColor = Color.Hex("#C7A2F4"), TextSize = 34 },
+        new() { Rarity = 4, TextColor = Color.Hex("#FFD66B"), TextSize = 36 },
+    ];
 
     private static GameObject BuildNewRunner(Transform? parent)
     {
@@ -215,13 +262,7 @@ public static class PresentationTemplates
         cell.RarityLabel = GameWidgets.Text("Rarity", content.Transform, s_bottom, new Vector2(0, -12), new Vector2(300, 44), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.LegendaryTitleParticle = GameWidgets.Icon("LegendaryGlow", content.Transform, s_top, new Vector2(0, 40), 120, UiAtlasArt.AtlasKey, "sparkle").GameObject;
         cell.LegendaryTitleParticle.SetActive(false);
-        cell.RaritiesConfig =
-        [
-            new() { Rarity = 1, TextColor = Color.Hex("#BFD7B1"), TextSize = 30 },
-            new() { Rarity = 2, TextColor = Color.Hex("#86BDF7"), TextSize = 32 },
-            new() { Rarity = 3, TextColor = Color.Hex("#C7A2F4"), TextSize = 34 },
-            new() { Rarity = 4, TextColor = Color.Hex("#FFD66B"), TextSize = 36 },
-        ];
+        cell.RaritiesConfig = RarityStyles();
         content.SetActive(false);
         return root;
     }

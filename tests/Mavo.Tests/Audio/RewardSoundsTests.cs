@@ -30,12 +30,22 @@ public sealed class RewardSoundsTests : IDisposable
         new GameObject("RunnersManager").AddComponent<RunnersManager>();
         var items = new GameObject("ItemsManager").AddComponent<ItemsManager>();
         items.Items.Add(new BaseItemModel { ItemName = "artifact_3", Class = "Artifact", Type = "Artifact" });
+        new GameObject("ArtifactsManager").AddComponent<ArtifactsManager>().Artifacts.Add(new ArtifactModel { Id = 3, Rarity = RarityType.EPIC, PartsCount = 5 });
         new GameObject("AudioManager").AddComponent<AudioManager>();
         MavoAudioGroups.Create(["F", "M"]);
         AudioEvents.OnPlay += (name, _, _) => _played.Add((name, _world.World.Time.UnscaledTime));
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>Lets the crafting presentation assemble and slide its title in (2.1 s), taps it, and lets it leave (0.8 s).</summary>
+    private void TapCrafting()
+    {
+        _world.Host.StepSeconds(2.5);
+        var crafting = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<ArtifactCraftingAnimation>()!;
+        crafting.NextButton!.OnClick.Invoke();
+        _world.Host.StepSeconds(1);
+    }
 
     private void Continue<T>() where T : PresentationPanel
     {
@@ -56,7 +66,7 @@ public sealed class RewardSoundsTests : IDisposable
 
         RewardsHelper.ShowChestReward(result, RarityType.RARE, () => called++, true, true);
         _world.Host.StepSeconds(1);
-        Continue<ArtifactCraftingAnimation>();
+        TapCrafting();
         Continue<ChestAnimation>();
         Continue<NewRunnerAnimation>();
         Continue<NewRunnerAnimation>();
