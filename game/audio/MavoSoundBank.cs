@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text.Json;
 using Engine;
 using OrvantaSdk.Helpers;
@@ -8,8 +7,8 @@ namespace Mavo;
 /// <summary>
 /// Every sound the game requests by name, with the group that holds it and how: the music, the
 /// effects, the runners' voices ("{gender}_{action}" for every gender of the shipped runner
-/// templates) and the traps' sounds. The samples are synthesised once per process (the same
-/// samples every run) and shared.
+/// templates) and the traps' sounds. The samples are synthesised once per world (the same
+/// samples every run).
 /// </summary>
 public static class MavoSoundBank
 {
@@ -29,7 +28,7 @@ public static class MavoSoundBank
     /// <summary>Sounds that may overlap themselves get three voices.</summary>
     public static readonly string[] ThreeVoiceSounds = ["collect_diamond", "collect_scrolls", "collect_money", "button_click_ui"];
 
-    private static readonly ConcurrentDictionary<string, short[]> s_samples = new(StringComparer.Ordinal);
+    private static readonly WorldStatic<Dictionary<string, short[]>> s_samples = new(() => new Dictionary<string, short[]>(StringComparer.Ordinal));
 
     /// <summary>One sound of the bank.</summary>
     public readonly record struct Entry(string Name, int Group, bool Music, Func<short[]> Build);
@@ -47,8 +46,13 @@ public static class MavoSoundBank
                 yield return new Entry($"{gender}_{action}".ToLowerInvariant(), RunGroup, false, () => EffectSynth.RunnerVoice(gender, action));
     }
 
-    /// <summary>A fresh clip of <paramref name="entry"/>; its samples are synthesised on the first call only.</summary>
-    public static AudioClip Clip(Entry entry) => new(entry.Name, s_samples.GetOrAdd(entry.Name, _ => entry.Build()), SynthBuffer.Rate);
+    /// <summary>A fresh clip of <paramref name="entry"/>; its samples are synthesised on the world's first call only.</summary>
+    public static AudioClip Clip(Entry entry)
+    {
+        var samples = s_samples.Value;
+        if (!samples.TryGetValue(entry.Name, out var built)) samples[entry.Name] = built = entry.Build();
+        return new AudioClip(entry.Name, built, SynthBuffer.Rate);
+    }
 
     /// <summary>The distinct genders of the shipped runner templates; none (with a log line) when the file does not read.</summary>
     public static List<string> RunnerGenders(string titleDataFolder)
