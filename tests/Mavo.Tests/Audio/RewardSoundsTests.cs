@@ -16,7 +16,7 @@ public sealed class RewardSoundsTests : IDisposable
         public void Write(ReadOnlySpan<float> samples) => Samples.AddRange(samples.ToArray());
     }
 
-    private readonly TestWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().ExpectErrors();
     private readonly Recorder _output = new();
     private readonly List<(string Name, double At)> _played = new();
 

@@ -31,6 +31,8 @@ public sealed class ArtifactCraftingAnimationTests : IDisposable
               { "Id": 2, "Artifacts": [3, 4], "SoftReward": { "$type": "Mavo.MavoItemTransaction, Mavo", "ItemName": "set_reward", "Amount": 1 } } ]
             """;
         _world.Load();
+        // The presentation's template asks for atlas sprites and texts that this world has no service for.
+        TestWorld.ExpectErrorsInCurrentWorld();
         PresentationTemplates.Register(World.Current.Assets);
         var canvas = GameObject.CreateUI("Canvas");
         canvas.RectTransform.SizeDelta = new Vector2(1080, 1920);
