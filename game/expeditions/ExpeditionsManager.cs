@@ -41,6 +41,9 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     public override void StartLoading()
     {
         LoadData();
+        CheckNewChallenges();
+        UpdateDailyRewardChallengeTimer();
+        ScheduleChest();
         if (CurrentExpedition == -1) FinishedLoading(true);
         else LoadExpeditionScene(() => FinishedLoading(true), () => FinishedLoading(false));
     }
@@ -60,6 +63,8 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         _completedExpeditions = string.IsNullOrEmpty(completed) ? new List<int>() : JsonHelper.DesarializeObject<List<int>>(completed) ?? new List<int>();
         SetCurrentExpedition(player?.GetCounter(ExpeditionKeys.CURRENT_EXPEDITION, mode, 1) ?? 1);
         if (mode == GameModeConstants.LIMITED_TIME_EVENT) player?.SetCounter(ExpeditionKeys.LEVELS, Expeditions.Count, mode, false);
+        LoadChallengeProgress();
+        LoadAdChestMultipliers();
     }
 
     /// <summary>
@@ -142,5 +147,15 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         OnChallengeCompleted = null;
         OnManagersReloaded = null;
         OnLTEShown = null;
+        OnNewChallenges = null;
+        OnChallengeDailyRewardReadyToCollect = null;
+        OnChallengeDailyRewardCollected = null;
+        OnAddAdHocChest = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        StopDailyRewardTimer();
+        base.OnDestroy();
     }
 }

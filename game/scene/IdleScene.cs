@@ -53,12 +53,14 @@ public static class IdleScene
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
         managers.AddComponent<NegativeCurrencyFixer>();
+        var quests = Loadable<QuestManager>("QuestManager", expeditions.GameObject.Name);
+        var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
         versions.Runners = new RunnersVersionUpgrade();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, levels, softReset, generation]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, levels, softReset, generation, quests, map]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

@@ -13,6 +13,9 @@ internal static class SmokeStatics
         Mavo.MavoConfigHelper.Clear();
         Mavo.ExpeditionProgress.ResetStatics();
         Mavo.RunnersManager.ResetEvents();
+        Mavo.ExpeditionsManager.ResetEvents();
+        Mavo.MapManager.ResetEvents();
+        Mavo.QuestManager.ResetEvents();
         Mavo.ExpeditionSitesManager.ResetEvents();
         Mavo.GearManager.ResetEvents();
         Mavo.ArtifactsManager.ResetEvents();

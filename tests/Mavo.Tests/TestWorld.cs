@@ -55,6 +55,8 @@ public sealed class TestWorld : IDisposable
         MavoGeneratorManager.ResetGameEvents();
         MavoResourceGenerationManager.ResetGameEvents();
         ExpeditionsManager.ResetEvents();
+        MapManager.ResetEvents();
+        QuestManager.ResetEvents();
         RunnersManager.ResetEvents();
         ExpeditionSitesManager.ResetEvents();
         ArtifactsManager.ResetEvents();
