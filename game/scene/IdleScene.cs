@@ -13,7 +13,7 @@ namespace Mavo.Scenes;
 /// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
 /// generators, the gear manager, the runners manager (the player's owned runners, families and run team,
 /// whose bonuses need the sites and the gear), the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their sites),
-/// the artifacts manager, levels and soft reset, then the resource generation manager (which processes offline
+/// the artifacts manager, levels and soft reset, the map quests and the map points, the map's entry, then the resource generation manager (which processes offline
 /// earnings, capped by the owned runners), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
 /// they read); then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
@@ -58,6 +58,7 @@ public static class IdleScene
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
         versions.Runners = new RunnersVersionUpgrade();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
+        new GameObject("MapEntry").AddComponent<MapEntry>();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, levels, softReset, generation, quests, map]);

@@ -6,7 +6,7 @@ namespace Mavo.Scenes;
 
 /// <summary>
 /// The game's panel canvas as the start-up scene places it: <see cref="MavoPanelsCanvas"/> with the
-/// language dialog and the runner reassignment popup added to manager 0, the canvas and the panel-manager registry kept across scene
+/// language dialog, the runner reassignment popup, the world map and the map quest dialog added to manager 0, the canvas and the panel-manager registry kept across scene
 /// changes, the canvas drawn above the game scene's canvas and the loading screen (which stays as the
 /// backdrop until the game scene has a base screen of its own), and manager 10 (connection, account
 /// and update dialogs) above that, so that the forced-update panel shows during start-up. Its UI pool does not start by itself: the start-up graph loads it before the backend.
@@ -23,6 +23,8 @@ public static class StartupPanels
     {
         LanguageDialogTemplates.Register(assets);
         ReassignDialogTemplates.Register(assets);
+        MapDialogTemplates.Register(assets);
+        POIQuestDialogTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -30,6 +32,10 @@ public static class StartupPanels
             LanguageDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ReassignDialogTemplates.PoolEntry());
             ReassignDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(MapDialogTemplates.PoolEntry());
+            MapDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(POIQuestDialogTemplates.PoolEntry());
+            POIQuestDialogTemplates.Declare(panels.Main);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;
             var system = panels.System.GameObject.AddComponent<Canvas>();
             system.OverrideSorting = true;

@@ -16,6 +16,10 @@ internal static class SmokeStatics
         Mavo.ExpeditionsManager.ResetEvents();
         Mavo.MapManager.ResetEvents();
         Mavo.QuestManager.ResetEvents();
+        Mavo.MapDialog.ResetEvents();
+        Mavo.POIGridItem.ResetEvents();
+        Mavo.POIQuestDialog.ResetEvents();
+        Mavo.DialogSegment.Reset();
         Mavo.ExpeditionSitesManager.ResetEvents();
         Mavo.GearManager.ResetEvents();
         Mavo.ArtifactsManager.ResetEvents();

@@ -57,6 +57,10 @@ public sealed class TestWorld : IDisposable
         ExpeditionsManager.ResetEvents();
         MapManager.ResetEvents();
         QuestManager.ResetEvents();
+        MapDialog.ResetEvents();
+        POIGridItem.ResetEvents();
+        POIQuestDialog.ResetEvents();
+        DialogSegment.Reset();
         RunnersManager.ResetEvents();
         ExpeditionSitesManager.ResetEvents();
         ArtifactsManager.ResetEvents();

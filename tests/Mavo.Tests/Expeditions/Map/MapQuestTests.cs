@@ -16,8 +16,8 @@ public sealed class MapQuestTests : IDisposable
     public void Points_list_their_dependants_and_a_quest_is_available_once_its_dependencies_are_completed()
     {
         Assert.True(Map.IsLoaded);
-        Assert.Equal([2, 3], Map.GetPOI(1)!.Nexts);
-        Assert.Equal([4, 5], Map.GetPOI(3)!.Nexts);
+        Assert.Equal([3, 2], Map.GetPOI(1)!.Nexts);
+        Assert.Equal([5, 4], Map.GetPOI(3)!.Nexts);
         Assert.Equal(4, Map.GetPOI(2, POIType.Quest)!.Id);
         Assert.Empty(Map.GetAvailableQuests());
 

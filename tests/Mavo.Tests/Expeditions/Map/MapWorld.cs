@@ -10,17 +10,18 @@ namespace Mavo.Tests.Expeditions.Map;
 /// The idle economy with three expeditions, map items ("map_a", "map_b") and quest items ("shard", "totem"),
 /// quests 1 (3 shards) and 2 (2 totems), and a map: expedition 1 (special), quest 1, expedition 2 (special,
 /// where quest 1 is finished), quest 2, expedition 3 (special, where quest 2 is finished). The map and
-/// quest managers have loaded; <see cref="Complete"/> marks expeditions completed.
+/// quest managers have loaded. In the file each expedition's next expedition comes before its quest, so the
+/// route follows expeditions while the quests lie between them on the drawn map; <see cref="Complete"/> marks expeditions completed.
 /// </summary>
 internal sealed class MapWorld : IDisposable
 {
     public const string Points = """
         [
           { "Id": 1, "ReferencedId": 1, "Type": 1, "IsSpecial": true },
-          { "Id": 2, "ReferencedId": 1, "Type": 2, "Dependencies": [1] },
           { "Id": 3, "ReferencedId": 2, "Type": 1, "Dependencies": [1], "IsSpecial": true },
-          { "Id": 4, "ReferencedId": 2, "Type": 2, "Dependencies": [3] },
-          { "Id": 5, "ReferencedId": 3, "Type": 1, "Dependencies": [3], "IsSpecial": true }
+          { "Id": 2, "ReferencedId": 1, "Type": 2, "Dependencies": [1] },
+          { "Id": 5, "ReferencedId": 3, "Type": 1, "Dependencies": [3], "IsSpecial": true },
+          { "Id": 4, "ReferencedId": 2, "Type": 2, "Dependencies": [3] }
         ]
         """;
 
