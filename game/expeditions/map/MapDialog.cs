@@ -181,6 +181,9 @@ public partial class MapDialog : Singleton<MapDialog>
         if (!animate) return;
         int justCompleted = Expeditions?.GetJustCompleted() ?? 0;
         if (Map?.GetPOI(justCompleted, POIType.Expedition) is { } done) _poisUntilNextSpecial.Insert(0, done);
+        // Quests that the completion made available were filled shrunk, like the route: they pop in after it.
+        foreach (var quest in Map?.GetAvailableQuests() ?? [])
+            if (quest.Dependencies is { Length: > 0 } d && d[0] == justCompleted && !_poisUntilNextSpecial.Contains(quest)) _poisUntilNextSpecial.Add(quest);
         RevealNext(_poisUntilNextSpecial, e);
     }
 

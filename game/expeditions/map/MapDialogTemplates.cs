@@ -68,6 +68,9 @@ public static class MapDialogTemplates
         dialog.NewQuestCell = NewQuestCell;
         dialog.NewQuestItemCell = NewQuestItemCell;
         dialog.BuildMap = BuildMap;
+        var tween = root.AddComponent<DialogsTween>();
+        tween.InDuration = DialogStyle.ShowDuration;
+        tween.OutDuration = DialogStyle.HideDuration;
         return root;
     }
 

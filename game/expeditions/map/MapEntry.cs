@@ -36,8 +36,15 @@ public sealed class MapEntry : Behaviour
 
     private static void Advance() => Show(true);
 
-    /// <summary>Shows the map on manager 0 and fills it before it shows.</summary>
-    public static void Show(bool advanceToNextExpedition) =>
+    /// <summary>Shows the map on manager 0 and fills it before it shows; a map already on screen is filled again.</summary>
+    public static void Show(bool advanceToNextExpedition)
+    {
+        if (MapDialog.Instance is { IsActiveAndEnabled: true } open)
+        {
+            open.Populate(null, advanceToNextExpedition);
+            return;
+        }
         PanelsEvents.ShowPanel(MapDialog.PanelName, PanelBehavior.KeepActive,
             panel => panel?.GameObject.GetComponentInChildren<MapDialog>(true)?.Populate(null, advanceToNextExpedition), null, 0);
+    }
 }

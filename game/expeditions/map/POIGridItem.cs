@@ -61,6 +61,7 @@ public class POIGridItem : Behaviour
         var expeditions = ExpeditionsManager.Instance;
         _completed = map?.IsCompleted(_model.Id) ?? false;
         _currentImage = Special ? SpecialImage : NormalImage;
+        if (NormalImage is not null) MapSprites.Load(NormalImage, _model.Type == POIType.Quest ? "poi_quest" : "poi_expedition", null);
         var other = Special ? NormalImage : SpecialImage;
         other?.GameObject.SetActive(false);
         if (updating) ScaleCurrent(0);

@@ -60,8 +60,9 @@ public static class MapAtlasArt
         float w = c.Width, h = c.Height;
         var (far, near) = part == 0 ? (ArtPalette.Moss, ArtPalette.Canopy) : (ArtPalette.Stone, ArtPalette.Navy.Light);
         c.Fill(ArtShape.Rectangle(0, 0, w, h), ArtPaint.Vertical(ArtPalette.Cream, ArtPalette.Sand, 0, h));
-        c.Fill(ArtShape.Hills(w, h, h * 0.35f, h * 0.08f, 2.2f, part), far.WithAlpha(0.55f));
-        c.Fill(ArtShape.Hills(w, h, h * 0.15f, h * 0.06f, 3.1f, part + 1.7f), near.WithAlpha(0.45f));
+        c.Fill(ArtShape.Ellipse(w * 0.3f, h * 0.3f, w * 0.42f, h * 0.22f), far.WithAlpha(0.45f));
+        c.Fill(ArtShape.Ellipse(w * 0.75f, h * 0.7f, w * 0.38f, h * 0.2f), near.WithAlpha(0.4f));
+        c.Fill(ArtShape.Ellipse(w * 0.2f, h * 0.85f, w * 0.25f, h * 0.1f), ArtPalette.Blue.Light.WithAlpha(0.5f));
         for (int i = 0; i < 14; i++)
         {
             float x = (i * 53 + part * 31) % (int)w, y = (i * 97 + part * 17) % (int)h;
@@ -99,7 +100,7 @@ public static class MapAtlasArt
         float w = c.Width, h = c.Height;
         c.Fill(ArtShape.RoundRect(4, 4, w - 8, h - 8, 8), ArtPalette.White);
         c.Fill(ArtShape.Rectangle(14, 14, w - 28, h - 28), ArtPaint.Vertical(tone.Light, tone.Dark, 14, h - 14));
-        c.Fill(ArtShape.Hills(w, h, 20, 12, 2.5f, 0.4f), tone.Base);
+        c.Fill(ArtShape.Ellipse(w * 0.4f, 14, w * 0.5f, h * 0.28f), tone.Base);
         c.Fill(ArtShape.Circle(w * 0.72f, h * 0.68f, 10), ArtPalette.Sun);
     }
 }
