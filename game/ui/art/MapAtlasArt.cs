@@ -37,7 +37,7 @@ public static class MapAtlasArt
         b.Add("pin2", 96, c => Pin(c, ArtPalette.Red, upright: false));
         b.Add("path_dot", 32, c => c.Fill(ArtShape.Circle(16, 16, 11), ArtPalette.WoodDark));
         b.Add("pointer", 112, Pointer);
-        b.Add("shadow", 128, 48, c => c.Fill(ArtShape.Ellipse(64, 24, 54, 18), ArtPalette.Ink.WithAlpha(0.4f)));
+        b.Add("shadow", 128, 48, c => c.Fill(ArtShape.Ellipse(64, 24, 54, 18), ArtPalette.Ink.WithAlpha(0.55f)));
         for (int q = 1; q <= Quests; q++)
         {
             var tone = q % 2 == 1 ? ArtPalette.Teal : ArtPalette.Orange;
