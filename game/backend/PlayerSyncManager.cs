@@ -43,6 +43,7 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         PlayerEvents.OnCurrencyBalanceChanged += CurrencyBalanceChanged;
         ExpeditionsManager.OnExpeditionCompleted += ExpeditionCompleted;
         ExpeditionsManager.OnChallengeCompleted += ChallengeCompleted;
+        RunnersManager.OnDungeonRunWon += DungeonRunWon;
         GearManager.OnSellGear += SellGear;
         RunnersManager.OnSkill1RankUp += SkillRankUp;
         RunnersManager.OnSkill2RankUp += SkillRankUp;
@@ -55,6 +56,7 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         PlayerEvents.OnCurrencyBalanceChanged -= CurrencyBalanceChanged;
         ExpeditionsManager.OnExpeditionCompleted -= ExpeditionCompleted;
         ExpeditionsManager.OnChallengeCompleted -= ChallengeCompleted;
+        RunnersManager.OnDungeonRunWon -= DungeonRunWon;
         GearManager.OnSellGear -= SellGear;
         RunnersManager.OnSkill1RankUp -= SkillRankUp;
         RunnersManager.OnSkill2RankUp -= SkillRankUp;
@@ -71,6 +73,8 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
     private void ExpeditionCompleted() => SavePlayerData(PlayerSyncAction.EXPEDITION_COMPLETED);
 
     private void ChallengeCompleted() => SavePlayerData(PlayerSyncAction.RUN_CHANLLENGE_WIN);
+
+    private void DungeonRunWon() => SavePlayerData(PlayerSyncAction.DUNGEON_WIN);
 
     private void SellGear() => SavePlayerData(PlayerSyncAction.SELL_GEAR);
 

@@ -24,8 +24,8 @@ public partial class ExpeditionsManager
     /// <summary>The floating chest should appear now (forced: of that kind, with its reward set by the caller).</summary>
     public static event Action<bool?>? OnAddAdHocChest;
 
-    /// <summary>Presents a chest reward of a rarity; until the reward presentation is installed nothing is shown.</summary>
-    public Action<TransactionResultModel, RarityType> ShowAdChestReward = (_, _) => { };
+    /// <summary>Presents a paid chest of a rarity (the reward presentation; replaced in tests).</summary>
+    public Action<TransactionResultModel, RarityType> ShowAdChestReward = (result, rarity) => RewardsHelper.ShowChestReward(result, rarity, null, true, true);
 
     /// <summary>Plays a rewarded video of a placement: the show callback, then whether it was watched to the end.</summary>
     public Action<string, Action?, Action<bool>>? RewardedVideoPlayer;
@@ -54,7 +54,7 @@ public partial class ExpeditionsManager
     /// <summary>(Re)starts the countdown to the next floating chest; in the main game only after the tutorial "AdChest".</summary>
     public void ScheduleChest()
     {
-        if (GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME && !IsTutorialCompleted(AD_CHEST_TUTORIAL)) return;
+        if (GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME && !TutorialServices.IsTutorialCompleted(AD_CHEST_TUTORIAL)) return;
         StopChestCountdown();
         var expedition = _currentExpeditionModel ?? GetLastExpedition();
         if (expedition is null) return;

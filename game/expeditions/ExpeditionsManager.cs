@@ -64,6 +64,7 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         SetCurrentExpedition(player?.GetCounter(ExpeditionKeys.CURRENT_EXPEDITION, mode, 1) ?? 1);
         if (mode == GameModeConstants.LIMITED_TIME_EVENT) player?.SetCounter(ExpeditionKeys.LEVELS, Expeditions.Count, mode, false);
         LoadChallengeProgress();
+        SetCurrentDailyRewardConfig();
         LoadAdChestMultipliers();
     }
 

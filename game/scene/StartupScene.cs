@@ -6,6 +6,7 @@ using OrvantaSdk.Backend;
 using OrvantaSdk.Configuration;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.ErrorReport;
+using OrvantaSdk.Helpers;
 using OrvantaSdk.Sprites;
 
 namespace Mavo.Scenes;
@@ -54,6 +55,7 @@ public static class StartupScene
         installer.GamesAccount = options.GamesAccount;
         installer.Reachability = reachability;
 
+        Persistent("AudioManager").AddComponent<AudioManager>();
         var errorReports = Persistent("ErrorReportManager").AddComponent<ErrorReportManager>();
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();
         analytics.Dependencies.Add(errorReports.GameObject.Name);
@@ -126,18 +128,22 @@ public static class StartupScene
     /// <summary>The sprite table and this scene's preloads; the remote sprite table only when it is shipped.</summary>
     private static void AddSprites(DependencyManager manager, AssetRegistry assets)
     {
-        var sprites = Persistent("SpriteManager").AddComponent<SpriteManager>();
+        var spritesObject = Persistent("SpriteManager");
+        var sprites = spritesObject.AddComponent<SpriteManager>();
+        spritesObject.AddComponent<MavoSpriteManager>();
         manager.ThingsToLoad.Add(sprites);
         manager.ThingsToLoad.Add(Loadable<SpriteLoader>("SpriteLoader", sprites.GameObject.Name));
         if (assets.Contains("RemoteSprites"))
             manager.ThingsToLoad.Add(Loadable<RemoteSpritesLoader>("RemoteSpritesLoader", sprites.GameObject.Name, "LocalPlayerLoader"));
     }
 
-    /// <summary>The loading screen's texts come from the language table, remote rows merge into it, the player id shows once known.</summary>
+    /// <summary>The loading screen's and formatters' texts come from the language table, remote rows merge into it, the player id shows once known.</summary>
     private static void BindLoadingScreen()
     {
         // Before the table has loaded the key itself answers, so the built-in tips show meanwhile.
         MavoLoadingScreenManager.TextLookup = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
+        // The formatters' unit texts come from the same table once it has loaded.
+        FormatterTexts.Localize = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
         MavoAddressablesHelper.MergeLocalization = bytes => Localization.LoadCSV(bytes, merge: true);
         PlayerManager.OnPlayerLoaded += () => MavoLoadingScreenManager.Instance?.HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
     }

@@ -64,6 +64,9 @@ public sealed class TestWorld : IDisposable
         RunnersManager.ResetEvents();
         ExpeditionSitesManager.ResetEvents();
         ArtifactsManager.ResetEvents();
+        RunnerViewModel.ResetEvents();
+        SingleLaneRunController.ResetEvents();
+        RunHelper.ResetStatics();
         GearManager.ResetEvents();
         OfflineServices.Reset();
         MavoPanelsEvents.ResetListeners();
@@ -81,6 +84,14 @@ public sealed class TestWorld : IDisposable
         MavoLoadingScreenManager.TextLookup = null;
         LanguageDialog.ResetStatics();
         LockedRunnerImageMaterialGroup.ResetStatics();
+        RewardsHelper.ResetPresentation();
+        TutorialServices.Reset();
+        RewardedAds.Reset();
+        StartupPopupServices.Reset();
+        SceneLoader.ResetEvents();
+        WelcomeBackManager.ResetEvents();
+        TimeWarpResultDialog.LockBottomBar = null;
+        UITotorialLoader.ResetEvents();
     }
 
     public void Dispose()

@@ -9,13 +9,13 @@ namespace Mavo;
 
 public partial class MapDialog
 {
-    /// <summary>Presents the merged rewards of quests the repair completed; until the reward presentation is installed it calls back at once.</summary>
-    public Action<TransactionResultModel, Action> ShowRepairReward = (_, done) => done();
+    /// <summary>Presents the merged rewards of quests the repair completed as one legendary chest (replaced in tests).</summary>
+    public Action<TransactionResultModel, Action> ShowRepairReward = (result, done) => RewardsHelper.ShowChestReward(result, RarityType.LEGENDARY, done, true, true);
 
     /// <summary>The chain's checks, in order: each either waits, stops, or takes the next step.</summary>
     private void CheckIfCanMove()
     {
-        if (MavoPanelConditions.IsStoryDialogPlaying() || DialogSegment.IsPlaying || AllPanelsManager.Instance?.TutorialManager?.GetActivePanel() is not null || _closingQuest) return;
+        if (MavoPanelConditions.IsStoryDialogPlaying() || DialogSegment.IsPlaying || TutorialServices.IsAnyTutorialRunning() || _closingQuest) return;
         if (AllPanelsManager.Instance?.GetPanelsManager(2)?.GetActivePanel() is not null)
         {
             WaitForPanelHidden();

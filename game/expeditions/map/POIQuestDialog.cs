@@ -32,6 +32,8 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
 
     public static event Action? OnQuestPanelClosed;
 
+    private static bool RewardActive() => RewardsHelper.RewardActive || MavoPanelConditions.IsRewardActive();
+
     public bool RunningQuestAnim => _runningQuestAnim;
 
     public QuestModel? Model => _model;
@@ -89,7 +91,7 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
     /// </summary>
     public void FinishQuest()
     {
-        if (MavoPanelConditions.IsRewardActive())
+        if (RewardActive())
         {
             if (!_finishPending) StartRoutine(FinishWhenRewardEnds());
             _finishPending = true;
@@ -103,7 +105,7 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
 
     private System.Collections.IEnumerator FinishWhenRewardEnds()
     {
-        while (MavoPanelConditions.IsRewardActive()) yield return null;
+        while (RewardActive()) yield return null;
         _finishPending = false;
         FinishQuest();
     }

@@ -20,11 +20,8 @@ public class QuestManager : LoadableSingleton<QuestManager>
     public static event Action<int>? OnQuestStarted;
     public static event Action<int>? OnQuestCompleted;
 
-    /// <summary>
-    /// Presents a quest reward as a chest of the given rarity and calls back when the presentation ends.
-    /// Until the reward presentation is installed here the callback runs at once.
-    /// </summary>
-    public Action<TransactionResultModel, RarityType, Action> ShowChestReward = (_, _, done) => done();
+    /// <summary>Presents a quest reward as a chest of the given rarity and calls back when the presentation ends (replaced in tests).</summary>
+    public Action<TransactionResultModel, RarityType, Action> ShowChestReward = (result, rarity, done) => RewardsHelper.ShowChestReward(result, rarity, done, true, true);
 
     /// <summary>The active quest ids; other parts may extend the list in memory, it is saved whole.</summary>
     public List<int> ActiveQuests => _activeQuests;

@@ -87,7 +87,7 @@ public sealed class AdChestTests : IDisposable
     [Fact]
     public void Before_the_tutorial_the_main_game_schedules_no_chest_but_an_event_does()
     {
-        Chest.IsTutorialCompleted = _ => false;
+        TutorialServices.IsTutorialCompleted = _ => false;
         Chest.ForceChest(false);   // stops the start-up countdown
         Chest.ScheduleChest();
         Assert.False(Chest.IsAdChestCountdownRunning);

@@ -120,7 +120,7 @@ public sealed class ChallengeLadderTests : IDisposable
         Ladder.CheckNewChallenges();
         Assert.Equal(1, announced);
 
-        Ladder.IsTutorialCompleted = _ => false;
+        TutorialServices.IsTutorialCompleted = _ => false;
         Ladder.CheckNewChallenges();
         Assert.Equal(1, announced);
     }
