@@ -28,9 +28,17 @@ public class MapManager : LoadableSingleton<MapManager>
     /// <summary>Loads the points of the current mode; start-up finishes only once they are read.</summary>
     public override void StartLoading() => LoadPois(GameModeManager.CurrentGameMode, FinishedLoading);
 
-    protected override void OnEnable() => GameModeManager.OnGameModeChanged += GameModeChanged;
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        GameModeManager.OnGameModeChanged += GameModeChanged;
+    }
 
-    protected override void OnDisable() => GameModeManager.OnGameModeChanged -= GameModeChanged;
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        GameModeManager.OnGameModeChanged -= GameModeChanged;
+    }
 
     private void GameModeChanged(string mode) => LoadPois(mode, null);
 

@@ -41,6 +41,13 @@ public sealed class ChallengeLadderTests : IDisposable
 
     private ChallengeModel Challenge(int id) => Ladder.ExpeditionChallenges.Single(c => c.Id == id);
 
+    /// <summary>The won-run payment of challenge <paramref name="id"/>, as the run logic makes it.</summary>
+    private void Pay(int id)
+    {
+        RunHelper.SetRun(Challenge(id), RunHelper.CompleteChallenge, null, null);
+        Ladder.CompleteChallenge();
+    }
+
     private void SetProgress(int stars, int lastCompleted, params (int Id, int S)[] inProgress)
     {
         var progress = new ChallengeProgressModel { Stars = stars, LastCompleted = lastCompleted, InProgress = inProgress.Select(p => new ChallengeResultModel { Id = p.Id, S = p.S }).ToList() };
@@ -72,13 +79,13 @@ public sealed class ChallengeLadderTests : IDisposable
     {
         int soft = Currency("soft");
         Ladder.UpdateChallengeProgress(1, 1);
-        Ladder.CompleteChallenge(Challenge(1));
+        Pay(1);
         Ladder.UpdateChallengeProgress(1, 2);
-        Ladder.CompleteChallenge(Challenge(1));
+        Pay(1);
         Assert.Equal(soft + 10 + 20 + 30, Currency("soft"));
 
         Ladder.UpdateChallengeProgress(2, 0);
-        Ladder.CompleteChallenge(Challenge(2));
+        Pay(2);
         Assert.Equal(soft + 60, Currency("soft"));
         Assert.Contains(Ladder.ChallengeProgress.InProgress, c => c.Id == 2 && c.S == 0);
     }
@@ -89,21 +96,21 @@ public sealed class ChallengeLadderTests : IDisposable
         SetProgress(9, 0, (2, 0), (3, 0));
         int hard = Currency("hard");
         Ladder.UpdateChallengeProgress(2, 2);
-        Ladder.CompleteChallenge(Challenge(2));
+        Pay(2);
         Assert.Equal(hard + 5, Currency("hard"));
-        Assert.NotNull(Ladder.ChallengeGlobalReward);
+        Assert.NotNull(RunHelper.ChallengeGlobalReward);
 
         Ladder.UpdateChallengeProgress(3, 1);
-        Ladder.CompleteChallenge(Challenge(3));
+        Pay(3);
         Assert.Equal(hard + 5, Currency("hard"));
-        Assert.Null(Ladder.ChallengeGlobalReward);
+        Assert.Null(RunHelper.ChallengeGlobalReward);
         Assert.Equal(20, Ladder.GetCurrentChallengeGlobalReward(12)!.Stars);
 
         SetProgress(25, 0);
         Assert.Null(Ladder.GetCurrentChallengeGlobalReward(25));
         Ladder.UpdateChallengeProgress(1, 1);
-        Ladder.CompleteChallenge(Challenge(1));
-        Assert.Null(Ladder.ChallengeGlobalReward);
+        Pay(1);
+        Assert.Null(RunHelper.ChallengeGlobalReward);
     }
 
     [Fact]
