@@ -10,8 +10,8 @@ namespace Mavo.Scenes;
 /// The game scene "Idle": the main canvas with its pools (the UI pool also holds the reward flight's
 /// particles), the expeditions and runners managers, the idle managers, the welcome back, the player sync
 /// (every trigger at priority 1), the negative-currency repair, the tutorials' UI locks, the back key that offers
-/// the quit dialog while no panel is open, the run controller and the game scene's loader the map's entry (the panel canvas itself comes from the start-up
-/// scene). Its dependency manager runs, one at a time: the local notifications, this scene's sprite
+/// the quit dialog while no panel is open, the run controller, the game scene's loader and the map's entry (the panel canvas itself comes from the start-up
+/// scene). Its dependency manager runs, as many at once as their dependencies allow: the local notifications, this scene's sprite
 /// preloads, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
 /// the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their
@@ -32,6 +32,7 @@ public static class IdleScene
     {
         ExpeditionProgress.Current = new ExpeditionsManagerProgress();
         MavoUIObjectPool.CompletedExpeditions = ExpeditionsManagerProgress.CompletedCountWhenLoaded;
+        InstallOfflinePanelChecks();
 
         var notifications = new GameObject("LocalNotificationsManager").AddComponent<LocalNotificationsManager>();
         var sprites = new GameObject("SpriteLoader").AddComponent<SpriteLoader>();
@@ -74,6 +75,7 @@ public static class IdleScene
 #endif
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
+        manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
         manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation, quests, map]);
         foreach (var pool in canvas.Pools)
         {
@@ -99,6 +101,14 @@ public static class IdleScene
         new() { Rarity = RarityType.EPIC, MaxLevel = 30 },
         new() { Rarity = RarityType.LEGENDARY, MaxLevel = 40 },
     ];
+
+    /// <summary>Offline production asks the panel registry whether a welcome back may show over what is open.</summary>
+    private static void InstallOfflinePanelChecks()
+    {
+        OfflineServices.ThereAreNoMainPanelActive = () => AllPanelsManager.Instance?.ThereAreNoMainPanelActive() ?? true;
+        OfflineServices.ActiveMainPanel = () =>
+            AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName;
+    }
 
     private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
     {

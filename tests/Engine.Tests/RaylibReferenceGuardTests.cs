@@ -5,7 +5,8 @@ namespace Engine.Tests;
 /// <summary>The window library stays behind engine.raylib: only it and the app may use it.</summary>
 public partial class RaylibReferenceGuardTests
 {
-    private static readonly string[] AllowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj"];
+    // The start-up bench opens a bare window of the library as the baseline the game's start is measured against.
+    private static readonly string[] AllowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj", "bench/Mavo.StartupBench/Mavo.StartupBench.csproj"];
     // The window smoke tests and the window benchmarks drive engine.raylib directly; nothing else may reference it.
     private static readonly string[] AllowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
 
@@ -51,7 +52,8 @@ public partial class RaylibReferenceGuardTests
         var offenders = Files(root, "*.cs")
             .Where(f => !f.StartsWith("engine.raylib/", StringComparison.Ordinal)
                         && !f.StartsWith("app/", StringComparison.Ordinal)
-                        && !f.StartsWith("tests/Desktop.SmokeTests/", StringComparison.Ordinal))
+                        && !f.StartsWith("tests/Desktop.SmokeTests/", StringComparison.Ordinal)
+                        && !f.StartsWith("bench/Mavo.StartupBench/", StringComparison.Ordinal))
             .Where(f => File.ReadAllText(Path.Combine(root, f)).Contains(BindingNamespace, StringComparison.Ordinal))
             .ToList();
         Assert.Empty(offenders);

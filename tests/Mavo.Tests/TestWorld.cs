@@ -73,7 +73,6 @@ public sealed class TestWorld : IDisposable
         MavoPanelsManager.ResetStaticListeners();
         MavoPanelConditions.Reset();
         MavoUIObjectPool.ResetStatics();
-        MavoRemoteLocalizationLoader.ResetStatics();
         ExpeditionProgress.ResetStatics();
         PlayerSyncManager.ResetEvents();
         SocialSyncHelper.ResetStatics();

@@ -45,8 +45,8 @@ internal sealed class CanvasRenderSystem : IFrameSystem, IUiVisitor
         });
     }
 
-    public void PushClip(RectMask mask, Rect screenClip) =>
-        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = mask, Path = mask.GameObject.Path });
+    public void PushClip(Component owner, Rect screenClip) =>
+        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = owner, Path = owner.GameObject.Path });
 
-    public void PopClip(RectMask mask) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = mask, Path = mask.GameObject.Path });
+    public void PopClip(Component owner) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = owner, Path = owner.GameObject.Path });
 }

@@ -6,7 +6,8 @@ namespace Mavo;
 /// <summary>
 /// The pictures of the loading screens, painted on <see cref="ArtCanvas"/> in the palette's jungle at
 /// dusk: the backdrop, rounded panels, the bar, the doors, the emblem and the studio mark. Each is
-/// drawn once per world and kept in the world's asset registry under its name.
+/// drawn once per world and kept in the world's asset registry under its name; <see cref="DrawAll"/>
+/// draws them ahead, on any thread, for a start-up that registers them before the screen is built.
 /// </summary>
 public static class LoadingArt
 {
@@ -20,6 +21,10 @@ public static class LoadingArt
     public const string StudioKey = "Loading/Studio";
 
     private static Color Gold => ArtPalette.Gold.Base;
+
+    /// <summary>Every loading picture, drawn now; touches no world, so any thread may call it.</summary>
+    public static IReadOnlyList<Sprite> DrawAll() =>
+        [.. new[] { BackgroundKey, PanelKey, BarFrameKey, BarFillKey, DoorLeftKey, DoorRightKey, EmblemKey, StudioKey }.Select(Draw)];
 
     /// <summary>The sprite of that key, drawn and registered on first use.</summary>
     public static Sprite Get(string key)

@@ -16,6 +16,8 @@ namespace Mavo;
 public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManager>
 {
     public const float DoorsOpenX = 160f;
+    /// <summary>The key of the subtitle under the game's title.</summary>
+    public const string SubtitleKey = "loading_subtitle";
     private const float DoorsCloseSeconds = 0.3f;
     private const float DoorsOpenSeconds = 0.5f;
     private const float SpinSeconds = 2f;
@@ -31,6 +33,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     private int _assetsNeeded;
     private int _assetsLoaded;
     private bool _listeningToScenes;
+    private int _tip = -1;
     private Routine? _spin;
     private Routine? _leftSlide;
     private Routine? _rightSlide;
@@ -47,6 +50,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     public Label? EnvironmentLabel { get; set; }
     public Label? DeviceId { get; set; }
     public Label? TipsLabel { get; set; }
+    public Label? SubtitleLabel { get; set; }
 
     // Settings.
     public bool WaitForLogos { get; set; }
@@ -83,7 +87,11 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     {
         PlayerEvents.OnPlayerInitialized -= OnPlayerInitialized;
         PlayerEvents.OnPlayerInitialized += OnPlayerInitialized;
+        Localization.onLocalize += ShowTexts;
+        ShowTexts();
     }
+
+    protected override void OnDisable() => Localization.onLocalize -= ShowTexts;
 
     protected override void OnDestroy()
     {
@@ -170,8 +178,17 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     public void PickTip()
     {
         if (TipsLabel is null) return;
-        int n = Random.Shared.Next(0, LoadingTips.Count);
-        TipsLabel.Text = LoadingTips.Get(n, TextLookup);
+        _tip = Random.Shared.Next(0, LoadingTips.Count);
+        ShowTexts();
+    }
+
+    // Shown again in the new language whenever the table loads or switches.
+    private void ShowTexts()
+    {
+        if (TipsLabel is not null && _tip >= 0) TipsLabel.Text = LoadingTips.Get(_tip, TextLookup);
+        if (SubtitleLabel is null) return;
+        string? text = TextLookup?.Invoke(SubtitleKey);
+        SubtitleLabel.Text = string.IsNullOrEmpty(text) || text == SubtitleKey ? MavoLoadingScreen.GameSubtitle : text;
     }
 
     /// <summary>Runs <paramref name="action"/> on the next frame, on this screen's own routine.</summary>

@@ -3,8 +3,9 @@ using Engine;
 /// <summary>
 /// Puts the game's drawn sprite atlases into an asset registry under their atlas keys ("UI",
 /// "Runners", "Rarities", ...), with the default picture under "default_sprite" as a single sprite.
-/// An atlas is drawn the first time it is loaded and then kept by the registry; registering is
-/// free. Call once at start-up, before the sprite service loads.
+/// An atlas is drawn the first time it is loaded, on a worker thread (the drawing touches nothing
+/// but its own pictures, so the window keeps drawing meanwhile), and then kept by the registry;
+/// registering is free. Call once at start-up, on the main thread, before the sprite service loads.
 /// </summary>
 public static class MavoAtlases
 {
@@ -28,13 +29,15 @@ public static class MavoAtlases
     public static void Register(AssetRegistry assets, IEnumerable<string>? runnerNames = null)
     {
         var names = runnerNames?.ToArray();
+        // The worker writes its timing line to the logger of the world that registered the atlases.
+        var logger = Log.Current;
         foreach (var (key, described) in Descriptions)
         {
             var describe = key == RunnersAtlasArt.AtlasKey && names is not null ? () => RunnersAtlasArt.Describe(names) : described;
-            var atlas = new Lazy<SpriteAtlas>(() => Draw(describe), LazyThreadSafetyMode.ExecutionAndPublication);
-            assets.Register(key, () => atlas.Value);
+            var atlas = new Lazy<Task<SpriteAtlas>>(() => Task.Run(() => Draw(describe, logger)), LazyThreadSafetyMode.ExecutionAndPublication);
+            assets.RegisterAsync(key, async () => await atlas.Value.ConfigureAwait(false));
             if (key == UiAtlasArt.AtlasKey)
-                assets.Register(UiAtlasArt.DefaultSprite, () => atlas.Value.GetSprite(UiAtlasArt.DefaultSprite)!);
+                assets.RegisterAsync(UiAtlasArt.DefaultSprite, async () => (await atlas.Value.ConfigureAwait(false)).GetSprite(UiAtlasArt.DefaultSprite)!);
         }
     }
 
@@ -45,12 +48,12 @@ public static class MavoAtlases
         return name => (ui ??= assets.Load<SpriteAtlas>(UiAtlasArt.AtlasKey))?.GetSprite(name);
     }
 
-    private static SpriteAtlas Draw(Func<AtlasBuilder> describe)
+    private static SpriteAtlas Draw(Func<AtlasBuilder> describe, Logger logger)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var atlas = describe().Build();
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Log.Info(nameof(MavoAtlases), $"Drew atlas '{atlas.Name}': {atlas.SpriteCount} sprites in {ms:0} ms.");
+        logger.Write(new LogEntry(LogLevel.Debug, nameof(MavoAtlases), $"Drew atlas '{atlas.Name}': {atlas.SpriteCount} sprites in {ms:0} ms."));
         return atlas;
     }
 }

@@ -1,12 +1,13 @@
 using OrvantaSdk;
 using OrvantaSdk.Panels;
+using OrvantaSdk.SceneManagement;
 
 public partial class AllPanelsManager
 {
     protected override void OnEnable()
     {
         MavoPanelsManager.AttemptToBack += AttemptToBack;
-        DependencyManager.OnEverythingLoaded += SetGameLoaded;
+        DependencyManager.OnEverythingLoaded += EverythingLoaded;
         PanelsManager.OnAttemptToExit += AttemptToGameExit;
         PanelsEvents.OnPanelStartShowing += SaveLastPanel;
         PanelsEvents.OnPanelShown += OnPanelShow;
@@ -17,12 +18,18 @@ public partial class AllPanelsManager
     protected override void OnDisable()
     {
         MavoPanelsManager.AttemptToBack -= AttemptToBack;
-        DependencyManager.OnEverythingLoaded -= SetGameLoaded;
+        DependencyManager.OnEverythingLoaded -= EverythingLoaded;
         PanelsManager.OnAttemptToExit -= AttemptToGameExit;
         PanelsEvents.OnPanelStartShowing -= SaveLastPanel;
         PanelsEvents.OnPanelShown -= OnPanelShow;
         PanelsEvents.OnPanelStartHiding -= StartedHiding;
         PanelsEvents.OnPanelHidden -= CompleteHiding;
+    }
+
+    // The registry outlives the start-up scene, whose graph also reports everything loaded.
+    private void EverythingLoaded()
+    {
+        if (string.IsNullOrEmpty(GameSceneName) || OrvantaSceneManager.GetActiveScene().Name == GameSceneName) SetGameLoaded();
     }
 
     private void SaveLastPanel(PanelModel panel, int id)

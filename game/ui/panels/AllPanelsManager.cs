@@ -25,6 +25,8 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
     /// <summary>Panels on which the back key offers the quit dialog when they are their manager's only panel.</summary>
     public List<string> AllowExitPanels = new();
     public bool AnimationCompletedExpedition;
+    /// <summary>The scene whose "everything loaded" finishes start-up; empty: any scene's.</summary>
+    public string GameSceneName = string.Empty;
 
     private bool _gameLoaded;
     private volatile bool panelIsOpening;
