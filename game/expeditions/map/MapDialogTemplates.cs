@@ -204,7 +204,10 @@ public static class MapDialogTemplates
         UiKit.AtlasImage(shadow, MapAtlasArt.AtlasKey, "shadow", false).RaycastTarget = false;
         cell.Shadow = shadow.RectTransform;
         cell.BorderImage = Picture(content.Transform, "Border", "POI_border", 176f);
-        cell.NormalImage = Picture(content.Transform, "Normal", "poi_expedition", 128f);
+        // The normal look depends on the point's type, which the cell learns when it is filled.
+        var normal = UiKit.Node("Normal", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128f, 128f)).AddComponent<Image>();
+        normal.RaycastTarget = false;
+        cell.NormalImage = normal;
         var special = Picture(content.Transform, "Special", "poi_special", 160f);
         cell.SpecialImage = special;
         cell.SpecialRT = special.RectTransform;
