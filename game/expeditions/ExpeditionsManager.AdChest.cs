@@ -22,7 +22,8 @@ public partial class ExpeditionsManager
     private bool _waitingVideoCallback;
 
     /// <summary>The floating chest should appear now (forced: of that kind, with its reward set by the caller).</summary>
-    public static event Action<bool?>? OnAddAdHocChest;
+    private static readonly WorldEvent<Action<bool?>> s_onAddAdHocChest = new();
+    public static event Action<bool?>? OnAddAdHocChest { add => s_onAddAdHocChest.Add(value); remove => s_onAddAdHocChest.Remove(value); }
 
     /// <summary>Presents a paid chest of a rarity (the reward presentation; replaced in tests).</summary>
     public Action<TransactionResultModel, RarityType> ShowAdChestReward = (result, rarity) => RewardsHelper.ShowChestReward(result, rarity, null, true, true);
@@ -73,7 +74,7 @@ public partial class ExpeditionsManager
         yield return new WaitForSeconds(seconds);
         _adHocCo = null;
         if (CurrentExpedition == -1) ScheduleChest();
-        else OnAddAdHocChest?.Invoke(null);
+        else s_onAddAdHocChest.Value?.Invoke(null);
     }
 
     private static double Production => ResourceGenerationManager.Instance?.GetGenerationPerSecond() ?? 0d;
@@ -111,7 +112,7 @@ public partial class ExpeditionsManager
     public void ForceChest(bool major)
     {
         StopChestCountdown();
-        OnAddAdHocChest?.Invoke(major);
+        s_onAddAdHocChest.Value?.Invoke(major);
     }
 
 #if DEBUG

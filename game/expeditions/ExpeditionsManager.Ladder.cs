@@ -13,9 +13,13 @@ public partial class ExpeditionsManager
     private ChallengeDailyRewardModel? _currentDailyRewardConfig;
     private CancellationTokenSource? _dailyRewardTimer;
 
-    public static event Action? OnNewChallenges;
-    public static event Action? OnChallengeDailyRewardReadyToCollect;
-    public static event Action? OnChallengeDailyRewardCollected;
+    private static readonly WorldEvent<Action> s_onNewChallenges = new();
+
+    public static event Action? OnNewChallenges { add => s_onNewChallenges.Add(value); remove => s_onNewChallenges.Remove(value); }
+    private static readonly WorldEvent<Action> s_onChallengeDailyRewardReadyToCollect = new();
+    public static event Action? OnChallengeDailyRewardReadyToCollect { add => s_onChallengeDailyRewardReadyToCollect.Add(value); remove => s_onChallengeDailyRewardReadyToCollect.Remove(value); }
+    private static readonly WorldEvent<Action> s_onChallengeDailyRewardCollected = new();
+    public static event Action? OnChallengeDailyRewardCollected { add => s_onChallengeDailyRewardCollected.Add(value); remove => s_onChallengeDailyRewardCollected.Remove(value); }
 
     public ChallengeProgressModel ChallengeProgress => _challengeProgress;
 
@@ -67,7 +71,7 @@ public partial class ExpeditionsManager
                 break;
             }
         }
-        if (!stopped) OnNewChallenges?.Invoke();
+        if (!stopped) s_onNewChallenges.Value?.Invoke();
         TotalStarsEarnedInExpedition = PlayerManager.Instance?.GetCounter(ExpeditionKeys.TOTAL_STARS_EARNED_IN_EXPEDITION, GameModeConstants.MAIN_GAME, 0) ?? 0;
     }
 
@@ -108,7 +112,7 @@ public partial class ExpeditionsManager
         long elapsed = GetTimeElapsedSinceLastChallengeDailyRewardCollection();
         if (elapsed >= MaxAccumulation)
         {
-            OnChallengeDailyRewardReadyToCollect?.Invoke();
+            s_onChallengeDailyRewardReadyToCollect.Value?.Invoke();
             return;
         }
         _dailyRewardTimer?.Cancel();
@@ -130,7 +134,7 @@ public partial class ExpeditionsManager
         if (_dailyRewardTimer != source) return;
         _dailyRewardTimer = null;
         source.Dispose();
-        OnChallengeDailyRewardReadyToCollect?.Invoke();
+        s_onChallengeDailyRewardReadyToCollect.Value?.Invoke();
     }
 
     /// <summary>Pays the accumulated soft currency with origin "ChallengeLadderDailyReward"; returns the amount before the soft multiplier.</summary>
@@ -143,7 +147,7 @@ public partial class ExpeditionsManager
             PlayerManager.Instance?.SetTimer(ExpeditionKeys.LAST_TIME_DAILY_REWARD_COLLECTED, TimeHelper.GetTimeInServer(), GameModeManager.CurrentGameMode, false);
         }
         UpdateDailyRewardChallengeTimer();
-        OnChallengeDailyRewardCollected?.Invoke();
+        s_onChallengeDailyRewardCollected.Value?.Invoke();
         return amount;
     }
 

@@ -14,7 +14,7 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class MapWindowTests(WindowFixture window)
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "map-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "map-screenshots");
 
     [DisplayFact]
     public void The_map_reveals_walks_introduces_and_completes_a_quest_in_the_window()
@@ -53,7 +53,7 @@ public class MapWindowTests(WindowFixture window)
             var shots = new List<string>();
             void Shot(string name)
             {
-                scene.Capture(Path.Combine(Folder, name + ".png"));
+                scene.Capture(Path.Combine(s_folder, name + ".png"));
                 shots.Add(name);
             }
             string Top() => scene.Canvas.Main.GetActivePanel()?.PanelName ?? "none";
@@ -94,7 +94,7 @@ public class MapWindowTests(WindowFixture window)
         Assert.Equal(POIQuestDialog.PanelName, result.ready);
         Assert.True(result.completed);
         Assert.Empty(result.errors);
-        Assert.All(result.shots, name => Assert.True(File.Exists(Path.Combine(Folder, name + ".png")), name));
+        Assert.All(result.shots, name => Assert.True(File.Exists(Path.Combine(s_folder, name + ".png")), name));
     }
 
     private static string ContentFolder()

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Mavo;
 
 /// <summary>
@@ -7,36 +9,30 @@ namespace Mavo;
 /// </summary>
 public static class DialogSegment
 {
-    private static int _playing;
-    private static Action? _callback;
+    private static readonly WorldStatic<int> s_playing = new(() => 0);
+    private static readonly WorldStatic<Action?> s_callback = new(() => null);
+    private static readonly WorldEvent<Action<int>> s_onDialogEnded = new();
 
-    public static event Action<int>? OnDialogEnded;
+    public static event Action<int>? OnDialogEnded { add => s_onDialogEnded.Add(value); remove => s_onDialogEnded.Remove(value); }
 
-    public static bool IsPlaying => _playing != 0;
+    public static bool IsPlaying => s_playing.Value != 0;
 
-    public static int Playing => _playing;
+    public static int Playing => s_playing.Value;
 
     public static void Begin(int segmentId, Action? callback)
     {
-        _playing = segmentId;
-        _callback = callback;
+        s_playing.Value = segmentId;
+        s_callback.Value = callback;
     }
 
     public static void End()
     {
-        if (_playing == 0) return;
-        int id = _playing;
-        var callback = _callback;
-        _playing = 0;
-        _callback = null;
-        OnDialogEnded?.Invoke(id);
+        if (s_playing.Value == 0) return;
+        int id = s_playing.Value;
+        var callback = s_callback.Value;
+        s_playing.Value = 0;
+        s_callback.Value = null;
+        s_onDialogEnded.Value?.Invoke(id);
         callback?.Invoke();
-    }
-
-    internal static void Reset()
-    {
-        _playing = 0;
-        _callback = null;
-        OnDialogEnded = null;
     }
 }

@@ -46,7 +46,9 @@ public partial class MapDialog : Singleton<MapDialog>
     /// <summary>Adds the parts and cells of a layout to the map (the map's template).</summary>
     public Action<MapDialog, MapLayoutModel>? BuildMap;
 
-    public static event Action? OnMapOpen;
+    private static readonly WorldEvent<Action> s_onMapOpen = new();
+
+    public static event Action? OnMapOpen { add => s_onMapOpen.Add(value); remove => s_onMapOpen.Remove(value); }
 
     public bool IsCurrentlyMovingProcedure => _currentlyMovingProcedure;
 
@@ -93,7 +95,7 @@ public partial class MapDialog : Singleton<MapDialog>
         CenterScroll();
         Content?.SetActive(true);
         _populateCallback?.Invoke();
-        OnMapOpen?.Invoke();
+        s_onMapOpen.Value?.Invoke();
         _initialized = true;
         CloseQuestBubble(false);
         ShowCurrentQuestBubble(false);
@@ -265,5 +267,4 @@ public partial class MapDialog : Singleton<MapDialog>
         CheckNextMove(0);
     }
 
-    internal static void ResetEvents() => OnMapOpen = null;
 }

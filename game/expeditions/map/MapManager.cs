@@ -20,7 +20,9 @@ public class MapManager : LoadableSingleton<MapManager>
     private int _completeId;
     private Action? _completeCallback;
 
-    public static event Action<int>? OnPOICompleted;
+    private static readonly WorldEvent<Action<int>> s_onPOICompleted = new();
+
+    public static event Action<int>? OnPOICompleted { add => s_onPOICompleted.Add(value); remove => s_onPOICompleted.Remove(value); }
 
     /// <summary>The cells of the drawn map in route order.</summary>
     public IReadOnlyList<MapCellModel> Cells => Layout.Cells;
@@ -155,11 +157,10 @@ public class MapManager : LoadableSingleton<MapManager>
 
     private void CompleteCallback()
     {
-        OnPOICompleted?.Invoke(_completeId);
+        s_onPOICompleted.Value?.Invoke(_completeId);
         var callback = _completeCallback;
         _completeCallback = null;
         callback?.Invoke();
     }
 
-    internal static void ResetEvents() => OnPOICompleted = null;
 }

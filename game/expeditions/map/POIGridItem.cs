@@ -39,7 +39,9 @@ public class POIGridItem : Behaviour
     private bool _justCompleted;
     private Routine? _floating;
 
-    public static event Action<POIModel>? OnPOIEnabled;
+    private static readonly WorldEvent<Action<POIModel>> s_onPOIEnabled = new();
+
+    public static event Action<POIModel>? OnPOIEnabled { add => s_onPOIEnabled.Add(value); remove => s_onPOIEnabled.Remove(value); }
 
     public POIModel? Model { get => _model; set => _model = value; }
 
@@ -92,7 +94,7 @@ public class POIGridItem : Behaviour
             Pin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rotation * MathF.PI / 180f);
         }
         Content?.SetActive(known || _completed);
-        OnPOIEnabled?.Invoke(_model);
+        s_onPOIEnabled.Value?.Invoke(_model);
         if (IsActiveAndEnabled) StartLooks();
     }
 
@@ -219,5 +221,4 @@ public class POIGridItem : Behaviour
         if (done is not null) tween.OnComplete(done);
     }
 
-    internal static void ResetEvents() => OnPOIEnabled = null;
 }

@@ -30,7 +30,9 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
     private bool _runningQuestAnim;
     private bool _finishPending;
 
-    public static event Action? OnQuestPanelClosed;
+    private static readonly WorldEvent<Action> s_onQuestPanelClosed = new();
+
+    public static event Action? OnQuestPanelClosed { add => s_onQuestPanelClosed.Add(value); remove => s_onQuestPanelClosed.Remove(value); }
 
     private static bool RewardActive() => RewardsHelper.RewardActive || MavoPanelConditions.IsRewardActive();
 
@@ -115,8 +117,7 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
         if (_runningQuestAnim) return;
         ContinueButton?.SetActive(false);
         PanelsEvents.Back(0);
-        OnQuestPanelClosed?.Invoke();
+        s_onQuestPanelClosed.Value?.Invoke();
     }
 
-    internal static void ResetEvents() => OnQuestPanelClosed = null;
 }

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
@@ -17,8 +18,11 @@ public class QuestManager : LoadableSingleton<QuestManager>
     private List<int> _activeQuests = new();
     private List<int> _completedQuests = new();
 
-    public static event Action<int>? OnQuestStarted;
-    public static event Action<int>? OnQuestCompleted;
+    private static readonly WorldEvent<Action<int>> s_onQuestStarted = new();
+
+    public static event Action<int>? OnQuestStarted { add => s_onQuestStarted.Add(value); remove => s_onQuestStarted.Remove(value); }
+    private static readonly WorldEvent<Action<int>> s_onQuestCompleted = new();
+    public static event Action<int>? OnQuestCompleted { add => s_onQuestCompleted.Add(value); remove => s_onQuestCompleted.Remove(value); }
 
     /// <summary>Presents a quest reward as a chest of the given rarity and calls back when the presentation ends (replaced in tests).</summary>
     public Action<TransactionResultModel, RarityType, Action> ShowChestReward = (result, rarity, done) => RewardsHelper.ShowChestReward(result, rarity, done, true, true);
@@ -68,7 +72,7 @@ public class QuestManager : LoadableSingleton<QuestManager>
         if (EventMode) return;
         _activeQuests.Add(id);
         AnalyticsManager.Instance?.TrackCustomEvent(ExpeditionKeys.EVENT_QUEST_START, new Dictionary<string, object> { [ExpeditionKeys.PARAM_ID] = id }, false);
-        OnQuestStarted?.Invoke(id);
+        s_onQuestStarted.Value?.Invoke(id);
     }
 
     public void QuestIntroDialogEnded() => Save(ExpeditionKeys.ACTIVE_QUESTS, _activeQuests);
@@ -126,7 +130,7 @@ public class QuestManager : LoadableSingleton<QuestManager>
         _completedQuests.Add(id);
         AnalyticsManager.Instance?.TrackCustomEvent(ExpeditionKeys.EVENT_QUEST_COMPLETE, new Dictionary<string, object> { [ExpeditionKeys.PARAM_ID] = id }, false);
         Save(ExpeditionKeys.COMPLETED_QUESTS, _completedQuests);
-        OnQuestCompleted?.Invoke(id);
+        s_onQuestCompleted.Value?.Invoke(id);
         return result;
     }
 
@@ -152,9 +156,4 @@ public class QuestManager : LoadableSingleton<QuestManager>
     private static void Save(string key, List<int> list) =>
         PlayerManager.Instance?.SetPlayerData(key, new DataUpdateModel(JsonHelper.SerializeObject(list, false), false), GameModeManager.CurrentGameMode, null);
 
-    internal static void ResetEvents()
-    {
-        OnQuestStarted = null;
-        OnQuestCompleted = null;
-    }
 }

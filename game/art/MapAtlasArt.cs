@@ -11,10 +11,10 @@ public static class MapAtlasArt
 {
     public const string AtlasKey = "Map";
     public const string QuestItemsAtlasKey = "QuestItems";
-    public static readonly string[] Parts = ["map_jungle", "map_peaks"];
+    private static readonly string[] s_parts = ["map_jungle", "map_peaks"];
     public const int Quests = 2;
 
-    private static readonly (string Name, ArtTone Tone, string Symbol)[] QuestItems =
+    private static readonly (string Name, ArtTone Tone, string Symbol)[] s_questItems =
     [
         ("compass_shard", ArtPalette.Teal, "arrow_up"),
         ("totem_piece", ArtPalette.Orange, "crown"),
@@ -23,10 +23,10 @@ public static class MapAtlasArt
     public static AtlasBuilder Describe()
     {
         var b = new AtlasBuilder(AtlasKey);
-        for (int i = 0; i < Parts.Length; i++)
+        for (int i = 0; i < s_parts.Length; i++)
         {
             int part = i;
-            b.Add("part_" + Parts[i], 270, 275, c => Paper(c, part));
+            b.Add("part_" + s_parts[i], 270, 275, c => Paper(c, part));
         }
         b.Add("poi_expedition", 128, c => IconArt.Badge(c, ArtPalette.Green, "house"));
         b.Add("poi_special", 160, c => IconArt.Badge(c, ArtPalette.Gold, "star"));
@@ -50,7 +50,7 @@ public static class MapAtlasArt
     public static AtlasBuilder DescribeQuestItems()
     {
         var b = new AtlasBuilder(QuestItemsAtlasKey);
-        foreach (var (name, tone, symbol) in QuestItems) b.Add(name, 96, c => IconArt.Badge(c, tone, symbol));
+        foreach (var (name, tone, symbol) in s_questItems) b.Add(name, 96, c => IconArt.Badge(c, tone, symbol));
         return b;
     }
 
