@@ -13,6 +13,8 @@ public sealed class MapDialogTests : IDisposable
 
     public MapDialogTests()
     {
+        // The map's pictures ask for a sprite service, which this fixture has not: those errors are expected.
+        TestWorld.ExpectErrorsInCurrentWorld();
         _world.Give("map_a", 1);
         _world.Give("map_b", 1);
         var canvas = GameObject.CreateUI("Canvas", null);

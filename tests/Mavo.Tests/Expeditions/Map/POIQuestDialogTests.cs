@@ -13,6 +13,8 @@ public sealed class POIQuestDialogTests : IDisposable
 
     public POIQuestDialogTests()
     {
+        // No sprite service and no language table in this fixture: the dialog's lookups log errors.
+        TestWorld.ExpectErrorsInCurrentWorld();
         var canvas = GameObject.CreateUI("Canvas", null);
         canvas.AddComponent<Canvas>();
         var assets = _world.Economy.Host.World.Assets;
