@@ -84,6 +84,7 @@ public static class StartupScene
         manager.ThingsToLoad.Add(panels.Pool);
         MavoBackendStartup.RegisterTitleData(world);
         MavoUIContent.Register(world.Assets, world.Device.ContentPath);
+        MapContent.Register(world.Assets, world.Device.ContentPath);
         // The language table first, so that a connection dialog during sign-in speaks the player's language.
         AddLocalization(manager, world.Assets);
         var backend = MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
