@@ -75,6 +75,7 @@ public static class StartupScene
         var panels = StartupPanels.Build(world.Assets);
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
+        manager.ThingsToLoadAtTheSameTime = LoadsAtOnce;
         manager.ThingsToLoad.Add(logos);
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);
