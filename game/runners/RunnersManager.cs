@@ -127,5 +127,11 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
         OnGearUpdated = null;
         OnDungeonReadyToReset = null;
         OnDungeonRunWon = null;
+        OnOpenDoorInMaze = null;
+        OnScoutingQuestsReadyToReset = null;
+        OnScoutingQuestsReset = null;
+        OnSaveAssignedQuests = null;
+        OnCompleteScoutingQuest = null;
+        OnQuestReadyToComplete = null;
     }
 }
