@@ -89,11 +89,11 @@ public static class DesktopApp
 
     private static int RunHeadless(AppOptions options, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
-        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
+        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, isMain: true);
         var world = host.World;
         world.Logger.AddSink(logFile.Write);
         if (options.Screenshot is not null) Log.Warning(Tag, "--screenshot needs a window; no screenshot is taken when headless.");
-        using var startup = Compose(world, options, warmUp);
+        var startup = Compose(world, options, warmUp);
 
         // Ctrl+C asks the world to quit from the signal thread; the request runs at the next drain.
         ConsoleCancelEventHandler cancel = (_, e) => { e.Cancel = true; world.MainThread.Post(world.Device.Quit); };
@@ -114,6 +114,7 @@ public static class DesktopApp
         finally
         {
             Console.CancelKeyPress -= cancel;
+            startup.Dispose();
         }
         return Finish(world, logFile, stderr);
     }
@@ -180,6 +181,8 @@ public static class DesktopApp
 
     private static int Finish(World world, FileLogSink logFile, TextWriter stderr)
     {
+        // The run is over: the world stops being the process's main world.
+        world.Release();
         int errors = world.Logger.ErrorCount;
         if (errors == 0) return 0;
         stderr.WriteLine($"Mavo.Desktop: {errors} error(s) were logged; see {logFile.Path}.");

@@ -21,9 +21,9 @@ internal static unsafe class MouseButtonQueue
     private const int Release = 0;
     private const int Press = 1;
 
-    private static delegate* unmanaged<IntPtr, int, int, int, void> _previous;
-    private static int _presses;
-    private static int _releases;
+    private static delegate* unmanaged<IntPtr, int, int, int, void> s_previous;
+    private static int s_presses;
+    private static int s_releases;
 
     /// <summary>Whether the queue is in place for the open window.</summary>
     public static bool Installed { get; private set; }
@@ -45,7 +45,7 @@ internal static unsafe class MouseButtonQueue
                 (anchor + (nint)(set - anchorValue));
             var window = (IntPtr)RL.GetWindowHandle();
             if (window == IntPtr.Zero) return false;
-            _previous = setCallback(window, &OnButton);
+            s_previous = setCallback(window, &OnButton);
             Installed = true;
             return true;
         }
@@ -62,8 +62,8 @@ internal static unsafe class MouseButtonQueue
     /// <summary>The presses and releases since the last call, and resets the counts.</summary>
     public static (int Presses, int Releases) Take()
     {
-        var taken = (_presses, _releases);
-        _presses = _releases = 0;
+        var taken = (s_presses, s_releases);
+        s_presses = s_releases = 0;
         return taken;
     }
 
@@ -71,8 +71,8 @@ internal static unsafe class MouseButtonQueue
     public static void Uninstall()
     {
         Installed = false;
-        _previous = null;
-        _presses = _releases = 0;
+        s_previous = null;
+        s_presses = s_releases = 0;
     }
 
     [UnmanagedCallersOnly]
@@ -80,10 +80,10 @@ internal static unsafe class MouseButtonQueue
     {
         if (button == LeftButton)
         {
-            if (action == Press) _presses++;
-            else if (action == Release) _releases++;
+            if (action == Press) s_presses++;
+            else if (action == Release) s_releases++;
         }
-        if (_previous != null) _previous(window, button, action, mods);
+        if (s_previous != null) s_previous(window, button, action, mods);
     }
 
     private static string? LoadedLibraryPath()

@@ -21,6 +21,7 @@ public sealed class AssetRegistry
     private readonly Dictionary<string, int> _forcedDelays = new(StringComparer.Ordinal);
     private readonly HashSet<string> _neverComplete = new(StringComparer.Ordinal);
     private readonly List<(AssetHandle Handle, int FramesLeft, int Total)> _pending = new();
+    private readonly List<AssetHandle> _ready = new();
 
     public bool Synchronous { get; set; }
     /// <summary>Whether loads wait for the tasks of asynchronous loaders frame by frame instead of blocking a frame.</summary>
@@ -167,9 +168,13 @@ public sealed class AssetRegistry
             handle.Progress = total == 0 ? 1 : (float)(total - left) / (total + 1);
             _pending[i] = (handle, left, total);
         }
-        var ready = _pending.Where(p => p.FramesLeft <= 0).ToArray();
+        if (_pending.Count == 0) return;
+        _ready.Clear();
+        foreach (var pending in _pending)
+            if (pending.FramesLeft <= 0) _ready.Add(pending.Handle);
+        if (_ready.Count == 0) return;
         _pending.RemoveAll(p => p.FramesLeft <= 0);
-        foreach (var (handle, _, _) in ready)
+        foreach (var handle in _ready)
         {
             if (handle is UnloadMarker marker) marker.Operation.Finish();
             else if (IsRunningAsync(handle.Key)) _pending.Add((handle, 1, 1));

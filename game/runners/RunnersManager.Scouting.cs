@@ -18,7 +18,8 @@ public partial class RunnersManager
     public ScoutingDoorsModel ScoutingDoorsChances = new();
 
     /// <summary>Raised once per spent door key, good door or bad.</summary>
-    public static event Action? OnOpenDoorInMaze;
+    private static readonly WorldEvent<Action> s_onOpenDoorInMaze = new();
+    public static event Action? OnOpenDoorInMaze { add => s_onOpenDoorInMaze.Add(value); remove => s_onOpenDoorInMaze.Remove(value); }
 
     /// <summary>The random source of the maze and the quest draws (uniform in [0, 1]); replaced in tests.</summary>
     public Func<float> ScoutingRandom = () => EngineRandom.Shared.Value;
@@ -70,7 +71,7 @@ public partial class RunnersManager
             bag.Add((int)chestRarity);
             WriteScoutingBag(JsonHelper.SerializeObject(bag, false));
         }
-        OnOpenDoorInMaze?.Invoke();
+        s_onOpenDoorInMaze.Value?.Invoke();
         return true;
     }
 

@@ -20,11 +20,16 @@ public partial class RunnersManager
     private CancellationTokenSource? _scoutingQuestTokenSource;
     private readonly List<CancellationTokenSource> _questCancellationTokenSources = new();
 
-    public static event Action? OnScoutingQuestsReadyToReset;
-    public static event Action? OnScoutingQuestsReset;
-    public static event Action? OnSaveAssignedQuests;
-    public static event Action? OnCompleteScoutingQuest;
-    public static event Action? OnQuestReadyToComplete;
+    private static readonly WorldEvent<Action> s_onScoutingQuestsReadyToReset = new();
+    public static event Action? OnScoutingQuestsReadyToReset { add => s_onScoutingQuestsReadyToReset.Add(value); remove => s_onScoutingQuestsReadyToReset.Remove(value); }
+    private static readonly WorldEvent<Action> s_onScoutingQuestsReset = new();
+    public static event Action? OnScoutingQuestsReset { add => s_onScoutingQuestsReset.Add(value); remove => s_onScoutingQuestsReset.Remove(value); }
+    private static readonly WorldEvent<Action> s_onSaveAssignedQuests = new();
+    public static event Action? OnSaveAssignedQuests { add => s_onSaveAssignedQuests.Add(value); remove => s_onSaveAssignedQuests.Remove(value); }
+    private static readonly WorldEvent<Action> s_onCompleteScoutingQuest = new();
+    public static event Action? OnCompleteScoutingQuest { add => s_onCompleteScoutingQuest.Add(value); remove => s_onCompleteScoutingQuest.Remove(value); }
+    private static readonly WorldEvent<Action> s_onQuestReadyToComplete = new();
+    public static event Action? OnQuestReadyToComplete { add => s_onQuestReadyToComplete.Add(value); remove => s_onQuestReadyToComplete.Remove(value); }
 
     public List<ScoutingQuestModel> GetAssignedQuests() => _assignedQuests;
 
@@ -86,7 +91,7 @@ public partial class RunnersManager
             quest.Reward = PickReward(rewards, total * ScoutingRandom());
             _assignedQuests.Add(quest);
         }
-        OnScoutingQuestsReset?.Invoke();
+        s_onScoutingQuestsReset.Value?.Invoke();
         SaveAssignedQuests();
     }
 
@@ -118,7 +123,7 @@ public partial class RunnersManager
     {
         if (!TutorialServices.IsTutorialCompleted(SCOUTING_TUTORIAL)) return;
         PlayerManager.Instance?.SetPlayerData(ASSIGNED_SCOUTING_QUESTS_KEY, new DataUpdateModel(JsonHelper.SerializeObject(_assignedQuests, false), false), GameModeManager.CurrentGameMode, null);
-        OnSaveAssignedQuests?.Invoke();
+        s_onSaveAssignedQuests.Value?.Invoke();
     }
 
     public long GetScoutingQuestTimer() => PlayerManager.Instance?.GetTimer(SCOUTING_REFRESH_LIST_TIMER, GameModeManager.CurrentGameMode, 0) ?? 0;
@@ -157,7 +162,7 @@ public partial class RunnersManager
         long elapsed = TimeHelper.GetTimeElapsedSinceEvent(GetScoutingQuestTimer());
         if (elapsed >= ScoutingRefreshListDuration)
         {
-            OnScoutingQuestsReadyToReset?.Invoke();
+            s_onScoutingQuestsReadyToReset.Value?.Invoke();
             return;
         }
         _scoutingQuestTokenSource?.Cancel();
@@ -169,7 +174,7 @@ public partial class RunnersManager
             if (!completed || _scoutingQuestTokenSource != source) return;
             source.Dispose();
             _scoutingQuestTokenSource = null;
-            OnScoutingQuestsReadyToReset?.Invoke();
+            s_onScoutingQuestsReadyToReset.Value?.Invoke();
             CancelQuestTimers();
         });
         UpdateScoutingQuestTimers(atLoading);
@@ -185,7 +190,7 @@ public partial class RunnersManager
         {
             if (quest.StartTime <= 0) continue;
             long left = (long)GetQuestTimeLeft(quest);
-            if (left <= 0) OnQuestReadyToComplete?.Invoke();
+            if (left <= 0) s_onQuestReadyToComplete.Value?.Invoke();
             else SetScoutingQuestTimer(left);
         }
     }
@@ -199,7 +204,7 @@ public partial class RunnersManager
         {
             _questCancellationTokenSources.Remove(source);
             source.Dispose();
-            OnQuestReadyToComplete?.Invoke();
+            s_onQuestReadyToComplete.Value?.Invoke();
         });
     }
 
@@ -230,7 +235,7 @@ public partial class RunnersManager
         var result = quest.Reward?.ApplyTransaction(QUEST_MAZE_DOORS_ORIGIN, true) ?? new TransactionResultModel();
         _assignedQuests.Remove(quest);
         SaveAssignedQuests();
-        OnCompleteScoutingQuest?.Invoke();
+        s_onCompleteScoutingQuest.Value?.Invoke();
         RewardsHelper.ShowChestReward(result, RewardsHelper.GetTransactionRarity(quest.Reward), callback, true, true);
     }
 

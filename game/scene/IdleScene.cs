@@ -46,7 +46,7 @@ public static class IdleScene
         var generators = Loadable<MavoGeneratorManager>("GeneratorManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name);
         var levels = Loadable<LevelManager>("LevelManager", idle.GameObject.Name);
         var gear = Loadable<GearManager>("GearManager");
-        gear.GearRarities.AddRange(GearRarities);
+        gear.GearRarities.AddRange(s_gearRarities);
         // Family and gear bonuses may change site buckets, which the generator manager empties when it loads.
         var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name, gear.GameObject.Name);
         runners.ScoutingDoorsChances = ScoutingFloors.Create();
@@ -93,7 +93,7 @@ public static class IdleScene
     }
 
     /// <summary>The highest level of a gear piece of each rarity.</summary>
-    private static readonly GearRarityModel[] GearRarities =
+    private static readonly GearRarityModel[] s_gearRarities =
     [
         new() { Rarity = RarityType.COMMON, MaxLevel = 10 },
         new() { Rarity = RarityType.RARE, MaxLevel = 20 },

@@ -10,8 +10,10 @@ internal static class UiWalker
 {
     public static void Walk(UiRuntime runtime, IUiVisitor visitor)
     {
-        foreach (var canvas in runtime.SortedRootCanvases())
+        var canvases = runtime.SortedRootCanvases();
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             var parent = canvas.Transform.Parent;
             var groups = parent is null ? UiGroupState.Default : CanvasGroup.StateAt(parent);
             Rect? bounds = LetterboxBounds(canvas);

@@ -25,6 +25,8 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     private string _environment = string.Empty;
     private string _playerId = string.Empty;
     private float _maxPercentageLoaded;
+    // Whether the bar and label show _maxPercentageLoaded already: an unchanged value is not drawn again.
+    private bool _progressShown;
     private bool _isFirstLoad = true;
     private bool _isVisible;
     private bool _isLoadingExpedition;
@@ -59,8 +61,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     public bool AutoShowOnSceneLoad { get; set; } = true;
     public bool AutoHideOnSceneDoneLoading { get; set; }
 
+    private static readonly WorldStatic<Func<string, string>?> s_textLookup = new();
     /// <summary>Looks a text up by key in the current language; the built-in English tips are used while none is bound.</summary>
-    public static Func<string, string>? TextLookup { get; set; }
+    public static Func<string, string>? TextLookup { get => s_textLookup.Value; set => s_textLookup.Value = value; }
 
     /// <summary>True while the screen is not visible.</summary>
     public bool IsAvailable => !_isVisible;
@@ -108,8 +111,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
         float dependencies = DependencyManager.Instance?.PercentageLoaded ?? 0f;
         if (float.IsNaN(dependencies)) dependencies = 0f;
         float value = pools * PoolAssetsPercentageWeight + dependencies * DependencyPercentageWeight;
-        if (value < _maxPercentageLoaded) return;
+        if (value < _maxPercentageLoaded || (value == _maxPercentageLoaded && _progressShown)) return;
         _maxPercentageLoaded = value;
+        _progressShown = true;
         Progress?.UpdateValues(_maxPercentageLoaded, 1f, true, true, 0f);
         PopulateLoadingProgressLabel(_maxPercentageLoaded);
     }
@@ -119,9 +123,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     {
         var canvas = MainCanvas.Instance;
         if (canvas is null) return 0f;
-        float sum = 0f;
-        foreach (var pool in canvas.Pools) sum += pool?.LoadProgress ?? 0f;
-        return sum / 4f;
+        return (LoadOf(canvas.UIPool) + LoadOf(canvas.Pool3D) + LoadOf(canvas.QuestPool) + LoadOf(canvas.TutorialPool)) / 4f;
+
+        static float LoadOf(ObjectPool? pool) => pool?.LoadProgress ?? 0f;
     }
 
     /// <summary>Shows or hides the loading background; hiding resets the bar, and the first hide sends "TimeUntilLoadingHidden".</summary>
@@ -142,6 +146,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
             return;
         }
         _maxPercentageLoaded = 0f;
+        _progressShown = false;
         Progress?.UpdateValues(0f, 1f, false, true, 0f);
         PopulateLoadingProgressLabel(0f);
         if (_isFirstLoad)
@@ -205,6 +210,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     private void OnStartLoadingScene(string sceneName)
     {
         _maxPercentageLoaded = 0f;
+        _progressShown = false;
         if (AutoShowOnSceneLoad) ToggleBackground(true);
     }
 }

@@ -35,12 +35,12 @@ public partial class AllPanelsManager
     private void SaveLastPanel(PanelModel panel, int id)
     {
         SaveManager(id);
-        panelIsOpening = true;
+        _panelIsOpening = true;
     }
 
-    private void OnPanelShow(PanelModel panel, int id) => panelIsOpening = false;
-    private void StartedHiding(PanelModel panel, int id) => panelIsClosing = true;
-    private void CompleteHiding(PanelModel panel, int id) => panelIsClosing = false;
+    private void OnPanelShow(PanelModel panel, int id) => _panelIsOpening = false;
+    private void StartedHiding(PanelModel panel, int id) => _panelIsClosing = true;
+    private void CompleteHiding(PanelModel panel, int id) => _panelIsClosing = false;
 
     /// <summary>Sends a back to the manager opened last (to 0 for the tab managers), unless <see cref="Check"/> refuses it.</summary>
     public void AttemptToBack(int id)
@@ -56,8 +56,8 @@ public partial class AllPanelsManager
     {
         if (MavoPanelConditions.IsLoadingScreenVisible()
             || MavoPanelConditions.IsStoryDialogPlaying()
-            || panelIsClosing
-            || panelIsOpening
+            || _panelIsClosing
+            || _panelIsOpening
             || MavoPanelConditions.IsTaskClaimInProgress()
             || MavoPanelConditions.IsSiteDialogPopulated()
             || !RuleeForTutorialPanels())

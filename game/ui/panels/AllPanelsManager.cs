@@ -29,8 +29,8 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
     public string GameSceneName = string.Empty;
 
     private bool _gameLoaded;
-    private volatile bool panelIsOpening;
-    private volatile bool panelIsClosing;
+    private volatile bool _panelIsOpening;
+    private volatile bool _panelIsClosing;
     private readonly List<int> _managerOpened = [MAIN_ID_MANAGER];
     private readonly List<int> _managersWithManyPanels = [MULTIPLE_PANELS_RUNNERS, MULTIPLE_PANELS_CHALLENGE];
     private PanelsManager? _tutorialManager;
@@ -52,9 +52,9 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
     public bool AnimationChest => MavoPanelConditions.IsRewardActive();
 
     /// <summary>A panel of any manager is opening or closing; safe to read from any thread.</summary>
-    public bool IsBusy => panelIsClosing || panelIsOpening;
-    public bool IsPanelOpening => panelIsOpening;
-    public bool IsPanelClosing => panelIsClosing;
+    public bool IsBusy => _panelIsClosing || _panelIsOpening;
+    public bool IsPanelOpening => _panelIsOpening;
+    public bool IsPanelClosing => _panelIsClosing;
 
     public void SetGameLoaded() => _gameLoaded = true;
     public void SetAnimationStatedCompleteExpedition() => AnimationCompletedExpedition = true;
@@ -90,8 +90,8 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
         || MavoPanelConditions.IsRunnerScreenAnimating()
         || MavoPanelConditions.IsMapMoving()
         || MavoPanelConditions.IsLoadingScreenVisible()
-        || panelIsClosing
-        || panelIsOpening;
+        || _panelIsClosing
+        || _panelIsOpening;
 
     /// <summary>True when a back must be refused.</summary>
     public bool Check() =>
@@ -99,7 +99,7 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
         || AnimationChest
         || AnimationCompletedExpedition
         || MavoPanelConditions.IsTaskClaimInProgress()
-        || panelIsOpening
+        || _panelIsOpening
         || AnyNonProcessRunning()
         || !IsRunAvailable()
         || !RuleeForTutorialPanels();

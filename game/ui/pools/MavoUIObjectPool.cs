@@ -18,11 +18,13 @@ public class MavoUIObjectPool : ObjectPool
     public List<MavoObjectPoolAsset> RunAssets { get; set; } = new();
     public List<EventObjectPoolAsset> EventAssets { get; set; } = new();
 
+    private static readonly WorldStatic<Func<int?>> s_completedExpeditions = new(() => () => 0);
     /// <summary>Completed expeditions, or null while the expeditions manager has not loaded; set by that manager.</summary>
-    public static Func<int?> CompletedExpeditions { get; set; } = () => 0;
+    public static Func<int?> CompletedExpeditions { get => s_completedExpeditions.Value; set => s_completedExpeditions.Value = value; }
 
+    private static readonly WorldStatic<Func<string?>> s_activeEventName = new(() => () => null);
     /// <summary>The active limited-time event's name, or null; set by the events subsystem.</summary>
-    public static Func<string?> ActiveEventName { get; set; } = () => null;
+    public static Func<string?> ActiveEventName { get => s_activeEventName.Value; set => s_activeEventName.Value = value; }
 
     public override void StartLoading()
     {
@@ -155,11 +157,5 @@ public class MavoUIObjectPool : ObjectPool
             }
             if (--pending == 0) callback(allLoaded);
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        CompletedExpeditions = () => 0;
-        ActiveEventName = () => null;
     }
 }

@@ -12,9 +12,9 @@ public static class RunnersAtlasArt
     /// <summary>The runners drawn when no list is given.</summary>
     public static readonly string[] Roster = ["Ari", "Bako", "Cira", "Dovav", "Elin", "Faro", "Gwen", "Haku", "Ines", "Jomo", "Kessar", "Lio", "Mira", "Nilo", "Oona", "Pax"];
 
-    private static readonly Color[] Skins = [Color.Hex("#F6C7A1"), Color.Hex("#E2A57C"), Color.Hex("#B8764F"), Color.Hex("#8A5234"), Color.Hex("#FAD9BE")];
-    private static readonly Color[] Hairs = [Color.Hex("#3A2A20"), Color.Hex("#7A4A2C"), Color.Hex("#E0B44C"), Color.Hex("#C2452F"), Color.Hex("#2B2D42"), Color.Hex("#EDEDED")];
-    private static readonly ArtTone[] Shirts = [ArtPalette.Blue, ArtPalette.Red, ArtPalette.Green, ArtPalette.Orange, ArtPalette.Purple, ArtPalette.Teal];
+    private static readonly Color[] s_skins = [Color.Hex("#F6C7A1"), Color.Hex("#E2A57C"), Color.Hex("#B8764F"), Color.Hex("#8A5234"), Color.Hex("#FAD9BE")];
+    private static readonly Color[] s_hairs = [Color.Hex("#3A2A20"), Color.Hex("#7A4A2C"), Color.Hex("#E0B44C"), Color.Hex("#C2452F"), Color.Hex("#2B2D42"), Color.Hex("#EDEDED")];
+    private static readonly ArtTone[] s_shirts = [ArtPalette.Blue, ArtPalette.Red, ArtPalette.Green, ArtPalette.Orange, ArtPalette.Purple, ArtPalette.Teal];
 
     public static AtlasBuilder Describe() => Describe(Roster);
 
@@ -32,9 +32,9 @@ public static class RunnersAtlasArt
     private static void Portrait(ArtCanvas c, uint h)
     {
         float s = c.Width, cx = s / 2;
-        var skin = Skins[h % (uint)Skins.Length];
-        var hair = Hairs[(h >> 4) % (uint)Hairs.Length];
-        var shirt = Shirts[(h >> 8) % (uint)Shirts.Length];
+        var skin = s_skins[h % (uint)s_skins.Length];
+        var hair = s_hairs[(h >> 4) % (uint)s_hairs.Length];
+        var shirt = s_shirts[(h >> 8) % (uint)s_shirts.Length];
         int style = (int)((h >> 12) % 3);
         var outline = s * 0.03f;
 

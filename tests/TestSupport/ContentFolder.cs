@@ -1,4 +1,4 @@
-namespace OrvantaSdk.Tests;
+namespace TestSupport;
 
 /// <summary>Finds the repository's content folder from the test's output folder.</summary>
 public static class ContentFolder

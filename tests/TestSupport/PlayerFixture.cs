@@ -2,10 +2,10 @@ using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 
-namespace Mavo.Tests.Economy;
+namespace TestSupport;
 
 /// <summary>A player manager with an empty main-game record, under <paramref name="root"/>.</summary>
-internal static class PlayerFixture
+public static class PlayerFixture
 {
     public static PlayerManager Create(GameObject root)
     {

@@ -5,16 +5,16 @@
 public static class SpecialtiesAtlasArt
 {
     public const string AtlasKey = "Specialties";
-    private static readonly string[] Symbols = ["star", "book", "shield", "crown", "heart", "flame", "gear", "sword", "bolt", "leaf", "drop", "mountain", "moon"];
-    private static readonly int[] Types = [0, 1, 2, 2, 2, 3, 1, 2, 3, 3, 1, 3, 1];
+    private static readonly string[] s_symbols = ["star", "book", "shield", "crown", "heart", "flame", "gear", "sword", "bolt", "leaf", "drop", "mountain", "moon"];
+    private static readonly int[] s_types = [0, 1, 2, 2, 2, 3, 1, 2, 3, 3, 1, 3, 1];
 
     public static AtlasBuilder Describe()
     {
         var b = new AtlasBuilder(AtlasKey);
-        for (int specialty = 0; specialty < Symbols.Length; specialty++)
+        for (int specialty = 0; specialty < s_symbols.Length; specialty++)
         {
-            var tone = ArtPalette.RunnerType(Types[specialty]);
-            var symbol = Symbols[specialty];
+            var tone = ArtPalette.RunnerType(s_types[specialty]);
+            var symbol = s_symbols[specialty];
             b.Add($"specialty_icon_{specialty}", 96, c => IconArt.Badge(c, tone, symbol));
         }
         return b;

@@ -7,7 +7,7 @@ public static class ArtifactsAtlasArt
     public const string AtlasKey = "Artifacts";
     public const int Count = 12;
 
-    private static readonly (string Symbol, ArtTone Tone)[] Objects =
+    private static readonly (string Symbol, ArtTone Tone)[] s_objects =
     [
         ("crown", ArtPalette.Gold), ("shield", ArtPalette.Blue), ("sword", ArtPalette.Gray), ("book", ArtPalette.Red),
         ("moon", ArtPalette.Purple), ("leaf", ArtPalette.Green), ("drop", ArtPalette.Teal), ("heart", ArtPalette.Pink),
@@ -19,7 +19,7 @@ public static class ArtifactsAtlasArt
         var b = new AtlasBuilder(AtlasKey);
         for (int i = 0; i < Count; i++)
         {
-            var (symbol, tone) = Objects[i];
+            var (symbol, tone) = s_objects[i];
             b.Add($"artifact_{i + 1}", 128, c => IconArt.Symbol(c, tone, symbol));
         }
         return b;

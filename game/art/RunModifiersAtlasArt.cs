@@ -6,7 +6,7 @@
 public static class RunModifiersAtlasArt
 {
     public const string AtlasKey = "RunModifiers";
-    private static readonly string[] TypeSymbols = ["dot", "bulb", "sword", "flame"];
+    private static readonly string[] s_typeSymbols = ["dot", "bulb", "sword", "flame"];
 
     public static AtlasBuilder Describe()
     {
@@ -17,7 +17,7 @@ public static class RunModifiersAtlasArt
         for (int type = 1; type <= 3; type++)
         {
             var tone = ArtPalette.RunnerType(type);
-            var symbol = TypeSymbols[type];
+            var symbol = s_typeSymbols[type];
             b.Add($"modifier_power_{type}", 96, c => IconArt.Badge(c, tone, symbol));
             b.Add($"modifier_restriction_{type}", 96, c => IconArt.Badge(c, ArtPalette.Gray, symbol, strike: true));
         }

@@ -2,15 +2,15 @@
 public static class TypesAtlasArt
 {
     public const string AtlasKey = "Types";
-    private static readonly string[] Symbols = ["dot", "bulb", "sword", "flame"];
+    private static readonly string[] s_symbols = ["dot", "bulb", "sword", "flame"];
 
     public static AtlasBuilder Describe()
     {
         var b = new AtlasBuilder(AtlasKey);
-        for (int type = 0; type < Symbols.Length; type++)
+        for (int type = 0; type < s_symbols.Length; type++)
         {
             var tone = ArtPalette.RunnerType(type);
-            var symbol = Symbols[type];
+            var symbol = s_symbols[type];
             b.Add($"icon_type_{type}", 96, c => IconArt.Badge(c, tone, symbol));
         }
         return b;

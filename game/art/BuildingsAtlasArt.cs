@@ -9,14 +9,14 @@ public static class BuildingsAtlasArt
     public const string AtlasKey = "Buildings";
     public const int Count = 8;
 
-    private static readonly ArtTone[] Roofs = [ArtPalette.Red, ArtPalette.Blue, ArtPalette.Green, ArtPalette.Orange, ArtPalette.Purple, ArtPalette.Teal, ArtPalette.Gold, ArtPalette.Pink];
+    private static readonly ArtTone[] s_roofs = [ArtPalette.Red, ArtPalette.Blue, ArtPalette.Green, ArtPalette.Orange, ArtPalette.Purple, ArtPalette.Teal, ArtPalette.Gold, ArtPalette.Pink];
 
     public static AtlasBuilder Describe()
     {
         var b = new AtlasBuilder(AtlasKey);
         for (int i = 0; i < Count; i++)
         {
-            var roof = Roofs[i];
+            var roof = s_roofs[i];
             bool tall = i % 2 == 1;
             b.Add($"building_{i + 1}", 128, c => House(c, roof, tall));
         }

@@ -4,7 +4,7 @@ namespace Mavo.Tests.UI.Art;
 
 public sealed class ArtCanvasTests
 {
-    private static readonly Color Fill = Color.Hex("#3F8EEA");
+    private static readonly Color s_fill = Color.Hex("#3F8EEA");
 
     public static TheoryData<string, float, float, float, float> Shapes => new()
     {
@@ -34,11 +34,11 @@ public sealed class ArtCanvasTests
     [MemberData(nameof(Shapes))]
     public void A_shape_is_opaque_in_its_colour_inside_and_clear_outside(string name, float inX, float inY, float outX, float outY)
     {
-        var c = new ArtCanvas(64, 64).Fill(Make(name), Fill);
+        var c = new ArtCanvas(64, 64).Fill(Make(name), s_fill);
 
         var inside = c.GetPixel((int)inX, (int)inY);
         Assert.Equal(1f, inside.A, 3);
-        Assert.Equal(Fill.ToHex(), inside.ToHex());
+        Assert.Equal(s_fill.ToHex(), inside.ToHex());
         Assert.Equal(0f, c.GetPixel((int)outX, (int)outY).A);
     }
 
@@ -53,7 +53,7 @@ public sealed class ArtCanvasTests
     public void The_edge_is_anti_aliased_with_partial_coverage_only_along_the_outline(string name)
     {
         var shape = Make(name);
-        var c = new ArtCanvas(64, 64).Fill(shape, Fill);
+        var c = new ArtCanvas(64, 64).Fill(shape, s_fill);
         int partial = 0;
         for (int y = 0; y < 64; y++)
             for (int x = 0; x < 64; x++)
@@ -74,7 +74,7 @@ public sealed class ArtCanvasTests
     [Fact]
     public void A_rounded_corner_leaves_its_corner_pixel_clear_and_the_straight_edge_sharp()
     {
-        var c = new ArtCanvas(64, 64).Fill(ArtShape.RoundRect(0, 0, 64, 64, 16), Fill);
+        var c = new ArtCanvas(64, 64).Fill(ArtShape.RoundRect(0, 0, 64, 64, 16), s_fill);
 
         Assert.Equal(0f, c.GetPixel(0, 0).A);
         Assert.Equal(0f, c.GetPixel(63, 63).A);
@@ -103,7 +103,7 @@ public sealed class ArtCanvasTests
     public void Hills_fill_every_column_from_their_rolling_crest_down_to_the_bottom_row()
     {
         var hills = ArtShape.Hills(64, 48, 30, 8, 0.2f, 1);
-        var c = new ArtCanvas(64, 64).Fill(hills, Fill);
+        var c = new ArtCanvas(64, 64).Fill(hills, s_fill);
 
         var crests = new HashSet<int>();
         for (int x = 0; x < 64; x++)
@@ -152,17 +152,17 @@ public sealed class ArtCanvasTests
     [Fact]
     public void Copying_into_a_texture_writes_straight_alpha_and_gives_clear_pixels_the_neighbour_colour()
     {
-        var c = new ArtCanvas(16, 16).Fill(ArtShape.Rectangle(0, 0, 8, 16), Fill.WithAlpha(0.5f));
+        var c = new ArtCanvas(16, 16).Fill(ArtShape.Rectangle(0, 0, 8, 16), s_fill.WithAlpha(0.5f));
         var texture = new Texture2D("t", 20, 20);
 
         c.CopyTo(texture, 2, 3);
 
         var half = texture.GetPixel(2 + 3, 3 + 5);
-        Assert.Equal(Fill.R8, half.R8);
+        Assert.Equal(s_fill.R8, half.R8);
         Assert.Equal(128, half.A8);
         var bled = texture.GetPixel(2 + 8, 3 + 5);
         Assert.Equal(0, bled.A8);
-        Assert.Equal(Fill.B8, bled.B8);
+        Assert.Equal(s_fill.B8, bled.B8);
         Assert.Equal(Color.Clear, texture.GetPixel(0, 0));
     }
 }
