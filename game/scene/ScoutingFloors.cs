@@ -8,7 +8,7 @@ public static class ScoutingFloors
 {
     public const int REFRESH_LIST_DURATION = 4 * 60 * 60;
 
-    private static readonly (float Common, float Rare, float Epic, float Legendary)[] Weights =
+    private static readonly (float Common, float Rare, float Epic, float Legendary)[] s_weights =
     [
         (80, 18, 2, 0),
         (70, 25, 5, 0),
@@ -24,6 +24,6 @@ public static class ScoutingFloors
 
     public static ScoutingDoorsModel Create() => new()
     {
-        Doors = Weights.Select((w, i) => new ScoutingDoorModel { Floor = i + 1, Common = w.Common, Rare = w.Rare, Epic = w.Epic, Legendary = w.Legendary }).ToList(),
+        Doors = s_weights.Select((w, i) => new ScoutingDoorModel { Floor = i + 1, Common = w.Common, Rare = w.Rare, Epic = w.Epic, Legendary = w.Legendary }).ToList(),
     };
 }

@@ -147,4 +147,29 @@ public sealed class ScoutingMazeTests : IDisposable
         Assert.Single(world.Economy.Analytics.Events, e => e.Name == "MazeEnded");
         Assert.False(world.Runners.IsScoutingRunActive());
     }
+
+    [Fact]
+    public void A_run_climbs_on_good_doors_until_a_bad_one_then_the_chests_of_the_climb_are_granted()
+    {
+        var world = World();
+        world.GiveKeys(5);
+        world.Draws(0.9f, 0.5f, 0.1f, 0.5f, 0.1f, 0.5f, 0.9f);   // floor 1 always opens; then luck 0.33 against 0.1, 0.1, 0.9
+        var outcomes = new List<bool>();
+        bool success;
+        do
+        {
+            Assert.True(world.Runners.TryPickAScoutingDoor(out success, out _));
+            outcomes.Add(success);
+            if (success) world.Runners.SetScoutingFloor();
+        }
+        while (success);
+
+        Assert.Equal([true, true, true, false], outcomes);
+        Assert.Equal([1, 2, 3], world.Runners.GetScoutingBag());
+        var result = world.Runners.EndScoutingRun(out var rarity);
+        Assert.Equal(RarityType.EPIC, rarity);
+        Assert.Equal([("chest_common", 1), ("chest_rare", 1), ("chest_epic", 1)], result!.Items.Select(i => (i.Name, i.AmountRemaining)));
+        Assert.Equal(1, world.Balance(RunnersManager.SCOUTING_DOOR_KEY));
+        Assert.Empty(world.Runners.GetScoutingBag());
+    }
 }

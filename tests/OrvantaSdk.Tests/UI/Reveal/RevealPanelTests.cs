@@ -12,7 +12,7 @@ public sealed class RevealPanelTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static readonly Template Cell = new("RevealCell", parent =>
+    private static readonly Template s_cell = new("RevealCell", parent =>
     {
         var cell = GameObject.CreateUI("RevealCell", parent);
         var item = cell.AddComponent<BaseRevealGridItem>();
@@ -50,7 +50,7 @@ public sealed class RevealPanelTests : IDisposable
 
     private (RevealPanel Panel, CacheGridItemsToReveal Cache, ShowGridItemsOneByOneByScaling OneByOne, ShowGridItemsSummary Summary) Panel()
     {
-        _world.World.Assets.Register(Cell);
+        _world.World.Assets.Register(s_cell);
         var root = GameObject.CreateUI("Reveal");
         var pool = GameObject.CreateUI("Pool", root.Transform).AddComponent<ObjectPool>();
         pool.InitializeOnStart = false;
