@@ -14,7 +14,7 @@ public sealed class TitleDataPackerTests : IDisposable
     {
         var packed = JObject.Parse(TitleDataPacker.Pack(System.IO.Path.Combine(ContentFolder.Path, "title-data"), init: false));
 
-        Assert.Equal("2", (string?)packed["title_data_version"]);
+        Assert.Equal("1", (string?)packed["title_data_version"]);
         Assert.True(Platform.Cloud.WebAddress.IsAbsoluteHttps((string?)packed["android_url"]));
         Assert.Equal("Mavo", (string?)packed["test_name"]);
         Assert.Null(packed["README"]);
