@@ -67,6 +67,14 @@ public static class UiAtlasArt
         b.Add("icon_team_green", 96, c => IconArt.Badge(c, ArtPalette.Green, "person"));
         b.Add("icon_lock", 96, c => IconArt.Badge(c, ArtPalette.Gray, "lock"));
         b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
+        // The bottom bar's tabs.
+        b.Add("tab_map", 128, c => IconArt.Badge(c, ArtPalette.Teal, "mountain"));
+        b.Add("tab_event", 128, c => IconArt.Badge(c, ArtPalette.Pink, "star"));
+        b.Add("tab_runners", 128, c => IconArt.Badge(c, ArtPalette.Blue, "person"));
+        b.Add("tab_expedition", 128, c => IconArt.Badge(c, ArtPalette.Green, "house"));
+        b.Add("tab_artifacts", 128, c => IconArt.Badge(c, ArtPalette.Purple, "crown"));
+        b.Add("tab_challenges", 128, c => IconArt.Badge(c, ArtPalette.Red, "flame"));
+        b.Add("tab_shop", 128, c => IconArt.Badge(c, ArtPalette.Gold, "coins"));
         for (int trigger = 0; trigger < 4; trigger++)
         {
             var symbol = new[] { "flame", "heart", "bolt", "hourglass" }[trigger];

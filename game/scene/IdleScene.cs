@@ -12,7 +12,7 @@ namespace Mavo.Scenes;
 /// (every trigger at priority 1), the negative-currency repair, the tutorials' UI locks, the back key that offers
 /// the quit dialog while no panel is open, the run controller and the game scene's loader (the panel canvas itself comes from the start-up
 /// scene). Its dependency manager runs, as many at once as their dependencies allow: the local notifications, this scene's sprite
-/// preloads, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
+/// preloads, the notification-dot registry, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
 /// the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their
 /// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, then the resource generation
@@ -36,6 +36,7 @@ public static class IdleScene
 
         var notifications = new GameObject("LocalNotificationsManager").AddComponent<LocalNotificationsManager>();
         var sprites = new GameObject("SpriteLoader").AddComponent<SpriteLoader>();
+        var dots = new GameObject("InGameNotificationManager").AddComponent<InGameNotificationManager>();
         var canvas = MainCanvasTemplate.Create();
 
         var managers = new GameObject("Managers");
@@ -66,7 +67,9 @@ public static class IdleScene
         versions.Runners = new RunnersVersionUpgrade();
         new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
-        OfflineServices.ShowExpedition = IdleScreen.Show;
+        GameObject.CreateUI("IdleSceneBars").AddComponent<IdleSceneBars>();
+        OfflineServices.ShowExpedition = callback => IdleSceneBottomDialog.Instance?.ShowExpedition(callback);
+        MavoPanelConditions.ShowExpedition = () => IdleSceneBottomDialog.Instance?.ShowExpedition();
         if (canvas.UIPool is MavoUIObjectPool uiPool) uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
 #if DEBUG
@@ -75,7 +78,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

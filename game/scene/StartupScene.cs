@@ -64,6 +64,7 @@ public static class StartupScene
         installer.Reachability = reachability;
 
         Persistent("AudioManager").AddComponent<AudioManager>();
+        MavoAudioGroups.Create(MavoSoundBank.RunnerGenders(Path.Combine(world.Device.ContentPath, MavoBackendStartup.TitleDataFolder)));
         var errorReports = Persistent("ErrorReportManager").AddComponent<ErrorReportManager>();
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();
         analytics.Dependencies.Add(errorReports.GameObject.Name);
