@@ -50,6 +50,8 @@ public static class IdleScene
         gear.GearRarities.AddRange(s_gearRarities);
         // Family and gear bonuses may change site buckets, which the generator manager empties when it loads.
         var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name, gear.GameObject.Name);
+        runners.ScoutingDoorsChances = ScoutingFloors.Create();
+        runners.ScoutingRefreshListDuration = ScoutingFloors.REFRESH_LIST_DURATION;
         var sites = Loadable<ExpeditionSitesManager>("ExpeditionSitesManager", runners.GameObject.Name);
         var artifacts = Loadable<ArtifactsManager>("ArtifactsManager", expeditions.GameObject.Name, generators.GameObject.Name);
         var obstacles = Loadable<ObstaclesManager>("ObstaclesManager");
