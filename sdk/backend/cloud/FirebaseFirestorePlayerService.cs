@@ -21,6 +21,10 @@ public class FirebaseFirestorePlayerService : IPlayerService
 
     protected string? _userId;
     protected long _lastSave = PlayerModel.NeverSaved;
+
+    // What the last completed write sent: stamps are whole seconds, so a change made within the second
+    // of the last write carries the same stamp and only its content tells it apart.
+    private string? _lastSentDocument;
     protected string? _token;
     protected ICloudDocumentStore? _db;
     protected IDisposable? _listener;
@@ -68,6 +72,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         }
         LogHelper.LogSdk("Reading the player document of " + _userId, Tag);
         _lastSave = PlayerModel.NeverSaved;
+        _lastSentDocument = null;
         // Every session has its own token, whichever copy it keeps, so that another session's
         // writes never look like its own.
         _token = Guid.NewGuid().ToString("D");
@@ -251,7 +256,9 @@ public class FirebaseFirestorePlayerService : IPlayerService
         ArgumentNullException.ThrowIfNull(model);
         if (!string.IsNullOrEmpty(_userId) && _db is null) _db = DefaultDatabase;
         bool refused = false;
-        if (model.LastSave == _lastSave) { LogHelper.LogSdk("Player document not written: data did not change", Tag); refused = true; }
+        var firestoreModel = FirestoreHelper.ToFirestore(model);
+        string sentDocument = JsonHelper.SerializeObject(firestoreModel, true);
+        if (model.LastSave == _lastSave && sentDocument == _lastSentDocument) { LogHelper.LogSdk("Player document not written: data did not change", Tag); refused = true; }
         if (_db is null) { LogHelper.LogSdk("Player document not written: no database", Tag); refused = true; }
         if (string.IsNullOrEmpty(_userId)) { LogHelper.LogSdk("Player document not written: no user id", Tag); refused = true; }
         if (BackendManager.Instance?.IsOffline == true) { LogHelper.LogSdk("Player document not written: offline", Tag); refused = true; }
@@ -264,7 +271,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         long id = TimeHelper.GetTimeInServer();
         // What is sent is the save as it stands now; a change stamped while the write runs is not in it.
         long sentLastSave = model.LastSave;
-        var fields = FirestoreHelper.ToDocument(FirestoreHelper.ToFirestore(model));
+        var fields = FirestoreHelper.ToDocument(firestoreModel);
         CancellationTokenSource? source = null;
         if (withTimeout)
         {
@@ -274,11 +281,11 @@ public class FirebaseFirestorePlayerService : IPlayerService
         var once = new OneShotCallback<bool>(callback, SyncOrigin);
         BackendManager.Instance?.SetBackendBusy(SyncOrigin);
         _db!.SetDocumentAsync(FirestoreHelper.Collection, _userId!, fields, CancellationToken.None)
-            .ContinueWith(task => WriteEnded(task, id, sentLastSave, source, once), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            .ContinueWith(task => WriteEnded(task, id, sentLastSave, sentDocument, source, once), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         if (source is not null) SetTimeOut(SyncOrigin, value => once.Invoke(value), source, RefreshSetCTS);
     }
 
-    private void WriteEnded(Task task, long id, long sentLastSave, CancellationTokenSource? source, OneShotCallback<bool> once)
+    private void WriteEnded(Task task, long id, long sentLastSave, string sentDocument, CancellationTokenSource? source, OneShotCallback<bool> once)
     {
         BackendManager.Instance?.SetBackendNotBusy(SyncOrigin);
         if (task.IsCanceled)
@@ -297,6 +304,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         }
         LogHelper.LogSdk("Player document written", Tag);
         _lastSave = sentLastSave;
+        _lastSentDocument = sentDocument;
         if (source is not null)
         {
             PlayerManager.ServerSaveCompleted(id);

@@ -63,7 +63,12 @@ public sealed class RunsPlaythroughTests : IDisposable
         bool? lastRoomsWon = null;
         controller.StartRun(Team(), true, (won, _, _) => lastRoomsWon = won);
         Assert.False(lastRoomsWon);
-        PlayerManager.Instance.SaveLocalFile();
+        // The combined save writes the local file and the cloud copy alike: the headless clock runs
+        // ahead of the next launch's, which may then take either copy.
+        bool? saved = null;
+        PlayerManager.Instance.SavePlayerData(false, ok => saved = ok);
+        _world.Host.RunUntil(() => saved is not null, 600);
+        Assert.True(saved);
         Assert.Empty(_world.Errors);
 
         _world.Restart();

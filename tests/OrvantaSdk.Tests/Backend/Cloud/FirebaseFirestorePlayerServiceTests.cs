@@ -127,6 +127,24 @@ public sealed class FirebaseFirestorePlayerServiceTests
         Assert.Equal(9, stored.PlayerInfoModels[GameModeConstants.MAIN_GAME].Currencies["hard"]);
     }
 
+    [Fact]
+    public void A_change_within_the_second_of_the_last_write_is_written_and_an_unchanged_save_is_not()
+    {
+        using var world = new CloudPlayerWorld();
+        world.Local.LastSave = 1000;
+        world.Load();
+        Assert.Equal([true], world.Write());
+
+        // Stamps are whole seconds: a change in the same second keeps the stamp but not the content.
+        world.Local.PlayerInfoModels[GameModeConstants.MAIN_GAME].Data["dungeon_progress"] = "{}";
+        Assert.Equal([true], world.Write());
+        Assert.Equal("{}", world.Stored()!.PlayerInfoModels[GameModeConstants.MAIN_GAME].Data["dungeon_progress"]);
+
+        world.Store_(CloudPlayerWorld.Document(1000, world.Local.Token, soft: 3));
+        Assert.Equal([true], world.Write());
+        Assert.Equal(3, world.Stored()!.PlayerInfoModels[GameModeConstants.MAIN_GAME].Currencies["soft"]);
+    }
+
     [Theory]
     [InlineData(LocalServiceMode.Fail)]
     [InlineData(LocalServiceMode.Cancel)]
