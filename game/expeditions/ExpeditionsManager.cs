@@ -23,6 +23,12 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     public List<ChallengeDailyRewardModel> ChallengeDailyRewardConfig = new();
     public List<ChallengeGlobalRewardModel> ChallengeGlobalRewards = new();
 
+    /// <summary>The site levels of the buildings' visual steps (scene data; ids 0..n−1).</summary>
+    public List<SiteVisualUpgradeModel> VisualUpgrades = new();
+
+    /// <summary>Entry k is the site level of visual step k, built from <see cref="VisualUpgrades"/> at load.</summary>
+    public int[] SiteVisualUpgradesProgression = [];
+
     public int CurrentExpedition = -1;
     private ExpeditionModel? _currentExpeditionModel;
     private List<int> _completedExpeditions = new();
@@ -54,12 +60,22 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         ChallengeDailyRewardConfig = IdleConfig.Load<List<ChallengeDailyRewardModel>>(ExpeditionKeys.MISSION_DAILY_REWARDS) ?? new List<ChallengeDailyRewardModel>();
         ChallengeGlobalRewards = IdleConfig.Load<List<ChallengeGlobalRewardModel>>(ExpeditionKeys.MISSION_GLOBAL_REWARDS) ?? new List<ChallengeGlobalRewardModel>();
 
+        SiteVisualUpgradesProgression = BuildProgression(VisualUpgrades);
+
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;
         string completed = player?.GetFromPlayerData(ExpeditionKeys.COMPLETED_EXPEDITIONS, mode) ?? string.Empty;
         _completedExpeditions = string.IsNullOrEmpty(completed) ? new List<int>() : JsonHelper.DesarializeObject<List<int>>(completed) ?? new List<int>();
         SetCurrentExpedition(player?.GetCounter(ExpeditionKeys.CURRENT_EXPEDITION, mode, 1) ?? 1);
         if (mode == GameModeConstants.LIMITED_TIME_EVENT) player?.SetCounter(ExpeditionKeys.LEVELS, Expeditions.Count, mode, false);
+    }
+
+    /// <summary>Entry i is the level of the first record with id i (0 when none has it).</summary>
+    public static int[] BuildProgression(List<SiteVisualUpgradeModel> upgrades)
+    {
+        var progression = new int[upgrades.Count];
+        for (int i = 0; i < progression.Length; i++) progression[i] = upgrades.FirstOrDefault(u => u.Id == i)?.Level ?? 0;
+        return progression;
     }
 
     /// <summary>

@@ -1,19 +1,122 @@
+using System.Numerics;
 using Engine;
 
 namespace Mavo.Scenes;
 
 /// <summary>
 /// The expeditions' additive scenes, one per scene key of title data "expeditions", loaded over "Idle" while
-/// their expedition runs. Each holds the root "ExpeditionScene" under which the expedition's 3D dressing goes.
+/// their expedition runs. Each holds the root "ExpeditionScene": the ground of its theme, a path between its
+/// site anchors, the cloud sheet over the sites not yet bought, scattered vegetation and the birds, and the
+/// buildings the sites view stands at the anchors. The theme is the running expedition's, else the scene's own.
 /// </summary>
 public static class ExpeditionScenes
 {
     public const string RootName = "ExpeditionScene";
 
-    public static readonly string[] Names = ["Expedition_Forest", "Expedition_Desert", "Expedition_Snow"];
+    public static readonly string[] Names = ExpeditionSceneLayout.All.Select(l => l.Scene).ToArray();
 
     public static void Register(World world)
     {
-        foreach (var name in Names) world.Scenes.Register(name, _ => new GameObject(RootName));
+        foreach (var layout in ExpeditionSceneLayout.All) world.Scenes.Register(layout.Scene, _ => Build(layout));
+    }
+
+    private static void Build(ExpeditionSceneLayout layout)
+    {
+        var art = new IdleSceneArt();
+        string themeName = ExpeditionsManager.Instance?.GetCurrentExpeditionTheme() ?? layout.FallbackTheme;
+        var theme = SceneTheme.For(themeName);
+        var root = new GameObject(RootName);
+        root.SetActive(false);
+        var scene = root.AddComponent<ExpeditionScene>();
+        scene.Theme = themeName;
+        scene.CameraPreferences = new ExpeditionCameraController.CameraLimits
+        {
+            Origin = layout.Origin,
+            MinDistanceFromPlane = 10f,
+            MaxDistanceFromPlane = 26f,
+            MinMovementDelta = new Vector2(5f, 6f),
+            MaxMovementDelta = new Vector2(12f, 14f),
+            BackgroundColor = theme.Sky,
+        };
+        scene.SitesPositionTranforms = layout.Anchors
+            .Select((p, i) => IdleSceneArt.Empty(i == 0 ? "CoffeeStandAnchor" : "SiteAnchor" + i, root.Transform, p))
+            .ToArray();
+        scene.VegetationSettings.Props = theme.Vegetation.Select(v => new ExpeditionScene.VegetationPropConfig { Name = v.Name, Probability = v.Weight }).ToArray();
+        scene.VegetationSettings.RecalculateTotalProbability();
+        scene.ExtraVegetationArea = new Bounds(layout.Origin, new Vector3(44f, 0f, 44f));
+
+        var ground = art.Part(PrimitiveType.Plane, theme.Ground, root.Transform, new Vector3(layout.Origin.X, 0f, layout.Origin.Z), new Vector3(9f, 1f, 9f), "Ground");
+        ground.Layer = Layers.Default;
+        Path(art, theme, root.Transform, layout.Anchors);
+        CoffeeStand(art, root.Transform, layout.Anchors[0]);
+        Scatter(art, theme, root.Transform, layout);
+        scene.OcluddingClouds = CloudSheet(art, root.Transform, layout.Origin);
+        root.AddComponent<ExpeditionSitesView>();
+        root.SetActive(true);
+    }
+
+    /// <summary>Flat stepping stones from each anchor to the next.</summary>
+    private static void Path(IdleSceneArt art, SceneTheme theme, Transform parent, Vector3[] anchors)
+    {
+        for (int i = 1; i < anchors.Length - 1; i++)
+        {
+            var from = anchors[i];
+            var to = anchors[i + 1];
+            int steps = (int)(Vector3.Distance(from, to) / 1.2f);
+            for (int s = 1; s < steps; s++)
+            {
+                var p = Vector3.Lerp(from, to, s / (float)steps);
+                art.Part(PrimitiveType.Cylinder, theme.Path, parent, p + new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 0.02f, 0.9f), "PathStone");
+            }
+        }
+    }
+
+    private static void CoffeeStand(IdleSceneArt art, Transform parent, Vector3 anchor)
+    {
+        var stand = IdleSceneArt.Empty("CoffeeStand", parent, anchor);
+        art.Part(PrimitiveType.Cube, IdleSceneArt.Wood, stand.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(1.6f, 1f, 0.9f), "Counter");
+        art.Part(PrimitiveType.Cone, new Color(0.9f, 0.3f, 0.3f), stand.Transform, new Vector3(0f, 1.8f, 0f), new Vector3(2.2f, 0.6f, 1.6f), "Awning");
+        art.Part(PrimitiveType.Cylinder, IdleSceneArt.Wood, stand.Transform, new Vector3(0f, 1.2f, 0f), new Vector3(0.1f, 0.6f, 0.1f), "Pole");
+    }
+
+    /// <summary>Vegetation away from the anchors, placed from a fixed seed so the scene looks the same each time.</summary>
+    private static void Scatter(IdleSceneArt art, SceneTheme theme, Transform parent, ExpeditionSceneLayout layout)
+    {
+        var random = new EngineRandom(layout.Scene.Length * 7919);
+        int placed = 0;
+        for (int attempt = 0; attempt < 400 && placed < 70; attempt++)
+        {
+            var p = layout.Origin + new Vector3(random.Range(-22f, 22f), 0f, random.Range(-18f, 22f));
+            if (layout.Anchors.Any(a => Vector3.Distance(a, p) < 4.5f)) continue;
+            placed++;
+            float size = random.Range(0.7f, 1.4f);
+            bool pine = theme.Vegetation[0].Name == "Pine" || random.Value > 0.7f;
+            var tree = IdleSceneArt.Empty("Tree", parent, p);
+            tree.Transform.LocalScale = new Vector3(size);
+            if (pine)
+            {
+                art.Part(PrimitiveType.Cone, theme.Foliage, tree.Transform, new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 2.2f, 1.4f), "Cone");
+            }
+            else
+            {
+                art.Part(PrimitiveType.Cylinder, IdleSceneArt.Wood, tree.Transform, new Vector3(0f, 0.4f, 0f), new Vector3(0.2f, 0.4f, 0.2f), "Trunk");
+                art.Part(PrimitiveType.Sphere, theme.Foliage, tree.Transform, new Vector3(0f, 1.4f, 0f), new Vector3(1.5f), "Crown");
+            }
+        }
+    }
+
+    /// <summary>The sheet of cloud over the whole scene, turned half round so its texture runs against world x and z.</summary>
+    private static RizIravirOccludingClouds CloudSheet(IdleSceneArt art, Transform parent, Vector3 origin)
+    {
+        var material = new Material("CloudSheet", Shaders.NoiseDissolve) { Color = new Color(1f, 1f, 1f, 0.96f), Cull = CullMode.Off };
+        material.SetFloat(RizIravirOccludingClouds.BottomCapProperty, 0f);
+        material.SetFloat(RizIravirOccludingClouds.RangeProperty, 0.35f);
+        var sheet = new GameObject("OccludingClouds", parent);
+        sheet.AddComponent<MeshFilter>().Mesh = Primitives.Plane(1f, 16);
+        sheet.AddComponent<MeshRenderer>().SharedMaterial = material;
+        sheet.Transform.LocalPosition = new Vector3(origin.X, 6f, origin.Z);
+        sheet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        sheet.Transform.LocalScale = new Vector3(70f, 1f, 70f);
+        return sheet.AddComponent<RizIravirOccludingClouds>();
     }
 }

@@ -6,7 +6,7 @@ using OrvantaSdk.Core.Idle;
 namespace Mavo.Scenes;
 
 /// <summary>
-/// The game scene's hook run before every local save: the owned runners and families (once loaded) and,
+/// The game scene's hook run before every local save: the owned runners and families (once loaded), the expedition camera's position and,
 /// once the idle user has loaded, the idle state (player data "idle_user" and the timer "LastIdle"), so
 /// production since the last purchase reaches the file. Registered with the player manager while enabled. Main thread.
 /// </summary>
@@ -29,6 +29,7 @@ public sealed class IdleStateSaveHook : Behaviour
     public static void Save()
     {
         RunnersManager.Instance?.SaveRunners();
+        ExpeditionCameraController.Instance?.SaveCameraPos();
         if (IdleUserManager.Instance is { IsLoaded: true } idle) idle.PersistUser(false);
     }
 }

@@ -19,5 +19,6 @@ internal static class SmokeStatics
         Mavo.MavoAddressablesHelper.ResetStatics();
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;
+        Mavo.IdleSceneStatics.Reset();
     }
 }

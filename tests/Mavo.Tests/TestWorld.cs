@@ -72,6 +72,7 @@ public sealed class TestWorld : IDisposable
         MavoLoadingScreenManager.TextLookup = null;
         LanguageDialog.ResetStatics();
         LockedRunnerImageMaterialGroup.ResetStatics();
+        IdleSceneStatics.Reset();
     }
 
     public void Dispose()

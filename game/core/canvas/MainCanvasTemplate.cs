@@ -21,6 +21,9 @@ public static class MainCanvasTemplate
         root.AddComponent<CanvasScaler>();
         var canvas = root.AddComponent<MainCanvas>();
 
+        canvas.UICamera = SceneCamera();
+        TouchSurface(root.Transform, canvas.UICamera);
+
         var safeArea = GameObject.CreateUI("SafeAreaContainerIdle", root.Transform);
         safeArea.RectTransform.Stretch();
         safeArea.AddComponent<SafeArea>();
@@ -39,6 +42,28 @@ public static class MainCanvasTemplate
         canvas.QuestPool = Pool<ObjectPool>("QuestPool", root.Transform);
         canvas.TutorialPool = Pool<ObjectPool>("TutorialPool", root.Transform);
         return canvas;
+    }
+
+    /// <summary>The camera that draws the expedition scene behind the canvas: looking north, tilted 50° down.</summary>
+    private static Camera SceneCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.Position = new System.Numerics.Vector3(0f, 20f, -12f);
+        go.Transform.EulerAngles = new System.Numerics.Vector3(50f, 0f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClip = 400f;
+        camera.CullingMask = ~(1 << Layers.UI);
+        return camera;
+    }
+
+    /// <summary>The full-screen, invisible touch surface under every other element of the canvas, on which the expedition camera listens.</summary>
+    private static void TouchSurface(Transform parent, Camera camera)
+    {
+        var surface = GameObject.CreateUI("ExpeditionTouchSurface", parent);
+        surface.RectTransform.Stretch();
+        surface.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
+        surface.AddComponent<ExpeditionCameraController>().TargetCamera = camera;
     }
 
     private static T Pool<T>(string name, Transform parent) where T : ObjectPool, new()

@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Mavo;
+
+/// <summary>The idle scene's named render layers: site buildings ("ExpeditionSite", the only layer the site snapshot sees) and 3D runners ("RunnerView").</summary>
+public static class IdleSceneLayers
+{
+    public const int ExpeditionSite = 8;
+    public const int RunnerView = 9;
+    public const string ExpeditionSiteName = "ExpeditionSite";
+    public const string RunnerViewName = "RunnerView";
+
+    public static void Define(World world)
+    {
+        world.Layers.Define(ExpeditionSite, ExpeditionSiteName);
+        world.Layers.Define(RunnerView, RunnerViewName);
+    }
+
+    /// <summary>Puts an object and everything under it on a layer.</summary>
+    public static void SetLayerRecursively(GameObject go, int layer)
+    {
+        go.Layer = layer;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) SetLayerRecursively(children[i].GameObject, layer);
+    }
+}
