@@ -121,7 +121,8 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
             _movementStarted = true;
             HandleMovement(touches);
             HandleZoom(touches);
-            if (_lastFrameTouches.Count > 0)
+            // A finger lifts where it last moved, so the frame it ends in keeps the last real delta for the glide.
+            if (_lastFrameTouches.Count > 0 && !Ended(touches[0]))
             {
                 _slideVector = _lastFrameTouches[0].Position - touches[0].Position;
                 _startSlideVectorMagnitude = _slideVector.Length();
