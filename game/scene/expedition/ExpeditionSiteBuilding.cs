@@ -51,7 +51,8 @@ public partial class ExpeditionSiteBuilding : Behaviour
 
     protected override void OnDisable() => ResourceGenerationManager.OnGeneratorCollected -= GeneratorCollected;
 
-    private void GeneratorCollected(string generator, double amount)
+    /// <summary>A generator's production was collected: this site's sends a worker while the app has focus.</summary>
+    internal void GeneratorCollected(string generator, double amount)
     {
         if (generator == SiteName && World.IsFocused) SpawnWorker();
     }
