@@ -106,7 +106,7 @@ internal sealed class DialogsWindowScene : IDisposable
         MavoPanelConditions.Reset();
     }
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

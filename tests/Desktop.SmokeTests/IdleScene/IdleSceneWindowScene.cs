@@ -1,0 +1,95 @@
+using Engine;
+using Engine.Raylib;
+using Mavo;
+using Mavo.Scenes;
+using OrvantaSdk;
+using OrvantaSdk.SceneManagement;
+using RL = Raylib_cs.Raylib;
+
+namespace Desktop.SmokeTests.IdleScene;
+
+/// <summary>
+/// The shipped game started in the real window at a fixed 60 Hz clock, up to the game scene with its
+/// expedition scene built; the finished loading screen is then put away so that the 3D scene shows (the
+/// game scene's loader does that in the game). Built and driven on the window thread; statics are reset
+/// when it is built and disposed.
+/// </summary>
+internal sealed class IdleSceneWindowScene : IDisposable
+{
+    private const double Frame = 1.0 / 60.0;
+    private readonly RaylibWindowHost _host;
+    private double _clock;
+
+    public IdleSceneWindowScene(RaylibWindowHost host, string dataPath)
+    {
+        SmokeStatics.Reset();
+        _host = host;
+        RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+        World = new World(dataPath);
+        World.Logger.AddSink(e => { if (e.Level == LogLevel.Error) lock (Errors) Errors.Add(e.Message); });
+        host.Attach(World);
+        World.Device.SetScreen(WindowFixture.Width, WindowFixture.Height);
+        string content = DialogsWindowScene.FindContent();
+        World.Device.ContentPath = content;
+        World.Assets.MountContent(content);
+        StartupScene.Register(World);
+        bool loaded = false;
+        DependencyManager.OnEverythingLoaded += () => loaded |= OrvantaSceneManager.GetActiveScene().Name == Mavo.Scenes.IdleScene.Name;
+        World.Scenes.LoadScene(StartupScene.Name);
+        RunUntil(() => loaded, 60 * 60);
+        RunUntil(() => View?.IsBuilt == true, 600);
+        if (View?.IsBuilt != true) throw new InvalidOperationException("The expedition scene was not built.");
+        HideLoadingScreen();
+    }
+
+    public World World { get; }
+    public List<string> Errors { get; } = new();
+
+    public ExpeditionSitesView? View => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>();
+
+    /// <summary>Waits for the current expedition's scene view to be built, then hides the loading screen again.</summary>
+    public void WaitForScene()
+    {
+        RunUntil(() => View?.IsBuilt == true, 600);
+        HideLoadingScreen();
+    }
+
+    private void HideLoadingScreen()
+    {
+        foreach (var root in World.Scenes.AllRoots())
+            if (root.Name == MavoLoadingScreen.Name) root.SetActive(false);
+    }
+
+    public void Step()
+    {
+        var input = new InputSnapshot { PointerPresent = false, ScreenWidth = WindowFixture.Width, ScreenHeight = WindowFixture.Height };
+        _clock += Frame;
+        World.RunFrame(input, Frame, _clock);
+    }
+
+    public void StepSeconds(double seconds)
+    {
+        for (int i = 0; i < (int)Math.Ceiling(seconds / Frame); i++) Step();
+    }
+
+    public void RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Step();
+    }
+
+    public Texture2D Capture(string path)
+    {
+        _host.Renderer.CaptureNextFrame();
+        Step();
+        var picture = _host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (!RaylibRenderBackend.SavePng(picture, path)) throw new IOException("The screenshot could not be written: " + path);
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+        SmokeStatics.Reset();
+    }
+}

@@ -1,0 +1,89 @@
+using Engine;
+using Mavo;
+using OrvantaSdk.Core.Idle;
+
+namespace Desktop.SmokeTests.IdleScene;
+
+[Collection(WindowCollection.Name)]
+public class IdleSceneWindowTests(WindowFixture window)
+{
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "idle-scene-screenshots");
+
+    /// <summary>How far two pictures differ: the mean absolute difference of their sampled channels.</summary>
+    private static float Difference(Texture2D a, Texture2D b)
+    {
+        float sum = 0f;
+        int n = 0;
+        for (int y = 0; y < a.Height; y += 4)
+            for (int x = 0; x < a.Width; x += 4)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                sum += MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B);
+                n++;
+            }
+        return sum / n;
+    }
+
+    [DisplayFact]
+    public void The_expedition_scene_draws_behind_the_ui_and_changes_with_levels_zoom_and_theme()
+    {
+        var result = window.Run(host =>
+        {
+            var shots = new Dictionary<string, Texture2D>();
+            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-idle-scene", Guid.NewGuid().ToString("N"));
+            using var scene = new IdleSceneWindowScene(host, dataPath);
+            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(Folder, name + ".png"));
+            var expeditions = ExpeditionsManager.Instance!;
+            var generators = GeneratorManager.Instance!;
+            var sites = expeditions.GetExpeditionSiteModels()!;
+            var camera = ExpeditionCameraController.Instance!;
+
+            scene.StepSeconds(0.5);
+            Shot("forest-level-0");
+            ExpeditionSitesManager.Instance!.UnlockSiteByPaying(sites[0].Generator);
+            scene.StepSeconds(0.8);
+            Shot("forest-sheet-half-open");
+            scene.StepSeconds(1.5);
+            Shot("forest-level-1");
+            foreach (var site in sites)
+            {
+                if (generators.GetGeneratorAmount(site.Generator) == 0) generators.UnlockGenerator(site.Generator, true);
+                generators.UpgradeGenerator(site.Generator, 99, true);
+            }
+            scene.StepSeconds(5);
+            camera.SetZoomLevel(0f);
+            scene.StepSeconds(0.2);
+            Shot("forest-last-step-zoomed-out");
+            camera.SetZoomLevel(1f);
+            scene.StepSeconds(0.2);
+            Shot("forest-last-step-zoomed-in");
+
+            foreach (var next in new[] { "desert", "snow" })
+            {
+                bool done = false;
+                expeditions.CompleteExpedition(_ => done = true);
+                scene.RunUntil(() => done, 600);
+                expeditions.NextExpedition();
+                scene.StepSeconds(2);
+                scene.WaitForScene();
+                scene.StepSeconds(0.5);
+                Shot(next + "-level-0");
+                foreach (var site in expeditions.GetExpeditionSiteModels()!)
+                {
+                    generators.UnlockGenerator(site.Generator, true);
+                    generators.UpgradeGenerator(site.Generator, 30, true);
+                }
+                scene.StepSeconds(5);
+                Shot(next + "-level-31");
+            }
+            return (shots, scene.Errors.ToList());
+        });
+        var (pictures, errors) = result;
+        Assert.Empty(errors);
+        Assert.True(Difference(pictures["forest-level-0"], pictures["forest-level-1"]) > 0.05f);
+        Assert.True(Difference(pictures["forest-last-step-zoomed-out"], pictures["forest-last-step-zoomed-in"]) > 0.1f);
+        Assert.True(Difference(pictures["forest-level-0"], pictures["desert-level-0"]) > 0.1f);
+        Assert.True(Difference(pictures["desert-level-0"], pictures["snow-level-0"]) > 0.1f);
+    }
+}
