@@ -51,6 +51,7 @@ public static class ExpeditionScenes
         CoffeeStand(art, root.Transform, layout.Anchors[0]);
         Scatter(art, theme, root.Transform, layout);
         scene.OcluddingClouds = CloudSheet(art, root.Transform, layout.Origin);
+        Birds(root.Transform, layout.BirdsCentre);
         root.AddComponent<ExpeditionSitesView>();
         root.SetActive(true);
     }
@@ -103,6 +104,17 @@ public static class ExpeditionScenes
                 art.Part(PrimitiveType.Sphere, theme.Foliage, tree.Transform, new Vector3(0f, 1.4f, 0f), new Vector3(1.5f), "Crown");
             }
         }
+    }
+
+    /// <summary>The flock and the patch of ground it walks on.</summary>
+    private static void Birds(Transform parent, Vector3 centre)
+    {
+        var flock = IdleSceneArt.Empty("Birds", parent, centre);
+        var ground = flock.AddComponent<WalkableArea>();
+        ground.Points = [new Vector2(-6f, -6f), new Vector2(6f, -6f), new Vector2(6f, 6f), new Vector2(-6f, 6f)];
+        var birds = flock.AddComponent<BirdsDecoController>();
+        birds.BirdsAmount = 12;
+        birds.SpawnBounds = new Vector3(8f, 0f, 8f);
     }
 
     /// <summary>The sheet of cloud over the whole scene, turned half round so its texture runs against world x and z.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 
 namespace Mavo;
 
@@ -8,6 +9,43 @@ public sealed partial class IdleSceneArt
     private IEnumerable<Template> FigureTemplates()
     {
         yield return new Template(ExpeditionSiteBuilding.WorkerProp, p => Porter(Cloth, p));
+        yield return new Template("BirdYellow", p => Bird("BirdYellow", new Color(0.98f, 0.84f, 0.25f), p));
+        yield return new Template("BirdBlue", p => Bird("BirdBlue", new Color(0.3f, 0.55f, 0.95f), p));
+        yield return new Template("BirdRed", p => Bird("BirdRed", new Color(0.9f, 0.25f, 0.22f), p));
+    }
+
+    private AnimatorController? _birdController;
+
+    /// <summary>The birds' states: "idle" bobs the head, "eating" pecks at the ground, "rising" flaps the wings.</summary>
+    private AnimatorController BirdController()
+    {
+        if (_birdController is not null) return _birdController;
+        var controller = new AnimatorController("Bird");
+        var layer = controller.AddLayer();
+        layer.AddState("idle", new AnimationClip("idle") { Loop = true }
+            .Key("Body/Head", AnimatedProperty.LocalPosition, (0f, new Vector3(0f, 0.22f, 0.18f)), (0.5f, new Vector3(0f, 0.26f, 0.18f)), (1f, new Vector3(0f, 0.22f, 0.18f))));
+        layer.AddState("eating", new AnimationClip("eating") { Loop = true }
+            .Key("Body", AnimatedProperty.LocalEulerAngles, (0f, Vector3.Zero), (0.15f, new Vector3(35f, 0f, 0f)), (0.3f, Vector3.Zero), (0.8f, Vector3.Zero)));
+        layer.AddState("rising", new AnimationClip("rising") { Loop = true }
+            .Key("Body/WingLeft", AnimatedProperty.LocalEulerAngles, (0f, new Vector3(0f, 0f, 40f)), (0.12f, new Vector3(0f, 0f, -30f)), (0.24f, new Vector3(0f, 0f, 40f)))
+            .Key("Body/WingRight", AnimatedProperty.LocalEulerAngles, (0f, new Vector3(0f, 0f, -40f)), (0.12f, new Vector3(0f, 0f, 30f)), (0.24f, new Vector3(0f, 0f, -40f))));
+        return _birdController = controller;
+    }
+
+    private GameObject Bird(string name, Color feathers, Transform? parent)
+    {
+        var root = new GameObject(name, parent);
+        var body = Part(PrimitiveType.Sphere, feathers, root.Transform, Vector3.Zero, new Vector3(0.3f, 0.26f, 0.42f), "Body");
+        Part(PrimitiveType.Sphere, feathers, body.Transform, new Vector3(0f, 0.22f, 0.18f), new Vector3(0.2f), "Head");
+        var beak = Part(PrimitiveType.Cone, Gold, body.Transform, new Vector3(0f, 0.2f, 0.32f), new Vector3(0.07f, 0.14f, 0.07f), "Beak");
+        beak.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        Part(PrimitiveType.Cube, feathers * new Color(0.8f, 0.8f, 0.8f), body.Transform, new Vector3(-0.18f, 0.04f, 0f), new Vector3(0.26f, 0.03f, 0.2f), "WingLeft");
+        Part(PrimitiveType.Cube, feathers * new Color(0.8f, 0.8f, 0.8f), body.Transform, new Vector3(0.18f, 0.04f, 0f), new Vector3(0.26f, 0.03f, 0.2f), "WingRight");
+        var bird = root.AddComponent<BirdDeco>();
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = BirdController();
+        bird.Animator = animator;
+        return root;
     }
 
     /// <summary>The porter: a bouncing body with two arm sets (gold for points, a crate for other resources) and a trail.</summary>

@@ -41,4 +41,37 @@ public sealed class IdleScenePlayTests : IDisposable
         Assert.Equal(first.EntranceMarker!.Transform.Position.X, worker.Origin.X, 3);
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void A_tap_near_the_birds_scatters_them()
+    {
+        ShippedGame.StartUp(_world);
+        var host = _world.Host;
+        host.RunUntil(() => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>()?.IsBuilt == true, 120);
+        // The game scene's loader puts the finished loading screen away; here the test does.
+        foreach (var root in _world.World.Scenes.AllRoots())
+            if (root.Name == MavoLoadingScreen.Name) root.SetActive(false);
+        host.Step();
+        var flock = ExpeditionScene.Instance!.GetComponentInChildren<BirdsDecoController>()!;
+        Assert.NotEmpty(flock.Birds);
+        var camera = MainCanvas.Instance!.UICamera!;
+        var bird = flock.Birds.First(b => !b.Flying);
+        var screen = camera.WorldToScreenPoint(bird.Transform.Position);
+        var tap = new System.Numerics.Vector2(screen.X, screen.Y);
+        Assert.InRange(tap.X, 0f, _world.World.Device.ScreenWidth);
+        Assert.InRange(tap.Y, 0f, _world.World.Device.ScreenHeight);
+        var hit = Engine.UI.EventSystem.Current.Raycast(tap);
+        Assert.Equal("ExpeditionTouchSurface", hit?.GameObject.Name);
+        var before = bird.TargetPoint;
+        var clicks = new List<System.Numerics.Vector2>();
+        ExpeditionCameraController.OnExpeditionSceneClicked += clicks.Add;
+        host.TouchDown(0, tap);
+        host.Step();
+        host.TouchUp(0, tap);
+        host.Step(2);
+        Assert.Equal([tap], clicks);
+        Assert.NotEqual(before, bird.TargetPoint);   // it took off (a short hop may have landed already)
+        host.StepSeconds(8);
+        Assert.False(bird.Flying);
+    }
 }
