@@ -12,6 +12,11 @@ public static class Program
             Environment.ExitCode = RunnerEffectsBench.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "idle")
+        {
+            Environment.ExitCode = IdleSceneBench.Run(args[1..]);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -118,7 +118,8 @@ public class BirdDeco : Behaviour
         {
             if (Vector3.DistanceSquared(ahead, Transform.Position) > 1e-8f) Transform.LookAt(ahead, Vector3.UnitY);
             float roll = Math.Clamp(-(6f * _flyingNoiseIntensity * sx), -60f, 60f);
-            Transform.Rotation = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * Mathf.Deg2Rad);
+            // The roll turns about the bird's own forward axis, before its heading.
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * Mathf.Deg2Rad) * Transform.Rotation;
         }
         else
         {
