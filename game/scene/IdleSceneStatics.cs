@@ -10,6 +10,10 @@ internal static class IdleSceneStatics
         AdStackSeam.Reset();
         ActiveEventSeam.Reset();
         SceneViewEvents.Reset();
+        ChestSeam.Reset();
+        RunSeam.Reset();
+        PresentationCameraSeam.Reset();
         ExpeditionCameraController.ResetEvents();
+        CameraCenter.ResetEvents();
     }
 }

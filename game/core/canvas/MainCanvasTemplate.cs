@@ -23,6 +23,7 @@ public static class MainCanvasTemplate
 
         canvas.UICamera = SceneCamera();
         TouchSurface(root.Transform, canvas.UICamera);
+        OffscreenCameras();
 
         var safeArea = GameObject.CreateUI("SafeAreaContainerIdle", root.Transform);
         safeArea.RectTransform.Stretch();
@@ -55,6 +56,25 @@ public static class MainCanvasTemplate
         camera.FarClip = 400f;
         camera.CullingMask = ~(1 << Layers.UI);
         return camera;
+    }
+
+    /// <summary>The site snapshot camera and the floating chest's camera, both drawing into their own textures.</summary>
+    private static void OffscreenCameras()
+    {
+        var shot = new GameObject("CameraShot");
+        var shotCamera = shot.AddComponent<Camera>();
+        shotCamera.FieldOfView = 40f;
+        shotCamera.ClearColor = new Color(0.85f, 0.9f, 0.95f);
+        shot.AddComponent<CameraShot>();
+
+        var chest = new GameObject("FloatingChestCamera");
+        var chestCamera = chest.AddComponent<Camera>();
+        chestCamera.FieldOfView = 12f;
+        chestCamera.Depth = -2f;
+        chestCamera.CullingMask = 1 << Layers.Default;
+        chestCamera.ClearColor = new Color(0.98f, 0.9f, 0.62f);
+        chestCamera.TargetTexture = new RenderTexture("FloatingChestPicture", 256, 256);
+        chest.AddComponent<FloatingChestCamera>();
     }
 
     /// <summary>The full-screen, invisible touch surface under every other element of the canvas, on which the expedition camera listens.</summary>

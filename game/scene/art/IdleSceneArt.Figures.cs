@@ -9,9 +9,25 @@ public sealed partial class IdleSceneArt
     private IEnumerable<Template> FigureTemplates()
     {
         yield return new Template(ExpeditionSiteBuilding.WorkerProp, p => Porter(Cloth, p));
+        yield return new Template("FloatingChestCommon", p => Chest("FloatingChestCommon", Wood, p));
+        yield return new Template("FloatingChestRare", p => Chest("FloatingChestRare", new Color(0.35f, 0.45f, 0.9f), p));
         yield return new Template("BirdYellow", p => Bird("BirdYellow", new Color(0.98f, 0.84f, 0.25f), p));
         yield return new Template("BirdBlue", p => Bird("BirdBlue", new Color(0.3f, 0.55f, 0.95f), p));
         yield return new Template("BirdRed", p => Bird("BirdRed", new Color(0.9f, 0.25f, 0.22f), p));
+    }
+
+    /// <summary>A chest on a small cloud: the first child rocks, the root drifts.</summary>
+    private GameObject Chest(string name, Color body, Transform? parent)
+    {
+        var root = new GameObject(name, parent);
+        var rocking = new GameObject("Rocking", root.Transform);
+        Part(PrimitiveType.Sphere, new Color(1f, 1f, 1f), rocking.Transform, new Vector3(0f, -0.3f, 0f), new Vector3(2.2f, 0.7f, 1.8f), "Cloud");
+        Part(PrimitiveType.Cube, body, rocking.Transform, new Vector3(0f, 0.4f, 0f), new Vector3(1f, 0.7f, 0.7f), "Box");
+        Part(PrimitiveType.Cylinder, body, rocking.Transform, new Vector3(0f, 0.78f, 0f), new Vector3(0.7f, 0.5f, 0.7f), "Lid").Transform.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        Part(PrimitiveType.Cube, Gold, rocking.Transform, new Vector3(0f, 0.5f, -0.37f), new Vector3(0.2f, 0.25f, 0.05f), "Lock");
+        root.AddComponent<FloatingChest>();
+        return root;
     }
 
     private AnimatorController? _birdController;
