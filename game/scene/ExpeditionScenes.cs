@@ -52,6 +52,8 @@ public static class ExpeditionScenes
         Scatter(art, theme, root.Transform, layout);
         scene.OcluddingClouds = CloudSheet(art, root.Transform, layout.Origin);
         Birds(root.Transform, layout.BirdsCentre);
+        SkyClouds(art, root.Transform, layout.Origin);
+        CloudShadows(root.Transform, layout.Origin);
         root.AddComponent<ExpeditionSitesView>();
         root.SetActive(true);
     }
@@ -104,6 +106,53 @@ public static class ExpeditionScenes
                 art.Part(PrimitiveType.Sphere, theme.Foliage, tree.Transform, new Vector3(0f, 1.4f, 0f), new Vector3(1.5f), "Crown");
             }
         }
+    }
+
+    /// <summary>White clouds drifting sideways above the scene.</summary>
+    private static void SkyClouds(IdleSceneArt art, Transform parent, Vector3 origin)
+    {
+        var sky = IdleSceneArt.Empty("SkyClouds", parent, Vector3.Zero);
+        var clouds = sky.AddComponent<RizIravirClouds>();
+        clouds.Area = new Rect(origin.X - 30f, origin.Z - 12f, 60f, 36f);
+        clouds.CoudsYPos = 17f;
+        clouds.Quantity = 4;
+        clouds.CloudPrefab = new Template("SkyCloud", p =>
+        {
+            var root = new GameObject("SkyCloud", p);
+            var puff = new GameObject("Puff", root.Transform);
+            art.Part(PrimitiveType.Sphere, new Color(1f, 1f, 1f), puff.Transform, Vector3.Zero, new Vector3(1f, 0.5f, 0.7f), "Body");
+            art.Part(PrimitiveType.Sphere, new Color(0.96f, 0.97f, 1f), puff.Transform, new Vector3(0.3f, 0.15f, 0f), new Vector3(0.6f, 0.45f, 0.5f), "Top");
+            return root;
+        });
+    }
+
+    /// <summary>Soft cloud shadows projected onto the ground from height 35.</summary>
+    private static void CloudShadows(Transform parent, Vector3 origin)
+    {
+        var shadow = new Texture2D("CloudShadow", 64, 64);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(31.5f, 31.5f)) / 32f;
+                shadow.SetPixel(x, y, new Color(0f, 0f, 0f, 0.28f * Mathf.Clamp01(1f - d * d)));
+            }
+        shadow.Apply();
+        var material = new Material("CloudShadow", Shaders.Projector) { Texture = shadow, Transparent = true };
+        var holder = IdleSceneArt.Empty("CloudShadows", parent, Vector3.Zero);
+        var clouds = holder.AddComponent<SceneClouds>();
+        clouds.Area = new Rect(origin.X - 25f, origin.Z - 20f, 50f, 44f);
+        clouds.Quantity = 5;
+        clouds.Materials = [material];
+        clouds.ProjectorPrefab = new Template("CloudShadowProjector", p =>
+        {
+            var root = new GameObject("CloudShadowProjector", p);
+            var child = new GameObject("Projector", root.Transform);
+            child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            var projector = child.AddComponent<Projector>();
+            projector.FarClip = 60f;
+            projector.IgnoreLayers = 1 << Layers.UI;
+            return root;
+        });
     }
 
     /// <summary>The flock and the patch of ground it walks on.</summary>
