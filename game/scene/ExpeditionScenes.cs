@@ -6,7 +6,7 @@ namespace Mavo.Scenes;
 /// <summary>
 /// The expeditions' additive scenes, one per scene key of title data "expeditions", loaded over "Idle" while
 /// their expedition runs. Each holds the root "ExpeditionScene": the ground of its theme, a path between its
-/// site anchors, the cloud sheet over the sites not yet bought, scattered vegetation and the birds, and the
+/// site anchors, the cloud sheet over the sites not yet bought, scattered vegetation, the birds, drifting clouds and their shadows, the theme's decorations, and the
 /// buildings the sites view stands at the anchors. The theme is the running expedition's, else the scene's own.
 /// </summary>
 public static class ExpeditionScenes
@@ -54,8 +54,15 @@ public static class ExpeditionScenes
         Birds(root.Transform, layout.BirdsCentre);
         SkyClouds(art, root.Transform, layout.Origin);
         CloudShadows(root.Transform, layout.Origin);
+        ExpeditionSceneDecorations.Build(art, root.Transform, theme, BaseOf(themeName), layout.DecorCentre);
         root.AddComponent<ExpeditionSitesView>();
         root.SetActive(true);
+    }
+
+    private static string BaseOf(string theme)
+    {
+        int cut = theme.IndexOf('_', StringComparison.Ordinal);
+        return cut < 0 ? theme : theme[..cut];
     }
 
     /// <summary>Flat stepping stones from each anchor to the next.</summary>
@@ -90,7 +97,7 @@ public static class ExpeditionScenes
         for (int attempt = 0; attempt < 400 && placed < 70; attempt++)
         {
             var p = layout.Origin + new Vector3(random.Range(-22f, 22f), 0f, random.Range(-18f, 22f));
-            if (layout.Anchors.Any(a => Vector3.Distance(a, p) < 4.5f)) continue;
+            if (layout.Anchors.Any(a => Vector3.Distance(a, p) < 4.5f) || Vector3.Distance(layout.DecorCentre, p) < 7f || Vector3.Distance(layout.BirdsCentre, p) < 5f) continue;
             placed++;
             float size = random.Range(0.7f, 1.4f);
             bool pine = theme.Vegetation[0].Name == "Pine" || random.Value > 0.7f;

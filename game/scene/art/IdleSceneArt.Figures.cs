@@ -11,9 +11,31 @@ public sealed partial class IdleSceneArt
         yield return new Template(ExpeditionSiteBuilding.WorkerProp, p => Porter(Cloth, p));
         yield return new Template("FloatingChestCommon", p => Chest("FloatingChestCommon", Wood, p));
         yield return new Template("FloatingChestRare", p => Chest("FloatingChestRare", new Color(0.35f, 0.45f, 0.9f), p));
+        yield return new Template("OrangeFish", p => Fish("OrangeFish", new Color(0.98f, 0.55f, 0.2f), p));
+        yield return new Template("PurpleFish", p => Fish("PurpleFish", new Color(0.6f, 0.35f, 0.85f), p));
+        yield return new Template(ArcheryRange.ArrowTemplate, Arrow);
         yield return new Template("BirdYellow", p => Bird("BirdYellow", new Color(0.98f, 0.84f, 0.25f), p));
         yield return new Template("BirdBlue", p => Bird("BirdBlue", new Color(0.3f, 0.55f, 0.95f), p));
         yield return new Template("BirdRed", p => Bird("BirdRed", new Color(0.9f, 0.25f, 0.22f), p));
+    }
+
+    private GameObject Fish(string name, Color scales, Transform? parent)
+    {
+        var root = new GameObject(name, parent);
+        Part(PrimitiveType.Sphere, scales, root.Transform, Vector3.Zero, new Vector3(0.25f, 0.3f, 0.6f), "Body");
+        Part(PrimitiveType.Cone, scales, root.Transform, new Vector3(0f, 0f, -0.35f), new Vector3(0.05f, 0.25f, 0.25f), "Tail")
+            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        return root;
+    }
+
+    private GameObject Arrow(Transform? parent)
+    {
+        var root = new GameObject(ArcheryRange.ArrowTemplate, parent);
+        Part(PrimitiveType.Cylinder, Wood, root.Transform, Vector3.Zero, new Vector3(0.03f, 0.25f, 0.03f), "Shaft")
+            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        Part(PrimitiveType.Cube, new Color(0.9f, 0.2f, 0.2f), root.Transform, new Vector3(0f, 0f, -0.22f), new Vector3(0.01f, 0.08f, 0.1f), "Feather");
+        root.AddComponent<ArcheryRangeArrow>();
+        return root;
     }
 
     /// <summary>A chest on a small cloud: the first child rocks, the root drifts.</summary>

@@ -80,9 +80,15 @@ public sealed partial class IdleSceneArt
             foreach (float z in new[] { -0.4f, 0.4f })
                 Part(PrimitiveType.Cube, Wood, root.Transform, new Vector3(x, 0.9f, z), new Vector3(0.1f, 1.8f, 0.1f), "Pole");
         Part(PrimitiveType.Cube, Wood, root.Transform, new Vector3(0f, 1.1f, 0f), new Vector3(2.6f, 0.08f, 0.9f), "Board");
-        var worker = Climber(root.Transform);
-        worker.Transform.LocalPosition = new Vector3(0.2f, 1.45f, 0f);
-        worker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        var worker = new GameObject("ScaffoldWorker", root.Transform);
+        worker.Transform.LocalPosition = new Vector3(0.2f, 1.15f, 0f);
+        Part(PrimitiveType.Capsule, Cloth, worker.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.25f, 0.3f), "Body");
+        Part(PrimitiveType.Sphere, Skin, worker.Transform, new Vector3(0f, 0.7f, 0f), new Vector3(0.24f), "Head");
+        var hammer = new GameObject("Hammer", worker.Transform);
+        hammer.Transform.LocalPosition = new Vector3(0.2f, 0.45f, 0f);
+        Part(PrimitiveType.Cube, Wood, hammer.Transform, new Vector3(0f, 0.15f, 0f), new Vector3(0.04f, 0.3f, 0.04f), "Handle");
+        Part(PrimitiveType.Cube, Stone, hammer.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.14f, 0.08f, 0.08f), "Head");
+        worker.AddComponent<ScaffoldWorker>().Hammer = hammer;
         return root;
     }
 

@@ -41,7 +41,8 @@ public partial class ExpeditionSiteBuilding : Behaviour
 
     private readonly record struct PlannedProp(int Slot, string Name, float RotationDraw);
 
-    private ObjectPool? Pool => __pool ??= MainCanvas.Instance?.Pool3D;
+    /// <summary>The 3D pool once it has loaded (asking it earlier would start its loading out of turn).</summary>
+    private ObjectPool? Pool => (__pool ??= MainCanvas.Instance?.Pool3D) is { } pool && pool.IsInited() ? pool : null;
 
     public GeneratorItemModel? GeneratorItemModel => _generatorItemModel;
 
