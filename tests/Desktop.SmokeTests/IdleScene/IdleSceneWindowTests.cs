@@ -59,6 +59,23 @@ public class IdleSceneWindowTests(WindowFixture window)
             scene.StepSeconds(0.2);
             Shot("forest-last-step-zoomed-in");
 
+            // A chest as the expedition screen brings one in at once: midway between the band's sides, drifting off.
+            var scene3d = ExpeditionScene.Instance!;
+            var chest = MainCanvas.Instance!.Pool3D!.GetObjectForType("FloatingChestRare", null)!;
+            chest.Transform.Position = (scene3d.GetChestSpawnPosition(true) + scene3d.GetChestSpawnPosition(false)) / 2f;
+            chest.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, 135f * Mathf.Deg2Rad);
+            chest.SetActive(true);
+            chest.GetComponent<FloatingChest>()!.Initialize(scene3d.GetChestSpawnPosition(false), false);
+            FloatingChestCamera.Instance!.Follow(chest.Transform);
+            camera.SetZoomLevel(0f);
+            scene.StepSeconds(0.5);
+            Shot("forest-floating-chest");
+            var chestPicture = FloatingChestCamera.Instance.GetRenderTexture()!.ReadPixels("ChestPicture");
+            Directory.CreateDirectory(Folder);
+            Engine.Raylib.RaylibRenderBackend.SavePng(chestPicture, Path.Combine(Folder, "floating-chest-picture.png"));
+            shots["chest-picture"] = chestPicture;
+            FloatingChestCamera.Instance.Stop();
+
             foreach (var next in new[] { "desert", "snow" })
             {
                 bool done = false;
@@ -84,6 +101,7 @@ public class IdleSceneWindowTests(WindowFixture window)
         Assert.True(Difference(pictures["forest-level-0"], pictures["forest-level-1"]) > 0.05f);
         Assert.True(Difference(pictures["forest-last-step-zoomed-out"], pictures["forest-last-step-zoomed-in"]) > 0.1f);
         Assert.True(Difference(pictures["forest-level-0"], pictures["desert-level-0"]) > 0.1f);
+        Assert.True(Difference(pictures["chest-picture"], pictures["forest-level-0"]) > 0.1f);
         Assert.True(Difference(pictures["desert-level-0"], pictures["snow-level-0"]) > 0.1f);
     }
 }
