@@ -14,6 +14,9 @@ public sealed record AppOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    public string? CloudFile { get; init; }
+    public string? GamesAccount { get; init; }
+    public bool Offline { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -26,6 +29,10 @@ public sealed record AppOptions
           --headless         run the game without a window
           --frames N         quit after N frames
           --screenshot FILE  save the last frame drawn as a PNG file
+          --cloud-file FILE  the local cloud's document database (default: in the data folder);
+                             two instances given the same file act as two devices
+          --games-account NAME  sign in to the local games service as NAME (default: none)
+          --offline          start without internet (F2 switches it on and off)
           --help             show this text
         """;
 
@@ -73,6 +80,18 @@ public sealed record AppOptions
                 case "--headless":
                     o = o with { Headless = true };
                     break;
+                case "--offline":
+                    o = o with { Offline = true };
+                    break;
+                case "--games-account":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        if (v.Trim().Length == 0 || v.Length > 64 || !v.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.'))
+                            return (null, "Option --games-account needs a name of letters, digits, '_', '-' or '.'.");
+                        o = o with { GamesAccount = v };
+                        break;
+                    }
                 case "--data-dir":
                     {
                         var v = Value(out err);
@@ -87,6 +106,14 @@ public sealed record AppOptions
                         if (v is null) return (null, err);
                         if (v.Trim().Length == 0) return (null, "Option --screenshot needs a file name.");
                         o = o with { Screenshot = Path.GetFullPath(v) };
+                        break;
+                    }
+                case "--cloud-file":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        if (v.Trim().Length == 0) return (null, "Option --cloud-file needs a file name.");
+                        o = o with { CloudFile = Path.GetFullPath(v) };
                         break;
                     }
                 case "--width" or "--height" or "--frames":

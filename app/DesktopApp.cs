@@ -115,7 +115,7 @@ public static class DesktopApp
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
         var watch = new StartupWatch(world);
-        StartupScene.Register(world);
+        StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline });
         world.Scenes.LoadScene(StartupScene.Name);
         return watch;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public sealed partial class ScrollRect
+public partial class ScrollRect
 {
     /// <summary>0..1 per axis: 0 shows the left/bottom end of the content, 1 the right/top end.</summary>
     public Vector2 NormalizedPosition

@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// seconds. <see cref="NormalizedPosition"/> is 0 at the left/bottom and 1 at the right/top.
 /// Motion runs on unscaled time in late update.
 /// </summary>
-public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private RectTransform? _viewport;
     private bool _dragging;
@@ -41,7 +41,7 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null) return;
         _dragging = true;
@@ -52,7 +52,7 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
         Velocity = Vector2.Zero;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || Content is null) return;
         var position = _contentStart + (ToViewport(eventData.Position) - _pointerStart);
@@ -67,7 +67,7 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+    public virtual void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
     public void OnScroll(PointerEventData eventData)
     {

@@ -9,4 +9,16 @@ public class ChallengeModel : RunModel
     public int Reward1;
     public int Reward2;
     public int Reward3;
+
+    public ChallengeModel()
+    {
+    }
+
+    /// <summary>A copy of the challenge (see <see cref="RunModel(RunModel)"/>).</summary>
+    public ChallengeModel(ChallengeModel source) : base(source)
+    {
+        Reward1 = source.Reward1;
+        Reward2 = source.Reward2;
+        Reward3 = source.Reward3;
+    }
 }

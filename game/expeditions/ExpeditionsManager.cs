@@ -68,6 +68,7 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         _completedExpeditions = string.IsNullOrEmpty(completed) ? new List<int>() : JsonHelper.DesarializeObject<List<int>>(completed) ?? new List<int>();
         SetCurrentExpedition(player?.GetCounter(ExpeditionKeys.CURRENT_EXPEDITION, mode, 1) ?? 1);
         if (mode == GameModeConstants.LIMITED_TIME_EVENT) player?.SetCounter(ExpeditionKeys.LEVELS, Expeditions.Count, mode, false);
+        LoadChallengeProgress();
     }
 
     /// <summary>Entry i is the level of the first record with id i (0 when none has it).</summary>

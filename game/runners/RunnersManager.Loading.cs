@@ -43,6 +43,7 @@ public partial class RunnersManager
         string dungeon = player?.GetFromPlayerData(DUNGEON_PROGRESS_KEY, mode) ?? string.Empty;
         if (!string.IsNullOrEmpty(dungeon)) _dungeonProgress = JsonHelper.DesarializeObject<DungeonProgressModel>(dungeon);
         UpdateDungeonTimer();
+        ReportDungeonGaps();
 
         if (Families is not null)
             foreach (var family in Families) family.Filter ??= new RunnerFilterModel();

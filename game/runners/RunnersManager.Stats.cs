@@ -62,7 +62,7 @@ public partial class RunnersManager
     /// <summary>The runner's HP at <paramref name="tier"/> with its owned level.</summary>
     public double GetHp(string runnerName, int tier) => GetHp(runnerName, GetRunnerUserModel(runnerName), tier);
 
-    /// <summary>The HP the runner starts <paramref name="run"/> with: the run's HP bonuses and, unless excluded, its type power bonuses.</summary>
+    /// <summary>The HP the runner starts <paramref name="run"/> with: the run's HP bonuses, unless excluded its type power bonuses, and in a dungeon run the HP dungeon items.</summary>
     public double GetHpForRun(string runnerName, RunnerUserModel? rum, RunModel run, bool excludePoweBonus)
     {
         double hp = GetHp(runnerName, rum);
@@ -74,6 +74,7 @@ public partial class RunnersManager
             foreach (var modifier in run.RuleModifiers())
                 if (modifier is RunTypePowerBonusModifierModel power && power.RunnerType == type) hp *= power.Multiplier;
         }
+        if (run is DungeonRunModel) hp *= GetDungeonItemsHpMultiplier(runnerName);
         return hp;
     }
 

@@ -126,5 +126,6 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
         OnFamilyActivated = null;
         OnGearUpdated = null;
         OnDungeonReadyToReset = null;
+        OnDungeonRunWon = null;
     }
 }

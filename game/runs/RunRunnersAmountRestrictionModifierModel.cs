@@ -7,4 +7,6 @@ namespace Mavo;
 public class RunRunnersAmountRestrictionModifierModel : RunModifierModel
 {
     public int MaxRunnersAmount;
+
+    public override string GetLocalizedDescription() => Describe("run_modifier_runners_amount_restriction", MaxRunnersAmount);
 }

@@ -8,4 +8,6 @@ public class RunStatBonusModifierModel : RunModifierModel
 {
     public RunnerModel.RunnerStatType StatType;
     public float Multiplier;
+
+    public override string GetLocalizedDescription() => Describe("run_modifier_stat_multiplier", FormatMultiplier(Multiplier), LowerName(StatType));
 }

@@ -8,4 +8,6 @@ public class RunTypePowerBonusModifierModel : RunModifierModel
 {
     public RunnerModel.RunnerType RunnerType;
     public float Multiplier;
+
+    public override string GetLocalizedDescription() => Describe("run_modifier_type_power", LowerName(RunnerType), FormatMultiplier(Multiplier));
 }

@@ -7,4 +7,6 @@ namespace Mavo;
 public class RunTypeRestrictionModifierModel : RunModifierModel
 {
     public RunnerModel.RunnerType RunnerType;
+
+    public override string GetLocalizedDescription() => Describe("run_modifier_type_restriction", LowerName(RunnerType));
 }

@@ -1,8 +1,10 @@
 namespace Mavo;
 
 /// <summary>
-/// A runner inside a running simulation: its stamina, shield and damage reduction. The changes return
-/// a task that completes once the change has been shown (at once while nothing shows it). Main thread.
+/// One runner inside one run: its stamina, shield, damage reduction, death and whether its run skill was
+/// used. Every step is a task; in a shown run it first awaits the runner view's animation, in a simulation
+/// it completes at once. Every notification carries the simulation flag. A runner dies once: the first
+/// death announces it, a later one does nothing. Main thread.
 /// </summary>
 public class RunnerViewModel
 {
@@ -12,22 +14,194 @@ public class RunnerViewModel
     public double BaseStamina;
     public double Shield;
     public double DamageReduction;
+    public bool IsDead;
+    public RunnerModel? RunnerModel;
 
-    public virtual Task AddDamageReduction(double amount)
+    private RunnerVMAnimator? _animator;
+    private bool _isSkillUsed;
+    private RunSkillModel? _runSkill;
+    private bool _isSimulation;
+    private CancellationToken _cancellationToken;
+    private SingleLaneRunCore? _core;
+
+    public static event Action<RunnerViewModel, double, bool>? OnReceiveDamage;
+    public static event Action<RunnerViewModel, bool>? OnRunnerHealed;
+    public static event Action<RunnerViewModel, bool>? OnShieldAdded;
+    public static event Action<RunnerViewModel, bool>? OnDamageReductionAdded;
+    public static event Action<RunnerViewModel, bool>? OnDamageReductionRemoved;
+    public static event Action<RunnerViewModel, bool>? OnShieldRemoved;
+    public static event Action<RunnerViewModel, bool>? OnSkillUsed;
+    public static event Action<RunnerViewModel, bool>? OnDied;
+
+    public RunSkillModel? SkillModel => _runSkill;
+    public int SkillPriority => _runSkill?.Priority ?? 0;
+    public bool IsSkillUsed => _isSkillUsed;
+
+    /// <summary>The core that plays this runner's run, or null before <see cref="Init"/>.</summary>
+    public SingleLaneRunCore? Core => _core;
+
+    /// <summary>Binds the runner to its core and token and resets the per-run state (not the stamina).</summary>
+    public void Init(SingleLaneRunCore core, CancellationToken cancellationToken)
     {
-        DamageReduction += amount;
-        return Task.CompletedTask;
+        _core = core;
+        _cancellationToken = cancellationToken;
+        _runSkill = RunnerModel?.Skill1 as RunSkillModel;
+        _isSkillUsed = false;
+        Shield = 0;
+        DamageReduction = 0;
+        IsDead = false;
     }
 
-    public virtual Task ApplyHeal(double amount)
+    public void SetSimulationAs(bool isSimulation) => _isSimulation = isSimulation;
+
+    public void SetAnimator(RunnerVMAnimator animator) => _animator = animator;
+
+    public Engine.Transform? GetTransform() => _animator?.GetTransform();
+
+    /// <summary><see cref="CurrentStamina"/> / <see cref="BaseStamina"/> in single precision.</summary>
+    public float GetHPPercentage() => (float)(CurrentStamina / BaseStamina);
+
+    private bool Shown => !_isSimulation && _animator is not null;
+
+    private RunnerModel.RunnerType OwnType => RunnerModel?.Type ?? RunnerModel.RunnerType.NONE;
+
+    /// <summary>Takes a trap: half damage when it is of the runner's type.</summary>
+    public Task DodgeTrap(Trap trap)
     {
-        CurrentStamina += amount;
-        return Task.CompletedTask;
+        double d = trap.GetDamage();
+        if (trap.TrapType == OwnType) d *= RunConstants.MATCHING_OBSTACLE_REDUCTION_PERCENTAGE;
+        return TakeHit(d, byMonkey: false, trap.TrapType);
     }
 
-    public virtual Task AddShield(double amount)
+    /// <summary>Takes a monkey strike: half damage when the monkey is of the runner's type.</summary>
+    public Task DodgeMonkey(DemonMonkeyViewModel demonMonkey)
     {
-        Shield += amount;
-        return Task.CompletedTask;
+        double d = demonMonkey.Damage;
+        if (demonMonkey.MonkeyType == OwnType) d *= RunConstants.MATCHING_OBSTACLE_REDUCTION_PERCENTAGE;
+        return TakeHit(d, byMonkey: true, RunnerModel.RunnerType.NONE);
+    }
+
+    private async Task TakeHit(double damage, bool byMonkey, RunnerModel.RunnerType trapType)
+    {
+        double realDamage = GetRealDamage(damage, out double newShield);
+        if (Shown)
+        {
+            bool dying = CurrentStamina - realDamage <= 0;
+            if (byMonkey) await (dying ? _animator!.PlayDyingByMonkeyAnimation(_cancellationToken) : _animator!.PlayDodgeMonkeyAnimation(_cancellationToken));
+            else await (dying ? _animator!.PlayDyingByTrapAnimation(_cancellationToken) : _animator!.PlayDodgeTrapAnimation(trapType, _cancellationToken));
+        }
+        if (_cancellationToken.IsCancellationRequested) return;
+        await HandleDamage(newShield, realDamage);
+    }
+
+    /// <summary>The damage left after the reduction and the shield, and the shield after the hit.</summary>
+    public double GetRealDamage(double damage, out double newShield)
+    {
+        double d1 = Math.Max(damage - DamageReduction, 0);
+        newShield = Math.Max(Shield - d1, 0);
+        return Math.Max(d1 - Shield, 0);
+    }
+
+    /// <summary>Spends the reduction, keeps the new shield, applies the damage, ends the runner at 0 and announces the hit.</summary>
+    public async Task HandleDamage(double newShield, double realDamage)
+    {
+        double preReduction = DamageReduction;
+        double preShield = Shield;
+        DamageReduction = 0;
+        Shield = newShield;
+        await ApplyDamage(realDamage);
+        if (CurrentStamina <= 0) Die();
+        OnReceiveDamage?.Invoke(this, realDamage, _isSimulation);
+        if (IsDead) return;
+        if (preReduction > 0) OnDamageReductionRemoved?.Invoke(this, _isSimulation);
+        if (!IsDead && preShield > 0 && Shield <= 0) OnShieldRemoved?.Invoke(this, _isSimulation);
+    }
+
+    /// <summary>Lowers the stamina; a runner still standing (0 included) may fire its self-survived and low-HP skills.</summary>
+    public async Task ApplyDamage(double damage)
+    {
+        CurrentStamina -= damage;
+        if (CurrentStamina < 0)
+        {
+            Die();
+            return;
+        }
+        if (HasUnusedSkill(RunSkillModel.SkillTrigger.SELF_SURVIVED_OBSTACLE)) await TriggerSkill(this, _cancellationToken);
+        if (!_cancellationToken.IsCancellationRequested && GetHPPercentage() <= RunConstants.TRIGGER_LOW_HP_PERCENTAGE_VALUE && HasUnusedSkill(RunSkillModel.SkillTrigger.SELF_LOW_HP))
+            await TriggerSkill(this, _cancellationToken);
+    }
+
+    /// <summary>Raises the stamina up to the base (dead or not); may fire the self-healed skill; announces the heal.</summary>
+    public async Task ApplyHeal(double heal)
+    {
+        if (Shown) await _animator!.RecieveHealEffect(_cancellationToken);
+        CurrentStamina = Math.Min(CurrentStamina + heal, BaseStamina);
+        if (_cancellationToken.IsCancellationRequested) return;
+        if (HasUnusedSkill(RunSkillModel.SkillTrigger.SELF_HEALED)) await TriggerSkill(this, _cancellationToken);
+        OnRunnerHealed?.Invoke(this, _isSimulation);
+    }
+
+    /// <summary>Adds a shield of at most the current stamina.</summary>
+    public async Task AddShield(double shieldAmt)
+    {
+        if (Shown) await _animator!.RecieveShieldEffect(_cancellationToken);
+        Shield += Math.Min(shieldAmt, CurrentStamina);
+        OnShieldAdded?.Invoke(this, _isSimulation);
+    }
+
+    /// <summary>Adds points taken off the next hit.</summary>
+    public async Task AddDamageReduction(double damageReduction)
+    {
+        if (Shown) await _animator!.RecieveDamageReductionEffect(_cancellationToken);
+        DamageReduction += damageReduction;
+        OnDamageReductionAdded?.Invoke(this, _isSimulation);
+    }
+
+    /// <summary>Ends the runner once: stamina, shield and reduction to 0, then <see cref="OnDied"/>.</summary>
+    public void Die()
+    {
+        if (IsDead) return;
+        CurrentStamina = 0;
+        Shield = 0;
+        DamageReduction = 0;
+        IsDead = true;
+        OnDied?.Invoke(this, _isSimulation);
+    }
+
+    /// <summary>
+    /// Uses the run skill once per run: the skill is marked used first, then (shown run) its animation
+    /// plays, then each resolved target gets its share, started and not awaited.
+    /// </summary>
+    public async Task TriggerSkill(RunnerViewModel? runnerWhoTriggered, CancellationToken cancellationToken)
+    {
+        if (_isSkillUsed || _runSkill is null) return;
+        _isSkillUsed = true;
+        if (Shown) await _animator!.TriggerSkill(_runSkill, cancellationToken);
+        if (_runSkill.Targets is { Count: > 0 } targets && _core is not null)
+        {
+            List<RunnerViewModel> resolved;
+            try { resolved = _core.ResolveTargets(this, targets, runnerWhoTriggered); }
+            catch (ArgumentOutOfRangeException ex)
+            {
+                OrvantaSdk.Helpers.LogHelper.LogWarning($"The run skill of {RunnerName} names an unknown target and is not used: {ex.Message}");
+                return;
+            }
+            foreach (var target in resolved) _runSkill.Apply(this, target, resolved.Count);
+        }
+        OnSkillUsed?.Invoke(this, _isSimulation);
+    }
+
+    private bool HasUnusedSkill(RunSkillModel.SkillTrigger trigger) => !_isSkillUsed && _runSkill is not null && _runSkill.Trigger == trigger;
+
+    internal static void ResetEvents()
+    {
+        OnReceiveDamage = null;
+        OnRunnerHealed = null;
+        OnShieldAdded = null;
+        OnDamageReductionAdded = null;
+        OnDamageReductionRemoved = null;
+        OnShieldRemoved = null;
+        OnSkillUsed = null;
+        OnDied = null;
     }
 }

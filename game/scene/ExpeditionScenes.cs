@@ -32,8 +32,8 @@ public static class ExpeditionScenes
         scene.CameraPreferences = new ExpeditionCameraController.CameraLimits
         {
             Origin = layout.Origin,
-            MinDistanceFromPlane = 10f,
-            MaxDistanceFromPlane = 26f,
+            MinDistanceFromPlane = 8f,
+            MaxDistanceFromPlane = 20f,
             MinMovementDelta = new Vector2(5f, 6f),
             MaxMovementDelta = new Vector2(12f, 14f),
             BackgroundColor = theme.Sky,

@@ -7,14 +7,20 @@ using OrvantaSdk.Sprites;
 namespace Mavo.Scenes;
 
 /// <summary>
-/// The game scene "Idle": the main canvas with its pools, the expeditions and runners managers, the idle managers, the save hook and the back key that offers the quit dialog while no
-/// panel is open (the panel canvas itself comes from the start-up scene). Its dependency manager runs, one at a time: the
-/// local notifications, this scene's sprite preloads, the expeditions manager, the idle user, resources,
-/// generators, the gear manager, the runners manager (the player's owned runners, families and run team,
-/// whose bonuses need the sites and the gear), the sites manager (the runners' effects on their sites),
-/// the artifacts manager, levels and soft reset, then the resource generation manager (which processes offline
-/// earnings, capped by the owned runners), and the four pools (the UI and idle scene pools after the expeditions manager, whose progress
-/// they read); then it raises <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
+/// The game scene "Idle": the main canvas with its pools (the UI pool also holds the reward flight's
+/// particles), the expeditions and runners managers, the idle managers, the welcome back, the player sync
+/// (every trigger at priority 1), the negative-currency repair, the tutorials' UI locks, the back key that offers
+/// the quit dialog while no panel is open, the run controller and the game scene's loader (the panel canvas itself comes from the start-up
+/// scene). Its dependency manager runs, one at a time: the local notifications, this scene's sprite
+/// preloads, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
+/// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
+/// the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their
+/// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, then the resource generation
+/// manager (which processes offline earnings, capped by the owned runners, and hands them to the welcome
+/// back), the four pools (the UI and idle scene pools after the expeditions manager, whose progress they
+/// read), the run assets (after the idle scene pool) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
+/// loading screen and offers the start-up popups; then it raises
+/// <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
 public static class IdleScene
 {
@@ -49,20 +55,41 @@ public static class IdleScene
         var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name, gear.GameObject.Name);
         var sites = Loadable<ExpeditionSitesManager>("ExpeditionSitesManager", runners.GameObject.Name);
         var artifacts = Loadable<ArtifactsManager>("ArtifactsManager", expeditions.GameObject.Name, generators.GameObject.Name);
+        var obstacles = Loadable<ObstaclesManager>("ObstaclesManager");
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
+        var welcomeBack = Loadable<WelcomeBackManager>("WelcomeBackManager", expeditions.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name);
-        new GameObject("IdleStateSaveHook").AddComponent<IdleStateSaveHook>();
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name);
+        var sync = managers.AddComponent<PlayerSyncManager>();
+        sync.GetConstantNames();
+        sync.CurrentPriority = 1;
+        managers.AddComponent<NegativeCurrencyFixer>();
+        var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
+        versions.Runners = new RunnersVersionUpgrade();
+        new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
+        OfflineServices.ShowExpedition = IdleScreen.Show;
+        if (canvas.UIPool is MavoUIObjectPool uiPool) uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
+        new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
+#if DEBUG
+        new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();
+#endif
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
-        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, sites, artifacts, levels, softReset, generation]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;
             if (pool == canvas.UIPool || pool == canvas.Pool3D) pool.Dependencies.Add(expeditions.GameObject.Name);
             manager.ThingsToLoad.Add(pool);
         }
+        // The run assets go into the idle scene pool, so they load after it.
+        var runAssets = Loadable<Run3DAssetsLoader>("Run3DAssetsLoader");
+        if (canvas.Pool3D is { } pool3D) runAssets.Dependencies.Add(pool3D.GameObject.Name);
+        manager.ThingsToLoad.Add(runAssets);
+        var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
+        loader.Dependencies.AddRange(manager.ThingsToLoad.Select(l => l.GameObject.Name));
+        manager.ThingsToLoad.Add(loader);
         manager.SceneToLoad = string.Empty;
     }
 

@@ -5,14 +5,9 @@ internal static class IdleSceneStatics
 {
     public static void Reset()
     {
-        TutorialsSeam.Reset();
-        StoryDialogSeam.Reset();
         AdStackSeam.Reset();
-        ActiveEventSeam.Reset();
-        SceneViewEvents.Reset();
+        BottomBarTabEvents.Reset();
         ChestSeam.Reset();
-        RunSeam.Reset();
-        PresentationCameraSeam.Reset();
         ExpeditionCameraController.ResetEvents();
         CameraCenter.ResetEvents();
     }

@@ -1,12 +1,15 @@
 using Engine;
 using Engine.UI;
 using OrvantaSdk;
+using OrvantaSdk.Panels;
 
 namespace Mavo.Scenes;
 
 /// <summary>
 /// The game's panel canvas as the start-up scene places it: <see cref="MavoPanelsCanvas"/> with the
-/// language dialog and the runner reassignment popup added to manager 0, the canvas and the panel-manager registry kept across scene
+/// language dialog, the runner reassignment popup, the idle screen (the base of manager 0, from which the
+/// back key offers the quit dialog) and the economy's dialogs added to manager 0, manager 2 for the reward
+/// presentations over their backdrop, the canvas and the panel-manager registry kept across scene
 /// changes, the canvas drawn above the game scene's canvas and the loading screen (which stays as the
 /// backdrop until the game scene has a base screen of its own), and manager 10 (connection, account
 /// and update dialogs) above that, so that the forced-update panel shows during start-up. Its UI pool does not start by itself: the start-up graph loads it before the backend.
@@ -19,17 +22,42 @@ public static class StartupPanels
     /// <summary>Manager 10 draws above the loading screen.</summary>
     public const int SystemSortOrder = MavoLoadingScreen.SortingOrder + 100;
 
+    /// <summary>Manager 2 (reward presentations) between manager 0 and manager 10, over its own backdrop.</summary>
+    private static void AddPresentations(MavoPanelsCanvas panels)
+    {
+        var go = GameObject.CreateUI("PanelsManager" + RewardsHelper.PRESENTATIONS_MANAGER, panels.Canvas.Transform);
+        go.RectTransform.Stretch();
+        go.Transform.SetSiblingIndex(panels.System.Transform.GetSiblingIndex());
+        PresentationTemplates.CreateBackground(go.Transform);
+        var manager = go.AddComponent<MavoPanelsManager>();
+        manager.ID = RewardsHelper.PRESENTATIONS_MANAGER;
+        manager.UIPool = panels.Pool;
+        manager.UseOverlay = false;
+        PresentationTemplates.Declare(manager);
+        panels.Registry.PanelsManagers.Add(new(manager.ID, manager));
+    }
+
     public static MavoPanelsCanvas Build(AssetRegistry assets)
     {
         LanguageDialogTemplates.Register(assets);
         ReassignDialogTemplates.Register(assets);
+        IdleScreenTemplates.Register(assets);
+        EconomyDialogTemplates.Register(assets);
+        PresentationTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
             panels.Pool.ObjectPoolAssets.AddRange(LanguageDialogTemplates.PoolEntries());
+            panels.Pool.ObjectPoolAssets.AddRange(IdleScreenTemplates.PoolEntries());
+            panels.Pool.ObjectPoolAssets.AddRange(EconomyDialogTemplates.PoolEntries());
+            panels.Pool.ObjectPoolAssets.AddRange(PresentationTemplates.PanelPoolEntries());
             LanguageDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ReassignDialogTemplates.PoolEntry());
             ReassignDialogTemplates.Declare(panels.Main);
+            IdleScreenTemplates.Declare(panels.Main);
+            EconomyDialogTemplates.Declare(panels.Main);
+            AddPresentations(panels);
+            panels.Registry.AllowExitPanels.Add(IdleScreen.PanelName);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;
             var system = panels.System.GameObject.AddComponent<Canvas>();
             system.OverrideSorting = true;

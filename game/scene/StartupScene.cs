@@ -6,6 +6,7 @@ using OrvantaSdk.Backend;
 using OrvantaSdk.Configuration;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.ErrorReport;
+using OrvantaSdk.Helpers;
 using OrvantaSdk.Sprites;
 
 namespace Mavo.Scenes;
@@ -28,15 +29,18 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
-    /// <summary>Registers every scene of the game with <paramref name="world"/>.</summary>
-    public static void Register(World world)
+    /// <summary>Registers every scene of the game with <paramref name="world"/>; <paramref name="options"/> null takes the defaults.</summary>
+    public static void Register(World world, StartupOptions? options = null)
     {
-        world.Scenes.Register(Name, _ => Build());
+        options ??= new StartupOptions();
+        // The device's connection is the device's: a reload of the start-up keeps its state.
+        var reachability = new Platform.Device.Reachability { IsInternetReachable = !options.StartOffline };
+        world.Scenes.Register(Name, _ => Build(options, reachability));
         IdleScene.Register(world);
         ExpeditionScenes.Register(world);
     }
 
-    private static void Build()
+    private static void Build(StartupOptions options, Platform.Device.Reachability reachability)
     {
         var world = World.Current;
         MavoAtlases.Register(world.Assets);
@@ -47,7 +51,11 @@ public static class StartupScene
         installer.Configuration_Dev = SdkConfigurationAssets.Load(SdkConfigurationAssets.DevKey);
         installer.Configuration_Staging = SdkConfigurationAssets.Load(SdkConfigurationAssets.StagingKey);
         installer.Configuration_Prod = sdk.Configuration;
+        installer.CloudDocumentsFile = options.CloudDocumentsFile;
+        installer.GamesAccount = options.GamesAccount;
+        installer.Reachability = reachability;
 
+        Persistent("AudioManager").AddComponent<AudioManager>();
         var errorReports = Persistent("ErrorReportManager").AddComponent<ErrorReportManager>();
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();
         analytics.Dependencies.Add(errorReports.GameObject.Name);
@@ -66,28 +74,46 @@ public static class StartupScene
         manager.ThingsToLoad.Add(atlases);
         manager.ThingsToLoad.Add(panels.Pool);
         MavoBackendStartup.RegisterTitleData(world);
+        MavoUIContent.Register(world.Assets, world.Device.ContentPath);
+        // The language table first, so that a connection dialog during sign-in speaks the player's language.
+        AddLocalization(manager, world.Assets);
         var backend = MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
         AddPlayer(manager, backend);
-        MavoUIContent.Register(world.Assets, world.Device.ContentPath);
-        AddLocalization(manager, world.Assets);
         AddSprites(manager, world.Assets);
         BindLoadingScreen();
         manager.SceneToLoad = IdleScene.Name;
     }
 
-    /// <summary>The catalogue after the title data, the local player after the local title data, the modifier buckets.</summary>
+    /// <summary>
+    /// The catalogue after the title data, the local player after the local title data, the
+    /// games-service sign-in, the cloud sign-in after both (and before the server title data), the
+    /// server player after the sign-in and the server title data, the modifier buckets, the player's
+    /// modifier items after the catalogue and the server player, and the connection-failure handling
+    /// with its reachability switch, all kept across scenes.
+    /// </summary>
     private static void AddPlayer(DependencyManager manager, MavoBackendStartup.Parts backend)
     {
         var items = Persistent("ItemsManager").AddComponent<ItemsManager>();
         items.Dependencies.AddRange([backend.LocalTitle.GameObject.Name, backend.ServerTitle.GameObject.Name]);
+        var connection = Persistent("NoConnectionManager");
+        connection.AddComponent<NoConnectionManager>();
+        connection.AddComponent<ReachabilitySwitchKey>();
+        connection.AddComponent<AccountEntryKey>();
         var players = Persistent("PlayerManager");
-        players.AddComponent<PlayerManager>();
+        players.AddComponent<MavoPlayerManager>();
         var modifiers = Persistent("GameplayModifiersManager");
         modifiers.AddComponent<GameplayModifiersManager>();
         modifiers.AddComponent<GeneratorModifiersModel>();
         modifiers.AddComponent<MavoModifiersModel>();
         var localPlayer = Loadable<LocalPlayerLoader>("LocalPlayerLoader", backend.Backend.GameObject.Name, backend.LocalTitle.GameObject.Name);
-        manager.ThingsToLoad.AddRange([items, localPlayer]);
+        var social = Persistent("SocialManager").AddComponent<MavoSocialManager>();
+        social.Dependencies.Add(backend.Backend.GameObject.Name);
+        var signIn = Persistent("AuthenticationManager").AddComponent<MavoAuthenticationManager>();
+        signIn.Dependencies.AddRange([localPlayer.GameObject.Name, social.GameObject.Name]);
+        backend.ServerTitle.Dependencies.Add(signIn.GameObject.Name);
+        var serverPlayer = Loadable<ServerPlayerLoader>("ServerPlayerLoader", signIn.GameObject.Name, backend.ServerTitle.GameObject.Name);
+        var playerItems = Loadable<PlayerItemsLoader>("PlayerItemsLoader", items.GameObject.Name, serverPlayer.GameObject.Name);
+        manager.ThingsToLoad.AddRange([items, localPlayer, social, signIn, serverPlayer, playerItems]);
     }
 
     /// <summary>The language table; the remote table, which reads the player's soft resets, only when it is shipped.</summary>
@@ -101,18 +127,22 @@ public static class StartupScene
     /// <summary>The sprite table and this scene's preloads; the remote sprite table only when it is shipped.</summary>
     private static void AddSprites(DependencyManager manager, AssetRegistry assets)
     {
-        var sprites = Persistent("SpriteManager").AddComponent<SpriteManager>();
+        var spritesObject = Persistent("SpriteManager");
+        var sprites = spritesObject.AddComponent<SpriteManager>();
+        spritesObject.AddComponent<MavoSpriteManager>();
         manager.ThingsToLoad.Add(sprites);
         manager.ThingsToLoad.Add(Loadable<SpriteLoader>("SpriteLoader", sprites.GameObject.Name));
         if (assets.Contains("RemoteSprites"))
             manager.ThingsToLoad.Add(Loadable<RemoteSpritesLoader>("RemoteSpritesLoader", sprites.GameObject.Name, "LocalPlayerLoader"));
     }
 
-    /// <summary>The loading screen's texts come from the language table, remote rows merge into it, the player id shows once known.</summary>
+    /// <summary>The loading screen's and formatters' texts come from the language table, remote rows merge into it, the player id shows once known.</summary>
     private static void BindLoadingScreen()
     {
         // Before the table has loaded the key itself answers, so the built-in tips show meanwhile.
         MavoLoadingScreenManager.TextLookup = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
+        // The formatters' unit texts come from the same table once it has loaded.
+        FormatterTexts.Localize = key => Localization.localizationHasBeenSet ? Localization.Get(key) : key;
         MavoAddressablesHelper.MergeLocalization = bytes => Localization.LoadCSV(bytes, merge: true);
         PlayerManager.OnPlayerLoaded += () => MavoLoadingScreenManager.Instance?.HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
     }

@@ -47,6 +47,34 @@ internal static class UiKit
         return image;
     }
 
+    /// <summary>
+    /// A vertically scrolling list under <paramref name="scroll"/> (the masked viewport): a content
+    /// object named <paramref name="contentName"/>, pinned to the top, as tall as its rows, which a
+    /// vertical layout stacks <paramref name="spacing"/> apart. Returns the layout.
+    /// </summary>
+    public static VerticalLayoutGroup ScrollList(GameObject scroll, string contentName, float spacing, Padding padding)
+    {
+        scroll.AddComponent<RectMask>();
+        var scrollRect = scroll.AddComponent<ScrollRect>();
+        scrollRect.Horizontal = false;
+        var content = GameObject.CreateUI(contentName, scroll.Transform);
+        var crt = content.RectTransform;
+        crt.AnchorMin = new Vector2(0, 1);
+        crt.AnchorMax = new Vector2(1, 1);
+        crt.Pivot = new Vector2(0.5f, 1);
+        crt.SizeDelta = Vector2.Zero;
+        var layout = content.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.Padding = padding;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandHeight = false;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scrollRect.Content = crt;
+        scrollRect.Viewport = scroll.RectTransform;
+        return layout;
+    }
+
     public static Label Text(GameObject go, float size, Color colour, TextAnchor alignment, bool bold = false)
     {
         var label = go.AddComponent<Label>();

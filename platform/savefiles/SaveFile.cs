@@ -85,6 +85,38 @@ public sealed class SaveFile
         return file;
     }
 
+    /// <summary>
+    /// The file <paramref name="name"/> of <paramref name="folder"/> as an empty object, without reading
+    /// what is on disk: the next <see cref="Save"/> replaces it.
+    /// </summary>
+    public static SaveFile Empty(string folder, string name)
+    {
+        if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a valid save-file name.", nameof(name));
+        return new SaveFile(name, Path.Combine(Path.GetFullPath(folder), name + Extension));
+    }
+
+    /// <summary>
+    /// The file <paramref name="name"/> of <paramref name="folder"/> holding the values of a kept copy
+    /// of it (a backup), so that the next <see cref="Save"/> writes them back there; null when the copy
+    /// does not read either.
+    /// </summary>
+    public static SaveFile? OpenFromCopy(string folder, string name, string copyPath)
+    {
+        if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a valid save-file name.", nameof(name));
+        var file = new SaveFile(name, Path.Combine(Path.GetFullPath(folder), name + Extension));
+        try
+        {
+            var text = File.ReadAllText(copyPath, new UTF8Encoding(false, throwOnInvalidBytes: true));
+            foreach (var (key, value) in Parse(text)) file._values[key] = value;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException)
+        {
+            Log.Warning(LogTag, $"The copy '{copyPath}' of save file '{name}' does not read either ({ex.Message}).");
+            return null;
+        }
+        return file;
+    }
+
     /// <summary>Whether <paramref name="name"/> can name a save file: non-empty, letters, digits, '_' and '-' only.</summary>
     public static bool IsValidName(string? name) =>
         !string.IsNullOrEmpty(name) && name.Length <= 128 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');

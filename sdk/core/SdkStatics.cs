@@ -47,7 +47,13 @@ internal static class SdkStatics
         SoftResetManager.ResetEvents();
         LevelManager.ResetEvents();
         ResourceGenerationManager.ResetEvents();
+        AdBonusManager.ResetEvents();
+        GeneratorDialog.ResetEvents();
+        GeneratorGridItem.ResetEvents();
+        LevelGoalDialog.ResetEvents();
         FormatterTexts.Reset();
         Analytics.TestDevicesHelper.Reset();
+        TutorialCompletion.Reset();
+        AuthenticationManager.ResetEvents();
     }
 }

@@ -27,6 +27,9 @@ public class AppOptionsTests
         Assert.Null(error);
         Assert.Equal(("/tmp/d", 600, 800, true, (int?)30, "/tmp/s.png"), (o!.DataDir, o.Width, o.Height, o.Headless, o.Frames, o.Screenshot));
         Assert.True(AppOptions.Parse(["--help"], Env).Options!.Help);
+        var (cloud, cloudError) = AppOptions.Parse(["--cloud-file", "/tmp/c.db", "--games-account", "alice.1", "--offline"], Env);
+        Assert.Null(cloudError);
+        Assert.Equal(("/tmp/c.db", "alice.1", true), (cloud!.CloudFile, cloud.GamesAccount, cloud.Offline));
     }
 
     [Theory]
@@ -36,6 +39,8 @@ public class AppOptionsTests
     [InlineData("--height", "99999", "--height")]
     [InlineData("--data-dir", null, "needs a value")]
     [InlineData("--fullscreen", null, "Unknown option '--fullscreen'")]
+    [InlineData("--games-account", "../alice", "--games-account needs a name")]
+    [InlineData("--cloud-file", " ", "--cloud-file needs a file name")]
     [InlineData("extra", null, "Unknown option 'extra'")]
     public void Bad_options_are_refused_with_a_clear_message(string option, string? value, string expected)
     {

@@ -42,7 +42,9 @@ internal sealed class DialogsWindowScene : IDisposable
         Localization.LoadDictionary("English", ok => loaded = ok);
         RunUntil(() => loaded is not null, 10);
         if (loaded != true) throw new InvalidOperationException("The shipped texts did not load.");
-        new GameObject("SpriteManager").AddComponent<SpriteManager>();
+        var sprites = new GameObject("SpriteManager");
+        sprites.AddComponent<SpriteManager>();
+        sprites.AddComponent<MavoSpriteManager>();
         World.Assets.Register(new Template(Home, BuildHome));
 
         Canvas = MavoPanelsCanvas.Build(c =>
@@ -104,6 +106,7 @@ internal sealed class DialogsWindowScene : IDisposable
         MavoPanelsEvents.ResetListeners();
         MavoPanelsManager.ResetStaticListeners();
         MavoPanelConditions.Reset();
+        UITotorialLoader.ResetEvents();
     }
 
     internal static string FindContent()

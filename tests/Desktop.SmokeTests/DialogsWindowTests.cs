@@ -9,19 +9,6 @@ public class DialogsWindowTests(WindowFixture window)
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "dialog-screenshots");
 
-    /// <summary>How many distinct colours (quantised to 4 bits a channel) a picture holds; a blank screen has one or two.</summary>
-    private static int Colours(Texture2D picture)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < picture.Height; y += 3)
-            for (int x = 0; x < picture.Width; x += 3)
-            {
-                var c = picture.GetPixel(x, y);
-                seen.Add((c.R8 >> 4) << 8 | (c.G8 >> 4) << 4 | (c.B8 >> 4));
-            }
-        return seen.Count;
-    }
-
     private static float Brightness(Texture2D picture, int x, int y)
     {
         var c = picture.GetPixel(x, y);
@@ -91,7 +78,7 @@ public class DialogsWindowTests(WindowFixture window)
         foreach (var (name, picture) in result.shots)
         {
             Assert.True(File.Exists(Path.Combine(Folder, name + ".png")), name);
-            Assert.True(Colours(picture) > 12, $"{name} looks blank ({Colours(picture)} colours)");
+            Assert.True(Pictures.Colours(picture) > 12, $"{name} looks blank ({Pictures.Colours(picture)} colours)");
         }
         // The overlay dims the main screen's corner while a dialog is up, and only then.
         float home = Brightness(result.shots["0-home"], 8, DialogsWindowScene.Height - 8);
@@ -131,7 +118,7 @@ public class DialogsWindowTests(WindowFixture window)
             dialog.Confirm();
             scene.StepSeconds(0.6);
             var stack = string.Join(",", scene.Canvas.Main.PanelStack.Select(p => p.PanelName));
-            return (colours: Colours(shot), text, moved, stack, errors: scene.Errors.ToArray());
+            return (colours: Pictures.Colours(shot), text, moved, stack, errors: scene.Errors.ToArray());
         });
 
         Assert.True(result.colours > 12);

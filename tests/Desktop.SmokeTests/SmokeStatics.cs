@@ -16,9 +16,23 @@ internal static class SmokeStatics
         Mavo.ExpeditionSitesManager.ResetEvents();
         Mavo.GearManager.ResetEvents();
         Mavo.ArtifactsManager.ResetEvents();
+        Mavo.RunnerViewModel.ResetEvents();
+        Mavo.SingleLaneRunController.ResetEvents();
+        Mavo.RunHelper.ResetStatics();
+        Mavo.PlayerSyncManager.ResetEvents();
+        Mavo.SocialSyncHelper.ResetStatics();
+        Mavo.MavoAuthenticationManager.ResetGameEvents();
         Mavo.MavoAddressablesHelper.ResetStatics();
         Mavo.SyncAnimationChangeBackgroundHelper.ResetStatics();
         Mavo.MavoLoadingScreenManager.TextLookup = null;
+        Mavo.RewardsHelper.ResetPresentation();
+        Mavo.TutorialServices.Reset();
+        Mavo.RewardedAds.Reset();
+        Mavo.StartupPopupServices.Reset();
+        Mavo.SceneLoader.ResetEvents();
+        Mavo.WelcomeBackManager.ResetEvents();
+        Mavo.TimeWarpResultDialog.LockBottomBar = null;
+        UITotorialLoader.ResetEvents();
         Mavo.IdleSceneStatics.Reset();
     }
 }

@@ -58,6 +58,9 @@ public sealed class TestWorld : IDisposable
         RunnersManager.ResetEvents();
         ExpeditionSitesManager.ResetEvents();
         ArtifactsManager.ResetEvents();
+        RunnerViewModel.ResetEvents();
+        SingleLaneRunController.ResetEvents();
+        RunHelper.ResetStatics();
         GearManager.ResetEvents();
         OfflineServices.Reset();
         MavoPanelsEvents.ResetListeners();
@@ -66,12 +69,23 @@ public sealed class TestWorld : IDisposable
         MavoUIObjectPool.ResetStatics();
         MavoRemoteLocalizationLoader.ResetStatics();
         ExpeditionProgress.ResetStatics();
+        PlayerSyncManager.ResetEvents();
+        SocialSyncHelper.ResetStatics();
+        MavoAuthenticationManager.ResetGameEvents();
         MavoAddressablesHelper.ResetStatics();
         AwsS3Helper.ResetStatics();
         SyncAnimationChangeBackgroundHelper.ResetStatics();
         MavoLoadingScreenManager.TextLookup = null;
         LanguageDialog.ResetStatics();
         LockedRunnerImageMaterialGroup.ResetStatics();
+        RewardsHelper.ResetPresentation();
+        TutorialServices.Reset();
+        RewardedAds.Reset();
+        StartupPopupServices.Reset();
+        SceneLoader.ResetEvents();
+        WelcomeBackManager.ResetEvents();
+        TimeWarpResultDialog.LockBottomBar = null;
+        UITotorialLoader.ResetEvents();
         IdleSceneStatics.Reset();
     }
 

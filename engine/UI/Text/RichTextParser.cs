@@ -5,7 +5,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// Splits label text into styled segments. Tags: &lt;color=#RRGGBB[AA]&gt; or &lt;color=name&gt;,
-/// &lt;b&gt;, &lt;size=N&gt; (canvas units) with their closing tags, and &lt;sprite name="x"&gt;.
+/// &lt;b&gt;, &lt;size=N&gt; (canvas units) or &lt;size=N%&gt; (of the label's size) with their closing tags, and &lt;sprite name="x"&gt;.
 /// Anything else in angle brackets is kept as text.
 /// </summary>
 internal static class RichTextParser
@@ -46,7 +46,7 @@ internal static class RichTextParser
                         case "b" when closing: if (bold > 0) { Flush(); bold--; } break;
                         case "b" when value is null: Flush(); bold++; break;
                         case "size" when closing: if (sizes.Count > 0) { Flush(); sizes.Pop(); } break;
-                        case "size" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0: Flush(); sizes.Push(s); break;
+                        case "size" when TrySize(value, out var s): Flush(); sizes.Push(s); break;
                         case "sprite" when !closing && !string.IsNullOrEmpty(value):
                             Flush();
                             result.Add(new RichSegment(string.Empty, Top(colors), bold > 0, TopSize(sizes), value));
@@ -68,6 +68,17 @@ internal static class RichTextParser
             result.Add(new RichSegment(sb.ToString(), Top(colors), bold > 0, TopSize(sizes)));
             sb.Clear();
         }
+    }
+
+    /// <summary>"N" is N canvas units; "N%" is N per cent of the label's size, kept as the negative fraction −N/100.</summary>
+    private static bool TrySize(string? value, out float size)
+    {
+        size = 0;
+        if (string.IsNullOrEmpty(value)) return false;
+        bool percent = value.EndsWith('%');
+        if (!float.TryParse(percent ? value[..^1] : value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || n <= 0) return false;
+        size = percent ? -n / 100f : n;
+        return true;
     }
 
     private static Color? Top(Stack<Color> s) => s.Count > 0 ? s.Peek() : null;

@@ -86,7 +86,13 @@ internal sealed class TextLayout
         sb.Clear();
     }
 
-    private float SizeOf(RichSegment s) => s.Size is { } size ? size * _scale : _baseSize;
+    // A negative size is a fraction of the label's own size (a "N%" tag).
+    private float SizeOf(RichSegment s) => s.Size switch
+    {
+        { } size when size < 0 => _baseSize * -size,
+        { } size => size * _scale,
+        _ => _baseSize,
+    };
     private bool BoldOf(RichSegment s) => _bold || s.Bold;
 
     private float Measure(string text, RichSegment style) => _metrics.MeasureWidth(text, SizeOf(style), BoldOf(style));

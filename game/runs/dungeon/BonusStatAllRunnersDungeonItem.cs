@@ -6,4 +6,7 @@ namespace Mavo;
 [JsonKnownType]
 public class BonusStatAllRunnersDungeonItem : DungeonItemModel
 {
+    protected override string DescriptionKey => "DungeonItem_BonusStatAll";
+
+    protected override object?[] DescriptionArguments(string valueText) => [valueText, OrvantaSdk.Localization.Get("HP")];
 }

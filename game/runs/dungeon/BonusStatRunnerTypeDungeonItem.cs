@@ -6,4 +6,7 @@ namespace Mavo;
 [JsonKnownType]
 public class BonusStatRunnerTypeDungeonItem : DungeonItemModel
 {
+    protected override string DescriptionKey => "DungeonItem_BonusStatByType";
+
+    protected override object?[] DescriptionArguments(string valueText) => [RunnerType.ToString(), valueText, OrvantaSdk.Localization.Get("HP")];
 }

@@ -10,4 +10,17 @@ public class DungeonRunModel : RunModel
     public int MaxExpedition;
     public int MinRoom;
     public int MaxRoom;
+
+    public DungeonRunModel()
+    {
+    }
+
+    /// <summary>A copy of the dungeon run (see <see cref="RunModel(RunModel)"/>).</summary>
+    public DungeonRunModel(DungeonRunModel source) : base(source)
+    {
+        Credits = source.Credits;
+        MaxExpedition = source.MaxExpedition;
+        MinRoom = source.MinRoom;
+        MaxRoom = source.MaxRoom;
+    }
 }

@@ -6,4 +6,8 @@ namespace Mavo;
 [JsonKnownType]
 public class HealAllOnRunnerDeadDungeonItem : DungeonItemModel
 {
+    protected override string DescriptionKey => "DungeonItem_HealAllRunnerDead";
+
+    /// <summary>Heals the living runners of the run (see <see cref="DungeonHeal"/>).</summary>
+    public override void Apply() => DungeonHeal.HealLivingRunners(GetOwnedPower());
 }

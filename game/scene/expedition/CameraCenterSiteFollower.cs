@@ -18,7 +18,7 @@ public class CameraCenterSiteFollower : Behaviour
 
     public void AddCameraCenter(string site, GameObject target)
     {
-        if (site != Site || _cameraCenter is not null || TutorialsSeam.Completed(TutorialId)) return;
+        if (site != Site || _cameraCenter is not null || TutorialServices.IsTutorialCompleted(TutorialId)) return;
         _cameraCenter = target.AddComponent<CameraCenter>();
         _cameraCenter.TutorialId = TutorialId;
         _cameraCenter.Stage = Stage;

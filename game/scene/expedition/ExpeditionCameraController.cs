@@ -92,7 +92,7 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
     {
         if (!_initialized || TargetCamera is null) return;
         RecalculateOrigin();
-        if (!CanDrag || _centering || (TutorialsSeam.AnyRunning && !IgnoreTutorial) || StoryDialogSeam.Playing)
+        if (!CanDrag || _centering || (TutorialServices.IsAnyTutorialRunning() && !IgnoreTutorial) || MavoPanelConditions.IsStoryDialogPlaying())
         {
             Dragged = false;
             return;
@@ -314,7 +314,7 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
         {
             var first = expedition.Sites.Count > 0 ? expedition.Sites[0] : null;
             bool unowned = first is not null && (OrvantaSdk.Core.Idle.GeneratorManager.Instance?.GetGeneratorAmount(first.Generator) ?? 0) == 0;
-            if (forceCenter || unowned || TutorialsSeam.StageNumber(BuySiteTutorial) == 0)
+            if (forceCenter || unowned || TutorialServices.CurrentStageNumber(BuySiteTutorial) == 0)
             {
                 if (first is not null && scene?.GetAnchor(first.Position) is { } anchor) CenterOn(anchor.Position, false, 0f, 0f);
                 return;

@@ -45,18 +45,18 @@ public partial class ExpeditionScene : Singleton<ExpeditionScene>
 
     protected override void OnEnable()
     {
-        SceneViewEvents.OnTabSelected += TabSelected;
-        SceneViewEvents.OnTabDeselected += TabDeselected;
-        SceneViewEvents.OnRunLoaded += RunLoaded;
-        SceneViewEvents.OnRunExit += RunExit;
+        BottomBarTabEvents.OnTabSelected += TabSelected;
+        BottomBarTabEvents.OnTabDeselected += TabDeselected;
+        SingleLaneRunController.OnRunLoaded += RunLoaded;
+        SingleLaneRunController.OnRunExit += RunExit;
     }
 
     protected override void OnDisable()
     {
-        SceneViewEvents.OnTabSelected -= TabSelected;
-        SceneViewEvents.OnTabDeselected -= TabDeselected;
-        SceneViewEvents.OnRunLoaded -= RunLoaded;
-        SceneViewEvents.OnRunExit -= RunExit;
+        BottomBarTabEvents.OnTabSelected -= TabSelected;
+        BottomBarTabEvents.OnTabDeselected -= TabDeselected;
+        SingleLaneRunController.OnRunLoaded -= RunLoaded;
+        SingleLaneRunController.OnRunExit -= RunExit;
     }
 
     /// <summary>The site anchor at a site's <c>Position</c>, or null outside the array.</summary>
@@ -77,13 +77,15 @@ public partial class ExpeditionScene : Singleton<ExpeditionScene>
         SetExpeditionAssetsEnabled(false);
     }
 
-    private void RunLoaded()
+    /// <summary>A run's 3D view finished loading: the scene hides.</summary>
+    internal void RunLoaded()
     {
         _runLoaded = true;
         SetExpeditionAssetsEnabled(false);
     }
 
-    private void RunExit()
+    /// <summary>The run was left: the scene shows again if the expedition tab is the selected one.</summary>
+    internal void RunExit()
     {
         _runLoaded = false;
         if (_expeditionTabSelected) SetExpeditionAssetsEnabled(true);

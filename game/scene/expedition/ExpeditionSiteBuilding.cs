@@ -230,8 +230,8 @@ public partial class ExpeditionSiteBuilding : Behaviour
     {
         if (Pool is not { } pool) return;
         GameObject? copy = null;
-        if (GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT && ActiveEventSeam.Name.Length > 0)
-            copy = pool.GetObjectForType(WorkerProp + "_" + ActiveEventSeam.Name, Transform);
+        if (GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT && MavoUIObjectPool.ActiveEventName() is { Length: > 0 } eventName)
+            copy = pool.GetObjectForType(WorkerProp + "_" + eventName, Transform);
         copy ??= pool.GetObjectForType(WorkerProp, Transform);
         if (copy?.GetComponent<Worker>() is not { } worker) return;
         copy.SetActive(true);

@@ -47,7 +47,7 @@ public class FloatingChestCamera : Singleton<FloatingChestCamera>
     protected override void LateUpdate()
     {
         if (_camera is null) return;
-        _camera.Enabled = !PresentationCameraSeam.On;
+        _camera.Enabled = AnimationsBackground.Instance?.IsShown != true;
         if (_target is null || MainCanvas.Instance?.UICamera is not { } main) return;
         Transform.Position = main.Transform.Position;
         var aim = _target.Position + Vector3.UnitY * FOLLOW_Y_OFFSET;

@@ -37,8 +37,9 @@ public class ThemeMaterialSetter : Behaviour
     /// <summary>The theme in force now.</summary>
     public static string? ThemeInForce()
     {
-        var run = RunSeam.Active;
-        if (run is ChallengeModel || RunSeam.Playing) return run?.Theme;
+        var run = RunHelper.ActiveRun;
+        bool playing = SingleLaneRunController.Instance is { } controller && controller.State != RunConstants.RunState.NONE;
+        if (run is ChallengeModel || playing) return run?.Theme;
         return ExpeditionsManager.Instance?.GetCurrentExpeditionTheme();
     }
 

@@ -42,6 +42,8 @@ public static class ArtSymbols
         "coins" => ArtShape.Circle(cx - s * 0.1f, cy + s * 0.08f, s * 0.22f).Union(ArtShape.Circle(cx + s * 0.14f, cy - s * 0.1f, s * 0.2f)),
         "arrow_up" => ArtShape.Polygon(P(cx, cy, s, 0, -0.38f), P(cx, cy, s, 0.3f, -0.04f), P(cx, cy, s, 0.12f, -0.04f), P(cx, cy, s, 0.12f, 0.34f), P(cx, cy, s, -0.12f, 0.34f), P(cx, cy, s, -0.12f, -0.04f), P(cx, cy, s, -0.3f, -0.04f)),
         "dot" => ArtShape.Circle(cx, cy, s * 0.18f),
+        "lock" => ArtShape.RoundRect(cx - s * 0.28f, cy - s * 0.04f, s * 0.56f, s * 0.4f, s * 0.06f)
+            .Union(ArtGlyphs.Arc(cx, cy - s * 0.06f, s * 0.18f, MathF.PI, MathF.PI * 2, s * 0.08f)),
         _ => throw new ArgumentException($"No symbol '{name}'.", nameof(name)),
     };
 }

@@ -52,6 +52,27 @@ public static class IconArt
         c.Fill(ArtShape.RoundRect(cx - s * 0.17f, cy + s * 0.05f, s * 0.34f, s * 0.2f, s * 0.1f), ArtPalette.White);
     }
 
+    /// <summary>A treasure chest of the tone: a wooden box with a domed lid, metal bands and a lock.</summary>
+    public static void Chest(ArtCanvas c, ArtTone tone)
+    {
+        float s = c.Width;
+        ArtStyle.Emboss(c, ArtShape.RoundRect(s * 0.12f, s * 0.44f, s * 0.76f, s * 0.4f, s * 0.05f), tone, s * 0.03f);
+        ArtStyle.Emboss(c, ArtShape.RoundRect(s * 0.12f, s * 0.2f, s * 0.76f, s * 0.28f, s * 0.14f), tone, s * 0.03f);
+        c.Fill(ArtShape.Rectangle(s * 0.12f, s * 0.44f, s * 0.76f, s * 0.05f), tone.Dark);
+        c.Fill(ArtShape.Rectangle(s * 0.24f, s * 0.2f, s * 0.07f, s * 0.64f), ArtPalette.Sun);
+        c.Fill(ArtShape.Rectangle(s * 0.69f, s * 0.2f, s * 0.07f, s * 0.64f), ArtPalette.Sun);
+        c.Fill(ArtShape.RoundRect(s * 0.43f, s * 0.4f, s * 0.14f, s * 0.16f, s * 0.03f), ArtPalette.Sun);
+        c.Fill(ArtShape.Circle(s * 0.5f, s * 0.47f, s * 0.025f), ArtPalette.Ink);
+    }
+
+    /// <summary>A four-pointed white sparkle with a soft halo.</summary>
+    public static void Sparkle(ArtCanvas c)
+    {
+        float s = c.Width, cx = s / 2, cy = s / 2;
+        c.Fill(ArtShape.Circle(cx, cy, s * 0.3f), ArtPalette.White.WithAlpha(0.25f));
+        c.Fill(ArtShape.Star(cx, cy, s * 0.48f, s * 0.08f, 4), ArtPalette.White);
+    }
+
     /// <summary>The red round close button with a white cross.</summary>
     public static void Close(ArtCanvas c)
     {

@@ -18,7 +18,7 @@ public static class UiAtlasArt
         b.Add("panel_dark", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Navy.Base, ArtPalette.Navy.Dark), WidgetArt.PanelBorder);
         b.Add("dialog_frame", WidgetArt.DialogSize, WidgetArt.DialogSize, WidgetArt.Dialog, WidgetArt.DialogBorder);
         b.Add("dialog_header", 96, 72, c => WidgetArt.Header(c, ArtPalette.Blue), new(36, 28, 36, 28));
-        foreach (var (name, tone) in new[] { ("green", ArtPalette.Green), ("blue", ArtPalette.Blue), ("orange", ArtPalette.Orange), ("red", ArtPalette.Red), ("gray", ArtPalette.Gray) })
+        foreach (var (name, tone) in new[] { ("green", ArtPalette.Green), ("blue", ArtPalette.Blue), ("orange", ArtPalette.Orange), ("red", ArtPalette.Red), ("gray", ArtPalette.Gray), ("gold", ArtPalette.Gold), ("yellow", ArtPalette.Orange) })
         {
             b.Add($"button_{name}", WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, tone), WidgetArt.ButtonBorder);
             b.Add($"button_{name}_pressed", WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, tone, pressed: true), WidgetArt.ButtonBorder);
@@ -40,6 +40,14 @@ public static class UiAtlasArt
         b.Add("icon_points", Icon, c => IconArt.Points(c, ArtPalette.Teal));
         b.Add("icons_points", Icon, c => IconArt.Points(c, ArtPalette.Teal));
         b.Add("icon_token", Icon, c => IconArt.Token(c, ArtPalette.Purple));
+        // The names the reward flight and inline texts ask for: "icon_" or "icons_" and the currency key.
+        b.Add("icon_soft", Icon, c => IconArt.Coin(c, ArtPalette.Gold));
+        b.Add("icon_soft_event", Icon, c => IconArt.Coin(c, ArtPalette.Pink));
+        b.Add("icon_hard", Icon, c => IconArt.Gem(c, ArtPalette.Pink));
+        b.Add("icons_hard", Icon, c => IconArt.Gem(c, ArtPalette.Pink));
+        b.Add("icon_dungeon", Icon, c => IconArt.Token(c, ArtPalette.Orange));
+        b.Add("chest", 192, c => IconArt.Chest(c, ArtPalette.Orange));
+        b.Add("sparkle", 64, IconArt.Sparkle);
         AddIcons(b);
         return b;
     }
@@ -57,6 +65,7 @@ public static class UiAtlasArt
         b.Add("icon_timereduction", 96, c => IconArt.Badge(c, ArtPalette.Teal, "clock"));
         b.Add("icon_worker_costreduction", 96, c => IconArt.Badge(c, ArtPalette.Orange, "arrow_up"));
         b.Add("icon_team_green", 96, c => IconArt.Badge(c, ArtPalette.Green, "person"));
+        b.Add("icon_lock", 96, c => IconArt.Badge(c, ArtPalette.Gray, "lock"));
         b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
         for (int trigger = 0; trigger < 4; trigger++)
         {
@@ -70,6 +79,9 @@ public static class UiAtlasArt
             b.Add($"star{block}", 64, c => IconArt.TierStar(c, tone));
             b.Add($"star_big{block}", 128, c => IconArt.TierStar(c, tone));
         }
+        b.Add("tooltip_bubble", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.White, ArtPalette.Ink), WidgetArt.PanelBorder);
+        b.Add("tooltip_tail", 48, 40, WidgetArt.Tail, default);
+        b.Add("switch_track", WidgetArt.BarWidth, WidgetArt.BarHeight, WidgetArt.BarBack, WidgetArt.BarBorder);
         b.Add("coinprod_radial_green", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Green.Base));
         b.Add("coinprod_radial_orange", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Orange.Base));
         b.Add("gold_title", 96, 72, c => WidgetArt.Header(c, ArtPalette.Gold), new(36, 28, 36, 28));

@@ -82,4 +82,12 @@ public static class WidgetArt
         c.Fill(face.Intersect(ArtShape.Rectangle(0, c.Height - 13, c.Width, 13)), tone.Dark.WithAlpha(0.6f));
         c.Fill(ArtShape.RoundRect(12, 9, c.Width - 24, 6, 3), ArtPalette.Highlight);
     }
+
+    /// <summary>The tail of a tooltip bubble: an ink-edged white wedge pointing down from its top edge.</summary>
+    public static void Tail(ArtCanvas c)
+    {
+        float w = c.Width, h = c.Height;
+        c.Fill(ArtShape.Polygon(new Vector2(0, 0), new Vector2(w, 0), new Vector2(w / 2, h)), ArtPalette.Ink);
+        c.Fill(ArtShape.Polygon(new Vector2(6, 0), new Vector2(w - 6, 0), new Vector2(w / 2, h - 8)), ArtPalette.White);
+    }
 }

@@ -65,26 +65,9 @@ public static class LanguageDialogTemplates
         close.AddComponent<Button>().OnClick.AddListener(dialog.Close);
 
         var scroll = UiKit.Fill("Scroll", frame.Transform, 60, 70, 60, 170);
-        scroll.AddComponent<RectMask>();
-        var scrollRect = scroll.AddComponent<ScrollRect>();
-        scrollRect.Horizontal = false;
-        var content = GameObject.CreateUI("LanguageScrollSection", scroll.Transform);
-        var crt = content.RectTransform;
-        crt.AnchorMin = new Vector2(0, 1);
-        crt.AnchorMax = new Vector2(1, 1);
-        crt.Pivot = new Vector2(0.5f, 1);
-        crt.SizeDelta = Vector2.Zero;
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 24;
-        layout.Padding = new Padding(8, 8, 12, 12);
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scrollRect.Content = crt;
-        scrollRect.Viewport = scroll.RectTransform;
+        var layout = UiKit.ScrollList(scroll, "LanguageScrollSection", 24, new Padding(8, 8, 12, 12));
 
-        dialog.LanguageScrollSection = content.Transform;
+        dialog.LanguageScrollSection = layout.Transform;
         dialog.VerticalLayoutGroup = layout;
         return root;
     }

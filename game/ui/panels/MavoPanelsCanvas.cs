@@ -8,7 +8,7 @@ using OrvantaSdk.Panels;
 /// Builds the game's panel canvas: a 1080×1920 portrait canvas with the UI pool, panel managers 0
 /// (main dialogs) and 10 (connection, account and update dialogs, drawn above 0), each with an
 /// animated overlay and the generic panels declared, the registry that routes the back key, the
-/// spinner and the info-bubble service with its own pool. Scenes call it once; more managers and
+/// spinner, the info-bubble service with its own pool and the tooltip controller. Scenes call it once; more managers and
 /// declarations are added to the result. Main thread.
 /// </summary>
 public sealed class MavoPanelsCanvas
@@ -16,8 +16,9 @@ public sealed class MavoPanelsCanvas
     public const float OverlayAlpha = 0.6f;
 
     private MavoPanelsCanvas(GameObject canvas, ObjectPool pool, MavoPanelsManager main, MavoPanelsManager system,
-        AllPanelsManager registry, SpinnerManager spinner, InfoBubbleManager bubbles)
+        AllPanelsManager registry, SpinnerManager spinner, InfoBubbleManager bubbles, TooltipController tooltips)
     {
+        Tooltips = tooltips;
         Canvas = canvas;
         Pool = pool;
         Main = main;
@@ -34,6 +35,8 @@ public sealed class MavoPanelsCanvas
     public AllPanelsManager Registry { get; }
     public SpinnerManager Spinner { get; }
     public InfoBubbleManager Bubbles { get; }
+    /// <summary>The one tooltip of the UI, above the panels of manager 0.</summary>
+    public TooltipController Tooltips { get; }
 
     /// <summary>
     /// Builds the canvas in the current world, registering the generic templates in its assets.
@@ -49,6 +52,7 @@ public sealed class MavoPanelsCanvas
 
         var pool = GameObject.CreateUI("UIPool", canvas.Transform).AddComponent<ObjectPool>();
         MavoGenericPanels.AddTo(world.Assets, pool);
+        Mavo.BackendDialogTemplates.AddTo(world.Assets, pool);
 
         var main = AddManager(canvas.Transform, MavoGenericPanels.MainManager, pool);
         var system = AddManager(canvas.Transform, MavoGenericPanels.SystemManager, pool);
@@ -65,7 +69,9 @@ public sealed class MavoPanelsCanvas
         var bubbles = bubbleLayer.AddComponent<InfoBubbleManager>();
         bubbles.Pool = bubblePool;
 
-        var result = new MavoPanelsCanvas(canvas, pool, main, system, registry, spinner, bubbles);
+        var tooltips = TooltipTemplate.Build(canvas.Transform);
+
+        var result = new MavoPanelsCanvas(canvas, pool, main, system, registry, spinner, bubbles, tooltips);
         configure?.Invoke(result);
         return result;
     }
@@ -84,6 +90,7 @@ public sealed class MavoPanelsCanvas
         manager.OverlayAlpha = OverlayAlpha;
         manager.OverlayWithAnimation = true;
         MavoGenericPanels.Declare(manager);
+        Mavo.BackendDialogTemplates.Declare(manager);
         return manager;
     }
 }

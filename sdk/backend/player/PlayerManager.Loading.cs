@@ -5,8 +5,11 @@ namespace OrvantaSdk.Backend;
 
 public partial class PlayerManager
 {
+    public const string ProgressFileToLoadPreference = "PROGRESS_FILE_TO_LOAD";
+
     private bool _isLoaded;
     private string _localPlayerId = string.Empty;
+    private string _customFilePath = string.Empty;
 
     /// <summary>Raised when the local player has loaded (the save is readable from then on).</summary>
     public static event Action? OnPlayerLoaded;
@@ -31,20 +34,71 @@ public partial class PlayerManager
     {
         LogHelper.LogSdk("Loading Local Player...", LogHelper.DEPENDENCY_MANAGER_TAG);
         _secondsToSaveLocal = SdkManager.Instance?.Configuration?.BackendConfiguration?.SecondsBetweenPlayerDataLocalSaves ?? DefaultSecondsBetweenLocalSaves;
-        LoadLocalFileInternal();
+        _customFilePath = World.Preferences.GetString(ProgressFileToLoadPreference, string.Empty);
+        LoadLocalFile(_customFilePath);
         _isLoaded = true;
         LogHelper.LogSdk("Local Player Finished Loading...", LogHelper.DEPENDENCY_MANAGER_TAG);
         OnPlayerLoaded?.Invoke();
         ScheduleLocalSave();
     }
 
+    /// <summary>The developer progress file this run plays (kept for the whole run), or empty.</summary>
+    public string CustomFilePath => _customFilePath;
+
     /// <summary>
-    /// Opens the file "player" and puts its records and stamp into the save. An id already in memory
+    /// With an empty name reads the file "player"; with a name clears the preference (one start plays
+    /// the file) and installs that progress file, or reads "player" when it does not exist or does not parse.
+    /// </summary>
+    public void LoadLocalFile(string customFileName)
+    {
+        if (string.IsNullOrEmpty(customFileName))
+        {
+            LoadLocalFileInternal();
+            return;
+        }
+        World.Preferences.DeleteKey(ProgressFileToLoadPreference);
+        World.Preferences.Save();
+        ProgressFileHelper.LoadFileAsJson(customFileName, json =>
+        {
+            if (!LoadLocalFileFromJson(json)) LoadLocalFileInternal();
+        }, LoadLocalFileInternal);
+    }
+
+    /// <summary>
+    /// Installs a progress file's text as the save; the file "player" is opened empty, so the next local
+    /// save writes this state over it. False (nothing changed) when the text does not parse.
+    /// </summary>
+    public bool LoadLocalFileFromJson(string json)
+    {
+        LogHelper.LogSdk(json, LogHelper.PLAYER_MANAGER_TAG);
+        var parsed = JsonHelper.DesarializeObject<SerializablePlayerModel>(json);
+        if (parsed is null)
+        {
+            LogHelper.LogError("The progress file holds no save; the local file is read instead.", Environment.StackTrace);
+            return false;
+        }
+        _localPlayerDataDeleted = false;
+        _playerFile = SaveFile.Empty(LocalFolder, PlayerFile.FileName);
+        Player = parsed.ToPlayerModel();
+        _localPlayerId = Player.PlayerId;
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the file "player" (a file that does not read: its last good copy, the backup kept aside) and puts its records and stamp into the save. An id already in memory
     /// (a reload during play) is kept; otherwise the file's id is taken.
     /// </summary>
     public void LoadLocalFileInternal()
     {
+        _localPlayerDataDeleted = false;
         _playerFile = SaveFile.Open(LocalFolder, PlayerFile.FileName);
+        // A file damaged on disk is played from its last good copy, not as a new player.
+        if (_playerFile.ReadFailure is not null && _playerFile.KeptAsideBackupPath is { } copy
+            && SaveFile.OpenFromCopy(LocalFolder, PlayerFile.FileName, copy) is { } restored)
+        {
+            LogHelper.LogWarning("The player file did not read; its last good copy " + copy + " is played.");
+            _playerFile = restored;
+        }
         var stored = PlayerFile.Read(_playerFile);
         if (string.IsNullOrEmpty(Player.PlayerId)) Player.PlayerId = stored.PlayerId;
         _localPlayerId = Player.PlayerId;

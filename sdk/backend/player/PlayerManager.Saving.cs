@@ -1,5 +1,7 @@
 using Engine;
+using OrvantaSdk.DependencyInjection;
 using OrvantaSdk.Helpers;
+using Platform.Device;
 
 namespace OrvantaSdk.Backend;
 
@@ -10,6 +12,9 @@ public partial class PlayerManager
     private float _secondsToSaveLocal = DefaultSecondsBetweenLocalSaves;
     private Action? _saveMethod;
     private Routine? _pendingLocalSave;
+    private bool _localPlayerDataDeleted;
+    private bool _playerDataDeleted;
+    private IReachability? _reachability;
 
     /// <summary>Raised when the local file could not be written; the save in memory is unchanged.</summary>
     public static event Action? OnSavePlayerDataFailed;
@@ -20,6 +25,9 @@ public partial class PlayerManager
     /// <summary>Registers the hook run before every local save (replacing any earlier one); null removes it.</summary>
     public void SetSaveMethod(Action? method) => _saveMethod = method;
 
+    /// <summary>Runs the save hook when one is registered.</summary>
+    public void RunSaveMethod() => _saveMethod?.Invoke();
+
     /// <summary>
     /// The local save: cancels the pending periodic save, runs the save hook, writes "Id", "LastSave" and
     /// "PlayerInfoModels" into the file "player" and the file to storage, then arms the next periodic
@@ -28,30 +36,100 @@ public partial class PlayerManager
     public virtual void SaveLocalFile()
     {
         CancelPendingLocalSave();
-        if (_playerFile is null) return;
-        _saveMethod?.Invoke();
+        if (_playerFile is null || _localPlayerDataDeleted) return;
+        RunSaveMethod();
         LogHelper.LogSdk("Saving local file", LogHelper.PLAYER_MANAGER_TAG);
         PlayerFile.Write(_playerFile, Player);
-        var failure = _playerFile.Save();
-        if (failure is not null)
-        {
-            OnSavePlayerDataFailed?.Invoke();
-            LogHelper.LogError("Failed to save data to storage: " + failure, Environment.StackTrace);
-        }
+        WriteToStorage();
         ScheduleLocalSave();
+    }
+
+    private void WriteToStorage()
+    {
+        var failure = _playerFile?.Save();
+        if (failure is null) return;
+        OnSavePlayerDataFailed?.Invoke();
+        LogHelper.LogError("Failed to save data to storage: " + failure, Environment.StackTrace);
+    }
+
+    /// <summary>The device's internet reachability: the bound one, else always reachable.</summary>
+    public IReachability Reachability
+    {
+        get => _reachability ??= SdkServices.Get<IReachability>() ?? new Reachability();
+        set => _reachability = value;
+    }
+
+    /// <summary>
+    /// The combined save: the local file, then the cloud copy. After <see cref="DeletePlayerData"/> it
+    /// resets the local file instead. <paramref name="callback"/> always runs: false when nothing was
+    /// written to the cloud (no local player yet, no sync, no internet, a failed write).
+    /// </summary>
+    public void SavePlayerData(bool withtimeout, Action<bool>? callback)
+    {
+        if (!_isLoaded)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        if (_playerDataDeleted)
+        {
+            ResetLocalFile();
+            callback?.Invoke(true);
+            return;
+        }
+        SaveLocalFile();
+        SyncWithServer(withtimeout, callback);
+    }
+
+    /// <summary>The cloud write of the whole save, while sync is available and the internet reachable; else callback(false).</summary>
+    public void SyncWithServer(bool withTimeout, Action<bool>? callback)
+    {
+        if (!SyncAvailable || !Reachability.IsInternetReachable)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        PlayerService.SetPlayerData(Player, withTimeout, callback);
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused) SaveOnLeaving();
+        if (!focused) SavePlayerData(false, null);
     }
 
-    protected override void OnApplicationQuit() => SaveOnLeaving();
+    protected override void OnApplicationQuit() => SavePlayerData(false, _ => BackendManager.Instance?.Reset(null));
 
-    // The local half of the save on focus loss and quit; nothing before the local player has loaded.
-    private void SaveOnLeaving()
+    /// <summary>Writes the empty save into the file "player" and to storage; the save in memory is unchanged.</summary>
+    public void ResetLocalFile()
     {
-        if (_isLoaded) SaveLocalFile();
+        if (_playerFile is null) return;
+        var empty = new PlayerModel();
+        empty.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel();
+        PlayerFile.Write(_playerFile, empty);
+        WriteToStorage();
+    }
+
+    /// <summary>The account sign-out: resets the local file and stops local saves until the next local load.</summary>
+    public void DeleteLocalFile()
+    {
+        ResetLocalFile();
+        _localPlayerDataDeleted = true;
+        _localPlayerId = string.Empty;
+        LogHelper.LogSdk("Local player deleted", LogHelper.PLAYER_MANAGER_TAG);
+    }
+
+    /// <summary>The developer reset: deletes the cloud copy; later combined saves reset the local file.</summary>
+    public void DeletePlayerData(Action? callback)
+    {
+        _playerDataDeleted = true;
+        PlayerService.DeletePlayerData(callback);
+    }
+
+    /// <summary>The backend reset: no more cloud writes until the next server load.</summary>
+    public void Reset()
+    {
+        SyncAvailable = false;
+        PlayerService.Reset();
     }
 
     private void ScheduleLocalSave()
@@ -60,7 +138,8 @@ public partial class PlayerManager
         _pendingLocalSave = InvokeAfter(_secondsToSaveLocal, SaveLocalFile);
     }
 
-    private void CancelPendingLocalSave()
+    /// <summary>Cancels the pending periodic local save (the account choice does, until its own local save).</summary>
+    public void CancelPendingLocalSave()
     {
         StopRoutine(_pendingLocalSave);
         _pendingLocalSave = null;

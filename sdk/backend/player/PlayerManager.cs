@@ -33,7 +33,16 @@ public partial class PlayerManager : Singleton<PlayerManager>
         TimeHelper.TimeTravelProvider = ReadTimeTravel;
         GameModeManager.LocalPlayerSaver = SaveLocalFileOfInstance;
         GameModeManager.LocalPlayerReloader = ReloadLocalFileOfInstance;
+        BackendManager.PlayerSyncDisabler = DisableSyncOfInstance;
+        BackendManager.PlayerManagerResetter = ResetOfInstance;
     }
+
+    private static void DisableSyncOfInstance()
+    {
+        if (Instance is { } player) player.SyncAvailable = false;
+    }
+
+    private static void ResetOfInstance() => Instance?.Reset();
 
     protected override void OnDestroy()
     {
@@ -42,6 +51,8 @@ public partial class PlayerManager : Singleton<PlayerManager>
             TimeHelper.TimeTravelProvider = null;
             if (GameModeManager.LocalPlayerSaver == SaveLocalFileOfInstance) GameModeManager.LocalPlayerSaver = null;
             if (GameModeManager.LocalPlayerReloader == ReloadLocalFileOfInstance) GameModeManager.LocalPlayerReloader = null;
+            if (BackendManager.PlayerSyncDisabler == DisableSyncOfInstance) BackendManager.PlayerSyncDisabler = null;
+            if (BackendManager.PlayerManagerResetter == ResetOfInstance) BackendManager.PlayerManagerResetter = null;
         }
         base.OnDestroy();
     }
@@ -100,5 +111,10 @@ public partial class PlayerManager : Singleton<PlayerManager>
         OnTimeTravelApplied = null;
         OnPlayerLoaded = null;
         OnSavePlayerDataFailed = null;
+        OnPlayerUpdated = null;
+        OnPlayerIdSet = null;
+        OnServerSaveStarted = null;
+        OnServerSaveCompleted = null;
+        OnSimultaneousSessionsDetected = null;
     }
 }

@@ -3,6 +3,9 @@ using Microsoft.Extensions.DependencyInjection;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Configuration;
 using OrvantaSdk.Helpers;
+using Platform.Cloud.Auth;
+using Platform.Cloud.Documents;
+using Platform.Device;
 
 namespace OrvantaSdk.DependencyInjection;
 
@@ -20,6 +23,15 @@ public class DefaultInstaller : Behaviour
     public SdkConfiguration? Configuration_Prod { get; set; }
 #pragma warning restore CA1707
 
+    /// <summary>
+    /// The cloud document database file; null keeps it in the data folder. Two game instances given
+    /// the same file act as two devices of one cloud.
+    /// </summary>
+    public string? CloudDocumentsFile { get; set; }
+
+    /// <summary>The device's reachability switch, which outlives the scenes that install bindings; null makes a reachable one.</summary>
+    public Reachability? Reachability { get; set; }
+
     /// <summary>The bindings being installed.</summary>
     protected IServiceCollection Container { get; } = new ServiceCollection();
 
@@ -34,6 +46,7 @@ public class DefaultInstaller : Behaviour
         InstallAnalyticsManagerBinding();
         InstallTitleManagerBinding();
         InstallAddressablesService();
+        InstallCloudServices();
         SdkServices.Provider = Container.BuildServiceProvider();
     }
 
@@ -44,6 +57,23 @@ public class DefaultInstaller : Behaviour
     /// <summary>Binds the title service interface to one <see cref="Backend.FirebaseTitleService"/>.</summary>
     public virtual void InstallTitleManagerBinding() =>
         Container.AddSingleton<Backend.ITitleService>(new Backend.FirebaseTitleService());
+
+    /// <summary>
+    /// Binds the device's reachability switch, the cloud document database and the cloud sign-in
+    /// over it (in <see cref="CloudDocumentsFile"/>, else the data folder; the container closes the
+    /// database) and the device's protected credential store.
+    /// </summary>
+    public virtual void InstallCloudServices()
+    {
+        var reachability = Reachability ?? new Reachability();
+        Container.AddSingleton(reachability);
+        Container.AddSingleton<IReachability>(reachability);
+        var device = World.Device.PersistentDataPath;
+        var file = CloudDocumentsFile ?? Path.Combine(device, LocalCloudDocumentStore.DefaultFileName);
+        Container.AddSingleton<ICloudDocumentStore>(_ => new LocalCloudDocumentStore(file, reachability));
+        Container.AddSingleton<ICloudAuth>(_ => new LocalCloudAuth(file, device));
+        Container.AddSingleton<ICredentialStore>(_ => new LocalCredentialStore(device));
+    }
 
     /// <summary>Binds the asset service interface to one <see cref="AddressablesServiceStub"/>, which reports success at once.</summary>
     public virtual void InstallAddressablesService() =>

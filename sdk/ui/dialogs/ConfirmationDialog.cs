@@ -51,7 +51,7 @@ public class ConfirmationDialog : Singleton<ConfirmationDialog>
         rarity.ToString().ToLowerInvariant() + "_token" + (amount >= 2 ? "s" : string.Empty);
 
     /// <summary>Runs the confirm callback when there is one, then closes.</summary>
-    public void Yes()
+    public virtual void Yes()
     {
         _confirmCallback?.Invoke();
         PanelsEvents.Back(0);

@@ -34,12 +34,19 @@ public static class GenericDialogTemplates
         assets.Register(InfoBubble);
     }
 
-    private static GameObject BuildConfirmation(Transform? parent)
+    private static GameObject BuildConfirmation(Transform? parent) => BuildConfirmation<ConfirmationDialog>(ConfirmationDialog.PanelName, parent);
+
+    /// <summary>
+    /// A yes/no dialog of kind <typeparamref name="T"/> named <paramref name="name"/>: title, description,
+    /// whatever <paramref name="between"/> adds to the frame, then the no and yes buttons.
+    /// </summary>
+    public static GameObject BuildConfirmation<T>(string name, Transform? parent, Action<T, Transform>? between = null) where T : ConfirmationDialog, new()
     {
-        var root = DialogBuilder.Frame(ConfirmationDialog.PanelName, parent);
-        var dialog = root.AddComponent<ConfirmationDialog>();
+        var root = DialogBuilder.Frame(name, parent);
+        var dialog = root.AddComponent<T>();
         dialog.Title = DialogBuilder.Header(root.Transform);
         dialog.Description = DialogBuilder.Body(root.Transform);
+        between?.Invoke(dialog, root.Transform);
         var row = DialogBuilder.ButtonRow(root.Transform);
         DialogBuilder.TextButton(row, "NoButton", DialogStyle.Red, "no", dialog.Close);
         var yes = DialogBuilder.TextButton(row, "YesButton", DialogStyle.Green, string.Empty, dialog.Yes);

@@ -10,8 +10,7 @@ namespace Desktop.SmokeTests.IdleScene;
 
 /// <summary>
 /// The shipped game started in the real window at a fixed 60 Hz clock, up to the game scene with its
-/// expedition scene built; the finished loading screen is then put away so that the 3D scene shows (the
-/// game scene's loader does that in the game). Built and driven on the window thread; statics are reset
+/// expedition scene built. Built and driven on the window thread; statics are reset
 /// when it is built and disposed.
 /// </summary>
 internal sealed class IdleSceneWindowScene : IDisposable
@@ -39,7 +38,7 @@ internal sealed class IdleSceneWindowScene : IDisposable
         RunUntil(() => loaded, 60 * 60);
         RunUntil(() => View?.IsBuilt == true, 600);
         if (View?.IsBuilt != true) throw new InvalidOperationException("The expedition scene was not built.");
-        HideLoadingScreen();
+        StepSeconds(1);
     }
 
     public World World { get; }
@@ -47,17 +46,11 @@ internal sealed class IdleSceneWindowScene : IDisposable
 
     public ExpeditionSitesView? View => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>();
 
-    /// <summary>Waits for the current expedition's scene view to be built, then hides the loading screen again.</summary>
+    /// <summary>Waits for the current expedition's scene view to be built and the change background to go.</summary>
     public void WaitForScene()
     {
         RunUntil(() => View?.IsBuilt == true, 600);
-        HideLoadingScreen();
-    }
-
-    private void HideLoadingScreen()
-    {
-        foreach (var root in World.Scenes.AllRoots())
-            if (root.Name == MavoLoadingScreen.Name) root.SetActive(false);
+        StepSeconds(2);
     }
 
     public void Step()

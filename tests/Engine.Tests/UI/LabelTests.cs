@@ -121,6 +121,16 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_size_in_per_cent_scales_the_labels_own_size()
+    {
+        var (ui, label) = Make("a <size=50%>b</size>", 1000, 200);
+        label.FontSize = 40;
+        var texts = Texts(ui);
+        Assert.Equal(40, texts[0].FontSize);
+        Assert.Equal(20, texts[1].FontSize);
+    }
+
+    [Fact]
     public void Unknown_tags_stay_text_and_plain_text_drops_known_ones()
     {
         var (ui, label) = Make("<i>x</i> <b>y</b>", 1000, 100);

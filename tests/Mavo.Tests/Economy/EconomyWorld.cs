@@ -1,3 +1,4 @@
+using LevelModel = OrvantaSdk.Core.Idle.LevelModel;
 using System.Globalization;
 using Engine;
 using Microsoft.Extensions.DependencyInjection;

@@ -42,7 +42,7 @@ public sealed class SkillsTests : IDisposable
     public void A_heal_is_shared_among_the_living_targets()
     {
         var sender = new RunnerViewModel { RunnerName = "ivy", BaseStamina = 1000 };   // not owned: rank 1
-        var target = new RunnerViewModel { CurrentStamina = 10 };
+        var target = new RunnerViewModel { CurrentStamina = 10, BaseStamina = 1000 };
         new Healing { PowerBase = 0.2f }.Apply(sender, target, 4);
         Assert.Equal(60, target.CurrentStamina, 4);
         var warned = new RunnerViewModel();

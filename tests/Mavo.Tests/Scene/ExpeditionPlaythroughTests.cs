@@ -1,3 +1,4 @@
+using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
@@ -40,7 +41,7 @@ public sealed class ExpeditionPlaythroughTests : IDisposable
         // Moving a runner that works elsewhere asks first, in the popup of the panel canvas.
         sites.AssignRunner("Ari", order[0]);
         _world.Host.StepSeconds(1);
-        var popup = Assert.Single(AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack);
+        var popup = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!;       // over the idle screen
         Assert.Equal(ReassignDialog.PanelName, popup.PanelName);
         var dialog = popup.PanelGO!.GameObject.GetComponent<ReassignDialog>()!;
         Assert.Contains("Ari", dialog.Description!.Text);
@@ -49,7 +50,7 @@ public sealed class ExpeditionPlaythroughTests : IDisposable
         Assert.Equal("Ari", sites.GetRunnerAssigned(order[1]));
         dialog.Confirm();
         _world.Host.StepSeconds(1);
-        Assert.Empty(AllPanelsManager.Instance.GetPanelsManager(0)!.PanelStack);
+        Assert.Equal([IdleScreen.PanelName], AllPanelsManager.Instance.GetPanelsManager(0)!.PanelStack.Select(p => p.PanelName));
         Assert.Equal(("Ari", null), (sites.GetRunnerAssigned(order[0]), sites.GetRunnerAssigned(order[1])));
         Assert.True(MavoGeneratorManager.Instance!.AreAllGeneratorsUnlocked());
 

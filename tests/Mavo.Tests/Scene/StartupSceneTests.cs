@@ -116,22 +116,23 @@ public sealed class StartupSceneTests : IDisposable
         }
         Assert.NotNull(_world.World.Assets.Load<SpriteAtlas>("UI")!.GetSprite("dialog_frame"));
         var registry = AllPanelsManager.Instance!;
-        Assert.Equal([MavoGenericPanels.MainManager, MavoGenericPanels.SystemManager], registry.PanelsManagers.Select(p => p.Id));
+        Assert.Equal([MavoGenericPanels.MainManager, MavoGenericPanels.SystemManager, RewardsHelper.PRESENTATIONS_MANAGER], registry.PanelsManagers.Select(p => p.Id));
         Assert.All(registry.PanelsManagers, p => Assert.True(p.Manager.IsAlive()));
         Assert.Contains(registry.GetPanelsManager(0)!.Panels, p => p.PanelName == LanguageDialog.PanelName);
 
+        Assert.Equal([IdleScreen.PanelName], Stack(0));
         PressEscape();
-        Assert.Equal([QuitGameDialog.PanelName], Stack(0));
+        Assert.Equal([IdleScreen.PanelName, QuitGameDialog.PanelName], Stack(0));
         Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("quit_game_title")));
 
         PressEscape();
-        Assert.Empty(Stack(0));
+        Assert.Equal([IdleScreen.PanelName], Stack(0));
         _world.Host.StepSeconds(1);
-        Assert.Empty(Stack(0));
+        Assert.Equal([IdleScreen.PanelName], Stack(0));
 
         LanguageDialogTemplates.Show();
         _world.Host.StepSeconds(1);
-        Assert.Equal([LanguageDialog.PanelName], Stack(0));
+        Assert.Equal([IdleScreen.PanelName, LanguageDialog.PanelName], Stack(0));
         Assert.False(_world.World.Device.QuitRequested);
         Assert.Empty(_world.Errors);
     }

@@ -42,6 +42,7 @@ internal sealed class IdleWorld : IDisposable
     }
 
     public HeadlessHost Host => _world.Host;
+    public IReadOnlyList<LogEntry> Logs => _world.Logs;
     public TitleManager Title { get; }
     public PlayerManager Player { get; }
     public GameplayModifiersManager Modifiers { get; }

@@ -6,7 +6,7 @@ namespace Mavo.Tests.Core.Loading;
 public class StartupLoadingTests
 {
     [Fact]
-    public void The_loading_screen_covers_start_up_and_its_bar_fills_to_the_end_in_the_game_scene()
+    public void The_loading_screen_covers_start_up_its_bar_never_moves_back_and_the_game_scene_loader_hides_it()
     {
         using var world = new TestWorld();
         world.World.Assets.MountContent(ContentFolder.Path);
@@ -23,16 +23,16 @@ public class StartupLoadingTests
         var seen = new List<float>();
         world.Host.RunUntil(() =>
         {
-            seen.Add(screen.MaxPercentageLoaded);
-            return everythingLoaded == 2 && screen.Progress!.DisplayedValue >= 0.999f;
+            if (screen.IsVisible) seen.Add(screen.MaxPercentageLoaded);
+            return everythingLoaded == 2;
         }, 900);
 
         Assert.Same(screen, MavoLoadingScreenManager.Instance);    // it survived the change to "Idle"
         Assert.NotNull(MainCanvas.Instance);
         Assert.All(MainCanvas.Instance!.Pools, p => Assert.True(p!.IsLoaded));
-        Assert.Equal(1f, screen.MaxPercentageLoaded, 4);
-        Assert.Equal(seen.OrderBy(v => v), seen);                    // never moved back
-        Assert.True(screen.IsVisible);
+        Assert.Equal(seen.OrderBy(v => v), seen);                    // never moved back while shown
+        Assert.InRange(seen[^1], 0.7f, 1f);                          // most of the way when the last loadable hides it
+        Assert.False(screen.IsVisible);
         Assert.Empty(world.Errors);
     }
 }

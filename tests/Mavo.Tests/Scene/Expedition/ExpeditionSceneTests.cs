@@ -42,10 +42,10 @@ public sealed class ExpeditionSceneTests : IDisposable
             var parts = step.Split(' ');
             switch (parts[0])
             {
-                case "select": SceneViewEvents.RaiseTabSelected(parts[1]); break;
-                case "deselect": SceneViewEvents.RaiseTabDeselected(parts[1]); break;
-                case "run" when parts[1] == "loaded": SceneViewEvents.RaiseRunLoaded(); break;
-                default: SceneViewEvents.RaiseRunExit(); break;
+                case "select": BottomBarTabEvents.RaiseTabSelected(parts[1]); break;
+                case "deselect": BottomBarTabEvents.RaiseTabDeselected(parts[1]); break;
+                case "run" when parts[1] == "loaded": scene.RunLoaded(); break;
+                default: scene.RunExit(); break;
             }
         }
         Assert.Equal(shown, (_scene.Camera.CullingMask & scene.AssetsMask) == scene.AssetsMask);

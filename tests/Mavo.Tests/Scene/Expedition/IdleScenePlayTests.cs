@@ -48,16 +48,18 @@ public sealed class IdleScenePlayTests : IDisposable
         ShippedGame.StartUp(_world);
         var host = _world.Host;
         host.RunUntil(() => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>()?.IsBuilt == true, 120);
-        // The game scene's loader puts the finished loading screen away; here the test does.
-        foreach (var root in _world.World.Scenes.AllRoots())
-            if (root.Name == MavoLoadingScreen.Name) root.SetActive(false);
-        host.Step();
+        host.StepSeconds(1);
         var flock = ExpeditionScene.Instance!.GetComponentInChildren<BirdsDecoController>()!;
         Assert.NotEmpty(flock.Birds);
         var camera = MainCanvas.Instance!.UICamera!;
-        var bird = flock.Birds.First(b => !b.Flying);
-        var screen = camera.WorldToScreenPoint(bird.Transform.Position);
-        var tap = new System.Numerics.Vector2(screen.X, screen.Y);
+        // A bird in the open part of the screen, above the site sheet.
+        System.Numerics.Vector2 ScreenOf(BirdDeco b)
+        {
+            var p = camera.WorldToScreenPoint(b.Transform.Position);
+            return new System.Numerics.Vector2(p.X, p.Y);
+        }
+        var bird = flock.Birds.First(b => !b.Flying && Engine.UI.EventSystem.Current.Raycast(ScreenOf(b))?.GameObject.Name == "ExpeditionTouchSurface");
+        var tap = ScreenOf(bird);
         Assert.InRange(tap.X, 0f, _world.World.Device.ScreenWidth);
         Assert.InRange(tap.Y, 0f, _world.World.Device.ScreenHeight);
         var hit = Engine.UI.EventSystem.Current.Raycast(tap);

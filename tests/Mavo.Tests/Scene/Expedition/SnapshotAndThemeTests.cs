@@ -63,18 +63,15 @@ public sealed class SnapshotAndThemeTests : IDisposable
     }
 
     [Fact]
-    public void A_template_first_enabled_in_another_theme_gets_its_own_look_back_in_its_theme()
+    public void A_template_first_enabled_for_a_run_of_another_theme_gets_its_own_look_back_in_its_theme()
     {
         var holder = new GameObject("Holder");
         var (setter, renderer, own, desert) = Template(holder);
-        var run = new RunModel { Theme = "desert_day" };
-        RunSeam.ActiveRun = () => run;
-        RunSeam.IsRunPlaying = () => true;
+        RunHelper.SetRun(new ChallengeModel { Theme = "desert_day" }, () => null, null, null);
         setter.GameObject.SetActive(true);
         Assert.Same(desert, renderer.SharedMaterial);
         setter.GameObject.SetActive(false);
-        RunSeam.IsRunPlaying = () => false;
-        RunSeam.ActiveRun = () => null;
+        RunHelper.ResetStatics();
         var expedition = new ExpeditionModel { Theme = "forest_day" };
         var manager = new GameObject("ExpeditionsManager").AddComponent<ExpeditionsManager>();
         manager.Expeditions.Add(expedition);
@@ -88,11 +85,11 @@ public sealed class SnapshotAndThemeTests : IDisposable
     {
         var holder = new GameObject("Holder");
         var (setter, renderer, own, desert) = Template(holder);
-        RunSeam.ActiveRun = () => new ChallengeModel { Theme = "desert_day" };
+        RunHelper.SetRun(new ChallengeModel { Theme = "desert_day" }, () => null, null, null);
         setter.GameObject.SetActive(true);
         Assert.Same(desert, renderer.SharedMaterial);
         setter.GameObject.SetActive(false);
-        RunSeam.ActiveRun = () => new ChallengeModel { Theme = "snow_day" };
+        RunHelper.SetRun(new ChallengeModel { Theme = "snow_day" }, () => null, null, null);
         setter.GameObject.SetActive(true);
         Assert.Same(desert, renderer.SharedMaterial);
         Assert.NotSame(own, renderer.SharedMaterial);

@@ -24,8 +24,9 @@ public sealed class PlayerSaveModelTests
     public void The_first_event_request_creates_the_numbered_record_and_stamps_it()
     {
         using var world = new PlayerWorld();
-        world.StartEvent(7, "Desert");
         world.Player.Player.LastSave = 5;
+        // The switch itself makes the first request: the player manager re-applies the new mode's modifier items.
+        world.StartEvent(7, "Desert");
 
         var record = world.Player.GetPlayerInfoModel(GameModeConstants.LIMITED_TIME_EVENT)!;
 

@@ -1,0 +1,14 @@
+namespace Mavo.Scenes;
+
+/// <summary>What the executable passes to the start-up scene.</summary>
+public sealed record StartupOptions
+{
+    /// <summary>The cloud document database file shared with other game instances; null keeps it in the data folder.</summary>
+    public string? CloudDocumentsFile { get; init; }
+
+    /// <summary>The local games account the player is signed in to the games service with; null for none.</summary>
+    public string? GamesAccount { get; init; }
+
+    /// <summary>Start without internet reachability.</summary>
+    public bool StartOffline { get; init; }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+using OrvantaSdk.Panels;
+
+namespace Mavo;
+
+/// <summary>
+/// The templates of the reward presentations built in code: the panels "ChestAnimation",
+/// "ArtifactCraftingAnimation" and "NewRunnerAnimation" of manager 2, the reward cell
+/// "PopupRewardGridItem", the backdrop behind them, and the flight's pooled "UiParticle", "Sparkles" and
+/// "HitUIChest" of the game scene's UI pool. Register them, put the panel entries into the panel canvas's
+/// pool and the flight entries into the main canvas's UI pool, and <see cref="Declare"/> the panels.
+/// </summary>
+public static class PresentationTemplates
+{
+    public const string CellTemplate = "PopupRewardGridItem";
+    /// <summary>The flight draws above the panel canvas's main dialogs and presentations, below its system dialogs.</summary>
+    public const int FlightSortOrder = MavoLoadingScreen.SortingOrder + 70;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    private static readonly (string Name, Func<Transform?, GameObject> Build)[] s_panels =
+    [
+        (ChestAnimation.PanelName, BuildChest),
+        (ArtifactCraftingAnimation.PanelName, BuildCrafting),
+        (NewRunnerAnimation.PanelName, BuildNewRunner),
+    ];
+
+    private static readonly (string Name, Func<Transform?, GameObject> Build, int Copies)[] s_flight =
+    [
+        (RewardsHelper.PARTICLE_TEMPLATE, BuildParticle, RewardsHelper.DEFAULT_PARTICLES_QUANTITY),
+        (RewardsHelper.SPARKLES_TEMPLATE, p => BuildSparkles(p, RewardsHelper.SPARKLES_TEMPLATE), 1),
+        (PopupRewardGridItem.HIT_EFFECT_TEMPLATE, p => BuildSparkles(p, PopupRewardGridItem.HIT_EFFECT_TEMPLATE), 1),
+    ];
+
+    public static void Register(AssetRegistry assets)
+    {
+        foreach (var (name, build) in s_panels) assets.Register(new Template(name, build));
+        foreach (var (name, build, _) in s_flight) assets.Register(new Template(name, build));
+    }
+
+    public static IEnumerable<MavoObjectPoolAsset> PanelPoolEntries() =>
+        s_panels.Select(p => new MavoObjectPoolAsset { AssetReference = new AssetReference(p.Name), Expedition = 1 });
+
+    public static IEnumerable<MavoObjectPoolAsset> FlightPoolEntries() =>
+        s_flight.Select(f => new MavoObjectPoolAsset { AssetReference = new AssetReference(f.Name), Expedition = 1, AmountToSpawn = f.Copies });
+
+    /// <summary>The presentations darken the screen with their own backdrop, not the manager's overlay.</summary>
+    public static void Declare(PanelsManager manager)
+    {
+        foreach (var (name, _) in s_panels)
+            if (!manager.Panels.Any(p => p.PanelName == name)) manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = false, AcceptHardwareBack = false });
+    }
+
+    /// <summary>The backdrop under manager 2's panels; its image stays hidden until a presentation shows it.</summary>
+    public static AnimationsBackground CreateBackground(Transform manager)
+    {
+        var go = GameObject.CreateUI("AnimationsBackground", manager);
+        go.RectTransform.Stretch();
+        var backdrop = UiKit.Fill("Backdrop", go.Transform);
+        var image = backdrop.AddComponent<Image>();
+        image.Color = ArtPalette.Night.WithAlpha(AnimationsBackground.Alpha);
+        var background = go.AddComponent<AnimationsBackground>();
+        background.Backdrop = image;
+        backdrop.SetActive(false);
+        return background;
+    }
+
+    private static (GameObject Root, T Panel) Panel<T>(string name, Transform? parent, string titleKey, out Label title) where T : PresentationPanel, new()
+    {
+        var root = GameObject.CreateUI(name, parent);
+        root.RectTransform.Stretch();
+        root.AddComponent<PanelGameObject>();
+        var panel = root.AddComponent<T>();
+        title = GameWidgets.Text("Title", root.Transform, Top, new Vector2(0, -360), new Vector2(980, 140), 84, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true, key: titleKey);
+        var (button, _) = GameWidgets.Button("ContinueButton", root.Transform, Bottom, new Vector2(0, 220), new Vector2(560, 156), "green", 54, panel.Continue, "tap_to_continue");
+        panel.ContinueButton = button;
+        button.GameObject.SetActive(false);
+        return (root, panel);
+    }
+
+    private static GameObject BuildChest(Transform? parent)
+    {
+        var (root, chest) = Panel<ChestAnimation>(ChestAnimation.PanelName, parent, "chest_reward_title", out var title);
+        chest.Title = title;
+        var picture = UiKit.Node("Chest", root.Transform, Top, new Vector2(0, -640), new Vector2(360, 360));
+        chest.ChestImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "chest", sliced: false);
+        chest.Picture = picture.Transform;
+
+        var onTop = UiKit.Node("ChestsOnTop", root.Transform, Top, new Vector2(0, -200), new Vector2(900, 110));
+        var topRow = onTop.AddComponent<HorizontalLayoutGroup>();
+        topRow.Spacing = 16;
+        topRow.ChildAlignment = TextAnchor.MiddleCenter;
+        chest.ChestsOnTop = onTop.Transform;
+        chest.SmallChestTemplate = new Template("SmallChest", p =>
+        {
+            var small = GameObject.CreateUI("SmallChest", p);
+            small.RectTransform.SizeDelta = new Vector2(100, 100);
+            var element = small.AddComponent<LayoutElement>();
+            element.PreferredWidth = element.PreferredHeight = 100;
+            UiKit.AtlasImage(small, UiAtlasArt.AtlasKey, "chest", sliced: false);
+            return small;
+        });
+
+        var grid = UiKit.Node("Rewards", root.Transform, Centre, new Vector2(0, -200), new Vector2(980, 620));
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(300, 300);
+        layout.Spacing = new Vector2(30, 30);
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        chest.Grid = grid.Transform;
+        chest.CellTemplate = new Template(CellTemplate, BuildCell);
+        return root;
+    }
+
+    private static GameObject BuildCrafting(Transform? parent)
+    {
+        var (root, crafting) = Panel<ArtifactCraftingAnimation>(ArtifactCraftingAnimation.PanelName, parent, "artifact_crafted_title", out var title);
+        crafting.Title = title;
+        var glow = UiKit.Node("Glow", root.Transform, Centre, new Vector2(0, 120), new Vector2(640, 640));
+        UiKit.AtlasImage(glow, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = ArtPalette.Sun.WithAlpha(0.6f);
+        var picture = UiKit.Node("Artifact", root.Transform, Centre, new Vector2(0, 120), new Vector2(440, 440));
+        crafting.ArtifactImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "default_sprite", sliced: false);
+        crafting.Picture = picture.Transform;
+        crafting.NameLabel = GameWidgets.Text("Name", root.Transform, Centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        return root;
+    }
+
+    private static GameObject BuildNewRunner(Transform? parent)
+    {
+        var (root, runner) = Panel<NewRunnerAnimation>(NewRunnerAnimation.PanelName, parent, "new_runner_title", out var title);
+        runner.Title = title;
+        var picture = UiKit.Node("Runner", root.Transform, Centre, new Vector2(0, 120), new Vector2(460, 460));
+        runner.RarityBackground = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "panel", sliced: true);
+        var portrait = UiKit.Fill("Portrait", picture.Transform, 30, 30, 30, 30);
+        runner.Portrait = portrait.AddComponent<Image>();
+        runner.Picture = picture.Transform;
+        runner.NameLabel = GameWidgets.Text("Name", root.Transform, Centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        return root;
+    }
+
+    /// <summary>The reward cell: icon on its rarity background and frame, a description below, a token bar and the large form's texts.</summary>
+    public static GameObject BuildCell(Transform? parent)
+    {
+        var root = GameObject.CreateUI(CellTemplate, parent);
+        root.RectTransform.SizeDelta = new Vector2(300, 300);
+        var cell = root.AddComponent<PopupRewardGridItem>();
+        var content = UiKit.Fill("Content", root.Transform);
+        cell.Content = content;
+        var portraitNode = UiKit.Node("Frame", content.Transform, Top, new Vector2(0, -110), new Vector2(210, 210));
+        cell.RarityBg = portraitNode.AddComponent<Image>();
+        cell.RarityBg.RaycastTarget = false;
+        var frame = UiKit.Fill("Portrait", portraitNode.Transform);
+        cell.Portrait = frame.AddComponent<Image>();
+        cell.Portrait.RaycastTarget = false;
+        cell.DefaultIcon = IconImage("Icon", portraitNode.Transform, 150);
+        cell.RunnerIcon = IconImage("RunnerIcon", portraitNode.Transform, 170);
+        cell.ArtifactBg = IconImage("ArtifactBg", portraitNode.Transform, 150);
+        cell.Parts = Enumerable.Range(0, 6).Select(i => IconImage("Part" + i, portraitNode.Transform, 70)).ToArray();
+        cell.TierUpArrow = GameWidgets.Icon("TierUp", portraitNode.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), 64, UiAtlasArt.AtlasKey, "icon_worker_costreduction").GameObject;
+        cell.TokenProgressBar = GameWidgets.Bar("TokenBar", content.Transform, Bottom, new Vector2(0, 92), new Vector2(250, 40), "progress_bar_fill_blue", 26);
+        cell.Label = GameWidgets.Text("Label", content.Transform, Bottom, new Vector2(0, 36), new Vector2(300, 70), 36, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        var titleGo = UiKit.Node("TitleGO", content.Transform, Top, new Vector2(0, 40), new Vector2(300, 60));
+        cell.Title = UiKit.Text(titleGo, 38, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
+        cell.TitleGO = titleGo;
+        var subtitleGo = UiKit.Node("SubtitleGO", content.Transform, Top, new Vector2(0, 0), new Vector2(300, 44));
+        cell.Subtitle = UiKit.Text(subtitleGo, 30, ArtPalette.Cream, TextAnchor.MiddleCenter);
+        cell.SubtitleGO = subtitleGo;
+        cell.RarityLabel = GameWidgets.Text("Rarity", content.Transform, Bottom, new Vector2(0, -12), new Vector2(300, 44), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.LegendaryTitleParticle = GameWidgets.Icon("LegendaryGlow", content.Transform, Top, new Vector2(0, 40), 120, UiAtlasArt.AtlasKey, "sparkle").GameObject;
+        cell.LegendaryTitleParticle.SetActive(false);
+        cell.RaritiesConfig =
+        [
+            new() { Rarity = 1, TextColor = Color.Hex("#BFD7B1"), TextSize = 30 },
+            new() { Rarity = 2, TextColor = Color.Hex("#86BDF7"), TextSize = 32 },
+            new() { Rarity = 3, TextColor = Color.Hex("#C7A2F4"), TextSize = 34 },
+            new() { Rarity = 4, TextColor = Color.Hex("#FFD66B"), TextSize = 36 },
+        ];
+        content.SetActive(false);
+        return root;
+    }
+
+    private static Image IconImage(string name, Transform parent, float size)
+    {
+        var go = UiKit.Node(name, parent, Centre, Vector2.Zero, new Vector2(size, size));
+        var image = go.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    private static GameObject BuildParticle(Transform? parent)
+    {
+        var go = GameObject.CreateUI(RewardsHelper.PARTICLE_TEMPLATE, parent);
+        go.RectTransform.SizeDelta = new Vector2(84, 84);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = FlightSortOrder + 1;
+        go.AddComponent<Image>().RaycastTarget = false;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject BuildSparkles(Transform? parent, string name)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.RectTransform.SizeDelta = new Vector2(300, 300);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = FlightSortOrder;
+        var sparkles = go.AddComponent<UiSparkles>();
+        for (int i = 0; i < 5; i++)
+        {
+            float angle = MathF.Tau * i / 5f;
+            var star = UiKit.Node("Sparkle" + i, go.Transform, Centre, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 90f, new Vector2(90, 90));
+            var image = UiKit.AtlasImage(star, UiAtlasArt.AtlasKey, "sparkle", sliced: false);
+            image.RaycastTarget = false;
+            sparkles.Sparkles.Add(image);
+        }
+        go.SetActive(false);
+        return go;
+    }
+}

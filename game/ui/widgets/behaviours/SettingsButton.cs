@@ -1,0 +1,10 @@
+using Engine;
+using OrvantaSdk.Panels;
+
+/// <summary>Opens the settings screen over the current one.</summary>
+public class SettingsButton : Behaviour
+{
+    public const string PanelName = "SettingsDialog";
+
+    public void OpenSettings() => PanelsEvents.ShowPanel(PanelName, PanelBehavior.KeepActive, null, null, 0);
+}

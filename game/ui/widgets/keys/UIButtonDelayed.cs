@@ -1,0 +1,7 @@
+/// <summary>A <see cref="UIButton"/> whose enabling waits <see cref="FramesToWait"/> frames first.</summary>
+public class UIButtonDelayed : UIButton
+{
+    public int FramesToWait = 1;
+
+    protected override void OnEnable() => StartRoutine(AfterFrames(FramesToWait, base.OnEnable));
+}

@@ -1,0 +1,7 @@
+/// <summary>A <see cref="UIContent"/> whose enabling waits <see cref="FramesToWait"/> frames first.</summary>
+public class UIContentDelayed : UIContent
+{
+    public int FramesToWait = 1;
+
+    protected override void OnEnable() => StartRoutine(AfterFrames(FramesToWait, base.OnEnable));
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Engine;
+
+namespace OrvantaSdk.SafeArea;
+
+/// <summary>A <see cref="SafeAreaBorder"/> whose <see cref="NotchFiller"/> covers the border's vertical shift (its height is minus that shift).</summary>
+public class MavoSafeAreaBorder : SafeAreaBorder
+{
+    public RectTransform? NotchFiller;
+
+    protected override void Refresh(Rect safe)
+    {
+        base.Refresh(safe);
+        if (NotchFiller is { } filler) filler.SizeDelta = new Vector2(filler.SizeDelta.X, -VerticalShift);
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+/// <summary>A <see cref="TooltipButton"/> that shows <see cref="Text"/> as it is; its offset defaults to none.</summary>
+public class TooltipButtonNotLocalizated : TooltipButton
+{
+    public string Text = string.Empty;
+
+    public TooltipButtonNotLocalizated() => RelativePosition = Vector2.Zero;
+
+    protected override string BubbleText => Text;
+}

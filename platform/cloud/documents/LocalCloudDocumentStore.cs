@@ -1,0 +1,320 @@
+using Engine;
+using Microsoft.Data.Sqlite;
+using Platform.Device;
+
+namespace Platform.Cloud.Documents;
+
+/// <summary>
+/// The cloud document database on this machine: one embedded database file holding every document
+/// as JSON. Two stores opened on the same file (two game instances, or two in one test) behave as
+/// two devices of one cloud: each keeps its own cache and sees the other's writes through its
+/// listeners, which poll the file every <see cref="PollMilliseconds"/> of wall-clock time. Writes
+/// are transactions of the database, so a process killed during a write leaves the previous
+/// document whole. Calls honour <see cref="Switch"/> (answer, fail, cancel, late, never) and the
+/// reachability given: without it, reads of the default source come from the cache and every other
+/// call fails. Main thread, like every local cloud stand-in.
+/// </summary>
+public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
+{
+    public const string DefaultFileName = "cloud-documents.db";
+    private const string LogTag = nameof(LocalCloudDocumentStore);
+    private const string UnreachableMessage = "unavailable: the server cannot be reached";
+
+    private readonly string _connectionString;
+    private readonly IReachability _reachability;
+    private readonly string _writerId = Guid.NewGuid().ToString("N");
+    private readonly Dictionary<(string, string), Dictionary<string, object?>?> _cache = new();
+    private readonly List<Registration> _listeners = new();
+    private bool _disposed;
+
+    /// <summary>Opens (or creates) the database file; a file that is not a database is kept aside and a new one started.</summary>
+    public LocalCloudDocumentStore(string filePath, IReachability reachability)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        FilePath = Path.GetFullPath(filePath);
+        _reachability = reachability ?? throw new ArgumentNullException(nameof(reachability));
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 5,
+        }.ToString();
+        try
+        {
+            CreateSchema();
+        }
+        catch (SqliteException ex)
+        {
+            var aside = AtomicFile.KeepAside(FilePath);
+            Log.Error(LogTag, $"Cloud document file '{FilePath}' does not open as a database ({ex.Message}); kept as '{aside}', starting empty.");
+            CreateSchema();
+        }
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>How the next calls answer; the failure paths of the callers are provoked through it.</summary>
+    public LocalServiceSwitch Switch { get; } = new();
+
+    /// <summary>Wall-clock milliseconds between two looks of a listener at its document.</summary>
+    public int PollMilliseconds { get; set; } = 250;
+
+    public Task<CloudDocumentSnapshot> GetDocumentAsync(string collection, string id, CloudReadSource source, CancellationToken cancellationToken)
+    {
+        CheckName(collection, id);
+        return Switch.RunAsync(() =>
+        {
+            if (!_reachability.IsInternetReachable)
+            {
+                if (source == CloudReadSource.Default && _cache.TryGetValue((collection, id), out var cached))
+                    return new CloudDocumentSnapshot(collection, id, cached, fromCache: true);
+                throw new CloudServiceException(UnreachableMessage);
+            }
+            var data = Read(collection, id)?.Data;
+            _cache[(collection, id)] = data;
+            return new CloudDocumentSnapshot(collection, id, data, fromCache: false);
+        }, cancellationToken);
+    }
+
+    public Task SetDocumentAsync(string collection, string id, IReadOnlyDictionary<string, object?> fields, CancellationToken cancellationToken)
+    {
+        CheckName(collection, id);
+        ArgumentNullException.ThrowIfNull(fields);
+        var json = CloudDocumentValues.ToJson(fields);
+        // An answering store takes the write at once, as a client's cache does, so that the write made
+        // while the application quits is kept; the task still completes at the next drain.
+        bool written = false;
+        if (Switch.Mode == LocalServiceMode.Answer && _reachability.IsInternetReachable)
+        {
+            Write(collection, id, json, _writerId);
+            _cache[(collection, id)] = CloudDocumentValues.FromJson(json);
+            written = true;
+        }
+        return Switch.RunAsync(() =>
+        {
+            if (written) return true;
+            RequireReachable();
+            Write(collection, id, json, _writerId);
+            _cache[(collection, id)] = CloudDocumentValues.FromJson(json);
+            return true;
+        }, cancellationToken);
+    }
+
+    public Task DeleteDocumentAsync(string collection, string id, CancellationToken cancellationToken)
+    {
+        CheckName(collection, id);
+        return Switch.RunAsync(() =>
+        {
+            RequireReachable();
+            Execute(command =>
+            {
+                command.CommandText = "DELETE FROM documents WHERE collection = $collection AND id = $id";
+                command.Parameters.AddWithValue("$collection", collection);
+                command.Parameters.AddWithValue("$id", id);
+                command.ExecuteNonQuery();
+            });
+            _cache[(collection, id)] = null;
+            return true;
+        }, cancellationToken);
+    }
+
+    public Task<IReadOnlyList<CloudDocumentSnapshot>> QueryAllAsync(string collection, CancellationToken cancellationToken) =>
+        Query(collection, field: null, limit: 0, cancellationToken);
+
+    public Task<IReadOnlyList<CloudDocumentSnapshot>> QueryLessThanAsync(string collection, string field, double limit, CancellationToken cancellationToken)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(field);
+        return Query(collection, field, limit, cancellationToken);
+    }
+
+    public IDisposable Listen(string collection, string id, Action<CloudDocumentSnapshot> onChange)
+    {
+        CheckName(collection, id);
+        ArgumentNullException.ThrowIfNull(onChange);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var registration = new Registration(this, collection, id, onChange, World.Current, Read(collection, id)?.Version ?? 0);
+        _listeners.Add(registration);
+        registration.Schedule();
+        return registration;
+    }
+
+    /// <summary>
+    /// Writes the document as another device would (a second writer of the same cloud): this store's
+    /// listeners see it as a server change. For provoking simultaneous sessions in tests and tools.
+    /// </summary>
+    public void WriteAsAnotherWriter(string collection, string id, IReadOnlyDictionary<string, object?> fields)
+    {
+        CheckName(collection, id);
+        Write(collection, id, CloudDocumentValues.ToJson(fields), "another-writer-" + Guid.NewGuid().ToString("N"));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var listener in _listeners.ToList()) listener.Dispose();
+    }
+
+    private Task<IReadOnlyList<CloudDocumentSnapshot>> Query(string collection, string? field, double limit, CancellationToken cancellationToken)
+    {
+        CheckName(collection, "query");
+        return Switch.RunAsync<IReadOnlyList<CloudDocumentSnapshot>>(() =>
+        {
+            RequireReachable();
+            var result = new List<CloudDocumentSnapshot>();
+            Execute(command =>
+            {
+                command.CommandText = "SELECT id, body FROM documents WHERE collection = $collection ORDER BY id";
+                command.Parameters.AddWithValue("$collection", collection);
+                using var reader = command.ExecuteReader();
+                while (reader.Read())
+                {
+                    var data = CloudDocumentValues.FromJson(reader.GetString(1));
+                    if (field is null || (data.TryGetValue(field, out var value) && value is long or double && Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) < limit))
+                        result.Add(new CloudDocumentSnapshot(collection, reader.GetString(0), data, fromCache: false));
+                }
+            });
+            return result;
+        }, cancellationToken);
+    }
+
+    private void RequireReachable()
+    {
+        if (!_reachability.IsInternetReachable) throw new CloudServiceException(UnreachableMessage);
+    }
+
+    private static void CheckName(string collection, string id)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(collection);
+        ArgumentException.ThrowIfNullOrEmpty(id);
+    }
+
+    private void CreateSchema() => Execute(command =>
+    {
+        command.CommandText = """
+            PRAGMA journal_mode = WAL;
+            CREATE TABLE IF NOT EXISTS documents (
+                collection TEXT NOT NULL, id TEXT NOT NULL, body TEXT NOT NULL,
+                version INTEGER NOT NULL, writer TEXT NOT NULL, PRIMARY KEY (collection, id));
+            CREATE TABLE IF NOT EXISTS versions (id INTEGER PRIMARY KEY CHECK (id = 1), value INTEGER NOT NULL);
+            INSERT OR IGNORE INTO versions (id, value) VALUES (1, 0);
+            """;
+        command.ExecuteNonQuery();
+    });
+
+    private (Dictionary<string, object?> Data, long Version, string Writer)? Read(string collection, string id)
+    {
+        (Dictionary<string, object?>, long, string)? row = null;
+        Execute(command =>
+        {
+            command.CommandText = "SELECT body, version, writer FROM documents WHERE collection = $collection AND id = $id";
+            command.Parameters.AddWithValue("$collection", collection);
+            command.Parameters.AddWithValue("$id", id);
+            using var reader = command.ExecuteReader();
+            if (reader.Read()) row = (CloudDocumentValues.FromJson(reader.GetString(0)), reader.GetInt64(1), reader.GetString(2));
+        });
+        return row;
+    }
+
+    // The version comes from one counter of the whole file, so a document deleted and written again
+    // never shows a version a listener has already seen.
+    private void Write(string collection, string id, string json, string writer)
+    {
+        using var connection = Open();
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using (var bump = connection.CreateCommand())
+        {
+            bump.Transaction = transaction;
+            bump.CommandText = "UPDATE versions SET value = value + 1 WHERE id = 1";
+            bump.ExecuteNonQuery();
+        }
+        using (var upsert = connection.CreateCommand())
+        {
+            upsert.Transaction = transaction;
+            upsert.CommandText = """
+                INSERT INTO documents (collection, id, body, version, writer)
+                VALUES ($collection, $id, $body, (SELECT value FROM versions WHERE id = 1), $writer)
+                ON CONFLICT (collection, id) DO UPDATE SET body = excluded.body, version = excluded.version, writer = excluded.writer
+                """;
+            upsert.Parameters.AddWithValue("$collection", collection);
+            upsert.Parameters.AddWithValue("$id", id);
+            upsert.Parameters.AddWithValue("$body", json);
+            upsert.Parameters.AddWithValue("$writer", writer);
+            upsert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    private void Execute(Action<SqliteCommand> run)
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        run(command);
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>One listener: looks at its document on the main thread and reports a new version.</summary>
+    private sealed class Registration : IDisposable
+    {
+        private readonly LocalCloudDocumentStore _store;
+        private readonly string _collection;
+        private readonly string _id;
+        private readonly Action<CloudDocumentSnapshot> _onChange;
+        private readonly World _world;
+        private readonly CancellationTokenSource _stop = new();
+        private long _seenVersion;
+
+        public Registration(LocalCloudDocumentStore store, string collection, string id, Action<CloudDocumentSnapshot> onChange, World world, long seenVersion)
+        {
+            _store = store;
+            _collection = collection;
+            _id = id;
+            _onChange = onChange;
+            _world = world;
+            _seenVersion = seenVersion;
+        }
+
+        public void Schedule() => RealtimeDelay.After(_world, _store.PollMilliseconds, _stop.Token, elapsed =>
+        {
+            if (!elapsed) return;
+            Look();
+            if (!_stop.IsCancellationRequested) Schedule();
+        });
+
+        // An offline device does not hear of the server's changes until it is back.
+        private void Look()
+        {
+            if (!_store._reachability.IsInternetReachable) return;
+            (Dictionary<string, object?> Data, long Version, string Writer)? row;
+            try
+            {
+                row = _store.Read(_collection, _id);
+            }
+            catch (Exception ex) when (ex is SqliteException or InvalidDataException or Newtonsoft.Json.JsonException)
+            {
+                Log.Warning(LogTag, $"Listener of {_collection}/{_id} could not read the document ({ex.Message}); it looks again later.");
+                return;
+            }
+            long version = row?.Version ?? 0;
+            if (version == _seenVersion) return;
+            _seenVersion = version;
+            _store._cache[(_collection, _id)] = row?.Data;
+            _onChange(new CloudDocumentSnapshot(_collection, _id, row?.Data, fromCache: row is { } r && r.Writer == _store._writerId));
+        }
+
+        public void Dispose()
+        {
+            if (_stop.IsCancellationRequested) return;
+            _stop.Cancel();
+            _store._listeners.Remove(this);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Social;
+
+/// <summary>How a games-service sign-in ended.</summary>
+public enum GamesSignInStatus
+{
+    Success,
+    Canceled,
+    InternalError,
+}

@@ -1,0 +1,375 @@
+using OrvantaSdk.DependencyInjection;
+using OrvantaSdk.Helpers;
+using Platform.Cloud.Documents;
+
+namespace OrvantaSdk.Backend;
+
+/// <summary>
+/// The player's save as one cloud document "users/{id}". The load reads the document and decides
+/// by the newest-save rule whether it replaces the local save; every load starts a new session token,
+/// which every write of the session carries, and a listener on the document reports a change written
+/// under another token as a simultaneous session. Writes are whole documents made from a snapshot of
+/// the save taken when the write starts. Tokens are never written to the log. Main thread.
+/// </summary>
+public class FirebaseFirestorePlayerService : IPlayerService
+{
+    public const string InitOrigin = "InitPlayerData";
+    public const string SyncOrigin = "SyncPlayerData";
+    private const string Tag = LogHelper.FIREBASE_SERVICES_TAG;
+
+    private readonly ICloudDocumentStore? _defaultDatabase;
+
+    protected string? _userId;
+    protected long _lastSave = PlayerModel.NeverSaved;
+    protected string? _token;
+    protected ICloudDocumentStore? _db;
+    protected IDisposable? _listener;
+    protected CancellationTokenSource? _initCTS;
+    protected CancellationTokenSource? _setCTS;
+    private bool _loadHadCallback;
+
+    public FirebaseFirestorePlayerService() : this(null) { }
+
+    /// <param name="database">The database to use as the default instance; null takes the bound one.</param>
+    public FirebaseFirestorePlayerService(ICloudDocumentStore? database) => _defaultDatabase = database;
+
+    /// <summary>The default database instance: the given one, else the one the installer bound.</summary>
+    protected ICloudDocumentStore? DefaultDatabase => _defaultDatabase ?? SdkServices.Get<ICloudDocumentStore>();
+
+    /// <summary>The document id in use; empty after another session was detected.</summary>
+    public string? UserId => _userId;
+
+    /// <summary>The <c>LastSave</c> of the last document this service wrote.</summary>
+    public long LastWrittenSave => _lastSave;
+
+    /// <summary>Whether this session has a token (its value is never exposed to logs).</summary>
+    public bool HasSessionToken => !string.IsNullOrEmpty(_token);
+
+    protected static bool AllowOfflineLoad => BackendManager.Instance?.Configuration.AllowOfflineLoad ?? true;
+
+    public virtual void RefreshInitCTS(CancellationTokenSource source) => _initCTS = source;
+
+    public virtual void RefreshSetCTS(CancellationTokenSource source) => _setCTS = source;
+
+    public virtual void SetUserId(string userId)
+    {
+        LogHelper.LogSdk("Setting _userId " + userId, Tag);
+        _userId = userId;
+    }
+
+    public virtual void InitializePlayer(bool forceUpdate, Action<bool> callback)
+    {
+        if (string.IsNullOrEmpty(_userId))
+        {
+            LogHelper.LogSdk("InitializePlayer: _userId is null or empty", Tag);
+            if (AllowOfflineLoad) callback(true);
+            else BackendManager.BackendConnectionFailed(InitOrigin, "user empty");
+            return;
+        }
+        LogHelper.LogSdk("Reading the player document of " + _userId, Tag);
+        _lastSave = PlayerModel.NeverSaved;
+        // Every session has its own token, whichever copy it keeps, so that another session's
+        // writes never look like its own.
+        _token = Guid.NewGuid().ToString("D");
+        LogHelper.LogSdk("Session token created", Tag);
+        _loadHadCallback = true;
+        var source = _initCTS = new CancellationTokenSource();
+        _db = DefaultDatabase;
+        var once = new OneShotCallback<bool>(callback, InitOrigin);
+        if (_db is null)
+        {
+            FailLoad(source, once, "no cloud document database");
+            return;
+        }
+        string userId = _userId;
+        FirebaseEvents.FirestoreServiceStarted();
+        BackendManager.Instance?.SetBackendBusy(InitOrigin);
+        _db.GetDocumentAsync(FirestoreHelper.Collection, userId, CloudReadSource.Default, source.Token)
+            .ContinueWith(task => LoadEnded(task, userId, forceUpdate, once, source), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        SetTimeOut(InitOrigin, value => once.Invoke(value), source, RefreshInitCTS);
+    }
+
+    private void LoadEnded(Task<CloudDocumentSnapshot> task, string userId, bool forceUpdate, OneShotCallback<bool> once, CancellationTokenSource source)
+    {
+        BackendManager.Instance?.SetBackendNotBusy(InitOrigin);
+        if (task.IsCanceled)
+        {
+            FirebaseEvents.FirestoreServiceFailed();
+            Report("Get player data was canceled.");
+            if (!AllowOfflineLoad) Interrupt(source, InitOrigin, "canceled");
+            else Continue(v => once.Invoke(v));
+            return;
+        }
+        if (task.IsFaulted)
+        {
+            FirebaseEvents.FirestoreServiceFailed();
+            LogHelper.LogSdk("Get player data was faulted", Tag);
+            var message = Messages(task.Exception);
+            Report(message);
+            if (!AllowOfflineLoad) Interrupt(source, InitOrigin, message);
+            else Continue(v => once.Invoke(v));
+            return;
+        }
+        FirebaseEvents.FirestoreServiceEnded();
+        var snapshot = task.Result;
+        LogHelper.LogSdk("Player document read" + (snapshot.FromCache ? " from the local cache" : " from the server"), Tag);
+        if (once.HasRun)
+        {
+            // The time-out has already let start-up go on with the local save; replacing it under the
+            // running managers would lose what they did meanwhile.
+            LogHelper.LogWarning("The player document arrived after the time-out; the local save is kept.");
+            KeepSessionToken();
+        }
+        else
+        {
+            UpdatePlayer(snapshot, InitOrigin, forceUpdate, v => once.Invoke(v));
+        }
+        if (_userId == userId && _db is not null) Listen(userId);
+    }
+
+    private void FailLoad(CancellationTokenSource source, OneShotCallback<bool> once, string message)
+    {
+        LogHelper.LogError("FirebaseFirestorePlayerService :: " + message, Environment.StackTrace);
+        if (!AllowOfflineLoad) Interrupt(source, InitOrigin, message);
+        else Continue(v => once.Invoke(v));
+    }
+
+    /// <summary>Applies a read document to the save (the newest-save rule), then continues the load.</summary>
+    public virtual void UpdatePlayer(CloudDocumentSnapshot snapshot, string origin, bool forceUpdate, Action<bool>? callback)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        _loadHadCallback = callback is not null;
+        var player = PlayerManager.Instance;
+        if (player is not null) Apply(snapshot, forceUpdate, player);
+        KeepSessionToken();
+        Continue(callback);
+        BackendManager.BackendConnectionWorking(origin);
+    }
+
+    private void Apply(CloudDocumentSnapshot snapshot, bool forceUpdate, PlayerManager player)
+    {
+        if (!snapshot.Exists)
+        {
+            LogHelper.LogSdk($"Document {_userId} does not exist!", Tag);
+            if (!AllowOfflineLoad) player.SetPlayerModel(EmptySave(_userId ?? string.Empty), false);
+            return;
+        }
+        if (!TryRead(snapshot, out var document))
+        {
+            LogHelper.LogError($"FirebaseFirestorePlayerService :: The player document {snapshot.Id} does not read; the local save is kept.", Environment.StackTrace);
+            return;
+        }
+        if (document.ForceReset)
+        {
+            player.SetPlayerModel(EmptySave(document.PlayerId), false);
+            return;
+        }
+        var local = player.Player;
+        bool takeServer = forceUpdate
+            || local.LastSave > TimeHelper.GetTimeInServer()
+            || document.LastSave > local.LastSave
+            || document.ForceUpdate;
+        if (!takeServer) return;
+        Report("Init: loading server player info");
+        document.ForceUpdate = false;
+        player.SetPlayerModel(FirestoreHelper.FromFirestore(document), !_loadHadCallback);
+    }
+
+    // Whatever copy the session plays, its writes carry its own token.
+    private void KeepSessionToken()
+    {
+        if (PlayerManager.Instance is { } player && _token is not null) player.Player.Token = _token;
+    }
+
+    private void Listen(string userId)
+    {
+        _listener?.Dispose();
+        _listener = _db!.Listen(FirestoreHelper.Collection, userId, DocumentChanged);
+    }
+
+    /// <summary>A change of the player's document after the load.</summary>
+    protected virtual void DocumentChanged(CloudDocumentSnapshot snapshot)
+    {
+        if (!snapshot.Exists || snapshot.FromCache) return;
+        if (!TryRead(snapshot, out var document))
+        {
+            LogHelper.LogWarning($"A change of the player document {snapshot.Id} does not read; it is ignored.");
+            return;
+        }
+        var player = PlayerManager.Instance;
+        if (player is null) return;
+        if (string.IsNullOrEmpty(document.Token) || document.Token == _token)
+        {
+            LogHelper.LogSdk("Listening: matching token", Tag);
+            if (document.ForceReset)
+            {
+                player.SetPlayerModel(EmptySave(document.PlayerId), false);
+                KeepSessionToken();
+                return;
+            }
+            var local = player.Player;
+            if (TimeHelper.GetTimeInServer() >= local.LastSave && local.LastSave >= document.LastSave && !document.ForceUpdate) return;
+            Report("Listening: loading server player info");
+            document.ForceUpdate = false;
+            player.SetPlayerModel(FirestoreHelper.FromFirestore(document), !_loadHadCallback);
+            KeepSessionToken();
+            return;
+        }
+        LogHelper.LogSdk("Listening: Update from other source (another session's token)", Tag);
+        _userId = string.Empty;
+        PlayerManager.SimultaneousSessionsDetected();
+    }
+
+    /// <summary>Disarms the load time-out and calls back with true.</summary>
+    public virtual void Continue(Action<bool>? callback)
+    {
+        BackendCallReport.Cancel(_initCTS);
+        callback?.Invoke(true);
+    }
+
+    public virtual void Interrupt(CancellationTokenSource source, string origin, string message)
+    {
+        BackendCallReport.Cancel(source);
+        BackendManager.BackendConnectionFailed(origin, message);
+    }
+
+    public virtual void SetTimeOut(string origin, Action<bool> callback, CancellationTokenSource source, Action<CancellationTokenSource> refresh)
+    {
+        var backend = BackendManager.Instance;
+        if (backend is null) return;
+        var settings = backend.Configuration.FirebaseBackendConfiguration;
+        backend.SetBackendTimeout(origin, settings.FirestoreTimeout, source, settings.FirestoreTimeoutWarningFraction, _ => callback(true), refresh);
+    }
+
+    public virtual void SetPlayerData(Dictionary<string, string> data, Action<bool> callback)
+    {
+        // Whole documents only: a partial write has nothing to do.
+    }
+
+    public virtual void SetPlayerData(PlayerModel model, bool withTimeout, Action<bool>? callback)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        if (!string.IsNullOrEmpty(_userId) && _db is null) _db = DefaultDatabase;
+        bool refused = false;
+        if (model.LastSave == _lastSave) { LogHelper.LogSdk("Player document not written: data did not change", Tag); refused = true; }
+        if (_db is null) { LogHelper.LogSdk("Player document not written: no database", Tag); refused = true; }
+        if (string.IsNullOrEmpty(_userId)) { LogHelper.LogSdk("Player document not written: no user id", Tag); refused = true; }
+        if (BackendManager.Instance?.IsOffline == true) { LogHelper.LogSdk("Player document not written: offline", Tag); refused = true; }
+        if (refused)
+        {
+            callback?.Invoke(true);
+            return;
+        }
+        LogHelper.LogSdk($"Writing the player document of {_userId} (time-out: {withTimeout})", Tag);
+        long id = TimeHelper.GetTimeInServer();
+        // What is sent is the save as it stands now; a change stamped while the write runs is not in it.
+        long sentLastSave = model.LastSave;
+        var fields = FirestoreHelper.ToDocument(FirestoreHelper.ToFirestore(model));
+        CancellationTokenSource? source = null;
+        if (withTimeout)
+        {
+            source = _setCTS = new CancellationTokenSource();
+            PlayerManager.ServerSaveStarted(id);
+        }
+        var once = new OneShotCallback<bool>(callback, SyncOrigin);
+        BackendManager.Instance?.SetBackendBusy(SyncOrigin);
+        _db!.SetDocumentAsync(FirestoreHelper.Collection, _userId!, fields, CancellationToken.None)
+            .ContinueWith(task => WriteEnded(task, id, sentLastSave, source, once), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        if (source is not null) SetTimeOut(SyncOrigin, value => once.Invoke(value), source, RefreshSetCTS);
+    }
+
+    private void WriteEnded(Task task, long id, long sentLastSave, CancellationTokenSource? source, OneShotCallback<bool> once)
+    {
+        BackendManager.Instance?.SetBackendNotBusy(SyncOrigin);
+        if (task.IsCanceled)
+        {
+            Report("Set player data was canceled.");
+            once.Invoke(false);
+            return;
+        }
+        if (task.IsFaulted)
+        {
+            var message = Messages(task.Exception);
+            Report(message);
+            if (source is not null && !AllowOfflineLoad) Interrupt(source, SyncOrigin, message);
+            once.Invoke(false);
+            return;
+        }
+        LogHelper.LogSdk("Player document written", Tag);
+        _lastSave = sentLastSave;
+        if (source is not null)
+        {
+            PlayerManager.ServerSaveCompleted(id);
+            BackendManager.BackendConnectionWorking(SyncOrigin);
+            BackendCallReport.Cancel(source);
+        }
+        once.Invoke(true);
+    }
+
+    public virtual void ConsumeItems(ItemCost items, Action<bool> callback) =>
+        LogHelper.LogSdk("ConsumeItems is not implemented by the cloud document service", Tag);
+
+    public virtual void UpdateItemsCustomData(List<PlayerItemModel> items, Action<bool> callback) =>
+        LogHelper.LogSdk("UpdateItemsCustomData is not implemented by the cloud document service", Tag);
+
+    public virtual void DeletePlayerData(Action? callback)
+    {
+        if (_db is null || string.IsNullOrEmpty(_userId))
+        {
+            LogHelper.LogSdk("DeletePlayerData: no database or user id; nothing deleted", Tag);
+            callback?.Invoke();
+            return;
+        }
+        _db.DeleteDocumentAsync(FirestoreHelper.Collection, _userId, CancellationToken.None)
+            .ContinueWith(_ => callback?.Invoke(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    public virtual void Reset()
+    {
+        LogHelper.LogSdk("Resetting the player document service", Tag);
+        _token = string.Empty;
+        _listener?.Dispose();
+        _listener = null;
+        _userId = null;
+        _db = null;
+        DisposeSource(ref _initCTS);
+        DisposeSource(ref _setCTS);
+    }
+
+    /// <summary>Asks the player manager for a full save without time-out.</summary>
+    public void ForceSavePlayerData() => PlayerManager.Instance?.SavePlayerData(false, null);
+
+    /// <summary>An empty save of <paramref name="playerId"/>: stamp 0 and one empty "MainGame" record.</summary>
+    protected static PlayerModel EmptySave(string playerId)
+    {
+        var model = new PlayerModel { PlayerId = playerId, LastSave = 0 };
+        model.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel();
+        return model;
+    }
+
+    protected static bool TryRead(CloudDocumentSnapshot snapshot, out FirestorePlayerModel document)
+    {
+        try
+        {
+            document = FirestoreHelper.FromDocument(snapshot.Data!);
+            return true;
+        }
+        catch (FormatException ex)
+        {
+            LogHelper.LogWarning($"Player document {snapshot.Id}: {ex.Message}");
+            document = new FirestorePlayerModel();
+            return false;
+        }
+    }
+
+    protected static void Report(string text) => BackendCallReport.Report(text);
+
+    protected static string Messages(AggregateException? error) => BackendCallReport.Messages(error);
+
+    private static void DisposeSource(ref CancellationTokenSource? source)
+    {
+        BackendCallReport.Cancel(source);
+        source?.Dispose();
+        source = null;
+    }
+}

@@ -1,0 +1,171 @@
+using Engine;
+using Engine.Raylib;
+using Mavo;
+using Mavo.Scenes;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
+using OrvantaSdk.Panels;
+using Platform.SaveFiles;
+using RL = Raylib_cs.Raylib;
+
+namespace Desktop.SmokeTests;
+
+/// <summary>
+/// The game's start-up in the real window after an absence: the welcome back over the idle screen,
+/// then a reward flight, a chest and a time warp, each captured as a player sees it.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class GameWindowTests(WindowFixture window)
+{
+    private const double Frame = 1.0 / 60.0;
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "game-screenshots");
+
+    private sealed class Run(RaylibWindowHost host, World world)
+    {
+        private double _clock;
+
+        public void Step()
+        {
+            _clock += Frame;
+            world.RunFrame(new InputSnapshot { PointerPresent = false, ScreenWidth = WindowFixture.Width, ScreenHeight = WindowFixture.Height }, Frame, _clock);
+        }
+
+        public void StepSeconds(double seconds)
+        {
+            for (int i = 0; i < (int)Math.Ceiling(seconds / Frame); i++) Step();
+        }
+
+        public int Capture(string name)
+        {
+            host.Renderer.CaptureNextFrame();
+            Step();
+            var picture = host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
+            Directory.CreateDirectory(Folder);
+            RaylibRenderBackend.SavePng(picture, Path.Combine(Folder, name + ".png"));
+            var colours = new HashSet<int>();
+            for (int y = 0; y < picture.Height; y += 3)
+                for (int x = 0; x < picture.Width; x += 3)
+                {
+                    var c = picture.GetPixel(x, y);
+                    colours.Add((c.R8 >> 4) << 8 | (c.G8 >> 4) << 4 | (c.B8 >> 4));
+                }
+            return colours.Count;
+        }
+    }
+
+    private static void SaveAnAbsence(string dataPath)
+    {
+        var idle = new IdleUserModel();
+        idle.Generators["forest_1"] = new GeneratorUserModel
+        {
+            Amount = 12,
+            WaitForGeneration = false,
+            WaitForCollection = true,
+            GenerationState = GeneratorsStates.StatesGeneration.GENERATING,
+        };
+        idle.Resources[ResourceManager.POINTS] = 340;
+        var record = new PlayerInfoModel
+        {
+            Data =
+            {
+                ["idle_user"] = JsonHelper.SerializeObject(idle, true),
+                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari" }, new() { RunnerName = "Bako" } }, false),
+            },
+            Currencies = { ["soft"] = 120, ["hard"] = 35 },
+            Timers = { [IdleUserManager.LAST_IDLE_TIMER] = 1 },
+        };
+        var saved = new PlayerModel();
+        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
+        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
+        PlayerFile.Write(file, saved);
+        if (file.Save() is { } error) throw new IOException(error.ToString());
+    }
+
+    private static string[] Stack(int manager) =>
+        AllPanelsManager.Instance!.GetPanelsManager(manager)!.PanelStack.Select(p => p.PanelName).ToArray();
+
+    [DisplayFact]
+    public void After_an_absence_the_window_shows_welcome_back_then_a_reward_flight_a_chest_and_a_time_warp()
+    {
+        var seen = window.Run(host =>
+        {
+            SmokeStatics.Reset();
+            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-game", Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(dataPath);
+            SaveAnAbsence(dataPath);
+            RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+            var world = new World(dataPath);
+            var errors = new List<string>();
+            world.Logger.AddSink(e => { if (e.Level == LogLevel.Error) lock (errors) errors.Add(e.Message); });
+            host.Attach(world);
+            world.Device.SetScreen(WindowFixture.Width, WindowFixture.Height);
+            world.InstallSynchronizationContext();
+            var content = Path.Combine(AppContext.BaseDirectory, "content");
+            world.Device.ContentPath = content;
+            world.Assets.MountContent(content);
+            StartupScene.Register(world);
+            world.Scenes.LoadScene(StartupScene.Name);
+            var run = new Run(host, world);
+            for (int i = 0; i < 3000 && SceneLoader.Instance is not { IsLoaded: true }; i++) run.Step();
+            run.StepSeconds(1);
+            var result = new Dictionary<string, object>();
+            try
+            {
+                result["stack at start"] = string.Join(",", Stack(0));
+                result["welcome back"] = run.Capture("0-welcome-back");
+                var welcome = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<WelcomeBackDialog>()!;
+                welcome.WatchVideo();
+                run.StepSeconds(0.8);
+                result["welcome back reward"] = run.Capture("1-welcome-back-reward");
+                AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<WelcomeBackRewardDialog>()!.Back();
+                run.StepSeconds(0.8);
+                result["idle"] = run.Capture("2-idle-screen");
+
+                var origin = AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject.GetComponentInChildren<IdleSiteGridItem>()!.GameObject.RectTransform;
+                var soft = new TransactionResultModel();
+                soft.Currencies["soft"] = 250;
+                bool flown = false;
+                RewardsHelper.ShowTopUiReward(soft, origin, () => flown = true);
+                run.StepSeconds(0.7);
+                result["flight"] = run.Capture("3-reward-flight");
+                run.StepSeconds(1.2);
+                result["flown"] = flown && !RewardsHelper.RewardActive;
+
+                var chest = new TransactionResultModel();
+                chest.Currencies["hard"] = 15;
+                chest.Resources[ResourceManager.POINTS] = 900;
+                bool opened = false;
+                RewardsHelper.ShowChestReward(chest, RarityType.EPIC, () => opened = true, true, true);
+                run.StepSeconds(1.5);
+                result["chest"] = run.Capture("4-chest");
+                AllPanelsManager.Instance.GetPanelsManager(2)!.GetActivePanel()!.PanelGO!.GetComponent<ChestAnimation>()!.Continue();
+                run.StepSeconds(0.6);
+                result["opened"] = opened;
+
+                var warp = new BaseItemModel { ItemName = "timewarp_4h", Class = "TimewarpItem", Data = { ["Time"] = 14400 } };
+                RewardsHelper.ShowTimewarpReward(warp);
+                run.StepSeconds(0.6);
+                result["clock"] = run.Capture("5-time-warp-clock");
+                run.StepSeconds(2);
+                result["time warp"] = run.Capture("6-time-warp-result");
+                result["stack at end"] = string.Join(",", Stack(0));
+                result["errors"] = string.Join(" | ", errors);
+            }
+            finally
+            {
+                SmokeStatics.Reset();
+            }
+            return result;
+        });
+
+        Assert.Equal("ExpeditionDialog,WelcomeBackDialog", seen["stack at start"]);
+        Assert.Equal(true, seen["flown"]);
+        Assert.Equal(true, seen["opened"]);
+        Assert.Equal("TimeWarpResultDialog", seen["stack at end"]);    // it takes the panel below off the stack
+        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "flight", "chest", "clock", "time warp" })
+            Assert.True((int)seen[shot] > 12, $"the {shot} screenshot shows a screen, not a blank ({seen[shot]} colours)");
+        Assert.Equal(string.Empty, seen["errors"]);
+    }
+}

@@ -1,0 +1,194 @@
+using Engine;
+using Mavo.Scenes;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
+using OrvantaSdk.Panels;
+using Platform.SaveFiles;
+
+namespace Mavo.Tests.Scene;
+
+/// <summary>The game scene's loader over the shipped content: the first screen, the loading screen, the save hook and the start-up popups.</summary>
+public sealed class GameSceneLoaderTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private readonly List<string> _requests = new();
+
+    public GameSceneLoaderTests()
+    {
+        PanelsEvents.OnShowPanel += (name, _, _, _, pm) => _requests.Add($"show {name} on {pm}");
+        MavoPanelsEvents.OnPanelQueued += (name, _, _, _, pm) => _requests.Add($"queue {name} on {pm}");
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>A save whose player left long ago with two runners (an hour of offline production) and five levels of the first site, which produces by itself and banks what it makes.</summary>
+    private void SaveAnAbsence(Action<PlayerInfoModel>? more = null)
+    {
+        var idle = new IdleUserModel();
+        idle.Generators["forest_1"] = new GeneratorUserModel
+        {
+            Amount = 5,
+            WaitForGeneration = false,
+            WaitForCollection = true,
+            GenerationState = GeneratorsStates.StatesGeneration.GENERATING,
+        };
+        idle.Resources[ResourceManager.POINTS] = 20;
+        var record = new PlayerInfoModel
+        {
+            Data =
+            {
+                ["idle_user"] = JsonHelper.SerializeObject(idle, true),
+                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari" }, new() { RunnerName = "Bako" } }, false),
+            },
+            // The clock's first second: whatever the game clock reads at start-up, the absence passes the runners' cap.
+            Timers = { [IdleUserManager.LAST_IDLE_TIMER] = 1 },
+        };
+        more?.Invoke(record);
+        var saved = new PlayerModel();
+        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
+        var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
+        PlayerFile.Write(file, saved);
+        Assert.Null(file.Save());
+    }
+
+    private void StartUp()
+    {
+        var world = _world.World;
+        world.Assets.MountContent(ContentFolder.Path);
+        world.Device.ContentPath = ContentFolder.Path;
+        StartupScene.Register(world);
+        int loaded = 0;
+        DependencyManager.OnEverythingLoaded += () => loaded++;
+        world.Scenes.LoadScene(StartupScene.Name);
+        _world.Host.RunUntil(() => loaded == 2, 1200);
+        _world.Host.StepSeconds(1);
+    }
+
+    private static string[] Stack(int manager) =>
+        AllPanelsManager.Instance!.GetPanelsManager(manager)!.PanelStack.Select(p => p.PanelName).ToArray();
+
+    [Fact]
+    public void A_fresh_start_shows_the_idle_screen_hides_the_loading_screen_and_announces_that_no_welcome_back_is_due()
+    {
+        int processed = 0;
+        WelcomeBackManager.OnOfflineGenerationProcessed += () => processed++;
+
+        StartUp();
+
+        Assert.Empty(_world.Errors);
+        Assert.Equal([IdleScreen.PanelName], Stack(0));
+        Assert.False(MavoLoadingScreenManager.Instance!.IsVisible);
+        Assert.Equal(1, processed);
+        Assert.True(SceneLoader.Instance!.IsLoaded);
+        Assert.True(PlayerManager.Instance!.GetFlag(TitleDataVersionListener.IsOldPlayerFlag, GameModeConstants.MAIN_GAME, false));
+        Assert.True(_world.Host.Renderer.IsTextDrawn(ExpeditionsManager.Instance!.GetSiteLocalized("forest_1")));
+        Assert.False(_world.World.Device.KeepScreenAwake);
+    }
+
+    [Fact]
+    public void On_the_idle_screen_a_bought_site_produces_one_cycle_and_offers_to_collect_it()
+    {
+        StartUp();
+        var screen = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
+        var camp = screen.GetComponentsInChildren<IdleSiteGridItem>().Single(c => c.GeneratorName == "forest_1");
+
+        camp.DoPurchaseGenerator();
+        Assert.True(camp.ProduceButton!.ActiveSelf);
+        Assert.Equal(Localization.Get("site_produce"), camp.ProduceLabel!.Text);
+        camp.Produce();
+        _world.Host.StepSeconds(3);
+        Assert.Equal(Localization.Get("site_collect"), camp.ProduceLabel.Text);
+        double before = ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
+        camp.Produce();
+        _world.Host.Step(2);
+
+        Assert.True(ResourceManager.Instance.GetResourceAmount(ResourceManager.POINTS) > before);
+        Assert.Equal(Localization.Get("site_produce"), camp.ProduceLabel.Text);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void After_an_absence_welcome_back_shows_at_once_and_the_other_popups_queue_behind_it_in_order()
+    {
+        SaveAnAbsence(r => r.Counters[SceneLoader.EVENT_SHOWN_COUNTER] = 3);
+        var events = new GameObject("LimitedTimeEventsManager");
+        events.DontDestroyOnLoad();
+        events.AddComponent<LimitedTimeEventsManager>().activeEvent = new LimitedTimeEventModel { Number = 4, Name = "jungle" };
+        StartupPopupServices.EventsNotCollected = () => [new LimitedTimeEventModel { Number = 2, Name = "old" }];
+        StartupPopupServices.AreEventsLocked = () => false;
+        StartupPopupServices.VipRewardsDue = () => true;
+        StartupPopupServices.ShowVipRewards = enqueue => _requests.Add($"vip rewards, queued {enqueue}");
+        StartupPopupServices.HasOfferPopups = moment => moment == SceneLoader.GAME_START_MOMENT;
+        StartupPopupServices.ShowOfferPopups = (moment, enqueue) => _requests.Add($"offers {moment}, queued {enqueue}");
+
+        StartUp();
+
+        Assert.Equal(
+        [
+            $"show {IdleScreen.PanelName} on 0",
+            $"show {WelcomeBackManager.PanelName} on 0",
+            $"queue {SceneLoader.END_EVENT_DIALOG} on 0",
+            "vip rewards, queued True",
+            $"queue {SceneLoader.EVENT_DIALOG} on 0",
+            "offers GAME_START, queued True",
+        ], _requests);
+        Assert.Equal([IdleScreen.PanelName, WelcomeBackManager.PanelName], Stack(0));
+        var dialog = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<WelcomeBackDialog>()!;
+        Assert.NotEqual(string.Empty, dialog.AmountLabel!.Text);
+        Assert.Equal(0, WelcomeBackManager.Instance!.Time);
+        Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("welcome_back_title")));
+    }
+
+    [Fact]
+    public void While_a_tutorial_runs_only_the_welcome_back_is_offered()
+    {
+        SaveAnAbsence();
+        TutorialServices.IsAnyTutorialRunning = () => true;
+        StartupPopupServices.EventsNotCollected = () => [new LimitedTimeEventModel { Number = 2, Name = "old" }];
+        StartupPopupServices.VipRewardsDue = () => true;
+        StartupPopupServices.ShowVipRewards = enqueue => _requests.Add("vip rewards");
+
+        StartUp();
+
+        Assert.Equal([$"show {IdleScreen.PanelName} on 0", $"show {WelcomeBackManager.PanelName} on 0"], _requests);
+    }
+
+    [Fact]
+    public void Collecting_the_welcome_back_closes_it_announces_its_end_and_the_save_hook_keeps_the_runners()
+    {
+        SaveAnAbsence();
+        int processed = 0;
+        WelcomeBackManager.OnOfflineGenerationProcessed += () => processed++;
+        StartUp();
+        var dialog = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<WelcomeBackDialog>()!;
+
+        dialog.OkButton();
+        _world.Host.StepSeconds(1);
+        PlayerManager.Instance!.SaveLocalFile();
+
+        Assert.Equal([IdleScreen.PanelName], Stack(0));
+        Assert.Equal(1, processed);
+        Assert.Contains("\"Ari\"", PlayerManager.Instance.GetFromPlayerData(RunnersManager.RUNNERS_KEY, GameModeConstants.MAIN_GAME));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void A_connection_failure_before_the_first_screen_freezes_the_loader()
+    {
+        DependencyManager.OnSomethingFinished += id => { if (id == "ResourceGenerationManager") BackendManager.BackendConnectionFailed("test", "down"); };
+
+        var world = _world.World;
+        world.Assets.MountContent(ContentFolder.Path);
+        world.Device.ContentPath = ContentFolder.Path;
+        StartupScene.Register(world);
+        world.Scenes.LoadScene(StartupScene.Name);
+        _world.Host.RunUntil(() => SceneLoader.Instance is { IsLoading: true }, 1200);
+        _world.Host.StepSeconds(3);
+
+        Assert.False(SceneLoader.Instance!.IsLoaded);
+        Assert.True(MavoLoadingScreenManager.Instance!.IsVisible);
+        Assert.DoesNotContain($"show {WelcomeBackManager.PanelName} on 0", _requests);
+    }
+}
