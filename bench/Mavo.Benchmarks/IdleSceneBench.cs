@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Engine.Raylib;
@@ -17,9 +16,6 @@ namespace Mavo.Benchmarks;
 /// </summary>
 internal static class IdleSceneBench
 {
-    private const int Warmup = 120;
-    private const int Measured = 600;
-
     public static int Run(string[] args)
     {
         Console.WriteLine("mode          ms/frame  bytes/frame  meshes");
@@ -94,15 +90,5 @@ internal static class IdleSceneBench
         return result;
     }
 
-    private static (double Ms, double Bytes) Measure(Action frame)
-    {
-        for (int i = 0; i < Warmup; i++) frame();
-        GC.Collect();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Measured; i++) frame();
-        watch.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (watch.Elapsed.TotalMilliseconds / Measured, bytes / (double)Measured);
-    }
+    private static (double Ms, double Bytes) Measure(Action frame) => RunnerEffectsBench.Measure(frame);
 }

@@ -46,7 +46,7 @@ public static class ExpeditionScenes
         scene.ExtraVegetationArea = new Bounds(layout.Origin, new Vector3(44f, 0f, 44f));
 
         var ground = art.Part(PrimitiveType.Plane, theme.Ground, root.Transform, new Vector3(layout.Origin.X, 0f, layout.Origin.Z), new Vector3(9f, 1f, 9f), "Ground");
-        ground.Layer = Layers.Default;
+        ground.Layer = IdleSceneLayers.Ground;
         Path(art, theme, root.Transform, layout.Anchors);
         CoffeeStand(art, root.Transform, layout.Anchors[0]);
         Scatter(art, theme, root.Transform, layout);
@@ -157,7 +157,7 @@ public static class ExpeditionScenes
             child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
             var projector = child.AddComponent<Projector>();
             projector.FarClip = 60f;
-            projector.IgnoreLayers = 1 << Layers.UI;
+            projector.IgnoreLayers = ~(1 << IdleSceneLayers.Ground);
             return root;
         });
     }

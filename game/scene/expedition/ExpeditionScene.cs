@@ -39,7 +39,8 @@ public partial class ExpeditionScene : Singleton<ExpeditionScene>
         base.Awake();
         if (ExpeditionCameraController.Instance is { } controller) controller.Init(CameraPreferences);
         _camera = MainCanvas.Instance?.UICamera;
-        _3dAssetsMask = World.Layers.GetMask(IdleSceneLayers.RunnerViewName, IdleSceneLayers.ExpeditionSiteName, "Default");
+        // The ground has its own layer (cloud shadows fall on it alone) and hides with the rest.
+        _3dAssetsMask = World.Layers.GetMask(IdleSceneLayers.RunnerViewName, IdleSceneLayers.ExpeditionSiteName, "Default", IdleSceneLayers.GroundName);
         OcluddingClouds?.Initialize();
     }
 

@@ -70,15 +70,7 @@ internal sealed class IdleSceneWindowScene : IDisposable
         for (int i = 0; i < maxFrames && !condition(); i++) Step();
     }
 
-    public Texture2D Capture(string path)
-    {
-        _host.Renderer.CaptureNextFrame();
-        Step();
-        var picture = _host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        if (!RaylibRenderBackend.SavePng(picture, path)) throw new IOException("The screenshot could not be written: " + path);
-        return picture;
-    }
+    public Texture2D Capture(string path) => DialogsWindowScene.Capture(_host, Step, path);
 
     public void Dispose()
     {

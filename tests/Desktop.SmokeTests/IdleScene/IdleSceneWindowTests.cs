@@ -98,10 +98,18 @@ public class IdleSceneWindowTests(WindowFixture window)
         });
         var (pictures, errors) = result;
         Assert.Empty(errors);
-        Assert.True(Difference(pictures["forest-level-0"], pictures["forest-level-1"]) > 0.05f);
-        Assert.True(Difference(pictures["forest-last-step-zoomed-out"], pictures["forest-last-step-zoomed-in"]) > 0.1f);
-        Assert.True(Difference(pictures["forest-level-0"], pictures["desert-level-0"]) > 0.1f);
-        Assert.True(Difference(pictures["chest-picture"], pictures["forest-level-0"]) > 0.1f);
-        Assert.True(Difference(pictures["desert-level-0"], pictures["snow-level-0"]) > 0.1f);
+        // Half the screen is the same site sheet in every picture; the open half above it must change.
+        foreach (var (a, b, least) in new[]
+        {
+            ("forest-level-0", "forest-level-1", 0.03f),
+            ("forest-last-step-zoomed-out", "forest-last-step-zoomed-in", 0.05f),
+            ("forest-level-0", "desert-level-0", 0.03f),
+            ("desert-level-0", "snow-level-0", 0.03f),
+            ("chest-picture", "forest-level-0", 0.1f),
+        })
+        {
+            float difference = Difference(pictures[a], pictures[b]);
+            Assert.True(difference > least, $"{a} ~ {b}: {difference}");
+        }
     }
 }
