@@ -1,8 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.Raylib;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Mavo.Benchmarks;
 
@@ -43,7 +41,7 @@ internal static class IdleSceneBench
         var draws = world.RenderList.Commands.Where(c => c.Kind == DrawKind.Mesh && c.Mesh is not null).ToList();
         var camera = world.RenderList.Commands.First(c => c.Kind == DrawKind.CameraBegin);
         Report("window", scene, draws.Count);
-        var bare = BareLoop(window, draws, camera);
+        var bare = BareLoop(draws, camera);
         Report("bare-raylib", bare, draws.Count);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window / bare = {scene.Ms / bare.Ms:0.00}"));
         return 0;
@@ -62,32 +60,10 @@ internal static class IdleSceneBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{mode,-12} {r.Ms,9:0.000} {r.Bytes,12:0} {meshes,7}"));
 
     /// <summary>The same meshes at the same places, drawn straight through the library: no scene, no engine frame.</summary>
-    private static (double Ms, double Bytes) BareLoop(RaylibWindowHost window, List<DrawCommand> draws, DrawCommand camera)
+    private static (double Ms, double Bytes) BareLoop(List<DrawCommand> draws, DrawCommand camera)
     {
-        using var meshes = new GpuMeshCache();
-        var material = RL.LoadMaterialDefault();
-        var projection = MatrixConverter.ToRaylib(camera.Projection);
-        var view = MatrixConverter.ToRaylib(camera.View);
-        var result = Measure(() =>
-        {
-            RL.BeginDrawing();
-            RL.ClearBackground(new Raylib_cs.Color(140, 194, 237, 255));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetMatrixProjection(projection);
-            Rlgl.SetMatrixModelView(view);
-            Rlgl.EnableDepthTest();
-            foreach (var draw in draws)
-            {
-                if (meshes.Get(draw.Mesh!, draw.SubMesh) is not { } gpu) continue;
-                unsafe { material.Maps[0].Color = new Raylib_cs.Color(draw.Color.R8, draw.Color.G8, draw.Color.B8, draw.Color.A8); }
-                RL.DrawMesh(gpu, material, MatrixConverter.ToRaylib(draw.World));
-            }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthTest();
-            RL.EndDrawing();
-        });
-        GC.KeepAlive(window);
-        return result;
+        using var loop = new RaylibBareMeshLoop(draws, camera);
+        return Measure(loop.Frame);
     }
 
     private static (double Ms, double Bytes) Measure(Action frame) => RunnerEffectsBench.Measure(frame);
