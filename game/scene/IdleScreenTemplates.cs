@@ -16,70 +16,53 @@ namespace Mavo.Scenes;
 public static class IdleScreenTemplates
 {
     public const string CellTemplate = "IdleSiteGridItem";
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    /// <summary>The kind of the site cell's dot: a site waits to be unlocked.</summary>
+    public const string UnlockSiteSuffix = "UnlockSiteNotification";
+    private static readonly Vector2 s_top = new(0.5f, 1f);
+    private static readonly Vector2 s_bottom = new(0.5f, 0f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
-    /// <summary>The height of the site sheet on the 1920-unit-high canvas: about half the screen.</summary>
-    public const float SheetHeight = 1000f;
+    /// <summary>The height of the site sheet on the 1920-unit-high canvas, bottom bar included: about half the screen.</summary>
+    public const float SheetHeight = 1100f;
 
-    public static void Register(AssetRegistry assets) => assets.Register(new Template(IdleScreen.PanelName, BuildScreen));
+    public static void Register(AssetRegistry assets) => assets.Register(new Template(ExpeditionDialog.PanelName, BuildScreen));
 
     public static IEnumerable<MavoObjectPoolAsset> PoolEntries() =>
     [
-        new MavoObjectPoolAsset { AssetReference = new AssetReference(IdleScreen.PanelName), Expedition = 1 },
+        new MavoObjectPoolAsset { AssetReference = new AssetReference(ExpeditionDialog.PanelName), Expedition = 1 },
     ];
 
     /// <summary>The screen is the base of manager 0: the back key does not close it and it dims nothing.</summary>
     public static void Declare(PanelsManager manager)
     {
-        if (manager.Panels.Any(p => p.PanelName == IdleScreen.PanelName)) return;
-        manager.Panels.Add(new PanelConfigModel(IdleScreen.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
+        if (manager.Panels.Any(p => p.PanelName == ExpeditionDialog.PanelName)) return;
+        manager.Panels.Add(new PanelConfigModel(ExpeditionDialog.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
     }
 
     private static GameObject BuildScreen(Transform? parent)
     {
-        // No backdrop: above the sheet the expedition's 3D scene shows, and touches there reach its camera.
-        var root = GameObject.CreateUI(IdleScreen.PanelName, parent);
+        // No full-screen backdrop: above the site sheet the expedition's 3D scene shows, and touches there reach its camera.
+        var root = GameObject.CreateUI(ExpeditionDialog.PanelName, parent);
         root.RectTransform.Stretch();
         root.AddComponent<PanelGameObject>();
-        var screen = root.AddComponent<IdleScreen>();
+        var screen = root.AddComponent<ExpeditionDialog>();
 
-        var band = UiKit.Node("TopBar", root.Transform, Top, new Vector2(0, -95), new Vector2(1080, 190));
-        UiKit.AtlasImage(band, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
-        var bar = band.AddComponent<IdleTopBar>();
-        bar.Soft = Chip(band.Transform, "Soft", -340, "icon_coin");
-        bar.Hard = Chip(band.Transform, "Hard", 0, "icon_gem");
-        bar.Points = Chip(band.Transform, "Points", 340, "icon_points");
-        var points = bar.Points.GameObject.AddComponent<ResourceLabel>();
-        points.NumberFormatterName = "Idle";
-        screen.TopBar = bar;
-
-        // The site list is a sheet over the lower half of the screen.
-        var sheet = UiKit.Node("Sheet", root.Transform, Bottom, new Vector2(0, SheetHeight / 2f), new Vector2(1080, SheetHeight));
+        var sheet = UiKit.Node("Sheet", root.Transform, s_bottom, new Vector2(0, SheetHeight / 2f), new Vector2(1080, SheetHeight));
         sheet.AddComponent<Image>().Color = ArtPalette.Deep;
-        GameWidgets.Text("Title", sheet.Transform, Top, new Vector2(0, -60), new Vector2(960, 90), 60, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
+        float top = 1920f - SheetHeight, bottom = IdleSceneBarsTemplate.BottomHeight;
+        GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -top - 60), new Vector2(960, 90), 56, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
 
-        var scroll = UiKit.Fill("Scroll", sheet.Transform, 40, 230, 40, 120);
+        var scroll = UiKit.Fill("Scroll", root.Transform, 40, bottom + 160, 40, top + 120);
         var layout = UiKit.ScrollList(scroll, "Sites", 28, new Padding(4, 4, 8, 8));
+        screen.ExpeditionSiteGridItemsContainer = layout.RectTransform;
+        screen.SiteGridItemTemplate = new Template(CellTemplate, BuildCell);
 
-        var sites = root.AddComponent<GeneratorDialog>();
-        sites.LayoutGroup = layout;
-        sites.GeneratorGridItemPrefab = new Template(CellTemplate, BuildCell);
-        screen.Sites = sites;
-
-        var (selector, label) = GameWidgets.Button("PurchaseAmount", sheet.Transform, Bottom, new Vector2(0, 120), new Vector2(560, 150), "blue", 52, sites.ChangePurchaseAmount);
-        label.GameObject.AddComponent<PurchaseAmountLabel>();
+        var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(-200, bottom + 80), new Vector2(380, 130), "blue", 44, screen.NextAmount);
+        screen.PurchaseAmountCaption = label.GameObject.AddComponent<global::PurchaseAmountLabel>();
         selector.GameObject.Name = "PurchaseAmountButton";
+        var (collect, _) = GameWidgets.Button("CollectAllButton", root.Transform, s_bottom, new Vector2(200, bottom + 80), new Vector2(380, 130), "orange", 44, screen.CollectAllFromSites, key: "collect_all");
+        collect.GameObject.Name = "CollectAllButton";
         return root;
-    }
-
-    private static Label Chip(Transform band, string name, float x, string icon)
-    {
-        var chip = UiKit.Node(name, band, Centre, new Vector2(x, 0), new Vector2(320, 112));
-        UiKit.AtlasImage(chip, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
-        GameWidgets.Icon("Icon", chip.Transform, new Vector2(0, 0.5f), new Vector2(58, 2), 100, UiAtlasArt.AtlasKey, icon);
-        return GameWidgets.Text("Label", chip.Transform, Centre, new Vector2(46, 0), new Vector2(200, 90), 50, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
     }
 
     private static GameObject BuildCell(Transform? parent)
@@ -104,12 +87,17 @@ public static class IdleScreenTemplates
         var (buy, _) = GameWidgets.Button("BuyButton", root.Transform, right, new Vector2(-190, 0), new Vector2(330, 230), "green", 40, cell.DoPurchaseGenerator);
         buy.GetComponentInChildren<Label>()!.GameObject.SetActive(false);
         cell.BuyButton = buy;
-        cell.BuyQuantityLabel = GameWidgets.Text("Quantity", buy.Transform, Centre, new Vector2(0, 52), new Vector2(300, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.BuyQuantityLabel = GameWidgets.Text("Quantity", buy.Transform, s_centre, new Vector2(0, 52), new Vector2(300, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         // The cost formatter puts the resource's icon in front of the amount.
-        cell.CostAmountLabel = GameWidgets.Text("Cost", buy.Transform, Centre, new Vector2(0, -22), new Vector2(300, 70), 48, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, Centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
-        cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, Centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.CostAmountLabel = GameWidgets.Text("Cost", buy.Transform, s_centre, new Vector2(0, -22), new Vector2(300, 70), 48, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, s_centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
+        cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, s_centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.MaxAmountLabel.GameObject.SetActive(false);
+
+        var dot = root.AddComponent<SiteInGameNotificationDot>();
+        dot.Cell = cell;
+        dot.NotificationIdSuffix = UnlockSiteSuffix;
+        dot.Notif = GameWidgets.NotificationMarker(root.Transform);
         return root;
     }
 }

@@ -29,6 +29,7 @@ public static class StartupPanels
         go.RectTransform.Stretch();
         go.Transform.SetSiblingIndex(panels.System.Transform.GetSiblingIndex());
         PresentationTemplates.CreateBackground(go.Transform);
+        PresentationTemplates.CreateCamera();
         var manager = go.AddComponent<MavoPanelsManager>();
         manager.ID = RewardsHelper.PRESENTATIONS_MANAGER;
         manager.UIPool = panels.Pool;
@@ -57,13 +58,14 @@ public static class StartupPanels
             IdleScreenTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);
             AddPresentations(panels);
-            panels.Registry.AllowExitPanels.Add(IdleScreen.PanelName);
+            panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;
             var system = panels.System.GameObject.AddComponent<Canvas>();
             system.OverrideSorting = true;
             system.SortOrder = SystemSortOrder;
             panels.Canvas.AddComponent<PersistAcrossScenes>();
             panels.Registry.GameObject.AddComponent<PersistAcrossScenes>();
+            panels.Registry.GameSceneName = IdleScene.Name;
         });
     }
 }

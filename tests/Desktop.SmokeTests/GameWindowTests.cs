@@ -20,7 +20,7 @@ namespace Desktop.SmokeTests;
 public class GameWindowTests(WindowFixture window)
 {
     private const double Frame = 1.0 / 60.0;
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "game-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "game-screenshots");
 
     private sealed class Run(RaylibWindowHost host, World world)
     {
@@ -42,8 +42,8 @@ public class GameWindowTests(WindowFixture window)
             host.Renderer.CaptureNextFrame();
             Step();
             var picture = host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
-            Directory.CreateDirectory(Folder);
-            RaylibRenderBackend.SavePng(picture, Path.Combine(Folder, name + ".png"));
+            Directory.CreateDirectory(s_folder);
+            RaylibRenderBackend.SavePng(picture, Path.Combine(s_folder, name + ".png"));
             var colours = new HashSet<int>();
             for (int y = 0; y < picture.Height; y += 3)
                 for (int x = 0; x < picture.Width; x += 3)
@@ -91,7 +91,6 @@ public class GameWindowTests(WindowFixture window)
     {
         var seen = window.Run(host =>
         {
-            SmokeStatics.Reset();
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-game", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataPath);
             SaveAnAbsence(dataPath);
@@ -144,6 +143,18 @@ public class GameWindowTests(WindowFixture window)
                 run.StepSeconds(0.6);
                 result["opened"] = opened;
 
+                var crafted = new TransactionResultModel();
+                crafted.Items.Add(new PlayerItemModel { Name = "artifact_4", Class = "Artifact", AmountRemaining = 1 });
+                bool craftedShown = false;
+                RewardsHelper.ShowChestReward(crafted, RarityType.LEGENDARY, () => craftedShown = true, true, true);
+                run.StepSeconds(0.95);
+                result["merge"] = run.Capture("7-crafting-merge");
+                run.StepSeconds(1.6);
+                result["crafting title"] = run.Capture("8-crafting-title");
+                AllPanelsManager.Instance.GetPanelsManager(2)!.GetActivePanel()!.PanelGO!.GetComponent<ArtifactCraftingAnimation>()!.NextButton!.OnClick.Invoke();
+                run.StepSeconds(1.2);
+                result["crafted"] = craftedShown;
+
                 var warp = new BaseItemModel { ItemName = "timewarp_4h", Class = "TimewarpItem", Data = { ["Time"] = 14400 } };
                 RewardsHelper.ShowTimewarpReward(warp);
                 run.StepSeconds(0.6);
@@ -155,7 +166,7 @@ public class GameWindowTests(WindowFixture window)
             }
             finally
             {
-                SmokeStatics.Reset();
+                world.Release();
             }
             return result;
         });
@@ -163,8 +174,9 @@ public class GameWindowTests(WindowFixture window)
         Assert.Equal("ExpeditionDialog,WelcomeBackDialog", seen["stack at start"]);
         Assert.Equal(true, seen["flown"]);
         Assert.Equal(true, seen["opened"]);
+        Assert.Equal(true, seen["crafted"]);
         Assert.Equal("TimeWarpResultDialog", seen["stack at end"]);    // it takes the panel below off the stack
-        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "flight", "chest", "clock", "time warp" })
+        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "flight", "chest", "merge", "crafting title", "clock", "time warp" })
             Assert.True((int)seen[shot] > 12, $"the {shot} screenshot shows a screen, not a blank ({seen[shot]} colours)");
         Assert.Equal(string.Empty, seen["errors"]);
     }

@@ -6,7 +6,7 @@ namespace Mavo;
 public sealed partial class IdleSceneArt
 {
     /// <summary>The slots every building has: the gold cart first, then one-by-one and two-by-one slots around it.</summary>
-    private static readonly (PropType Type, Vector3 Position, float YRotation)[] Slots =
+    private static readonly (PropType Type, Vector3 Position, float YRotation)[] s_slots =
     [
         (PropType.Goldcart, new Vector3(1.9f, 0f, -1.9f), 20f),
         (PropType.OneByOne, new Vector3(-2.3f, 0f, -1.5f), 0f),
@@ -27,7 +27,7 @@ public sealed partial class IdleSceneArt
         Part(PrimitiveType.Cube, Dirt, root.Transform, new Vector3(0f, 0.45f, -1.25f), new Vector3(0.7f, 0.9f, 0.1f), "Door");
         Part(PrimitiveType.Cylinder, Stone, root.Transform, new Vector3(0f, 0.02f, 0f), new Vector3(4.4f, 0.02f, 4.4f), "Yard");
         building.RopeAttachPoints = [new Vector3(1.1f, 2.4f, 1.1f), new Vector3(-1.1f, 2.4f, 1.1f)];
-        foreach (var (type, position, yRotation) in Slots)
+        foreach (var (type, position, yRotation) in s_slots)
             building.Props.Add(new ExpeditionSiteBuilding.Prop { Type = type, Position = position, YRotation = yRotation });
         building.EntranceMarker = Empty("EntranceMarker", root.Transform, new Vector3(0f, 0f, -1.5f));
         building.RunnerMarker = Empty("RunnerMarker", root.Transform, new Vector3(-1.2f, 0f, -2.2f));

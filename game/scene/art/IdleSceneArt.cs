@@ -18,7 +18,7 @@ public sealed partial class IdleSceneArt
     private readonly Dictionary<Color, Material> _materials = new();
 
     /// <summary>The specialty colours of the buildings' walls, index = specialty − 1 (wrapping).</summary>
-    private static readonly Color[] WallColors =
+    private static readonly Color[] s_wallColors =
     [
         new(0.86f, 0.45f, 0.32f), new(0.38f, 0.58f, 0.86f), new(0.93f, 0.78f, 0.35f), new(0.6f, 0.42f, 0.78f),
         new(0.42f, 0.74f, 0.6f), new(0.9f, 0.56f, 0.7f), new(0.72f, 0.52f, 0.36f), new(0.5f, 0.7f, 0.82f),
@@ -90,5 +90,5 @@ public sealed partial class IdleSceneArt
         return go;
     }
 
-    public static Color WallColor(int specialty) => WallColors[((specialty - 1) % WallColors.Length + WallColors.Length) % WallColors.Length];
+    public static Color WallColor(int specialty) => s_wallColors[((specialty - 1) % s_wallColors.Length + s_wallColors.Length) % s_wallColors.Length];
 }

@@ -45,11 +45,11 @@ public sealed class SceneTheme
         return variant == "night" ? look.Darkened() : look;
     }
 
-    private static readonly Color Dim = new(0.55f, 0.55f, 0.6f);
+    private static readonly Color s_dim = new(0.55f, 0.55f, 0.6f);
 
     private SceneTheme Darkened() => new()
     {
-        Name = Name, Ground = Ground * Dim, Path = Path * Dim, Foliage = Foliage * Dim,
+        Name = Name, Ground = Ground * s_dim, Path = Path * s_dim, Foliage = Foliage * s_dim,
         Sky = new Color(0.12f, 0.16f, 0.3f), Vegetation = Vegetation,
     };
 }

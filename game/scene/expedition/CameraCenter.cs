@@ -13,10 +13,11 @@ public class CameraCenter : Behaviour
     public string TutorialId = string.Empty;
     public string Stage = string.Empty;
 
-    public static event Action<string, string, Vector3, bool>? OnCenterCamera;
+    private static readonly WorldEvent<Action<string, string, Vector3, bool>> s_onCenterCamera = new();
+    public static event Action<string, string, Vector3, bool>? OnCenterCamera { add => s_onCenterCamera.Add(value); remove => s_onCenterCamera.Remove(value); }
 
     public static void Center(string tutorialId, string stage, Vector3 cameraOffset, bool resetZoom) =>
-        OnCenterCamera?.Invoke(tutorialId, stage, cameraOffset, resetZoom);
+        s_onCenterCamera.Value?.Invoke(tutorialId, stage, cameraOffset, resetZoom);
 
     protected override void OnEnable() => OnCenterCamera += Centre;
 
@@ -28,6 +29,4 @@ public class CameraCenter : Behaviour
         if (ExpeditionCameraController.Instance is not { } controller) return;
         controller.CenterOn(Transform.Position + cameraOffset, true, 0f, resetZoom ? 0f : controller.Zoom);
     }
-
-    internal static void ResetEvents() => OnCenterCamera = null;
 }

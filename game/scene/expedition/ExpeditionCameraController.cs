@@ -45,9 +45,12 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
     private bool _isClick;
     private float _zoom;
 
-    public static event Action? OnCamaraCentered;
-    public static event Action<Vector2>? OnExpeditionSceneClicked;
-    public static event Action<float>? OnZoomChanged;
+    private static readonly WorldEvent<Action> s_onCamaraCentered = new();
+    public static event Action? OnCamaraCentered { add => s_onCamaraCentered.Add(value); remove => s_onCamaraCentered.Remove(value); }
+    private static readonly WorldEvent<Action<Vector2>> s_onExpeditionSceneClicked = new();
+    public static event Action<Vector2>? OnExpeditionSceneClicked { add => s_onExpeditionSceneClicked.Add(value); remove => s_onExpeditionSceneClicked.Remove(value); }
+    private static readonly WorldEvent<Action<float>> s_onZoomChanged = new();
+    public static event Action<float>? OnZoomChanged { add => s_onZoomChanged.Add(value); remove => s_onZoomChanged.Remove(value); }
 
     /// <summary>The last zoom level requested.</summary>
     public float Zoom => _zoom;
@@ -102,7 +105,7 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
         {
             if (_movementStarted || Dragged)
             {
-                if (_isClick && _lastFrameTouches.Count > 0) OnExpeditionSceneClicked?.Invoke(_lastFrameTouches[0].Position);
+                if (_isClick && _lastFrameTouches.Count > 0) s_onExpeditionSceneClicked.Value?.Invoke(_lastFrameTouches[0].Position);
                 _isClick = false;
                 _movementStarted = false;
                 Dragged = false;
@@ -190,7 +193,7 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
             transform.Position = candidate;
             Drag(Vector2.Zero);
         }
-        OnZoomChanged?.Invoke(DistanceFromPlane);
+        s_onZoomChanged.Value?.Invoke(DistanceFromPlane);
     }
 
     private static bool Ended(Touch touch) => touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
@@ -290,7 +293,7 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
                 transform.Position = target;
                 _centering = false;
                 Drag(Vector2.Zero);
-                OnCamaraCentered?.Invoke();
+                s_onCamaraCentered.Value?.Invoke();
             });
             return;
         }
@@ -298,7 +301,7 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
         _centering = false;
         transform.Position = target;
         Drag(Vector2.Zero);
-        OnCamaraCentered?.Invoke();
+        s_onCamaraCentered.Value?.Invoke();
     }
 
     /// <summary>
@@ -362,11 +365,4 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
     }
 
     protected override void OnDisable() => _lastFrameTouches.Clear();
-
-    internal static void ResetEvents()
-    {
-        OnCamaraCentered = null;
-        OnExpeditionSceneClicked = null;
-        OnZoomChanged = null;
-    }
 }

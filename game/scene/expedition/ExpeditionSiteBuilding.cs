@@ -34,7 +34,7 @@ public partial class ExpeditionSiteBuilding : Behaviour
     public GameObject? EntranceMarker;
     public GameObject? RunnerMarker;
 
-    private ObjectPool? __pool;
+    private ObjectPool? _pool;
     private bool _propsOrdered;
     private GeneratorItemModel? _generatorItemModel;
     private int _visualsVersion;
@@ -42,7 +42,7 @@ public partial class ExpeditionSiteBuilding : Behaviour
     private readonly record struct PlannedProp(int Slot, string Name, float RotationDraw);
 
     /// <summary>The 3D pool once it has loaded (asking it earlier would start its loading out of turn).</summary>
-    private ObjectPool? Pool => (__pool ??= MainCanvas.Instance?.Pool3D) is { } pool && pool.IsInited() ? pool : null;
+    private ObjectPool? Pool => (_pool ??= MainCanvas.Instance?.Pool3D) is { } pool && pool.IsInited() ? pool : null;
 
     public GeneratorItemModel? GeneratorItemModel => _generatorItemModel;
 

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Mavo;
 
 /// <summary>
@@ -7,24 +9,20 @@ namespace Mavo;
 /// </summary>
 public static class AdStackSeam
 {
-    public static Func<int>? GetAmountStackedAds;
+    private static readonly WorldStatic<Func<int>?> s_getAmountStackedAds = new();
+    public static Func<int>? GetAmountStackedAds { get => s_getAmountStackedAds.Value; set => s_getAmountStackedAds.Value = value; }
 
-    public static event Action? OnAdStacked;
-    public static event Action? OnAdUnstacked;
+    private static readonly WorldEvent<Action> s_onAdStacked = new();
+    public static event Action? OnAdStacked { add => s_onAdStacked.Add(value); remove => s_onAdStacked.Remove(value); }
+    private static readonly WorldEvent<Action> s_onAdUnstacked = new();
+    public static event Action? OnAdUnstacked { add => s_onAdUnstacked.Add(value); remove => s_onAdUnstacked.Remove(value); }
 
     public static int StackedAds => GetAmountStackedAds?.Invoke() ?? 0;
 
     /// <summary>The workers' speed factor: 0.5 while at least one ad is stacked, else 1.</summary>
     public static float SpeedFactor => StackedAds > 0 ? 0.5f : 1f;
 
-    public static void RaiseAdStacked() => OnAdStacked?.Invoke();
+    public static void RaiseAdStacked() => s_onAdStacked.Value?.Invoke();
 
-    public static void RaiseAdUnstacked() => OnAdUnstacked?.Invoke();
-
-    internal static void Reset()
-    {
-        GetAmountStackedAds = null;
-        OnAdStacked = null;
-        OnAdUnstacked = null;
-    }
+    public static void RaiseAdUnstacked() => s_onAdUnstacked.Value?.Invoke();
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Mavo;
 
 /// <summary>
@@ -6,16 +8,12 @@ namespace Mavo;
 /// </summary>
 public static class BottomBarTabEvents
 {
-    public static event Action<string>? OnTabSelected;
-    public static event Action<string>? OnTabDeselected;
+    private static readonly WorldEvent<Action<string>> s_onTabSelected = new();
+    public static event Action<string>? OnTabSelected { add => s_onTabSelected.Add(value); remove => s_onTabSelected.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onTabDeselected = new();
+    public static event Action<string>? OnTabDeselected { add => s_onTabDeselected.Add(value); remove => s_onTabDeselected.Remove(value); }
 
-    public static void RaiseTabSelected(string tab) => OnTabSelected?.Invoke(tab);
+    public static void RaiseTabSelected(string tab) => s_onTabSelected.Value?.Invoke(tab);
 
-    public static void RaiseTabDeselected(string tab) => OnTabDeselected?.Invoke(tab);
-
-    internal static void Reset()
-    {
-        OnTabSelected = null;
-        OnTabDeselected = null;
-    }
+    public static void RaiseTabDeselected(string tab) => s_onTabDeselected.Value?.Invoke(tab);
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Mavo;
 
 /// <summary>
@@ -8,12 +10,8 @@ namespace Mavo;
 /// </summary>
 public static class ChestSeam
 {
-    public static Action? PoolChest;
-    public static Action? ScheduleChest;
-
-    internal static void Reset()
-    {
-        PoolChest = null;
-        ScheduleChest = null;
-    }
+    private static readonly WorldStatic<Action?> s_poolChest = new();
+    public static Action? PoolChest { get => s_poolChest.Value; set => s_poolChest.Value = value; }
+    private static readonly WorldStatic<Action?> s_scheduleChest = new();
+    public static Action? ScheduleChest { get => s_scheduleChest.Value; set => s_scheduleChest.Value = value; }
 }

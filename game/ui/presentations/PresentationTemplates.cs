@@ -18,9 +18,9 @@ public static class PresentationTemplates
     public const string CellTemplate = "PopupRewardGridItem";
     /// <summary>The flight draws above the panel canvas's main dialogs and presentations, below its system dialogs.</summary>
     public const int FlightSortOrder = MavoLoadingScreen.SortingOrder + 70;
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_top = new(0.5f, 1f);
+    private static readonly Vector2 s_bottom = new(0.5f, 0f);
 
     private static readonly (string Name, Func<Transform?, GameObject> Build)[] s_panels =
     [
@@ -55,18 +55,62 @@ public static class PresentationTemplates
             if (!manager.Panels.Any(p => p.PanelName == name)) manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = false, AcceptHardwareBack = false });
     }
 
-    /// <summary>The backdrop under manager 2's panels; its image stays hidden until a presentation shows it.</summary>
+    public const int PresentationTextureSize = 1024;
+    /// <summary>The presentations' 3D models stand far below the idle scene, where only this camera sees them.</summary>
+    public static readonly Vector3 PresentationCameraPosition = new(0, -1000, -8);
+
+    /// <summary>
+    /// The backdrop under manager 2's panels: a dark image, opaque at white, over which a tiled
+    /// pattern drifts; it stays hidden until a reward screen shows it.
+    /// </summary>
     public static AnimationsBackground CreateBackground(Transform manager)
     {
         var go = GameObject.CreateUI("AnimationsBackground", manager);
         go.RectTransform.Stretch();
-        var backdrop = UiKit.Fill("Backdrop", go.Transform);
+        var backdrop = UiKit.Fill("Background", go.Transform);
         var image = backdrop.AddComponent<Image>();
-        image.Color = ArtPalette.Night.WithAlpha(AnimationsBackground.Alpha);
+        image.Sprite = Sprite.Whole("backdrop", Solid(ArtPalette.Night.WithAlpha(0.92f)));
+        image.Color = Color.White.WithAlpha(0f);
+        var pattern = GameObject.CreateUI("MovingBG", backdrop.Transform);
+        pattern.RectTransform.Stretch();
+        // One tile of margin on the side the drift comes from, so the jump back every 10 s is invisible.
+        pattern.RectTransform.OffsetMin = new Vector2(-BackdropPatternArt.Size, 0);
+        pattern.RectTransform.OffsetMax = new Vector2(0, BackdropPatternArt.Size);
+        var tiles = pattern.AddComponent<Image>();
+        tiles.Sprite = BackdropPatternArt.Build();
+        tiles.Type = ImageType.Tiled;
+        tiles.RaycastTarget = false;
         var background = go.AddComponent<AnimationsBackground>();
-        background.Backdrop = image;
+        background.Background = image;
+        background.MovingBG = pattern.RectTransform;
         backdrop.SetActive(false);
         return background;
+    }
+
+    /// <summary>The presentation camera, kept across scenes, drawing into the presentations' texture; off until the backdrop shows.</summary>
+    public static AnimationCamera CreateCamera()
+    {
+        var go = new GameObject("AnimationCamera");
+        go.SetActive(false);
+        go.AddComponent<PersistAcrossScenes>();
+        go.Transform.Position = PresentationCameraPosition;
+        var cam = go.AddComponent<Camera>();
+        cam.TargetTexture = new RenderTexture("PresentationTexture", PresentationTextureSize, PresentationTextureSize);
+        cam.ClearColor = Color.Clear;
+        cam.FarClip = 40f;
+        var camera = go.AddComponent<AnimationCamera>();
+        camera.Cam = cam;
+        go.SetActive(true);
+        return camera;
+    }
+
+    private static Texture2D Solid(Color colour)
+    {
+        var texture = new Texture2D("backdrop", 4, 4);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++) texture.SetPixel(x, y, colour);
+        texture.Apply();
+        return texture;
     }
 
     private static (GameObject Root, T Panel) Panel<T>(string name, Transform? parent, string titleKey, out Label title) where T : PresentationPanel, new()
@@ -75,8 +119,8 @@ public static class PresentationTemplates
         root.RectTransform.Stretch();
         root.AddComponent<PanelGameObject>();
         var panel = root.AddComponent<T>();
-        title = GameWidgets.Text("Title", root.Transform, Top, new Vector2(0, -360), new Vector2(980, 140), 84, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true, key: titleKey);
-        var (button, _) = GameWidgets.Button("ContinueButton", root.Transform, Bottom, new Vector2(0, 220), new Vector2(560, 156), "green", 54, panel.Continue, "tap_to_continue");
+        title = GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -360), new Vector2(980, 140), 84, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true, key: titleKey);
+        var (button, _) = GameWidgets.Button("ContinueButton", root.Transform, s_bottom, new Vector2(0, 220), new Vector2(560, 156), "green", 54, panel.Continue, "tap_to_continue");
         panel.ContinueButton = button;
         button.GameObject.SetActive(false);
         return (root, panel);
@@ -86,11 +130,11 @@ public static class PresentationTemplates
     {
         var (root, chest) = Panel<ChestAnimation>(ChestAnimation.PanelName, parent, "chest_reward_title", out var title);
         chest.Title = title;
-        var picture = UiKit.Node("Chest", root.Transform, Top, new Vector2(0, -640), new Vector2(360, 360));
+        var picture = UiKit.Node("Chest", root.Transform, s_top, new Vector2(0, -640), new Vector2(360, 360));
         chest.ChestImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "chest", sliced: false);
         chest.Picture = picture.Transform;
 
-        var onTop = UiKit.Node("ChestsOnTop", root.Transform, Top, new Vector2(0, -200), new Vector2(900, 110));
+        var onTop = UiKit.Node("ChestsOnTop", root.Transform, s_top, new Vector2(0, -200), new Vector2(900, 110));
         var topRow = onTop.AddComponent<HorizontalLayoutGroup>();
         topRow.Spacing = 16;
         topRow.ChildAlignment = TextAnchor.MiddleCenter;
@@ -105,7 +149,7 @@ public static class PresentationTemplates
             return small;
         });
 
-        var grid = UiKit.Node("Rewards", root.Transform, Centre, new Vector2(0, -200), new Vector2(980, 620));
+        var grid = UiKit.Node("Rewards", root.Transform, s_centre, new Vector2(0, -200), new Vector2(980, 620));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(300, 300);
         layout.Spacing = new Vector2(30, 30);
@@ -115,29 +159,76 @@ public static class PresentationTemplates
         return root;
     }
 
+    public const int CraftingPieces = 8;
+
+    /// <summary>
+    /// The crafting presentation: the pieces (one slice image each) over a glow, the rarity
+    /// particles, the title block (name, rarity, effect, set bonus) and a tap catcher over it all.
+    /// </summary>
     private static GameObject BuildCrafting(Transform? parent)
     {
-        var (root, crafting) = Panel<ArtifactCraftingAnimation>(ArtifactCraftingAnimation.PanelName, parent, "artifact_crafted_title", out var title);
-        crafting.Title = title;
-        var glow = UiKit.Node("Glow", root.Transform, Centre, new Vector2(0, 120), new Vector2(640, 640));
-        UiKit.AtlasImage(glow, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = ArtPalette.Sun.WithAlpha(0.6f);
-        var picture = UiKit.Node("Artifact", root.Transform, Centre, new Vector2(0, 120), new Vector2(440, 440));
-        crafting.ArtifactImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "default_sprite", sliced: false);
-        crafting.Picture = picture.Transform;
-        crafting.NameLabel = GameWidgets.Text("Name", root.Transform, Centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        var root = GameObject.CreateUI(ArtifactCraftingAnimation.PanelName, parent);
+        root.RectTransform.Stretch();
+        root.AddComponent<PanelGameObject>();
+        var crafting = root.AddComponent<ArtifactCraftingAnimation>();
+        var glow = UiKit.Node("Glow", root.Transform, s_centre, new Vector2(0, 260), new Vector2(760, 760));
+        UiKit.AtlasImage(glow, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = ArtPalette.Sun.WithAlpha(0.55f);
+        crafting.GlowParticle = glow;
+        crafting.RarityParticles = RarityStyles().Select(style =>
+        {
+            var particles = UiKit.Node("RarityParticles" + style.Rarity, root.Transform, s_centre, new Vector2(0, 260), new Vector2(620, 620));
+            UiKit.AtlasImage(particles, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = style.TextColor.WithAlpha(0.8f);
+            particles.SetActive(false);
+            return particles;
+        }).ToArray();
+        var pieces = UiKit.Node("Pieces", root.Transform, s_centre, new Vector2(0, 260), new Vector2(0, 0));
+        crafting.Parts = Enumerable.Range(0, CraftingPieces).Select(i =>
+        {
+            var piece = UiKit.Node("Piece" + i, pieces.Transform, s_centre, Vector2.Zero, new Vector2(480, 480));
+            // A plain image: the artifact's sprite is set at every play, and no loader may put another back.
+            var image = piece.AddComponent<Image>();
+            image.RaycastTarget = false;
+            piece.SetActive(false);
+            return image;
+        }).ToArray();
+        var content = UiKit.Node("MainContent", root.Transform, s_centre, new Vector2(0, -330), new Vector2(1000, 640));
+        crafting.MainContent = content.RectTransform;
+        crafting.TitleLabelText = GameWidgets.Text("Title", content.Transform, s_top, new Vector2(0, -60), new Vector2(980, 110), 72, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
+        crafting.RarityLabel = GameWidgets.Text("Rarity", content.Transform, s_top, new Vector2(0, -150), new Vector2(980, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        crafting.Effect = GameWidgets.Text("Effect", content.Transform, s_top, new Vector2(0, -240), new Vector2(940, 110), 42, ArtPalette.Cream, TextAnchor.MiddleCenter);
+        var bonus = UiKit.Node("SetBonus", content.Transform, s_top, new Vector2(0, -440), new Vector2(940, 260));
+        crafting._AdditionalEffect = new AdditionalReward
+        {
+            _parent = bonus,
+            _textUI = GameWidgets.Text("SetBonusText", bonus.Transform, s_centre, Vector2.Zero, new Vector2(940, 260), 40, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true),
+        };
+        content.SetActive(false);
+        crafting.RaritiesConfig = RarityStyles();
+        var tap = UiKit.Fill("NextButton", root.Transform);
+        tap.AddComponent<Image>().Color = Color.Clear;
+        crafting.NextButton = tap.AddComponent<Button>();
         return root;
     }
+
+    /// <summary>The rarity label's colour and size, from common to legendary.</summary>
+    public static RarityLabelConfig[] RarityStyles() =>
+    [
+        new() { Rarity = 1, TextColor = Color.Hex("#BFD7B1"), TextSize = 30 },
+        new() { Rarity = 2, TextColor = Color.Hex("#86BDF7"), TextSize = 32 },
+        new() { Rarity = 3, TextColor = Color.Hex("#C7A2F4"), TextSize = 34 },
+        new() { Rarity = 4, TextColor = Color.Hex("#FFD66B"), TextSize = 36 },
+    ];
 
     private static GameObject BuildNewRunner(Transform? parent)
     {
         var (root, runner) = Panel<NewRunnerAnimation>(NewRunnerAnimation.PanelName, parent, "new_runner_title", out var title);
         runner.Title = title;
-        var picture = UiKit.Node("Runner", root.Transform, Centre, new Vector2(0, 120), new Vector2(460, 460));
+        var picture = UiKit.Node("Runner", root.Transform, s_centre, new Vector2(0, 120), new Vector2(460, 460));
         runner.RarityBackground = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "panel", sliced: true);
         var portrait = UiKit.Fill("Portrait", picture.Transform, 30, 30, 30, 30);
         runner.Portrait = portrait.AddComponent<Image>();
         runner.Picture = picture.Transform;
-        runner.NameLabel = GameWidgets.Text("Name", root.Transform, Centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        runner.NameLabel = GameWidgets.Text("Name", root.Transform, s_centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         return root;
     }
 
@@ -149,7 +240,7 @@ public static class PresentationTemplates
         var cell = root.AddComponent<PopupRewardGridItem>();
         var content = UiKit.Fill("Content", root.Transform);
         cell.Content = content;
-        var portraitNode = UiKit.Node("Frame", content.Transform, Top, new Vector2(0, -110), new Vector2(210, 210));
+        var portraitNode = UiKit.Node("Frame", content.Transform, s_top, new Vector2(0, -110), new Vector2(210, 210));
         cell.RarityBg = portraitNode.AddComponent<Image>();
         cell.RarityBg.RaycastTarget = false;
         var frame = UiKit.Fill("Portrait", portraitNode.Transform);
@@ -160,31 +251,25 @@ public static class PresentationTemplates
         cell.ArtifactBg = IconImage("ArtifactBg", portraitNode.Transform, 150);
         cell.Parts = Enumerable.Range(0, 6).Select(i => IconImage("Part" + i, portraitNode.Transform, 70)).ToArray();
         cell.TierUpArrow = GameWidgets.Icon("TierUp", portraitNode.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), 64, UiAtlasArt.AtlasKey, "icon_worker_costreduction").GameObject;
-        cell.TokenProgressBar = GameWidgets.Bar("TokenBar", content.Transform, Bottom, new Vector2(0, 92), new Vector2(250, 40), "progress_bar_fill_blue", 26);
-        cell.Label = GameWidgets.Text("Label", content.Transform, Bottom, new Vector2(0, 36), new Vector2(300, 70), 36, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        var titleGo = UiKit.Node("TitleGO", content.Transform, Top, new Vector2(0, 40), new Vector2(300, 60));
+        cell.TokenProgressBar = GameWidgets.Bar("TokenBar", content.Transform, s_bottom, new Vector2(0, 92), new Vector2(250, 40), "progress_bar_fill_blue", 26);
+        cell.Label = GameWidgets.Text("Label", content.Transform, s_bottom, new Vector2(0, 36), new Vector2(300, 70), 36, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        var titleGo = UiKit.Node("TitleGO", content.Transform, s_top, new Vector2(0, 40), new Vector2(300, 60));
         cell.Title = UiKit.Text(titleGo, 38, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
         cell.TitleGO = titleGo;
-        var subtitleGo = UiKit.Node("SubtitleGO", content.Transform, Top, new Vector2(0, 0), new Vector2(300, 44));
+        var subtitleGo = UiKit.Node("SubtitleGO", content.Transform, s_top, new Vector2(0, 0), new Vector2(300, 44));
         cell.Subtitle = UiKit.Text(subtitleGo, 30, ArtPalette.Cream, TextAnchor.MiddleCenter);
         cell.SubtitleGO = subtitleGo;
-        cell.RarityLabel = GameWidgets.Text("Rarity", content.Transform, Bottom, new Vector2(0, -12), new Vector2(300, 44), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        cell.LegendaryTitleParticle = GameWidgets.Icon("LegendaryGlow", content.Transform, Top, new Vector2(0, 40), 120, UiAtlasArt.AtlasKey, "sparkle").GameObject;
+        cell.RarityLabel = GameWidgets.Text("Rarity", content.Transform, s_bottom, new Vector2(0, -12), new Vector2(300, 44), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.LegendaryTitleParticle = GameWidgets.Icon("LegendaryGlow", content.Transform, s_top, new Vector2(0, 40), 120, UiAtlasArt.AtlasKey, "sparkle").GameObject;
         cell.LegendaryTitleParticle.SetActive(false);
-        cell.RaritiesConfig =
-        [
-            new() { Rarity = 1, TextColor = Color.Hex("#BFD7B1"), TextSize = 30 },
-            new() { Rarity = 2, TextColor = Color.Hex("#86BDF7"), TextSize = 32 },
-            new() { Rarity = 3, TextColor = Color.Hex("#C7A2F4"), TextSize = 34 },
-            new() { Rarity = 4, TextColor = Color.Hex("#FFD66B"), TextSize = 36 },
-        ];
+        cell.RaritiesConfig = RarityStyles();
         content.SetActive(false);
         return root;
     }
 
     private static Image IconImage(string name, Transform parent, float size)
     {
-        var go = UiKit.Node(name, parent, Centre, Vector2.Zero, new Vector2(size, size));
+        var go = UiKit.Node(name, parent, s_centre, Vector2.Zero, new Vector2(size, size));
         var image = go.AddComponent<Image>();
         image.RaycastTarget = false;
         image.PreserveAspect = true;
@@ -214,7 +299,7 @@ public static class PresentationTemplates
         for (int i = 0; i < 5; i++)
         {
             float angle = MathF.Tau * i / 5f;
-            var star = UiKit.Node("Sparkle" + i, go.Transform, Centre, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 90f, new Vector2(90, 90));
+            var star = UiKit.Node("Sparkle" + i, go.Transform, s_centre, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 90f, new Vector2(90, 90));
             var image = UiKit.AtlasImage(star, UiAtlasArt.AtlasKey, "sparkle", sliced: false);
             image.RaycastTarget = false;
             sparkles.Sparkles.Add(image);

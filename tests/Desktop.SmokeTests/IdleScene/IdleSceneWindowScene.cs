@@ -10,8 +10,8 @@ namespace Desktop.SmokeTests.IdleScene;
 
 /// <summary>
 /// The shipped game started in the real window at a fixed 60 Hz clock, up to the game scene with its
-/// expedition scene built. Built and driven on the window thread; statics are reset
-/// when it is built and disposed.
+/// expedition scene built. Built and driven on the window thread; its world holds
+/// the statics and is released when the scene is disposed.
 /// </summary>
 internal sealed class IdleSceneWindowScene : IDisposable
 {
@@ -21,7 +21,6 @@ internal sealed class IdleSceneWindowScene : IDisposable
 
     public IdleSceneWindowScene(RaylibWindowHost host, string dataPath)
     {
-        SmokeStatics.Reset();
         _host = host;
         RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
         World = new World(dataPath);
@@ -75,6 +74,6 @@ internal sealed class IdleSceneWindowScene : IDisposable
     public void Dispose()
     {
         RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
-        SmokeStatics.Reset();
+        World.Release();
     }
 }

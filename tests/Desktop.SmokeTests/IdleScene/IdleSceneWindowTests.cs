@@ -7,7 +7,7 @@ namespace Desktop.SmokeTests.IdleScene;
 [Collection(WindowCollection.Name)]
 public class IdleSceneWindowTests(WindowFixture window)
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "idle-scene-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "idle-scene-screenshots");
 
     /// <summary>How far two pictures differ: the mean absolute difference of their sampled channels.</summary>
     private static float Difference(Texture2D a, Texture2D b)
@@ -33,7 +33,7 @@ public class IdleSceneWindowTests(WindowFixture window)
             var shots = new Dictionary<string, Texture2D>();
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-idle-scene", Guid.NewGuid().ToString("N"));
             using var scene = new IdleSceneWindowScene(host, dataPath);
-            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(Folder, name + ".png"));
+            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(s_folder, name + ".png"));
             var expeditions = ExpeditionsManager.Instance!;
             var generators = GeneratorManager.Instance!;
             var sites = expeditions.GetExpeditionSiteModels()!;
@@ -71,8 +71,8 @@ public class IdleSceneWindowTests(WindowFixture window)
             scene.StepSeconds(0.5);
             Shot("forest-floating-chest");
             var chestPicture = FloatingChestCamera.Instance.GetRenderTexture()!.ReadPixels("ChestPicture");
-            Directory.CreateDirectory(Folder);
-            Engine.Raylib.RaylibRenderBackend.SavePng(chestPicture, Path.Combine(Folder, "floating-chest-picture.png"));
+            Directory.CreateDirectory(s_folder);
+            Engine.Raylib.RaylibRenderBackend.SavePng(chestPicture, Path.Combine(s_folder, "floating-chest-picture.png"));
             shots["chest-picture"] = chestPicture;
             FloatingChestCamera.Instance.Stop();
 

@@ -57,8 +57,8 @@ public sealed class FloatingChestTests : IDisposable
     public void The_chest_camera_frames_the_chest_from_the_scene_camera_and_pauses_under_the_presentation_camera()
     {
         var backdrop = new GameObject("AnimationsBackground").AddComponent<AnimationsBackground>();
-        backdrop.Backdrop = GameObject.CreateUI("Backdrop").AddComponent<Engine.UI.Image>();
-        backdrop.Backdrop.GameObject.SetActive(false);
+        backdrop.Background = GameObject.CreateUI("Backdrop").AddComponent<Engine.UI.Image>();
+        backdrop.Background.GameObject.SetActive(false);
         var chest = Chest(new Vector3(3f, 0f, 8f), Vector3.Zero, false);
         var camera = FloatingChestCamera.Instance!;
         _scene.Host.Step();
@@ -66,10 +66,10 @@ public sealed class FloatingChestTests : IDisposable
         var aim = Vector3.Normalize(chest.Transform.Position + Vector3.UnitY * 1.5f - camera.Transform.Position);
         Assert.True(Vector3.Dot(aim, camera.Transform.Forward) > 0.9999f);
         Assert.NotNull(camera.GetRenderTexture());
-        backdrop.Backdrop.GameObject.SetActive(true);
+        backdrop.Background.GameObject.SetActive(true);
         _scene.Host.Step();
         Assert.False(camera.GetComponent<Camera>()!.Enabled);
-        backdrop.Backdrop.GameObject.SetActive(false);
+        backdrop.Background.GameObject.SetActive(false);
         _scene.Host.Step();
         Assert.True(camera.GetComponent<Camera>()!.Enabled);
     }

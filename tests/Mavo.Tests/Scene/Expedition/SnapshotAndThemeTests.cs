@@ -71,7 +71,7 @@ public sealed class SnapshotAndThemeTests : IDisposable
         setter.GameObject.SetActive(true);
         Assert.Same(desert, renderer.SharedMaterial);
         setter.GameObject.SetActive(false);
-        RunHelper.ResetStatics();
+        RunHelper.SetRun(new RunModel { Theme = "desert_day" }, () => null, null, null);   // an ordinary run set up, none played: the expedition decides
         var expedition = new ExpeditionModel { Theme = "forest_day" };
         var manager = new GameObject("ExpeditionsManager").AddComponent<ExpeditionsManager>();
         manager.Expeditions.Add(expedition);
