@@ -46,16 +46,16 @@ public partial class ExpeditionScene : Singleton<ExpeditionScene>
 
     protected override void OnEnable()
     {
-        BottomBarTabEvents.OnTabSelected += TabSelected;
-        BottomBarTabEvents.OnTabDeselected += TabDeselected;
+        IdleSceneBottomDialog.OnTabSelected += TabSelected;
+        IdleSceneBottomDialog.OnTabDeselected += TabDeselected;
         SingleLaneRunController.OnRunLoaded += RunLoaded;
         SingleLaneRunController.OnRunExit += RunExit;
     }
 
     protected override void OnDisable()
     {
-        BottomBarTabEvents.OnTabSelected -= TabSelected;
-        BottomBarTabEvents.OnTabDeselected -= TabDeselected;
+        IdleSceneBottomDialog.OnTabSelected -= TabSelected;
+        IdleSceneBottomDialog.OnTabDeselected -= TabDeselected;
         SingleLaneRunController.OnRunLoaded -= RunLoaded;
         SingleLaneRunController.OnRunExit -= RunExit;
     }
@@ -64,14 +64,16 @@ public partial class ExpeditionScene : Singleton<ExpeditionScene>
     public Transform? GetAnchor(int index) =>
         (uint)index < (uint)SitesPositionTranforms.Length ? SitesPositionTranforms[index].Transform : null;
 
-    private void TabSelected(string tab)
+    /// <summary>The bottom bar selected a tab: the expedition tab shows the scene.</summary>
+    internal void TabSelected(string tab)
     {
         if (tab != ExpeditionTab) return;
         _expeditionTabSelected = true;
         SetExpeditionAssetsEnabled(true);
     }
 
-    private void TabDeselected(string tab)
+    /// <summary>The bottom bar left a tab: leaving the expedition tab hides the scene.</summary>
+    internal void TabDeselected(string tab)
     {
         if (tab != ExpeditionTab) return;
         _expeditionTabSelected = false;

@@ -42,8 +42,8 @@ public sealed class ExpeditionSceneTests : IDisposable
             var parts = step.Split(' ');
             switch (parts[0])
             {
-                case "select": BottomBarTabEvents.RaiseTabSelected(parts[1]); break;
-                case "deselect": BottomBarTabEvents.RaiseTabDeselected(parts[1]); break;
+                case "select": scene.TabSelected(parts[1]); break;
+                case "deselect": scene.TabDeselected(parts[1]); break;
                 case "run" when parts[1] == "loaded": scene.RunLoaded(); break;
                 default: scene.RunExit(); break;
             }
