@@ -4,8 +4,8 @@ namespace Mavo.Benchmarks;
 
 /// <summary>
 /// "frames" runs the frame benchmark (<see cref="FrameBenchmark"/>; add "--window" for the window
-/// ratio, under a display) and "runners" the runner effects benchmark (<see cref="RunnerEffectsBench"/>);
-/// both measure frames themselves. Anything else goes to BenchmarkDotNet.
+/// ratio, under a display), "runners" the runner effects benchmark (<see cref="RunnerEffectsBench"/>) and
+/// "idle" the idle scene benchmark (<see cref="IdleSceneBench"/>); they measure frames themselves. Anything else goes to BenchmarkDotNet.
 /// </summary>
 public static class Program
 {
@@ -13,6 +13,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "frames") return FrameBenchmark.Run(args[1..]);
         if (args.Length > 0 && args[0] == "runners") return RunnerEffectsBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "idle") return IdleSceneBench.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

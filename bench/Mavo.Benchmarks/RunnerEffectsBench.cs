@@ -68,7 +68,8 @@ internal static class RunnerEffectsBench
         return Measure(() => host.Frame(world));
     }
 
-    private static (double Ms, double Bytes) Measure(Action frame)
+    /// <summary>The mean CPU time and bytes allocated per frame over the measured frames, after the warm-up.</summary>
+    internal static (double Ms, double Bytes) Measure(Action frame)
     {
         for (int i = 0; i < Warmup; i++) frame();
         GC.Collect();

@@ -2,8 +2,8 @@ using Engine;
 namespace Mavo;
 
 /// <summary>
-/// What the economy and the game scene's loader ask of the tutorials: whether a tutorial is completed
-/// and whether any is running. Installed by the tutorials manager when it loads; until then no tutorial
+/// What the economy and the game scene's loader ask of the tutorials: whether a tutorial is completed,
+/// whether any is running, and how many stages of one are completed. Installed by the tutorials manager when it loads; until then no tutorial
 /// runs and none is pending, so nothing waits on one. Main thread.
 /// </summary>
 public static class TutorialServices
@@ -13,4 +13,8 @@ public static class TutorialServices
 
     private static readonly WorldStatic<Func<bool>> s_isAnyTutorialRunning = new(() => () => false);
     public static Func<bool> IsAnyTutorialRunning { get => s_isAnyTutorialRunning.Value; set => s_isAnyTutorialRunning.Value = value; }
+
+    /// <summary>The stages of a tutorial completed so far; with no tutorials each counts as done.</summary>
+    private static readonly WorldStatic<Func<string, int>> s_currentStageNumber = new(() => _ => int.MaxValue);
+    public static Func<string, int> CurrentStageNumber { get => s_currentStageNumber.Value; set => s_currentStageNumber.Value = value; }
 }

@@ -24,6 +24,12 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     public List<ChallengeDailyRewardModel> ChallengeDailyRewardConfig = new();
     public List<ChallengeGlobalRewardModel> ChallengeGlobalRewards = new();
 
+    /// <summary>The site levels of the buildings' visual steps (scene data; ids 0..n−1).</summary>
+    public List<SiteVisualUpgradeModel> VisualUpgrades = new();
+
+    /// <summary>Entry k is the site level of visual step k, built from <see cref="VisualUpgrades"/> at load.</summary>
+    public int[] SiteVisualUpgradesProgression = [];
+
     public int CurrentExpedition = -1;
     private ExpeditionModel? _currentExpeditionModel;
     private List<int> _completedExpeditions = new();
@@ -63,6 +69,8 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         ChallengeDailyRewardConfig = IdleConfig.Load<List<ChallengeDailyRewardModel>>(ExpeditionKeys.MISSION_DAILY_REWARDS) ?? new List<ChallengeDailyRewardModel>();
         ChallengeGlobalRewards = IdleConfig.Load<List<ChallengeGlobalRewardModel>>(ExpeditionKeys.MISSION_GLOBAL_REWARDS) ?? new List<ChallengeGlobalRewardModel>();
 
+        SiteVisualUpgradesProgression = BuildProgression(VisualUpgrades);
+
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;
         _completedExpeditions = player?.ReadDataRecord<List<int>>(ExpeditionKeys.COMPLETED_EXPEDITIONS, mode) ?? new List<int>();
@@ -71,6 +79,14 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         LoadChallengeProgress();
         SetCurrentDailyRewardConfig();
         LoadAdChestMultipliers();
+    }
+
+    /// <summary>Entry i is the level of the first record with id i (0 when none has it).</summary>
+    public static int[] BuildProgression(List<SiteVisualUpgradeModel> upgrades)
+    {
+        var progression = new int[upgrades.Count];
+        for (int i = 0; i < progression.Length; i++) progression[i] = upgrades.FirstOrDefault(u => u.Id == i)?.Level ?? 0;
+        return progression;
     }
 
     /// <summary>

@@ -1,19 +1,190 @@
+using System.Numerics;
 using Engine;
 
 namespace Mavo.Scenes;
 
 /// <summary>
 /// The expeditions' additive scenes, one per scene key of title data "expeditions", loaded over "Idle" while
-/// their expedition runs. Each holds the root "ExpeditionScene" under which the expedition's 3D dressing goes.
+/// their expedition runs. Each holds the root "ExpeditionScene": the ground of its theme, a path between its
+/// site anchors, the cloud sheet over the sites not yet bought, scattered vegetation, the birds, drifting clouds and their shadows, the theme's decorations, and the
+/// buildings the sites view stands at the anchors. The theme is the running expedition's, else the scene's own.
 /// </summary>
 public static class ExpeditionScenes
 {
     public const string RootName = "ExpeditionScene";
 
-    public static readonly string[] Names = ["Expedition_Forest", "Expedition_Desert", "Expedition_Snow"];
+    public static readonly string[] Names = ExpeditionSceneLayout.All.Select(l => l.Scene).ToArray();
 
     public static void Register(World world)
     {
-        foreach (var name in Names) world.Scenes.Register(name, _ => new GameObject(RootName));
+        foreach (var layout in ExpeditionSceneLayout.All) world.Scenes.Register(layout.Scene, _ => Build(layout));
+    }
+
+    private static void Build(ExpeditionSceneLayout layout)
+    {
+        var art = new IdleSceneArt();
+        string themeName = ExpeditionsManager.Instance?.GetCurrentExpeditionTheme() ?? layout.FallbackTheme;
+        var theme = SceneTheme.For(themeName);
+        var root = new GameObject(RootName);
+        root.SetActive(false);
+        var scene = root.AddComponent<ExpeditionScene>();
+        scene.Theme = themeName;
+        scene.CameraPreferences = new ExpeditionCameraController.CameraLimits
+        {
+            Origin = layout.Origin,
+            MinDistanceFromPlane = 8f,
+            MaxDistanceFromPlane = 20f,
+            MinMovementDelta = new Vector2(5f, 6f),
+            MaxMovementDelta = new Vector2(12f, 14f),
+            BackgroundColor = theme.Sky,
+        };
+        scene.SitesPositionTranforms = layout.Anchors
+            .Select((p, i) => IdleSceneArt.Empty(i == 0 ? "CoffeeStandAnchor" : "SiteAnchor" + i, root.Transform, p))
+            .ToArray();
+        scene.VegetationSettings.Props = theme.Vegetation.Select(v => new ExpeditionScene.VegetationPropConfig { Name = v.Name, Probability = v.Weight }).ToArray();
+        scene.VegetationSettings.RecalculateTotalProbability();
+        scene.ExtraVegetationArea = new Bounds(layout.Origin, new Vector3(44f, 0f, 44f));
+
+        var ground = art.Part(PrimitiveType.Plane, theme.Ground, root.Transform, new Vector3(layout.Origin.X, 0f, layout.Origin.Z), new Vector3(9f, 1f, 9f), "Ground");
+        ground.Layer = IdleSceneLayers.Ground;
+        Path(art, theme, root.Transform, layout.Anchors);
+        CoffeeStand(art, root.Transform, layout.Anchors[0]);
+        Scatter(art, theme, root.Transform, layout);
+        scene.OcluddingClouds = CloudSheet(art, root.Transform, layout.Origin);
+        Birds(root.Transform, layout.BirdsCentre);
+        SkyClouds(art, root.Transform, layout.Origin);
+        CloudShadows(root.Transform, layout.Origin);
+        ExpeditionSceneDecorations.Build(art, root.Transform, theme, BaseOf(themeName), layout.DecorCentre);
+        root.AddComponent<ExpeditionSitesView>();
+        root.SetActive(true);
+    }
+
+    private static string BaseOf(string theme)
+    {
+        int cut = theme.IndexOf('_', StringComparison.Ordinal);
+        return cut < 0 ? theme : theme[..cut];
+    }
+
+    /// <summary>Flat stepping stones from each anchor to the next.</summary>
+    private static void Path(IdleSceneArt art, SceneTheme theme, Transform parent, Vector3[] anchors)
+    {
+        for (int i = 1; i < anchors.Length - 1; i++)
+        {
+            var from = anchors[i];
+            var to = anchors[i + 1];
+            int steps = (int)(Vector3.Distance(from, to) / 1.2f);
+            for (int s = 1; s < steps; s++)
+            {
+                var p = Vector3.Lerp(from, to, s / (float)steps);
+                art.Part(PrimitiveType.Cylinder, theme.Path, parent, p + new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 0.02f, 0.9f), "PathStone");
+            }
+        }
+    }
+
+    private static void CoffeeStand(IdleSceneArt art, Transform parent, Vector3 anchor)
+    {
+        var stand = IdleSceneArt.Empty("CoffeeStand", parent, anchor);
+        art.Part(PrimitiveType.Cube, IdleSceneArt.Wood, stand.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(1.6f, 1f, 0.9f), "Counter");
+        art.Part(PrimitiveType.Cone, new Color(0.9f, 0.3f, 0.3f), stand.Transform, new Vector3(0f, 1.8f, 0f), new Vector3(2.2f, 0.6f, 1.6f), "Awning");
+        art.Part(PrimitiveType.Cylinder, IdleSceneArt.Wood, stand.Transform, new Vector3(0f, 1.2f, 0f), new Vector3(0.1f, 0.6f, 0.1f), "Pole");
+    }
+
+    /// <summary>Vegetation away from the anchors, placed from a fixed seed so the scene looks the same each time.</summary>
+    private static void Scatter(IdleSceneArt art, SceneTheme theme, Transform parent, ExpeditionSceneLayout layout)
+    {
+        var random = new EngineRandom(layout.Scene.Length * 7919);
+        int placed = 0;
+        for (int attempt = 0; attempt < 400 && placed < 70; attempt++)
+        {
+            var p = layout.Origin + new Vector3(random.Range(-22f, 22f), 0f, random.Range(-18f, 22f));
+            if (layout.Anchors.Any(a => Vector3.Distance(a, p) < 4.5f) || Vector3.Distance(layout.DecorCentre, p) < 7f || Vector3.Distance(layout.BirdsCentre, p) < 5f) continue;
+            placed++;
+            float size = random.Range(0.7f, 1.4f);
+            bool pine = theme.Vegetation[0].Name == "Pine" || random.Value > 0.7f;
+            var tree = IdleSceneArt.Empty("Tree", parent, p);
+            tree.Transform.LocalScale = new Vector3(size);
+            if (pine)
+            {
+                art.Part(PrimitiveType.Cone, theme.Foliage, tree.Transform, new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 2.2f, 1.4f), "Cone");
+            }
+            else
+            {
+                art.Part(PrimitiveType.Cylinder, IdleSceneArt.Wood, tree.Transform, new Vector3(0f, 0.4f, 0f), new Vector3(0.2f, 0.4f, 0.2f), "Trunk");
+                art.Part(PrimitiveType.Sphere, theme.Foliage, tree.Transform, new Vector3(0f, 1.4f, 0f), new Vector3(1.5f), "Crown");
+            }
+        }
+    }
+
+    /// <summary>White clouds drifting sideways above the scene.</summary>
+    private static void SkyClouds(IdleSceneArt art, Transform parent, Vector3 origin)
+    {
+        var sky = IdleSceneArt.Empty("SkyClouds", parent, Vector3.Zero);
+        var clouds = sky.AddComponent<RizIravirClouds>();
+        clouds.Area = new Rect(origin.X - 30f, origin.Z - 12f, 60f, 36f);
+        clouds.CoudsYPos = 17f;
+        clouds.Quantity = 4;
+        clouds.CloudPrefab = new Template("SkyCloud", p =>
+        {
+            var root = new GameObject("SkyCloud", p);
+            var puff = new GameObject("Puff", root.Transform);
+            art.Part(PrimitiveType.Sphere, new Color(1f, 1f, 1f), puff.Transform, Vector3.Zero, new Vector3(1f, 0.5f, 0.7f), "Body");
+            art.Part(PrimitiveType.Sphere, new Color(0.96f, 0.97f, 1f), puff.Transform, new Vector3(0.3f, 0.15f, 0f), new Vector3(0.6f, 0.45f, 0.5f), "Top");
+            return root;
+        });
+    }
+
+    /// <summary>Soft cloud shadows projected onto the ground from height 35.</summary>
+    private static void CloudShadows(Transform parent, Vector3 origin)
+    {
+        var shadow = new Texture2D("CloudShadow", 64, 64);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(31.5f, 31.5f)) / 32f;
+                shadow.SetPixel(x, y, new Color(0f, 0f, 0f, 0.28f * Mathf.Clamp01(1f - d * d)));
+            }
+        shadow.Apply();
+        var material = new Material("CloudShadow", Shaders.Projector) { Texture = shadow, Transparent = true };
+        var holder = IdleSceneArt.Empty("CloudShadows", parent, Vector3.Zero);
+        var clouds = holder.AddComponent<SceneClouds>();
+        clouds.Area = new Rect(origin.X - 25f, origin.Z - 20f, 50f, 44f);
+        clouds.Quantity = 5;
+        clouds.Materials = [material];
+        clouds.ProjectorPrefab = new Template("CloudShadowProjector", p =>
+        {
+            var root = new GameObject("CloudShadowProjector", p);
+            var child = new GameObject("Projector", root.Transform);
+            child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            var projector = child.AddComponent<Projector>();
+            projector.FarClip = 60f;
+            projector.IgnoreLayers = ~(1 << IdleSceneLayers.Ground);
+            return root;
+        });
+    }
+
+    /// <summary>The flock and the patch of ground it walks on.</summary>
+    private static void Birds(Transform parent, Vector3 centre)
+    {
+        var flock = IdleSceneArt.Empty("Birds", parent, centre);
+        var ground = flock.AddComponent<WalkableArea>();
+        ground.Points = [new Vector2(-6f, -6f), new Vector2(6f, -6f), new Vector2(6f, 6f), new Vector2(-6f, 6f)];
+        var birds = flock.AddComponent<BirdsDecoController>();
+        birds.BirdsAmount = 12;
+        birds.SpawnBounds = new Vector3(8f, 0f, 8f);
+    }
+
+    /// <summary>The sheet of cloud over the whole scene, turned half round so its texture runs against world x and z.</summary>
+    private static RizIravirOccludingClouds CloudSheet(IdleSceneArt art, Transform parent, Vector3 origin)
+    {
+        var material = new Material("CloudSheet", Shaders.NoiseDissolve) { Color = new Color(1f, 1f, 1f, 0.96f), Cull = CullMode.Off };
+        material.SetFloat(RizIravirOccludingClouds.BottomCapProperty, 0f);
+        material.SetFloat(RizIravirOccludingClouds.RangeProperty, 0.35f);
+        var sheet = new GameObject("OccludingClouds", parent);
+        sheet.AddComponent<MeshFilter>().Mesh = Primitives.Plane(1f, 16);
+        sheet.AddComponent<MeshRenderer>().SharedMaterial = material;
+        sheet.Transform.LocalPosition = new Vector3(origin.X, 6f, origin.Z);
+        sheet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        sheet.Transform.LocalScale = new Vector3(70f, 1f, 70f);
+        return sheet.AddComponent<RizIravirOccludingClouds>();
     }
 }

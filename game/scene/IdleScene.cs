@@ -38,10 +38,15 @@ public static class IdleScene
         var sprites = new GameObject("SpriteLoader").AddComponent<SpriteLoader>();
         var dots = new GameObject("InGameNotificationManager").AddComponent<InGameNotificationManager>();
         var canvas = MainCanvasTemplate.Create();
+        IdleSceneLayers.Define(World.Current);
+        var art = new IdleSceneArt();
+        art.Register(World.Current.Assets);
+        art.AddTo(canvas.Pool3D!);
 
         var managers = new GameObject("Managers");
         managers.AddComponent<MavoFormatHelper>();
         var expeditions = Loadable<ExpeditionsManager>("ExpeditionsManager");
+        expeditions.VisualUpgrades.AddRange(s_visualUpgrades);
         var idle = Loadable<MavoIdleUserManager>("IdleUserManager", expeditions.GameObject.Name);
         var resources = Loadable<ResourceManager>("ResourceManager", idle.GameObject.Name);
         var generators = Loadable<MavoGeneratorManager>("GeneratorManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name);
@@ -98,6 +103,17 @@ public static class IdleScene
         manager.ThingsToLoad.Add(loader);
         manager.SceneToLoad = string.Empty;
     }
+
+    /// <summary>The site levels at which a building shows its next prop.</summary>
+    private static readonly SiteVisualUpgradeModel[] s_visualUpgrades =
+    [
+        new() { Id = 0, Level = 1 },
+        new() { Id = 1, Level = 10 },
+        new() { Id = 2, Level = 25 },
+        new() { Id = 3, Level = 50 },
+        new() { Id = 4, Level = 75 },
+        new() { Id = 5, Level = 100 },
+    ];
 
     /// <summary>The highest level of a gear piece of each rarity.</summary>
     private static readonly GearRarityModel[] s_gearRarities =

@@ -22,6 +22,9 @@ public static class IdleScreenTemplates
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
+    /// <summary>The height of the site sheet on the 1920-unit-high canvas, bottom bar included: about half the screen.</summary>
+    public const float SheetHeight = 1100f;
+
     public static void Register(AssetRegistry assets) => assets.Register(new Template(ExpeditionDialog.PanelName, BuildScreen));
 
     public static IEnumerable<MavoObjectPoolAsset> PoolEntries() =>
@@ -38,13 +41,15 @@ public static class IdleScreenTemplates
 
     private static GameObject BuildScreen(Transform? parent)
     {
+        // No full-screen backdrop: above the site sheet the expedition's 3D scene shows, and touches there reach its camera.
         var root = GameObject.CreateUI(ExpeditionDialog.PanelName, parent);
         root.RectTransform.Stretch();
-        root.AddComponent<Image>().Color = ArtPalette.Deep;
         root.AddComponent<PanelGameObject>();
         var screen = root.AddComponent<ExpeditionDialog>();
 
-        float top = IdleSceneBarsTemplate.TopHeight, bottom = IdleSceneBarsTemplate.BottomHeight;
+        var sheet = UiKit.Node("Sheet", root.Transform, s_bottom, new Vector2(0, SheetHeight / 2f), new Vector2(1080, SheetHeight));
+        sheet.AddComponent<Image>().Color = ArtPalette.Deep;
+        float top = 1920f - SheetHeight, bottom = IdleSceneBarsTemplate.BottomHeight;
         GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -top - 60), new Vector2(960, 90), 56, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
 
         var scroll = UiKit.Fill("Scroll", root.Transform, 40, bottom + 160, 40, top + 120);

@@ -83,11 +83,14 @@ internal sealed class DialogsWindowScene : IDisposable
     }
 
     /// <summary>Draws one more frame and saves it as a PNG; returns the picture.</summary>
-    public Texture2D Capture(string path)
+    public Texture2D Capture(string path) => Capture(_host, () => Step(), path);
+
+    /// <summary>Draws one more frame of a window scene with <paramref name="step"/> and saves it as a PNG; returns the picture.</summary>
+    internal static Texture2D Capture(RaylibWindowHost host, Action step, string path)
     {
-        _host.Renderer.CaptureNextFrame();
-        Step();
-        var picture = _host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
+        host.Renderer.CaptureNextFrame();
+        step();
+        var picture = host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (!RaylibRenderBackend.SavePng(picture, path)) throw new IOException("The screenshot could not be written: " + path);
         return picture;
@@ -99,7 +102,7 @@ internal sealed class DialogsWindowScene : IDisposable
         World.Release();
     }
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

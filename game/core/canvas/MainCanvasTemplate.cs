@@ -21,6 +21,10 @@ public static class MainCanvasTemplate
         root.AddComponent<CanvasScaler>();
         var canvas = root.AddComponent<MainCanvas>();
 
+        canvas.UICamera = SceneCamera();
+        TouchSurface(root.Transform, canvas.UICamera);
+        OffscreenCameras();
+
         var safeArea = GameObject.CreateUI("SafeAreaContainerIdle", root.Transform);
         safeArea.RectTransform.Stretch();
         safeArea.AddComponent<SafeArea>();
@@ -39,6 +43,50 @@ public static class MainCanvasTemplate
         canvas.QuestPool = Pool<ObjectPool>("QuestPool", root.Transform);
         canvas.TutorialPool = Pool<ObjectPool>("TutorialPool", root.Transform);
         return canvas;
+    }
+
+    /// <summary>The camera that draws the expedition scene behind the canvas, above the site sheet: looking north, tilted 50° down.</summary>
+    private static Camera SceneCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.Position = new System.Numerics.Vector3(0f, 20f, -12f);
+        go.Transform.EulerAngles = new System.Numerics.Vector3(50f, 0f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClip = 400f;
+        camera.CullingMask = ~(1 << Layers.UI);
+        // The site sheet covers the lower part of the idle screen: the scene is framed in what stays open above it.
+        float sheet = Mavo.Scenes.IdleScreenTemplates.SheetHeight / 1920f;
+        camera.Viewport = new Rect(0f, sheet, 1f, 1f - sheet);
+        return camera;
+    }
+
+    /// <summary>The site snapshot camera and the floating chest's camera, both drawing into their own textures.</summary>
+    private static void OffscreenCameras()
+    {
+        var shot = new GameObject("CameraShot");
+        var shotCamera = shot.AddComponent<Camera>();
+        shotCamera.FieldOfView = 40f;
+        shotCamera.ClearColor = new Color(0.85f, 0.9f, 0.95f);
+        shot.AddComponent<CameraShot>();
+
+        var chest = new GameObject("FloatingChestCamera");
+        var chestCamera = chest.AddComponent<Camera>();
+        chestCamera.FieldOfView = 12f;
+        chestCamera.Depth = -2f;
+        chestCamera.CullingMask = 1 << Layers.Default;
+        chestCamera.ClearColor = new Color(0.98f, 0.9f, 0.62f);
+        chestCamera.TargetTexture = new RenderTexture("FloatingChestPicture", 256, 256);
+        chest.AddComponent<FloatingChestCamera>();
+    }
+
+    /// <summary>The full-screen, invisible touch surface under every other element of the canvas, on which the expedition camera listens.</summary>
+    private static void TouchSurface(Transform parent, Camera camera)
+    {
+        var surface = GameObject.CreateUI("ExpeditionTouchSurface", parent);
+        surface.RectTransform.Stretch();
+        surface.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
+        surface.AddComponent<ExpeditionCameraController>().TargetCamera = camera;
     }
 
     private static T Pool<T>(string name, Transform parent) where T : ObjectPool, new()

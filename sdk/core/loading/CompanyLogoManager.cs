@@ -54,5 +54,7 @@ public class CompanyLogoManager : ILoadable
             group.Alpha = start * (1f - Math.Min(1f, elapsed / seconds));
         }
         group.Alpha = 0f;
+        // Faded out, the logos must not keep taking the touches meant for what lies under them.
+        group.BlocksRaycasts = false;
     }
 }

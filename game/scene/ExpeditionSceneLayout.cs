@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Mavo.Scenes;
+
+/// <summary>
+/// The authored layout of one expedition scene: the site anchors (index 0 the coffee stand, then one per
+/// site position), the centre of the camera's area, the theme it falls back to when no expedition names one,
+/// where the birds peck and where the decorations stand.
+/// </summary>
+public sealed class ExpeditionSceneLayout
+{
+    public required string Scene { get; init; }
+    public required string FallbackTheme { get; init; }
+    public required Vector3[] Anchors { get; init; }
+    public required Vector3 Origin { get; init; }
+    public required Vector3 BirdsCentre { get; init; }
+    public required Vector3 DecorCentre { get; init; }
+
+    public static readonly ExpeditionSceneLayout[] All =
+    [
+        new()
+        {
+            Scene = "Expedition_Forest", FallbackTheme = "forest_day", Origin = new Vector3(0f, 0f, 8f), BirdsCentre = new Vector3(-7f, 0f, 3f), DecorCentre = new Vector3(10f, 0f, 12f),
+            Anchors = [new(-7f, 0f, -4f), new(0f, 0f, 0f), new(8f, 0f, 4f), new(-5f, 0f, 9f), new(5f, 0f, 14f), new(-3f, 0f, 20f)],
+        },
+        new()
+        {
+            Scene = "Expedition_Desert", FallbackTheme = "desert_day", Origin = new Vector3(0f, 0f, 8f), BirdsCentre = new Vector3(7f, 0f, 9f), DecorCentre = new Vector3(-10f, 0f, 10f),
+            Anchors = [new(7f, 0f, -4f), new(0f, 0f, 0f), new(-8f, 0f, 4f), new(5f, 0f, 9f), new(-5f, 0f, 14f), new(3f, 0f, 20f)],
+        },
+        new()
+        {
+            Scene = "Expedition_Snow", FallbackTheme = "snow_day", Origin = new Vector3(0f, 0f, 9f), BirdsCentre = new Vector3(-6f, 0f, 15f), DecorCentre = new Vector3(10f, 0f, 14f),
+            Anchors = [new(-6f, 0f, -3f), new(1f, 0f, 0f), new(-7f, 0f, 6f), new(6f, 0f, 8f), new(-2f, 0f, 14f), new(6f, 0f, 20f)],
+        },
+    ];
+}

@@ -1,0 +1,89 @@
+using Engine;
+using Engine.Tweening;
+
+namespace Mavo;
+
+/// <summary>
+/// A scaffold worker hammering in combos, now and then sliding along the board; twice as fast while an ad
+/// is stacked. A restart on an ad change stops the running loop first, so exactly one loop runs. Main thread.
+/// </summary>
+public class ScaffoldWorker : Behaviour
+{
+    public GameObject? Hammer;
+    public float AnimationDuration = 0.3f;
+    public System.Numerics.Vector2 ComboFrecuency = new(0.3f, 1f);
+    public Ease InEase = Ease.InBack;
+    public Ease OutEase = Ease.OutBack;
+    public System.Numerics.Vector2 WorkerXPositionRange = new(-0.6f, 0.3f);
+
+    private Sequence? _loop;
+    private Tween? _pending;
+    private Tween? _slide;
+
+    /// <summary>Strikes started since enabled (one loop advances it one at a time).</summary>
+    public int Strikes { get; private set; }
+
+    protected override void OnEnable()
+    {
+        AdStackSeam.OnAdStacked += DoHammerAnimation;
+        AdStackSeam.OnAdUnstacked += DoHammerAnimation;
+        DoHammerAnimation();
+    }
+
+    protected override void OnDisable()
+    {
+        AdStackSeam.OnAdStacked -= DoHammerAnimation;
+        AdStackSeam.OnAdUnstacked -= DoHammerAnimation;
+        Stop();
+    }
+
+    private void Stop()
+    {
+        _loop?.Kill();
+        _pending?.Kill();
+        _slide?.Kill();
+        _loop = null;
+        _pending = null;
+        _slide = null;
+    }
+
+    public void DoHammerAnimation()
+    {
+        Stop();
+        Strike();
+    }
+
+    private void Strike()
+    {
+        if (Hammer is null) return;
+        Strikes++;
+        float m = AdStackSeam.SpeedFactor;
+        float half = AnimationDuration * 0.5f * m;
+        var hammer = Hammer.Transform;
+        _loop = Tween.Sequence()
+            .Append(hammer.TweenRotateLocal(new System.Numerics.Vector3(-90f, 0f, 0f), half).SetEase(InEase))
+            .Append(hammer.TweenRotateLocal(System.Numerics.Vector3.Zero, half).SetEase(OutEase))
+            .OnComplete(Next);
+        _loop.SetLink(GameObject);
+    }
+
+    private void Next()
+    {
+        var random = EngineRandom.Shared;
+        float m = AdStackSeam.SpeedFactor;
+        float a = random.Value, b = random.Value;
+        if (a >= 0.3f)
+        {
+            Strike();
+            return;
+        }
+        float r = random.Range(ComboFrecuency.X, ComboFrecuency.Y);
+        if (b < 0.3f)
+        {
+            var p = Transform.LocalPosition;
+            p.X = random.Range(WorkerXPositionRange.X, WorkerXPositionRange.Y);
+            _slide = Transform.TweenMoveLocal(p, r * m).SetEase(Ease.InQuad).SetLink(GameObject);
+        }
+        _pending = Tween.DelayedCall(r * m, Strike).SetLink(GameObject);
+    }
+}

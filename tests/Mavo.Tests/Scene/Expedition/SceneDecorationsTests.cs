@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+
+namespace Mavo.Tests.Scene.Expedition;
+
+public sealed class SceneDecorationsTests : IDisposable
+{
+    private readonly TestWorld _test = new();
+    private readonly IdleSceneFixture _scene;
+
+    public SceneDecorationsTests() => _scene = new IdleSceneFixture(_test, [1]);
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void Successive_leaps_of_a_fish_start_and_end_at_new_points()
+    {
+        var fish = new GameObject("Fish").AddComponent<FishDeco>();
+        _scene.Host.Step(2);
+        Assert.NotNull(fish.Fish);
+        var first = (fish.LaunchPoint, fish.LandingPoint);
+        _scene.Host.StepSeconds(5.1);
+        Assert.NotEqual(first, (fish.LaunchPoint, fish.LandingPoint));
+        Assert.InRange(Vector3.Distance(fish.LaunchPoint with { Y = 0f }, Vector3.Zero), 2f, 3f);
+        Assert.Equal(-1f, fish.LandingPoint.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_arrow_stays_in_the_target_or_sticks_in_the_ground_and_goes_back_to_the_pool_5_s_after(bool hits)
+    {
+        var arrow = _scene.Canvas.Pool3D!.GetObjectForType(ArcheryRange.ArrowTemplate, null)!;
+        arrow.SetActive(true);
+        arrow.Transform.Position = new Vector3(0f, 1f, 0f);
+        var flight = arrow.GetComponent<ArcheryRangeArrow>()!;
+        var target = hits ? new Vector3(0f, 1f, 4f) : new Vector3(0f, -3f, 4f);
+        flight.Move(target, 0.25f, 4f, 0.5f, hits);
+        _scene.Host.StepSeconds(2);
+        Assert.True(flight.Reached);
+        if (hits) Assert.Equal(target, arrow.Transform.Position);
+        else Assert.Equal(0.5f, arrow.Transform.Position.Y, 3);
+        _scene.Host.StepSeconds(5.2);
+        Assert.False(arrow.ActiveSelf);
+        Assert.Contains(arrow, _scene.Canvas.Pool3D.FindEntry(ArcheryRange.ArrowTemplate)!.Instances);
+    }
+
+    [Fact]
+    public void A_pooled_effect_without_a_duration_stays_and_one_with_a_duration_returns_to_the_pool()
+    {
+        var forever = _scene.Canvas.Pool3D!.GetObjectForType("TentBlue", null)!;
+        forever.AddComponent<PoolableParticleSystem>();
+        forever.SetActive(true);
+        var timed = _scene.Canvas.Pool3D.GetObjectForType("TentOrange", null)!;
+        timed.AddComponent<PoolableParticleSystem>().Duration = 1f;
+        timed.SetActive(true);
+        _scene.Host.StepSeconds(2);
+        Assert.True(forever.ActiveSelf);
+        Assert.False(timed.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bonfire_sets_two_or_three_figures_round_the_fire_facing_it()
+    {
+        var fire = new GameObject("Fire");
+        fire.SetActive(false);
+        var bonfire = fire.AddComponent<BonfireVolcano>();
+        bonfire.Workers = [new GameObject("A", fire.Transform), new GameObject("B", fire.Transform), new GameObject("C", fire.Transform)];
+        fire.SetActive(true);
+        Assert.InRange(bonfire.InUse.Count, 2, 3);
+        Assert.All(bonfire.InUse, w => Assert.Equal(0.6f, Vector3.Distance(w.Transform.Position, Vector3.Zero), 3));
+        Assert.Equal(3 - bonfire.InUse.Count, bonfire.Workers.Count(w => !w.ActiveSelf));
+    }
+}
