@@ -64,7 +64,12 @@ public static class IdleScene
         new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
         OfflineServices.ShowExpedition = IdleScreen.Show;
-        if (canvas.UIPool is MavoUIObjectPool uiPool) uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
+        if (canvas.UIPool is MavoUIObjectPool uiPool)
+        {
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
+        }
+        new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
 #if DEBUG
         new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();

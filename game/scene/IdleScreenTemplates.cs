@@ -65,6 +65,7 @@ public static class IdleScreenTemplates
         var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, Bottom, new Vector2(0, 120), new Vector2(560, 150), "blue", 52, sites.ChangePurchaseAmount);
         label.GameObject.AddComponent<PurchaseAmountLabel>();
         selector.GameObject.Name = "PurchaseAmountButton";
+        GameWidgets.Button("RunnersButton", root.Transform, Bottom, new Vector2(-400, 120), new Vector2(220, 150), "orange", 40, RunnerScreensEntry.Open, RunnerScreensEntry.ButtonKey);
         return root;
     }
 

@@ -44,6 +44,7 @@ public static class StartupPanels
         IdleScreenTemplates.Register(assets);
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
+        RunnerScreensTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -55,6 +56,8 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.Add(ReassignDialogTemplates.PoolEntry());
             ReassignDialogTemplates.Declare(panels.Main);
             IdleScreenTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
+            RunnerScreensTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);
             AddPresentations(panels);
             panels.Registry.AllowExitPanels.Add(IdleScreen.PanelName);

@@ -33,5 +33,6 @@ internal static class SmokeStatics
         Mavo.WelcomeBackManager.ResetEvents();
         Mavo.TimeWarpResultDialog.LockBottomBar = null;
         UITotorialLoader.ResetEvents();
+        Mavo.RunnerScreensStatics.Reset();
     }
 }

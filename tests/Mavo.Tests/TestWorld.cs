@@ -86,6 +86,7 @@ public sealed class TestWorld : IDisposable
         WelcomeBackManager.ResetEvents();
         TimeWarpResultDialog.LockBottomBar = null;
         UITotorialLoader.ResetEvents();
+        RunnerScreensStatics.Reset();
     }
 
     public void Dispose()

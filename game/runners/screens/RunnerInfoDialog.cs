@@ -40,6 +40,8 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
     /// <summary>Raised when the screen closes.</summary>
     public static event Action? OnClose;
 
+    public static void ResetEvents() => OnClose = null;
+
     public string? RunnerModelName => _runnerModel?.RunnerName;
     public bool PowerToggleOn => _powerOn;
     public Runner? Runner3D => _3dRunner;

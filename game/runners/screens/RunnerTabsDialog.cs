@@ -33,17 +33,24 @@ public class RunnerTabsDialog : Behaviour
 
     public static event Action? OnRunnerTabClosed;
 
+    public static void ResetEvents() => OnRunnerTabClosed = null;
+
     public string? SelectedTab => _selectedTab?.Name;
 
-    protected override void Awake()
+    protected override void OnEnable()
+    {
+        RegisterManager();
+        Show();
+    }
+
+    // The inner manager takes the main canvas's UI pool and joins the registry once the screen is in use.
+    private void RegisterManager()
     {
         if (Content is null) return;
         Content.UIPool = MainCanvas.Instance?.UIPool ?? Content.UIPool;
         if (AllPanelsManager.Instance is { } registry && registry.GetPanelsManager(Content.ID) is null)
             registry.PanelsManagers.Add(new(Content.ID, Content));
     }
-
-    protected override void OnEnable() => Show();
 
     protected override void OnDisable() => OnRunnerTabClosed?.Invoke();
 

@@ -26,6 +26,8 @@ public class RunnersDialog : Behaviour
 
     public static event Action? OnRunnersDialogActivated;
 
+    public static void ResetEvents() => OnRunnersDialogActivated = null;
+
     public IReadOnlyList<GameObject> Cells => _runners;
 
     public void Populate()

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Mavo;
+
+/// <summary>The widgets the runner screens' templates place: tier stars, progress bars with a label, the level-up mode and power switches.</summary>
+internal static class RunnerWidgets
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A row of five tier stars.</summary>
+    public static TierIndicator Stars(Transform parent, Vector2 anchor, Vector2 position, float starSize)
+    {
+        var row = UiKit.Node("Stars", parent, anchor, position, new Vector2(starSize * 5.4f, starSize));
+        row.SetActive(false);
+        var indicator = row.AddComponent<TierIndicator>();
+        indicator.Stars = Enumerable.Range(0, TierIndicator.StarsPerBlock).Select(i =>
+        {
+            var star = UiKit.Node("Star" + i, row.Transform, Centre, new Vector2((i - 2) * starSize * 1.05f, 0), new Vector2(starSize, starSize)).AddComponent<Image>();
+            star.RaycastTarget = false;
+            return star;
+        }).ToArray();
+        row.SetActive(true);
+        return indicator;
+    }
+
+    /// <summary>A bar of <paramref name="fill"/> over the bar's back with a centred label.</summary>
+    public static ProgressBar Bar(Transform parent, Vector2 anchor, Vector2 position, float width, float height, string fill, float labelSize)
+    {
+        var back = UiKit.Node("Bar", parent, anchor, position, new Vector2(width, height));
+        UiKit.AtlasImage(back, UiAtlasArt.AtlasKey, "progress_bar_back", sliced: true).RaycastTarget = false;
+        var fillGo = UiKit.Fill("Fill", back.Transform, 4, 4, 4, 4);
+        UiKit.AtlasImage(fillGo, UiAtlasArt.AtlasKey, fill, sliced: true).RaycastTarget = false;
+        var slider = back.AddComponent<Slider>();
+        slider.FillRect = fillGo.RectTransform;
+        slider.Interactable = false;
+        slider.Value = 0;
+        var label = UiKit.Text(UiKit.Fill("Label", back.Transform), labelSize, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        label.RaycastTarget = false;
+        var bar = back.AddComponent<ProgressBar>();
+        bar.BarFill = slider;
+        bar.Label = label;
+        return bar;
+    }
+
+    /// <summary>A sliding switch with its captions; <paramref name="toggled"/> runs on each flip.</summary>
+    public static UIToggleButton Switch(Transform parent, Vector2 anchor, Vector2 position, string onKey, string offKey, Action toggled)
+    {
+        var track = UiKit.Node("Switch", parent, anchor, position, new Vector2(240, 90));
+        UiKit.AtlasImage(track, UiAtlasArt.AtlasKey, "switch_track", sliced: true).RaycastTarget = false;
+        var knob = UiKit.Node("Knob", track.Transform, Centre, new Vector2(-60, 0), new Vector2(130, 96));
+        knob.SetActive(false);
+        var image = knob.AddComponent<Image>();
+        image.Type = ImageType.Sliced;
+        var button = knob.AddComponent<Button>();
+        var caption = UiKit.Text(UiKit.Fill("Label", knob.Transform, 4, 14, 4, 6), 30, Color.White, TextAnchor.MiddleCenter, bold: true);
+        var toggle = knob.AddComponent<UIToggleButton>();
+        toggle.Button = button;
+        toggle.StartingPosition = 55;
+        toggle.ButtonImage = image;
+        toggle.OnButtonSpriteKey = "button_green";
+        toggle.OffButtonSpriteKey = "button_gray";
+        toggle.ButtonLabel = caption;
+        toggle.OnButtonLabelTextKey = onKey;
+        toggle.OffButtonLabelTextKey = offKey;
+        toggle.OnToggle += _ => toggled();
+        knob.SetActive(true);
+        return toggle;
+    }
+}
