@@ -53,7 +53,9 @@ public sealed class RunnerCamera : Singleton<RunnerCamera>
     {
         var stage = new GameObject("RunnerPreviewStage", Transform);
         stage.Transform.Position = StagePosition;
-        // The figures stand on -Z of the stage facing +Z; the eye at its origin looks back at them.
+        // The figures stand on -Z of the stage facing +Z; the eye at its origin looks back at them. The stage is
+        // turned round so that the figures face the scene's key light.
+        stage.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var eye = new GameObject("RunnerPreviewCamera", stage.Transform);
         eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         _camera = eye.AddComponent<Camera>();

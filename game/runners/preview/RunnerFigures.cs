@@ -79,9 +79,9 @@ public static class RunnerFigures
             Part(material, PrimitiveType.Capsule, body, new Vector3(0.25f, 0.02f, 0), new Vector3(0.11f, 0.36f, 0.11f), outfit),
             Part(material, PrimitiveType.Cube, body, new Vector3(0, 0.02f, 0.02f), new Vector3(0.38f, 0.07f, 0.28f), sash),
             Part(material, PrimitiveType.Sphere, body, new Vector3(0, 0.42f, 0), new Vector3(0.3f, 0.3f, 0.3f), skin),
-            Part(material, PrimitiveType.Sphere, body, new Vector3(0, 0.48f, -0.03f), new Vector3(0.32f, 0.22f, 0.3f), hair),
-            Part(material, PrimitiveType.Sphere, body, new Vector3(-0.06f, 0.44f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f), ArtPalette.Ink),
-            Part(material, PrimitiveType.Sphere, body, new Vector3(0.06f, 0.44f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f), ArtPalette.Ink),
+            Part(material, PrimitiveType.Sphere, body, new Vector3(0, 0.53f, -0.04f), new Vector3(0.32f, 0.18f, 0.3f), hair),
+            Part(material, PrimitiveType.Sphere, body, new Vector3(-0.06f, 0.43f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f), ArtPalette.Ink),
+            Part(material, PrimitiveType.Sphere, body, new Vector3(0.06f, 0.43f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f), ArtPalette.Ink),
         };
         // Rarer runners wear a taller crest in their rarity's colour.
         if ((int)runner.Rarity >= 2)

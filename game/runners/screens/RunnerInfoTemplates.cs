@@ -17,7 +17,6 @@ public static class RunnerInfoTemplates
     public const string LevelMaxedExtraKey = "runner_level_maxed_extra";
     public const string TierMaxedKey = "runner_tier_maxed";
     public const string WorkingKey = "runner_working";
-    public const string TierUpKey = "runner_tier_up";
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Left = new(0f, 0.5f);
@@ -40,26 +39,28 @@ public static class RunnerInfoTemplates
         RunnerTabsTemplates.CloseButton(band.Transform, shell.Close);
         IconButton(band.Transform, "InfoButton", new Vector2(0, 0.5f), new Vector2(90, 0), 100, UiAtlasArt.AtlasKey, "icon_info", shell.ShowInfo);
 
-        var preview = UiKit.Node("Preview", content.Transform, Top, new Vector2(0, -540), new Vector2(620, 620));
+        var preview = UiKit.Node("Preview", content.Transform, Top, new Vector2(0, -500), new Vector2(560, 560));
         shell.RarityBg = UiKit.AtlasImage(preview, "Rarities", "portrait_bg1", sliced: false);
         var view = UiKit.Fill("View3D", preview.Transform).AddComponent<RawImage>();
         view.RaycastTarget = false;
         shell.View3D = view;
         var previewCanvas = preview.AddComponent<Canvas>();
+        // Above the panels of manager 0 while shown; its popups turn this off to draw over it.
         previewCanvas.OverrideSorting = true;
-        var left = GameWidgets.Button("LeftArrow", content.Transform, Top, new Vector2(-440, -540), new Vector2(130, 160), "blue", 70, shell.PrevRunner);
+        previewCanvas.SortOrder = Mavo.Scenes.StartupPanels.CanvasSortOrder + 1;
+        var left = GameWidgets.Button("LeftArrow", content.Transform, Top, new Vector2(-420, -500), new Vector2(130, 160), "blue", 70, shell.PrevRunner);
         left.Label.Text = "<";
-        var right = GameWidgets.Button("RightArrow", content.Transform, Top, new Vector2(440, -540), new Vector2(130, 160), "blue", 70, shell.NextRunner);
+        var right = GameWidgets.Button("RightArrow", content.Transform, Top, new Vector2(420, -500), new Vector2(130, 160), "blue", 70, shell.NextRunner);
         right.Label.Text = ">";
         shell.LeftArrow = left.Button.GameObject;
         shell.RightArrow = right.Button.GameObject;
 
-        var stars = UiKit.Node("StarsContainer", content.Transform, Top, new Vector2(0, -900), new Vector2(600, 90));
+        var stars = UiKit.Node("StarsContainer", content.Transform, Top, new Vector2(0, -830), new Vector2(600, 90));
         shell.StarsContainer = stars;
-        var (tab, _) = GameWidgets.Button("MainButton", content.Transform, Top, new Vector2(0, -1000), new Vector2(360, 100), "blue", 42, shell.ShowMainTab, MainTabKey);
+        var (tab, _) = GameWidgets.Button("MainButton", content.Transform, Top, new Vector2(0, -925), new Vector2(360, 90), "blue", 42, shell.ShowMainTab, MainTabKey);
         shell.MainButton = tab.GetComponent<Image>();
 
-        var main = UiKit.Fill("Main", content.Transform, 40, 40, 40, 1060);
+        var main = UiKit.Fill("Main", content.Transform, 40, 40, 40, 990);
         UiKit.AtlasImage(main, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
         var tabDialog = main.AddComponent<RunnerInfoMainDialog>();
         tabDialog.RunnerPreviewCanvas = previewCanvas;
@@ -112,25 +113,23 @@ public static class RunnerInfoTemplates
         GameWidgets.Icon("TokenIcon", t, TopLeft, new Vector2(80, -520), 80, UiAtlasArt.AtlasKey, "icon_token");
         d.Tokens = RunnerWidgets.Bar(t, Top, new Vector2(40, -520), 820, 60, "progress_bar_fill_blue", 34);
 
-        var (levelUp, levelUpLabel) = GameWidgets.Button("LevelUpButton", t, TopLeft, new Vector2(240, -660), new Vector2(400, 150), "green", 46, d.LevelUp);
+        var (levelUp, levelUpLabel) = GameWidgets.Button("LevelUpButton", t, TopLeft, new Vector2(240, -630), new Vector2(400, 150), "green", 46, d.LevelUp);
         var hold = levelUp.GameObject.AddComponent<PointerHold>();
         hold.Down += d.LevelUpPointerDown;
         hold.Up += d.LevelUpPointerUp;
         d.LevelUpButton = InfoButton(levelUp, levelUpLabel);
         d.LevelUpButtonRT = levelUp.GameObject.RectTransform;
-        RunnerWidgets.Switch(t, TopLeft, new Vector2(240, -790), SingleKey, MaxKey, d.LevelUpModeToggle);
-        d.LevelMaxedOut = GameWidgets.Text("LevelMaxedOut", t, TopLeft, new Vector2(240, -660), new Vector2(400, 150), 44, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: LevelMaxedKey).GameObject;
-        d.LevelMaxedOutExtraText = GameWidgets.Text("LevelMaxedOutExtraText", t, TopLeft, new Vector2(240, -870), new Vector2(420, 60), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, key: LevelMaxedExtraKey).GameObject;
+        RunnerWidgets.Switch(t, TopLeft, new Vector2(240, -760), SingleKey, MaxKey, d.LevelUpModeToggle);
+        d.LevelMaxedOut = GameWidgets.Text("LevelMaxedOut", t, TopLeft, new Vector2(240, -630), new Vector2(400, 150), 44, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: LevelMaxedKey).GameObject;
+        d.LevelMaxedOutExtraText = GameWidgets.Text("LevelMaxedOutExtraText", t, new Vector2(1, 1), new Vector2(-240, -740), new Vector2(420, 60), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, key: LevelMaxedExtraKey).GameObject;
 
-        var (tierUp, tierUpLabel) = GameWidgets.Button("TierUpButton", t, new Vector2(1, 1), new Vector2(-240, -660), new Vector2(400, 150), "orange", 46, d.TierUp);
-        var caption = GameWidgets.Text("TierUpCaption", tierUp.Transform, Top, new Vector2(0, 30), new Vector2(380, 50), 34, ArtPalette.Cream, TextAnchor.MiddleCenter, bold: true, key: TierUpKey);
-        caption.RaycastTarget = false;
+        var (tierUp, tierUpLabel) = GameWidgets.Button("TierUpButton", t, new Vector2(1, 1), new Vector2(-240, -630), new Vector2(400, 150), "orange", 46, d.TierUp);
         d.TierUpButton = InfoButton(tierUp, tierUpLabel);
         d.TierUpButton.ActiveImage = "button_orange";
         d.TierUpButton.DeactiveImage = "button_orange";
-        d.TierMaxedOut = GameWidgets.Text("TierMaxedOut", t, new Vector2(1, 1), new Vector2(-240, -660), new Vector2(400, 150), 44, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: TierMaxedKey).GameObject;
+        d.TierMaxedOut = GameWidgets.Text("TierMaxedOut", t, new Vector2(1, 1), new Vector2(-240, -630), new Vector2(400, 150), 44, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: TierMaxedKey).GameObject;
 
-        var working = UiKit.Node("Working", t, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(900, 90));
+        var working = UiKit.Node("Working", t, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(900, 90));
         d.AutoIcon = GameWidgets.Icon("AutoIcon", working.Transform, Left, new Vector2(50, 0), 80, UiAtlasArt.AtlasKey, "icon_autoon");
         GameWidgets.Text("WorkingText", working.Transform, Left, new Vector2(290, 0), new Vector2(380, 70), 38, ArtPalette.InkSoft, TextAnchor.MiddleLeft, bold: true, key: WorkingKey);
         d.AutoText = GameWidgets.Text("AutoText", working.Transform, Left, new Vector2(680, 0), new Vector2(380, 70), 38, ink, TextAnchor.MiddleLeft, bold: true);

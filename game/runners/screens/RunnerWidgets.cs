@@ -59,11 +59,13 @@ internal static class RunnerWidgets
         toggle.Button = button;
         toggle.StartingPosition = 55;
         toggle.ButtonImage = image;
-        toggle.OnButtonSpriteKey = "button_green";
-        toggle.OffButtonSpriteKey = "button_gray";
+        // The switch dresses its knob with its "on" sprite and caption while it stands off (to the right),
+        // so the face the knob shows is given the other way round.
+        toggle.OnButtonSpriteKey = "button_gray";
+        toggle.OffButtonSpriteKey = "button_green";
         toggle.ButtonLabel = caption;
-        toggle.OnButtonLabelTextKey = onKey;
-        toggle.OffButtonLabelTextKey = offKey;
+        toggle.OnButtonLabelTextKey = offKey;
+        toggle.OffButtonLabelTextKey = onKey;
         toggle.OnToggle += _ => toggled();
         knob.SetActive(true);
         return toggle;
