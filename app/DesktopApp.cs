@@ -8,7 +8,8 @@ namespace Mavo.Desktop;
 /// <summary>
 /// The executable's composition: options, data folder, log file, content, the game's start-up
 /// scene, and the window (or the headless loop). Exit codes: 0 done, 1 failed or logged errors,
-/// 2 bad options.
+/// 2 nothing could start: bad options, no display for the window, a data folder that cannot be
+/// written or that another instance holds.
 /// </summary>
 public static class DesktopApp
 {
@@ -16,10 +17,16 @@ public static class DesktopApp
     public const string LogFileName = "mavo.log";
     /// <summary>Logged once when the game scene's dependency manager reports everything loaded.</summary>
     public const string StartupFinishedMessage = "Start-up finished: everything loaded in scene " + IdleScene.Name;
+    /// <summary>Starts the debug line with the start-up's time and longest frame.</summary>
+    public const string StartupTimingMessage = "Start-up timing:";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <summary>Runs the app; <paramref name="env"/> reads environment variables (the process's own by default).</summary>
+    /// <summary>The content folder shipped next to the binary.</summary>
+    private static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?>? env = null)
     {
-        var (options, error) = AppOptions.Parse(args);
+        var (options, error) = AppOptions.Parse(args, env);
         if (options is null)
         {
             stderr.WriteLine($"Mavo.Desktop: {error}");
@@ -31,24 +38,34 @@ public static class DesktopApp
             stdout.WriteLine(AppOptions.Usage);
             return 0;
         }
-        try
+        // The window library crashes the process when it finds no display, so look before it does.
+        if (!options.Headless && !DisplayProbe.HasDisplay(env))
         {
-            Directory.CreateDirectory(options.DataDir);
+            stderr.WriteLine($"Mavo.Desktop: {DisplayProbe.NoDisplayMessage}");
+            return 2;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        var (dataFolder, folderError) = DataFolder.Open(options.DataDir);
+        if (dataFolder is null)
         {
-            stderr.WriteLine($"Mavo.Desktop: cannot use the data folder '{options.DataDir}': {ex.Message}");
-            return 1;
+            stderr.WriteLine($"Mavo.Desktop: {folderError}");
+            return 2;
         }
 
-        using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
-        return options.Headless ? RunHeadless(options, logFile, stderr) : RunWindow(options, logFile, stderr);
+        using (dataFolder)
+        {
+            // Drawn and warmed on a worker while the window opens, installed before the start-up scene.
+            var warmUp = StartupWarmUp.Begin(ContentFolder);
+            using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
+            return options.Headless ? RunHeadless(options, logFile, stderr, warmUp) : RunWindow(options, logFile, stderr, warmUp);
+        }
     }
 
-    private static int RunWindow(AppOptions options, FileLogSink logFile, TextWriter stderr)
+    private static int RunWindow(AppOptions options, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
         var world = new World(options.DataDir, isMain: true);
         world.Logger.AddSink(logFile.Write);
+        // The window keeps drawing while pictures are drawn on worker threads.
+        world.Assets.LoadOnWorkers = true;
         RaylibWindowHost host;
         try
         {
@@ -62,7 +79,7 @@ public static class DesktopApp
         using (host)
         {
             host.Attach(world);
-            using var startup = Compose(world, options);
+            using var startup = Compose(world, options, warmUp, () => host.LongestFrameSeconds);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();
             Log.Info(Tag, $"Stopped after {frames} frames.");
@@ -70,13 +87,13 @@ public static class DesktopApp
         return Finish(world, logFile, stderr);
     }
 
-    private static int RunHeadless(AppOptions options, FileLogSink logFile, TextWriter stderr)
+    private static int RunHeadless(AppOptions options, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
-        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
+        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, isMain: true);
         var world = host.World;
         world.Logger.AddSink(logFile.Write);
         if (options.Screenshot is not null) Log.Warning(Tag, "--screenshot needs a window; no screenshot is taken when headless.");
-        using var startup = Compose(world, options);
+        var startup = Compose(world, options, warmUp);
 
         // Ctrl+C asks the world to quit from the signal thread; the request runs at the next drain.
         ConsoleCancelEventHandler cancel = (_, e) => { e.Cancel = true; world.MainThread.Post(world.Device.Quit); };
@@ -97,6 +114,7 @@ public static class DesktopApp
         finally
         {
             Console.CancelKeyPress -= cancel;
+            startup.Dispose();
         }
         return Finish(world, logFile, stderr);
     }
@@ -106,32 +124,40 @@ public static class DesktopApp
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
     /// scene; dispose it when the run ends.
     /// </summary>
-    internal static IDisposable Compose(World world, AppOptions options)
+    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<double>? longestFrame = null)
     {
         // Async continuations of the game resume on this thread at the next drain.
         world.InstallSynchronizationContext();
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ContentFolder;
         world.Device.ContentPath = content;
+        warmUp.Install(world);
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
-        var watch = new StartupWatch(world);
+        var watch = new StartupWatch(world, longestFrame);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline });
         world.Scenes.LoadScene(StartupScene.Name);
+        watch.SplashSeconds = MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.DesignedWaitSeconds ?? 0f;
         return watch;
     }
 
     /// <summary>
     /// Logs the end of start-up: the dependency manager raises its event once per scene, and the one
-    /// that counts is raised while the game scene is active.
+    /// that counts is raised while the game scene is active. The time since the process started and
+    /// the longest frame until then go to the log file as a debug line (the start-up bench reads it).
     /// </summary>
     private sealed class StartupWatch : IDisposable
     {
         private readonly World _world;
+        private readonly Func<double>? _longestFrame;
         private bool _finished;
 
-        public StartupWatch(World world)
+        /// <summary>The splash logos' designed waits, which the timing line names apart.</summary>
+        public float SplashSeconds { get; set; }
+
+        public StartupWatch(World world, Func<double>? longestFrame)
         {
             _world = world;
+            _longestFrame = longestFrame;
             DependencyManager.OnEverythingLoaded += EverythingLoaded;
         }
 
@@ -140,6 +166,10 @@ public static class DesktopApp
             if (_finished || _world.Scenes.ActiveScene.Name != IdleScene.Name) return;
             _finished = true;
             Log.Info(Tag, StartupFinishedMessage);
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            var frame = _longestFrame is null ? "no window" : $"longest start-up frame {_longestFrame() * 1000:0} ms";
+            Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{StartupTimingMessage} {sinceStart.TotalMilliseconds:0} ms from process start to the game scene, of which {SplashSeconds * 1000:0} ms the splash's designed waits; {frame}."));
         }
 
         public void Dispose()
@@ -151,6 +181,8 @@ public static class DesktopApp
 
     private static int Finish(World world, FileLogSink logFile, TextWriter stderr)
     {
+        // The run is over: the world stops being the process's main world.
+        world.Release();
         int errors = world.Logger.ErrorCount;
         if (errors == 0) return 0;
         stderr.WriteLine($"Mavo.Desktop: {errors} error(s) were logged; see {logFile.Path}.");

@@ -4,7 +4,7 @@ using Engine;
 namespace Mavo.Desktop;
 
 /// <summary>
-/// Appends log lines to a file in the data folder, one line each, flushed at once so a crash keeps
+/// Appends log lines to a file in the data folder, one plain-text line each, flushed at once so a crash keeps
 /// them. The previous run's log is kept beside it as ".previous". Thread-safe.
 /// </summary>
 public sealed class FileLogSink : IDisposable
@@ -25,7 +25,7 @@ public sealed class FileLogSink : IDisposable
 
     public void Write(LogEntry entry)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{entry.Level}] {entry}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{entry.Level}] {entry.ToPlainString()}");
         lock (_gate) _writer.WriteLine(line);
     }
 

@@ -10,10 +10,21 @@ namespace Engine.Raylib;
 /// </summary>
 public static class FillGeometry
 {
+    private static readonly Vector2[] s_corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+    private static readonly Vector2[] s_edges = [new(0.5f, 0), new(0, 0.5f), new(0.5f, 1), new(1, 0.5f)];
+
     public static List<Vector2> Fan(FillMethod method, int origin, float amount, bool clockwise)
     {
-        amount = Mathf.Clamp01(amount);
         var fan = new List<Vector2>();
+        Fan(method, origin, amount, clockwise, fan);
+        return fan;
+    }
+
+    /// <summary>The fan into <paramref name="fan"/> (cleared first), making no garbage: the backend's form, once per bar a frame.</summary>
+    public static List<Vector2> Fan(FillMethod method, int origin, float amount, bool clockwise, List<Vector2> fan)
+    {
+        amount = Mathf.Clamp01(amount);
+        fan.Clear();
         if (amount <= 0f) return fan;
         origin = ((origin % 4) + 4) % 4;
         switch (method)
@@ -21,26 +32,24 @@ public static class FillGeometry
             case FillMethod.Horizontal:
                 {
                     float x0 = origin == 1 ? 1f - amount : 0f, x1 = origin == 1 ? 1f : amount;
-                    fan.AddRange([new(x0, 0), new(x1, 0), new(x1, 1), new(x0, 1)]);
+                    fan.Add(new(x0, 0)); fan.Add(new(x1, 0)); fan.Add(new(x1, 1)); fan.Add(new(x0, 1));
                     return fan;
                 }
             case FillMethod.Vertical:
                 {
                     float y0 = origin == 1 ? 1f - amount : 0f, y1 = origin == 1 ? 1f : amount;
-                    fan.AddRange([new(0, y0), new(1, y0), new(1, y1), new(0, y1)]);
+                    fan.Add(new(0, y0)); fan.Add(new(1, y0)); fan.Add(new(1, y1)); fan.Add(new(0, y1));
                     return fan;
                 }
             case FillMethod.Radial90:
                 {
-                    Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
                     float inward = 45f - 90f * origin;
-                    return Sector(fan, corners[origin], inward, 90f, amount, clockwise);
+                    return Sector(fan, s_corners[origin], inward, 90f, amount, clockwise);
                 }
             case FillMethod.Radial180:
                 {
-                    Vector2[] edges = [new(0.5f, 0), new(0, 0.5f), new(0.5f, 1), new(1, 0.5f)];
                     float inward = 90f - 90f * origin;
-                    return Sector(fan, edges[origin], inward, 180f, amount, clockwise);
+                    return Sector(fan, s_edges[origin], inward, 180f, amount, clockwise);
                 }
             default:
                 {
@@ -64,10 +73,10 @@ public static class FillGeometry
     private static List<Vector2> Arc(List<Vector2> fan, Vector2 center, float startDegrees, float sweepDegrees)
     {
         fan.Add(center);
-        var angles = new List<float> { startDegrees };
-        Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-        var inner = new List<float>();
-        foreach (var corner in corners)
+        // At most four corners lie inside the sweep: their offsets along it, sorted in place.
+        Span<float> inner = stackalloc float[4];
+        int count = 0;
+        foreach (var corner in s_corners)
         {
             var d = corner - center;
             if (d.LengthSquared() < 1e-10f) continue;
@@ -75,12 +84,12 @@ public static class FillGeometry
             // Offset of this corner along the sweep, brought into [0, 360).
             float along = (a - startDegrees) * MathF.Sign(sweepDegrees);
             along = ((along % 360f) + 360f) % 360f;
-            if (along > 1e-4f && along < MathF.Abs(sweepDegrees) - 1e-4f) inner.Add(along);
+            if (along > 1e-4f && along < MathF.Abs(sweepDegrees) - 1e-4f) inner[count++] = along;
         }
-        inner.Sort();
-        foreach (var along in inner) angles.Add(startDegrees + along * MathF.Sign(sweepDegrees));
-        angles.Add(startDegrees + sweepDegrees);
-        foreach (var a in angles) fan.Add(Boundary(center, a));
+        inner[..count].Sort();
+        fan.Add(Boundary(center, startDegrees));
+        foreach (var along in inner[..count]) fan.Add(Boundary(center, startDegrees + along * MathF.Sign(sweepDegrees)));
+        fan.Add(Boundary(center, startDegrees + sweepDegrees));
         return fan;
     }
 

@@ -12,15 +12,23 @@ public static class NineSliceGeometry
 
     public static List<Cell> Cells(Rect local, Rect region, System.Numerics.Vector4 border)
     {
+        var cells = new List<Cell>(9);
+        Cells(local, region, border, cells);
+        return cells;
+    }
+
+    /// <summary>The cells into <paramref name="cells"/> (cleared first), making no garbage: the backend's form, once per sliced image a frame.</summary>
+    public static void Cells(Rect local, Rect region, System.Numerics.Vector4 border, List<Cell> cells)
+    {
+        cells.Clear();
         float l = border.X, b = border.Y, r = border.Z, t = border.W;
         float sx = l + r > local.Width && l + r > 0 ? local.Width / (l + r) : 1f;
         float sy = b + t > local.Height && b + t > 0 ? local.Height / (b + t) : 1f;
-        float[] xs = [local.XMin, local.XMin + l * sx, local.XMax - r * sx, local.XMax];
-        float[] ys = [local.YMin, local.YMin + b * sy, local.YMax - t * sy, local.YMax];
-        float[] us = [region.X, region.X + l, region.XMax - r, region.XMax];
+        Span<float> xs = [local.XMin, local.XMin + l * sx, local.XMax - r * sx, local.XMax];
+        Span<float> ys = [local.YMin, local.YMin + b * sy, local.YMax - t * sy, local.YMax];
+        Span<float> us = [region.X, region.X + l, region.XMax - r, region.XMax];
         // Local +Y up runs from the sprite's bottom row upwards.
-        float[] vs = [region.YMax, region.YMax - b, region.Y + t, region.Y];
-        var cells = new List<Cell>(9);
+        Span<float> vs = [region.YMax, region.YMax - b, region.Y + t, region.Y];
         for (int row = 0; row < 3; row++)
         {
             for (int col = 0; col < 3; col++)
@@ -31,6 +39,5 @@ public static class NineSliceGeometry
                 cells.Add(new Cell(cellLocal, source));
             }
         }
-        return cells;
     }
 }

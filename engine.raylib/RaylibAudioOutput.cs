@@ -29,9 +29,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Samples dropped because the device fell behind, since the device opened.</summary>
     public long Dropped { get; private set; }
 
+    /// <summary>Opens the default device; without one, says so in one line and returns null.</summary>
     public static RaylibAudioOutput? TryOpen()
     {
-        RL.InitAudioDevice();
+        using (new QuietStderr())
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.None);
+            RL.InitAudioDevice();
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         if (!RL.IsAudioDeviceReady())
         {
             Log.Info(nameof(RaylibAudioOutput), "No audio device; sound is off.");

@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// The regular and bold TTF fonts found through fontconfig (the library's own font when none is
 /// found), and the text metrics layout uses, measured on the very fonts that are drawn.
-/// Load after the window opened and dispose before it closes; main thread only.
+/// <see cref="Prepare"/> finds and rasterises them on workers (start it before the window opens);
+/// <see cref="Load"/> them after the window opened and dispose before it closes; main thread only.
 /// </summary>
 public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
@@ -33,25 +34,38 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>True when bold text has a font of its own (else it is drawn twice, one pixel apart).</summary>
     public bool HasBoldFace => _ownsBold;
 
-    public static RaylibFonts Load()
+    /// <summary>Starts finding and rasterising the regular and bold faces, each on a worker.</summary>
+    internal static (Task<PreparedFont?> Regular, Task<PreparedFont?> Bold) Prepare()
     {
         var codepoints = FontLocator.Codepoints();
-        var regular = TryLoad(FontLocator.Find(Family, bold: false), codepoints);
+        return (PreparedFont.Begin(Family, bold: false, BaseSize, codepoints), PreparedFont.Begin(Family, bold: true, BaseSize, codepoints));
+    }
+
+    /// <summary>Loads the fonts, from <paramref name="prepared"/> when given (else prepared now).</summary>
+    internal static RaylibFonts Load((Task<PreparedFont?> Regular, Task<PreparedFont?> Bold)? prepared = null)
+    {
+        var (regularTask, boldTask) = prepared ?? Prepare();
+        var regular = Upload(regularTask.GetAwaiter().GetResult());
+        var boldFace = boldTask.GetAwaiter().GetResult();
         if (regular is null)
         {
             Log.Warning(nameof(RaylibFonts), $"No TTF font for '{Family}' found through fontconfig; using the built-in font.");
             var fallback = RL.GetFontDefault();
             return new RaylibFonts(fallback, fallback, false, false, false);
         }
-        var bold = TryLoad(FontLocator.Find(Family, bold: true), codepoints);
+        var bold = Upload(boldFace);
         return new RaylibFonts(regular.Value, bold ?? regular.Value, true, bold is not null, true);
     }
 
-    private static Font? TryLoad(string? path, int[] codepoints)
+    private static Font? Upload(PreparedFont? prepared)
     {
-        if (path is null) return null;
-        var font = RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!RL.IsFontValid(font) || font.GlyphCount == 0) return null;
+        if (prepared is null) return null;
+        var font = prepared.ToFont();
+        if (!RL.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            RL.UnloadFont(font);
+            return null;
+        }
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

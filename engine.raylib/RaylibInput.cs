@@ -9,7 +9,10 @@ namespace Engine.Raylib;
 /// Turns the window's input into one <see cref="InputSnapshot"/> a frame: the left mouse button as
 /// the touch, the pointer in screen pixels with +Y up, the wheel as scroll, Escape as the back key,
 /// the close button as a quit request, focus and minimising as focus and pause, and resizes.
-/// Main thread only; call once per frame after the library polled its events.
+/// Presses and releases come from the window's event queue (the key-press queue, the button
+/// callback of <see cref="MouseButtonQueue"/>), so a tap that starts and ends within one frame
+/// still counts once, whatever the frame rate. Main thread only; call once per frame after the
+/// library polled its events.
 /// </summary>
 public sealed class RaylibInput
 {
@@ -32,15 +35,24 @@ public sealed class RaylibInput
         }
         s.PointerPosition = MatrixConverter.FromWindow(RL.GetMousePosition(), height);
         s.PointerPresent = RL.IsCursorOnScreen();
-        s.PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
         s.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
-        s.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
-        s.Wheel = RL.GetMouseWheelMove();
-        foreach (var (key, raylibKey) in KeyMap.Pairs)
+        if (MouseButtonQueue.Installed)
         {
-            if (RL.IsKeyPressed(raylibKey)) s.KeysPressed.Add(key);
-            if (RL.IsKeyDown(raylibKey)) s.KeysHeld.Add(key);
+            var (presses, releases) = MouseButtonQueue.Take();
+            s.PointerPressed = presses > 0;
+            s.PointerReleased = releases > 0;
         }
+        else
+        {
+            s.PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
+            s.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
+        }
+        s.Wheel = RL.GetMouseWheelMove();
+        // The press queue holds every press of the frame, also those already released again.
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+            if (KeyMap.FromRaylib.TryGetValue((KeyboardKey)k, out var pressed)) s.KeysPressed.Add(pressed);
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+            if (RL.IsKeyDown(raylibKey)) s.KeysHeld.Add(key);
         _typed.Clear();
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c is >= 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));

@@ -21,7 +21,7 @@ public sealed partial class RaylibRenderBackend
         float scale;
         if (in3D)
         {
-            Matrix4x4.Invert(_inCamera!.View, out var cameraToWorld);
+            Matrix4x4.Invert(_inCamera!.Value.View, out var cameraToWorld);
             right = new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13);
             up = new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23);
             scale = ParticleScale(c.World);
@@ -83,7 +83,7 @@ public sealed partial class RaylibRenderBackend
     {
         var strip = c.Strip!;
         if (strip.Count < 2 || _inCamera is null) return;
-        Matrix4x4.Invert(_inCamera.View, out var cameraToWorld);
+        Matrix4x4.Invert(_inCamera.Value.View, out var cameraToWorld);
         var eye = cameraToWorld.Translation;
         uint texture = c.Texture is not null ? _textures.Get(c.Texture).Id : Rlgl.GetTextureIdDefault();
         float widthScale = ParticleScale(c.World);

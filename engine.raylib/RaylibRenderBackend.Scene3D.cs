@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 public sealed partial class RaylibRenderBackend
 {
     // Mesh UVs are uploaded with v flipped (rows stored top first), so the local UV box runs downwards.
-    private static readonly Vector4 MeshUvRegion = new(0, 1, 1, -1);
+    private static readonly Vector4 s_meshUvRegion = new(0, 1, 1, -1);
     private const int CullFaceOfEngineBack = 0;
 
     private readonly GpuShaderCache _shaders = new();
@@ -82,7 +82,7 @@ public sealed partial class RaylibRenderBackend
             // An unknown or broken shader falls back to the lit program, which has none of its inputs.
             if (program.Locations.Length == shader.Properties.Length) _shaders.SetInputs(program, shader, c.Material, c.Properties);
             GpuShaderCache.SetViewPosition(program, _viewPosition);
-            GpuShaderCache.SetUvRegion(program, MeshUvRegion);
+            GpuShaderCache.SetUvRegion(program, s_meshUvRegion);
             _material.Shader = program.Shader;
         }
         else _material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
@@ -133,7 +133,7 @@ public sealed partial class RaylibRenderBackend
         SetCull(CullMode.Off);
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
-        if (_inCamera.Texture is Engine.RenderTexture) RL.EndTextureMode();
+        if (_inCamera.Value.Texture is Engine.RenderTexture) RL.EndTextureMode();
         else Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
         _inCamera = null;
         ApplyClip();

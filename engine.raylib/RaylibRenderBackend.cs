@@ -19,6 +19,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly List<Rect> _clips = new();
     private readonly List<Vector2> _scratch = new();
+    private readonly List<NineSliceGeometry.Cell> _cells = new(9);
     private float _screenHeight;
     private bool _captureNext;
 
@@ -129,7 +130,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 DrawTiled(c);
                 break;
             case DrawKind.NineSlice when c.Sprite is not null:
-                foreach (var cell in NineSliceGeometry.Cells(c.Rect, c.Sprite.Region, c.Sprite.Border))
+                NineSliceGeometry.Cells(c.Rect, c.Sprite.Region, c.Sprite.Border, _cells);
+                foreach (var cell in _cells)
                     DrawQuad(c.Sprite.Texture, c.Transform, cell.Local, cell.Source, c.Color);
                 break;
             case DrawKind.Filled when c.Sprite is not null:
@@ -244,12 +246,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var sprite = c.Sprite!;
         if (c.Color.A <= 0) return;
-        var fan = FillGeometry.Fan(c.FillMethod, c.FillOrigin, c.FillAmount, c.FillClockwise);
-        if (fan.Count < 3) return;
+        FillGeometry.Fan(c.FillMethod, c.FillOrigin, c.FillAmount, c.FillClockwise, _scratch);
+        if (_scratch.Count < 3) return;
         var gpu = _textures.Get(sprite.Texture);
         var uv = SourceToUv(sprite.Texture, sprite.Region);
-        _scratch.Clear();
-        foreach (var p in fan) _scratch.Add(p);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(gpu.Id);
         Rlgl.Color4ub(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);

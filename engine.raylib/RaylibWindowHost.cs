@@ -15,14 +15,20 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The longest frame the clock reports, so a stall does not jump time far ahead.</summary>
     public const double MaxFrameDelta = 0.25;
 
+    /// <summary>The frame rate while the window is minimised or hidden: nobody sees it, the game still runs.</summary>
+    public const int BackgroundFps = 4;
+
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _clock = new();
     private double _lastFrameTime;
     private bool _disposed;
+    private bool _background;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
         Options = options ?? new WindowOptions();
+        // The fonts are rasterised on workers while the window opens.
+        var fonts = RaylibFonts.Prepare();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
@@ -34,7 +40,9 @@ public sealed class RaylibWindowHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
         RL.SetTargetFPS(Options.TargetFps);
-        Fonts = RaylibFonts.Load();
+        if (!MouseButtonQueue.Install())
+            Log.Debug(nameof(RaylibWindowHost), "The window's button callback is out of reach; a click within one frame may be missed.");
+        Fonts = RaylibFonts.Load(fonts);
         Renderer = new RaylibRenderBackend(Fonts);
         Audio = RaylibAudioOutput.TryOpen();
         _clock.Start();
@@ -44,6 +52,9 @@ public sealed class RaylibWindowHost : IDisposable
     public RaylibRenderBackend Renderer { get; }
     public RaylibFonts Fonts { get; }
     public RaylibAudioOutput? Audio { get; }
+
+    /// <summary>The longest time between the starts of two frames so far (the first counts from the window opening), in seconds.</summary>
+    public double LongestFrameSeconds { get; private set; }
 
     /// <summary>Makes the world draw, measure text and play sound through this window.</summary>
     public void Attach(World world)
@@ -62,10 +73,21 @@ public sealed class RaylibWindowHost : IDisposable
     {
         var snapshot = _input.Poll();
         script?.Invoke(snapshot);
+        PaceForVisibility();
         double now = _clock.Elapsed.TotalSeconds;
+        LongestFrameSeconds = Math.Max(LongestFrameSeconds, now - _lastFrameTime);
         double delta = Math.Clamp(now - _lastFrameTime, 0, MaxFrameDelta);
         _lastFrameTime = now;
         world.RunFrame(snapshot, delta, now);
+    }
+
+    // The library waits for the target frame rate at the end of each frame it draws.
+    private void PaceForVisibility()
+    {
+        bool background = RL.IsWindowMinimized() || RL.IsWindowHidden();
+        if (background == _background) return;
+        _background = background;
+        RL.SetTargetFPS(background ? BackgroundFps : Options.TargetFps);
     }
 
     /// <summary>
@@ -107,6 +129,7 @@ public sealed class RaylibWindowHost : IDisposable
         Renderer.Dispose();
         Fonts.Dispose();
         Audio?.Dispose();
+        MouseButtonQueue.Uninstall();
         RL.CloseWindow();
     }
 }

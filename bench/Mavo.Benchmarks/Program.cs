@@ -2,16 +2,18 @@ using BenchmarkDotNet.Running;
 
 namespace Mavo.Benchmarks;
 
+/// <summary>
+/// "frames" runs the frame benchmark (<see cref="FrameBenchmark"/>; add "--window" for the window
+/// ratio, under a display) and "runners" the runner effects benchmark (<see cref="RunnerEffectsBench"/>);
+/// both measure frames themselves. Anything else goes to BenchmarkDotNet.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
-        // The runner effects benchmark measures frames itself (see RunnerEffectsBench); the rest run under BenchmarkDotNet.
-        if (args.Length > 0 && args[0] == "runners")
-        {
-            Environment.ExitCode = RunnerEffectsBench.Run(args[1..]);
-            return;
-        }
+        if (args.Length > 0 && args[0] == "frames") return FrameBenchmark.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "runners") return RunnerEffectsBench.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

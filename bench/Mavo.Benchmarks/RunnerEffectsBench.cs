@@ -16,7 +16,7 @@ internal static class RunnerEffectsBench
 {
     private const int Warmup = 120;
     private const int Measured = 600;
-    private static readonly int[] Counts = [5, 20, 50];
+    private static readonly int[] s_counts = [5, 20, 50];
 
     public static int Run(string[] args)
     {
@@ -26,7 +26,7 @@ internal static class RunnerEffectsBench
         {
             bool report = pass == 1;
             if (report) Console.WriteLine("mode        runners effects  ms/frame  bytes/frame");
-            foreach (int n in Counts)
+            foreach (int n in s_counts)
             {
                 foreach (bool effects in new[] { false, true })
                 {
@@ -41,7 +41,7 @@ internal static class RunnerEffectsBench
         if (window)
         {
             using var host = new RaylibWindowHost(new WindowOptions { Title = "runner bench", TargetFps = 0 });
-            foreach (int n in Counts)
+            foreach (int n in s_counts)
                 foreach (bool effects in new[] { false, true })
                     Report("window", n, effects, MeasureWindow(host, n, effects));
         }

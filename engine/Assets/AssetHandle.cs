@@ -61,7 +61,7 @@ public class AssetHandle : IAsyncOperation
         foreach (Action<AssetHandle> h in handlers.GetInvocationList())
         {
             try { h(this); }
-            catch (Exception ex) { Log.Error(nameof(AssetHandle), $"Completion of '{Key}' failed: {ex.Message}", ex); }
+            catch (Exception ex) { EngineErrors.Report(nameof(AssetHandle), $"Completion of '{Key}' failed: {ex.Message}", ex); }
         }
     }
 

@@ -3,19 +3,29 @@ namespace Engine;
 /// <summary>
 /// Addressable assets by key: templates, sprites, atlases, text assets, audio clips or any object,
 /// each registered with a loader. Loads complete after <see cref="DelayFrames"/> frames, or inside
-/// the call in <see cref="Synchronous"/> mode (for tests). Failures and delays can be forced per key.
+/// the call in <see cref="Synchronous"/> mode (for tests). A loader registered with
+/// <see cref="RegisterAsync"/> runs as a task; with <see cref="LoadOnWorkers"/> (the window sets it)
+/// its handles complete on the first frame after the task has finished, so slow work (drawing
+/// pictures) never holds up a frame; without it the frame that completes a handle waits for the
+/// task, so that a headless run stays the same whatever the machine. Failures and delays can be
+/// forced per key. Main thread, except the tasks of asynchronous loaders.
 /// </summary>
 public sealed class AssetRegistry
 {
     private readonly Dictionary<string, Func<object>> _loaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Task<object>>> _asyncLoaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<object>> _running = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _refCounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _forcedFailures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _forcedDelays = new(StringComparer.Ordinal);
     private readonly HashSet<string> _neverComplete = new(StringComparer.Ordinal);
     private readonly List<(AssetHandle Handle, int FramesLeft, int Total)> _pending = new();
+    private readonly List<AssetHandle> _ready = new();
 
     public bool Synchronous { get; set; }
+    /// <summary>Whether loads wait for the tasks of asynchronous loaders frame by frame instead of blocking a frame.</summary>
+    public bool LoadOnWorkers { get; set; }
     public int DelayFrames { get; set; } = 1;
 
     /// <summary>Raised when a sprite of an atlas that is not loaded is asked for; a listener may register and load it.</summary>
@@ -26,10 +36,22 @@ public sealed class AssetRegistry
     public int LoadedCount(string key) => _refCounts.GetValueOrDefault(key);
 
     public void Register(string key, Func<object> loader) => _loaders[key] = loader;
+
+    /// <summary>
+    /// Registers a loader whose work runs as a task (started on the first load, once); loads wait for
+    /// it without blocking, except <see cref="Load{T}"/> and <see cref="Synchronous"/> mode, which wait.
+    /// </summary>
+    public void RegisterAsync(string key, Func<Task<object>> loader)
+    {
+        _asyncLoaders[key] = loader;
+        // The task's result becomes the cached asset; the synchronous loader is its fallback for callers that must wait.
+        _loaders[key] = () => Start(key).GetAwaiter().GetResult();
+    }
+
     public void Register(string key, object asset) => _loaders[key] = () => asset;
     public void Register(Template template) => Register(template.Name, template);
     public void Register(SpriteAtlas atlas) => Register(atlas.Name, atlas);
-    public void Unregister(string key) { _loaders.Remove(key); _cache.Remove(key); }
+    public void Unregister(string key) { _loaders.Remove(key); _asyncLoaders.Remove(key); _running.Remove(key); _cache.Remove(key); }
 
     /// <summary>Registers every file under <paramref name="root"/> as a text asset keyed by its relative path without extension ("config/Sdk").</summary>
     public int MountContent(string root)
@@ -59,9 +81,23 @@ public sealed class AssetRegistry
         var handle = new AssetHandle<T>(this, key);
         if (_neverComplete.Contains(key)) return handle;
         int frames = Synchronous ? 0 : _forcedDelays.GetValueOrDefault(key, DelayFrames);
-        if (frames <= 0) Complete(handle);
-        else _pending.Add((handle, frames, frames));
+        bool running = IsRunningAsync(key) && !Synchronous;
+        if (frames <= 0 && !running) Complete(handle);
+        else _pending.Add((handle, Math.Max(frames, 1), Math.Max(frames, 1)));
         return handle;
+    }
+
+    private Task<object> Start(string key)
+    {
+        if (!_running.TryGetValue(key, out var task)) _running[key] = task = _asyncLoaders[key]();
+        return task;
+    }
+
+    // Starts an asynchronous loader on first use; true while its task has not finished.
+    private bool IsRunningAsync(string key)
+    {
+        if (!LoadOnWorkers || _cache.ContainsKey(key) || _forcedFailures.ContainsKey(key) || !_asyncLoaders.ContainsKey(key)) return false;
+        return !Start(key).IsCompleted;
     }
 
     /// <summary>Loads at once, ignoring delays; null (and an error line) on failure.</summary>
@@ -132,11 +168,16 @@ public sealed class AssetRegistry
             handle.Progress = total == 0 ? 1 : (float)(total - left) / (total + 1);
             _pending[i] = (handle, left, total);
         }
-        var ready = _pending.Where(p => p.FramesLeft <= 0).ToArray();
+        if (_pending.Count == 0) return;
+        _ready.Clear();
+        foreach (var pending in _pending)
+            if (pending.FramesLeft <= 0) _ready.Add(pending.Handle);
+        if (_ready.Count == 0) return;
         _pending.RemoveAll(p => p.FramesLeft <= 0);
-        foreach (var (handle, _, _) in ready)
+        foreach (var handle in _ready)
         {
             if (handle is UnloadMarker marker) marker.Operation.Finish();
+            else if (IsRunningAsync(handle.Key)) _pending.Add((handle, 1, 1));
             else Complete(handle);
         }
     }

@@ -63,8 +63,18 @@ public abstract class Behaviour : Component
     internal void CallEnable() { EnableNotified = true; World.Lifecycle.Guard(this, OnEnable); }
     internal void CallDisable() { EnableNotified = false; World.Lifecycle.Guard(this, OnDisable); }
     internal void CallStart() { Started = true; World.Lifecycle.Guard(this, Start); }
-    internal void CallUpdate() => World.Lifecycle.Guard(this, Update);
-    internal void CallLateUpdate() => World.Lifecycle.Guard(this, LateUpdate);
+    // Called every frame: no delegate, so an update allocates nothing.
+    internal void CallUpdate()
+    {
+        try { Update(); }
+        catch (Exception ex) { Lifecycle.Fail(this, ex); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception ex) { Lifecycle.Fail(this, ex); }
+    }
     internal void CallDestroy() => World.Lifecycle.Guard(this, OnDestroy);
     internal void CallPause(bool paused) => World.Lifecycle.Guard(this, () => OnApplicationPause(paused));
     internal void CallFocus(bool focused) => World.Lifecycle.Guard(this, () => OnApplicationFocus(focused));

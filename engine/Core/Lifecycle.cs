@@ -137,6 +137,9 @@ public sealed class Lifecycle
     internal void Guard(Behaviour b, Action call)
     {
         try { call(); }
-        catch (Exception ex) { Log.Error(b.GetType().Name, $"{ex.GetType().Name} in {b.GameObject.Name}: {ex.Message}", ex); }
+        catch (Exception ex) { Fail(b, ex); }
     }
+
+    internal static void Fail(Behaviour b, Exception ex) =>
+        EngineErrors.Report(b.GetType().Name, $"{ex.GetType().Name} in {b.GameObject.Name}: {ex.Message}", ex);
 }

@@ -29,7 +29,7 @@ public sealed class MainThreadQueue
         for (int i = 0; i < count && _queue.TryDequeue(out var action); i++)
         {
             try { action(); }
-            catch (Exception ex) { Log.Error("MainThreadQueue", $"Posted work failed: {ex.Message}", ex); }
+            catch (Exception ex) { EngineErrors.Report("MainThreadQueue", $"Posted work failed: {ex.Message}", ex); }
         }
     }
 }

@@ -87,14 +87,19 @@ public class RectTransform : Transform
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The four corners in world space into <paramref name="corners"/> (at least four long), in the same order.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
         var r = Rect;
-        return
-        [
-            TransformPoint(new Vector3(r.XMin, r.YMin, 0)),
-            TransformPoint(new Vector3(r.XMin, r.YMax, 0)),
-            TransformPoint(new Vector3(r.XMax, r.YMax, 0)),
-            TransformPoint(new Vector3(r.XMax, r.YMin, 0)),
-        ];
+        corners[0] = TransformPoint(new Vector3(r.XMin, r.YMin, 0));
+        corners[1] = TransformPoint(new Vector3(r.XMin, r.YMax, 0));
+        corners[2] = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        corners[3] = TransformPoint(new Vector3(r.XMax, r.YMin, 0));
     }
 
     /// <summary>The rectangle in world space (ignores rotation).</summary>
@@ -102,9 +107,14 @@ public class RectTransform : Transform
     {
         get
         {
-            var c = GetWorldCorners();
-            var min = Vector2.Min(Vector2.Min(new(c[0].X, c[0].Y), new(c[1].X, c[1].Y)), Vector2.Min(new(c[2].X, c[2].Y), new(c[3].X, c[3].Y)));
-            var max = Vector2.Max(Vector2.Max(new(c[0].X, c[0].Y), new(c[1].X, c[1].Y)), Vector2.Max(new(c[2].X, c[2].Y), new(c[3].X, c[3].Y)));
+            // The corners of GetWorldCorners, without the array: read every frame by masks and raycasts.
+            var r = Rect;
+            var a = TransformPoint(new Vector3(r.XMin, r.YMin, 0));
+            var b = TransformPoint(new Vector3(r.XMin, r.YMax, 0));
+            var c = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+            var d = TransformPoint(new Vector3(r.XMax, r.YMin, 0));
+            var min = Vector2.Min(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Min(new(c.X, c.Y), new(d.X, d.Y)));
+            var max = Vector2.Max(Vector2.Max(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(c.X, c.Y), new(d.X, d.Y)));
             return Rect.FromMinMax(min, max);
         }
     }

@@ -7,15 +7,20 @@ namespace Engine;
 /// </summary>
 public sealed class World
 {
+#pragma warning disable IDE1006 // thread-static: t_ prefix
     [ThreadStatic] private static World? t_current;
+#pragma warning restore IDE1006
     private static World? s_main;
 
     private readonly List<IFrameSystem> _systems = new();
+    // The systems as of the last change; a system added during a frame runs from the next stage on.
+    private IFrameSystem[] _systemsInOrder = [];
     private readonly List<EngineObject> _destroyQueue = new();
     private bool _quitSent;
 
     public World(string? dataPath = null, IFontMetrics? fontMetrics = null, bool isMain = false)
     {
+        WorldStatics.ResetDetached();
         Logger = Logger.CreateConsole();
         Time = new EngineTime();
         MainThread = new MainThreadQueue();
@@ -38,6 +43,10 @@ public sealed class World
     public static World? CurrentOrNull => t_current ?? s_main;
 
     public Logger Logger { get; }
+    /// <summary>This world's statics (singleton instances, static events, helper statics); empty when the world is new.</summary>
+    public WorldStatics Statics { get; } = new();
+    /// <summary>What the engine does with exceptions caught in game code; the game logs and goes on, tests rethrow.</summary>
+    public ExceptionPolicy ExceptionPolicy { get; set; } = ExceptionPolicy.LogAndContinue;
     public EngineTime Time { get; }
     public MainThreadQueue MainThread { get; }
     public SynchronizationContext SynchronizationContext { get; }
@@ -75,6 +84,16 @@ public sealed class World
     /// </summary>
     public void InstallSynchronizationContext() => SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
 
+    /// <summary>
+    /// Leaves the calling thread without a world if this is its world, and stops being the main
+    /// world: for a test that is done with it.
+    /// </summary>
+    public void Release()
+    {
+        if (t_current == this) t_current = null;
+        if (s_main == this) s_main = null;
+    }
+
     internal void EnsureCurrent()
     {
         if (t_current != this) t_current = this;
@@ -84,6 +103,7 @@ public sealed class World
     {
         _systems.Add(system);
         _systems.Sort((a, b) => a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : a.Order.CompareTo(b.Order));
+        _systemsInOrder = _systems.ToArray();
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -122,6 +142,15 @@ public sealed class World
     public void RunFrame(InputSnapshot input, double unscaledDelta, double realtimeSinceStartup)
     {
         EnsureCurrent();
+        // Whatever the calling thread's context, awaits begun in the frame resume on this world's queue.
+        var previousContext = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try { RunFrameStages(input, unscaledDelta, realtimeSinceStartup); }
+        finally { System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext); }
+    }
+
+    private void RunFrameStages(InputSnapshot input, double unscaledDelta, double realtimeSinceStartup)
+    {
         Time.ObserveRealtime(realtimeSinceStartup);
         // 1. platform
         Input.Snapshot = input;
@@ -129,12 +158,12 @@ public sealed class World
         if (input.Focused is { } focused && focused != IsFocused)
         {
             IsFocused = focused;
-            Lifecycle.Broadcast(b => b.CallFocus(focused));
+            BroadcastFocus(focused);
         }
         if (input.Paused is { } paused && paused != IsPaused)
         {
             IsPaused = paused;
-            Lifecycle.Broadcast(b => b.CallPause(paused));
+            BroadcastPause(paused);
         }
         if (input.QuitRequested) Device.Quit();
         // 2. clock
@@ -170,6 +199,11 @@ public sealed class World
         if (Device.QuitRequested) SendQuit();
     }
 
+    // Apart from the frame, so that the lambdas' captures are made only when a change is sent.
+    private void BroadcastFocus(bool focused) => Lifecycle.Broadcast(b => b.CallFocus(focused));
+
+    private void BroadcastPause(bool paused) => Lifecycle.Broadcast(b => b.CallPause(paused));
+
     /// <summary>
     /// Sends the quit callbacks once. The frame does this after a quit request; a host that stops
     /// for another reason (a frame limit) calls it so the game can save as on a normal quit.
@@ -185,11 +219,11 @@ public sealed class World
 
     private void RunSystems(FrameStage stage)
     {
-        foreach (var system in _systems.ToArray())
+        foreach (var system in _systemsInOrder)
         {
             if (system.Stage != stage) continue;
             try { system.Run(this); }
-            catch (Exception ex) { Log.Error(system.GetType().Name, $"Frame system failed: {ex.Message}", ex); }
+            catch (Exception ex) { EngineErrors.Report(system.GetType().Name, $"Frame system failed: {ex.Message}", ex); }
         }
     }
 

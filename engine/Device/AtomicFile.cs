@@ -7,6 +7,8 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        // Replacing a folder fails with a misleading "already exists"; say what is in the way.
+        if (Directory.Exists(path)) throw new IOException($"'{path}' is a folder, not a file; move it away to let the file be written.");
         Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
         try

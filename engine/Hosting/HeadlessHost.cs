@@ -17,15 +17,18 @@ public sealed class HeadlessHost
     }
 
     private InputSnapshot _next = new();
+    // The snapshot the last frame saw, cleared and reused as the one after next.
+    private InputSnapshot _spare = new();
     private Vector2 _pointer;
     private bool _held;
     private readonly SortedDictionary<int, Finger> _fingers = new();
     private readonly HashSet<Key> _keysHeld = new();
 
-    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920)
+    /// <param name="isMain">Whether the world is the process's main world, reached from any thread (the app's headless run).</param>
+    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, bool isMain = false)
     {
         FrameDelta = frameDelta;
-        World = new World(dataPath, new FixedFontMetrics());
+        World = new World(dataPath, new FixedFontMetrics(), isMain);
         // Like the window, the host's thread is the game's main thread: async continuations of game
         // code resume at the next drain. Tests therefore step frames rather than await.
         World.InstallSynchronizationContext();
@@ -172,7 +175,12 @@ public sealed class HeadlessHost
         foreach (var key in _keysHeld) snapshot.KeysHeld.Add(key);
         ScriptTouches(snapshot);
         World.RunFrame(snapshot, delta, WallClock);
-        _next = new InputSnapshot();
+        // Back to a blank snapshot: what Clear leaves for the window's polling is scripted anew each frame here.
+        _spare.Clear();
+        _spare.KeysHeld.Clear();
+        _spare.TouchesReported = false;
+        _spare.PointerPresent = true;
+        (_next, _spare) = (_spare, snapshot);
     }
 
     private void ScriptTouches(InputSnapshot snapshot)

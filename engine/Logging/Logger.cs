@@ -22,10 +22,12 @@ public sealed class Logger
         return logger;
     }
 
+    /// <summary>Prints errors to stderr and other lines but debug ones to stdout.</summary>
     public static void ConsoleSink(LogEntry e)
     {
+        if (e.Level == LogLevel.Debug) return;
         var writer = e.Level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine($"[{e.Level}] {e}");
+        writer.WriteLine($"[{e.Level}] {e.ToPlainString()}");
     }
 
     public void AddSink(Action<LogEntry> sink)

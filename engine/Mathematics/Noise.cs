@@ -7,7 +7,7 @@ namespace Engine;
 internal static class Noise
 {
     // The reference permutation of 0..255, repeated so that lookups need no wrap.
-    private static readonly byte[] Permutation = BuildTable();
+    private static readonly byte[] s_permutation = BuildTable();
 
     public static float Perlin(float x, float y)
     {
@@ -16,7 +16,7 @@ internal static class Noise
         xi &= 255;
         yi &= 255;
         float u = Fade(xf), v = Fade(yf);
-        var p = Permutation;
+        var p = s_permutation;
         int aa = p[p[xi] + yi], ab = p[p[xi] + yi + 1], ba = p[p[xi + 1] + yi], bb = p[p[xi + 1] + yi + 1];
         float x1 = Lerp(Grad(aa, xf, yf), Grad(ba, xf - 1, yf), u);
         float x2 = Lerp(Grad(ab, xf, yf - 1), Grad(bb, xf - 1, yf - 1), u);

@@ -165,7 +165,6 @@ public sealed class CameraRenderSystem : IFrameSystem
             View = view,
             Projection = camera.ProjectionMatrix,
             Source = camera,
-            Path = camera.GameObject.Path,
         });
         _transparent.Clear();
         foreach (var renderer in _renderers)
@@ -201,7 +200,6 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Cull = CullMode.Off,
                 World = sprite.Transform.LocalToWorldMatrix,
                 Source = sprite,
-                Path = sprite.GameObject.Path,
             });
         }
         foreach (var projector in _projectors) EmitProjector(list, camera, projector);
@@ -224,7 +222,6 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Color = particles.Material?.Color ?? Color.White,
                 World = particles.DrawMatrix,
                 Source = particles,
-                Path = particles.GameObject.Path,
             });
         }
         foreach (var line in _lines)
@@ -237,7 +234,6 @@ public sealed class CameraRenderSystem : IFrameSystem
             Camera = camera,
             Texture = camera.TargetTexture,
             Source = camera,
-            Path = camera.GameObject.Path,
         });
     }
 
@@ -254,7 +250,6 @@ public sealed class CameraRenderSystem : IFrameSystem
             Color = material?.Color ?? Color.White,
             World = placement,
             Source = source,
-            Path = source.GameObject.Path,
         });
     }
     private void EmitProjector(RenderList list, Camera camera, Projector projector)
@@ -282,7 +277,6 @@ public sealed class CameraRenderSystem : IFrameSystem
                     Cull = material.Cull,
                     Transparent = true,
                     Source = projector,
-                    Path = projector.GameObject.Path,
                 });
             }
         }
@@ -302,7 +296,6 @@ public sealed class CameraRenderSystem : IFrameSystem
         Cull = material?.Cull ?? CullMode.Back,
         Transparent = material?.Transparent ?? false,
         Source = renderer,
-        Path = renderer.GameObject.Path,
     };
 
     // Stable: equal distances keep the renderers' order.

@@ -12,9 +12,14 @@ namespace Engine;
 /// (lines, trails) carry their geometry in <see cref="Billboards"/> or <see cref="Strip"/>: inside a
 /// camera placed by <see cref="World"/> and facing the camera, on a canvas placed by
 /// <see cref="Transform"/> (x and y of the points). 2D commands with a Material draw with its shader.
+/// A value: the render list keeps its commands in one reused array, so a frame allocates none.
 /// </summary>
-public sealed class DrawCommand
+public readonly struct DrawCommand
 {
+    public DrawCommand()
+    {
+    }
+
     public DrawKind Kind { get; init; }
     public Matrix3x2 Transform { get; init; } = Matrix3x2.Identity;
     public Rect Rect { get; init; }
@@ -54,8 +59,13 @@ public sealed class DrawCommand
     public StripBatch? Strip { get; init; }
     /// <summary>The component that emitted the command, for test queries and debugging.</summary>
     public object? Source { get; init; }
-    /// <summary>Hierarchy path of the emitting object.</summary>
-    public string? Path { get; init; }
+    /// <summary>Hierarchy path of the emitting object, built when asked (test queries, dumps).</summary>
+    public string? Path => Source switch
+    {
+        Component component => component.GameObject.Path,
+        GameObject gameObject => gameObject.Path,
+        _ => null,
+    };
 
     public override string ToString() => Kind switch
     {

@@ -48,8 +48,8 @@ public sealed class Routine : IYieldInstruction
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
-                Log.Error(Owner?.GetType().Name ?? "Routine", $"Routine failed: {ex.Message}", ex);
                 Complete();
+                EngineErrors.Report(Owner?.GetType().Name ?? "Routine", $"Routine failed: {ex.Message}", ex);
                 return;
             }
             if (!IsRunning) return;

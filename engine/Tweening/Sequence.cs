@@ -59,17 +59,36 @@ public sealed class Sequence : Tween
 
     protected override void Apply(int loop, float time)
     {
-        float local = EaseValue(LoopProgress(loop, time)) * Duration;
-        if (_lastLoop >= 0 && loop != _lastLoop && LoopType == LoopType.Restart)
+        // Every loop end crossed since the last step is run through: the loop's callbacks and tweens
+        // up to its end, then the next loop's start (a frame, or a parent sequence's jump, may cross several).
+        if (_lastLoop >= 0 && loop > _lastLoop)
         {
-            for (int i = _items.Count - 1; i >= 0; i--) _items[i].Tween?.Rewind();
-            _lastTime = -1;
+            for (int crossed = _lastLoop; crossed < loop; crossed++)
+            {
+                StepTo(EaseValue(LoopProgress(crossed, Duration)) * Duration);
+                if (LoopType == LoopType.Restart) RestartItems();
+            }
         }
+        else if (_lastLoop >= 0 && loop < _lastLoop && LoopType == LoopType.Restart)
+        {
+            RestartItems();
+        }
+        StepTo(EaseValue(LoopProgress(loop, time)) * Duration);
+        _lastLoop = loop;
+    }
+
+    private void StepTo(float local)
+    {
         bool forward = local >= _lastTime;
         if (forward) for (int i = 0; i < _items.Count; i++) Step(_items[i], local);
         else for (int i = _items.Count - 1; i >= 0; i--) Step(_items[i], local);
         _lastTime = local;
-        _lastLoop = loop;
+    }
+
+    private void RestartItems()
+    {
+        for (int i = _items.Count - 1; i >= 0; i--) _items[i].Tween?.Rewind();
+        _lastTime = -1;
     }
 
     private void Step((float At, Tween? Tween, Action? Callback) item, float local)

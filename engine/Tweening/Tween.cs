@@ -200,7 +200,7 @@ public abstract partial class Tween
     {
         if (callback is null) return;
         try { callback(); }
-        catch (Exception ex) { Log.Error(nameof(Tween), $"Tween callback failed: {ex.GetType().Name}: {ex.Message}", ex); }
+        catch (Exception ex) { EngineErrors.Report(nameof(Tween), $"Tween callback failed: {ex.GetType().Name}: {ex.Message}", ex); }
     }
 
     private sealed class TweenWait(Tween tween) : IYieldInstruction

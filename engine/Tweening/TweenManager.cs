@@ -7,6 +7,7 @@ namespace Engine.Tweening;
 public sealed class TweenManager : IFrameSystem
 {
     private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _ticking = new();
 
     private TweenManager() { }
 
@@ -29,7 +30,10 @@ public sealed class TweenManager : IFrameSystem
     public void Run(World world)
     {
         float scaled = world.Time.DeltaTime, unscaled = world.Time.UnscaledDeltaTime;
-        foreach (var tween in _tweens.ToArray())
+        // A reused copy: a tween's callbacks may start or kill tweens while the list is walked.
+        _ticking.Clear();
+        _ticking.AddRange(_tweens);
+        foreach (var tween in _ticking)
             if (tween.UpdateType == TweenUpdate.Normal) tween.Tick(scaled, unscaled);
     }
 

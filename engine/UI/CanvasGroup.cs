@@ -18,17 +18,19 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>The combined group state at <paramref name="transform"/> (including groups on it).</summary>
     public static UiGroupState StateAt(Transform transform)
     {
-        var chain = new List<CanvasGroup>();
+        // Walked upwards: the product of alphas and the conjunction of flags do not depend on the order.
+        float alpha = 1f;
+        bool interactable = true, blocksRaycasts = true;
         for (var t = transform; t is not null; t = t.Parent)
         {
             var g = t.GameObject.GetComponent<CanvasGroup>();
             if (g is null || !g.IsActiveAndEnabled) continue;
-            chain.Add(g);
+            alpha *= g.Alpha;
+            interactable &= g.Interactable;
+            blocksRaycasts &= g.BlocksRaycasts;
             if (g.IgnoreParentGroups) break;
         }
-        var state = UiGroupState.Default;
-        for (int i = chain.Count - 1; i >= 0; i--) state = state.Apply(chain[i]);
-        return state;
+        return new UiGroupState(alpha, interactable, blocksRaycasts);
     }
 
     /// <summary>Whether selectables at <paramref name="transform"/> may respond.</summary>

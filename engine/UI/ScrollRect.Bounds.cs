@@ -38,7 +38,8 @@ public partial class ScrollRect
     private Rect ContentBounds()
     {
         if (Content is null) return ViewBounds();
-        var corners = Content.GetWorldCorners();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Content.GetWorldCorners(corners);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var c in corners)

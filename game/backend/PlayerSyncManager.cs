@@ -25,8 +25,9 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
     private bool _saving;
     private float _lastSave;
 
+    private static readonly WorldEvent<Action> s_onSyncFailed = new();
     /// <summary>A cloud write was due but the device had no internet.</summary>
-    public static event Action? OnSyncFailed;
+    public static event Action? OnSyncFailed { add => s_onSyncFailed.Add(value); remove => s_onSyncFailed.Remove(value); }
 
     /// <summary>True while a cloud write this manager started has not called back.</summary>
     public bool IsSaving => _saving;
@@ -111,7 +112,7 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         if (now - _lastSave < SecondsBetweenSaves) return;
         if (!player.Reachability.IsInternetReachable)
         {
-            OnSyncFailed?.Invoke();
+            s_onSyncFailed.Value?.Invoke();
             return;
         }
         if (_saving) return;
@@ -127,6 +128,4 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => new PlayerSyncAction { Key = (string)f.GetRawConstantValue()!, Priority = 1 })
             .ToList();
-
-    internal static void ResetEvents() => OnSyncFailed = null;
 }

@@ -13,7 +13,7 @@ namespace Mavo;
 /// </summary>
 public static class EconomyDialogTemplates
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     private static readonly (string Name, Func<Transform?, GameObject> Build)[] s_templates =
     [
@@ -44,12 +44,12 @@ public static class EconomyDialogTemplates
         DialogBuilder.Header(root.Transform).GameObject.AddComponent<UILocalize>().key = "welcome_back_title";
 
         var amount = Row(root.Transform, "Amount", 150);
-        GameWidgets.Icon("Icon", amount, Centre, new Vector2(-190, 0), 130, UiAtlasArt.AtlasKey, "icon_points");
-        dialog.AmountLabel = GameWidgets.Text("AmountLabel", amount, Centre, new Vector2(70, 0), new Vector2(420, 140), 96, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        GameWidgets.Icon("Icon", amount, s_centre, new Vector2(-190, 0), 130, UiAtlasArt.AtlasKey, "icon_points");
+        dialog.AmountLabel = GameWidgets.Text("AmountLabel", amount, s_centre, new Vector2(70, 0), new Vector2(420, 140), 96, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
 
         var offline = Row(root.Transform, "Offline", 250);
         dialog.OfflineBarDescriptionLabel = GameWidgets.Text("Description", offline, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(800, 80), 38, DialogStyle.Ink, TextAnchor.MiddleCenter);
-        dialog.OfflineBar = GameWidgets.Bar("OfflineBar", offline, Centre, new Vector2(0, -10), new Vector2(780, 56), "progress_bar_fill_blue", 30);
+        dialog.OfflineBar = GameWidgets.Bar("OfflineBar", offline, s_centre, new Vector2(0, -10), new Vector2(780, 56), "progress_bar_fill_blue", 30);
         dialog.OfflineBarCompletionLabel = GameWidgets.Text("Completion", offline, new Vector2(0f, 0f), new Vector2(200, 45), new Vector2(380, 90), 34, DialogStyle.Ink, TextAnchor.MiddleLeft);
         dialog.OfflineBarMaxDurationLabel = GameWidgets.Text("MaxDuration", offline, new Vector2(1f, 0f), new Vector2(-150, 45), new Vector2(280, 90), 34, DialogStyle.Ink, TextAnchor.MiddleRight, bold: true);
 
@@ -82,7 +82,7 @@ public static class EconomyDialogTemplates
     {
         var holder = GameObject.CreateUI(name + "Holder", row);
         holder.AddComponent<LayoutElement>().FlexibleWidth = 1f;
-        var (button, label) = GameWidgets.Button(name + "Button", holder.Transform, Centre, Vector2.Zero, new Vector2(380, 190), tone, 44, onClick, key);
+        var (button, label) = GameWidgets.Button(name + "Button", holder.Transform, s_centre, Vector2.Zero, new Vector2(380, 190), tone, 44, onClick, key);
         label.RectTransform.OffsetMin = new Vector2(16, 96);
         multiplier = GameWidgets.Text("Multiplier", button.Transform, new Vector2(0.5f, 0f), new Vector2(0, key is null ? 126 : 54), new Vector2(340, 64), 48, DialogStyle.White, TextAnchor.MiddleCenter, bold: true);
         multiplier.WrapText = false;
@@ -96,8 +96,8 @@ public static class EconomyDialogTemplates
         var dialog = root.AddComponent<WelcomeBackRewardDialog>();
         DialogBuilder.Header(root.Transform).GameObject.AddComponent<UILocalize>().key = "welcome_back_reward_title";
         var amount = Row(root.Transform, "Amount", 200);
-        GameWidgets.Icon("Icon", amount, Centre, new Vector2(-200, 0), 150, UiAtlasArt.AtlasKey, "icon_points");
-        dialog.Amount = GameWidgets.Text("AmountLabel", amount, Centre, new Vector2(70, 0), new Vector2(440, 170), 110, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        GameWidgets.Icon("Icon", amount, s_centre, new Vector2(-200, 0), 150, UiAtlasArt.AtlasKey, "icon_points");
+        dialog.Amount = GameWidgets.Text("AmountLabel", amount, s_centre, new Vector2(70, 0), new Vector2(440, 170), 110, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         var row = DialogBuilder.ButtonRow(root.Transform);
         DialogBuilder.TextButton(row, "CollectButton", DialogStyle.Green, "welcome_back_collect", dialog.Back);
         PopUp(root);
@@ -118,21 +118,21 @@ public static class EconomyDialogTemplates
         root.AddComponent<PanelGameObject>();
         var dialog = root.AddComponent<TimeWarpResultDialog>();
 
-        var clock = UiKit.Node("ClockAnimation", root.Transform, Centre, Vector2.Zero, new Vector2(420, 420));
-        var face = GameWidgets.Icon("Clock", clock.Transform, Centre, Vector2.Zero, 380, UiAtlasArt.AtlasKey, "icon_timereduction");
+        var clock = UiKit.Node("ClockAnimation", root.Transform, s_centre, Vector2.Zero, new Vector2(420, 420));
+        var face = GameWidgets.Icon("Clock", clock.Transform, s_centre, Vector2.Zero, 380, UiAtlasArt.AtlasKey, "icon_timereduction");
         dialog.ClockFace = face.Transform;
         dialog.ClockAnimation = Tween(clock);
 
         var result = DialogBuilder.Frame("ResultPanel", root.Transform);
         dialog.TitleLabel = DialogBuilder.Header(result.Transform);
         var picture = Row(result.Transform, "Item", 220);
-        dialog.ItemImage = GameWidgets.Icon("ItemImage", picture, Centre, Vector2.Zero, 200, UiAtlasArt.AtlasKey, "icon_timereduction");
+        dialog.ItemImage = GameWidgets.Icon("ItemImage", picture, s_centre, Vector2.Zero, 200, UiAtlasArt.AtlasKey, "icon_timereduction");
         dialog.TimeWarpNameLabel = DialogBuilder.Body(result.Transform, "Name", 70);
         dialog.TimeWarpNameLabel.Bold = true;
         dialog.DescriptionLabel = DialogBuilder.Body(result.Transform, "Description", 90);
         var coins = Row(result.Transform, "Coins", 130);
-        GameWidgets.Icon("Icon", coins, Centre, new Vector2(-170, 0), 110, UiAtlasArt.AtlasKey, "icon_points");
-        dialog.CoinsLabel = GameWidgets.Text("CoinsLabel", coins, Centre, new Vector2(60, 0), new Vector2(400, 120), 84, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        GameWidgets.Icon("Icon", coins, s_centre, new Vector2(-170, 0), 110, UiAtlasArt.AtlasKey, "icon_points");
+        dialog.CoinsLabel = GameWidgets.Text("CoinsLabel", coins, s_centre, new Vector2(60, 0), new Vector2(400, 120), 84, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         var row = DialogBuilder.ButtonRow(result.Transform);
         var button = DialogBuilder.TextButton(row, "CloseButton", DialogStyle.Green, string.Empty, dialog.Close);
         dialog.ButtonLabel = button.GetComponentInChildren<Label>();

@@ -9,7 +9,7 @@ namespace Mavo;
 /// <summary>The game's "Mavo" price text: "icons_" sprite tags with a blank before the amount, the event's soft icon, "$" fallback prices.</summary>
 public class MavoFormatCost : ICostFormatter
 {
-    private static readonly DefaultNumberFormatter Numbers = new();
+    private static readonly DefaultNumberFormatter s_numbers = new();
 
     public string Name => "Mavo";
 
@@ -21,11 +21,11 @@ public class MavoFormatCost : ICostFormatter
             case null:
                 return FormatterTexts.Localize("free");
             case CurrencyCost currency when currency.CurrencyKey == "soft" && GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT:
-                return string.Format(c, "<sprite name=\"icons_soft_event\"> {0}", Numbers.FormatNumber(currency.Amount));
+                return string.Format(c, "<sprite name=\"icons_soft_event\"> {0}", s_numbers.FormatNumber(currency.Amount));
             case CurrencyCost currency:
-                return string.Format(c, "<sprite name=\"icons_{0}\"> {1}", currency.CurrencyKey, Numbers.FormatNumber(currency.Amount));
+                return string.Format(c, "<sprite name=\"icons_{0}\"> {1}", currency.CurrencyKey, s_numbers.FormatNumber(currency.Amount));
             case ResourceCost resource:
-                return string.Format(c, "<sprite name=\"icons_{0}\"> {1}", resource.ResourceKey, Numbers.FormatNumber(resource.Amount));
+                return string.Format(c, "<sprite name=\"icons_{0}\"> {1}", resource.ResourceKey, s_numbers.FormatNumber(resource.Amount));
             case RealMoneyCost money:
             {
                 string? price = money.GetCost() as string;

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
 
@@ -12,9 +13,8 @@ public class MavoGeneratorManager : GeneratorManager
 {
     private readonly Dictionary<string, GeneratorItemModel> _generatorsByName = new(StringComparer.Ordinal);
 
-    public static event Action? OnLoadedConfig;
-
-    internal static void ResetGameEvents() => OnLoadedConfig = null;
+    private static readonly WorldEvent<Action> s_onLoadedConfig = new();
+    public static event Action? OnLoadedConfig { add => s_onLoadedConfig.Add(value); remove => s_onLoadedConfig.Remove(value); }
 
     public static new MavoGeneratorManager? Instance => GeneratorManager.Instance as MavoGeneratorManager;
 
@@ -50,7 +50,7 @@ public class MavoGeneratorManager : GeneratorManager
     public void OnGameChanged(string mode)
     {
         LoadConfig(mode);
-        OnLoadedConfig?.Invoke();
+        s_onLoadedConfig.Value?.Invoke();
     }
 
     public void ClearTemporals() => LoadConfig(GameModeManager.CurrentGameMode);

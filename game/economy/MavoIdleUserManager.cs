@@ -69,8 +69,9 @@ public class MavoIdleUserManager : IdleUserManager
         var expedition = ExpeditionsManager.Instance?.GetCurrentExpedition();
         var generators = _idleUserModel.Generators;
         if (expedition is null || generators is null) return;
+        // The record is made only for a site that lacks one: asked every frame for another expedition's sites.
         foreach (var site in expedition.Sites)
-            generators.TryAdd(site.Generator, NewSiteRecord());
+            if (!generators.ContainsKey(site.Generator)) generators[site.Generator] = NewSiteRecord();
     }
 
     /// <summary>The game keeps the generators; the next expedition replaces the map.</summary>

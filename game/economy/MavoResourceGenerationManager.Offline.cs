@@ -127,7 +127,7 @@ public partial class MavoResourceGenerationManager
         if (span < 0) return;
         var generated = CalcualteProductionFromGenerator(span, t0);
         OfflineServices.WelcomeBack?.ProcessOffline(generated, span, true);
-        OnProcessExtraCurrencyGeneratedBetweenModesFinished?.Invoke(generated, span);
+        s_onProcessExtraCurrencyGeneratedBetweenModesFinished.Value?.Invoke(generated, span);
         if (IsActiveAndEnabled) StartRoutine(ShowWelcomeBackAfterModeSwitch());
     }
 

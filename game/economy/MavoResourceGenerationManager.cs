@@ -1,3 +1,4 @@
+using Engine;
 using System.Runtime.InteropServices;
 using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
@@ -22,7 +23,8 @@ public partial class MavoResourceGenerationManager : ResourceGenerationManager
 
     private bool _resumePending;
 
-    public static event Action<Dictionary<string, double>, long>? OnProcessExtraCurrencyGeneratedBetweenModesFinished;
+    private static readonly WorldEvent<Action<Dictionary<string, double>, long>> s_onProcessExtraCurrencyGeneratedBetweenModesFinished = new();
+    public static event Action<Dictionary<string, double>, long>? OnProcessExtraCurrencyGeneratedBetweenModesFinished { add => s_onProcessExtraCurrencyGeneratedBetweenModesFinished.Add(value); remove => s_onProcessExtraCurrencyGeneratedBetweenModesFinished.Remove(value); }
 
     public static new MavoResourceGenerationManager? Instance => ResourceGenerationManager.Instance as MavoResourceGenerationManager;
 
@@ -106,6 +108,4 @@ public partial class MavoResourceGenerationManager : ResourceGenerationManager
         foreach (var value in result.Values) total += value;
         return total;
     }
-
-    internal static void ResetGameEvents() => OnProcessExtraCurrencyGeneratedBetweenModesFinished = null;
 }

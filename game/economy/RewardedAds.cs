@@ -1,3 +1,4 @@
+using Engine;
 namespace Mavo;
 
 /// <summary>
@@ -8,23 +9,19 @@ namespace Mavo;
 /// </summary>
 public static class RewardedAds
 {
-    public static Func<bool> IsReady { get; set; } = () => false;
+    private static readonly WorldStatic<Func<bool>> s_isReady = new(() => () => false);
+    public static Func<bool> IsReady { get => s_isReady.Value; set => s_isReady.Value = value; }
 
-    public static Func<bool> IsVipSubscriber { get; set; } = () => false;
+    private static readonly WorldStatic<Func<bool>> s_isVipSubscriber = new(() => () => false);
+    public static Func<bool> IsVipSubscriber { get => s_isVipSubscriber.Value; set => s_isVipSubscriber.Value = value; }
 
+    private static readonly WorldStatic<Action<string, Action?, Action<bool>>?> s_show = new();
     /// <summary>Shows the video of a placement: the start callback, then the end callback with whether it was watched to the end.</summary>
-    public static Action<string, Action?, Action<bool>>? Show { get; set; }
+    public static Action<string, Action?, Action<bool>>? Show { get => s_show.Value; set => s_show.Value = value; }
 
+    private static readonly WorldEvent<Action> s_onRewardedVideoLoaded = new();
     /// <summary>Raised when a rewarded video has loaded.</summary>
-    public static event Action? OnRewardedVideoLoaded;
+    public static event Action? OnRewardedVideoLoaded { add => s_onRewardedVideoLoaded.Add(value); remove => s_onRewardedVideoLoaded.Remove(value); }
 
-    public static void RewardedVideoLoaded() => OnRewardedVideoLoaded?.Invoke();
-
-    internal static void Reset()
-    {
-        IsReady = () => false;
-        IsVipSubscriber = () => false;
-        Show = null;
-        OnRewardedVideoLoaded = null;
-    }
+    public static void RewardedVideoLoaded() => s_onRewardedVideoLoaded.Value?.Invoke();
 }

@@ -29,11 +29,11 @@ public static partial class RewardsHelper
     {
         void Fly(Sprite? sprite)
         {
-            _particleSprite = sprite;
+            s_particleSprite.Value = sprite;
             if (MainCanvas.Instance is { } canvas && canvas.IsActiveAndEnabled) canvas.StartRoutine(ParticleFlight(canvas, amount));
             else FinishFlight();
         }
-        string name = "icon_" + _rewardType;
+        string name = "icon_" + s_rewardType.Value;
         if (SpriteManager.Instance is { } sprites) _ = sprites.GetSpriteFromSpriteAtlas(AtlasImage.UiAtlas, name, Fly, false);
         else Fly(null);
     }
@@ -46,7 +46,7 @@ public static partial class RewardsHelper
         var pool = canvas.UIPool;
         var root = canvas.Transform as RectTransform;
         var particles = new List<GameObject>(n);
-        var origin = CanvasPoint(root, _particlesCenterTransform);
+        var origin = CanvasPoint(root, s_particlesCenterTransform.Value);
         if (pool?.GetObjectForType(SPARKLES_TEMPLATE, canvas.Transform) is { } sparkles)
         {
             sparkles.Transform.LocalPosition = new Vector3(origin, 0);
@@ -59,7 +59,7 @@ public static partial class RewardsHelper
         for (int i = 0; i < n; i++)
         {
             if (pool?.GetObjectForType(PARTICLE_TEMPLATE, canvas.Transform) is not { } particle) continue;
-            if (particle.GetComponent<Image>() is { } image && _particleSprite is not null) image.Sprite = _particleSprite;
+            if (particle.GetComponent<Image>() is { } image && s_particleSprite.Value is not null) image.Sprite = s_particleSprite.Value;
             particle.Transform.LocalPosition = new Vector3(origin, 0);
             particle.Transform.LocalScale = Vector3.One;
             particle.SetActive(true);
@@ -73,7 +73,7 @@ public static partial class RewardsHelper
             particles.Add(particle);
         }
         yield return new WaitForSecondsRealtime(PARTICLES_APPEAR_DURATION + PARTICLES_IDLE_DURATION);
-        var target = CanvasPoint(root, _targetRectTransform);
+        var target = CanvasPoint(root, s_targetRectTransform.Value);
         foreach (var particle in particles)
         {
             float delay = MIN_PARTICLES_DISAPPEAR_DELAY + random.NextSingle() * (MAX_PARTICLES_DISAPPEAR_DELAY - MIN_PARTICLES_DISAPPEAR_DELAY);
@@ -81,7 +81,7 @@ public static partial class RewardsHelper
                 .SetDelay(delay).SetEase(Ease.InQuart).SetUpdate(true).SetId(FLIGHT_TWEEN_ID);
         }
         yield return new WaitForSecondsRealtime(PARTICLES_DISAPPEAR_DURATION);
-        var (sound, label) = _rewardType switch
+        var (sound, label) = s_rewardType.Value switch
         {
             "hard" => ("collect_diamond", "hard"),
             "soft" or "soft_event" => ("collect_scrolls", "soft"),
@@ -101,7 +101,7 @@ public static partial class RewardsHelper
     private static void FinishFlight()
     {
         Bars?.EnableAutoUpdate();
-        var result = _rewardResult;
+        var result = s_rewardResult.Value;
         if (result is not null && result.CustomResult.ContainsKey(DIALOG_SEGMENT_KEY) && Bars is { IsExpeditionShown: false } bars) bars.ShowExpedition();
         DialogCheck(result);
     }

@@ -17,47 +17,52 @@ public static partial class RewardsHelper
     public const string DIALOG_SEGMENT_KEY = "DialogSegmentId";
     public const int PRESENTATIONS_MANAGER = 2;
 
-    private static bool _rewardActive;
-    private static Action? _rewardCallback;
-    private static TransactionResultModel? _rewardResult;
-    private static string _rewardType = string.Empty;
-    private static RectTransform? _particlesCenterTransform;
-    private static RectTransform? _targetRectTransform;
-    private static Sprite? _particleSprite;
+    private static readonly WorldStatic<bool> s_rewardActive = new();
+    private static readonly WorldStatic<Action?> s_rewardCallback = new();
+    private static readonly WorldStatic<TransactionResultModel?> s_rewardResult = new();
+    private static readonly WorldStatic<string> s_rewardType = new(() => string.Empty);
+    private static readonly WorldStatic<RectTransform?> s_particlesCenterTransform = new();
+    private static readonly WorldStatic<RectTransform?> s_targetRectTransform = new();
+    private static readonly WorldStatic<Sprite?> s_particleSprite = new();
 
-    public static event Action? OnChestShown;
+    private static readonly WorldEvent<Action> s_onChestShown = new();
+    public static event Action? OnChestShown { add => s_onChestShown.Add(value); remove => s_onChestShown.Remove(value); }
+    private static readonly WorldEvent<Action<int>> s_onTokenAdquired = new();
     /// <summary>The number of item units a chest or bottom-bar presentation showed.</summary>
-    public static event Action<int>? OnTokenAdquired;
+    public static event Action<int>? OnTokenAdquired { add => s_onTokenAdquired.Add(value); remove => s_onTokenAdquired.Remove(value); }
 
+    private static readonly WorldStatic<IRewardBars?> s_bars = new();
     /// <summary>The idle screen's bars the flights land on; null while no screen holds them.</summary>
-    public static IRewardBars? Bars { get; set; }
+    public static IRewardBars? Bars { get => s_bars.Value; set => s_bars.Value = value; }
 
+    private static readonly WorldStatic<Action<int, Action>?> s_playDialogSegment = new();
     /// <summary>Plays a story dialog segment and calls back when it has ended; null while no story player runs.</summary>
-    public static Action<int, Action>? PlayDialogSegment { get; set; }
+    public static Action<int, Action>? PlayDialogSegment { get => s_playDialogSegment.Value; set => s_playDialogSegment.Value = value; }
 
+    private static readonly WorldStatic<Action?> s_closeOfferPopups = new();
     /// <summary>Closes the offer popups before a story segment; null while no offer popups run.</summary>
-    public static Action? CloseOfferPopups { get; set; }
+    public static Action? CloseOfferPopups { get => s_closeOfferPopups.Value; set => s_closeOfferPopups.Value = value; }
 
     /// <summary>The guard: true while a presentation runs. Screens read it before they start a reward.</summary>
     public static bool RewardActive
     {
         get
         {
-            if (_rewardActive) LogHelper.LogSdk("Some reward is active, so don't show a new one", nameof(RewardsHelper));
-            return _rewardActive;
+            if (s_rewardActive.Value) LogHelper.LogSdk("Some reward is active, so don't show a new one", nameof(RewardsHelper));
+            return s_rewardActive.Value;
         }
     }
 
     /// <summary>What flies in the last flight to a bar: "hard", "soft", "soft_event", "dungeon", "points" or "token".</summary>
-    public static string RewardType => _rewardType;
+    public static string RewardType => s_rewardType.Value;
 
     /// <summary>Clears the guard; the game scene's loader calls it when the game scene is shown.</summary>
-    public static void EnableRewards() => _rewardActive = false;
+    public static void EnableRewards() => s_rewardActive.Value = false;
 
     public static void ShowChestReward(TransactionResultModel result, RarityType chestRarity, Action? callback, bool fadeOutBackground, bool sendChestEvent)
     {
-        _rewardCallback = callback;
-        if (sendChestEvent) OnChestShown?.Invoke();
+        s_rewardCallback.Value = callback;
+        if (sendChestEvent) s_onChestShown.Value?.Invoke();
         if (!HasValue(result))
         {
             DialogCheck(result);
@@ -86,7 +91,7 @@ public static partial class RewardsHelper
 
     public static void ShowSummaryReward(TransactionResultModel result, Action? callback, List<int>? ChestsToShowOnTop)
     {
-        _rewardCallback = callback;
+        s_rewardCallback.Value = callback;
         if (!HasValue(result))
         {
             DialogCheck(result);
@@ -99,7 +104,7 @@ public static partial class RewardsHelper
     /// <summary>Presents the first runner of the newly rewarded queue, then the next, until the queue is empty.</summary>
     public static void ShowNewRunnerReward(TransactionResultModel result, Action? callback, bool fadeOutBackground)
     {
-        _rewardCallback = callback;
+        s_rewardCallback.Value = callback;
         var runners = RunnersManager.Instance;
         string? runner = runners?.GetRewardedRunners().FirstOrDefault()?.RunnerName;
         if (runner is not null) runners!.RemoveRewardedRunner();
@@ -108,7 +113,7 @@ public static partial class RewardsHelper
             DialogCheck(result);
             return;
         }
-        _rewardActive = true;
+        s_rewardActive.Value = true;
         PanelsEvents.ShowPanel(NEW_RUNNER_PANEL, PanelBehavior.RemoveFromStack,
             panel => panel?.GameObject.GetComponent<NewRunnerAnimation>()?.Play(runner, () =>
             {
@@ -120,23 +125,23 @@ public static partial class RewardsHelper
     /// <summary>Flies the result's currency or points from <paramref name="originRT"/> to its top-bar label (or <paramref name="targetRT"/>).</summary>
     public static void ShowTopUiReward(TransactionResultModel result, RectTransform? originRT, Action? callback, RectTransform? targetRT = null)
     {
-        _rewardResult = result;
-        _rewardCallback = callback;
-        _particlesCenterTransform = originRT;
+        s_rewardResult.Value = result;
+        s_rewardCallback.Value = callback;
+        s_particlesCenterTransform.Value = originRT;
         if (!HasValue(result))
         {
             Bars?.EnableAutoUpdate();
             DialogCheck(result);
             return;
         }
-        _rewardActive = true;
+        s_rewardActive.Value = true;
         int amount;
-        if (result.Currencies.TryGetValue("hard", out amount)) _rewardType = "hard";
-        else if (result.Currencies.TryGetValue("soft", out amount)) _rewardType = "soft";
-        else if (result.Currencies.TryGetValue("dungeon", out amount)) _rewardType = "dungeon";
+        if (result.Currencies.TryGetValue("hard", out amount)) s_rewardType.Value = "hard";
+        else if (result.Currencies.TryGetValue("soft", out amount)) s_rewardType.Value = "soft";
+        else if (result.Currencies.TryGetValue("dungeon", out amount)) s_rewardType.Value = "dungeon";
         else if (result.Resources.ContainsKey("points"))
         {
-            _rewardType = "points";
+            s_rewardType.Value = "points";
             amount = 0;
         }
         else
@@ -146,36 +151,36 @@ public static partial class RewardsHelper
             DialogCheck(result);
             return;
         }
-        _targetRectTransform = targetRT ?? _rewardType switch
+        s_targetRectTransform.Value = targetRT ?? s_rewardType.Value switch
         {
             "hard" => Bars?.HardLabel,
             "soft" => Bars?.SoftLabel,
             _ => Bars?.PointsLabel,
         };
-        if (_rewardType == "soft" && GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT) _rewardType = "soft_event";
+        if (s_rewardType.Value == "soft" && GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT) s_rewardType.Value = "soft_event";
         FetchParticleAndFly(amount);
     }
 
     /// <summary>Flies the result's tokens to the bottom bar's second tab; queued new runners get the chest and runner chain instead.</summary>
     public static void ShowBottomUiReward(TransactionResultModel result, RectTransform? originRT, Action? callback)
     {
-        _rewardResult = result;
-        _rewardCallback = callback;
-        _particlesCenterTransform = originRT;
+        s_rewardResult.Value = result;
+        s_rewardCallback.Value = callback;
+        s_particlesCenterTransform.Value = originRT;
         if (!HasValue(result))
         {
             DialogCheck(result);
             return;
         }
-        _rewardType = "token";
+        s_rewardType.Value = "token";
         int amount = result.Items.Count > 0 ? result.Items[0].AmountRemaining : 0;
-        _targetRectTransform = Bars?.BottomTab(1);
-        _rewardActive = true;
+        s_targetRectTransform.Value = Bars?.BottomTab(1);
+        s_rewardActive.Value = true;
         if (RunnersManager.Instance?.GetRewardedRunners().Count is not > 0) FetchParticleAndFly(amount);
         else
         {
             PanelsEvents.ShowPanel(CHEST_ANIMATION_PANEL, PanelBehavior.KeepActive,
-                panel => panel?.GameObject.GetComponent<ChestAnimation>()?.Play(result, () => ShowNewRunnerReward(result, _rewardCallback, true), false, RarityType.COMMON, false, null),
+                panel => panel?.GameObject.GetComponent<ChestAnimation>()?.Play(result, () => ShowNewRunnerReward(result, s_rewardCallback.Value, true), false, RarityType.COMMON, false, null),
                 null, PRESENTATIONS_MANAGER);
         }
         RaiseTokenCount(result);
@@ -196,19 +201,19 @@ public static partial class RewardsHelper
 
     private static void PlayChest(TransactionResultModel result, RarityType rarity, bool fadeOutBackground, bool skipAll, List<int>? chestsOnTop)
     {
-        _rewardActive = true;
+        s_rewardActive.Value = true;
         bool runnersQueued = RunnersManager.Instance?.GetRewardedRunners().Count > 0;
         PanelsEvents.ShowPanel(CHEST_ANIMATION_PANEL, PanelBehavior.KeepActive,
             panel => panel?.GameObject.GetComponent<ChestAnimation>()?.Play(result, () =>
             {
-                if (RunnersManager.Instance?.GetRewardedRunners().Count > 0) ShowNewRunnerReward(result, _rewardCallback, fadeOutBackground);
+                if (RunnersManager.Instance?.GetRewardedRunners().Count > 0) ShowNewRunnerReward(result, s_rewardCallback.Value, fadeOutBackground);
                 else DialogCheck(result);
             }, fadeOutBackground && !runnersQueued, rarity, skipAll, chestsOnTop),
             null, PRESENTATIONS_MANAGER);
         RaiseTokenCount(result);
     }
 
-    private static void RaiseTokenCount(TransactionResultModel result) => OnTokenAdquired?.Invoke(result.Items.Sum(i => i.AmountRemaining));
+    private static void RaiseTokenCount(TransactionResultModel result) => s_onTokenAdquired.Value?.Invoke(result.Items.Sum(i => i.AmountRemaining));
 
     /// <summary>The end of every presentation: the named story segment first, then the caller's callback and the guard cleared.</summary>
     private static void DialogCheck(TransactionResultModel? result)
@@ -228,9 +233,9 @@ public static partial class RewardsHelper
 
     private static void EndStep()
     {
-        var callback = _rewardCallback;
+        var callback = s_rewardCallback.Value;
         callback?.Invoke();
-        _rewardActive = false;
+        s_rewardActive.Value = false;
     }
 
     private static bool TryReadInt(object? value, out int result)
@@ -241,21 +246,5 @@ public static partial class RewardsHelper
             case long l when l is >= int.MinValue and <= int.MaxValue: result = (int)l; return true;
             default: return int.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out result);
         }
-    }
-
-    internal static void ResetPresentation()
-    {
-        _rewardActive = false;
-        _rewardCallback = null;
-        _rewardResult = null;
-        _rewardType = string.Empty;
-        _particlesCenterTransform = null;
-        _targetRectTransform = null;
-        _particleSprite = null;
-        OnChestShown = null;
-        OnTokenAdquired = null;
-        Bars = null;
-        PlayDialogSegment = null;
-        CloseOfferPopups = null;
     }
 }

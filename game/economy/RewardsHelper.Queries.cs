@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
@@ -6,7 +7,7 @@ namespace Mavo;
 
 public static partial class RewardsHelper
 {
-    private static readonly Dictionary<string, int> s_mergeTotals = new(StringComparer.Ordinal);
+    private static readonly WorldStatic<Dictionary<string, int>> s_mergeTotals = new(() => new Dictionary<string, int>(StringComparer.Ordinal));
 
     /// <summary>Whether the result grants a currency, an item or "points" (other resources and custom results do not count).</summary>
     public static bool HasValue(TransactionResultModel result) =>
@@ -136,17 +137,17 @@ public static partial class RewardsHelper
     public static void CombineDuplicatedItemsInRewardResult(TransactionResultModel result)
     {
         if (result.Items.Count == 0) return;
-        s_mergeTotals.Clear();
+        s_mergeTotals.Value.Clear();
         var lastIndexOf = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = result.Items.Count - 1; i >= 0; i--)
         {
             var record = result.Items[i];
-            if (s_mergeTotals.TryGetValue(record.Name, out var total))
+            if (s_mergeTotals.Value.TryGetValue(record.Name, out var total))
             {
                 record.AmountRemaining += total;
                 result.Items.RemoveAt(lastIndexOf[record.Name]);
             }
-            s_mergeTotals[record.Name] = record.AmountRemaining;
+            s_mergeTotals.Value[record.Name] = record.AmountRemaining;
             lastIndexOf[record.Name] = i;
         }
     }

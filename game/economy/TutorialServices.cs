@@ -1,3 +1,4 @@
+using Engine;
 namespace Mavo;
 
 /// <summary>
@@ -7,13 +8,9 @@ namespace Mavo;
 /// </summary>
 public static class TutorialServices
 {
-    public static Func<string, bool> IsTutorialCompleted { get; set; } = _ => true;
+    private static readonly WorldStatic<Func<string, bool>> s_isTutorialCompleted = new(() => _ => true);
+    public static Func<string, bool> IsTutorialCompleted { get => s_isTutorialCompleted.Value; set => s_isTutorialCompleted.Value = value; }
 
-    public static Func<bool> IsAnyTutorialRunning { get; set; } = () => false;
-
-    internal static void Reset()
-    {
-        IsTutorialCompleted = _ => true;
-        IsAnyTutorialRunning = () => false;
-    }
+    private static readonly WorldStatic<Func<bool>> s_isAnyTutorialRunning = new(() => () => false);
+    public static Func<bool> IsAnyTutorialRunning { get => s_isAnyTutorialRunning.Value; set => s_isAnyTutorialRunning.Value = value; }
 }

@@ -59,7 +59,7 @@ public partial class ExpeditionSitesManager
                 GeneratorManager.Instance?.DeautomateGeneration(name);
             }
         }
-        OnRunnerAssigned?.Invoke(runner, site);
+        s_onRunnerAssigned.Value?.Invoke(runner, site);
     }
 
     /// <summary>Unbinds the runner from every site that holds it; those sites stop and go idle.</summary>
@@ -75,7 +75,7 @@ public partial class ExpeditionSitesManager
             GeneratorManager.Instance?.DeautomateGeneration(name);
             record.GenerationState = GeneratorsStates.StatesGeneration.IDLE;
         }
-        OnRunnerAssigned?.Invoke(runner, site);
+        s_onRunnerAssigned.Value?.Invoke(runner, site);
     }
 
     /// <summary>While an expedition runs: the first site, or one whose previous site (in configuration order) has a level.</summary>

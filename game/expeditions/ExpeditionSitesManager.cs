@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
@@ -19,8 +20,9 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
     public const string COINS_TAG_SUFFIX = "_Coins";
     public const string ALL_RUNNERS = "all";
 
+    private static readonly WorldEvent<Action<string, string>> s_onRunnerAssigned = new();
     /// <summary>Raised after every assignment and every removal, with the runner and the site.</summary>
-    public static event Action<string, string>? OnRunnerAssigned;
+    public static event Action<string, string>? OnRunnerAssigned { add => s_onRunnerAssigned.Add(value); remove => s_onRunnerAssigned.Remove(value); }
 
     protected override void OnEnable()
     {
@@ -184,6 +186,4 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
 
     private static void Track(string site, string method) =>
         AnalyticsManager.Instance?.TrackCustomEvent(ExpeditionKeys.EVENT_SITE_UNLOCKED, new Dictionary<string, object> { [ExpeditionKeys.PARAM_SITE_ID] = site, [ExpeditionKeys.PARAM_METHOD] = method }, false);
-
-    internal static void ResetEvents() => OnRunnerAssigned = null;
 }

@@ -79,7 +79,7 @@ public partial class ExpeditionsManager
         var result = new CurrencyTransaction(SOFT_CURRENCY, soft).ApplyTransaction(CHALLENGE_LADDER_ORIGIN, true);
         var global = GetCurrentChallengeGlobalReward(total - LastStarsEarned);
         RunHelper.SetChallengeGlobalReward(global is not null && total >= global.Stars ? global.Reward?.ApplyTransaction(CHALLENGE_LADDER_ORIGIN, true) : null);
-        OnChallengeCompleted?.Invoke();
+        s_onChallengeCompleted.Value?.Invoke();
         return result;
     }
 

@@ -37,7 +37,7 @@ public partial class ExpeditionsManager
         rewardCallback?.Invoke(result);
         UnloadScene();
         SoftResetManager.Instance?.SoftReset(false);
-        OnExpeditionCompleted?.Invoke();
+        s_onExpeditionCompleted.Value?.Invoke();
     }
 
     /// <summary>The artifact the running expedition's reward grants (the first item grant of a multiple one); 0 for none.</summary>
@@ -66,7 +66,7 @@ public partial class ExpeditionsManager
         CompleteSoftReset();
         _reloadedRegion = false;
         _delay = false;
-        OnExpeditionStarted?.Invoke();
+        s_onExpeditionStarted.Value?.Invoke();
         LoadExpeditionScene(RevealNextExpedition);
     }
 
@@ -130,7 +130,7 @@ public partial class ExpeditionsManager
         ExpeditionSitesManager.Instance?.ApplySiteMultipliers();
         ArtifactsManager.Instance?.UpdatePlayerArtifacts();
         RunnersManager.Instance?.RestartBonuses();
-        OnManagersReloaded?.Invoke();
+        s_onManagersReloaded.Value?.Invoke();
         LoadExpeditionScene(callback);
     }
 

@@ -10,7 +10,8 @@ public partial class ExpeditionsManager
     private Scene? _sceneInstance;
     private bool _sceneNeedsRefreshing;
 
-    public static event Action? OnExpeditionSceneUnloaded;
+    private static readonly WorldEvent<Action> s_onExpeditionSceneUnloaded = new();
+    public static event Action? OnExpeditionSceneUnloaded { add => s_onExpeditionSceneUnloaded.Add(value); remove => s_onExpeditionSceneUnloaded.Remove(value); }
 
     /// <summary>True from a completed scene load until the expedition screen reports <see cref="SceneRefreshed"/>.</summary>
     public bool SceneNeedsRefreshing => _sceneNeedsRefreshing;
@@ -55,7 +56,7 @@ public partial class ExpeditionsManager
     {
         var scene = _sceneInstance;
         _sceneInstance = null;
-        OnExpeditionSceneUnloaded?.Invoke();
+        s_onExpeditionSceneUnloaded.Value?.Invoke();
         if (scene is null || !scene.IsLoaded)
         {
             unloaded?.Invoke();

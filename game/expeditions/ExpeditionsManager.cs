@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
@@ -28,11 +29,16 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     private List<int> _completedExpeditions = new();
     private int _justCompletedExpedition;
 
-    public static event Action? OnExpeditionStarted;
-    public static event Action? OnExpeditionCompleted;
-    public static event Action? OnChallengeCompleted;
-    public static event Action? OnManagersReloaded;
-    public static event Action? OnLTEShown;
+    private static readonly WorldEvent<Action> s_onExpeditionStarted = new();
+    public static event Action? OnExpeditionStarted { add => s_onExpeditionStarted.Add(value); remove => s_onExpeditionStarted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onExpeditionCompleted = new();
+    public static event Action? OnExpeditionCompleted { add => s_onExpeditionCompleted.Add(value); remove => s_onExpeditionCompleted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onChallengeCompleted = new();
+    public static event Action? OnChallengeCompleted { add => s_onChallengeCompleted.Add(value); remove => s_onChallengeCompleted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onManagersReloaded = new();
+    public static event Action? OnManagersReloaded { add => s_onManagersReloaded.Add(value); remove => s_onManagersReloaded.Remove(value); }
+    private static readonly WorldEvent<Action> s_onLTEShown = new();
+    public static event Action? OnLTEShown { add => s_onLTEShown.Add(value); remove => s_onLTEShown.Remove(value); }
 
     /// <summary>The completed expedition ids in completion order.</summary>
     public IReadOnlyList<int> CompletedExpeditions => _completedExpeditions;
@@ -130,18 +136,8 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     public void ClearJustCompleted() => _justCompletedExpedition = 0;
 
     /// <summary>A challenge of the ladder was completed.</summary>
-    public static void RaiseChallengeCompleted() => OnChallengeCompleted?.Invoke();
+    public static void RaiseChallengeCompleted() => s_onChallengeCompleted.Value?.Invoke();
 
     /// <summary>After a switch of game mode, the new mode's region is shown and the change background hidden.</summary>
-    public static void RaiseLTEShown() => OnLTEShown?.Invoke();
-
-    internal static void ResetEvents()
-    {
-        OnExpeditionSceneUnloaded = null;
-        OnExpeditionStarted = null;
-        OnExpeditionCompleted = null;
-        OnChallengeCompleted = null;
-        OnManagersReloaded = null;
-        OnLTEShown = null;
-    }
+    public static void RaiseLTEShown() => s_onLTEShown.Value?.Invoke();
 }

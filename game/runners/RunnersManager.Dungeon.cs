@@ -32,7 +32,7 @@ public partial class RunnersManager
             if (IsActiveAndEnabled) _dungeonTimer = StartRoutine(WaitForDungeon(Dungeon.Duration - elapsed));
             return;
         }
-        OnDungeonReadyToReset?.Invoke();
+        s_onDungeonReadyToReset.Value?.Invoke();
     }
 
     private System.Collections.IEnumerator WaitForDungeon(long seconds)

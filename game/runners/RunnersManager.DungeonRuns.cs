@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
@@ -21,8 +22,9 @@ public partial class RunnersManager
     public const int DUNGEON_REWARD_BONUS_ROOM = 2;
     public const int DUNGEON_REWARD_FINAL = 3;
 
+    private static readonly WorldEvent<Action> s_onDungeonRunWon = new();
     /// <summary>A way was cleared by a won dungeon run.</summary>
-    public static event Action? OnDungeonRunWon;
+    public static event Action? OnDungeonRunWon { add => s_onDungeonRunWon.Add(value); remove => s_onDungeonRunWon.Remove(value); }
 
     /// <summary>Replaces the progress with a new record of the current expedition (not saved).</summary>
     public void InitializeDungeonProgress() => _dungeonProgress = NewDungeonProgress();
@@ -167,7 +169,7 @@ public partial class RunnersManager
         EnterChosenRoom();
         int last = (Dungeon?.TotalLevels ?? 1) - 1;
         SetDungeonPendingReward(_dungeonProgress!.Level < last ? DUNGEON_REWARD_ITEM : DUNGEON_REWARD_FINAL);
-        OnDungeonRunWon?.Invoke();
+        s_onDungeonRunWon.Value?.Invoke();
     }
 
     /// <summary>Enters a bonus room without a run: the chosen way, the room, a save, and the bonus reward pending.</summary>

@@ -38,7 +38,7 @@ public partial class RunnersManager
             FamiliesProgress.Add(progress);
         }
         progress.Level++;
-        OnFamilyActivated?.Invoke(id);
+        s_onFamilyActivated.Value?.Invoke(id);
     }
 
     /// <summary>For each family in configuration order, the bonuses of its activated levels in order.</summary>

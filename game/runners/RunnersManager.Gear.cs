@@ -21,7 +21,7 @@ public partial class RunnersManager
         TrackEquipGear(definition, runner);
         RemoveGearBonuses();
         ApplyGearBonuses();
-        OnGearUpdated?.Invoke(runner);
+        s_onGearUpdated.Value?.Invoke(runner);
     }
 
     /// <summary>Takes the piece off the named runner, recomputes the gear bonuses and raises <see cref="OnGearUpdated"/>.</summary>
@@ -30,7 +30,7 @@ public partial class RunnersManager
         if (GetRunnerUserModel(runner) is { } record) RemoveGear(instanceId, record, slot);
         RemoveGearBonuses();
         ApplyGearBonuses();
-        OnGearUpdated?.Invoke(runner);
+        s_onGearUpdated.Value?.Invoke(runner);
     }
 
     /// <summary>The bare unequip step: the piece is free and the runner's slot is empty; nothing is recomputed or raised.</summary>

@@ -72,7 +72,7 @@ public partial class RunnersManager
         for (int i = 0; i < levels; i++)
         {
             owned.Level++;
-            OnLevelUp?.Invoke(runnerName);
+            s_onLevelUp.Value?.Invoke(runnerName);
             CheckSkillRankUp(runnerName);
         }
         TrackLevelpRunner(runnerName, cost.Amount, owned.Level);
@@ -112,7 +112,7 @@ public partial class RunnersManager
         if (owned is null || cost is null || !cost.HasEnough()) return false;
         cost.DeductCost(TIER_UP_ORIGIN, true);
         owned.Tier++;
-        OnTierUp?.Invoke(runnerName);
+        s_onTierUp.Value?.Invoke(runnerName);
         TrackTierUpRunner(runnerName, cost.Amount, owned.Tier);
         TrackSpendToken(runnerName, cost.Amount);
         return true;

@@ -47,9 +47,9 @@ public partial class RunnersManager
         var definition = GetRunnerModel(runnerName);
         var owned = GetRunnerUserModel(runnerName);
         if (definition is null || owned is null) return;
-        RaiseForLevel(definition.Skill1Ranks, owned.Level, OnSkill1RankUp, runnerName);
-        RaiseForLevel(definition.Skill2Ranks, owned.Level, OnSkill2RankUp, runnerName);
-        RaiseForLevel(definition.Skill3Ranks, owned.Level, OnSkill3RankUp, runnerName);
+        RaiseForLevel(definition.Skill1Ranks, owned.Level, s_onSkill1RankUp.Value, runnerName);
+        RaiseForLevel(definition.Skill2Ranks, owned.Level, s_onSkill2RankUp.Value, runnerName);
+        RaiseForLevel(definition.Skill3Ranks, owned.Level, s_onSkill3RankUp.Value, runnerName);
     }
 
     /// <summary>The runner's HP: its HP bucket × (base + base × level step × (level − 1)) × tier step^(tier − 1).</summary>

@@ -39,7 +39,7 @@ public partial class RunnersManager
         var runner = new RunnerUserModel { RunnerName = runnerName, Level = 1, Tier = rarity?.InitTier ?? 1 };
         UserRunners.Add(runner);
         if (rewarded) _rewardedRunners.Add(runner);
-        if (sendUnlockEvent) OnUnlockRunner?.Invoke(runnerName);
+        if (sendUnlockEvent) s_onUnlockRunner.Value?.Invoke(runnerName);
         TrackTierUpRunner(runnerName, 0, runner.Tier);
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
@@ -37,15 +38,24 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
     public List<string> TeamRunners = new();
     public List<FamilyProgressModel> FamiliesProgress = new();
 
-    public static event Action<string>? OnUnlockRunner;
-    public static event Action<string>? OnLevelUp;
-    public static event Action<string>? OnTierUp;
-    public static event Action<string>? OnSkill1RankUp;
-    public static event Action<string>? OnSkill2RankUp;
-    public static event Action<string>? OnSkill3RankUp;
-    public static event Action<int>? OnFamilyActivated;
-    public static event Action<string>? OnGearUpdated;
-    public static event Action? OnDungeonReadyToReset;
+    private static readonly WorldEvent<Action<string>> s_onUnlockRunner = new();
+    public static event Action<string>? OnUnlockRunner { add => s_onUnlockRunner.Add(value); remove => s_onUnlockRunner.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onLevelUp = new();
+    public static event Action<string>? OnLevelUp { add => s_onLevelUp.Add(value); remove => s_onLevelUp.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onTierUp = new();
+    public static event Action<string>? OnTierUp { add => s_onTierUp.Add(value); remove => s_onTierUp.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onSkill1RankUp = new();
+    public static event Action<string>? OnSkill1RankUp { add => s_onSkill1RankUp.Add(value); remove => s_onSkill1RankUp.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onSkill2RankUp = new();
+    public static event Action<string>? OnSkill2RankUp { add => s_onSkill2RankUp.Add(value); remove => s_onSkill2RankUp.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onSkill3RankUp = new();
+    public static event Action<string>? OnSkill3RankUp { add => s_onSkill3RankUp.Add(value); remove => s_onSkill3RankUp.Remove(value); }
+    private static readonly WorldEvent<Action<int>> s_onFamilyActivated = new();
+    public static event Action<int>? OnFamilyActivated { add => s_onFamilyActivated.Add(value); remove => s_onFamilyActivated.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onGearUpdated = new();
+    public static event Action<string>? OnGearUpdated { add => s_onGearUpdated.Add(value); remove => s_onGearUpdated.Remove(value); }
+    private static readonly WorldEvent<Action> s_onDungeonReadyToReset = new();
+    public static event Action? OnDungeonReadyToReset { add => s_onDungeonReadyToReset.Add(value); remove => s_onDungeonReadyToReset.Remove(value); }
 
     /// <summary>The cap of offline production in seconds: 1800 per owned runner.</summary>
     public float MaxOfflineResourceGenerationTime => UserRunners.Count * OFFLINE_RESOURCES_GENERATION_TIME_PER_RUNNER;
@@ -113,19 +123,5 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
         if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)) return value;
         LogHelper.LogWarning($"Title data '{RUNNER_LEVEL_UP_COST_MULTIPLIER_KEY}' is not a number ('{text}'); the runner level prices use 1");
         return 1d;
-    }
-
-    internal static void ResetEvents()
-    {
-        OnUnlockRunner = null;
-        OnLevelUp = null;
-        OnTierUp = null;
-        OnSkill1RankUp = null;
-        OnSkill2RankUp = null;
-        OnSkill3RankUp = null;
-        OnFamilyActivated = null;
-        OnGearUpdated = null;
-        OnDungeonReadyToReset = null;
-        OnDungeonRunWon = null;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 
@@ -14,41 +15,43 @@ public static class RunHelper
     public const string RUN_CHALLENGE_EVENT = "RunChallenge";
     public const string RUN_DUNGEON_EVENT = "RunDungeon";
 
-    private static Func<TransactionResultModel?>? _runWon;
-    private static Action<string>? _trackRun;
-    private static string? _site;
-    private static TransactionResultModel? _challengeGlobalReward;
+    private static readonly WorldStatic<Func<TransactionResultModel?>?> s_runWon = new();
+    private static readonly WorldStatic<Action<string>?> s_trackRun = new();
+    private static readonly WorldStatic<string?> s_site = new();
+    private static readonly WorldStatic<TransactionResultModel?> s_challengeGlobalReward = new();
 
+    private static readonly WorldEvent<Action> s_onRunSet = new();
     /// <summary>A run was made active.</summary>
-    public static event Action? OnRunSet;
+    public static event Action? OnRunSet { add => s_onRunSet.Add(value); remove => s_onRunSet.Remove(value); }
 
-    public static RunModel? ActiveRun { get; private set; }
+    private static readonly WorldStatic<RunModel?> s_activeRun = new();
+    public static RunModel? ActiveRun { get => s_activeRun.Value; private set => s_activeRun.Value = value; }
 
     /// <summary>The site the active run unlocks, or null.</summary>
-    public static string? Site => _site;
+    public static string? Site => s_site.Value;
 
     /// <summary>The ladder's global reward paid by the latest challenge win, or null.</summary>
-    public static TransactionResultModel? ChallengeGlobalReward => _challengeGlobalReward;
+    public static TransactionResultModel? ChallengeGlobalReward => s_challengeGlobalReward.Value;
 
     public static void SetRun(RunModel run, Func<TransactionResultModel?> runWon, Action<string>? trackRun, string? unlockingSite)
     {
         ActiveRun = run;
-        _runWon = runWon;
-        _trackRun = trackRun;
-        _site = unlockingSite;
-        OnRunSet?.Invoke();
+        s_runWon.Value = runWon;
+        s_trackRun.Value = trackRun;
+        s_site.Value = unlockingSite;
+        s_onRunSet.Value?.Invoke();
     }
 
     /// <summary>Pays the win of the active run; null when no won function is set.</summary>
-    public static TransactionResultModel? HandleRunWon() => _runWon?.Invoke();
+    public static TransactionResultModel? HandleRunWon() => s_runWon.Value?.Invoke();
 
     /// <summary>Sends the active run's tracker with the result text ("Won" or "Lost").</summary>
-    public static void TrackRun(string result) => _trackRun?.Invoke(result);
+    public static void TrackRun(string result) => s_trackRun.Value?.Invoke(result);
 
     /// <summary>The won function of a site run: unlocks the site at its first level for nothing; no reward to show.</summary>
     public static TransactionResultModel? WonUnlockingSite()
     {
-        if (_site is not null) ExpeditionSitesManager.Instance?.UnlockSiteByRunning(null, _site);
+        if (s_site.Value is not null) ExpeditionSitesManager.Instance?.UnlockSiteByRunning(null, s_site.Value);
         return null;
     }
 
@@ -59,7 +62,7 @@ public static class RunHelper
     public static TransactionResultModel? CompleteDungeonRun() => RunnersManager.Instance?.CompleteDungeonRun();
 
     /// <summary>Written by every challenge completion.</summary>
-    public static void SetChallengeGlobalReward(TransactionResultModel? reward) => _challengeGlobalReward = reward;
+    public static void SetChallengeGlobalReward(TransactionResultModel? reward) => s_challengeGlobalReward.Value = reward;
 
     public static bool IsChallenge() => ActiveRun is ChallengeModel;
 
@@ -71,7 +74,7 @@ public static class RunHelper
     public static void TrackUnlockingSite(string result) => Track(RUN_UNLOCK_SITE_EVENT, new()
     {
         ["ExpeditionId"] = ExpeditionsManager.Instance?.CurrentExpedition ?? 0,
-        ["UnlockingSite"] = _site ?? string.Empty,
+        ["UnlockingSite"] = s_site.Value ?? string.Empty,
         ["Result"] = result,
     });
 
@@ -98,15 +101,5 @@ public static class RunHelper
         if (runners is not null)
             for (int i = 0; i < runners.Count && i < 5; i++) data["Runner" + (i + 1)] = runners[i].RunnerName;
         AnalyticsManager.Instance?.TrackCustomEvent(name, data, false);
-    }
-
-    internal static void ResetStatics()
-    {
-        ActiveRun = null;
-        _runWon = null;
-        _trackRun = null;
-        _site = null;
-        _challengeGlobalReward = null;
-        OnRunSet = null;
     }
 }

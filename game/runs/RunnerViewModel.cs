@@ -1,3 +1,4 @@
+using Engine;
 namespace Mavo;
 
 /// <summary>
@@ -24,14 +25,22 @@ public class RunnerViewModel
     private CancellationToken _cancellationToken;
     private SingleLaneRunCore? _core;
 
-    public static event Action<RunnerViewModel, double, bool>? OnReceiveDamage;
-    public static event Action<RunnerViewModel, bool>? OnRunnerHealed;
-    public static event Action<RunnerViewModel, bool>? OnShieldAdded;
-    public static event Action<RunnerViewModel, bool>? OnDamageReductionAdded;
-    public static event Action<RunnerViewModel, bool>? OnDamageReductionRemoved;
-    public static event Action<RunnerViewModel, bool>? OnShieldRemoved;
-    public static event Action<RunnerViewModel, bool>? OnSkillUsed;
-    public static event Action<RunnerViewModel, bool>? OnDied;
+    private static readonly WorldEvent<Action<RunnerViewModel, double, bool>> s_onReceiveDamage = new();
+    public static event Action<RunnerViewModel, double, bool>? OnReceiveDamage { add => s_onReceiveDamage.Add(value); remove => s_onReceiveDamage.Remove(value); }
+    private static readonly WorldEvent<Action<RunnerViewModel, bool>> s_onRunnerHealed = new();
+    public static event Action<RunnerViewModel, bool>? OnRunnerHealed { add => s_onRunnerHealed.Add(value); remove => s_onRunnerHealed.Remove(value); }
+    private static readonly WorldEvent<Action<RunnerViewModel, bool>> s_onShieldAdded = new();
+    public static event Action<RunnerViewModel, bool>? OnShieldAdded { add => s_onShieldAdded.Add(value); remove => s_onShieldAdded.Remove(value); }
+    private static readonly WorldEvent<Action<RunnerViewModel, bool>> s_onDamageReductionAdded = new();
+    public static event Action<RunnerViewModel, bool>? OnDamageReductionAdded { add => s_onDamageReductionAdded.Add(value); remove => s_onDamageReductionAdded.Remove(value); }
+    private static readonly WorldEvent<Action<RunnerViewModel, bool>> s_onDamageReductionRemoved = new();
+    public static event Action<RunnerViewModel, bool>? OnDamageReductionRemoved { add => s_onDamageReductionRemoved.Add(value); remove => s_onDamageReductionRemoved.Remove(value); }
+    private static readonly WorldEvent<Action<RunnerViewModel, bool>> s_onShieldRemoved = new();
+    public static event Action<RunnerViewModel, bool>? OnShieldRemoved { add => s_onShieldRemoved.Add(value); remove => s_onShieldRemoved.Remove(value); }
+    private static readonly WorldEvent<Action<RunnerViewModel, bool>> s_onSkillUsed = new();
+    public static event Action<RunnerViewModel, bool>? OnSkillUsed { add => s_onSkillUsed.Add(value); remove => s_onSkillUsed.Remove(value); }
+    private static readonly WorldEvent<Action<RunnerViewModel, bool>> s_onDied = new();
+    public static event Action<RunnerViewModel, bool>? OnDied { add => s_onDied.Add(value); remove => s_onDied.Remove(value); }
 
     public RunSkillModel? SkillModel => _runSkill;
     public int SkillPriority => _runSkill?.Priority ?? 0;
@@ -111,10 +120,10 @@ public class RunnerViewModel
         Shield = newShield;
         await ApplyDamage(realDamage);
         if (CurrentStamina <= 0) Die();
-        OnReceiveDamage?.Invoke(this, realDamage, _isSimulation);
+        s_onReceiveDamage.Value?.Invoke(this, realDamage, _isSimulation);
         if (IsDead) return;
-        if (preReduction > 0) OnDamageReductionRemoved?.Invoke(this, _isSimulation);
-        if (!IsDead && preShield > 0 && Shield <= 0) OnShieldRemoved?.Invoke(this, _isSimulation);
+        if (preReduction > 0) s_onDamageReductionRemoved.Value?.Invoke(this, _isSimulation);
+        if (!IsDead && preShield > 0 && Shield <= 0) s_onShieldRemoved.Value?.Invoke(this, _isSimulation);
     }
 
     /// <summary>Lowers the stamina; a runner still standing (0 included) may fire its self-survived and low-HP skills.</summary>
@@ -138,7 +147,7 @@ public class RunnerViewModel
         CurrentStamina = Math.Min(CurrentStamina + heal, BaseStamina);
         if (_cancellationToken.IsCancellationRequested) return;
         if (HasUnusedSkill(RunSkillModel.SkillTrigger.SELF_HEALED)) await TriggerSkill(this, _cancellationToken);
-        OnRunnerHealed?.Invoke(this, _isSimulation);
+        s_onRunnerHealed.Value?.Invoke(this, _isSimulation);
     }
 
     /// <summary>Adds a shield of at most the current stamina.</summary>
@@ -146,7 +155,7 @@ public class RunnerViewModel
     {
         if (Shown) await _animator!.RecieveShieldEffect(_cancellationToken);
         Shield += Math.Min(shieldAmt, CurrentStamina);
-        OnShieldAdded?.Invoke(this, _isSimulation);
+        s_onShieldAdded.Value?.Invoke(this, _isSimulation);
     }
 
     /// <summary>Adds points taken off the next hit.</summary>
@@ -154,7 +163,7 @@ public class RunnerViewModel
     {
         if (Shown) await _animator!.RecieveDamageReductionEffect(_cancellationToken);
         DamageReduction += damageReduction;
-        OnDamageReductionAdded?.Invoke(this, _isSimulation);
+        s_onDamageReductionAdded.Value?.Invoke(this, _isSimulation);
     }
 
     /// <summary>Ends the runner once: stamina, shield and reduction to 0, then <see cref="OnDied"/>.</summary>
@@ -165,7 +174,7 @@ public class RunnerViewModel
         Shield = 0;
         DamageReduction = 0;
         IsDead = true;
-        OnDied?.Invoke(this, _isSimulation);
+        s_onDied.Value?.Invoke(this, _isSimulation);
     }
 
     /// <summary>
@@ -188,20 +197,8 @@ public class RunnerViewModel
             }
             foreach (var target in resolved) _runSkill.Apply(this, target, resolved.Count);
         }
-        OnSkillUsed?.Invoke(this, _isSimulation);
+        s_onSkillUsed.Value?.Invoke(this, _isSimulation);
     }
 
     private bool HasUnusedSkill(RunSkillModel.SkillTrigger trigger) => !_isSkillUsed && _runSkill is not null && _runSkill.Trigger == trigger;
-
-    internal static void ResetEvents()
-    {
-        OnReceiveDamage = null;
-        OnRunnerHealed = null;
-        OnShieldAdded = null;
-        OnDamageReductionAdded = null;
-        OnDamageReductionRemoved = null;
-        OnShieldRemoved = null;
-        OnSkillUsed = null;
-        OnDied = null;
-    }
 }

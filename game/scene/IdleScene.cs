@@ -11,7 +11,7 @@ namespace Mavo.Scenes;
 /// particles), the expeditions and runners managers, the idle managers, the welcome back, the player sync
 /// (every trigger at priority 1), the negative-currency repair, the tutorials' UI locks, the back key that offers
 /// the quit dialog while no panel is open, the run controller and the game scene's loader (the panel canvas itself comes from the start-up
-/// scene). Its dependency manager runs, one at a time: the local notifications, this scene's sprite
+/// scene). Its dependency manager runs, as many at once as their dependencies allow: the local notifications, this scene's sprite
 /// preloads, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
 /// the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their
@@ -32,6 +32,7 @@ public static class IdleScene
     {
         ExpeditionProgress.Current = new ExpeditionsManagerProgress();
         MavoUIObjectPool.CompletedExpeditions = ExpeditionsManagerProgress.CompletedCountWhenLoaded;
+        InstallOfflinePanelChecks();
 
         var notifications = new GameObject("LocalNotificationsManager").AddComponent<LocalNotificationsManager>();
         var sprites = new GameObject("SpriteLoader").AddComponent<SpriteLoader>();
@@ -45,7 +46,7 @@ public static class IdleScene
         var generators = Loadable<MavoGeneratorManager>("GeneratorManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name);
         var levels = Loadable<LevelManager>("LevelManager", idle.GameObject.Name);
         var gear = Loadable<GearManager>("GearManager");
-        gear.GearRarities.AddRange(GearRarities);
+        gear.GearRarities.AddRange(s_gearRarities);
         // Family and gear bonuses may change site buckets, which the generator manager empties when it loads.
         var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name, gear.GameObject.Name);
         var sites = Loadable<ExpeditionSitesManager>("ExpeditionSitesManager", runners.GameObject.Name);
@@ -76,6 +77,7 @@ public static class IdleScene
 #endif
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
+        manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
         manager.ThingsToLoad.AddRange([notifications, sprites, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation]);
         foreach (var pool in canvas.Pools)
         {
@@ -94,13 +96,21 @@ public static class IdleScene
     }
 
     /// <summary>The highest level of a gear piece of each rarity.</summary>
-    private static readonly GearRarityModel[] GearRarities =
+    private static readonly GearRarityModel[] s_gearRarities =
     [
         new() { Rarity = RarityType.COMMON, MaxLevel = 10 },
         new() { Rarity = RarityType.RARE, MaxLevel = 20 },
         new() { Rarity = RarityType.EPIC, MaxLevel = 30 },
         new() { Rarity = RarityType.LEGENDARY, MaxLevel = 40 },
     ];
+
+    /// <summary>Offline production asks the panel registry whether a welcome back may show over what is open.</summary>
+    private static void InstallOfflinePanelChecks()
+    {
+        OfflineServices.ThereAreNoMainPanelActive = () => AllPanelsManager.Instance?.ThereAreNoMainPanelActive() ?? true;
+        OfflineServices.ActiveMainPanel = () =>
+            AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName;
+    }
 
     private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
     {

@@ -16,9 +16,9 @@ namespace Mavo.Scenes;
 public static class IdleScreenTemplates
 {
     public const string CellTemplate = "IdleSiteGridItem";
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_top = new(0.5f, 1f);
+    private static readonly Vector2 s_bottom = new(0.5f, 0f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     public static void Register(AssetRegistry assets) => assets.Register(new Template(IdleScreen.PanelName, BuildScreen));
 
@@ -42,7 +42,7 @@ public static class IdleScreenTemplates
         root.AddComponent<PanelGameObject>();
         var screen = root.AddComponent<IdleScreen>();
 
-        var band = UiKit.Node("TopBar", root.Transform, Top, new Vector2(0, -95), new Vector2(1080, 190));
+        var band = UiKit.Node("TopBar", root.Transform, s_top, new Vector2(0, -95), new Vector2(1080, 190));
         UiKit.AtlasImage(band, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
         var bar = band.AddComponent<IdleTopBar>();
         bar.Soft = Chip(band.Transform, "Soft", -340, "icon_coin");
@@ -52,7 +52,7 @@ public static class IdleScreenTemplates
         points.NumberFormatterName = "Idle";
         screen.TopBar = bar;
 
-        GameWidgets.Text("Title", root.Transform, Top, new Vector2(0, -260), new Vector2(960, 90), 60, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
+        GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -260), new Vector2(960, 90), 60, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
 
         var scroll = UiKit.Fill("Scroll", root.Transform, 40, 230, 40, 320);
         var layout = UiKit.ScrollList(scroll, "Sites", 28, new Padding(4, 4, 8, 8));
@@ -62,19 +62,19 @@ public static class IdleScreenTemplates
         sites.GeneratorGridItemPrefab = new Template(CellTemplate, BuildCell);
         screen.Sites = sites;
 
-        var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, Bottom, new Vector2(0, 120), new Vector2(560, 150), "blue", 52, sites.ChangePurchaseAmount);
+        var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(0, 120), new Vector2(560, 150), "blue", 52, sites.ChangePurchaseAmount);
         label.GameObject.AddComponent<PurchaseAmountLabel>();
         selector.GameObject.Name = "PurchaseAmountButton";
-        GameWidgets.Button("RunnersButton", root.Transform, Bottom, new Vector2(-400, 120), new Vector2(220, 150), "orange", 40, RunnerScreensEntry.Open, RunnerScreensEntry.ButtonKey);
+        GameWidgets.Button("RunnersButton", root.Transform, s_bottom, new Vector2(-400, 120), new Vector2(220, 150), "orange", 40, RunnerScreensEntry.Open, RunnerScreensEntry.ButtonKey);
         return root;
     }
 
     private static Label Chip(Transform band, string name, float x, string icon)
     {
-        var chip = UiKit.Node(name, band, Centre, new Vector2(x, 0), new Vector2(320, 112));
+        var chip = UiKit.Node(name, band, s_centre, new Vector2(x, 0), new Vector2(320, 112));
         UiKit.AtlasImage(chip, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
         GameWidgets.Icon("Icon", chip.Transform, new Vector2(0, 0.5f), new Vector2(58, 2), 100, UiAtlasArt.AtlasKey, icon);
-        return GameWidgets.Text("Label", chip.Transform, Centre, new Vector2(46, 0), new Vector2(200, 90), 50, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        return GameWidgets.Text("Label", chip.Transform, s_centre, new Vector2(46, 0), new Vector2(200, 90), 50, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
     }
 
     private static GameObject BuildCell(Transform? parent)
@@ -99,11 +99,11 @@ public static class IdleScreenTemplates
         var (buy, _) = GameWidgets.Button("BuyButton", root.Transform, right, new Vector2(-190, 0), new Vector2(330, 230), "green", 40, cell.DoPurchaseGenerator);
         buy.GetComponentInChildren<Label>()!.GameObject.SetActive(false);
         cell.BuyButton = buy;
-        cell.BuyQuantityLabel = GameWidgets.Text("Quantity", buy.Transform, Centre, new Vector2(0, 52), new Vector2(300, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.BuyQuantityLabel = GameWidgets.Text("Quantity", buy.Transform, s_centre, new Vector2(0, 52), new Vector2(300, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         // The cost formatter puts the resource's icon in front of the amount.
-        cell.CostAmountLabel = GameWidgets.Text("Cost", buy.Transform, Centre, new Vector2(0, -22), new Vector2(300, 70), 48, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, Centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
-        cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, Centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.CostAmountLabel = GameWidgets.Text("Cost", buy.Transform, s_centre, new Vector2(0, -22), new Vector2(300, 70), 48, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, s_centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
+        cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, s_centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.MaxAmountLabel.GameObject.SetActive(false);
         return root;
     }

@@ -67,6 +67,7 @@ public static class StartupPanels
             system.SortOrder = SystemSortOrder;
             panels.Canvas.AddComponent<PersistAcrossScenes>();
             panels.Registry.GameObject.AddComponent<PersistAcrossScenes>();
+            panels.Registry.GameSceneName = IdleScene.Name;
         });
     }
 }

@@ -29,6 +29,14 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
+    /// <summary>
+    /// How many loadables of the game scene's graph run at once: enough for every one whose
+    /// dependencies are done. (This scene's own graph runs one at a time: its services expect the
+    /// order they are listed in.)
+    /// </summary>
+    public const int LoadsAtOnce = 64;
+
+
     /// <summary>Registers every scene of the game with <paramref name="world"/>; <paramref name="options"/> null takes the defaults.</summary>
     public static void Register(World world, StartupOptions? options = null)
     {
@@ -81,6 +89,7 @@ public static class StartupScene
         AddPlayer(manager, backend);
         AddSprites(manager, world.Assets);
         BindLoadingScreen();
+        BindGameState();
         manager.SceneToLoad = IdleScene.Name;
     }
 
@@ -101,11 +110,14 @@ public static class StartupScene
         connection.AddComponent<AccountEntryKey>();
         var players = Persistent("PlayerManager");
         players.AddComponent<MavoPlayerManager>();
+        players.AddComponent<SaveFailureNotice>();
         var modifiers = Persistent("GameplayModifiersManager");
         modifiers.AddComponent<GameplayModifiersManager>();
         modifiers.AddComponent<GeneratorModifiersModel>();
         modifiers.AddComponent<MavoModifiersModel>();
         var localPlayer = Loadable<LocalPlayerLoader>("LocalPlayerLoader", backend.Backend.GameObject.Name, backend.LocalTitle.GameObject.Name);
+        // A first open is told by the player's flags, so the launch event waits for the player.
+        backend.VersionListener.Dependencies.Add(localPlayer.GameObject.Name);
         var social = Persistent("SocialManager").AddComponent<MavoSocialManager>();
         social.Dependencies.Add(backend.Backend.GameObject.Name);
         var signIn = Persistent("AuthenticationManager").AddComponent<MavoAuthenticationManager>();
@@ -146,6 +158,18 @@ public static class StartupScene
         MavoAddressablesHelper.MergeLocalization = bytes => Localization.LoadCSV(bytes, merge: true);
         PlayerManager.OnPlayerLoaded += () => MavoLoadingScreenManager.Instance?.HandlePlayerId(PlayerManager.Instance?.GetPlayerId());
     }
+
+    /// <summary>What the back routing, the sprites and the UI pool ask of the loading screen, the player and the events, from start-up on.</summary>
+    private static void BindGameState()
+    {
+        MavoPanelConditions.IsLoadingScreenVisible = () => MavoLoadingScreenManager.Instance is { } screen && screen.IsAlive() && screen.IsVisible;
+        RemoteSpritesLoader.IsFirstOpen = () => PlayerManager.Instance?.FirstOpen ?? true;
+        // Event sprites and event templates follow the events manager, as the 3D pool does.
+        SpriteManager.ActiveEventName = MavoUIObjectPool.ActiveEventName = ActiveEventName;
+    }
+
+    private static string? ActiveEventName() =>
+        LimitedTimeEventsManager.Instance?.ActiveEvent?.Name is { Length: > 0 } name ? name : null;
 
     private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
     {

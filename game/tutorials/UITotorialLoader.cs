@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 
 /// <summary>
@@ -11,8 +12,9 @@ public sealed class UITotorialLoader : Singleton<UITotorialLoader>
 {
     private readonly HashSet<string> _lockedKeys = new(StringComparer.Ordinal);
 
+    private static readonly WorldEvent<Action<string, bool>> s_onUIEnabled = new();
     /// <summary>Raised with (key, enabled) whenever a key is locked or unlocked.</summary>
-    public static event Action<string, bool>? OnUIEnabled;
+    public static event Action<string, bool>? OnUIEnabled { add => s_onUIEnabled.Add(value); remove => s_onUIEnabled.Remove(value); }
 
     /// <summary>The keys locked now: none outside the main game.</summary>
     public IReadOnlyCollection<string> UIDisabledKeys => InMainGame ? _lockedKeys : Array.Empty<string>();
@@ -25,14 +27,14 @@ public sealed class UITotorialLoader : Singleton<UITotorialLoader>
     public void Lock(string key)
     {
         if (!_lockedKeys.Add(key) || !InMainGame) return;
-        OnUIEnabled?.Invoke(key, false);
+        s_onUIEnabled.Value?.Invoke(key, false);
     }
 
     /// <summary>Unlocks <paramref name="key"/>; an unlocked key raises nothing.</summary>
     public void Unlock(string key)
     {
         if (!_lockedKeys.Remove(key) || !InMainGame) return;
-        OnUIEnabled?.Invoke(key, true);
+        s_onUIEnabled.Value?.Invoke(key, true);
     }
 
     protected override void OnEnable() => GameModeManager.OnGameModeChanged += Recompute;
@@ -41,8 +43,6 @@ public sealed class UITotorialLoader : Singleton<UITotorialLoader>
 
     private void Recompute(string mode)
     {
-        foreach (var key in _lockedKeys.ToArray()) OnUIEnabled?.Invoke(key, !IsLocked(key));
+        foreach (var key in _lockedKeys.ToArray()) s_onUIEnabled.Value?.Invoke(key, !IsLocked(key));
     }
-
-    internal static void ResetEvents() => OnUIEnabled = null;
 }

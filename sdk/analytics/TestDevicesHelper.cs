@@ -11,7 +11,8 @@ namespace OrvantaSdk.Analytics;
 public static class TestDevicesHelper
 {
 #pragma warning disable IDE1006, CA2211, CA1002 // the list's name and form are those the settings use
-    public static List<string> devices = new();
+    private static readonly WorldStatic<List<string>> s_devices = new(() => new List<string>());
+    public static List<string> devices { get => s_devices.Value; set => s_devices.Value = value; }
 #pragma warning restore IDE1006, CA2211, CA1002
 
     /// <summary>False while the analytics debug switch is on; otherwise whether the device's identifier is listed.</summary>
@@ -21,6 +22,4 @@ public static class TestDevicesHelper
         var id = World.CurrentOrNull?.Device.DeviceId;
         return !string.IsNullOrEmpty(id) && devices.Contains(id);
     }
-
-    internal static void Reset() => devices = new List<string>();
 }

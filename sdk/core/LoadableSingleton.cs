@@ -1,3 +1,4 @@
+using Engine;
 namespace OrvantaSdk;
 
 /// <summary>
@@ -7,8 +8,9 @@ namespace OrvantaSdk;
 /// </summary>
 public abstract class LoadableSingleton<T> : ILoadable where T : LoadableSingleton<T>
 {
+    private static readonly WorldStatic<T?> s_instance = new();
     /// <summary>The last woken component of this type, or null when none has woken.</summary>
-    public static T? Instance { get; private set; }
+    public static T? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public override void StartLoading()
     {
@@ -17,8 +19,5 @@ public abstract class LoadableSingleton<T> : ILoadable where T : LoadableSinglet
     protected override void Awake()
     {
         Instance = (T)this;
-        SingletonInstances.Track(ClearInstance);
     }
-
-    internal static void ClearInstance() => Instance = null;
 }

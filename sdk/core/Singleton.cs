@@ -8,14 +8,12 @@ namespace OrvantaSdk;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
+    private static readonly WorldStatic<T?> s_instance = new();
     /// <summary>The last woken component of this type, or null when none has woken.</summary>
-    public static T? Instance { get; private set; }
+    public static T? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     protected override void Awake()
     {
         Instance = (T)this;
-        SingletonInstances.Track(ClearInstance);
     }
-
-    internal static void ClearInstance() => Instance = null;
 }

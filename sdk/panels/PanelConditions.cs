@@ -1,3 +1,4 @@
+using Engine;
 namespace OrvantaSdk.Panels;
 
 /// <summary>
@@ -6,8 +7,7 @@ namespace OrvantaSdk.Panels;
 /// </summary>
 public static class PanelConditions
 {
+    private static readonly WorldStatic<Func<bool>> s_isAnyTutorialRunning = new(() => () => false);
     /// <summary>True while a tutorial runs (read by the back key).</summary>
-    public static Func<bool> IsAnyTutorialRunning { get; set; } = () => false;
-
-    internal static void Reset() => IsAnyTutorialRunning = () => false;
+    public static Func<bool> IsAnyTutorialRunning { get => s_isAnyTutorialRunning.Value; set => s_isAnyTutorialRunning.Value = value; }
 }

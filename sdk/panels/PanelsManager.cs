@@ -14,8 +14,9 @@ public partial class PanelsManager : Behaviour
     private const string Tag = "PanelsManager";
     public const int UILayer = 5;
 
+    private static readonly WorldEvent<Action> s_onAttemptToExit = new();
     /// <summary>Raised by the back key when the player asks to leave the game.</summary>
-    public static event Action? OnAttemptToExit;
+    public static event Action? OnAttemptToExit { add => s_onAttemptToExit.Add(value); remove => s_onAttemptToExit.Remove(value); }
 
     public int ID;
     public bool UseOverlay;
@@ -150,13 +151,11 @@ public partial class PanelsManager : Behaviour
 
     protected static bool IsActive(PanelModel panel) => panel.PanelGO is { } go && go.IsAlive() && go.GameObject.ActiveInHierarchy;
 
-    /// <summary>Runs a sequence without waiting for it; a fault is logged, never lost.</summary>
-    protected static void Fire(Task task) =>
-        task.ContinueWith(
-            t => Log.Error(Tag, $"Panel sequence failed: {t.Exception?.InnerException?.Message}", t.Exception?.InnerException),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+    /// <summary>
+    /// Runs a sequence without waiting for it; a fault is reported on the world's queue, so it
+    /// reaches the world's log and fails a test.
+    /// </summary>
+    protected static void Fire(Task task) => EngineErrors.Observe(task, Tag, "Panel sequence failed");
 
-    protected static void RaiseAttemptToExit() => OnAttemptToExit?.Invoke();
-
-    internal static void ResetStaticListeners() => OnAttemptToExit = null;
+    protected static void RaiseAttemptToExit() => s_onAttemptToExit.Value?.Invoke();
 }

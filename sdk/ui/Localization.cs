@@ -15,43 +15,45 @@ public static partial class Localization
     private const string LanguagePreference = "Language";
     private const string TableAssetKey = "Localization";
 
-    private static Dictionary<string, string[]> mDictionary = new(StringComparer.Ordinal);
-    private static string[] mLanguages = [];
-    private static readonly Dictionary<string, string> mOldDictionary = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, string> mReplacement = new(StringComparer.Ordinal);
-    private static string mLanguage = string.Empty;
-    private static int mLanguageIndex = -1;
-    private static bool mMerging;
-    private static bool mLoading;
-    private static bool mAutoLoadStarted;
-    private static bool mNoDataReported;
+    private static readonly WorldStatic<Dictionary<string, string[]>> s_dictionary = new(() => new Dictionary<string, string[]>(StringComparer.Ordinal));
+    private static readonly WorldStatic<string[]> s_languages = new(() => []);
+    private static readonly WorldStatic<Dictionary<string, string>> s_oldDictionary = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
+    private static readonly WorldStatic<Dictionary<string, string>> s_replacement = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
+    private static readonly WorldStatic<string> s_language = new(() => string.Empty);
+    private static readonly WorldStatic<int> s_languageIndex = new(() => -1);
+    private static readonly WorldStatic<bool> s_merging = new();
+    private static readonly WorldStatic<bool> s_loading = new();
+    private static readonly WorldStatic<bool> s_autoLoadStarted = new();
+    private static readonly WorldStatic<bool> s_noDataReported = new();
 
+    private static readonly WorldStatic<bool> s_localizationHasBeenSet = new();
     /// <summary>True once a table has been loaded.</summary>
-    public static bool localizationHasBeenSet { get; private set; }
+    public static bool localizationHasBeenSet { get => s_localizationHasBeenSet.Value; private set => s_localizationHasBeenSet.Value = value; }
 
+    private static readonly WorldEvent<Action> s_onLocalize = new();
     /// <summary>Told, without arguments, whenever texts must be re-read.</summary>
-    public static event Action? onLocalize;
+    public static event Action? onLocalize { add => s_onLocalize.Add(value); remove => s_onLocalize.Remove(value); }
 
     public static string language
     {
-        get => mLanguage;
+        get => s_language.Value;
         set => SetLanguage(value ?? string.Empty);
     }
 
-    public static IReadOnlyList<string> knownLanguages => mLanguages;
+    public static IReadOnlyList<string> knownLanguages => s_languages.Value;
 
     public static Dictionary<string, string[]> dictionary
     {
-        get => mDictionary;
+        get => s_dictionary.Value;
         set
         {
             localizationHasBeenSet = value is not null;
-            mDictionary = value ?? new Dictionary<string, string[]>(StringComparer.Ordinal);
+            s_dictionary.Value = value ?? new Dictionary<string, string[]>(StringComparer.Ordinal);
         }
     }
 
     /// <summary>Texts that win over the table, by key.</summary>
-    public static IDictionary<string, string> replacement => mReplacement;
+    public static IDictionary<string, string> replacement => s_replacement.Value;
 
     /// <summary>
     /// Loads the shipped table (once) and selects <paramref name="value"/>, or "English" when the
@@ -66,16 +68,16 @@ public static partial class Localization
             return;
         }
         var world = World.CurrentOrNull;
-        if (world is null || mLoading)
+        if (world is null || s_loading.Value)
         {
             callback?.Invoke(false);
             return;
         }
-        mLoading = true;
+        s_loading.Value = true;
         var handle = world.Assets.LoadAsync<TextAsset>(TableAssetKey);
         handle.Completed += h =>
         {
-            mLoading = false;
+            s_loading.Value = false;
             var asset = h.Result;
             h.Release();
             if (asset is null)
@@ -95,12 +97,12 @@ public static partial class Localization
         switch (Read(Encoding.UTF8.GetBytes(text), merge: false))
         {
             case ReadResult.Loaded:
-                SelectLanguage(mLanguages.Contains(value, StringComparer.Ordinal) ? value : "English");
+                SelectLanguage(s_languages.Value.Contains(value, StringComparer.Ordinal) ? value : "English");
                 return true;
             case ReadResult.Failed:
                 return false;
             default:
-                if (string.IsNullOrEmpty(value)) value = mLanguage;
+                if (string.IsNullOrEmpty(value)) value = s_language.Value;
                 if (string.IsNullOrEmpty(value)) return false;
                 LoadFallbackList(text, value);
                 return true;
@@ -114,36 +116,36 @@ public static partial class Localization
     public static string Get(string key)
     {
         if (string.IsNullOrEmpty(key)) return string.Empty;
-        if (!localizationHasBeenSet && !mAutoLoadStarted)
+        if (!localizationHasBeenSet && !s_autoLoadStarted.Value)
         {
-            mAutoLoadStarted = true;
+            s_autoLoadStarted.Value = true;
             var world = World.CurrentOrNull;
             if (world is not null)
                 LoadDictionary(world.Preferences.GetString(LanguagePreference, world.Device.SystemLanguage), null);
         }
-        if (mLanguages.Length == 0)
+        if (s_languages.Value.Length == 0)
         {
-            if (!mNoDataReported) Log.Warning(Tag, "No localization data present");
-            mNoDataReported = true;
+            if (!s_noDataReported.Value) Log.Warning(Tag, "No localization data present");
+            s_noDataReported.Value = true;
             return key;
         }
-        if (mLanguageIndex == -1)
+        if (s_languageIndex.Value == -1)
         {
-            mLanguageIndex = Array.IndexOf(mLanguages, mLanguage);
-            if (mLanguageIndex == -1)
+            s_languageIndex.Value = Array.IndexOf(s_languages.Value, s_language.Value);
+            if (s_languageIndex.Value == -1)
             {
-                Log.Warning(Tag, "Language not found: " + mLanguage);
-                mLanguageIndex = 0;
-                mLanguage = mLanguages[0];
+                Log.Warning(Tag, "Language not found: " + s_language.Value);
+                s_languageIndex.Value = 0;
+                s_language.Value = s_languages.Value[0];
             }
         }
-        if (mReplacement.TryGetValue(key, out var replaced)) return replaced;
-        if (mDictionary.TryGetValue(key, out var texts))
+        if (s_replacement.Value.TryGetValue(key, out var replaced)) return replaced;
+        if (s_dictionary.Value.TryGetValue(key, out var texts))
         {
-            if (mLanguageIndex < texts.Length && !string.IsNullOrEmpty(texts[mLanguageIndex])) return texts[mLanguageIndex];
+            if (s_languageIndex.Value < texts.Length && !string.IsNullOrEmpty(texts[s_languageIndex.Value])) return texts[s_languageIndex.Value];
             return texts.Length > 0 ? texts[0] : string.Empty;
         }
-        if (mOldDictionary.TryGetValue(key, out var old)) return old;
+        if (s_oldDictionary.Value.TryGetValue(key, out var old)) return old;
         return key;
     }
 
@@ -153,31 +155,31 @@ public static partial class Localization
 
     private static void SetLanguage(string value)
     {
-        if (mLanguage == value) return;
-        mLanguage = value;
-        if (mDictionary.Count == 0) return;
-        if (mLanguages.Contains(value, StringComparer.Ordinal))
+        if (s_language.Value == value) return;
+        s_language.Value = value;
+        if (s_dictionary.Value.Count == 0) return;
+        if (s_languages.Value.Contains(value, StringComparer.Ordinal))
         {
             SelectLanguage(value);
             return;
         }
-        if (mOldDictionary.Count == 0)
+        if (s_oldDictionary.Value.Count == 0)
         {
-            mDictionary.Clear();
-            mOldDictionary.Clear();
+            s_dictionary.Value.Clear();
+            s_oldDictionary.Value.Clear();
             if (value.Length == 0) World.CurrentOrNull?.Preferences.DeleteKey(LanguagePreference);
         }
     }
 
     private static void SelectLanguage(string name)
     {
-        mLanguageIndex = -1;
-        if (mDictionary.Count == 0) return;
-        int index = Array.IndexOf(mLanguages, name);
+        s_languageIndex.Value = -1;
+        if (s_dictionary.Value.Count == 0) return;
+        int index = Array.IndexOf(s_languages.Value, name);
         if (index < 0) return;
-        mOldDictionary.Clear();
-        mLanguageIndex = index;
-        mLanguage = name;
+        s_oldDictionary.Value.Clear();
+        s_languageIndex.Value = index;
+        s_language.Value = name;
         var world = World.CurrentOrNull;
         if (world is not null)
         {
@@ -189,31 +191,14 @@ public static partial class Localization
 
     private static void NotifyListeners()
     {
-        var listeners = onLocalize;
-        onLocalize = null;
-        mMerging = true;
+        var listeners = s_onLocalize.Value;
+        s_onLocalize.Clear();
+        s_merging.Value = true;
         try { listeners?.Invoke(); }
         finally
         {
-            mMerging = false;
-            onLocalize = listeners + onLocalize;
+            s_merging.Value = false;
+            s_onLocalize.Value = listeners + s_onLocalize.Value;
         }
-    }
-
-    /// <summary>Back to an empty table; for a clean world between test runs.</summary>
-    internal static void Reset()
-    {
-        mDictionary = new Dictionary<string, string[]>(StringComparer.Ordinal);
-        mLanguages = [];
-        mOldDictionary.Clear();
-        mReplacement.Clear();
-        mLanguage = string.Empty;
-        mLanguageIndex = -1;
-        mMerging = false;
-        mLoading = false;
-        mAutoLoadStarted = false;
-        mNoDataReported = false;
-        localizationHasBeenSet = false;
-        onLocalize = null;
     }
 }

@@ -29,21 +29,21 @@ public static partial class Localization
             return ReadResult.Failed;
         }
 
-        if (string.IsNullOrEmpty(mLanguage)) localizationHasBeenSet = false;
-        bool merging = localizationHasBeenSet && (merge || mMerging) && mLanguages.Length > 0;
+        if (string.IsNullOrEmpty(s_language.Value)) localizationHasBeenSet = false;
+        bool merging = localizationHasBeenSet && (merge || s_merging.Value) && s_languages.Value.Length > 0;
         if (!merging)
         {
-            mDictionary.Clear();
-            mLanguages = header.ToArray();
-            mLanguageIndex = Array.IndexOf(mLanguages, mLanguage);
+            s_dictionary.Value.Clear();
+            s_languages.Value = header.ToArray();
+            s_languageIndex.Value = Array.IndexOf(s_languages.Value, s_language.Value);
         }
         else
         {
             foreach (var lang in header)
-                if (!mLanguages.Contains(lang, StringComparer.Ordinal)) AddLanguage(lang);
+                if (!s_languages.Value.Contains(lang, StringComparer.Ordinal)) AddLanguage(lang);
         }
 
-        var columns = header.Select(l => Array.IndexOf(mLanguages, l)).ToArray();
+        var columns = header.Select(l => Array.IndexOf(s_languages.Value, l)).ToArray();
         List<string>? fields;
         while ((fields = reader.ReadCSV()) is not null)
         {
@@ -58,15 +58,15 @@ public static partial class Localization
 
     private static void AddLanguage(string lang)
     {
-        mLanguages = [.. mLanguages, lang];
-        foreach (var key in mDictionary.Keys.ToArray())
+        s_languages.Value = [.. s_languages.Value, lang];
+        foreach (var key in s_dictionary.Value.Keys.ToArray())
         {
-            var old = mDictionary[key];
-            var texts = new string[mLanguages.Length];
+            var old = s_dictionary.Value[key];
+            var texts = new string[s_languages.Value.Length];
             Array.Copy(old, texts, Math.Min(old.Length, texts.Length));
             for (int i = old.Length; i < texts.Length; i++) texts[i] = string.Empty;
             texts[^1] = old.Length > 0 ? old[0] : string.Empty;
-            mDictionary[key] = texts;
+            s_dictionary.Value[key] = texts;
         }
     }
 
@@ -76,15 +76,15 @@ public static partial class Localization
         try
         {
             string[] texts;
-            if (merging && mDictionary.TryGetValue(key, out var existing))
+            if (merging && s_dictionary.Value.TryGetValue(key, out var existing))
             {
                 texts = existing;
             }
             else
             {
-                if (!merging && mDictionary.ContainsKey(key))
+                if (!merging && s_dictionary.Value.ContainsKey(key))
                     Log.Warning(Tag, "Localization key '" + key + "' is already present");
-                texts = new string[mLanguages.Length];
+                texts = new string[s_languages.Value.Length];
                 Array.Fill(texts, string.Empty);
             }
             for (int i = 0; i < columns.Length; i++)
@@ -92,7 +92,7 @@ public static partial class Localization
                 int field = i + 1;
                 texts[columns[i]] = field < fields.Count ? fields[field] : string.Empty;
             }
-            mDictionary[key] = texts;
+            s_dictionary.Value[key] = texts;
         }
         catch (Exception ex) when (ex is ArgumentException or IndexOutOfRangeException)
         {
@@ -102,7 +102,7 @@ public static partial class Localization
 
     private static void LoadFallbackList(string text, string lang)
     {
-        mOldDictionary.Clear();
+        s_oldDictionary.Value.Clear();
         foreach (var raw in text.Split('\n'))
         {
             var line = raw.TrimEnd('\r');
@@ -111,11 +111,11 @@ public static partial class Localization
             if (eq < 0) continue;
             var key = line[..eq].Trim();
             var value = line[(eq + 1)..].Trim().Replace("\\n", "\n", StringComparison.Ordinal);
-            mOldDictionary[key] = value;
+            s_oldDictionary.Value[key] = value;
         }
-        mLanguage = lang;
-        mLanguages = [lang];
-        mLanguageIndex = -1;
+        s_language.Value = lang;
+        s_languages.Value = [lang];
+        s_languageIndex.Value = -1;
         localizationHasBeenSet = true;
         NotifyListeners();
     }

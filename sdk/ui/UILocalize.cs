@@ -11,18 +11,18 @@ namespace OrvantaSdk;
 public class UILocalize : Behaviour
 {
     public string key = string.Empty;
-    private bool mStarted;
+    private bool _started;
 
     protected override void Start()
     {
-        mStarted = true;
+        _started = true;
         OnLocalize();
     }
 
     protected override void OnEnable()
     {
         Localization.onLocalize += OnLocalize;
-        if (mStarted) OnLocalize();
+        if (_started) OnLocalize();
     }
 
     protected override void OnDisable() => Localization.onLocalize -= OnLocalize;

@@ -65,7 +65,6 @@ public class AppOptionsTests
     public void Headless_run_goes_through_start_up_into_the_game_scene_and_logs_to_the_data_folder()
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-smoke-" + Guid.NewGuid().ToString("N"));
-        SmokeStatics.Reset();
         try
         {
             int code = DesktopApp.Run(["--headless", "--frames", "600", "--data-dir", dir], TextWriter.Null, TextWriter.Null);
@@ -78,8 +77,7 @@ public class AppOptionsTests
         }
         finally
         {
-            SmokeStatics.Reset();
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+                if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
 
@@ -87,7 +85,6 @@ public class AppOptionsTests
     public void A_run_too_short_for_start_up_says_so()
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-smoke-" + Guid.NewGuid().ToString("N"));
-        SmokeStatics.Reset();
         try
         {
             Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "1", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
@@ -97,8 +94,7 @@ public class AppOptionsTests
         }
         finally
         {
-            SmokeStatics.Reset();
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+                if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class BackendDialogsWindowTests(WindowFixture window)
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "dialog-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "dialog-screenshots");
 
     [DisplayFact]
     public void The_connection_dialog_warning_and_account_choice_show_and_answer_in_the_window()
@@ -26,7 +26,7 @@ public class BackendDialogsWindowTests(WindowFixture window)
             var shots = new List<string>();
             void Shot(string name)
             {
-                scene.Capture(Path.Combine(Folder, name + ".png"));
+                scene.Capture(Path.Combine(s_folder, name + ".png"));
                 shots.Add(name);
             }
             string Top() => system.GetActivePanel()?.PanelName ?? "none";
@@ -77,7 +77,7 @@ public class BackendDialogsWindowTests(WindowFixture window)
         Assert.Contains("4", result.serverColumn, StringComparison.Ordinal);
         Assert.Equal("server-id", result.chosen);
         Assert.Equal("none", result.top);
-        Assert.All(result.shots, name => Assert.True(File.Exists(Path.Combine(Folder, name + ".png")), name));
+        Assert.All(result.shots, name => Assert.True(File.Exists(Path.Combine(s_folder, name + ".png")), name));
         Assert.Empty(result.errors);
     }
 }

@@ -28,7 +28,6 @@ internal sealed class DialogsWindowScene : IDisposable
 
     public DialogsWindowScene(RaylibWindowHost host, string dataPath, Action<AssetRegistry, MavoPanelsCanvas>? configure = null)
     {
-        ResetStatics();
         _host = host;
         RL.SetWindowSize(Width, Height);
         World = new World(dataPath);
@@ -97,16 +96,7 @@ internal sealed class DialogsWindowScene : IDisposable
     public void Dispose()
     {
         RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        SdkStatics.ResetAll();
-        MavoPanelsEvents.ResetListeners();
-        MavoPanelsManager.ResetStaticListeners();
-        MavoPanelConditions.Reset();
-        UITotorialLoader.ResetEvents();
+        World.Release();
     }
 
     private static string FindContent()

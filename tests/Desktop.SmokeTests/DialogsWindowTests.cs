@@ -7,7 +7,7 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class DialogsWindowTests(WindowFixture window)
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "dialog-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "dialog-screenshots");
 
     private static float Brightness(Texture2D picture, int x, int y)
     {
@@ -26,7 +26,7 @@ public class DialogsWindowTests(WindowFixture window)
             using var scene = new DialogsWindowScene(host, dataPath);
             var main = scene.Canvas.Main;
             void Record() => stacks.Add(string.Join(",", main.PanelStack.Select(p => p.PanelName)));
-            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(Folder, name + ".png"));
+            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(s_folder, name + ".png"));
 
             PanelsEvents.ShowPanel(DialogsWindowScene.Home, PanelBehavior.ClearStack, null, null, 0);
             scene.StepSeconds(0.5);
@@ -77,7 +77,7 @@ public class DialogsWindowTests(WindowFixture window)
         Assert.Equal(["Home,ConfirmationDialog", "Home,ConfirmationDialog,InfoDialog", "Home,ConfirmationDialog", "Home", "Home,QuitGameDialog"], result.stacks);
         foreach (var (name, picture) in result.shots)
         {
-            Assert.True(File.Exists(Path.Combine(Folder, name + ".png")), name);
+            Assert.True(File.Exists(Path.Combine(s_folder, name + ".png")), name);
             Assert.True(Pictures.Colours(picture) > 12, $"{name} looks blank ({Pictures.Colours(picture)} colours)");
         }
         // The overlay dims the main screen's corner while a dialog is up, and only then.
@@ -113,7 +113,7 @@ public class DialogsWindowTests(WindowFixture window)
                     new Mavo.ExpeditionSiteModel { Generator = "forest_2" }, (r, s) => moved = (r, s));
             }, null, 0);
             scene.StepSeconds(0.6);
-            var shot = scene.Capture(Path.Combine(Folder, "9-reassign.png"));
+            var shot = scene.Capture(Path.Combine(s_folder, "9-reassign.png"));
             string text = dialog!.Description!.Text;
             dialog.Confirm();
             scene.StepSeconds(0.6);

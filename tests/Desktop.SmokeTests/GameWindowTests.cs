@@ -20,7 +20,7 @@ namespace Desktop.SmokeTests;
 public class GameWindowTests(WindowFixture window)
 {
     private const double Frame = 1.0 / 60.0;
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "game-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "game-screenshots");
 
     private sealed class Run(RaylibWindowHost host, World world)
     {
@@ -42,8 +42,8 @@ public class GameWindowTests(WindowFixture window)
             host.Renderer.CaptureNextFrame();
             Step();
             var picture = host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
-            Directory.CreateDirectory(Folder);
-            RaylibRenderBackend.SavePng(picture, Path.Combine(Folder, name + ".png"));
+            Directory.CreateDirectory(s_folder);
+            RaylibRenderBackend.SavePng(picture, Path.Combine(s_folder, name + ".png"));
             var colours = new HashSet<int>();
             for (int y = 0; y < picture.Height; y += 3)
                 for (int x = 0; x < picture.Width; x += 3)
@@ -91,7 +91,6 @@ public class GameWindowTests(WindowFixture window)
     {
         var seen = window.Run(host =>
         {
-            SmokeStatics.Reset();
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-game", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataPath);
             SaveAnAbsence(dataPath);
@@ -155,7 +154,7 @@ public class GameWindowTests(WindowFixture window)
             }
             finally
             {
-                SmokeStatics.Reset();
+                world.Release();
             }
             return result;
         });

@@ -8,7 +8,7 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class MaterialWindowTests(WindowFixture window)
 {
-    private static readonly Engine.Color Clear = new(0, 0, 1);
+    private static readonly Engine.Color s_clear = new(0, 0, 1);
 
     // An orthographic camera at z = −5 looking along +Z into a 32 × 32 target.
     private static (World World, Engine.Camera Camera) Scene(RaylibRenderBackend renderer, RaylibWindowHost host)
@@ -19,7 +19,7 @@ public class MaterialWindowTests(WindowFixture window)
         camera.Transform.Position = new Vector3(0, 0, -5);
         camera.Orthographic = true;
         camera.OrthographicSize = 1;
-        camera.ClearColor = Clear;
+        camera.ClearColor = s_clear;
         camera.TargetTexture = new RenderTexture("materials", 32, 32);
         return (world, camera);
     }

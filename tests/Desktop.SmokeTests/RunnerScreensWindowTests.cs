@@ -16,7 +16,7 @@ namespace Desktop.SmokeTests;
 public class RunnerScreensWindowTests(WindowFixture window)
 {
     private const double Frame = 1.0 / 60.0;
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "runner-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "runner-screenshots");
 
     private static void SavePlayer(string dataPath)
     {
@@ -40,7 +40,6 @@ public class RunnerScreensWindowTests(WindowFixture window)
     {
         var seen = window.Run(host =>
         {
-            SmokeStatics.Reset();
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-runners", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataPath);
             SavePlayer(dataPath);
@@ -68,8 +67,8 @@ public class RunnerScreensWindowTests(WindowFixture window)
                 host.Renderer.CaptureNextFrame();
                 Step();
                 var picture = host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
-                Directory.CreateDirectory(Folder);
-                RaylibRenderBackend.SavePng(picture, Path.Combine(Folder, name + ".png"));
+                Directory.CreateDirectory(s_folder);
+                RaylibRenderBackend.SavePng(picture, Path.Combine(s_folder, name + ".png"));
                 var colours = new HashSet<int>();
                 for (int y = 0; y < picture.Height; y += 3)
                     for (int x = 0; x < picture.Width; x += 3)
@@ -130,7 +129,7 @@ public class RunnerScreensWindowTests(WindowFixture window)
             }
             finally
             {
-                SmokeStatics.Reset();
+                world.Release();
             }
             return result;
         });

@@ -13,22 +13,22 @@ namespace Desktop.SmokeTests;
 public class ShaderWindowTests(WindowFixture window)
 {
     private const float Tolerance = 0.025f;
-    private static readonly Engine.Color Clear = new(0, 0, 1);
+    private static readonly Engine.Color s_clear = new(0, 0, 1);
 
     // The key light on a face turned to the camera (normal −Z): ambient 0.38 plus 0.62 × cos.
-    private static readonly float FacingLight = 0.38f + 0.62f * Vector3.Dot(-Vector3.UnitZ, -RaylibRenderBackend.LightDirection);
+    private static readonly float s_facingLight = 0.38f + 0.62f * Vector3.Dot(-Vector3.UnitZ, -RaylibRenderBackend.LightDirection);
 
     public static TheoryData<string, float, float, float> MeshCases() => new()
     {
         { "Unlit", 0.8f, 0.4f, 0.2f },
-        { "Lit", FacingLight, FacingLight, FacingLight },
-        { "Tint hue", 0, FacingLight, 0 },
-        { "Tint saturation", 0.299f * FacingLight, 0.299f * FacingLight, 0.299f * FacingLight },
-        { "Freeze", 0.62f * (0.8f + 0.2f * FacingLight), 0.86f * (0.8f + 0.2f * FacingLight), 0.8f + 0.2f * FacingLight },
-        { "RimGlow facing", FacingLight, FacingLight, FacingLight },
+        { "Lit", s_facingLight, s_facingLight, s_facingLight },
+        { "Tint hue", 0, s_facingLight, 0 },
+        { "Tint saturation", 0.299f * s_facingLight, 0.299f * s_facingLight, 0.299f * s_facingLight },
+        { "Freeze", 0.62f * (0.8f + 0.2f * s_facingLight), 0.86f * (0.8f + 0.2f * s_facingLight), 0.8f + 0.2f * s_facingLight },
+        { "RimGlow facing", s_facingLight, s_facingLight, s_facingLight },
         { "Silhouette", 0.1f, 0.2f, 0.3f },
-        { "Dissolved", Clear.R, Clear.G, Clear.B },
-        { "Hole", Clear.R, Clear.G, Clear.B },
+        { "Dissolved", s_clear.R, s_clear.G, s_clear.B },
+        { "Hole", s_clear.R, s_clear.G, s_clear.B },
         { "Projector", 1, 0, 0 },
     };
 
@@ -92,7 +92,7 @@ public class ShaderWindowTests(WindowFixture window)
         camera.Transform.Position = new Vector3(0, 0, -5);
         camera.Orthographic = true;
         camera.OrthographicSize = 1;
-        camera.ClearColor = Clear;
+        camera.ClearColor = s_clear;
         camera.TargetTexture = target;
         var subject = Primitives.CreateObject(shape, material ?? MaterialFor(name), name: name);
         if (shape == PrimitiveType.Plane)
@@ -131,7 +131,7 @@ public class ShaderWindowTests(WindowFixture window)
     public void Holes_open_only_around_their_points_and_projections_stay_in_their_box()
     {
         var (hole, projected) = window.Run(host => (RenderMesh(host, "Hole"), RenderMesh(host, "Projector")));
-        AssertNear(FacingLight, FacingLight, FacingLight, hole.GetPixel(2, 2), "the sheet away from the hole");
+        AssertNear(s_facingLight, s_facingLight, s_facingLight, hole.GetPixel(2, 2), "the sheet away from the hole");
         AssertNear(0.5f, 0.5f, 0.5f, projected.GetPixel(2, 2), "the ground outside the projector's box");
     }
 
@@ -159,7 +159,7 @@ public class ShaderWindowTests(WindowFixture window)
         var canvasObject = GameObject.CreateUI("Canvas");
         canvasObject.AddComponent<Canvas>();
         var backdrop = canvasObject.AddComponent<Image>();
-        backdrop.Color = Clear;
+        backdrop.Color = s_clear;
         var imageObject = GameObject.CreateUI("Picture", canvasObject.Transform);
         var rt = imageObject.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -198,7 +198,7 @@ public class ShaderWindowTests(WindowFixture window)
         AssertNear(0, 0, 0, silhouette.GetPixel(cx, cy), "silhouette");
         // Slice 1 of 4 is the quarter clockwise from twelve o'clock: the top right (capture row 0 is the top).
         AssertNear(0, 1, 0, slice.GetPixel(cx + 50, cy - 50), "slice 1, top right");
-        AssertNear(Clear.R, Clear.G, Clear.B, slice.GetPixel(cx - 50, cy + 50), "bottom left, not slice 1");
+        AssertNear(s_clear.R, s_clear.G, s_clear.B, slice.GetPixel(cx - 50, cy + 50), "bottom left, not slice 1");
         AssertNear(0.3f, 0.3f, 0.3f, dark.GetPixel(cx, cy), "no shine at position 0");
         Assert.True(shining.GetPixel(cx, cy).R > 0.6f, $"the shine band crosses the middle at 0.5, got {shining.GetPixel(cx, cy)}");
     }

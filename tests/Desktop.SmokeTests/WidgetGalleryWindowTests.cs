@@ -7,7 +7,7 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class WidgetGalleryWindowTests(WindowFixture window)
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "gallery-screenshots");
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "gallery-screenshots");
 
 
     [DisplayFact]
@@ -18,7 +18,7 @@ public class WidgetGalleryWindowTests(WindowFixture window)
             var shots = new Dictionary<string, Texture2D>();
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-gallery", Guid.NewGuid().ToString("N"));
             using var scene = new DialogsWindowScene(host, dataPath);
-            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(Folder, name + ".png"));
+            void Shot(string name) => shots[name] = scene.Capture(Path.Combine(s_folder, name + ".png"));
 
             new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
             var player = new GameObject("PlayerManager").AddComponent<PlayerManager>();

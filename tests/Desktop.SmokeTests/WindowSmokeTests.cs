@@ -8,8 +8,8 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class WindowSmokeTests(WindowFixture window)
 {
-    private static readonly Engine.Color Clear = new(0, 0, 1);
-    private static readonly Engine.Color Paint = new(1, 0, 0);
+    private static readonly Engine.Color s_clear = new(0, 0, 1);
+    private static readonly Engine.Color s_paint = new(1, 0, 0);
 
     // A world with an orthographic camera drawing into a texture and one cube at the given X.
     private static (World World, RenderTexture Target) CubeScene(RaylibWindowHost host, float cubeX)
@@ -21,9 +21,9 @@ public class WindowSmokeTests(WindowFixture window)
         cam.Transform.Position = new Vector3(0, 0, -5);
         cam.Orthographic = true;
         cam.OrthographicSize = 1f;
-        cam.ClearColor = Clear;
+        cam.ClearColor = s_clear;
         cam.TargetTexture = target;
-        var cube = Primitives.CreateObject(PrimitiveType.Cube, new Engine.Material("paint") { Color = Paint });
+        var cube = Primitives.CreateObject(PrimitiveType.Cube, new Engine.Material("paint") { Color = s_paint });
         cube.Transform.Position = new Vector3(cubeX, 0, 0);
         cube.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         return (world, target);
@@ -89,7 +89,7 @@ public class WindowSmokeTests(WindowFixture window)
             {
                 list.ClearColor = Engine.Color.Black;
                 // Bottom-left quarter, in screen pixels with +Y up.
-                list.Add(new DrawCommand { Kind = DrawKind.Rectangle, Rect = new Engine.Rect(0, 0, 40, 40), Color = Paint });
+                list.Add(new DrawCommand { Kind = DrawKind.Rectangle, Rect = new Engine.Rect(0, 0, 40, 40), Color = s_paint });
                 // A green square of which the clip keeps only its left half.
                 list.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = new Engine.Rect(100, 100, 20, 40) });
                 list.Add(new DrawCommand { Kind = DrawKind.Rectangle, Rect = new Engine.Rect(100, 100, 40, 40), Color = Engine.Color.Green });

@@ -5,12 +5,14 @@ namespace Engine.Tests;
 /// <summary>The window library stays behind engine.raylib: only it and the app may use it.</summary>
 public partial class RaylibReferenceGuardTests
 {
-    private static readonly string[] AllowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj"];
+    // The frame benchmark draws the same primitives with a bare loop of the library for its ratio; the
+    // start-up bench opens a bare window of the library as the baseline the game's start is measured against.
+    private static readonly string[] s_allowedPackageUsers = ["engine.raylib/Engine.Raylib.csproj", "app/Mavo.Desktop.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj", "bench/Mavo.StartupBench/Mavo.StartupBench.csproj"];
     // The window smoke tests and the window benchmarks drive engine.raylib directly; nothing else may reference it.
-    private static readonly string[] AllowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
+    private static readonly string[] s_allowedHostUsers = ["app/Mavo.Desktop.csproj", "tests/Desktop.SmokeTests/Desktop.SmokeTests.csproj", "bench/Mavo.Benchmarks/Mavo.Benchmarks.csproj"];
 
     // Built from parts so this file does not match itself.
-    private static readonly string BindingNamespace = string.Concat("Raylib", "_cs");
+    private static readonly string s_bindingNamespace = string.Concat("Raylib", "_cs");
 
     private static string RepoRoot()
     {
@@ -40,8 +42,8 @@ public partial class RaylibReferenceGuardTests
         var packageUsers = projects.Where(p => RaylibPackage().IsMatch(File.ReadAllText(Path.Combine(root, p)))).ToList();
         var hostUsers = projects.Where(p => HostProject().IsMatch(File.ReadAllText(Path.Combine(root, p)))).ToList();
 
-        Assert.Empty(packageUsers.Except(AllowedPackageUsers));
-        Assert.Empty(hostUsers.Except(AllowedHostUsers));
+        Assert.Empty(packageUsers.Except(s_allowedPackageUsers));
+        Assert.Empty(hostUsers.Except(s_allowedHostUsers));
     }
 
     [Fact]
@@ -51,8 +53,9 @@ public partial class RaylibReferenceGuardTests
         var offenders = Files(root, "*.cs")
             .Where(f => !f.StartsWith("engine.raylib/", StringComparison.Ordinal)
                         && !f.StartsWith("app/", StringComparison.Ordinal)
-                        && !f.StartsWith("tests/Desktop.SmokeTests/", StringComparison.Ordinal))
-            .Where(f => File.ReadAllText(Path.Combine(root, f)).Contains(BindingNamespace, StringComparison.Ordinal))
+                        && !f.StartsWith("tests/Desktop.SmokeTests/", StringComparison.Ordinal)
+                        && !f.StartsWith("bench/", StringComparison.Ordinal))
+            .Where(f => File.ReadAllText(Path.Combine(root, f)).Contains(s_bindingNamespace, StringComparison.Ordinal))
             .ToList();
         Assert.Empty(offenders);
     }

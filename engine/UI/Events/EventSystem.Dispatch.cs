@@ -26,19 +26,24 @@ public sealed partial class EventSystem
             if (c is not T handler || c is not Behaviour { IsActiveAndEnabled: true } b) continue;
             any = true;
             try { call(handler); }
-            catch (Exception ex) { Log.Error(c.GetType().Name, $"{ex.GetType().Name} handling a pointer event on {b.GameObject.Name}: {ex.Message}", ex); }
+            catch (Exception ex) { EngineErrors.Report(c.GetType().Name, $"{ex.GetType().Name} handling a pointer event on {b.GameObject.Name}: {ex.Message}", ex); }
         }
         return any;
     }
+
+    // Apart from the hover walk, so that a frame without enter or exit makes no closure.
+    private static void Exit(GameObject target, PointerEventData data) => Execute<IPointerExitHandler>(target, h => h.OnPointerExit(data));
+
+    private static void Enter(GameObject target, PointerEventData data) => Execute<IPointerEnterHandler>(target, h => h.OnPointerEnter(data));
 
     private void UpdateHover(GameObject? target, PointerEventData data)
     {
         _newHovered.Clear();
         for (var t = target?.Transform; t is not null; t = t.Parent) _newHovered.Add(t.GameObject);
         foreach (var old in _hovered)
-            if (!_newHovered.Contains(old) && old.IsAlive()) Execute<IPointerExitHandler>(old, h => h.OnPointerExit(data));
+            if (!_newHovered.Contains(old) && old.IsAlive()) Exit(old, data);
         for (int i = _newHovered.Count - 1; i >= 0; i--)
-            if (!_hovered.Contains(_newHovered[i])) Execute<IPointerEnterHandler>(_newHovered[i], h => h.OnPointerEnter(data));
+            if (!_hovered.Contains(_newHovered[i])) Enter(_newHovered[i], data);
         _hovered.Clear();
         _hovered.AddRange(_newHovered);
     }

@@ -102,8 +102,8 @@ public sealed partial class EventSystem : IFrameSystem, IUiVisitor
     }
 
     void IUiVisitor.Particles(ParticleSystem system, in UiNodeState state) { }
-    void IUiVisitor.PushClip(RectMask mask, Rect screenClip) { }
-    void IUiVisitor.PopClip(RectMask mask) { }
+    void IUiVisitor.PushClip(Component owner, Rect screenClip) { }
+    void IUiVisitor.PopClip(Component owner) { }
 
     private void Press(Graphic? hit, PointerEventData data)
     {

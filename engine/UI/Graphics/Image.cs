@@ -25,7 +25,7 @@ public sealed class Image : Graphic, ILayoutElement
         var color = DrawColor(context);
         if (_sprite is null)
         {
-            context.Add(new DrawCommand { Kind = DrawKind.Rectangle, Rect = rect, Color = color, Material = Material, Transform = context.Transform, Source = this, Path = context.Path });
+            context.Add(new DrawCommand { Kind = DrawKind.Rectangle, Rect = rect, Color = color, Material = Material, Transform = context.Transform, Source = this });
             return;
         }
         if (PreserveAspect && Type is ImageType.Simple or ImageType.Filled) rect = FitAspect(rect, _sprite.Size.X, _sprite.Size.Y);
@@ -50,7 +50,6 @@ public sealed class Image : Graphic, ILayoutElement
             FillClockwise = FillClockwise,
             Transform = context.Transform,
             Source = this,
-            Path = context.Path,
         });
     }
 

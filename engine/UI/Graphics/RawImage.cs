@@ -12,7 +12,7 @@ public sealed class RawImage : Graphic
         var rect = RectTransform.Rect;
         var color = DrawColor(context);
         context.Add(Texture is null
-            ? new DrawCommand { Kind = DrawKind.Rectangle, Rect = rect, Color = color, Material = Material, Transform = context.Transform, Source = this, Path = context.Path }
-            : new DrawCommand { Kind = DrawKind.RawImage, Rect = rect, Color = color, Texture = Texture, UvRect = UvRect, Material = Material, Transform = context.Transform, Source = this, Path = context.Path });
+            ? new DrawCommand { Kind = DrawKind.Rectangle, Rect = rect, Color = color, Material = Material, Transform = context.Transform, Source = this }
+            : new DrawCommand { Kind = DrawKind.RawImage, Rect = rect, Color = color, Texture = Texture, UvRect = UvRect, Material = Material, Transform = context.Transform, Source = this });
     }
 }

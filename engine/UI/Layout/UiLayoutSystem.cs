@@ -12,6 +12,9 @@ internal sealed class UiLayoutSystem : IFrameSystem
     private readonly List<RectTransform> _batch = new();
     private readonly List<ILayoutElement> _elements = new();
     private readonly List<ILayoutController> _controllers = new();
+    // Reused copies: fitting may enable or disable canvases and safe areas while they are walked.
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<SafeArea> _areas = new();
     private int _rebuilding;
 
     public UiLayoutSystem(UiRuntime runtime) => _runtime = runtime;
@@ -22,9 +25,13 @@ internal sealed class UiLayoutSystem : IFrameSystem
 
     public void Run(World world)
     {
-        foreach (var canvas in _runtime.Canvases.ToArray())
+        _canvases.Clear();
+        _canvases.AddRange(_runtime.Canvases);
+        foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled && canvas.IsTopLevel) canvas.Fit();
-        foreach (var area in SafeAreas.ToArray())
+        _areas.Clear();
+        _areas.AddRange(SafeAreas);
+        foreach (var area in _areas)
             if (area.IsActiveAndEnabled) area.Apply();
         RebuildDirty();
     }

@@ -147,7 +147,6 @@ public sealed class SkeletonGraphic : Graphic
                 Material = Material,
                 Transform = _world[i] * context.Transform,
                 Source = this,
-                Path = context.Path,
             });
         }
     }

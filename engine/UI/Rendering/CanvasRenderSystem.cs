@@ -22,6 +22,8 @@ internal sealed class CanvasRenderSystem : IFrameSystem, IUiVisitor
 
     public void Graphic(Graphic graphic, in UiNodeState state)
     {
+        // Nothing to see: a fully transparent group or graphic adds no command.
+        if (state.Groups.Alpha <= 0f || graphic.Color.A <= 0f) return;
         var context = _context!;
         context.Alpha = state.Groups.Alpha;
         context.Begin(graphic);
@@ -41,12 +43,11 @@ internal sealed class CanvasRenderSystem : IFrameSystem, IUiVisitor
             // World-space particles are already in screen pixels; local ones go through their system's placement.
             Transform = system.Main.SimulationSpace == ParticleSimulationSpace.World ? System.Numerics.Matrix3x2.Identity : UiDrawContext.ToScreen(system),
             Source = system,
-            Path = system.GameObject.Path,
         });
     }
 
-    public void PushClip(RectMask mask, Rect screenClip) =>
-        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = mask, Path = mask.GameObject.Path });
+    public void PushClip(Component owner, Rect screenClip) =>
+        _context!.Add(new DrawCommand { Kind = DrawKind.ClipPush, Clip = screenClip, Source = owner });
 
-    public void PopClip(RectMask mask) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = mask, Path = mask.GameObject.Path });
+    public void PopClip(Component owner) => _context!.Add(new DrawCommand { Kind = DrawKind.ClipPop, Source = owner });
 }

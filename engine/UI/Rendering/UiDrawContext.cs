@@ -5,8 +5,8 @@ namespace Engine.UI;
 /// <summary>
 /// What a <see cref="Graphic"/> needs to emit its commands: the render list, the canvas-group
 /// alpha in force, and the transform (local units → screen pixels) and path of the graphic being
-/// drawn. Every command a graphic adds carries <see cref="Transform"/>, the graphic as source and
-/// <see cref="Path"/>.
+/// drawn. Every command a graphic adds carries <see cref="Transform"/> and the graphic as source
+/// (its hierarchy path is built only when asked).
 /// </summary>
 public sealed class UiDrawContext
 {
@@ -20,14 +20,7 @@ public sealed class UiDrawContext
     /// <summary>Local units of the graphic being drawn → screen pixels.</summary>
     public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
 
-    /// <summary>Hierarchy path of the graphic being drawn.</summary>
-    public string Path { get; private set; } = string.Empty;
-
-    internal void Begin(Component component)
-    {
-        Transform = ToScreen(component);
-        Path = component.GameObject.Path;
-    }
+    internal void Begin(Component component) => Transform = ToScreen(component);
 
     public void Add(DrawCommand command) => List.Add(command);
 

@@ -2,19 +2,38 @@ namespace Engine.UI;
 
 /// <summary>
 /// Walks the root canvases back to front and each canvas in hierarchy order (parents before
-/// children, earlier siblings first), applying canvas groups and rect masks. Drawing and pointer
-/// raycasts share this walk so that what is on top is what is hit.
+/// children, earlier siblings first), applying canvas groups and rect masks. A letterboxed canvas
+/// clips to its own rect, so that nothing of it shows (or is hit) in the bars beside it. Drawing and
+/// pointer raycasts share this walk so that what is on top is what is hit.
 /// </summary>
 internal static class UiWalker
 {
     public static void Walk(UiRuntime runtime, IUiVisitor visitor)
     {
-        foreach (var canvas in runtime.SortedRootCanvases())
+        var canvases = runtime.SortedRootCanvases();
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             var parent = canvas.Transform.Parent;
             var groups = parent is null ? UiGroupState.Default : CanvasGroup.StateAt(parent);
-            Visit(canvas.Transform, canvas.Transform, new UiNodeState(groups, null), visitor);
+            Rect? bounds = LetterboxBounds(canvas);
+            if (bounds is { } b) visitor.PushClip(canvas, b);
+            Visit(canvas.Transform, canvas.Transform, new UiNodeState(groups, bounds), visitor);
+            if (bounds is not null) visitor.PopClip(canvas);
         }
+    }
+
+    // Only when the canvas leaves bars: a canvas that fills the screen needs no clip.
+    private static Rect? LetterboxBounds(Canvas canvas)
+    {
+        if (!canvas.IsTopLevel || canvas.RenderMode == RenderMode.WorldSpace || canvas.Transform is not RectTransform rt) return null;
+        if (canvas.GameObject.GetComponent<CanvasScaler>() is not { Enabled: true, Mode: ScaleMode.Letterbox }) return null;
+        var rect = rt.WorldRect;
+        var device = canvas.World.Device;
+        const float Slack = 0.5f;
+        bool fills = rect.X <= Slack && rect.Y <= Slack
+            && rect.X + rect.Width >= device.ScreenWidth - Slack && rect.Y + rect.Height >= device.ScreenHeight - Slack;
+        return fills ? null : rect;
     }
 
     private static void Visit(Transform t, Transform root, UiNodeState state, IUiVisitor visitor)

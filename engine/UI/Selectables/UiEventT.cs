@@ -15,7 +15,7 @@ public sealed class UiEvent<T>
         foreach (var listener in _listeners.ToArray())
         {
             try { listener(value); }
-            catch (Exception ex) { Log.Error(nameof(UiEvent), $"Listener failed: {ex.GetType().Name}: {ex.Message}", ex); }
+            catch (Exception ex) { EngineErrors.Report(nameof(UiEvent), $"Listener failed: {ex.GetType().Name}: {ex.Message}", ex); }
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class CurvedText : Behaviour
                 context.Add(new DrawCommand
                 {
                     Kind = DrawKind.Text, Rect = new Rect(-w / 2f, 0, w, height), Text = glyphs[i], FontSize = size, Bold = bold,
-                    Color = color, Material = label.Material, Transform = place * context.Transform, Source = label, Path = context.Path,
+                    Color = color, Material = label.Material, Transform = place * context.Transform, Source = label,
                 });
             }
             x += w;

@@ -59,7 +59,7 @@ public sealed partial class Label
                     {
                         Kind = DrawKind.Sprite, Rect = new Rect(left + run.X, y, run.Width, run.Size), Sprite = run.Sprite, Texture = run.Sprite.Texture,
                         Color = run.Color is null ? new Color(TintColor.R, TintColor.G, TintColor.B, baseColor.A) : color,
-                        Transform = context.Transform, Source = this, Path = context.Path,
+                        Transform = context.Transform, Source = this,
                     });
                     continue;
                 }
@@ -72,7 +72,7 @@ public sealed partial class Label
                 context.Add(new DrawCommand
                 {
                     Kind = DrawKind.Text, Rect = new Rect(left + run.X, bottom, run.Width, line.Height), Text = run.Text, FontSize = run.Size, Bold = run.Bold,
-                    Color = color, Material = Material, Transform = context.Transform, Source = this, Path = context.Path,
+                    Color = color, Material = Material, Transform = context.Transform, Source = this,
                 });
             }
             top = bottom;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -10,13 +11,13 @@ namespace Engine.UI;
 /// </summary>
 internal static class RichTextParser
 {
-    private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> s_named = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Red, ["green"] = Color.Green,
         ["blue"] = Color.Blue, ["yellow"] = Color.Yellow, ["grey"] = Color.Gray, ["gray"] = Color.Gray,
         ["orange"] = new Color(1f, 0.5f, 0f), ["purple"] = new Color(0.5f, 0f, 0.5f),
         ["cyan"] = new Color(0f, 1f, 1f), ["magenta"] = new Color(1f, 0f, 1f), ["clear"] = Color.Clear,
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     public static List<RichSegment> Parse(string text, bool rich)
     {
@@ -89,7 +90,7 @@ internal static class RichTextParser
         color = Color.White;
         if (string.IsNullOrEmpty(value)) return false;
         if (value.StartsWith('#')) return Color.TryParseHex(value, out color);
-        return Named.TryGetValue(value, out color);
+        return s_named.TryGetValue(value, out color);
     }
 
     /// <summary>Reads "name", "/name", "name=value", "name=\"value\"" and "sprite name=\"value\"".</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
@@ -14,8 +15,10 @@ namespace Mavo;
 /// </summary>
 public class MavoAuthenticationManager : AuthenticationManager
 {
-    public static event Action? OnNoInternet;
-    public static event Action? OnSocialAuthentication;
+    private static readonly WorldEvent<Action> s_onNoInternet = new();
+    public static event Action? OnNoInternet { add => s_onNoInternet.Add(value); remove => s_onNoInternet.Remove(value); }
+    private static readonly WorldEvent<Action> s_onSocialAuthentication = new();
+    public static event Action? OnSocialAuthentication { add => s_onSocialAuthentication.Add(value); remove => s_onSocialAuthentication.Remove(value); }
 
     private IReachability? _reachability;
 
@@ -41,7 +44,7 @@ public class MavoAuthenticationManager : AuthenticationManager
     {
         if (!Reachability.IsInternetReachable)
         {
-            OnNoInternet?.Invoke();
+            s_onNoInternet.Value?.Invoke();
             return;
         }
         base.StartLoading();
@@ -50,7 +53,7 @@ public class MavoAuthenticationManager : AuthenticationManager
     public override void LinkSuccessful()
     {
         base.LinkSuccessful();
-        OnSocialAuthentication?.Invoke();
+        s_onSocialAuthentication.Value?.Invoke();
     }
 
     public override void PlayGamesLinkFailed()
@@ -106,11 +109,5 @@ public class MavoAuthenticationManager : AuthenticationManager
     {
         PlayerManager.Instance?.OverridePlayerId();
         NoConnectionManager.Instance?.Reconnect();
-    }
-
-    internal static void ResetGameEvents()
-    {
-        OnNoInternet = null;
-        OnSocialAuthentication = null;
     }
 }

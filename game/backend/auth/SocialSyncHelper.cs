@@ -1,3 +1,4 @@
+using Engine;
 namespace Mavo;
 
 /// <summary>
@@ -6,9 +7,7 @@ namespace Mavo;
 /// </summary>
 public static class SocialSyncHelper
 {
-    private static MavoFirebaseFirestorePlayerService? s_aux;
+    private static readonly WorldStatic<MavoFirebaseFirestorePlayerService?> s_aux = new();
 
-    public static MavoFirebaseFirestorePlayerService AuxFirebaseFireStoreService => s_aux ??= new MavoFirebaseFirestorePlayerService();
-
-    internal static void ResetStatics() => s_aux = null;
+    public static MavoFirebaseFirestorePlayerService AuxFirebaseFireStoreService => s_aux.Value ??= new MavoFirebaseFirestorePlayerService();
 }

@@ -9,7 +9,7 @@ namespace Mavo;
 /// </summary>
 public static class AwsS3Helper
 {
-    private static string s_url = string.Empty;
+    private static readonly WorldStatic<string> s_url = new(() => string.Empty);
 
     /// <summary>The content environment.</summary>
     public const string Environment = "Prod";
@@ -17,7 +17,7 @@ public static class AwsS3Helper
     /// <summary>The remote content base address; empty until the deployment sets it. Addresses other than HTTPS are refused.</summary>
     public static string S3URL
     {
-        get => s_url;
+        get => s_url.Value;
         set
         {
             if (!string.IsNullOrEmpty(value)
@@ -26,7 +26,7 @@ public static class AwsS3Helper
                 Log.Warning(nameof(AwsS3Helper), $"Content address refused, it is not an HTTPS address: {value}");
                 return;
             }
-            s_url = value ?? string.Empty;
+            s_url.Value = value ?? string.Empty;
         }
     }
 
@@ -42,6 +42,4 @@ public static class AwsS3Helper
         : OperatingSystem.IsMacOS() ? "StandaloneOSX"
         : OperatingSystem.IsAndroid() ? "Android"
         : "StandaloneLinux64";
-
-    internal static void ResetStatics() => s_url = string.Empty;
 }

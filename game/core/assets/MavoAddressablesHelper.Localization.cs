@@ -17,15 +17,15 @@ public static partial class MavoAddressablesHelper
     {
         if (callback is null)
         {
-            if (s_localizationPending) return;
-            s_localizationPending = true;
+            if (s_localizationPending.Value) return;
+            s_localizationPending.Value = true;
         }
-        LoadRemoteLocalization(callback, new RetryBackoff(), s_generation);
+        LoadRemoteLocalization(callback, new RetryBackoff(), s_generation.Value);
     }
 
     private static void LoadRemoteLocalization(Action<bool>? callback, RetryBackoff backoff, int generation)
     {
-        if (generation != s_generation) return;
+        if (generation != s_generation.Value) return;
         var handle = OrvantaSdk.AddressablesHelper.LoadAssetAsyncByKey<TextAsset>(RemoteLocalizationKey);
         if (handle is null)
         {
@@ -44,7 +44,7 @@ public static partial class MavoAddressablesHelper
             {
                 if (MergeLocalization is { } merge && merge(Encoding.UTF8.GetBytes(text.Text)))
                 {
-                    _remoteLocalizationLoaded = true;
+                    s_remoteLocalizationLoaded.Value = true;
                     LogHelper.LogSdk("Remote localization loaded", string.Empty);
                 }
                 else
@@ -53,7 +53,7 @@ public static partial class MavoAddressablesHelper
                 }
             }
             done.Release();
-            if (callback is null) s_localizationPending = false;
+            if (callback is null) s_localizationPending.Value = false;
             callback?.Invoke(true);
         };
     }
@@ -63,7 +63,7 @@ public static partial class MavoAddressablesHelper
         ErrorReportManager.Instance?.Log("Failed to load LocalizationRemote");
         if (callback is not null)
         {
-            OnRemoteLocalizationFailed?.Invoke();
+            s_onRemoteLocalizationFailed.Value?.Invoke();
             return;
         }
         Retry(backoff, generation, () => LoadRemoteLocalization(null, backoff, generation));

@@ -17,23 +17,25 @@ public static partial class MavoAddressablesHelper
     public static readonly string[] Expedition4Keys = ["Dungeon", "ColumnDungeon"];
     public const string RemoteLocalizationKey = "LocalizationRemote";
 
-    private static bool _assetsLoaded;
-    private static bool _remoteLocalizationLoaded;
-    private static readonly HashSet<int> s_downloading = new();
-    private static int s_generation;
-    private static bool s_localizationPending;
+    private static readonly WorldStatic<bool> s_assetsLoaded = new();
+    private static readonly WorldStatic<bool> s_remoteLocalizationLoaded = new();
+    private static readonly WorldStatic<HashSet<int>> s_downloading = new(() => new HashSet<int>());
+    private static readonly WorldStatic<int> s_generation = new();
+    private static readonly WorldStatic<bool> s_localizationPending = new();
 
     /// <summary>False while a staged download, or the pool loading after it, is under way.</summary>
-    public static bool AssetsLoaded => _assetsLoaded;
+    public static bool AssetsLoaded => s_assetsLoaded.Value;
 
     /// <summary>True once the remote localisation text has been merged.</summary>
-    public static bool RemoteLocalizationLoaded => _remoteLocalizationLoaded;
+    public static bool RemoteLocalizationLoaded => s_remoteLocalizationLoaded.Value;
 
+    private static readonly WorldEvent<Action> s_onRemoteLocalizationFailed = new();
     /// <summary>Raised when a remote localisation load that has a waiting caller fails.</summary>
-    public static event Action? OnRemoteLocalizationFailed;
+    public static event Action? OnRemoteLocalizationFailed { add => s_onRemoteLocalizationFailed.Add(value); remove => s_onRemoteLocalizationFailed.Remove(value); }
 
+    private static readonly WorldStatic<Func<byte[], bool>?> s_mergeLocalization = new();
     /// <summary>Merges comma-separated localisation rows into the current table; bound by the localisation service.</summary>
-    public static Func<byte[], bool>? MergeLocalization { get; set; }
+    public static Func<byte[], bool>? MergeLocalization { get => s_mergeLocalization.Value; set => s_mergeLocalization.Value = value; }
 
     /// <summary>Decides and starts the staged download; called each time the current expedition is shown.</summary>
     public static void LoadAssets()
@@ -41,41 +43,41 @@ public static partial class MavoAddressablesHelper
         LogHelper.LogSdk("Check assets to load", string.Empty);
         var progress = ExpeditionProgress.Current;
         int n = progress.CompletedExpeditions.Count + (progress.CurrentExpedition != -1 ? 1 : 0) + 1;
-        _assetsLoaded = true;
+        s_assetsLoaded.Value = true;
         if (n == 4)
         {
-            _assetsLoaded = false;
+            s_assetsLoaded.Value = false;
             DownloadGroup(4, Expedition4Keys);
             return;
         }
         if (n == 2)
         {
-            _assetsLoaded = false;
+            s_assetsLoaded.Value = false;
             DownloadGroup(2, Expedition2Keys);
-            if (!_remoteLocalizationLoaded) LoadRemoteLocalization(null);
+            if (!s_remoteLocalizationLoaded.Value) LoadRemoteLocalization(null);
         }
     }
 
     /// <summary>Forgets both flags and stops pending retries, so the next showing of an expedition decides again.</summary>
     public static void Clear()
     {
-        _assetsLoaded = false;
-        _remoteLocalizationLoaded = false;
-        s_downloading.Clear();
-        s_localizationPending = false;
-        s_generation++;
+        s_assetsLoaded.Value = false;
+        s_remoteLocalizationLoaded.Value = false;
+        s_downloading.Value.Clear();
+        s_localizationPending.Value = false;
+        s_generation.Value++;
     }
 
     /// <summary>Downloads a group unless its download is already under way (that one finishes the job).</summary>
     private static void DownloadGroup(int expedition, string[] keys)
     {
-        if (!s_downloading.Add(expedition)) return;
-        TryDownload(expedition, keys, new RetryBackoff(), s_generation);
+        if (!s_downloading.Value.Add(expedition)) return;
+        TryDownload(expedition, keys, new RetryBackoff(), s_generation.Value);
     }
 
     private static void TryDownload(int expedition, string[] keys, RetryBackoff backoff, int generation)
     {
-        if (generation != s_generation) return;
+        if (generation != s_generation.Value) return;
         var content = OrvantaSdk.AddressablesHelper.ContentService;
         ContentOperation<long> size;
         try
@@ -91,7 +93,7 @@ public static partial class MavoAddressablesHelper
         size.Completed += sized =>
         {
             sized.Release();
-            if (generation != s_generation) return;
+            if (generation != s_generation.Value) return;
             if (sized.Status != AssetStatus.Succeeded)
             {
                 Log.Warning(nameof(MavoAddressablesHelper), $"Download size of expedition {expedition} unknown: {sized.Error}");
@@ -106,7 +108,7 @@ public static partial class MavoAddressablesHelper
             content.DownloadDependenciesAsync(keys).Completed += downloaded =>
             {
                 downloaded.Release();
-                if (generation != s_generation) return;
+                if (generation != s_generation.Value) return;
                 if (downloaded.Status == AssetStatus.Succeeded)
                 {
                     LoadIntoPools(expedition, generation);
@@ -124,14 +126,14 @@ public static partial class MavoAddressablesHelper
         if (canvas is null)
         {
             Log.Warning(nameof(MavoAddressablesHelper), $"No main canvas to load the templates of expedition {expedition} into");
-            s_downloading.Remove(expedition);
+            s_downloading.Value.Remove(expedition);
             return;
         }
         Action done = () =>
         {
-            if (generation != s_generation) return;
-            s_downloading.Remove(expedition);
-            _assetsLoaded = true;
+            if (generation != s_generation.Value) return;
+            s_downloading.Value.Remove(expedition);
+            s_assetsLoaded.Value = true;
         };
         if (expedition == 4) canvas.LoadExpedition4Assets(done);
         else canvas.LoadExpedition2Assets(done);
@@ -152,7 +154,7 @@ public static partial class MavoAddressablesHelper
             fired = true;
             content.ReachabilityChanged -= OnReachability;
             timer?.Stop();
-            if (generation == s_generation) attempt();
+            if (generation == s_generation.Value) attempt();
         }
         void OnReachability(bool reachable)
         {
@@ -160,12 +162,5 @@ public static partial class MavoAddressablesHelper
         }
         content.ReachabilityChanged += OnReachability;
         timer = World.Current.Routines.Delay(backoff.NextDelay(), Fire, realtime: true);
-    }
-
-    internal static void ResetStatics()
-    {
-        Clear();
-        OnRemoteLocalizationFailed = null;
-        MergeLocalization = null;
     }
 }

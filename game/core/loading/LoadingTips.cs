@@ -5,7 +5,7 @@ public static class LoadingTips
 {
     public const int Count = 8;
 
-    private static readonly string[] English =
+    private static readonly string[] s_english =
     [
         "Assign your fastest runners to the sites that need them most.",
         "Sites keep producing while you are away. Come back to collect!",
@@ -22,6 +22,6 @@ public static class LoadingTips
     {
         string key = "GameTip_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string? text = lookup?.Invoke(key);
-        return string.IsNullOrEmpty(text) || text == key ? English[Math.Clamp(n, 0, Count - 1)] : text;
+        return string.IsNullOrEmpty(text) || text == key ? s_english[Math.Clamp(n, 0, Count - 1)] : text;
     }
 }

@@ -90,6 +90,7 @@ public static class MavoLoadingScreen
         manager.LoadingBar = download;
         manager.Progress = progress;
         manager.PlayerIdLabel = player.GetComponent<Label>();
+        manager.SubtitleLabel = subtitle.GetComponent<Label>();
         manager.EnvironmentLabel = version.GetComponent<Label>();
         manager.DeviceId = device.GetComponent<Label>();
         manager.TipsLabel = tip.GetComponent<Label>();

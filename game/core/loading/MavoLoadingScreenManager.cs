@@ -16,6 +16,8 @@ namespace Mavo;
 public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManager>
 {
     public const float DoorsOpenX = 160f;
+    /// <summary>The key of the subtitle under the game's title.</summary>
+    public const string SubtitleKey = "loading_subtitle";
     private const float DoorsCloseSeconds = 0.3f;
     private const float DoorsOpenSeconds = 0.5f;
     private const float SpinSeconds = 2f;
@@ -23,6 +25,8 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     private string _environment = string.Empty;
     private string _playerId = string.Empty;
     private float _maxPercentageLoaded;
+    // Whether the bar and label show _maxPercentageLoaded already: an unchanged value is not drawn again.
+    private bool _progressShown;
     private bool _isFirstLoad = true;
     private bool _isVisible;
     private bool _isLoadingExpedition;
@@ -31,6 +35,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     private int _assetsNeeded;
     private int _assetsLoaded;
     private bool _listeningToScenes;
+    private int _tip = -1;
     private Routine? _spin;
     private Routine? _leftSlide;
     private Routine? _rightSlide;
@@ -47,6 +52,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     public Label? EnvironmentLabel { get; set; }
     public Label? DeviceId { get; set; }
     public Label? TipsLabel { get; set; }
+    public Label? SubtitleLabel { get; set; }
 
     // Settings.
     public bool WaitForLogos { get; set; }
@@ -55,8 +61,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     public bool AutoShowOnSceneLoad { get; set; } = true;
     public bool AutoHideOnSceneDoneLoading { get; set; }
 
+    private static readonly WorldStatic<Func<string, string>?> s_textLookup = new();
     /// <summary>Looks a text up by key in the current language; the built-in English tips are used while none is bound.</summary>
-    public static Func<string, string>? TextLookup { get; set; }
+    public static Func<string, string>? TextLookup { get => s_textLookup.Value; set => s_textLookup.Value = value; }
 
     /// <summary>True while the screen is not visible.</summary>
     public bool IsAvailable => !_isVisible;
@@ -83,7 +90,11 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     {
         PlayerEvents.OnPlayerInitialized -= OnPlayerInitialized;
         PlayerEvents.OnPlayerInitialized += OnPlayerInitialized;
+        Localization.onLocalize += ShowTexts;
+        ShowTexts();
     }
+
+    protected override void OnDisable() => Localization.onLocalize -= ShowTexts;
 
     protected override void OnDestroy()
     {
@@ -100,8 +111,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
         float dependencies = DependencyManager.Instance?.PercentageLoaded ?? 0f;
         if (float.IsNaN(dependencies)) dependencies = 0f;
         float value = pools * PoolAssetsPercentageWeight + dependencies * DependencyPercentageWeight;
-        if (value < _maxPercentageLoaded) return;
+        if (value < _maxPercentageLoaded || (value == _maxPercentageLoaded && _progressShown)) return;
         _maxPercentageLoaded = value;
+        _progressShown = true;
         Progress?.UpdateValues(_maxPercentageLoaded, 1f, true, true, 0f);
         PopulateLoadingProgressLabel(_maxPercentageLoaded);
     }
@@ -111,9 +123,9 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     {
         var canvas = MainCanvas.Instance;
         if (canvas is null) return 0f;
-        float sum = 0f;
-        foreach (var pool in canvas.Pools) sum += pool?.LoadProgress ?? 0f;
-        return sum / 4f;
+        return (LoadOf(canvas.UIPool) + LoadOf(canvas.Pool3D) + LoadOf(canvas.QuestPool) + LoadOf(canvas.TutorialPool)) / 4f;
+
+        static float LoadOf(ObjectPool? pool) => pool?.LoadProgress ?? 0f;
     }
 
     /// <summary>Shows or hides the loading background; hiding resets the bar, and the first hide sends "TimeUntilLoadingHidden".</summary>
@@ -134,6 +146,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
             return;
         }
         _maxPercentageLoaded = 0f;
+        _progressShown = false;
         Progress?.UpdateValues(0f, 1f, false, true, 0f);
         PopulateLoadingProgressLabel(0f);
         if (_isFirstLoad)
@@ -170,8 +183,17 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     public void PickTip()
     {
         if (TipsLabel is null) return;
-        int n = Random.Shared.Next(0, LoadingTips.Count);
-        TipsLabel.Text = LoadingTips.Get(n, TextLookup);
+        _tip = Random.Shared.Next(0, LoadingTips.Count);
+        ShowTexts();
+    }
+
+    // Shown again in the new language whenever the table loads or switches.
+    private void ShowTexts()
+    {
+        if (TipsLabel is not null && _tip >= 0) TipsLabel.Text = LoadingTips.Get(_tip, TextLookup);
+        if (SubtitleLabel is null) return;
+        string? text = TextLookup?.Invoke(SubtitleKey);
+        SubtitleLabel.Text = string.IsNullOrEmpty(text) || text == SubtitleKey ? MavoLoadingScreen.GameSubtitle : text;
     }
 
     /// <summary>Runs <paramref name="action"/> on the next frame, on this screen's own routine.</summary>
@@ -188,6 +210,7 @@ public partial class MavoLoadingScreenManager : Singleton<MavoLoadingScreenManag
     private void OnStartLoadingScene(string sceneName)
     {
         _maxPercentageLoaded = 0f;
+        _progressShown = false;
         if (AutoShowOnSceneLoad) ToggleBackground(true);
     }
 }

@@ -30,10 +30,11 @@ public class SceneLoader : LoadableSingleton<SceneLoader>
     private bool _connectionFailed;
     private bool _anyInitPanelInstantiated;
 
+    private static readonly WorldEvent<Action> s_onFirstScreenPopulated = new();
     /// <summary>Raised when the first screen (the expedition screen or the world map) has been populated.</summary>
-    public static event Action? OnFirstScreenPopulated;
+    public static event Action? OnFirstScreenPopulated { add => s_onFirstScreenPopulated.Add(value); remove => s_onFirstScreenPopulated.Remove(value); }
 
-    public static void FirstScreenPopulated() => OnFirstScreenPopulated?.Invoke();
+    public static void FirstScreenPopulated() => s_onFirstScreenPopulated.Value?.Invoke();
 
     protected override void Awake()
     {
@@ -174,6 +175,4 @@ public class SceneLoader : LoadableSingleton<SceneLoader>
         if (_anyInitPanelInstantiated) MavoPanelsEvents.EnqueueNewPanel(panel, PanelBehavior.KeepActive, pre, null, 0);
         else PanelsEvents.ShowPanel(panel, PanelBehavior.KeepActive, pre, null, 0);
     }
-
-    internal static void ResetEvents() => OnFirstScreenPopulated = null;
 }

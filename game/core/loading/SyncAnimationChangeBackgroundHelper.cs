@@ -1,3 +1,4 @@
+using Engine;
 namespace Mavo;
 
 /// <summary>
@@ -7,15 +8,18 @@ namespace Mavo;
 /// </summary>
 public static class SyncAnimationChangeBackgroundHelper
 {
-    private static readonly List<int> process_ = new();
-    private static IAnimateUIBackground? _secuence;
+    private static readonly WorldStatic<List<int>> s_process = new(() => new List<int>());
+    private static readonly WorldStatic<IAnimateUIBackground?> s_secuence = new();
 
-    public static Action? OnStart { get; private set; }
-    public static Action? OnMid { get; private set; }
-    public static Action? OnEnd { get; private set; }
+    private static readonly WorldStatic<Action?> s_onStart = new();
+    public static Action? OnStart { get => s_onStart.Value; private set => s_onStart.Value = value; }
+    private static readonly WorldStatic<Action?> s_onMid = new();
+    public static Action? OnMid { get => s_onMid.Value; private set => s_onMid.Value = value; }
+    private static readonly WorldStatic<Action?> s_onEnd = new();
+    public static Action? OnEnd { get => s_onEnd.Value; private set => s_onEnd.Value = value; }
 
     /// <summary>The ids whose transition is open.</summary>
-    public static IReadOnlyList<int> OpenProcesses => process_;
+    public static IReadOnlyList<int> OpenProcesses => s_process.Value;
 
     /// <summary>
     /// Starts the transition of <paramref name="id"/> over <paramref name="background"/>: <paramref name="onStart"/>
@@ -23,11 +27,11 @@ public static class SyncAnimationChangeBackgroundHelper
     /// </summary>
     public static bool Start(int id, IAnimateUIBackground background, bool hasBar, Action? onStart, Action? onClosed)
     {
-        if (id < 0 || process_.Contains(id)) return false;
-        process_.Add(id);
+        if (id < 0 || s_process.Value.Contains(id)) return false;
+        s_process.Value.Add(id);
         OnStart = onStart;
         OnMid = onClosed;
-        _secuence = background;
+        s_secuence.Value = background;
         background.ShowAnimationBackground(hasBar, OnStart, OnMid);
         return true;
     }
@@ -35,17 +39,10 @@ public static class SyncAnimationChangeBackgroundHelper
     /// <summary>Opens the transition of <paramref name="id"/> after <paramref name="onOpen"/> and forgets the id; false when none is open for it.</summary>
     public static bool End(int id, Action? onOpen)
     {
-        if (!process_.Contains(id)) return false;
+        if (!s_process.Value.Contains(id)) return false;
         OnEnd = onOpen;
-        _secuence?.HideAnimationBackground(OnEnd);
-        process_.Remove(id);
+        s_secuence.Value?.HideAnimationBackground(OnEnd);
+        s_process.Value.Remove(id);
         return true;
-    }
-
-    internal static void ResetStatics()
-    {
-        process_.Clear();
-        _secuence = null;
-        OnStart = OnMid = OnEnd = null;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace Mavo;
 
 /// <summary>
@@ -6,12 +7,12 @@ namespace Mavo;
 /// </summary>
 public static class ExpeditionProgress
 {
-    private static IExpeditionProgress? s_current;
+    private static readonly WorldStatic<IExpeditionProgress?> s_current = new();
 
     public static IExpeditionProgress Current
     {
-        get => s_current ??= new FixedExpeditionProgress();
-        set => s_current = value;
+        get => s_current.Value ??= new FixedExpeditionProgress();
+        set => s_current.Value = value;
     }
 
     /// <summary>Number of completed expeditions.</summary>
@@ -28,6 +29,4 @@ public static class ExpeditionProgress
     public static string CurrentBaseTheme => BaseTheme(Current.CurrentExpeditionTheme);
 
     public static string NextBaseTheme => BaseTheme(Current.NextExpeditionTheme);
-
-    internal static void ResetStatics() => s_current = null;
 }

@@ -30,8 +30,9 @@ public class TimeWarpResultDialog : Behaviour
     public Label? CoinsLabel;
     public Label? ButtonLabel;
 
+    private static readonly WorldStatic<Action<bool>?> s_lockBottomBar = new();
     /// <summary>Locks and unlocks the bottom bar's tabs; set by the screen that holds the bar.</summary>
-    public static Action<bool>? LockBottomBar { get; set; }
+    public static Action<bool>? LockBottomBar { get => s_lockBottomBar.Value; set => s_lockBottomBar.Value = value; }
 
     private bool _locked;
     private float _clockLeft = -1f;

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Panels;
@@ -23,7 +24,8 @@ public class WelcomeBackManager : LoadableSingleton<WelcomeBackManager>, IWelcom
     private double _amountGenerated;
     private readonly Dictionary<string, double> _generatedOffline = new(StringComparer.Ordinal);
 
-    public static event Action? OnOfflineGenerationProcessed;
+    private static readonly WorldEvent<Action> s_onOfflineGenerationProcessed = new();
+    public static event Action? OnOfflineGenerationProcessed { add => s_onOfflineGenerationProcessed.Add(value); remove => s_onOfflineGenerationProcessed.Remove(value); }
 
     public WelcomeBackModel? Model => _model;
 
@@ -83,7 +85,7 @@ public class WelcomeBackManager : LoadableSingleton<WelcomeBackManager>, IWelcom
     {
         _time = 0;
         _amountGenerated = 0;
-        if (!comeFromBackground) OnOfflineGenerationProcessed?.Invoke();
+        if (!comeFromBackground) s_onOfflineGenerationProcessed.Value?.Invoke();
     }
 
     /// <summary>Grows every generator's banked production so that it holds <paramref name="multiplier"/> times what it produced offline.</summary>
@@ -94,6 +96,4 @@ public class WelcomeBackManager : LoadableSingleton<WelcomeBackManager>, IWelcom
         foreach (var (name, record) in generators)
             record.Generated += (multiplier - 1) * _generatedOffline.GetValueOrDefault(name);
     }
-
-    internal static void ResetEvents() => OnOfflineGenerationProcessed = null;
 }

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
@@ -30,10 +31,14 @@ public class ArtifactsManager : LoadableSingleton<ArtifactsManager>
     private readonly List<int> _receivedRewardsArtifactSets = new();
     private bool _artifact_sets_flag;
 
-    public static event Action<int>? OnArtifactUnlocked;
-    public static event Action<int>? OnArtifactSetCompleted;
-    public static event Action? OnModifiersRefreshed;
-    public static event Action? OnArtifactShowed;
+    private static readonly WorldEvent<Action<int>> s_onArtifactUnlocked = new();
+    public static event Action<int>? OnArtifactUnlocked { add => s_onArtifactUnlocked.Add(value); remove => s_onArtifactUnlocked.Remove(value); }
+    private static readonly WorldEvent<Action<int>> s_onArtifactSetCompleted = new();
+    public static event Action<int>? OnArtifactSetCompleted { add => s_onArtifactSetCompleted.Add(value); remove => s_onArtifactSetCompleted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onModifiersRefreshed = new();
+    public static event Action? OnModifiersRefreshed { add => s_onModifiersRefreshed.Add(value); remove => s_onModifiersRefreshed.Remove(value); }
+    private static readonly WorldEvent<Action> s_onArtifactShowed = new();
+    public static event Action? OnArtifactShowed { add => s_onArtifactShowed.Add(value); remove => s_onArtifactShowed.Remove(value); }
 
     /// <summary>Sets completed since the crafting presentation last showed them.</summary>
     public bool Artifact_Set_Flag => _artifact_sets_flag;
@@ -92,7 +97,7 @@ public class ArtifactsManager : LoadableSingleton<ArtifactsManager>
         {
             if (GetPlayerArtifact(artifact.Id) is not null || player.GetItemBalance(artifact.ItemName, mode) <= 0) continue;
             PlayerArtifacts.Add(new PlayerArtifactModel { Id = artifact.Id, Date = TimeHelper.GetTimeInServer() });
-            OnArtifactUnlocked?.Invoke(artifact.Id);
+            s_onArtifactUnlocked.Value?.Invoke(artifact.Id);
             player.SetPlayerData(ARTIFACTS_KEY, new DataUpdateModel(JsonHelper.SerializeObject(PlayerArtifacts, true), false), mode, null);
             var parts = player.GetPlayerItemsByName(artifact.PartsItemName, mode);
             if (parts.Count > 0) player.ConsumeItems(parts, mode, false);
@@ -111,7 +116,7 @@ public class ArtifactsManager : LoadableSingleton<ArtifactsManager>
             effect.Tag = ARTIFACT_TAG;
             modifiers?.ApplyGameplayModifier(effect);
         }
-        OnModifiersRefreshed?.Invoke();
+        s_onModifiersRefreshed.Value?.Invoke();
     }
 
     /// <summary>While an expedition runs: pays every completed set not paid yet, then saves the reward state.</summary>
@@ -168,7 +173,7 @@ public class ArtifactsManager : LoadableSingleton<ArtifactsManager>
     }
 
     /// <summary>Raised by the crafting presentation once it has shown the completed sets.</summary>
-    public static void RaiseArtifactShowed() => OnArtifactShowed?.Invoke();
+    public static void RaiseArtifactShowed() => s_onArtifactShowed.Value?.Invoke();
 
     private List<int> OwnedIds() => PlayerArtifacts.Select(a => a.Id).Distinct().Order().ToList();
 
@@ -176,7 +181,7 @@ public class ArtifactsManager : LoadableSingleton<ArtifactsManager>
     {
         var set = ArtifactSets.FirstOrDefault(s => s.Id == record.Id);
         set?.SoftReward?.ApplyTransaction(REWARD_ORIGIN_PREFIX + (string.IsNullOrEmpty(Id) ? GameObject.Name : Id), true);
-        OnArtifactSetCompleted?.Invoke(record.Id);
+        s_onArtifactSetCompleted.Value?.Invoke(record.Id);
         record.Received = true;
     }
 
@@ -200,13 +205,5 @@ public class ArtifactsManager : LoadableSingleton<ArtifactsManager>
     {
         string text = PlayerManager.Instance?.GetFromPlayerData(key, GameModeManager.CurrentGameMode) ?? string.Empty;
         return string.IsNullOrEmpty(text) ? new List<T>() : JsonHelper.DesarializeObject<List<T>>(text) ?? new List<T>();
-    }
-
-    internal static void ResetEvents()
-    {
-        OnArtifactUnlocked = null;
-        OnArtifactSetCompleted = null;
-        OnModifiersRefreshed = null;
-        OnArtifactShowed = null;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
@@ -28,11 +29,14 @@ public class GearManager : LoadableSingleton<GearManager>
     /// <summary>The highest level of each rarity's pieces; scene data.</summary>
     public List<GearRarityModel> GearRarities = new();
 
-    private Dictionary<RarityType, RuleGearModel>? _DictionaryRules;
+    private Dictionary<RarityType, RuleGearModel>? _dictionaryRules;
 
-    public static event Action<string>? OnNewGearItem;
-    public static event Action<string>? OnGearUpgraded;
-    public static event Action? OnSellGear;
+    private static readonly WorldEvent<Action<string>> s_onNewGearItem = new();
+    public static event Action<string>? OnNewGearItem { add => s_onNewGearItem.Add(value); remove => s_onNewGearItem.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onGearUpgraded = new();
+    public static event Action<string>? OnGearUpgraded { add => s_onGearUpgraded.Add(value); remove => s_onGearUpgraded.Remove(value); }
+    private static readonly WorldEvent<Action> s_onSellGear = new();
+    public static event Action? OnSellGear { add => s_onSellGear.Add(value); remove => s_onSellGear.Remove(value); }
 
     protected override void OnEnable()
     {
@@ -51,12 +55,12 @@ public class GearManager : LoadableSingleton<GearManager>
         GearItems = ConfigHelper.LoadConfig<List<GearItemModel>>("gear") ?? new List<GearItemModel>();
         GearModifiers = ConfigHelper.LoadConfig<List<GearModifier>>("gear_mods") ?? new List<GearModifier>();
         var rules = ConfigHelper.LoadConfig<List<RuleGearModel>>("gear_resellingpricing");
-        _DictionaryRules = null;
+        _dictionaryRules = null;
         if (rules is not null)
         {
-            _DictionaryRules = new Dictionary<RarityType, RuleGearModel>();
+            _dictionaryRules = new Dictionary<RarityType, RuleGearModel>();
             foreach (var rule in rules)
-                if (!_DictionaryRules.TryAdd(rule.Rarity, rule)) LogHelper.LogWarning($"'gear_resellingpricing' lists {rule.Rarity} twice; the first record holds");
+                if (!_dictionaryRules.TryAdd(rule.Rarity, rule)) LogHelper.LogWarning($"'gear_resellingpricing' lists {rule.Rarity} twice; the first record holds");
         }
         FinishedLoading(true);
     }
@@ -68,7 +72,7 @@ public class GearManager : LoadableSingleton<GearManager>
         {
             if (item.Class != GEAR_CLASS) continue;
             item.Data = new Dictionary<string, object>(StringComparer.Ordinal) { [LEVEL_DATA] = 1, [RUNNER_DATA] = null! };
-            OnNewGearItem?.Invoke(item.Id);
+            s_onNewGearItem.Value?.Invoke(item.Id);
         }
     }
 
@@ -98,7 +102,7 @@ public class GearManager : LoadableSingleton<GearManager>
 
     public int GetCostUpgrade(string id, RarityType rarity, int level)
     {
-        if (_DictionaryRules is null || !_DictionaryRules.TryGetValue(rarity, out var rule) || rule.UpgradeCostRules.Count == 0) return 0;
+        if (_dictionaryRules is null || !_dictionaryRules.TryGetValue(rarity, out var rule) || rule.UpgradeCostRules.Count == 0) return 0;
         var exact = rule.UpgradeCostRules.FirstOrDefault(r => r.Level == level);
         if (exact is not null) return Math.Max(1, exact.CostUpgrade);
         var below = rule.UpgradeCostRules.Where(r => r.Level < level).OrderByDescending(r => r.Level).FirstOrDefault();
@@ -123,12 +127,12 @@ public class GearManager : LoadableSingleton<GearManager>
         var runners = RunnersManager.Instance;
         runners?.RemoveGearBonuses();
         runners?.ApplyGearBonuses();
-        OnGearUpgraded?.Invoke(instanceId);
+        s_onGearUpgraded.Value?.Invoke(instanceId);
         return true;
     }
 
     public int GetBaseSellValueItem(RarityType rarity) =>
-        _DictionaryRules is not null && _DictionaryRules.TryGetValue(rarity, out var rule) ? rule.SellingBaseCost : 0;
+        _dictionaryRules is not null && _dictionaryRules.TryGetValue(rarity, out var rule) ? rule.SellingBaseCost : 0;
 
     /// <summary>The base value plus everything its upgrades cost.</summary>
     public int GetSellGearValue(PlayerItemModel item)
@@ -155,7 +159,7 @@ public class GearManager : LoadableSingleton<GearManager>
                 runners?.RemoveGear(item.Id, wearer, definition.Slot);
         }
         PlayerManager.Instance?.ConsumeItems(items, GameModeManager.CurrentGameMode, false);
-        OnSellGear?.Invoke();
+        s_onSellGear.Value?.Invoke();
     }
 
     /// <summary>A fresh copy of the configured modifier with that id, for one piece to configure and apply.</summary>
@@ -175,11 +179,4 @@ public class GearManager : LoadableSingleton<GearManager>
         PlayerManager.Instance?.GetPlayerItemsByClass(GEAR_CLASS, GameModeManager.CurrentGameMode) ?? new List<PlayerItemModel>();
 
     private static void Track(string name, Dictionary<string, object> data) => AnalyticsManager.Instance?.TrackCustomEvent(name, data, false);
-
-    internal static void ResetEvents()
-    {
-        OnNewGearItem = null;
-        OnGearUpgraded = null;
-        OnSellGear = null;
-    }
 }

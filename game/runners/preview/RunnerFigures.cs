@@ -10,10 +10,10 @@ namespace Mavo;
 /// </summary>
 public static class RunnerFigures
 {
-    private static readonly Dictionary<string, Runner> s_idle = new();
+    private static readonly WorldStatic<Dictionary<string, Runner>> s_idle = new(() => new Dictionary<string, Runner>());
 
-    private static readonly Color[] Skins = [Color.Hex("#F6C7A1"), Color.Hex("#E2A57C"), Color.Hex("#B8764F"), Color.Hex("#8A5234"), Color.Hex("#FAD9BE")];
-    private static readonly Color[] Hairs = [Color.Hex("#3A2A20"), Color.Hex("#7A4A2C"), Color.Hex("#E0B44C"), Color.Hex("#C2452F"), Color.Hex("#2B2D42"), Color.Hex("#EDEDED")];
+    private static readonly Color[] s_skins = [Color.Hex("#F6C7A1"), Color.Hex("#E2A57C"), Color.Hex("#B8764F"), Color.Hex("#8A5234"), Color.Hex("#FAD9BE")];
+    private static readonly Color[] s_hairs = [Color.Hex("#3A2A20"), Color.Hex("#7A4A2C"), Color.Hex("#E0B44C"), Color.Hex("#C2452F"), Color.Hex("#2B2D42"), Color.Hex("#EDEDED")];
 
     /// <summary>The outfit colour of a runner type.</summary>
     public static Color OutfitOf(RunnerModel.RunnerType type) => type switch
@@ -33,13 +33,10 @@ public static class RunnerFigures
         _ => ArtPalette.Gray.Light,
     };
 
-    /// <summary>Forgets the kept figures (they belong to the world being torn down).</summary>
-    public static void Reset() => s_idle.Clear();
-
     /// <summary>The figure of <paramref name="runner"/>, kept or newly built, active, under <paramref name="parent"/>.</summary>
     public static Runner Take(RunnerModel runner, Transform parent)
     {
-        if (s_idle.Remove(runner.RunnerName, out var kept) && kept.IsAlive())
+        if (s_idle.Value.Remove(runner.RunnerName, out var kept) && kept.IsAlive())
         {
             kept.Transform.SetParent(parent, false);
             kept.GameObject.SetActive(true);
@@ -56,7 +53,7 @@ public static class RunnerFigures
         if (figure is null || !figure.IsAlive()) return;
         figure.SetIdleState(false, true);
         figure.GameObject.SetActive(false);
-        s_idle[figure.RunnerName] = figure;
+        s_idle.Value[figure.RunnerName] = figure;
     }
 
     public static Runner Build(RunnerModel runner)
@@ -64,8 +61,8 @@ public static class RunnerFigures
         var root = new GameObject("Runner_" + runner.RunnerName);
         var body = new GameObject("Body", root.Transform).Transform;
         int seed = Math.Abs(StableHash(runner.RunnerName));
-        var skin = Skins[seed % Skins.Length];
-        var hair = Hairs[seed / Skins.Length % Hairs.Length];
+        var skin = s_skins[seed % s_skins.Length];
+        var hair = s_hairs[seed / s_skins.Length % s_hairs.Length];
         var outfit = OutfitOf(runner.Type);
         var sash = SashOf((int)runner.Rarity);
         // One material for the figure; each part carries its own colour and the shared material values.

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Mavo;
 
 /// <summary>
@@ -7,19 +9,17 @@ namespace Mavo;
 /// </summary>
 public static class BottomBarLocks
 {
-    private static int s_count;
+    private static readonly WorldStatic<int> s_count = new();
 
-    public static int Count => s_count;
+    public static int Count => s_count.Value;
 
-    public static bool IsLocked => s_count > 0;
+    public static bool IsLocked => s_count.Value > 0;
 
-    public static void Lock() => s_count++;
+    public static void Lock() => s_count.Value++;
 
     /// <summary>Gives back one lock; with none held nothing changes.</summary>
     public static void Unlock()
     {
-        if (s_count > 0) s_count--;
+        if (s_count.Value > 0) s_count.Value--;
     }
-
-    public static void Reset() => s_count = 0;
 }

@@ -30,7 +30,7 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
     public RunnerInfoMainDialog? Main;
     public GameObject? StarsContainer;
 
-    private Runner? _3dRunner;
+    private Runner? _runner3D;
     private RunnerModel? _runnerModel;
     private int _index;
     private bool _fromRunners;
@@ -38,13 +38,12 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
     private bool _powerOn = true;
 
     /// <summary>Raised when the screen closes.</summary>
-    public static event Action? OnClose;
-
-    public static void ResetEvents() => OnClose = null;
+    private static readonly WorldEvent<Action> s_onClose = new();
+    public static event Action? OnClose { add => s_onClose.Add(value); remove => s_onClose.Remove(value); }
 
     public string? RunnerModelName => _runnerModel?.RunnerName;
     public bool PowerToggleOn => _powerOn;
-    public Runner? Runner3D => _3dRunner;
+    public Runner? Runner3D => _runner3D;
     public int Index => _index;
 
     protected override void OnEnable() => Localization.onLocalize += ShowName;
@@ -53,9 +52,9 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
     {
         Localization.onLocalize -= ShowName;
         RunnerCamera.Instance?.Disable();
-        RunnerFigures.Return(_3dRunner);
-        _3dRunner = null;
-        OnClose?.Invoke();
+        RunnerFigures.Return(_runner3D);
+        _runner3D = null;
+        s_onClose.Value?.Invoke();
     }
 
     /// <summary>Fills the screen for <paramref name="runnerModel"/> at <paramref name="index"/> of the definitions; the content shows once the main tab has loaded.</summary>
@@ -116,8 +115,8 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
         _index = index;
         _fromRunners = fromRunners;
         ShowName();
-        RunnerFigures.Return(_3dRunner);
-        _3dRunner = null;
+        RunnerFigures.Return(_runner3D);
+        _runner3D = null;
         if (RunnerCamera.Instance is { } camera)
         {
             if (View3D is not null) View3D.Texture = camera.EnableAndGetRenderTexture();
@@ -133,7 +132,7 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
             figure.SetMaterialFloat("_Brightness", 0);
             figure.SetMaterialFloat("_Contrast", 1);
             figure.SetMaterialFloat("_Saturation", 1);
-            _3dRunner = figure;
+            _runner3D = figure;
         }
         else Log.Warning(nameof(RunnerInfoDialog), "No runner preview camera in the scene; the 3D runner is not shown");
         RunnerSprites.Get(RarityBg, "Rarities", $"portrait_bg{(int)runnerModel.Rarity}");

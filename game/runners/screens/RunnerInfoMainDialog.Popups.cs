@@ -28,16 +28,16 @@ public partial class RunnerInfoMainDialog
     public float BasePositionAdjust = 160;
     public float NoiseAdjust = 15;
 
-    private readonly List<Routine> levelUpAnimationCoroutines = new();
+    private readonly List<Routine> _levelUpAnimationCoroutines = new();
     private readonly List<int> _panelsStack = new();
     private int _ownLocks;
     private string _tempRunnerName = string.Empty;
     private bool _waitingTierUpClose;
-    private Sequence? sequence;
+    private Sequence? _sequence;
     private readonly Random _random = new();
 
     /// <summary>True while the tier-up presentation plays.</summary>
-    public bool IsAnimating => sequence is { IsActive: true };
+    public bool IsAnimating => _sequence is { IsActive: true };
 
     /// <summary>Skill indices whose popups are pending, the one shown first.</summary>
     public IReadOnlyList<int> PendingPopups => _panelsStack;
@@ -136,7 +136,7 @@ public partial class RunnerInfoMainDialog
             if (_runnerModel is not null) Populate(_runnerModel, _caller, null, true);
             return;
         }
-        _ = WaitAndAnimateTierUp();
+        EngineErrors.Observe(WaitAndAnimateTierUp(), nameof(RunnerInfoMainDialog), "the tier-up wait");
     }
 
     /// <summary>Waits off the main thread until no panel opens or closes, never less than the first wait, then plays the presentation.</summary>
@@ -178,7 +178,7 @@ public partial class RunnerInfoMainDialog
             white.Color = new Color(1, 1, 1, 0);
         }
         TierUpChargeParticle?.Play();
-        sequence?.Kill();
+        _sequence?.Kill();
         var s = Tween.Sequence();
         if (TierUpAnimationCover is { } cover) s.Insert(0, Tween.To(() => cover.Color, c => cover.Color = c, new Color(0, 0, 0, 0.5f), 0.5f));
         s.Insert(0, Tween.To(() => t, v => { t = v; Brightness(v); Shake(v); }, 1f, 5f));
@@ -200,12 +200,12 @@ public partial class RunnerInfoMainDialog
             container.AnchoredPosition = new Vector2(160 * v, 0);
         }, 0f, 0.5f));
         s.OnComplete(() => EndTierUpSequence(container, white, runner));
-        sequence = s;
+        _sequence = s;
     }
 
     private void EndTierUpSequence(RectTransform? container, Image? white, Runner? runner)
     {
-        sequence = null;
+        _sequence = null;
         if (_runnerModel is not null) Populate(_runnerModel, _caller, null, true);
         if (TierUpAnimationCover is not null)
         {
@@ -236,7 +236,7 @@ public partial class RunnerInfoMainDialog
     // Count-up of the site multiplier after a level-up.
     private void DoNumberAdditionAnimation(Label label, double startValue, Label additionLabel, double additionValue, string pattern, string formatter)
     {
-        levelUpAnimationCoroutines.Add(StartRoutine(NumberAddition(label, startValue, additionLabel, additionValue, string.IsNullOrEmpty(pattern) ? "{0}" : pattern, formatter)));
+        _levelUpAnimationCoroutines.Add(StartRoutine(NumberAddition(label, startValue, additionLabel, additionValue, string.IsNullOrEmpty(pattern) ? "{0}" : pattern, formatter)));
     }
 
     private IEnumerator NumberAddition(Label label, double startValue, Label additionLabel, double additionValue, string pattern, string formatter)
@@ -261,8 +261,8 @@ public partial class RunnerInfoMainDialog
 
     private void StopNumberAnimations()
     {
-        foreach (var routine in levelUpAnimationCoroutines) StopRoutine(routine);
-        levelUpAnimationCoroutines.Clear();
+        foreach (var routine in _levelUpAnimationCoroutines) StopRoutine(routine);
+        _levelUpAnimationCoroutines.Clear();
         if (AmountMultiplier is not null) Tween.KillTarget(AmountMultiplier);
         if (AmountMultiplierAddition is not null)
         {

@@ -15,8 +15,8 @@ public static class RunnerPopupTemplates
     public const string LevelCapKey = "tierup_level_cap";
     public const string ProductionKey = "tierup_production";
     public const string HpKey = "runner_hp";
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_top = new(0.5f, 1f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     public static GameObject BuildTierUp(Transform? parent)
     {
@@ -26,13 +26,13 @@ public static class RunnerPopupTemplates
         var t = card.Transform;
         (dialog.PrevRunnerBg, dialog.PrevRunnerIcon) = Portrait(t, new Vector2(-230, -330));
         (dialog.AfterRunnerBg, dialog.AfterRunnerIcon) = Portrait(t, new Vector2(230, -330));
-        GameWidgets.Text("Arrow", t, Top, new Vector2(0, -330), new Vector2(120, 120), 90, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true).Text = ">";
-        dialog.PrevStars = RunnerWidgets.Stars(t, Top, new Vector2(-230, -560), 52);
-        dialog.AfterStars = RunnerWidgets.Stars(t, Top, new Vector2(230, -560), 52);
+        GameWidgets.Text("Arrow", t, s_top, new Vector2(0, -330), new Vector2(120, 120), 90, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true).Text = ">";
+        dialog.PrevStars = RunnerWidgets.Stars(t, s_top, new Vector2(-230, -560), 52);
+        dialog.AfterStars = RunnerWidgets.Stars(t, s_top, new Vector2(230, -560), 52);
         (dialog.PrevLevel, dialog.AfterLevel) = Row(t, -660, LevelCapKey);
         (dialog.PrevProd, dialog.AfterProd) = Row(t, -760, ProductionKey);
         (dialog.PreStamina, dialog.AfterStamina) = Row(t, -860, HpKey);
-        dialog.TokensBar = RunnerWidgets.Bar(t, Top, new Vector2(0, -970), 700, 64, "progress_bar_fill_blue", 36);
+        dialog.TokensBar = RunnerWidgets.Bar(t, s_top, new Vector2(0, -970), 700, 64, "progress_bar_fill_blue", 36);
         var (button, _) = GameWidgets.Button("TierUpButton", t, new Vector2(0.5f, 0f), new Vector2(-200, 110), new Vector2(360, 140), "orange", 48, dialog.TierUp, TierUpButtonKey);
         dialog.TierUpButton = button;
         GameWidgets.Button("CloseButton", t, new Vector2(0.5f, 0f), new Vector2(200, 110), new Vector2(360, 140), "red", 48, dialog.Back, "close");
@@ -47,7 +47,7 @@ public static class RunnerPopupTemplates
         var t = card.Transform;
         (dialog.PrevSkillIcon, dialog.PrevSpecialty, dialog.PrevLevel, dialog.PrevDescription) = Side(t, -220);
         (dialog.AfterSkillIcon, dialog.AfterSpecialty, dialog.AfterLevel, dialog.AfterDescription) = Side(t, 220);
-        GameWidgets.Text("Arrow", t, Top, new Vector2(0, -300), new Vector2(120, 120), 90, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true).Text = ">";
+        GameWidgets.Text("Arrow", t, s_top, new Vector2(0, -300), new Vector2(120, 120), 90, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true).Text = ">";
         GameWidgets.Button("CloseButton", t, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(400, 140), "green", 48, dialog.Close, "ok");
         return Finish(root);
     }
@@ -58,11 +58,11 @@ public static class RunnerPopupTemplates
         root.SetActive(false);
         root.RectTransform.Stretch();
         root.AddComponent<PanelGameObject>();
-        var card = UiKit.Node("Content", root.Transform, Centre, Vector2.Zero, new Vector2(960, height));
+        var card = UiKit.Node("Content", root.Transform, s_centre, Vector2.Zero, new Vector2(960, height));
         UiKit.AtlasImage(card, UiAtlasArt.AtlasKey, "dialog_frame", sliced: true);
-        var header = UiKit.Node("Header", card.Transform, Top, new Vector2(0, -90), new Vector2(880, 130));
+        var header = UiKit.Node("Header", card.Transform, s_top, new Vector2(0, -90), new Vector2(880, 130));
         UiKit.AtlasImage(header, UiAtlasArt.AtlasKey, "dialog_header", sliced: true);
-        GameWidgets.Text("Title", header.Transform, Centre, Vector2.Zero, new Vector2(840, 110), 58, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: titleKey);
+        GameWidgets.Text("Title", header.Transform, s_centre, Vector2.Zero, new Vector2(840, 110), 58, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: titleKey);
         return (root, card);
     }
 
@@ -77,7 +77,7 @@ public static class RunnerPopupTemplates
 
     private static (Image Bg, Image Icon) Portrait(Transform parent, Vector2 position)
     {
-        var node = UiKit.Node("Portrait", parent, Top, position, new Vector2(280, 300));
+        var node = UiKit.Node("Portrait", parent, s_top, position, new Vector2(280, 300));
         var bg = UiKit.AtlasImage(node, "Rarities", "portrait_bg1", sliced: false);
         var icon = UiKit.AtlasImage(UiKit.Fill("Icon", node.Transform, 20, 20, 20, 20), RunnersAtlasArt.AtlasKey, "Ari_icon", sliced: false);
         return (bg, icon);
@@ -85,18 +85,18 @@ public static class RunnerPopupTemplates
 
     private static (Label Before, Label After) Row(Transform parent, float y, string captionKey)
     {
-        GameWidgets.Text("Caption", parent, Top, new Vector2(0, y), new Vector2(300, 70), 36, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: captionKey);
-        var before = GameWidgets.Text("Before", parent, Top, new Vector2(-290, y), new Vector2(260, 70), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        var after = GameWidgets.Text("After", parent, Top, new Vector2(290, y), new Vector2(260, 70), 46, ArtPalette.Green.Dark, TextAnchor.MiddleCenter, bold: true);
+        GameWidgets.Text("Caption", parent, s_top, new Vector2(0, y), new Vector2(300, 70), 36, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: captionKey);
+        var before = GameWidgets.Text("Before", parent, s_top, new Vector2(-290, y), new Vector2(260, 70), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var after = GameWidgets.Text("After", parent, s_top, new Vector2(290, y), new Vector2(260, 70), 46, ArtPalette.Green.Dark, TextAnchor.MiddleCenter, bold: true);
         return (before, after);
     }
 
     private static (Image Skill, Image Specialty, Label Level, Label Description) Side(Transform parent, float x)
     {
-        var skill = GameWidgets.Icon("SkillIcon", parent, Top, new Vector2(x, -300), 170, "Specialties", "specialty_icon_1");
+        var skill = GameWidgets.Icon("SkillIcon", parent, s_top, new Vector2(x, -300), 170, "Specialties", "specialty_icon_1");
         var specialty = GameWidgets.Icon("Specialty", skill.Transform, new Vector2(1, 0), new Vector2(-10, 10), 80, UiAtlasArt.AtlasKey, "icon_coinmult");
-        var level = GameWidgets.Text("Level", parent, Top, new Vector2(x, -440), new Vector2(300, 70), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        var description = GameWidgets.Text("Description", parent, Top, new Vector2(x, -620), new Vector2(400, 280), 34, ArtPalette.InkSoft, TextAnchor.UpperCenter);
+        var level = GameWidgets.Text("Level", parent, s_top, new Vector2(x, -440), new Vector2(300, 70), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var description = GameWidgets.Text("Description", parent, s_top, new Vector2(x, -620), new Vector2(400, 280), 34, ArtPalette.InkSoft, TextAnchor.UpperCenter);
         return (skill, specialty, level, description);
     }
 }

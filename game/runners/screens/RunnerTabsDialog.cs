@@ -31,9 +31,8 @@ public class RunnerTabsDialog : Behaviour
 
     private Tab? _selectedTab;
 
-    public static event Action? OnRunnerTabClosed;
-
-    public static void ResetEvents() => OnRunnerTabClosed = null;
+    private static readonly WorldEvent<Action> s_onRunnerTabClosed = new();
+    public static event Action? OnRunnerTabClosed { add => s_onRunnerTabClosed.Add(value); remove => s_onRunnerTabClosed.Remove(value); }
 
     public string? SelectedTab => _selectedTab?.Name;
 
@@ -54,7 +53,7 @@ public class RunnerTabsDialog : Behaviour
             registry.PanelsManagers.Add(new(Content.ID, Content));
     }
 
-    protected override void OnDisable() => OnRunnerTabClosed?.Invoke();
+    protected override void OnDisable() => s_onRunnerTabClosed.Value?.Invoke();
 
     protected override void OnDestroy()
     {

@@ -14,9 +14,9 @@ public static class RunnerTabsTemplates
     public const string OwnedKey = "runners_owned";
     public const string LockedKey = "runners_locked";
     public static readonly Vector2 CellSize = new(300, 380);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 s_top = new(0.5f, 1f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_bottom = new(0.5f, 0f);
 
     public static GameObject BuildTabs(Transform? parent)
     {
@@ -27,18 +27,18 @@ public static class RunnerTabsTemplates
         root.AddComponent<PanelGameObject>();
         var dialog = root.AddComponent<RunnerTabsDialog>();
 
-        var band = UiKit.Node("Header", root.Transform, Top, new Vector2(0, -90), new Vector2(1080, 180));
+        var band = UiKit.Node("Header", root.Transform, s_top, new Vector2(0, -90), new Vector2(1080, 180));
         UiKit.AtlasImage(band, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
-        GameWidgets.Text("Title", band.Transform, Centre, Vector2.Zero, new Vector2(760, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: TitleKey);
+        GameWidgets.Text("Title", band.Transform, s_centre, Vector2.Zero, new Vector2(760, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: TitleKey);
         CloseButton(band.Transform, () => PanelsEvents.Back(0));
 
-        var row = UiKit.Node("Tabs", root.Transform, Top, new Vector2(0, -250), new Vector2(1000, 120));
+        var row = UiKit.Node("Tabs", root.Transform, s_top, new Vector2(0, -250), new Vector2(1000, 120));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 20;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         dialog.Layout = layout;
-        var (tabButton, _) = GameWidgets.Button("RunnersTab", row.Transform, Centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersDialog.PanelName), RunnersTabKey);
+        var (tabButton, _) = GameWidgets.Button("RunnersTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersDialog.PanelName), RunnersTabKey);
         dialog.Tabs = [new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = tabButton.GetComponent<Image>(), ParentGO = tabButton.GameObject }];
 
         var content = UiKit.Fill("TabContent", root.Transform, 0, 0, 0, 320);
@@ -84,9 +84,9 @@ public static class RunnerTabsTemplates
         cell.RunnerButton.OnClick.AddListener(cell.OpenInfo);
         cell.Type = GameWidgets.Icon("Type", root.Transform, new Vector2(0, 1), new Vector2(50, -50), 76, "Types", "icon_type_1");
         cell.Level = GameWidgets.Text("Level", root.Transform, new Vector2(1, 1), new Vector2(-70, -40), new Vector2(130, 56), 38, ArtPalette.White, TextAnchor.MiddleRight, bold: true);
-        cell.Tier = RunnerWidgets.Stars(root.Transform, Bottom, new Vector2(0, 104), 44);
-        cell.Tokens = RunnerWidgets.Bar(root.Transform, Bottom, new Vector2(-20, 40), 240, 50, "progress_bar_fill_blue", 30);
-        var arrow = GameWidgets.Icon("TierArrowUp", root.Transform, Bottom, new Vector2(128, 40), 56, UiAtlasArt.AtlasKey, "icon_worker_costreduction");
+        cell.Tier = RunnerWidgets.Stars(root.Transform, s_bottom, new Vector2(0, 104), 44);
+        cell.Tokens = RunnerWidgets.Bar(root.Transform, s_bottom, new Vector2(-20, 40), 240, 50, "progress_bar_fill_blue", 30);
+        var arrow = GameWidgets.Icon("TierArrowUp", root.Transform, s_bottom, new Vector2(128, 40), 56, UiAtlasArt.AtlasKey, "icon_worker_costreduction");
         cell.TierArrowUp = arrow.GameObject;
         return root;
     }
@@ -100,7 +100,7 @@ public static class RunnerTabsTemplates
         var icon = UiKit.AtlasImage(UiKit.Fill("Icon", root.Transform, 30, 40, 30, 20), RunnersAtlasArt.AtlasKey, "Ari_icon", sliced: false);
         icon.RaycastTarget = false;
         UiKit.AtlasImage(UiKit.Fill("Border", root.Transform), "Rarities", "portrait_gray", sliced: false).RaycastTarget = false;
-        GameWidgets.Icon("Lock", root.Transform, Centre, new Vector2(0, -20), 110, UiAtlasArt.AtlasKey, "icon_lock");
+        GameWidgets.Icon("Lock", root.Transform, s_centre, new Vector2(0, -20), 110, UiAtlasArt.AtlasKey, "icon_lock");
         cell.RunnerIcon = icon;
         var group = root.AddComponent<LockedRunnerImageMaterialGroup>();
         group.GridItem = cell;
@@ -135,7 +135,7 @@ public static class RunnerTabsTemplates
 
     private static void Heading(Transform list, string name, string key)
     {
-        var label = GameWidgets.Text(name, list, Top, Vector2.Zero, new Vector2(1000, 70), 46, ArtPalette.Cream, TextAnchor.MiddleLeft, bold: true, key: key);
+        var label = GameWidgets.Text(name, list, s_top, Vector2.Zero, new Vector2(1000, 70), 46, ArtPalette.Cream, TextAnchor.MiddleLeft, bold: true, key: key);
         var element = label.GameObject.AddComponent<LayoutElement>();
         element.MinHeight = element.PreferredHeight = 70;
     }

@@ -7,7 +7,7 @@ namespace Mavo;
 /// <summary>The widgets the runner screens' templates place: tier stars, progress bars with a label, the level-up mode and power switches.</summary>
 internal static class RunnerWidgets
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     /// <summary>A row of five tier stars.</summary>
     public static TierIndicator Stars(Transform parent, Vector2 anchor, Vector2 position, float starSize)
@@ -17,7 +17,7 @@ internal static class RunnerWidgets
         var indicator = row.AddComponent<TierIndicator>();
         indicator.Stars = Enumerable.Range(0, TierIndicator.StarsPerBlock).Select(i =>
         {
-            var star = UiKit.Node("Star" + i, row.Transform, Centre, new Vector2((i - 2) * starSize * 1.05f, 0), new Vector2(starSize, starSize)).AddComponent<Image>();
+            var star = UiKit.Node("Star" + i, row.Transform, s_centre, new Vector2((i - 2) * starSize * 1.05f, 0), new Vector2(starSize, starSize)).AddComponent<Image>();
             star.RaycastTarget = false;
             return star;
         }).ToArray();
@@ -49,7 +49,7 @@ internal static class RunnerWidgets
     {
         var track = UiKit.Node("Switch", parent, anchor, position, new Vector2(240, 90));
         UiKit.AtlasImage(track, UiAtlasArt.AtlasKey, "switch_track", sliced: true).RaycastTarget = false;
-        var knob = UiKit.Node("Knob", track.Transform, Centre, new Vector2(-60, 0), new Vector2(130, 96));
+        var knob = UiKit.Node("Knob", track.Transform, s_centre, new Vector2(-60, 0), new Vector2(130, 96));
         knob.SetActive(false);
         var image = knob.AddComponent<Image>();
         image.Type = ImageType.Sliced;

@@ -24,9 +24,8 @@ public class RunnersDialog : Behaviour
     private readonly List<GameObject> _runners = new();
     private readonly Dictionary<string, bool> _gridItemCheckList = new(StringComparer.Ordinal);
 
-    public static event Action? OnRunnersDialogActivated;
-
-    public static void ResetEvents() => OnRunnersDialogActivated = null;
+    private static readonly WorldEvent<Action> s_onRunnersDialogActivated = new();
+    public static event Action? OnRunnersDialogActivated { add => s_onRunnersDialogActivated.Add(value); remove => s_onRunnersDialogActivated.Remove(value); }
 
     public IReadOnlyList<GameObject> Cells => _runners;
 
@@ -72,6 +71,6 @@ public class RunnersDialog : Behaviour
     {
         Content?.SetActive(true);
         _gridItemCheckList.Clear();
-        OnRunnersDialogActivated?.Invoke();
+        s_onRunnersDialogActivated.Value?.Invoke();
     }
 }

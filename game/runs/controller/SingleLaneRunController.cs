@@ -22,11 +22,16 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     public const string RESULT_WON = "Won";
     public const string RESULT_LOST = "Lost";
 
-    public static event Action<RunConstants.RunState>? OnRunFinished;
-    public static event Action<RunConstants.RunState>? OnRunOutroFinished;
-    public static event Action? OnRunStarted;
-    public static event Action? OnRunLoaded;
-    public static event Action? OnRunExit;
+    private static readonly WorldEvent<Action<RunConstants.RunState>> s_onRunFinished = new();
+    public static event Action<RunConstants.RunState>? OnRunFinished { add => s_onRunFinished.Add(value); remove => s_onRunFinished.Remove(value); }
+    private static readonly WorldEvent<Action<RunConstants.RunState>> s_onRunOutroFinished = new();
+    public static event Action<RunConstants.RunState>? OnRunOutroFinished { add => s_onRunOutroFinished.Add(value); remove => s_onRunOutroFinished.Remove(value); }
+    private static readonly WorldEvent<Action> s_onRunStarted = new();
+    public static event Action? OnRunStarted { add => s_onRunStarted.Add(value); remove => s_onRunStarted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onRunLoaded = new();
+    public static event Action? OnRunLoaded { add => s_onRunLoaded.Add(value); remove => s_onRunLoaded.Remove(value); }
+    private static readonly WorldEvent<Action> s_onRunExit = new();
+    public static event Action? OnRunExit { add => s_onRunExit.Add(value); remove => s_onRunExit.Remove(value); }
 
     /// <summary>The 3D view of shown runs, or null (shown runs then win without an outro).</summary>
     public IRunVisualization? Visualization;
@@ -79,8 +84,8 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
             Screens?.PopulateRunSetup(_currentRun);
             return;
         }
-        if (Screens is null) OnRunLoaded?.Invoke();
-        else Screens.ShowRunSetup(_currentRun, () => OnRunLoaded?.Invoke());
+        if (Screens is null) s_onRunLoaded.Value?.Invoke();
+        else Screens.ShowRunSetup(_currentRun, () => s_onRunLoaded.Value?.Invoke());
     }
 
     /// <summary>The retry of the game over screen: no stars newly earned, then the run loaded again.</summary>
@@ -119,7 +124,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
         if (!isSimulation)
         {
             _runState = RunConstants.RunState.RUNNING;
-            OnRunStarted?.Invoke();
+            s_onRunStarted.Value?.Invoke();
         }
         RunnerUserModels = runners;
         IsRunFinished = false;
@@ -171,12 +176,12 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
         if (!result)
         {
             PlayerLost(isSimulation);
-            OnRunFinished?.Invoke(RunConstants.RunState.PLAYER_LOST);
+            s_onRunFinished.Value?.Invoke(RunConstants.RunState.PLAYER_LOST);
             return;
         }
         if (isSimulation || Visualization is null) PlayerWon(isSimulation);
         else Visualization.PlayWinningOutro(() => PlayerWon(false));
-        OnRunFinished?.Invoke(RunConstants.RunState.PLAYER_WON);
+        s_onRunFinished.Value?.Invoke(RunConstants.RunState.PLAYER_WON);
     }
 
     /// <summary>
@@ -204,7 +209,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
                 _ => ((TransactionResultModel?)null, (TransactionResultModel?)null),
             };
             ShowGameOverDialog(isSimulation, shown.Item1, shown.Item2);
-            OnRunOutroFinished?.Invoke(_runState);
+            s_onRunOutroFinished.Value?.Invoke(_runState);
         });
         _runState = RunConstants.RunState.PLAYER_WON;
     }
@@ -217,7 +222,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
             if (ExpeditionsManager.Instance is { } expeditions) expeditions.LastStarsEarned = 0;
             RunHelper.TrackRun(RESULT_LOST);
             ShowGameOverDialog(isSimulation, null, null);
-            OnRunOutroFinished?.Invoke(_runState);
+            s_onRunOutroFinished.Value?.Invoke(_runState);
         });
         _runState = RunConstants.RunState.PLAYER_LOST;
     }
@@ -292,7 +297,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     private void Exited(Action? callback)
     {
         callback?.Invoke();
-        OnRunExit?.Invoke();
+        s_onRunExit.Value?.Invoke();
     }
 
     private void After(float seconds, Action action)
@@ -309,14 +314,5 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     {
         yield return new WaitForSeconds(seconds);
         action();
-    }
-
-    internal static void ResetEvents()
-    {
-        OnRunFinished = null;
-        OnRunOutroFinished = null;
-        OnRunStarted = null;
-        OnRunLoaded = null;
-        OnRunExit = null;
     }
 }

@@ -15,8 +15,9 @@ public class LanguageDialog : Behaviour
     public const string GridTemplateName = "LanguageGrid";
     public const int PanelManagerId = 0;
 
+    private static readonly WorldEvent<Action<string>> s_onselectedLanguage = new();
     /// <summary>Raised by a cell when the player picks its language.</summary>
-    public static event Action<string>? OnselectedLanguage;
+    public static event Action<string>? OnselectedLanguage { add => s_onselectedLanguage.Add(value); remove => s_onselectedLanguage.Remove(value); }
 
     public Transform? LanguageScrollSection;
     public VerticalLayoutGroup? VerticalLayoutGroup;
@@ -26,9 +27,7 @@ public class LanguageDialog : Behaviour
 
     public IReadOnlyList<LanguageOptionGrid> Cells => _languageGridList;
 
-    internal static void RaiseSelectedLanguage(string language) => OnselectedLanguage?.Invoke(language);
-
-    internal static void ResetStatics() => OnselectedLanguage = null;
+    internal static void RaiseSelectedLanguage(string language) => s_onselectedLanguage.Value?.Invoke(language);
 
     /// <summary>Rebuilds the list from the table's languages; run before the panel shows.</summary>
     public void Populate()

@@ -14,7 +14,7 @@ using OrvantaSdk.Panels;
 public static class LanguageDialogTemplates
 {
     public const string TitleKey = "language_dialog_title";
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     public static void Register(AssetRegistry assets)
     {
@@ -51,7 +51,7 @@ public static class LanguageDialogTemplates
         root.AddComponent<CanvasGroup>();
         var dialog = root.AddComponent<LanguageDialog>();
 
-        var frame = UiKit.Node("Frame", root.Transform, Centre, new Vector2(0, -20), new Vector2(900, 1180));
+        var frame = UiKit.Node("Frame", root.Transform, s_centre, new Vector2(0, -20), new Vector2(900, 1180));
         UiKit.AtlasImage(frame, UiAtlasArt.AtlasKey, "dialog_frame", sliced: true);
 
         var header = UiKit.Node("Header", frame.Transform, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(620, 132));

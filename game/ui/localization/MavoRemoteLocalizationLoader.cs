@@ -1,50 +1,26 @@
-using Engine;
 using OrvantaSdk;
-using OrvantaSdk.Helpers;
 using OrvantaSdk.Backend;
+using Mavo;
 
 /// <summary>
 /// Start-up unit that merges the downloadable table "LocalizationRemote" over the shipped one, once,
-/// for players who have done a soft reset. A failed download raises <see cref="OnRemoteLocalizationFailed"/>
-/// for the connection handling and leaves the loading step unfinished.
+/// for players who have done a soft reset. The load, the merge and the flag that it happened are the
+/// asset helper's (<see cref="MavoAddressablesHelper.LoadRemoteLocalization(Action{bool}?)"/>), the one
+/// path every caller shares; a failed download raises the helper's
+/// <see cref="MavoAddressablesHelper.OnRemoteLocalizationFailed"/> and leaves the loading step unfinished.
 /// </summary>
 public class MavoRemoteLocalizationLoader : LoadableSingleton<MavoRemoteLocalizationLoader>
 {
-    public static event Action? OnRemoteLocalizationFailed;
-
-    /// <summary>Whether the remote table was merged; forgotten when the connection handling reconnects.</summary>
-    public static bool RemoteLocalizationLoaded { get; set; }
-
     public override void StartLoading() => LoadRemoteLocalization(FinishedLoading);
 
     public void LoadRemoteLocalization(Action<bool> callback)
     {
         int softResets = PlayerManager.Instance?.GetCounter("SoftResetAmount", GameModeConstants.MAIN_GAME, 0) ?? 0;
-        if (softResets <= 0 || RemoteLocalizationLoaded)
+        if (softResets <= 0 || MavoAddressablesHelper.RemoteLocalizationLoaded)
         {
             callback(true);
             return;
         }
-        var handle = World.Assets.LoadAsync<TextAsset>("LocalizationRemote");
-        handle.Completed += h =>
-        {
-            var asset = h.Result;
-            h.Release();
-            if (asset is null)
-            {
-                LogHelper.LogError("Failed to load LocalizationRemote", Environment.StackTrace);
-                OnRemoteLocalizationFailed?.Invoke();
-                return;
-            }
-            Localization.LoadCSV(System.Text.Encoding.UTF8.GetBytes(asset.Text), merge: true);
-            RemoteLocalizationLoaded = true;
-            callback(true);
-        };
-    }
-
-    internal static void ResetStatics()
-    {
-        OnRemoteLocalizationFailed = null;
-        RemoteLocalizationLoaded = false;
+        MavoAddressablesHelper.LoadRemoteLocalization(callback);
     }
 }

@@ -7,13 +7,13 @@ using Engine;
 /// </summary>
 public static class MavoUIContent
 {
-    private static readonly string[] Keys = ["Localization", "LocalizationRemote", "Sprites", "RemoteSprites"];
+    private static readonly string[] s_keys = ["Localization", "LocalizationRemote", "Sprites", "RemoteSprites"];
 
     /// <summary>Registers each table found under <paramref name="contentRoot"/>; returns how many were found.</summary>
     public static int Register(AssetRegistry assets, string contentRoot)
     {
         int found = 0;
-        foreach (var key in Keys)
+        foreach (var key in s_keys)
         {
             var path = Path.Combine(contentRoot, "localization", key + ".csv");
             if (!File.Exists(path)) continue;

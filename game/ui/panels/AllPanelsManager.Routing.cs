@@ -1,12 +1,13 @@
 using OrvantaSdk;
 using OrvantaSdk.Panels;
+using OrvantaSdk.SceneManagement;
 
 public partial class AllPanelsManager
 {
     protected override void OnEnable()
     {
         MavoPanelsManager.AttemptToBack += AttemptToBack;
-        DependencyManager.OnEverythingLoaded += SetGameLoaded;
+        DependencyManager.OnEverythingLoaded += EverythingLoaded;
         PanelsManager.OnAttemptToExit += AttemptToGameExit;
         PanelsEvents.OnPanelStartShowing += SaveLastPanel;
         PanelsEvents.OnPanelShown += OnPanelShow;
@@ -17,7 +18,7 @@ public partial class AllPanelsManager
     protected override void OnDisable()
     {
         MavoPanelsManager.AttemptToBack -= AttemptToBack;
-        DependencyManager.OnEverythingLoaded -= SetGameLoaded;
+        DependencyManager.OnEverythingLoaded -= EverythingLoaded;
         PanelsManager.OnAttemptToExit -= AttemptToGameExit;
         PanelsEvents.OnPanelStartShowing -= SaveLastPanel;
         PanelsEvents.OnPanelShown -= OnPanelShow;
@@ -25,15 +26,21 @@ public partial class AllPanelsManager
         PanelsEvents.OnPanelHidden -= CompleteHiding;
     }
 
+    // The registry outlives the start-up scene, whose graph also reports everything loaded.
+    private void EverythingLoaded()
+    {
+        if (string.IsNullOrEmpty(GameSceneName) || OrvantaSceneManager.GetActiveScene().Name == GameSceneName) SetGameLoaded();
+    }
+
     private void SaveLastPanel(PanelModel panel, int id)
     {
         SaveManager(id);
-        panelIsOpening = true;
+        _panelIsOpening = true;
     }
 
-    private void OnPanelShow(PanelModel panel, int id) => panelIsOpening = false;
-    private void StartedHiding(PanelModel panel, int id) => panelIsClosing = true;
-    private void CompleteHiding(PanelModel panel, int id) => panelIsClosing = false;
+    private void OnPanelShow(PanelModel panel, int id) => _panelIsOpening = false;
+    private void StartedHiding(PanelModel panel, int id) => _panelIsClosing = true;
+    private void CompleteHiding(PanelModel panel, int id) => _panelIsClosing = false;
 
     /// <summary>Sends a back to the manager opened last (to 0 for the tab managers), unless <see cref="Check"/> refuses it.</summary>
     public void AttemptToBack(int id)
@@ -49,8 +56,8 @@ public partial class AllPanelsManager
     {
         if (MavoPanelConditions.IsLoadingScreenVisible()
             || MavoPanelConditions.IsStoryDialogPlaying()
-            || panelIsClosing
-            || panelIsOpening
+            || _panelIsClosing
+            || _panelIsOpening
             || MavoPanelConditions.IsTaskClaimInProgress()
             || MavoPanelConditions.IsSiteDialogPopulated()
             || !RuleeForTutorialPanels())

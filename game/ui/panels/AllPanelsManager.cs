@@ -25,10 +25,12 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
     /// <summary>Panels on which the back key offers the quit dialog when they are their manager's only panel.</summary>
     public List<string> AllowExitPanels = new();
     public bool AnimationCompletedExpedition;
+    /// <summary>The scene whose "everything loaded" finishes start-up; empty: any scene's.</summary>
+    public string GameSceneName = string.Empty;
 
     private bool _gameLoaded;
-    private volatile bool panelIsOpening;
-    private volatile bool panelIsClosing;
+    private volatile bool _panelIsOpening;
+    private volatile bool _panelIsClosing;
     private readonly List<int> _managerOpened = [MAIN_ID_MANAGER];
     private readonly List<int> _managersWithManyPanels = [MULTIPLE_PANELS_RUNNERS, MULTIPLE_PANELS_CHALLENGE];
     private PanelsManager? _tutorialManager;
@@ -50,9 +52,9 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
     public bool AnimationChest => MavoPanelConditions.IsRewardActive();
 
     /// <summary>A panel of any manager is opening or closing; safe to read from any thread.</summary>
-    public bool IsBusy => panelIsClosing || panelIsOpening;
-    public bool IsPanelOpening => panelIsOpening;
-    public bool IsPanelClosing => panelIsClosing;
+    public bool IsBusy => _panelIsClosing || _panelIsOpening;
+    public bool IsPanelOpening => _panelIsOpening;
+    public bool IsPanelClosing => _panelIsClosing;
 
     public void SetGameLoaded() => _gameLoaded = true;
     public void SetAnimationStatedCompleteExpedition() => AnimationCompletedExpedition = true;
@@ -88,8 +90,8 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
         || MavoPanelConditions.IsRunnerScreenAnimating()
         || MavoPanelConditions.IsMapMoving()
         || MavoPanelConditions.IsLoadingScreenVisible()
-        || panelIsClosing
-        || panelIsOpening;
+        || _panelIsClosing
+        || _panelIsOpening;
 
     /// <summary>True when a back must be refused.</summary>
     public bool Check() =>
@@ -97,7 +99,7 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
         || AnimationChest
         || AnimationCompletedExpedition
         || MavoPanelConditions.IsTaskClaimInProgress()
-        || panelIsOpening
+        || _panelIsOpening
         || AnyNonProcessRunning()
         || !IsRunAvailable()
         || !RuleeForTutorialPanels();

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Panels;
 
 /// <summary>
@@ -6,19 +7,15 @@ using OrvantaSdk.Panels;
 /// </summary>
 public static class MavoPanelsEvents
 {
-    public static event Action<string, PanelBehavior, Action<PanelGameObject?>?, Action<PanelGameObject?>?, int>? OnPanelQueued;
-    public static event Action? OnQueuedPanelsCleared;
+    private static readonly WorldEvent<Action<string, PanelBehavior, Action<PanelGameObject?>?, Action<PanelGameObject?>?, int>> s_onPanelQueued = new();
+    public static event Action<string, PanelBehavior, Action<PanelGameObject?>?, Action<PanelGameObject?>?, int>? OnPanelQueued { add => s_onPanelQueued.Add(value); remove => s_onPanelQueued.Remove(value); }
+    private static readonly WorldEvent<Action> s_onQueuedPanelsCleared = new();
+    public static event Action? OnQueuedPanelsCleared { add => s_onQueuedPanelsCleared.Add(value); remove => s_onQueuedPanelsCleared.Remove(value); }
 
     /// <summary>Shows the panel after the one enqueued before it (or the one on screen) closes; at once when nothing is in front.</summary>
     public static void EnqueueNewPanel(string panelName, PanelBehavior previousPanelBehavior, Action<PanelGameObject?>? preAction = null, Action<PanelGameObject?>? postAction = null, int pmId = 0) =>
-        OnPanelQueued?.Invoke(panelName, previousPanelBehavior, preAction, postAction, pmId);
+        s_onPanelQueued.Value?.Invoke(panelName, previousPanelBehavior, preAction, postAction, pmId);
 
     /// <summary>Every enabled game manager empties its extra queue, whatever its id.</summary>
-    public static void ClearEnqueuedPanels() => OnQueuedPanelsCleared?.Invoke();
-
-    internal static void ResetListeners()
-    {
-        OnPanelQueued = null;
-        OnQueuedPanelsCleared = null;
-    }
+    public static void ClearEnqueuedPanels() => s_onQueuedPanelsCleared.Value?.Invoke();
 }

@@ -9,8 +9,9 @@ using OrvantaSdk.Panels;
 /// </summary>
 public partial class MavoPanelsManager : PanelsManager
 {
+    private static readonly WorldEvent<Action<int>> s_attemptToBack = new();
     /// <summary>Raised by the back key with the id of the manager that decided to go back.</summary>
-    public static event Action<int>? AttemptToBack;
+    public static event Action<int>? AttemptToBack { add => s_attemptToBack.Add(value); remove => s_attemptToBack.Remove(value); }
 
     /// <summary>A panel that waits for the panel named <see cref="AnchorPanelName"/> to close.</summary>
     public sealed class ExtraQueuedPanel(string panelName, Action<PanelGameObject?>? preAction, Action<PanelGameObject?>? postAction, string anchorPanelName)
@@ -67,7 +68,7 @@ public partial class MavoPanelsManager : PanelsManager
     /// <summary>The back key's action: the registry decides where the back goes; an emptied manager 0 falls back to the expedition screen.</summary>
     public void ExecuteBack(int id)
     {
-        AttemptToBack?.Invoke(id);
+        s_attemptToBack.Value?.Invoke(id);
         if (ID == 0 && _panelStack.Count == 0) MavoPanelConditions.ShowExpedition();
     }
 
@@ -93,6 +94,4 @@ public partial class MavoPanelsManager : PanelsManager
         if (registry.ThereAreNoMainPanelActive()) return;
         if (registry.GetLastPanelManager()?.GetActivePanel() is { Config.AcceptHardwareBack: true }) ExecuteBack(ID);
     }
-
-    internal static void ResetStaticListeners() => AttemptToBack = null;
 }

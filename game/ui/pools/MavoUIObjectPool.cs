@@ -18,11 +18,13 @@ public class MavoUIObjectPool : ObjectPool
     public List<MavoObjectPoolAsset> RunAssets { get; set; } = new();
     public List<EventObjectPoolAsset> EventAssets { get; set; } = new();
 
+    private static readonly WorldStatic<Func<int?>> s_completedExpeditions = new(() => () => 0);
     /// <summary>Completed expeditions, or null while the expeditions manager has not loaded; set by that manager.</summary>
-    public static Func<int?> CompletedExpeditions { get; set; } = () => 0;
+    public static Func<int?> CompletedExpeditions { get => s_completedExpeditions.Value; set => s_completedExpeditions.Value = value; }
 
+    private static readonly WorldStatic<Func<string?>> s_activeEventName = new(() => () => null);
     /// <summary>The active limited-time event's name, or null; set by the events subsystem.</summary>
-    public static Func<string?> ActiveEventName { get; set; } = () => null;
+    public static Func<string?> ActiveEventName { get => s_activeEventName.Value; set => s_activeEventName.Value = value; }
 
     public override void StartLoading()
     {
@@ -60,12 +62,28 @@ public class MavoUIObjectPool : ObjectPool
 
     public void LoadRunAssets(Action<bool> callback) => LoadBatch(RunAssets, callback);
 
-    /// <summary>Loads the templates of the active limited-time event.</summary>
+    /// <summary>
+    /// Loads the templates of the active limited-time event: first the download check for their keys,
+    /// then the loading screen is told how many will load and of each one that has.
+    /// </summary>
     public void LoadEventAssetsAsync(Action<bool> callback)
     {
         var name = ActiveEventName();
-        LoadBatch(EventAssets.Where(g => g.Event == name).SelectMany(g => g.Assets), callback);
+        var entries = EventAssets.Where(g => g.Event == name).SelectMany(g => g.Assets).ToList();
+        if (entries.Count == 0)
+        {
+            callback(true);
+            return;
+        }
+        Mavo.AddressablesHelper.NeedsDownload(IdleSceneObjectPool.GetKeys(entries), () =>
+        {
+            MavoLoadingScreenManager.Instance?.AddAssetsToLoad(entries.Count(e => IsDue(e) && e.AssetReference is not null));
+            LoadBatch(entries, callback, tellLoadingScreen: true);
+        });
     }
+
+    private static bool IsDue(MavoObjectPoolAsset entry) =>
+        entry.State is MavoObjectPoolAsset.LoadState.NotLoaded or MavoObjectPoolAsset.LoadState.Failed;
 
     /// <summary>Releases the templates of every event group and takes them out of the active list; instances stay.</summary>
     public void UnloadEventAssets()
@@ -100,11 +118,11 @@ public class MavoUIObjectPool : ObjectPool
     /// <summary>
     /// Activates and loads every entry of <paramref name="candidates"/> that is not loaded or loading
     /// (failed entries included); <paramref name="callback"/> runs once when all have ended, with
-    /// false when one failed.
+    /// false when one failed. With <paramref name="tellLoadingScreen"/> each success is reported to it.
     /// </summary>
-    private void LoadBatch(IEnumerable<MavoObjectPoolAsset> candidates, Action<bool> callback)
+    private void LoadBatch(IEnumerable<MavoObjectPoolAsset> candidates, Action<bool> callback, bool tellLoadingScreen = false)
     {
-        var due = candidates.Where(e => e.State is MavoObjectPoolAsset.LoadState.NotLoaded or MavoObjectPoolAsset.LoadState.Failed).ToList();
+        var due = candidates.Where(IsDue).ToList();
         foreach (var entry in due)
             if (!ObjectPoolAssets.Contains(entry)) ObjectPoolAssets.Add(entry);
         var loading = due.Where(e => e.AssetReference is not null).ToList();
@@ -133,13 +151,11 @@ public class MavoUIObjectPool : ObjectPool
                 allLoaded = false;
                 RaiseAssetLoadFailed();
             }
+            else if (tellLoadingScreen)
+            {
+                MavoLoadingScreenManager.Instance?.AssetLoaded();
+            }
             if (--pending == 0) callback(allLoaded);
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        CompletedExpeditions = () => 0;
-        ActiveEventName = () => null;
     }
 }

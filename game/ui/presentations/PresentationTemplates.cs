@@ -18,9 +18,9 @@ public static class PresentationTemplates
     public const string CellTemplate = "PopupRewardGridItem";
     /// <summary>The flight draws above the panel canvas's main dialogs and presentations, below its system dialogs.</summary>
     public const int FlightSortOrder = MavoLoadingScreen.SortingOrder + 70;
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_top = new(0.5f, 1f);
+    private static readonly Vector2 s_bottom = new(0.5f, 0f);
 
     private static readonly (string Name, Func<Transform?, GameObject> Build)[] s_panels =
     [
@@ -75,8 +75,8 @@ public static class PresentationTemplates
         root.RectTransform.Stretch();
         root.AddComponent<PanelGameObject>();
         var panel = root.AddComponent<T>();
-        title = GameWidgets.Text("Title", root.Transform, Top, new Vector2(0, -360), new Vector2(980, 140), 84, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true, key: titleKey);
-        var (button, _) = GameWidgets.Button("ContinueButton", root.Transform, Bottom, new Vector2(0, 220), new Vector2(560, 156), "green", 54, panel.Continue, "tap_to_continue");
+        title = GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -360), new Vector2(980, 140), 84, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true, key: titleKey);
+        var (button, _) = GameWidgets.Button("ContinueButton", root.Transform, s_bottom, new Vector2(0, 220), new Vector2(560, 156), "green", 54, panel.Continue, "tap_to_continue");
         panel.ContinueButton = button;
         button.GameObject.SetActive(false);
         return (root, panel);
@@ -86,11 +86,11 @@ public static class PresentationTemplates
     {
         var (root, chest) = Panel<ChestAnimation>(ChestAnimation.PanelName, parent, "chest_reward_title", out var title);
         chest.Title = title;
-        var picture = UiKit.Node("Chest", root.Transform, Top, new Vector2(0, -640), new Vector2(360, 360));
+        var picture = UiKit.Node("Chest", root.Transform, s_top, new Vector2(0, -640), new Vector2(360, 360));
         chest.ChestImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "chest", sliced: false);
         chest.Picture = picture.Transform;
 
-        var onTop = UiKit.Node("ChestsOnTop", root.Transform, Top, new Vector2(0, -200), new Vector2(900, 110));
+        var onTop = UiKit.Node("ChestsOnTop", root.Transform, s_top, new Vector2(0, -200), new Vector2(900, 110));
         var topRow = onTop.AddComponent<HorizontalLayoutGroup>();
         topRow.Spacing = 16;
         topRow.ChildAlignment = TextAnchor.MiddleCenter;
@@ -105,7 +105,7 @@ public static class PresentationTemplates
             return small;
         });
 
-        var grid = UiKit.Node("Rewards", root.Transform, Centre, new Vector2(0, -200), new Vector2(980, 620));
+        var grid = UiKit.Node("Rewards", root.Transform, s_centre, new Vector2(0, -200), new Vector2(980, 620));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(300, 300);
         layout.Spacing = new Vector2(30, 30);
@@ -119,12 +119,12 @@ public static class PresentationTemplates
     {
         var (root, crafting) = Panel<ArtifactCraftingAnimation>(ArtifactCraftingAnimation.PanelName, parent, "artifact_crafted_title", out var title);
         crafting.Title = title;
-        var glow = UiKit.Node("Glow", root.Transform, Centre, new Vector2(0, 120), new Vector2(640, 640));
+        var glow = UiKit.Node("Glow", root.Transform, s_centre, new Vector2(0, 120), new Vector2(640, 640));
         UiKit.AtlasImage(glow, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = ArtPalette.Sun.WithAlpha(0.6f);
-        var picture = UiKit.Node("Artifact", root.Transform, Centre, new Vector2(0, 120), new Vector2(440, 440));
+        var picture = UiKit.Node("Artifact", root.Transform, s_centre, new Vector2(0, 120), new Vector2(440, 440));
         crafting.ArtifactImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "default_sprite", sliced: false);
         crafting.Picture = picture.Transform;
-        crafting.NameLabel = GameWidgets.Text("Name", root.Transform, Centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        crafting.NameLabel = GameWidgets.Text("Name", root.Transform, s_centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         return root;
     }
 
@@ -132,12 +132,12 @@ public static class PresentationTemplates
     {
         var (root, runner) = Panel<NewRunnerAnimation>(NewRunnerAnimation.PanelName, parent, "new_runner_title", out var title);
         runner.Title = title;
-        var picture = UiKit.Node("Runner", root.Transform, Centre, new Vector2(0, 120), new Vector2(460, 460));
+        var picture = UiKit.Node("Runner", root.Transform, s_centre, new Vector2(0, 120), new Vector2(460, 460));
         runner.RarityBackground = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "panel", sliced: true);
         var portrait = UiKit.Fill("Portrait", picture.Transform, 30, 30, 30, 30);
         runner.Portrait = portrait.AddComponent<Image>();
         runner.Picture = picture.Transform;
-        runner.NameLabel = GameWidgets.Text("Name", root.Transform, Centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        runner.NameLabel = GameWidgets.Text("Name", root.Transform, s_centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         return root;
     }
 
@@ -149,7 +149,7 @@ public static class PresentationTemplates
         var cell = root.AddComponent<PopupRewardGridItem>();
         var content = UiKit.Fill("Content", root.Transform);
         cell.Content = content;
-        var portraitNode = UiKit.Node("Frame", content.Transform, Top, new Vector2(0, -110), new Vector2(210, 210));
+        var portraitNode = UiKit.Node("Frame", content.Transform, s_top, new Vector2(0, -110), new Vector2(210, 210));
         cell.RarityBg = portraitNode.AddComponent<Image>();
         cell.RarityBg.RaycastTarget = false;
         var frame = UiKit.Fill("Portrait", portraitNode.Transform);
@@ -160,16 +160,16 @@ public static class PresentationTemplates
         cell.ArtifactBg = IconImage("ArtifactBg", portraitNode.Transform, 150);
         cell.Parts = Enumerable.Range(0, 6).Select(i => IconImage("Part" + i, portraitNode.Transform, 70)).ToArray();
         cell.TierUpArrow = GameWidgets.Icon("TierUp", portraitNode.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), 64, UiAtlasArt.AtlasKey, "icon_worker_costreduction").GameObject;
-        cell.TokenProgressBar = GameWidgets.Bar("TokenBar", content.Transform, Bottom, new Vector2(0, 92), new Vector2(250, 40), "progress_bar_fill_blue", 26);
-        cell.Label = GameWidgets.Text("Label", content.Transform, Bottom, new Vector2(0, 36), new Vector2(300, 70), 36, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        var titleGo = UiKit.Node("TitleGO", content.Transform, Top, new Vector2(0, 40), new Vector2(300, 60));
+        cell.TokenProgressBar = GameWidgets.Bar("TokenBar", content.Transform, s_bottom, new Vector2(0, 92), new Vector2(250, 40), "progress_bar_fill_blue", 26);
+        cell.Label = GameWidgets.Text("Label", content.Transform, s_bottom, new Vector2(0, 36), new Vector2(300, 70), 36, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        var titleGo = UiKit.Node("TitleGO", content.Transform, s_top, new Vector2(0, 40), new Vector2(300, 60));
         cell.Title = UiKit.Text(titleGo, 38, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
         cell.TitleGO = titleGo;
-        var subtitleGo = UiKit.Node("SubtitleGO", content.Transform, Top, new Vector2(0, 0), new Vector2(300, 44));
+        var subtitleGo = UiKit.Node("SubtitleGO", content.Transform, s_top, new Vector2(0, 0), new Vector2(300, 44));
         cell.Subtitle = UiKit.Text(subtitleGo, 30, ArtPalette.Cream, TextAnchor.MiddleCenter);
         cell.SubtitleGO = subtitleGo;
-        cell.RarityLabel = GameWidgets.Text("Rarity", content.Transform, Bottom, new Vector2(0, -12), new Vector2(300, 44), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        cell.LegendaryTitleParticle = GameWidgets.Icon("LegendaryGlow", content.Transform, Top, new Vector2(0, 40), 120, UiAtlasArt.AtlasKey, "sparkle").GameObject;
+        cell.RarityLabel = GameWidgets.Text("Rarity", content.Transform, s_bottom, new Vector2(0, -12), new Vector2(300, 44), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.LegendaryTitleParticle = GameWidgets.Icon("LegendaryGlow", content.Transform, s_top, new Vector2(0, 40), 120, UiAtlasArt.AtlasKey, "sparkle").GameObject;
         cell.LegendaryTitleParticle.SetActive(false);
         cell.RaritiesConfig =
         [
@@ -184,7 +184,7 @@ public static class PresentationTemplates
 
     private static Image IconImage(string name, Transform parent, float size)
     {
-        var go = UiKit.Node(name, parent, Centre, Vector2.Zero, new Vector2(size, size));
+        var go = UiKit.Node(name, parent, s_centre, Vector2.Zero, new Vector2(size, size));
         var image = go.AddComponent<Image>();
         image.RaycastTarget = false;
         image.PreserveAspect = true;
@@ -214,7 +214,7 @@ public static class PresentationTemplates
         for (int i = 0; i < 5; i++)
         {
             float angle = MathF.Tau * i / 5f;
-            var star = UiKit.Node("Sparkle" + i, go.Transform, Centre, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 90f, new Vector2(90, 90));
+            var star = UiKit.Node("Sparkle" + i, go.Transform, s_centre, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 90f, new Vector2(90, 90));
             var image = UiKit.AtlasImage(star, UiAtlasArt.AtlasKey, "sparkle", sliced: false);
             image.RaycastTarget = false;
             sparkles.Sparkles.Add(image);

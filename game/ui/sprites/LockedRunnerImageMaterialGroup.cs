@@ -8,14 +8,13 @@ using Engine.UI;
 /// </summary>
 public class LockedRunnerImageMaterialGroup : ImageMaterialGroup
 {
+    private static readonly WorldStatic<Func<string?>> s_vipCharacterReward = new(() => () => null);
     /// <summary>The runner the VIP rewards give, or null; set by the VIP subsystem.</summary>
-    public static Func<string?> VipCharacterReward { get; set; } = () => null;
+    public static Func<string?> VipCharacterReward { get => s_vipCharacterReward.Value; set => s_vipCharacterReward.Value = value; }
 
     public ILockedRunnerCell? GridItem;
     public List<Image>? VipImages;
     public GameObject? Lock;
-
-    internal static void ResetStatics() => VipCharacterReward = () => null;
 
     public override void UpdateMaterial()
     {

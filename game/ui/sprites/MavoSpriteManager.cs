@@ -73,7 +73,5 @@ public class MavoSpriteManager : Singleton<MavoSpriteManager>
         return null;
     }
 
-    private static void Observe(Task task) =>
-        task.ContinueWith(t => Log.Error(nameof(MavoSpriteManager), $"Sprite request failed: {t.Exception?.InnerException?.Message}", t.Exception?.InnerException),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+    private static void Observe(Task task) => EngineErrors.Observe(task, nameof(MavoSpriteManager), "Sprite request failed");
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Microsoft.Data.Sqlite;
 using Platform.Device;
@@ -26,12 +27,14 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     private readonly Dictionary<(string, string), Dictionary<string, object?>?> _cache = new();
     private readonly List<Registration> _listeners = new();
     private bool _disposed;
+    private readonly string _walPath;
 
     /// <summary>Opens (or creates) the database file; a file that is not a database is kept aside and a new one started.</summary>
     public LocalCloudDocumentStore(string filePath, IReachability reachability)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
+        _walPath = FilePath + "-wal";
         _reachability = reachability ?? throw new ArgumentNullException(nameof(reachability));
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         _connectionString = new SqliteConnectionStringBuilder
@@ -271,6 +274,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         private readonly World _world;
         private readonly CancellationTokenSource _stop = new();
         private long _seenVersion;
+        private (long Database, long Log) _lastStamp;
 
         public Registration(LocalCloudDocumentStore store, string collection, string id, Action<CloudDocumentSnapshot> onChange, World world, long seenVersion)
         {
@@ -282,17 +286,29 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
             _seenVersion = seenVersion;
         }
 
-        public void Schedule() => RealtimeDelay.After(_world, _store.PollMilliseconds, _stop.Token, elapsed =>
+        public void Schedule() => _world.Routines.StartUnowned(Poll());
+
+        // One routine for the listener's life, waking every PollMilliseconds of wall-clock time: a
+        // steady frame makes no garbage, and the database is read only when its files changed.
+        private IEnumerator Poll()
         {
-            if (!elapsed) return;
-            Look();
-            if (!_stop.IsCancellationRequested) Schedule();
-        });
+            double next = _world.Time.LatestRealtimeSinceStartup + _store.PollMilliseconds / 1000.0;
+            while (!_stop.IsCancellationRequested)
+            {
+                yield return null;
+                if (_stop.IsCancellationRequested || _world.Time.RealtimeSinceStartup < next - 1e-9) continue;
+                next = _world.Time.RealtimeSinceStartup + _store.PollMilliseconds / 1000.0;
+                Look();
+            }
+        }
 
         // An offline device does not hear of the server's changes until it is back.
         private void Look()
         {
             if (!_store._reachability.IsInternetReachable) return;
+            // A write of any store on the file appends to its log or, at a checkpoint, rewrites the file itself.
+            var stamp = (File.GetLastWriteTimeUtc(_store.FilePath).Ticks, File.GetLastWriteTimeUtc(_store._walPath).Ticks);
+            if (stamp == _lastStamp) return;
             (Dictionary<string, object?> Data, long Version, string Writer)? row;
             try
             {
@@ -303,6 +319,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
                 Log.Warning(LogTag, $"Listener of {_collection}/{_id} could not read the document ({ex.Message}); it looks again later.");
                 return;
             }
+            _lastStamp = stamp;
             long version = row?.Version ?? 0;
             if (version == _seenVersion) return;
             _seenVersion = version;

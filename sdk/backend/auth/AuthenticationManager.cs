@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Helpers;
 
 namespace OrvantaSdk.Backend;
@@ -16,8 +17,9 @@ public class AuthenticationManager : LoadableSingleton<AuthenticationManager>
 
     public bool UseDeviceIdInEditor = true;
 
+    private static readonly WorldEvent<Action> s_onDifferentPlayerIdsDetected = new();
     /// <summary>A games-service sign-in found a cloud account whose id differs from the local save's.</summary>
-    public static event Action? OnDifferentPlayerIdsDetected;
+    public static event Action? OnDifferentPlayerIdsDetected { add => s_onDifferentPlayerIdsDetected.Add(value); remove => s_onDifferentPlayerIdsDetected.Remove(value); }
 
     public IAuthenticationService AuthenticationService
     {
@@ -76,7 +78,7 @@ public class AuthenticationManager : LoadableSingleton<AuthenticationManager>
         if (success && player is not null && !string.IsNullOrEmpty(player.LocalPlayerId) && player.LocalPlayerId != player.ServerPlayerId)
         {
             LogHelper.LogSdk("Different player ids => local id: " + player.LocalPlayerId + ", firebase id: " + player.ServerPlayerId, LogHelper.DEPENDENCY_MANAGER_TAG);
-            OnDifferentPlayerIdsDetected?.Invoke();
+            s_onDifferentPlayerIdsDetected.Value?.Invoke();
             return;
         }
         DoRegisterSuccess(success);
@@ -103,6 +105,4 @@ public class AuthenticationManager : LoadableSingleton<AuthenticationManager>
     public void SignOut() => AuthenticationService.SignOut();
 
     public void Reset() => _authenticationService?.Reset();
-
-    internal static void ResetEvents() => OnDifferentPlayerIdsDetected = null;
 }

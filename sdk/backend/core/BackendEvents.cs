@@ -1,11 +1,11 @@
+using Engine;
 namespace OrvantaSdk.Backend;
 
 /// <summary>Backend availability notification; nothing in the game raises or listens to it yet. Main thread.</summary>
 public static class BackendEvents
 {
-    public static event Action? OnBackendAvailable;
+    private static readonly WorldEvent<Action> s_onBackendAvailable = new();
+    public static event Action? OnBackendAvailable { add => s_onBackendAvailable.Add(value); remove => s_onBackendAvailable.Remove(value); }
 
-    public static void BackendAvailable() => OnBackendAvailable?.Invoke();
-
-    internal static void Reset() => OnBackendAvailable = null;
+    public static void BackendAvailable() => s_onBackendAvailable.Value?.Invoke();
 }

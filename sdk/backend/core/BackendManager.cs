@@ -27,14 +27,18 @@ public partial class BackendManager : LoadableSingleton<BackendManager>
     private Action<bool>? _loadingCallback;
     private SdkConfiguration? _sdkConfiguration;
 
+    private static readonly WorldEvent<Action<string>> s_onBackendTimeoutReached = new();
     /// <summary>A time-out went off: its origin.</summary>
-    public static event Action<string>? OnBackendTimeoutReached;
+    public static event Action<string>? OnBackendTimeoutReached { add => s_onBackendTimeoutReached.Add(value); remove => s_onBackendTimeoutReached.Remove(value); }
+    private static readonly WorldEvent<Action<string, string>> s_onBackendConnectionFailed = new();
     /// <summary>A backend call failed for good: its origin and message.</summary>
-    public static event Action<string, string>? OnBackendConnectionFailed;
+    public static event Action<string, string>? OnBackendConnectionFailed { add => s_onBackendConnectionFailed.Add(value); remove => s_onBackendConnectionFailed.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onBackendConnectionWarning = new();
     /// <summary>A call has run for its warning time: its origin.</summary>
-    public static event Action<string>? OnBackendConnectionWarning;
+    public static event Action<string>? OnBackendConnectionWarning { add => s_onBackendConnectionWarning.Add(value); remove => s_onBackendConnectionWarning.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onBackendConnectionWorking = new();
     /// <summary>A backend call succeeded: its origin.</summary>
-    public static event Action<string>? OnBackendConnectionWorking;
+    public static event Action<string>? OnBackendConnectionWorking { add => s_onBackendConnectionWorking.Add(value); remove => s_onBackendConnectionWorking.Remove(value); }
 
     /// <summary>True while the session runs on local title data only; cloud writes of the player are refused meanwhile.</summary>
     public bool IsOffline { get; set; }
@@ -62,12 +66,15 @@ public partial class BackendManager : LoadableSingleton<BackendManager>
 
     private static readonly BackendConfiguration s_defaultConfiguration = new();
 
+    private static readonly WorldStatic<Action?> s_playerSyncDisabler = new();
     /// <summary>Marks the player's cloud sync unavailable while a reset waits; set by the player manager.</summary>
-    public static Action? PlayerSyncDisabler { get; set; }
+    public static Action? PlayerSyncDisabler { get => s_playerSyncDisabler.Value; set => s_playerSyncDisabler.Value = value; }
+    private static readonly WorldStatic<Action?> s_playerManagerResetter = new();
     /// <summary>Resets the player manager during a backend reset; set by the player manager.</summary>
-    public static Action? PlayerManagerResetter { get; set; }
+    public static Action? PlayerManagerResetter { get => s_playerManagerResetter.Value; set => s_playerManagerResetter.Value = value; }
+    private static readonly WorldStatic<Action?> s_signInResetter = new();
     /// <summary>Resets the sign-in manager and its service during a backend reset; set by the sign-in manager.</summary>
-    public static Action? SignInResetter { get; set; }
+    public static Action? SignInResetter { get => s_signInResetter.Value; set => s_signInResetter.Value = value; }
 
     public override void StartLoading()
     {
@@ -122,13 +129,13 @@ public partial class BackendManager : LoadableSingleton<BackendManager>
     }
 
     /// <summary>Raises <see cref="OnBackendTimeoutReached"/>.</summary>
-    public static void BackendTimeoutReached(string origin) => OnBackendTimeoutReached?.Invoke(origin);
+    public static void BackendTimeoutReached(string origin) => s_onBackendTimeoutReached.Value?.Invoke(origin);
     /// <summary>Raises <see cref="OnBackendConnectionFailed"/>.</summary>
-    public static void BackendConnectionFailed(string origin, string message) => OnBackendConnectionFailed?.Invoke(origin, message);
+    public static void BackendConnectionFailed(string origin, string message) => s_onBackendConnectionFailed.Value?.Invoke(origin, message);
     /// <summary>Raises <see cref="OnBackendConnectionWarning"/>.</summary>
-    public static void BackendConnectionWarning(string origin) => OnBackendConnectionWarning?.Invoke(origin);
+    public static void BackendConnectionWarning(string origin) => s_onBackendConnectionWarning.Value?.Invoke(origin);
     /// <summary>Raises <see cref="OnBackendConnectionWorking"/>.</summary>
-    public static void BackendConnectionWorking(string origin) => OnBackendConnectionWorking?.Invoke(origin);
+    public static void BackendConnectionWorking(string origin) => s_onBackendConnectionWorking.Value?.Invoke(origin);
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the SDK manager's next drain (at once without an SDK manager).</summary>
     public static void PostToMainThread(Action action)
@@ -139,15 +146,4 @@ public partial class BackendManager : LoadableSingleton<BackendManager>
 
     /// <summary>Writes <paramref name="text"/> to the error reporter's log when there is one.</summary>
     internal static void ReportToErrorLog(string text) => ErrorReportManager.Instance?.Log(text);
-
-    internal static void ResetStatics()
-    {
-        OnBackendTimeoutReached = null;
-        OnBackendConnectionFailed = null;
-        OnBackendConnectionWarning = null;
-        OnBackendConnectionWorking = null;
-        PlayerSyncDisabler = null;
-        PlayerManagerResetter = null;
-        SignInResetter = null;
-    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Platform.Cloud;
@@ -13,10 +14,12 @@ namespace OrvantaSdk.Backend;
 /// </summary>
 public sealed class OrvantaCertificateModel : ICertificateHandler
 {
+    private static readonly WorldStatic<string> s_pubKey = new(() => string.Empty);
+
     /// <summary>The pinned public key: upper-case hexadecimal of the DER-encoded RSA key (540 characters for RSA-2048).</summary>
-#pragma warning disable CA2211, CA1707 // a build setting written once at composition
-    public static string PUB_KEY = string.Empty;
-#pragma warning restore CA2211, CA1707
+#pragma warning disable CA1707 // a build setting written once at composition
+    public static string PUB_KEY { get => s_pubKey.Value; set => s_pubKey.Value = value; }
+#pragma warning restore CA1707
 
     public bool ValidateCertificate(byte[] certificateData)
     {

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Helpers;
 
@@ -15,11 +16,12 @@ public class RealMoneyCost : ICost
     public string ProductType = "Consumable";
     public int RealMoneyValue;
 
+    private static readonly WorldStatic<Func<string, string?>?> s_localizedPriceProvider = new();
     /// <summary>
     /// The store's localised price text of a product id: "" while the store is not connected or does
     /// not know the product, null when there is no store service. Set by the shop while it exists.
     /// </summary>
-    public static Func<string, string?>? LocalizedPriceProvider { get; set; }
+    public static Func<string, string?>? LocalizedPriceProvider { get => s_localizedPriceProvider.Value; set => s_localizedPriceProvider.Value = value; }
 
     public override bool IsIAP() => true;
 
@@ -42,6 +44,4 @@ public class RealMoneyCost : ICost
     public override string GetCostType() => "RealMoney";
 
     public override string ToString() => $"Real Money Cost :: GoogleSKU: {GoogleSKU}  IosSKU: {IosSKU}";
-
-    internal static void Reset() => LocalizedPriceProvider = null;
 }

@@ -18,8 +18,9 @@ public class ItemsManager : LoadableSingleton<ItemsManager>
 
     public List<BaseItemModel> Items = new();
 
+    private static readonly WorldEvent<Action<List<BaseItemModel>>> s_onItemListUpdated = new();
     /// <summary>Raised after every load of the list, with the new list.</summary>
-    public static event Action<List<BaseItemModel>>? OnItemListUpdated;
+    public static event Action<List<BaseItemModel>>? OnItemListUpdated { add => s_onItemListUpdated.Add(value); remove => s_onItemListUpdated.Remove(value); }
 
     protected override void OnEnable()
     {
@@ -50,7 +51,7 @@ public class ItemsManager : LoadableSingleton<ItemsManager>
         if (string.IsNullOrEmpty(text)) LogHelper.LogWarning($"The item catalogue '{key}' is missing; no items are known.");
         else items = JsonHelper.DeserializeObjectList<BaseItemModel>(text);
         Items = items?.Where(i => i is not null).ToList() ?? new List<BaseItemModel>();
-        OnItemListUpdated?.Invoke(Items);
+        s_onItemListUpdated.Value?.Invoke(Items);
     }
 
     private void GameModeChanged(string newGameMode) => UpdateItemList();
@@ -89,6 +90,4 @@ public class ItemsManager : LoadableSingleton<ItemsManager>
         }
         return sprites.GetMappedSprite(GetItemSpriteKey(itemName), callback, changeInEvent);
     }
-
-    internal static void ResetEvents() => OnItemListUpdated = null;
 }

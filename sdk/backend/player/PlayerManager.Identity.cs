@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Helpers;
 
 namespace OrvantaSdk.Backend;
@@ -9,16 +10,21 @@ public partial class PlayerManager
     private string _serverPlayerId = string.Empty;
     private IPlayerService? _playerService;
 
+    private static readonly WorldEvent<Action> s_onPlayerUpdated = new();
     /// <summary>The server copy replaced the save and asked for the event.</summary>
-    public static event Action? OnPlayerUpdated;
+    public static event Action? OnPlayerUpdated { add => s_onPlayerUpdated.Add(value); remove => s_onPlayerUpdated.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onPlayerIdSet = new();
     /// <summary>The save's player id was set (<see cref="SetPlayerId"/>).</summary>
-    public static event Action<string>? OnPlayerIdSet;
+    public static event Action<string>? OnPlayerIdSet { add => s_onPlayerIdSet.Add(value); remove => s_onPlayerIdSet.Remove(value); }
+    private static readonly WorldEvent<Action<long>> s_onServerSaveStarted = new();
     /// <summary>A cloud write with time-out started: its id (the game clock at its start).</summary>
-    public static event Action<long>? OnServerSaveStarted;
+    public static event Action<long>? OnServerSaveStarted { add => s_onServerSaveStarted.Add(value); remove => s_onServerSaveStarted.Remove(value); }
+    private static readonly WorldEvent<Action<long>> s_onServerSaveCompleted = new();
     /// <summary>A cloud write with time-out completed: its id.</summary>
-    public static event Action<long>? OnServerSaveCompleted;
+    public static event Action<long>? OnServerSaveCompleted { add => s_onServerSaveCompleted.Add(value); remove => s_onServerSaveCompleted.Remove(value); }
+    private static readonly WorldEvent<Action> s_onSimultaneousSessionsDetected = new();
     /// <summary>Another session wrote the player's cloud document; this session no longer writes it.</summary>
-    public static event Action? OnSimultaneousSessionsDetected;
+    public static event Action? OnSimultaneousSessionsDetected { add => s_onSimultaneousSessionsDetected.Add(value); remove => s_onSimultaneousSessionsDetected.Remove(value); }
 
     /// <summary>The signed-in account's id, set by the sign-in.</summary>
     public string ServerPlayerId => _serverPlayerId;
@@ -50,7 +56,7 @@ public partial class PlayerManager
         _localPlayerId = _serverPlayerId = Player.PlayerId;
         LogHelper.LogSdk($"player id event: {Player.PlayerId}", LogHelper.PLAYER_MANAGER_TAG);
         PlayerService.SetUserId(Player.PlayerId);
-        OnPlayerIdSet?.Invoke(Player.PlayerId);
+        s_onPlayerIdSet.Value?.Invoke(Player.PlayerId);
     }
 
     /// <summary>Installs a save from the cloud; refused while a developer progress file is played.</summary>
@@ -63,10 +69,10 @@ public partial class PlayerManager
             return;
         }
         Player = model;
-        if (update) OnPlayerUpdated?.Invoke();
+        if (update) s_onPlayerUpdated.Value?.Invoke();
     }
 
-    internal static void ServerSaveStarted(long id) => OnServerSaveStarted?.Invoke(id);
-    internal static void ServerSaveCompleted(long id) => OnServerSaveCompleted?.Invoke(id);
-    internal static void SimultaneousSessionsDetected() => OnSimultaneousSessionsDetected?.Invoke();
+    internal static void ServerSaveStarted(long id) => s_onServerSaveStarted.Value?.Invoke(id);
+    internal static void ServerSaveCompleted(long id) => s_onServerSaveCompleted.Value?.Invoke(id);
+    internal static void SimultaneousSessionsDetected() => s_onSimultaneousSessionsDetected.Value?.Invoke();
 }

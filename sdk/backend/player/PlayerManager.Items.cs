@@ -1,14 +1,17 @@
+using Engine;
 using OrvantaSdk.Helpers;
 
 namespace OrvantaSdk.Backend;
 
 public partial class PlayerManager
 {
+    private static readonly WorldEvent<Action<List<PlayerItemModel>>> s_onItemsAdded = new();
     /// <summary>Raised by <see cref="AddItems"/> with the list it was given (entries the catalogue lacks included).</summary>
-    public static event Action<List<PlayerItemModel>>? OnItemsAdded;
+    public static event Action<List<PlayerItemModel>>? OnItemsAdded { add => s_onItemsAdded.Add(value); remove => s_onItemsAdded.Remove(value); }
 
+    private static readonly WorldEvent<Action> s_onItemsRemoved = new();
     /// <summary>Raised by <see cref="ConsumeItems"/>.</summary>
-    public static event Action? OnItemsRemoved;
+    public static event Action? OnItemsRemoved { add => s_onItemsRemoved.Add(value); remove => s_onItemsRemoved.Remove(value); }
 
     /// <summary>The record's item list itself (not a copy); an empty list when the mode has no record.</summary>
     public List<PlayerItemModel> GetPlayerItems(string gameMode) => GetPlayerInfoModel(gameMode)?.Items ?? new List<PlayerItemModel>();
@@ -53,7 +56,7 @@ public partial class PlayerManager
             else record.Items.Add(entry);
         }
         UpdateLastSave(persistInFile);
-        OnItemsAdded?.Invoke(items);
+        s_onItemsAdded.Value?.Invoke(items);
     }
 
     /// <summary>Adds a copy of the stack's id, name, type, class and units (not its data) through <see cref="AddItems"/>.</summary>
@@ -88,7 +91,7 @@ public partial class PlayerManager
             }
         }
         UpdateLastSave(persistInFile);
-        OnItemsRemoved?.Invoke();
+        s_onItemsRemoved.Value?.Invoke();
     }
 
     /// <summary>Gives the stack with that id the caller's map as its data; an unknown id changes nothing.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Helpers;
 using Platform.SaveFiles;
 
@@ -11,8 +12,9 @@ public partial class PlayerManager
     private string _localPlayerId = string.Empty;
     private string _customFilePath = string.Empty;
 
+    private static readonly WorldEvent<Action> s_onPlayerLoaded = new();
     /// <summary>Raised when the local player has loaded (the save is readable from then on).</summary>
-    public static event Action? OnPlayerLoaded;
+    public static event Action? OnPlayerLoaded { add => s_onPlayerLoaded.Add(value); remove => s_onPlayerLoaded.Remove(value); }
 
     /// <summary>True once the local file has been read at start-up.</summary>
     public bool IsLoaded => _isLoaded;
@@ -38,7 +40,7 @@ public partial class PlayerManager
         LoadLocalFile(_customFilePath);
         _isLoaded = true;
         LogHelper.LogSdk("Local Player Finished Loading...", LogHelper.DEPENDENCY_MANAGER_TAG);
-        OnPlayerLoaded?.Invoke();
+        s_onPlayerLoaded.Value?.Invoke();
         ScheduleLocalSave();
     }
 

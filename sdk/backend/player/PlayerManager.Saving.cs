@@ -16,8 +16,9 @@ public partial class PlayerManager
     private bool _playerDataDeleted;
     private IReachability? _reachability;
 
+    private static readonly WorldEvent<Action> s_onSavePlayerDataFailed = new();
     /// <summary>Raised when the local file could not be written; the save in memory is unchanged.</summary>
-    public static event Action? OnSavePlayerDataFailed;
+    public static event Action? OnSavePlayerDataFailed { add => s_onSavePlayerDataFailed.Add(value); remove => s_onSavePlayerDataFailed.Remove(value); }
 
     /// <summary>Seconds between periodic local saves, counted from the last local save of any origin.</summary>
     public float SecondsToSaveLocal => _secondsToSaveLocal;
@@ -48,7 +49,7 @@ public partial class PlayerManager
     {
         var failure = _playerFile?.Save();
         if (failure is null) return;
-        OnSavePlayerDataFailed?.Invoke();
+        s_onSavePlayerDataFailed.Value?.Invoke();
         LogHelper.LogError("Failed to save data to storage: " + failure, Environment.StackTrace);
     }
 

@@ -51,7 +51,7 @@ public partial class PlayerManager
         bool forceUpdate = !(settings?.AllowOfflineLoad ?? true);
         PlayerService.InitializePlayer(forceUpdate, success =>
         {
-            if (success && string.IsNullOrEmpty(_customFilePath)) OnPlayerLoaded?.Invoke();
+            if (success && string.IsNullOrEmpty(_customFilePath)) s_onPlayerLoaded.Value?.Invoke();
             LogHelper.LogSdk("Server player Finished Loading: " + (success ? "True" : "False"), LogHelper.DEPENDENCY_MANAGER_TAG);
             callback(success);
         });

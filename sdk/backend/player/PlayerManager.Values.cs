@@ -1,8 +1,10 @@
+using Engine;
 namespace OrvantaSdk.Backend;
 
 public partial class PlayerManager
 {
-    public static event Action<int>? OnTimeTravelApplied;
+    private static readonly WorldEvent<Action<int>> s_onTimeTravelApplied = new();
+    public static event Action<int>? OnTimeTravelApplied { add => s_onTimeTravelApplied.Add(value); remove => s_onTimeTravelApplied.Remove(value); }
 
     /// <summary>Stores or adds to a counter; stamps also when the mode has no record (nothing is stored then).</summary>
     public void SetCounter(string key, int value, string gameMode, bool increment)
@@ -75,7 +77,7 @@ public partial class PlayerManager
     public void AddTimeTravel(int delta)
     {
         SetTimer(TimeTravelKey, delta, GameModeConstants.MAIN_GAME, increment: true);
-        OnTimeTravelApplied?.Invoke(delta);
+        s_onTimeTravelApplied.Value?.Invoke(delta);
     }
 
     private static void Store(Dictionary<string, int> map, string key, int value, bool increment) =>

@@ -102,19 +102,4 @@ public partial class PlayerManager : Singleton<PlayerManager>
         Player.LastSave = TimeHelper.GetTimeInServer();
         if (updateFile && _playerFile is not null) PlayerFile.WriteStamp(_playerFile, Player);
     }
-
-    /// <summary>Clears the static events; for the reset between tests and full resets.</summary>
-    internal static void ResetEvents()
-    {
-        OnItemsAdded = null;
-        OnItemsRemoved = null;
-        OnTimeTravelApplied = null;
-        OnPlayerLoaded = null;
-        OnSavePlayerDataFailed = null;
-        OnPlayerUpdated = null;
-        OnPlayerIdSet = null;
-        OnServerSaveStarted = null;
-        OnServerSaveCompleted = null;
-        OnSimultaneousSessionsDetected = null;
-    }
 }

@@ -3,14 +3,14 @@ using OrvantaSdk.Helpers;
 namespace OrvantaSdk.Backend;
 
 /// <summary>
-/// Start-up unit of per-level scores in worlds of levels, for games that list it in their start-up
-/// graph: worlds and levels come from title data, the player's best scores from player data
+/// Start-up unit of per-level scores in _worlds of levels, for games that list it in their start-up
+/// graph: _worlds and levels come from title data, the player's best scores from player data
 /// "progress"; locks follow the prerequisites. Main thread.
 /// </summary>
 public class ProgressManager : LoadableSingleton<ProgressManager>
 {
-    private List<WorldModel> worlds = new();
-    private List<WorldProgressModel> worldsProgress = new();
+    private List<WorldModel> _worlds = new();
+    private List<WorldProgressModel> _worldsProgress = new();
     private IProgressService? _progressService;
 
     public IProgressService ProgressService
@@ -28,17 +28,17 @@ public class ProgressManager : LoadableSingleton<ProgressManager>
         FinishedLoading(true);
     }
 
-    public void SetWorlds(List<WorldModel> list) => worlds = list ?? new List<WorldModel>();
+    public void SetWorlds(List<WorldModel> list) => _worlds = list ?? new List<WorldModel>();
 
-    public List<WorldModel> GetAllWorlds() => worlds;
+    public List<WorldModel> GetAllWorlds() => _worlds;
 
-    public void SetWorldsProgress(List<WorldProgressModel> list) => worldsProgress = list ?? new List<WorldProgressModel>();
+    public void SetWorldsProgress(List<WorldProgressModel> list) => _worldsProgress = list ?? new List<WorldProgressModel>();
 
-    public List<WorldProgressModel> GetAllWorldsProgress() => worldsProgress;
+    public List<WorldProgressModel> GetAllWorldsProgress() => _worldsProgress;
 
-    public WorldModel? GetWorld(int worldId) => worlds.FirstOrDefault(w => w.WorldId == worldId);
+    public WorldModel? GetWorld(int worldId) => _worlds.FirstOrDefault(w => w.WorldId == worldId);
 
-    public WorldProgressModel? GetWorldProgress(int worldId) => worldsProgress.FirstOrDefault(w => w.WorldId == worldId);
+    public WorldProgressModel? GetWorldProgress(int worldId) => _worldsProgress.FirstOrDefault(w => w.WorldId == worldId);
 
     public bool IsWorldLocked(int worldId) => GetWorld(worldId) is not { } world || !PrerequisiteHelper.CheckPrerequisites(world.Prereqs);
 
@@ -54,7 +54,7 @@ public class ProgressManager : LoadableSingleton<ProgressManager>
         if (world is null)
         {
             world = new WorldProgressModel { WorldId = worldId };
-            worldsProgress.Add(world);
+            _worldsProgress.Add(world);
         }
         return world.LevelsProgress;
     }
@@ -78,6 +78,6 @@ public class ProgressManager : LoadableSingleton<ProgressManager>
         if (score <= level.Score) return;
         level.Score = score;
         PlayerManager.Instance?.SetPlayerData(AWSProgressService.ProgressKey,
-            new DataUpdateModel(JsonHelper.SerializeObject(worldsProgress, true), false), GameModeManager.CurrentGameMode, null);
+            new DataUpdateModel(JsonHelper.SerializeObject(_worldsProgress, true), false), GameModeManager.CurrentGameMode, null);
     }
 }

@@ -26,12 +26,12 @@ public partial class ItemTransaction
     {
         var result = new TransactionResultModel();
         if (gachaItem.Items is null) return result;
-        if (s_nesting >= MaxNesting)
+        if (s_nesting.Value >= MaxNesting)
         {
             LogHelper.LogWarning($"Gacha {gachaItem.ItemName} is nested more than {MaxNesting} levels deep; the contents stop here.");
             return new TransactionResultModel(NestingTooDeepError);
         }
-        s_nesting++;
+        s_nesting.Value++;
         try
         {
             for (int opening = 0; opening < amount; opening++)
@@ -48,7 +48,7 @@ public partial class ItemTransaction
         }
         finally
         {
-            s_nesting--;
+            s_nesting.Value--;
         }
         return result;
     }

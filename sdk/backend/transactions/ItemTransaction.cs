@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Helpers;
 
@@ -19,7 +20,7 @@ public partial class ItemTransaction : ITransaction
 
     // Bundles, drop tables and gacha boxes may name each other; a configuration cycle must end.
     private const int MaxNesting = 16;
-    private static int s_nesting;
+    private static readonly WorldStatic<int> s_nesting = new();
 
     public string ItemName = string.Empty;
     public int Amount;
@@ -50,7 +51,7 @@ public partial class ItemTransaction : ITransaction
     {
         _item ??= ItemsManager.Instance?.GetItem(ItemName);
         if (_item is null) return new TransactionResultModel(ItemMissingError);
-        if (s_nesting >= MaxNesting)
+        if (s_nesting.Value >= MaxNesting)
         {
             LogHelper.LogWarning($"Item {ItemName} is nested more than {MaxNesting} levels deep; the contents stop here.");
             return new TransactionResultModel(NestingTooDeepError);
@@ -61,14 +62,14 @@ public partial class ItemTransaction : ITransaction
             Cost.DeductCost(origin, false);
         }
         TransactionResultModel result;
-        s_nesting++;
+        s_nesting.Value++;
         try
         {
             result = ApplyByType(_item, origin);
         }
         finally
         {
-            s_nesting--;
+            s_nesting.Value--;
         }
         if (sendTransactionEvent) SendTransactionEvent(result, origin);
         return result;
@@ -137,6 +138,4 @@ public partial class ItemTransaction : ITransaction
         DropableItemModel item => new ItemTransaction(item.ItemName, amount).ApplyTransaction(origin, sendTransactionEvent),
         _ => null,
     };
-
-    internal static void Reset() => s_nesting = 0;
 }

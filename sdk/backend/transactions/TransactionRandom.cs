@@ -1,3 +1,4 @@
+using Engine;
 namespace OrvantaSdk.Backend;
 
 /// <summary>
@@ -6,13 +7,11 @@ namespace OrvantaSdk.Backend;
 /// </summary>
 public static class TransactionRandom
 {
-    private static Random s_random = new();
+    private static readonly WorldStatic<Random> s_random = new(() => new Random());
 
     /// <summary>A uniform value in [0, 1).</summary>
-    public static double NextDouble() => s_random.NextDouble();
+    public static double NextDouble() => s_random.Value.NextDouble();
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
-    public static void Seed(int seed) => s_random = new Random(seed);
-
-    internal static void Reset() => s_random = new Random();
+    public static void Seed(int seed) => s_random.Value = new Random(seed);
 }

@@ -11,16 +11,17 @@ namespace OrvantaSdk;
 /// </summary>
 public static class AddressablesHelper
 {
-    private static IContentService? s_content;
+    private static readonly WorldStatic<IContentService?> s_content = new();
 
+    private static readonly WorldEvent<Action<string>> s_onAssetLoadFailed = new();
     /// <summary>Raised with the key of every load through this helper that fails.</summary>
-    public static event Action<string>? OnAssetLoadFailed;
+    public static event Action<string>? OnAssetLoadFailed { add => s_onAssetLoadFailed.Add(value); remove => s_onAssetLoadFailed.Remove(value); }
 
     /// <summary>The remote-content service; a local one with everything on the device unless one is set.</summary>
     public static IContentService ContentService
     {
-        get => s_content ??= new LocalContentService();
-        set => s_content = value;
+        get => s_content.Value ??= new LocalContentService();
+        set => s_content.Value = value;
     }
 
     /// <summary>Loads the asset of type <typeparamref name="T"/> under the key; nothing when the load fails. Never ends with an error.</summary>
@@ -32,13 +33,13 @@ public static class AddressablesHelper
             if (handle is null) return null;
             if (!handle.IsDone) await WaitFor(handle).ConfigureAwait(true);
             if (handle.Status == AssetStatus.Succeeded && handle.Result is { } asset) return asset;
-            OnAssetLoadFailed?.Invoke(assetKey);
+            s_onAssetLoadFailed.Value?.Invoke(assetKey);
             LogHelper.LogError($"Failed to load asset {assetKey}", Environment.StackTrace);
             return null;
         }
         catch (Exception ex)
         {
-            OnAssetLoadFailed?.Invoke(assetKey);
+            s_onAssetLoadFailed.Value?.Invoke(assetKey);
             LogHelper.LogError($"Failed to load asset {assetKey}: {ex.Message}", Environment.StackTrace);
             return null;
         }
@@ -54,7 +55,7 @@ public static class AddressablesHelper
         }
         catch (Exception ex)
         {
-            OnAssetLoadFailed?.Invoke(assetKey);
+            s_onAssetLoadFailed.Value?.Invoke(assetKey);
             LogHelper.LogError($"Failed to load asset {assetKey}: {ex.Message}", Environment.StackTrace);
             result = null;
         }
@@ -70,7 +71,7 @@ public static class AddressablesHelper
         }
         catch (Exception ex)
         {
-            OnAssetLoadFailed?.Invoke(reference.AssetKey);
+            s_onAssetLoadFailed.Value?.Invoke(reference.AssetKey);
             LogHelper.LogError($"Failed to load asset {reference.AssetKey}: {ex.Message}", Environment.StackTrace);
             return null;
         }
@@ -85,7 +86,7 @@ public static class AddressablesHelper
         }
         catch (Exception ex)
         {
-            OnAssetLoadFailed?.Invoke(assetKey);
+            s_onAssetLoadFailed.Value?.Invoke(assetKey);
             LogHelper.LogError($"Failed to load asset {assetKey}: {ex.Message}", Environment.StackTrace);
             return null;
         }
@@ -114,13 +115,6 @@ public static class AddressablesHelper
 
     /// <summary>The single-key form of <see cref="GetDownloadSizeAsync(IList{string}, Action{long})"/>.</summary>
     public static void GetDownloadSizeAsync(string key, Action<long>? callback) => GetDownloadSizeAsync([key], callback);
-
-    /// <summary>Forgets the listeners and the content service (between tests and on a full reset).</summary>
-    internal static void ResetStatics()
-    {
-        OnAssetLoadFailed = null;
-        s_content = null;
-    }
 
     private static Task WaitFor(AssetHandle handle)
     {

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.SceneManagement;
 
@@ -14,30 +15,35 @@ namespace OrvantaSdk;
 /// </summary>
 public static class GameModeManager
 {
-    private static string _currentGameMode = GameModeConstants.MAIN_GAME;
+    private static readonly WorldStatic<string> s_currentGameMode = new(() => GameModeConstants.MAIN_GAME);
 
-    public static string CurrentGameMode => _currentGameMode;
+    public static string CurrentGameMode => s_currentGameMode.Value;
 
+    private static readonly WorldEvent<Action<string>> s_onGameModeStartedChanging = new();
     /// <summary>Raised with the new mode's name while the old mode is still current.</summary>
-    public static event Action<string>? OnGameModeStartedChanging;
+    public static event Action<string>? OnGameModeStartedChanging { add => s_onGameModeStartedChanging.Add(value); remove => s_onGameModeStartedChanging.Remove(value); }
 
+    private static readonly WorldEvent<Action<string>> s_onGameModeChanged = new();
     /// <summary>Raised with the new mode's name once it is current and the modifiers are removed.</summary>
-    public static event Action<string>? OnGameModeChanged;
+    public static event Action<string>? OnGameModeChanged { add => s_onGameModeChanged.Add(value); remove => s_onGameModeChanged.Remove(value); }
 
+    private static readonly WorldStatic<Action?> s_localPlayerSaver = new();
     /// <summary>Saves the local player file now; set by the player manager.</summary>
-    public static Action? LocalPlayerSaver { get; set; }
+    public static Action? LocalPlayerSaver { get => s_localPlayerSaver.Value; set => s_localPlayerSaver.Value = value; }
 
+    private static readonly WorldStatic<Action?> s_localPlayerReloader = new();
     /// <summary>Reloads the local player file; set by the player manager.</summary>
-    public static Action? LocalPlayerReloader { get; set; }
+    public static Action? LocalPlayerReloader { get => s_localPlayerReloader.Value; set => s_localPlayerReloader.Value = value; }
 
+    private static readonly WorldStatic<Action?> s_gameplayModifiersRemover = new();
     /// <summary>Undoes and removes every applied gameplay modifier; set by the gameplay-modifiers manager.</summary>
-    public static Action? GameplayModifiersRemover { get; set; }
+    public static Action? GameplayModifiersRemover { get => s_gameplayModifiersRemover.Value; set => s_gameplayModifiersRemover.Value = value; }
 
     /// <summary>From "MainGame" to "LimitedTimeEvent" or back; any other mode: nothing.</summary>
     public static void ChangeGameMode(string sceneToLoad)
     {
-        if (_currentGameMode == GameModeConstants.MAIN_GAME) ChangeToLimitedTimeEvent(sceneToLoad);
-        else if (_currentGameMode == GameModeConstants.LIMITED_TIME_EVENT) ChangeToMainGame(sceneToLoad);
+        if (s_currentGameMode.Value == GameModeConstants.MAIN_GAME) ChangeToLimitedTimeEvent(sceneToLoad);
+        else if (s_currentGameMode.Value == GameModeConstants.LIMITED_TIME_EVENT) ChangeToMainGame(sceneToLoad);
     }
 
     public static void ChangeToLimitedTimeEvent(string sceneToLoad) => Change(GameModeConstants.LIMITED_TIME_EVENT, sceneToLoad);
@@ -62,24 +68,14 @@ public static class GameModeManager
 
     private static void Switch(string newMode)
     {
-        OnGameModeStartedChanging?.Invoke(newMode);
-        _currentGameMode = newMode;
+        s_onGameModeStartedChanging.Value?.Invoke(newMode);
+        s_currentGameMode.Value = newMode;
         GameplayModifiersRemover?.Invoke();
-        OnGameModeChanged?.Invoke(newMode);
+        s_onGameModeChanged.Value?.Invoke(newMode);
     }
 
     private static void LoadSceneIfGiven(string sceneToLoad)
     {
         if (!string.IsNullOrEmpty(sceneToLoad)) OrvantaSceneManager.LoadScene(sceneToLoad, false);
-    }
-
-    internal static void Reset()
-    {
-        _currentGameMode = GameModeConstants.MAIN_GAME;
-        OnGameModeStartedChanging = null;
-        OnGameModeChanged = null;
-        LocalPlayerSaver = null;
-        LocalPlayerReloader = null;
-        GameplayModifiersRemover = null;
     }
 }

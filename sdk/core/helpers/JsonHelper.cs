@@ -16,7 +16,7 @@ public static class JsonHelper
     private static readonly string s_readingModule = typeof(JsonHelper).Assembly.GetName().Name ?? "OrvantaSdk";
 
     /// <summary>A "$type" member whose value is a dotted name with no module part.</summary>
-    internal static readonly Regex typeWithoutAssemblyRegex = new("(\"\\$type\"\\s*:\\s*\"[\\w.]+)(\")", RegexOptions.Compiled | RegexOptions.CultureInvariant);
+    internal static readonly Regex s_typeWithoutAssemblyRegex = new("(\"\\$type\"\\s*:\\s*\"[\\w.]+)(\")", RegexOptions.Compiled | RegexOptions.CultureInvariant);
 
     /// <summary>The shared serializer settings.</summary>
     public static readonly JsonSerializerSettings settings = new()
@@ -80,7 +80,7 @@ public static class JsonHelper
     public static string InjectAssemblySuffixes(string json)
     {
         if (string.IsNullOrEmpty(json) || !json.Contains("$type", StringComparison.Ordinal)) return json;
-        return typeWithoutAssemblyRegex.Replace(json, m => m.Groups[1].Value + ", " + s_readingModule + m.Groups[2].Value);
+        return s_typeWithoutAssemblyRegex.Replace(json, m => m.Groups[1].Value + ", " + s_readingModule + m.Groups[2].Value);
     }
 
     private static void LogParseError(Exception ex, string text) =>

@@ -13,9 +13,11 @@ namespace OrvantaSdk.Helpers;
 /// Abstract bases and interfaces need no mark: the mark goes on the concrete classes that appear in data.
 /// </para>
 /// <para>
-/// A name resolves by its namespace-qualified class name, with or without its module part
-/// ("OrvantaSdk.Backend.CurrencyCost" and "OrvantaSdk.Backend.CurrencyCost, OrvantaSdk" both work);
-/// when two modules hold a marked class of the same name, the module part decides. A name that
+/// A name resolves by its namespace-qualified class name or by the class name alone, with or
+/// without its module part ("OrvantaSdk.Backend.CurrencyCost", "CurrencyCost, OrvantaSdk" and
+/// "CurrencyCost" all work); when two modules hold a marked class of the same full name, the module
+/// part decides. A class name that two marked classes share is refused when the second registers:
+/// neither resolves by it (their full names still do) and the refusal is logged. A name that
 /// resolves to no marked class fails the parse. Thread-safe.
 /// </para>
 /// </summary>
@@ -25,14 +27,25 @@ public sealed class JsonTypeRegistry : ISerializationBinder
 
     private readonly object _gate = new();
     private readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type> _byClassName = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _ambiguousClassNames = new(StringComparer.Ordinal);
     private readonly HashSet<Assembly> _scanned = new();
 
-    public static JsonTypeRegistry Shared { get; } = new();
+    public static JsonTypeRegistry Shared { get; } = new(scan: true);
 
-    private JsonTypeRegistry()
+    private JsonTypeRegistry(bool scan)
     {
+        if (!scan) return;
         AppDomain.CurrentDomain.AssemblyLoad += (_, args) => Scan(args.LoadedAssembly);
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies()) Scan(assembly);
+    }
+
+    /// <summary>A registry of exactly <paramref name="types"/>, marked or not (for tests of the naming rules).</summary>
+    internal static JsonTypeRegistry Of(params Type[] types)
+    {
+        var registry = new JsonTypeRegistry(scan: false);
+        foreach (var type in types) registry.Register(type);
+        return registry;
     }
 
     /// <summary>Whether a class of this namespace-qualified name (and module, when given) is registered.</summary>
@@ -54,11 +67,43 @@ public sealed class JsonTypeRegistry : ISerializationBinder
         var module = assemblyName?.Trim();
         lock (_gate)
         {
-            if (!_byName.TryGetValue(name, out var candidates) || candidates.Count == 0) return null;
-            if (candidates.Count == 1) return candidates[0];
-            var exact = candidates.FirstOrDefault(t => t.Assembly.GetName().Name == module);
-            return exact;
+            if (_byName.TryGetValue(name, out var candidates) && candidates.Count > 0)
+            {
+                if (candidates.Count == 1) return candidates[0];
+                return candidates.FirstOrDefault(t => t.Assembly.GetName().Name == module);
+            }
+            return _byClassName.GetValueOrDefault(name);
         }
+    }
+
+    /// <summary>
+    /// Adds <paramref name="type"/> under its full name and its class name. Returns false when its
+    /// class name is refused because another registered class has it.
+    /// </summary>
+    internal bool Register(Type type)
+    {
+        var fullName = type.FullName!;
+        var className = type.Name;
+        Type? other = null;
+        lock (_gate)
+        {
+            if (!_byName.TryGetValue(fullName, out var list)) _byName[fullName] = list = new List<Type>();
+            if (!list.Contains(type)) list.Add(type);
+            if (_ambiguousClassNames.Contains(className)) return false;
+            if (_byClassName.TryGetValue(className, out var known) && known != type)
+            {
+                _byClassName.Remove(className);
+                _ambiguousClassNames.Add(className);
+                other = known;
+            }
+            else
+            {
+                _byClassName[className] = type;
+                return true;
+            }
+        }
+        LogHelper.LogError($"JsonTypeRegistry :: The class name '{className}' is refused as a \"$type\": both {other.FullName} ({other.Assembly.GetName().Name}) and {fullName} ({type.Assembly.GetName().Name}) have it; write their full names", string.Empty);
+        return false;
     }
 
     private void Scan(Assembly assembly)
@@ -75,11 +120,7 @@ public sealed class JsonTypeRegistry : ISerializationBinder
         {
             if (type.IsAbstract || type.IsInterface || type.FullName is null) continue;
             if (type.GetCustomAttribute<JsonKnownTypeAttribute>(inherit: false) is null) continue;
-            lock (_gate)
-            {
-                if (!_byName.TryGetValue(type.FullName, out var list)) _byName[type.FullName] = list = new List<Type>();
-                if (!list.Contains(type)) list.Add(type);
-            }
+            Register(type);
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using OrvantaSdk.Backend;
 
@@ -21,33 +22,35 @@ public static class TimeHelper
 
     private static readonly DateTime s_epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    private static string _serverTimeInTitleData = string.Empty;
-    private static bool _baseFromTitleData;
-    private static long _baseSeconds;
-    private static double _baseStoredAt;
-    private static string _unparsableValue = string.Empty;
+    private static readonly WorldStatic<string> s_serverTimeInTitleData = new(() => string.Empty);
+    private static readonly WorldStatic<bool> s_baseFromTitleData = new();
+    private static readonly WorldStatic<long> s_baseSeconds = new();
+    private static readonly WorldStatic<double> s_baseStoredAt = new();
+    private static readonly WorldStatic<string> s_unparsableValue = new(() => string.Empty);
 
+    private static readonly WorldStatic<Func<DateTime>> s_utcNow = new(() => () => DateTime.UtcNow);
     /// <summary>The device's UTC clock; replaced in tests.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    internal static Func<DateTime> UtcNow { get => s_utcNow.Value; set => s_utcNow.Value = value; }
 
+    private static readonly WorldStatic<Func<long>?> s_timeTravelProvider = new();
     /// <summary>
     /// The developer time-travel seconds (the player timer "TimeTravel" of "MainGame"); the player
     /// manager sets this while it exists. Null reads as 0.
     /// </summary>
-    public static Func<long>? TimeTravelProvider { get; set; }
+    public static Func<long>? TimeTravelProvider { get => s_timeTravelProvider.Value; set => s_timeTravelProvider.Value = value; }
 
     /// <summary>The game clock in whole Unix seconds.</summary>
     public static long GetTimeInServer()
     {
         GetServerValue();
-        return _baseSeconds + (long)Math.Floor(SecondsSinceBase()) + TimeTravelSeconds();
+        return s_baseSeconds.Value + (long)Math.Floor(SecondsSinceBase()) + TimeTravelSeconds();
     }
 
     /// <summary>The game clock as a UTC date-time with fractional seconds.</summary>
     public static DateTime GetTimeInServerDateTime()
     {
         GetServerValue();
-        return FromUnixTime(_baseSeconds).AddSeconds(SecondsSinceBase() + TimeTravelSeconds());
+        return FromUnixTime(s_baseSeconds.Value).AddSeconds(SecondsSinceBase() + TimeTravelSeconds());
     }
 
     public static long GetTimeElapsedSinceEvent(long eventTime) => GetTimeInServer() - eventTime;
@@ -67,42 +70,31 @@ public static class TimeHelper
         var text = TitleManager.Instance?.GetFromTitleData(ServerTimeKey) ?? string.Empty;
         if (!string.IsNullOrEmpty(text))
         {
-            if (_baseFromTitleData && text == _serverTimeInTitleData) return;
+            if (s_baseFromTitleData.Value && text == s_serverTimeInTitleData.Value) return;
             if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
             {
-                _serverTimeInTitleData = text;
-                _baseSeconds = seconds;
-                _baseStoredAt = Now();
-                _baseFromTitleData = true;
+                s_serverTimeInTitleData.Value = text;
+                s_baseSeconds.Value = seconds;
+                s_baseStoredAt.Value = Now();
+                s_baseFromTitleData.Value = true;
                 return;
             }
-            if (_unparsableValue != text)
+            if (s_unparsableValue.Value != text)
             {
-                _unparsableValue = text;
+                s_unparsableValue.Value = text;
                 LogHelper.LogError($"The title data's \"{ServerTimeKey}\" '{text}' is not a whole number of seconds; the device clock is used.", Environment.StackTrace);
             }
         }
 
         // No usable base in the title data: the device clock itself, with no uptime added.
-        _baseFromTitleData = false;
-        _baseSeconds = ToUnixTime(UtcNow());
-        _serverTimeInTitleData = _baseSeconds.ToString(CultureInfo.InvariantCulture);
+        s_baseFromTitleData.Value = false;
+        s_baseSeconds.Value = ToUnixTime(UtcNow());
+        s_serverTimeInTitleData.Value = s_baseSeconds.Value.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static double SecondsSinceBase() => _baseFromTitleData ? Math.Max(0, Now() - _baseStoredAt) : 0;
+    private static double SecondsSinceBase() => s_baseFromTitleData.Value ? Math.Max(0, Now() - s_baseStoredAt.Value) : 0;
 
     private static long TimeTravelSeconds() => TimeTravelProvider?.Invoke() ?? 0;
 
     private static double Now() => Engine.World.CurrentOrNull?.Time.RealtimeSinceStartup ?? 0;
-
-    internal static void Reset()
-    {
-        _serverTimeInTitleData = string.Empty;
-        _unparsableValue = string.Empty;
-        _baseFromTitleData = false;
-        _baseSeconds = 0;
-        _baseStoredAt = 0;
-        UtcNow = () => DateTime.UtcNow;
-        TimeTravelProvider = null;
-    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace OrvantaSdk.DependencyInjection;
@@ -9,12 +10,14 @@ namespace OrvantaSdk.DependencyInjection;
 /// </summary>
 public static class SdkServices
 {
-    public static IServiceProvider? Provider { get; internal set; }
+    private static readonly WorldStatic<IServiceProvider?> s_provider = new();
+    public static IServiceProvider? Provider { get => s_provider.Value; internal set => s_provider.Value = value; }
 
     public static T? Get<T>() where T : class => Provider?.GetService<T>();
 
     public static IEnumerable<T> GetAll<T>() => Provider?.GetServices<T>() ?? [];
 
+    /// <summary>Disposes the bindings of this world before they are installed again.</summary>
     internal static void Reset()
     {
         (Provider as IDisposable)?.Dispose();

@@ -17,6 +17,9 @@ public class CompanyLogoManager : ILoadable
     public float DelayLoadingBar { get; set; } = 0.5f;
     public float MinDelayToLoadNextScene { get; set; } = 2f;
 
+    /// <summary>How long the sequence waits by design, in seconds, from its start to its report.</summary>
+    public float DesignedWaitSeconds => StayTime + FadeoutTime + DelayLoadingBar + Math.Max(0f, MinDelayToLoadNextScene - DelayLoadingBar);
+
     public override void StartLoading()
     {
         SetWaitForLogos(true);

@@ -1,3 +1,4 @@
+using Engine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -30,10 +31,14 @@ public class DependencyManager : Singleton<DependencyManager>
     private List<StartedTime> _startedTimes = new();
     private readonly StringBuilder _fullLog = new();
 
-    public static event Action? OnDependencyManagerStarted;
-    public static event Action<string>? OnSomethingFinished;
-    public static event Action<string>? OnSomethingFailed;
-    public static event Action? OnEverythingLoaded;
+    private static readonly WorldEvent<Action> s_onDependencyManagerStarted = new();
+    public static event Action? OnDependencyManagerStarted { add => s_onDependencyManagerStarted.Add(value); remove => s_onDependencyManagerStarted.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onSomethingFinished = new();
+    public static event Action<string>? OnSomethingFinished { add => s_onSomethingFinished.Add(value); remove => s_onSomethingFinished.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onSomethingFailed = new();
+    public static event Action<string>? OnSomethingFailed { add => s_onSomethingFailed.Add(value); remove => s_onSomethingFailed.Remove(value); }
+    private static readonly WorldEvent<Action> s_onEverythingLoaded = new();
+    public static event Action? OnEverythingLoaded { add => s_onEverythingLoaded.Add(value); remove => s_onEverythingLoaded.Remove(value); }
 
     public bool StartLoadingAutomatically { get; set; } = true;
     public bool ShouldntDestroyOnLoad { get; set; }
@@ -62,7 +67,7 @@ public class DependencyManager : Singleton<DependencyManager>
     {
         _stopwatch = Stopwatch.StartNew();
         _startedTimes = new List<StartedTime>();
-        OnDependencyManagerStarted?.Invoke();
+        s_onDependencyManagerStarted.Value?.Invoke();
         _initialTime = Engine.Time.Now;
         _currentScene = OrvantaSceneManager.GetActiveScene().Name;
         if (ShouldntDestroyOnLoad) GameObject.DontDestroyOnLoad();
@@ -122,14 +127,14 @@ public class DependencyManager : Singleton<DependencyManager>
 
         if (!loadable.IsLoaded)
         {
-            OnSomethingFailed?.Invoke(id);
+            s_onSomethingFailed.Value?.Invoke(id);
             return;
         }
 
         _thingsLoading -= 1;
         ThingsDoneLoading.Add(loadable);
         _percentageLoaded = (float)ThingsDoneLoading.Count / _thingsToLoad;
-        OnSomethingFinished?.Invoke(id);
+        s_onSomethingFinished.Value?.Invoke(id);
 
         foreach (var trigger in loadable.Triggers)
         {
@@ -153,7 +158,7 @@ public class DependencyManager : Singleton<DependencyManager>
         AnalyticsManager.Instance?.TrackDependencyLoadEvent((float)SecondsSinceStart(), _currentScene);
         _changingScene = true;
         if (!string.IsNullOrEmpty(SceneToLoad) && LoadNextScene) OrvantaSceneManager.LoadScene(SceneToLoad, false);
-        OnEverythingLoaded?.Invoke();
+        s_onEverythingLoaded.Value?.Invoke();
     }
 
     private void FullLog()
@@ -177,12 +182,4 @@ public class DependencyManager : Singleton<DependencyManager>
     }
 
     private double SecondsSinceStart() => Engine.Time.Now - _initialTime;
-
-    internal static void ResetEvents()
-    {
-        OnDependencyManagerStarted = null;
-        OnSomethingFinished = null;
-        OnSomethingFailed = null;
-        OnEverythingLoaded = null;
-    }
 }

@@ -19,8 +19,9 @@ public partial class ObjectPool : ILoadable
     private int _assetsToLoad;
     private int _assetsLoaded;
 
+    private static readonly WorldEvent<Action> s_onAssetLoadFailed = new();
     /// <summary>Raised whenever a template load of any pool fails.</summary>
-    public static event Action? OnAssetLoadFailed;
+    public static event Action? OnAssetLoadFailed { add => s_onAssetLoadFailed.Add(value); remove => s_onAssetLoadFailed.Remove(value); }
 
     /// <summary>The entries; declared with the scene and extended by subclasses.</summary>
     public List<ObjectPoolAsset> ObjectPoolAssets { get; set; } = new();
@@ -76,9 +77,7 @@ public partial class ObjectPool : ILoadable
     protected void MarkInited() => _inited = true;
 
     /// <summary>Raises <see cref="OnAssetLoadFailed"/>; for the staged loads of subclasses.</summary>
-    protected static void RaiseAssetLoadFailed() => OnAssetLoadFailed?.Invoke();
-
-    internal static void ResetEvents() => OnAssetLoadFailed = null;
+    protected static void RaiseAssetLoadFailed() => s_onAssetLoadFailed.Value?.Invoke();
 
     /// <summary>Loads every entry's template; <paramref name="callback"/> runs once all have loaded.</summary>
     public virtual void LoadAssets(Action callback)
@@ -122,7 +121,7 @@ public partial class ObjectPool : ILoadable
     {
         if (handle is null || handle.Status != AssetStatus.Succeeded)
         {
-            OnAssetLoadFailed?.Invoke();
+            s_onAssetLoadFailed.Value?.Invoke();
             return;
         }
         CountLoaded(callback);

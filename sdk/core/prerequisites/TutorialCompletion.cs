@@ -1,3 +1,4 @@
+using Engine;
 namespace OrvantaSdk;
 
 /// <summary>
@@ -7,9 +8,8 @@ namespace OrvantaSdk;
 /// </summary>
 public static class TutorialCompletion
 {
-    public static Func<string, bool?>? Lookup { get; set; }
+    private static readonly WorldStatic<Func<string, bool?>?> s_lookup = new();
+    public static Func<string, bool?>? Lookup { get => s_lookup.Value; set => s_lookup.Value = value; }
 
     public static bool? IsCompleted(string tutorialId) => Lookup?.Invoke(tutorialId);
-
-    internal static void Reset() => Lookup = null;
 }

@@ -13,36 +13,37 @@ namespace OrvantaSdk.SceneManagement;
 /// </summary>
 public static class OrvantaSceneManager
 {
-    private static readonly List<string> _addressablesToRelease = new();
-    private static readonly Dictionary<string, AssetHandle> _addressablesReferences = new(StringComparer.Ordinal);
+    private static readonly WorldStatic<List<string>> s_addressablesToRelease = new(() => new List<string>());
+    private static readonly WorldStatic<Dictionary<string, AssetHandle>> s_addressablesReferences = new(() => new Dictionary<string, AssetHandle>(StringComparer.Ordinal));
 
-    private static OperationType _currentOperation;
-    private static float _asyncOperations = 2f;
-    private static float _addressablesLoadPercentage;
-    private static int _addressablesNeeded;
-    private static int _addressablesLoaded;
-    private static bool _waitingForAddressables;
-    private static AsyncOperation? _unloadUnusedAssetsOperation;
-    private static SceneLoadOperation? _loadSceneOperation;
-    private static double _initialTime;
-    private static string _prevSceneName = string.Empty;
-    private static string _sceneToLoad = string.Empty;
-    private static bool _unloadUnusedAssets;
-    private static LoadSceneMode _mode;
+    private static readonly WorldStatic<OperationType> s_currentOperation = new();
+    private static readonly WorldStatic<float> s_asyncOperations = new(() => 2f);
+    private static readonly WorldStatic<float> s_addressablesLoadPercentage = new();
+    private static readonly WorldStatic<int> s_addressablesNeeded = new();
+    private static readonly WorldStatic<int> s_addressablesLoaded = new();
+    private static readonly WorldStatic<bool> s_waitingForAddressables = new();
+    private static readonly WorldStatic<AsyncOperation?> s_unloadUnusedAssetsOperation = new();
+    private static readonly WorldStatic<SceneLoadOperation?> s_loadSceneOperation = new();
+    private static readonly WorldStatic<double> s_initialTime = new();
+    private static readonly WorldStatic<string> s_prevSceneName = new(() => string.Empty);
+    private static readonly WorldStatic<string> s_sceneToLoad = new(() => string.Empty);
+    private static readonly WorldStatic<bool> s_unloadUnusedAssets = new();
+    private static readonly WorldStatic<LoadSceneMode> s_mode = new();
 
+    private static readonly WorldStatic<string> s_lastScene = new(() => string.Empty);
     /// <summary>The scene that was active when the latest change began.</summary>
-    public static string LastScene { get; set; } = string.Empty;
+    public static string LastScene { get => s_lastScene.Value; set => s_lastScene.Value = value; }
 
     /// <summary>The progress of the current change, 0..1; stays at 1 after a change until the next request.</summary>
-    public static float PercentageLoaded => _currentOperation switch
+    public static float PercentageLoaded => s_currentOperation.Value switch
     {
-        OperationType.Addressables => _addressablesLoadPercentage / _asyncOperations,
-        OperationType.UnusedAssets => 1f / _asyncOperations + (_unloadUnusedAssetsOperation?.Progress ?? 0f) / _asyncOperations,
-        _ => (_asyncOperations - 1f) / _asyncOperations + (_loadSceneOperation?.Progress ?? 0f) / _asyncOperations,
+        OperationType.Addressables => s_addressablesLoadPercentage.Value / s_asyncOperations.Value,
+        OperationType.UnusedAssets => 1f / s_asyncOperations.Value + (s_unloadUnusedAssetsOperation.Value?.Progress ?? 0f) / s_asyncOperations.Value,
+        _ => (s_asyncOperations.Value - 1f) / s_asyncOperations.Value + (s_loadSceneOperation.Value?.Progress ?? 0f) / s_asyncOperations.Value,
     };
 
     /// <summary>The loaded assets by key.</summary>
-    public static IReadOnlyDictionary<string, AssetHandle> AddressablesReferences => _addressablesReferences;
+    public static IReadOnlyDictionary<string, AssetHandle> AddressablesReferences => s_addressablesReferences.Value;
 
     public static Scene GetActiveScene() => World.Current.Scenes.ActiveScene;
 
@@ -50,22 +51,22 @@ public static class OrvantaSceneManager
 
     public static void LoadScene(string sceneName, LoadSceneMode mode, bool unloadUnsedAssets)
     {
-        _mode = mode;
+        s_mode.Value = mode;
         SceneEvents.StartLoadingScene(sceneName);
-        _initialTime = Engine.Time.Now;
-        _prevSceneName = GetActiveScene().Name;
-        LastScene = _prevSceneName;
-        _sceneToLoad = sceneName;
-        _unloadUnusedAssets = unloadUnsedAssets;
-        _asyncOperations = unloadUnsedAssets ? 3f : 2f;
+        s_initialTime.Value = Engine.Time.Now;
+        s_prevSceneName.Value = GetActiveScene().Name;
+        LastScene = s_prevSceneName.Value;
+        s_sceneToLoad.Value = sceneName;
+        s_unloadUnusedAssets.Value = unloadUnsedAssets;
+        s_asyncOperations.Value = unloadUnsedAssets ? 3f : 2f;
 
-        foreach (var key in _addressablesToRelease)
+        foreach (var key in s_addressablesToRelease.Value)
         {
-            if (_addressablesReferences.Remove(key, out var handle)) handle.Release();
+            if (s_addressablesReferences.Value.Remove(key, out var handle)) handle.Release();
             else LogHelper.LogWarning($"Addressable key {key} doesn't exist in references");
         }
 
-        _waitingForAddressables = true;
+        s_waitingForAddressables.Value = true;
         CheckIfAllAddressablesFinished();
     }
 
@@ -76,14 +77,14 @@ public static class OrvantaSceneManager
     /// </summary>
     public static void LoadAddressable<T>(string key, int attempts, Action<T?>? loaded = null) where T : class
     {
-        _currentOperation = OperationType.Addressables;
-        _addressablesNeeded += 1;
+        s_currentOperation.Value = OperationType.Addressables;
+        s_addressablesNeeded.Value += 1;
         Request(key, attempts, loaded);
     }
 
     public static void AddAddressableToRelease(string key)
     {
-        if (!_addressablesToRelease.Contains(key)) _addressablesToRelease.Add(key);
+        if (!s_addressablesToRelease.Value.Contains(key)) s_addressablesToRelease.Value.Add(key);
     }
 
     private static void Request<T>(string key, int attempts, Action<T?>? loaded) where T : class
@@ -112,23 +113,23 @@ public static class OrvantaSceneManager
         else
         {
             // One asset per key: a second load of the same key gives the first one back.
-            if (_addressablesReferences.Remove(key, out var older) && older != h) older.Release();
-            _addressablesReferences[key] = h;
+            if (s_addressablesReferences.Value.Remove(key, out var older) && older != h) older.Release();
+            s_addressablesReferences.Value[key] = h;
         }
-        _addressablesLoaded += 1;
-        _addressablesLoadPercentage = (float)_addressablesLoaded / _addressablesNeeded;
+        s_addressablesLoaded.Value += 1;
+        s_addressablesLoadPercentage.Value = (float)s_addressablesLoaded.Value / s_addressablesNeeded.Value;
         loaded?.Invoke(h?.Result);
         CheckIfAllAddressablesFinished();
     }
 
     private static void CheckIfAllAddressablesFinished()
     {
-        if (_addressablesLoaded != _addressablesNeeded || !_waitingForAddressables) return;
-        if (_unloadUnusedAssets)
+        if (s_addressablesLoaded.Value != s_addressablesNeeded.Value || !s_waitingForAddressables.Value) return;
+        if (s_unloadUnusedAssets.Value)
         {
-            _unloadUnusedAssetsOperation = World.Current.Assets.UnloadUnusedAssets();
-            _currentOperation = OperationType.UnusedAssets;
-            _unloadUnusedAssetsOperation.Completed += _ => FinishSceneLoad();
+            s_unloadUnusedAssetsOperation.Value = World.Current.Assets.UnloadUnusedAssets();
+            s_currentOperation.Value = OperationType.UnusedAssets;
+            s_unloadUnusedAssetsOperation.Value.Completed += _ => FinishSceneLoad();
         }
         else
         {
@@ -138,45 +139,27 @@ public static class OrvantaSceneManager
 
     private static void FinishSceneLoad()
     {
-        var sceneName = _sceneToLoad;
-        _loadSceneOperation = World.Current.Scenes.LoadSceneAsync(sceneName, _mode);
-        _currentOperation = OperationType.Scene;
-        if (_loadSceneOperation is null)
+        var sceneName = s_sceneToLoad.Value;
+        s_loadSceneOperation.Value = World.Current.Scenes.LoadSceneAsync(sceneName, s_mode.Value);
+        s_currentOperation.Value = OperationType.Scene;
+        if (s_loadSceneOperation.Value is null)
         {
             // The engine has logged the unknown scene; the switcher goes back to idle.
             ResetCounters();
             return;
         }
-        _loadSceneOperation.Completed += _ =>
+        s_loadSceneOperation.Value.Completed += _ =>
         {
             SceneEvents.SceneLoaded(sceneName);
-            AnalyticsManager.Instance?.TrackSceneLoadEvent((float)(Engine.Time.Now - _initialTime), _prevSceneName, sceneName);
+            AnalyticsManager.Instance?.TrackSceneLoadEvent((float)(Engine.Time.Now - s_initialTime.Value), s_prevSceneName.Value, sceneName);
             ResetCounters();
         };
     }
 
     private static void ResetCounters()
     {
-        _waitingForAddressables = false;
-        _addressablesLoaded = 0;
-        _addressablesNeeded = 0;
-    }
-
-    internal static void Reset()
-    {
-        _addressablesToRelease.Clear();
-        _addressablesReferences.Clear();
-        _currentOperation = OperationType.Addressables;
-        _asyncOperations = 2f;
-        _addressablesLoadPercentage = 0f;
-        ResetCounters();
-        _unloadUnusedAssetsOperation = null;
-        _loadSceneOperation = null;
-        _initialTime = 0;
-        _prevSceneName = string.Empty;
-        _sceneToLoad = string.Empty;
-        _unloadUnusedAssets = false;
-        _mode = LoadSceneMode.Single;
-        LastScene = string.Empty;
+        s_waitingForAddressables.Value = false;
+        s_addressablesLoaded.Value = 0;
+        s_addressablesNeeded.Value = 0;
     }
 }

@@ -27,8 +27,10 @@ public class AdBonusManager : LoadableSingleton<AdBonusManager>
     protected LocalNotificationsManager? _notifications;
     private Routine? _waiting;
 
-    public static event Action? OnAdStacked;
-    public static event Action? OnAdUnstacked;
+    private static readonly WorldEvent<Action> s_onAdStacked = new();
+    public static event Action? OnAdStacked { add => s_onAdStacked.Add(value); remove => s_onAdStacked.Remove(value); }
+    private static readonly WorldEvent<Action> s_onAdUnstacked = new();
+    public static event Action? OnAdUnstacked { add => s_onAdUnstacked.Add(value); remove => s_onAdUnstacked.Remove(value); }
 
     private static string Mode => GameModeManager.CurrentGameMode;
 
@@ -77,7 +79,7 @@ public class AdBonusManager : LoadableSingleton<AdBonusManager>
         {
             _playerManager.SetCounter(ADS_STACKED, 0, Mode, false);
             RemoveAdBonusModifier();
-            OnAdUnstacked?.Invoke();
+            s_onAdUnstacked.Value?.Invoke();
             return;
         }
         if (_adsModel.AdBonusDuration <= 0) return;
@@ -88,7 +90,7 @@ public class AdBonusManager : LoadableSingleton<AdBonusManager>
         {
             _playerManager.SetCounter(ADS_STACKED, -runOut, Mode, true);
             _playerManager.SetTimer(ADS_STARTED, (long)runOut * _adsModel.AdBonusDuration, Mode, true);
-            OnAdUnstacked?.Invoke();
+            s_onAdUnstacked.Value?.Invoke();
         }
         float fraction = ratio - whole;
         if (fraction > 0) WaitUntilCheckUnstack(fraction * _adsModel.AdBonusDuration + 1);
@@ -160,7 +162,7 @@ public class AdBonusManager : LoadableSingleton<AdBonusManager>
         }
         _playerManager.SetCounter(ADS_STACKED, 1, Mode, true);
         _notifications?.SendNotification(AD_BONUS_EXPIRES_NOTIFICATION, GetBonusTimeRemaining());
-        OnAdStacked?.Invoke();
+        s_onAdStacked.Value?.Invoke();
     }
 
     public virtual int GetAmountStackedAds() => _playerManager?.GetCounter(ADS_STACKED, Mode, 0) ?? PlayerManager.Instance?.GetCounter(ADS_STACKED, Mode, 0) ?? 0;
@@ -188,10 +190,4 @@ public class AdBonusManager : LoadableSingleton<AdBonusManager>
     public int GetMaxAmountOfAds() => _adsModel?.MaxAdsStacked ?? 0;
 
     private long StartedAt => (_playerManager ?? PlayerManager.Instance)?.GetTimer(ADS_STARTED, Mode, 0) ?? 0;
-
-    internal static void ResetEvents()
-    {
-        OnAdStacked = null;
-        OnAdUnstacked = null;
-    }
 }

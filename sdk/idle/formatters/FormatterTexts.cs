@@ -1,3 +1,4 @@
+using Engine;
 namespace OrvantaSdk.Helpers;
 
 /// <summary>
@@ -6,14 +7,9 @@ namespace OrvantaSdk.Helpers;
 /// </summary>
 public static class FormatterTexts
 {
-    private static readonly Func<string, string> KeyAsText = key => key;
+    private static readonly Func<string, string> s_keyAsText = key => key;
 
+    private static readonly WorldStatic<Func<string, string>> s_localize = new(() => s_keyAsText);
     /// <summary>The localised text of a key.</summary>
-    public static Func<string, string> Localize { get; set; } = KeyAsText;
-
-    /// <summary>Back to the lookups of a fresh start.</summary>
-    internal static void Reset()
-    {
-        Localize = KeyAsText;
-    }
+    public static Func<string, string> Localize { get => s_localize.Value; set => s_localize.Value = value; }
 }

@@ -36,14 +36,14 @@ public partial class ResourceGenerationManager
                     {
                         record.Generated += perCycle;
                         record.GenerationState = GeneratorsStates.StatesGeneration.IDLE;
-                        OnGeneratorIdling?.Invoke(g.Name);
+                        s_onGeneratorIdling.Value?.Invoke(g.Name);
                     }
                     else
                     {
                         record.Generated += cycles * perCycle;
                         record.ProductionTime -= spent;
                     }
-                    OnResourcesReady?.Invoke(g.Name);
+                    s_onResourcesReady.Value?.Invoke(g.Name);
                 }
             }
             else
@@ -51,7 +51,7 @@ public partial class ResourceGenerationManager
                 if (record.WaitForGeneration)
                 {
                     record.GenerationState = GeneratorsStates.StatesGeneration.IDLE;
-                    OnGeneratorIdling?.Invoke(g.Name);
+                    s_onGeneratorIdling.Value?.Invoke(g.Name);
                     cycles = 1;
                     spent = t;
                 }
@@ -61,7 +61,7 @@ public partial class ResourceGenerationManager
                 }
                 amount = cycles * perCycle;
                 if (payDirectly) _resourceManager?.ModifyResource(g.ResourceGenerated, amount, false);
-                OnGeneratorCollected?.Invoke(g.Name, amount);
+                s_onGeneratorCollected.Value?.Invoke(g.Name, amount);
                 record.ProductionTime -= spent;
             }
         }
@@ -73,7 +73,7 @@ public partial class ResourceGenerationManager
         if (payDirectly) _resourceManager?.ModifyResource(g.ResourceGenerated, banked, false);
         record.Generated = 0;
         record.CollectingState = GeneratorsStates.StatesCollection.EMPTY;
-        OnGeneratorCollected?.Invoke(g.Name, banked);
+        s_onGeneratorCollected.Value?.Invoke(g.Name, banked);
         // Everything paid in this step counts, the cycles of this step as well as the bank.
         return amount + banked;
     }

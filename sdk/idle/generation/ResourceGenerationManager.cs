@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
 
@@ -29,11 +30,16 @@ public partial class ResourceGenerationManager : LoadableSingleton<ResourceGener
     protected ResourceManager? _resourceManager;
     protected IdleUserManager? _idleUserManager;
 
-    public static event Action<string>? OnResourcesReady;
-    public static event Action<string>? OnGeneratorIdling;
-    public static event Action<string, double>? OnGeneratorCollected;
-    public static event Action<Dictionary<string, double>, long>? OnProcessOfflineFinished;
-    public static event Action<Dictionary<string, double>, long>? OnTimeWarpApplied;
+    private static readonly WorldEvent<Action<string>> s_onResourcesReady = new();
+    public static event Action<string>? OnResourcesReady { add => s_onResourcesReady.Add(value); remove => s_onResourcesReady.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onGeneratorIdling = new();
+    public static event Action<string>? OnGeneratorIdling { add => s_onGeneratorIdling.Add(value); remove => s_onGeneratorIdling.Remove(value); }
+    private static readonly WorldEvent<Action<string, double>> s_onGeneratorCollected = new();
+    public static event Action<string, double>? OnGeneratorCollected { add => s_onGeneratorCollected.Add(value); remove => s_onGeneratorCollected.Remove(value); }
+    private static readonly WorldEvent<Action<Dictionary<string, double>, long>> s_onProcessOfflineFinished = new();
+    public static event Action<Dictionary<string, double>, long>? OnProcessOfflineFinished { add => s_onProcessOfflineFinished.Add(value); remove => s_onProcessOfflineFinished.Remove(value); }
+    private static readonly WorldEvent<Action<Dictionary<string, double>, long>> s_onTimeWarpApplied = new();
+    public static event Action<Dictionary<string, double>, long>? OnTimeWarpApplied { add => s_onTimeWarpApplied.Add(value); remove => s_onTimeWarpApplied.Remove(value); }
 
     protected static float RealTime => (float)Engine.Time.RealtimeSinceStartup;
 
@@ -126,7 +132,7 @@ public partial class ResourceGenerationManager : LoadableSingleton<ResourceGener
         if (displayPopup)
             foreach (var (key, value) in result)
                 LogHelper.LogSdk($"Generated {FormatNumber(value)} of {key} with a timewarp", nameof(ResourceGenerationManager));
-        OnTimeWarpApplied?.Invoke(result, duration);
+        s_onTimeWarpApplied.Value?.Invoke(result, duration);
     }
 
     private static string FormatNumber(double value) =>
@@ -134,14 +140,5 @@ public partial class ResourceGenerationManager : LoadableSingleton<ResourceGener
 
     private void TimeTravelApplied(int seconds) => ApplyTimewarp(seconds, true);
 
-    protected static void RaiseProcessOfflineFinished(Dictionary<string, double> table, long seconds) => OnProcessOfflineFinished?.Invoke(table, seconds);
-
-    internal static void ResetEvents()
-    {
-        OnResourcesReady = null;
-        OnGeneratorIdling = null;
-        OnGeneratorCollected = null;
-        OnProcessOfflineFinished = null;
-        OnTimeWarpApplied = null;
-    }
+    protected static void RaiseProcessOfflineFinished(Dictionary<string, double> table, long seconds) => s_onProcessOfflineFinished.Value?.Invoke(table, seconds);
 }

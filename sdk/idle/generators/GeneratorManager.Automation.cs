@@ -8,7 +8,7 @@ public partial class GeneratorManager
         if (record is null || !record.WaitForGeneration) return;
         record.WaitForGeneration = false;
         record.GenerationState = GeneratorsStates.StatesGeneration.GENERATING;
-        OnAutomateGeneration?.Invoke(name);
+        s_onAutomateGeneration.Value?.Invoke(name);
     }
 
     public virtual void DeautomateGeneration(string name)
@@ -16,7 +16,7 @@ public partial class GeneratorManager
         var record = GetUserRecord(name);
         if (record is null || record.WaitForGeneration) return;
         record.WaitForGeneration = true;
-        OnDeautomateGeneration?.Invoke(name);
+        s_onDeautomateGeneration.Value?.Invoke(name);
     }
 
     public virtual void AutomateCollection(string name)
@@ -25,7 +25,7 @@ public partial class GeneratorManager
         if (record is null || !record.WaitForCollection) return;
         record.WaitForCollection = false;
         record.CollectingState = GeneratorsStates.StatesCollection.COLLECTING;
-        OnAutomateCollection?.Invoke(name);
+        s_onAutomateCollection.Value?.Invoke(name);
     }
 
     public virtual void DeautomateCollection(string name)
@@ -33,7 +33,7 @@ public partial class GeneratorManager
         var record = GetUserRecord(name);
         if (record is null || record.WaitForCollection) return;
         record.WaitForCollection = true;
-        OnDeautomateCollection?.Invoke(name);
+        s_onDeautomateCollection.Value?.Invoke(name);
     }
 
     /// <summary>Starts one production cycle of a manual generator.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Backend;
 
 namespace OrvantaSdk.Core.Idle;
@@ -17,13 +18,20 @@ public partial class GeneratorManager : LoadableSingleton<GeneratorManager>
     protected GameplayModifiersManager? _gameplayModifiersManager;
     protected GeneratorModifiersModel? _generatorModifiersModel;
 
-    public static event Action<string, int, ICost?>? OnPurchasedGenerator;
-    public static event Action<string>? OnGeneratorFirstPurchase;
-    public static event Action<string>? OnGeneratorRankUp;
-    public static event Action<string>? OnAutomateGeneration;
-    public static event Action<string>? OnDeautomateGeneration;
-    public static event Action<string>? OnAutomateCollection;
-    public static event Action<string>? OnDeautomateCollection;
+    private static readonly WorldEvent<Action<string, int, ICost?>> s_onPurchasedGenerator = new();
+    public static event Action<string, int, ICost?>? OnPurchasedGenerator { add => s_onPurchasedGenerator.Add(value); remove => s_onPurchasedGenerator.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onGeneratorFirstPurchase = new();
+    public static event Action<string>? OnGeneratorFirstPurchase { add => s_onGeneratorFirstPurchase.Add(value); remove => s_onGeneratorFirstPurchase.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onGeneratorRankUp = new();
+    public static event Action<string>? OnGeneratorRankUp { add => s_onGeneratorRankUp.Add(value); remove => s_onGeneratorRankUp.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onAutomateGeneration = new();
+    public static event Action<string>? OnAutomateGeneration { add => s_onAutomateGeneration.Add(value); remove => s_onAutomateGeneration.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onDeautomateGeneration = new();
+    public static event Action<string>? OnDeautomateGeneration { add => s_onDeautomateGeneration.Add(value); remove => s_onDeautomateGeneration.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onAutomateCollection = new();
+    public static event Action<string>? OnAutomateCollection { add => s_onAutomateCollection.Add(value); remove => s_onAutomateCollection.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onDeautomateCollection = new();
+    public static event Action<string>? OnDeautomateCollection { add => s_onDeautomateCollection.Add(value); remove => s_onDeautomateCollection.Remove(value); }
 
     /// <summary>The generator buckets the prices, intervals and production read.</summary>
     public GeneratorModifiersModel? GeneratorModifiersModel => _generatorModifiersModel;
@@ -129,19 +137,7 @@ public partial class GeneratorManager : LoadableSingleton<GeneratorManager>
 
     // Raising the events from subclasses and the sites
 
-    protected static void RaisePurchased(string name, int quantity, ICost? cost) => OnPurchasedGenerator?.Invoke(name, quantity, cost);
-    protected static void RaiseFirstPurchase(string name) => OnGeneratorFirstPurchase?.Invoke(name);
-    protected static void RaiseRankUp(string name) => OnGeneratorRankUp?.Invoke(name);
-
-    /// <summary>Drops every listener of the static events (a fresh world).</summary>
-    internal static void ResetEvents()
-    {
-        OnPurchasedGenerator = null;
-        OnGeneratorFirstPurchase = null;
-        OnGeneratorRankUp = null;
-        OnAutomateGeneration = null;
-        OnDeautomateGeneration = null;
-        OnAutomateCollection = null;
-        OnDeautomateCollection = null;
-    }
+    protected static void RaisePurchased(string name, int quantity, ICost? cost) => s_onPurchasedGenerator.Value?.Invoke(name, quantity, cost);
+    protected static void RaiseFirstPurchase(string name) => s_onGeneratorFirstPurchase.Value?.Invoke(name);
+    protected static void RaiseRankUp(string name) => s_onGeneratorRankUp.Value?.Invoke(name);
 }

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 
@@ -14,7 +15,8 @@ public class LevelManager : LoadableSingleton<LevelManager>
     private IdleUserManager? _idleUserManager;
     private bool _subscribed;
 
-    public static event Action? OnNewLevelReached;
+    private static readonly WorldEvent<Action> s_onNewLevelReached = new();
+    public static event Action? OnNewLevelReached { add => s_onNewLevelReached.Add(value); remove => s_onNewLevelReached.Remove(value); }
 
     public LevelModel? LevelModel { get; private set; }
 
@@ -85,9 +87,7 @@ public class LevelManager : LoadableSingleton<LevelManager>
                 PlayerManager.Instance?.SetCounter("LTEMaxLevelReached", (int)stat.AllMax, GameModeManager.CurrentGameMode, false);
         }
         idle.ResetGameSavedStat(IdleUserManager.PROGRESS_SAVED_STAT);
-        OnNewLevelReached?.Invoke();
+        s_onNewLevelReached.Value?.Invoke();
         idle.PersistUser(true);
     }
-
-    internal static void ResetEvents() => OnNewLevelReached = null;
 }

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Helpers;
 
 using OrvantaSdk.Backend;
@@ -14,8 +15,10 @@ public class GameplayModifiersManager : Singleton<GameplayModifiersManager>
 {
     public List<GameplayModifierModel> AppliedModifiers = new();
 
-    public static event Action? OnGameplayModifiersApplied;
-    public static event Action? OnGameplayModifiersRemoved;
+    private static readonly WorldEvent<Action> s_onGameplayModifiersApplied = new();
+    public static event Action? OnGameplayModifiersApplied { add => s_onGameplayModifiersApplied.Add(value); remove => s_onGameplayModifiersApplied.Remove(value); }
+    private static readonly WorldEvent<Action> s_onGameplayModifiersRemoved = new();
+    public static event Action? OnGameplayModifiersRemoved { add => s_onGameplayModifiersRemoved.Add(value); remove => s_onGameplayModifiersRemoved.Remove(value); }
 
     protected override void Awake()
     {
@@ -52,7 +55,7 @@ public class GameplayModifiersManager : Singleton<GameplayModifiersManager>
         }
         modifier.Apply();
         AppliedModifiers.Add(modifier);
-        OnGameplayModifiersApplied?.Invoke();
+        s_onGameplayModifiersApplied.Value?.Invoke();
     }
 
     public void ApplyGameplayModifiers(List<GameplayModifierModel>? modifiers)
@@ -68,7 +71,7 @@ public class GameplayModifiersManager : Singleton<GameplayModifiersManager>
             modifier.Apply();
             AppliedModifiers.Add(modifier);
         }
-        OnGameplayModifiersApplied?.Invoke();
+        s_onGameplayModifiersApplied.Value?.Invoke();
     }
 
     public void RemoveGameplayModifier(GameplayModifierModel? modifier)
@@ -79,7 +82,7 @@ public class GameplayModifiersManager : Singleton<GameplayModifiersManager>
             return;
         }
         UndoAndForget(modifier);
-        OnGameplayModifiersRemoved?.Invoke();
+        s_onGameplayModifiersRemoved.Value?.Invoke();
     }
 
     public void RemoveGameplayModifiers(List<GameplayModifierModel>? modifiers)
@@ -91,7 +94,7 @@ public class GameplayModifiersManager : Singleton<GameplayModifiersManager>
         }
         foreach (var modifier in modifiers)
             if (modifier is not null) UndoAndForget(modifier);
-        OnGameplayModifiersRemoved?.Invoke();
+        s_onGameplayModifiersRemoved.Value?.Invoke();
     }
 
     /// <summary>Undoes and forgets every applied modifier whose tag equals <paramref name="tag"/> (null matches untagged ones).</summary>
@@ -99,14 +102,14 @@ public class GameplayModifiersManager : Singleton<GameplayModifiersManager>
     {
         var matching = AppliedModifiers.Where(m => string.Equals(m.Tag, tag, StringComparison.Ordinal)).ToList();
         foreach (var modifier in matching) UndoAndForget(modifier);
-        OnGameplayModifiersRemoved?.Invoke();
+        s_onGameplayModifiersRemoved.Value?.Invoke();
     }
 
     public void RemoveAllGameplayModifiers()
     {
         foreach (var modifier in AppliedModifiers.ToList()) modifier.Undo();
         AppliedModifiers.Clear();
-        OnGameplayModifiersRemoved?.Invoke();
+        s_onGameplayModifiersRemoved.Value?.Invoke();
     }
 
     /// <summary>Applies the modifiers of the gameplay-modifier items among <paramref name="items"/>, once per unit.</summary>
@@ -121,12 +124,5 @@ public class GameplayModifiersManager : Singleton<GameplayModifiersManager>
         modifier.Undo();
         int index = AppliedModifiers.FindIndex(m => ReferenceEquals(m, modifier));
         if (index >= 0) AppliedModifiers.RemoveAt(index);
-    }
-
-    /// <summary>Clears the static events; for the reset between tests and scene reloads.</summary>
-    internal static void ResetEvents()
-    {
-        OnGameplayModifiersApplied = null;
-        OnGameplayModifiersRemoved = null;
     }
 }

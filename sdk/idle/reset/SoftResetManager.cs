@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
@@ -18,7 +19,8 @@ public class SoftResetManager : LoadableSingleton<SoftResetManager>
     protected SoftResetModel? _softResetModel;
     protected PlayerManager? _playerManager;
 
-    public static event Action? OnSoftReset;
+    private static readonly WorldEvent<Action> s_onSoftReset = new();
+    public static event Action? OnSoftReset { add => s_onSoftReset.Add(value); remove => s_onSoftReset.Remove(value); }
 
     public override void StartLoading()
     {
@@ -92,7 +94,5 @@ public class SoftResetManager : LoadableSingleton<SoftResetManager>
 
     public Dictionary<string, object?>? GetSoftResetCustomData() => _softResetModel?.CustomData;
 
-    protected static void RaiseSoftReset() => OnSoftReset?.Invoke();
-
-    internal static void ResetEvents() => OnSoftReset = null;
+    protected static void RaiseSoftReset() => s_onSoftReset.Value?.Invoke();
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace OrvantaSdk.Core.Idle;
 
 /// <summary>
@@ -8,8 +9,9 @@ public class ResourceManager : LoadableSingleton<ResourceManager>
 {
     public const string POINTS = "points";
 
+    private static readonly WorldEvent<Action<string, double>> s_onResourceBalanceChanged = new();
     /// <summary>A resource changed: its name and the amount just added (negative for a spending).</summary>
-    public static event Action<string, double>? OnResourceBalanceChanged;
+    public static event Action<string, double>? OnResourceBalanceChanged { add => s_onResourceBalanceChanged.Add(value); remove => s_onResourceBalanceChanged.Remove(value); }
 
     public override void StartLoading() => FinishedLoading(true);
 
@@ -40,7 +42,5 @@ public class ResourceManager : LoadableSingleton<ResourceManager>
     }
 
     /// <summary>Announces a change made elsewhere (production, a new expedition's balance).</summary>
-    public static void RaiseResourceBalanceChanged(string name, double delta) => OnResourceBalanceChanged?.Invoke(name, delta);
-
-    internal static void ResetEvents() => OnResourceBalanceChanged = null;
+    public static void RaiseResourceBalanceChanged(string name, double delta) => s_onResourceBalanceChanged.Value?.Invoke(name, delta);
 }

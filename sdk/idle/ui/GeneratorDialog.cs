@@ -25,8 +25,9 @@ public class GeneratorDialog : Behaviour
     private readonly int[] _purchaseAmounts = [1, 10, 20, 50, 100, NEXT_RANK, MAX_RANK, MAX_POSSIBLE];
     private int _currentPurchaseAmountIndex;
 
+    private static readonly WorldEvent<Action<int>> s_onPurchaseQuantityChanged = new();
     /// <summary>The selector's new choice: a count, or <see cref="NEXT_RANK"/>, <see cref="MAX_RANK"/>, <see cref="MAX_POSSIBLE"/>.</summary>
-    public static event Action<int>? OnPurchaseQuantityChanged;
+    public static event Action<int>? OnPurchaseQuantityChanged { add => s_onPurchaseQuantityChanged.Add(value); remove => s_onPurchaseQuantityChanged.Remove(value); }
 
     /// <summary>The selector's current choice.</summary>
     public int CurrentPurchaseAmount => _purchaseAmounts[_currentPurchaseAmountIndex];
@@ -56,8 +57,6 @@ public class GeneratorDialog : Behaviour
     public void ChangePurchaseAmount()
     {
         _currentPurchaseAmountIndex = (_currentPurchaseAmountIndex + 1) % _purchaseAmounts.Length;
-        OnPurchaseQuantityChanged?.Invoke(CurrentPurchaseAmount);
+        s_onPurchaseQuantityChanged.Value?.Invoke(CurrentPurchaseAmount);
     }
-
-    internal static void ResetEvents() => OnPurchaseQuantityChanged = null;
 }

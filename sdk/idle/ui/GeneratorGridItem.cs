@@ -38,16 +38,18 @@ public partial class GeneratorGridItem : Behaviour
     protected ICost? _unlockCost;
     protected bool _initialized;
 
+    private static readonly WorldEvent<Action<string>> s_onRefreshGeneratorGridItem = new();
     /// <summary>A request to refresh one cell, or every cell when the name is empty.</summary>
-    public static event Action<string>? OnRefreshGeneratorGridItem;
-    public static event Action<string>? OnGridItemPopulated;
+    public static event Action<string>? OnRefreshGeneratorGridItem { add => s_onRefreshGeneratorGridItem.Add(value); remove => s_onRefreshGeneratorGridItem.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onGridItemPopulated = new();
+    public static event Action<string>? OnGridItemPopulated { add => s_onGridItemPopulated.Add(value); remove => s_onGridItemPopulated.Remove(value); }
 
     public string GeneratorName => _generatorModel?.Name ?? string.Empty;
 
     /// <summary>The quantity the buy button buys now.</summary>
     public int PurchaseQuantity => _purchaseQuantity;
 
-    public static void RefreshGeneratorGridItem(string generatorName) => OnRefreshGeneratorGridItem?.Invoke(generatorName);
+    public static void RefreshGeneratorGridItem(string generatorName) => s_onRefreshGeneratorGridItem.Value?.Invoke(generatorName);
 
     protected override void OnEnable()
     {
@@ -86,7 +88,7 @@ public partial class GeneratorGridItem : Behaviour
             _generatorUserModel.GenerationState = GeneratorsStates.StatesGeneration.GENERATING;
         _initialized = true;
         Refresh();
-        OnGridItemPopulated?.Invoke(model.Name);
+        s_onGridItemPopulated.Value?.Invoke(model.Name);
     }
 
     /// <summary>The buy button's action.</summary>
@@ -277,10 +279,4 @@ public partial class GeneratorGridItem : Behaviour
     }
 
     private static void SetShown(Label? label, bool shown) => label?.GameObject.SetActive(shown);
-
-    internal static void ResetEvents()
-    {
-        OnRefreshGeneratorGridItem = null;
-        OnGridItemPopulated = null;
-    }
 }

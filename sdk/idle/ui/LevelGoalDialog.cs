@@ -21,8 +21,10 @@ public class LevelGoalDialog : Behaviour
     protected double _lastScore = double.NaN;
     protected double _lastGoal = double.NaN;
 
-    public static event Action? OnLevelGoalReached;
-    public static event Action? OnLevelGoalClaimed;
+    private static readonly WorldEvent<Action> s_onLevelGoalReached = new();
+    public static event Action? OnLevelGoalReached { add => s_onLevelGoalReached.Add(value); remove => s_onLevelGoalReached.Remove(value); }
+    private static readonly WorldEvent<Action> s_onLevelGoalClaimed = new();
+    public static event Action? OnLevelGoalClaimed { add => s_onLevelGoalClaimed.Add(value); remove => s_onLevelGoalClaimed.Remove(value); }
 
     /// <summary>Whether the goal is passed and waits for its claim.</summary>
     public bool CanClaimLevel => _canClaimLevel;
@@ -53,7 +55,7 @@ public class LevelGoalDialog : Behaviour
         if (value > _levelGoal)
         {
             _canClaimLevel = true;
-            OnLevelGoalReached?.Invoke();
+            s_onLevelGoalReached.Value?.Invoke();
             ClaimLevelButton?.SetActive(true);
         }
     }
@@ -74,12 +76,6 @@ public class LevelGoalDialog : Behaviour
         UpdateLevelGoal();
         ClaimLevelButton?.SetActive(false);
         _canClaimLevel = false;
-        OnLevelGoalClaimed?.Invoke();
-    }
-
-    internal static void ResetEvents()
-    {
-        OnLevelGoalReached = null;
-        OnLevelGoalClaimed = null;
+        s_onLevelGoalClaimed.Value?.Invoke();
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
 
@@ -21,7 +22,8 @@ public partial class IdleUserManager : LoadableSingleton<IdleUserManager>
     protected IdleGameModel? _gameModel;
     protected readonly string _dataKey = "idle_user";
 
-    public static event Action? OnIdleUserSaved;
+    private static readonly WorldEvent<Action> s_onIdleUserSaved = new();
+    public static event Action? OnIdleUserSaved { add => s_onIdleUserSaved.Add(value); remove => s_onIdleUserSaved.Remove(value); }
 
     public IdleGameModel? GameModel => _gameModel;
 
@@ -99,7 +101,7 @@ public partial class IdleUserManager : LoadableSingleton<IdleUserManager>
         var updates = new Dictionary<string, DataUpdateModel>();
         SetData(updates);
         _playerManager?.SetPlayerData(updates, GameModeManager.CurrentGameMode, null);
-        if (sendEvent) OnIdleUserSaved?.Invoke();
+        if (sendEvent) s_onIdleUserSaved.Value?.Invoke();
     }
 
     public virtual void SetData(Dictionary<string, DataUpdateModel> updates)
@@ -128,6 +130,4 @@ public partial class IdleUserManager : LoadableSingleton<IdleUserManager>
 
     public object? GetCustomDataValue(string key) =>
         _gameModel?.CustomData is { } data && data.TryGetValue(key, out var value) ? value : null;
-
-    internal static void ResetEvents() => OnIdleUserSaved = null;
 }

@@ -12,8 +12,9 @@ public class RemoteSpritesLoader : ILoadable
 {
     public bool LoadOnFirstLaunch;
 
+    private static readonly WorldStatic<Func<bool>> s_isFirstOpen = new(() => () => false);
     /// <summary>True on the player's first launch; set by the player subsystem.</summary>
-    public static Func<bool> IsFirstOpen { get; set; } = () => false;
+    public static Func<bool> IsFirstOpen { get => s_isFirstOpen.Value; set => s_isFirstOpen.Value = value; }
 
     public override void StartLoading()
     {
@@ -31,6 +32,4 @@ public class RemoteSpritesLoader : ILoadable
             FinishedLoading(true);
         };
     }
-
-    internal static void Reset() => IsFirstOpen = () => false;
 }

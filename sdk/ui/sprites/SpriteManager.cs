@@ -19,12 +19,11 @@ public class SpriteManager : LoadableSingleton<SpriteManager>
     /// <summary>The key of the single sprite delivered on every failure.</summary>
     public string DefaultSpriteKey = "default_sprite";
 
+    private static readonly WorldStatic<Func<string?>> s_activeEventName = new(() => () => null);
     /// <summary>The active limited-time event's name, or null; set by the events subsystem.</summary>
-    public static Func<string?> ActiveEventName { get; set; } = () => null;
+    public static Func<string?> ActiveEventName { get => s_activeEventName.Value; set => s_activeEventName.Value = value; }
 
     public IReadOnlyDictionary<string, SpriteModel> SpriteModels => _spriteModels;
-
-    internal static void ResetStatics() => ActiveEventName = () => null;
 
     public override void StartLoading()
     {

@@ -18,8 +18,8 @@ public sealed class SampleCanvas : Behaviour
 {
     public const int RowCount = 30;
 
-    private static readonly Color Ink = new(0.12f, 0.13f, 0.2f);
-    private static readonly Color ButtonColor = new(0.27f, 0.45f, 0.9f);
+    private static readonly Color s_ink = new(0.12f, 0.13f, 0.2f);
+    private static readonly Color s_buttonColor = new(0.27f, 0.45f, 0.9f);
 
     public int Clicks { get; private set; }
     public Button CountButton { get; private set; } = null!;
@@ -58,7 +58,7 @@ public sealed class SampleCanvas : Behaviour
         panelImage.Color = new Color(1, 1, 1, 0.93f);
 
         canvas.CountButton = MakeButton(panel.Transform, "Count", "Count clicks", panelSprite, new Vector2(40, -40));
-        canvas.CountLabel = Text(panel.Transform, "Clicks", string.Empty, 46, Ink, TextAnchor.MiddleLeft, bold: true,
+        canvas.CountLabel = Text(panel.Transform, "Clicks", string.Empty, 46, s_ink, TextAnchor.MiddleLeft, bold: true,
             new Vector2(48, -235), new Vector2(500, -175), topLeft: true);
         canvas.SetClicks(0);
         canvas.CountButton.OnClick.AddListener(() =>
@@ -78,11 +78,11 @@ public sealed class SampleCanvas : Behaviour
         reset.OnClick.AddListener(controller.ResetView);
 
         var frame = Box("Preview", panel.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -760), new Vector2(260, -540));
-        frame.AddComponent<Image>().Color = Ink;
+        frame.AddComponent<Image>().Color = s_ink;
         var image = Box("Texture", frame.Transform, Vector2.Zero, Vector2.One, new Vector2(6, 6), new Vector2(-6, -6)).AddComponent<RawImage>();
         image.Texture = preview;
         image.RaycastTarget = false;
-        Text(panel.Transform, "PreviewCaption", "Render\ntexture", 34, Ink, TextAnchor.MiddleLeft, bold: false,
+        Text(panel.Transform, "PreviewCaption", "Render\ntexture", 34, s_ink, TextAnchor.MiddleLeft, bold: false,
             new Vector2(284, -760), new Vector2(520, -540), topLeft: true);
 
         canvas.List = MakeList(panel.Transform);
@@ -135,7 +135,7 @@ public sealed class SampleCanvas : Behaviour
         var image = go.AddComponent<Image>();
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
-        image.Color = ButtonColor;
+        image.Color = s_buttonColor;
         var button = go.AddComponent<Button>();
         Text(go.Transform, "Label", text, 44, Color.White, TextAnchor.MiddleCenter, bold: true, Vector2.Zero, Vector2.Zero).RaycastTarget = false;
         return button;

@@ -28,6 +28,47 @@ public class AssetRegistryTests
         Assert.Equal(error, handle.Error);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_asynchronous_loader_runs_once_and_with_workers_its_handles_wait_frame_by_frame(bool workers)
+    {
+        var host = new HeadlessHost();
+        var assets = host.World.Assets;
+        assets.LoadOnWorkers = workers;
+        var drawing = new TaskCompletionSource<object>(TaskCreationOptions.RunContinuationsAsynchronously);
+        int started = 0;
+        assets.RegisterAsync("atlas", () => { started++; return drawing.Task; });
+
+        var first = assets.LoadAsync<TextAsset>("atlas");
+        var second = assets.LoadAsync<TextAsset>("atlas");
+        if (!workers) drawing.SetResult(new TextAsset("atlas", "drawn"));
+        host.Step(3);
+        Assert.Equal(!workers, first.IsDone);
+        if (workers)
+        {
+            // The frames went on while the work was not done; the handles complete the frame after it is.
+            drawing.SetResult(new TextAsset("atlas", "drawn"));
+            host.Step();
+        }
+
+        Assert.Equal(1, started);
+        Assert.Equal(("drawn", "drawn"), (first.Result!.Text, second.Result!.Text));
+        Assert.Same(first.Result, assets.Load<TextAsset>("atlas"));
+    }
+
+    [Fact]
+    public void A_failed_asynchronous_loader_fails_its_handles_with_the_cause()
+    {
+        var host = new HeadlessHost();
+        host.World.Assets.LoadOnWorkers = true;
+        host.World.Assets.RegisterAsync("atlas", () => Task.FromException<object>(new InvalidOperationException("no paint")));
+        var handle = host.World.Assets.LoadAsync<TextAsset>("atlas");
+        host.Step(2);
+        Assert.Equal(AssetStatus.Failed, handle.Status);
+        Assert.Equal("Asset 'atlas' failed to load: no paint", handle.Error);
+    }
+
     [Fact]
     public void Completion_runs_once_and_late_subscribers_run_at_once()
     {

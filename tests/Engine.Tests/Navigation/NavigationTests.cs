@@ -5,7 +5,7 @@ namespace Engine.Tests.Navigation;
 public class NavigationTests
 {
     // An L-shaped floor: the square (0..10, 0..10) without its top-right quarter.
-    private static readonly Vector2[] LShape = [new(0, 0), new(10, 0), new(10, 5), new(5, 5), new(5, 10), new(0, 10)];
+    private static readonly Vector2[] s_lShape = [new(0, 0), new(10, 0), new(10, 5), new(5, 5), new(5, 10), new(0, 10)];
 
     private static (HeadlessHost Host, WalkableArea Area) Floor(Vector3 at = default)
     {
@@ -13,7 +13,7 @@ public class NavigationTests
         var go = new GameObject(host.World, "Floor");
         go.Transform.Position = at;
         var area = go.AddComponent<WalkableArea>();
-        area.Points = LShape;
+        area.Points = s_lShape;
         return (host, area);
     }
 

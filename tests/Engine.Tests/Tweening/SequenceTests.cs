@@ -73,6 +73,58 @@ public class SequenceTests
         Assert.Equal(expected, v, 3);
     }
 
+    /// <summary>A one-second loop with a callback at its start and one at its end.</summary>
+    private static Sequence Looping(List<string> log, string name, int loops) =>
+        Tween.Sequence()
+            .InsertCallback(0, () => log.Add(name + " start"))
+            .AppendInterval(1f)
+            .AppendCallback(() => log.Add(name + " end"))
+            .SetLoops(loops, LoopType.Restart);
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    public void A_looping_sequence_fires_its_callbacks_in_every_loop_whatever_the_frame_length(float frame)
+    {
+        var host = new HeadlessHost(frameDelta: frame);
+        var log = new List<string>();
+        var seq = Looping(log, "loop", 3);
+
+        host.StepSeconds(4);
+
+        Assert.False(seq.IsActive);
+        Assert.Equal(3, log.Count(l => l == "loop start"));
+        Assert.Equal(3, log.Count(l => l == "loop end"));
+    }
+
+    [Fact]
+    public void An_endless_sequence_fires_its_end_callback_at_every_loop_end()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        var log = new List<string>();
+        var seq = Looping(log, "loop", -1);
+
+        host.StepSeconds(3.55);
+
+        Assert.True(seq.IsActive);
+        Assert.Equal(3, log.Count(l => l == "loop end"));
+        Assert.Equal(4, log.Count(l => l == "loop start"));
+    }
+
+    [Fact]
+    public void A_nested_looping_sequence_keeps_its_callbacks_when_its_parent_jumps_past_its_loops()
+    {
+        _ = new HeadlessHost();
+        var log = new List<string>();
+        var outer = Tween.Sequence().Append(Looping(log, "inner", 3)).AppendCallback(() => log.Add("outer end"));
+
+        outer.Goto(0.5f);
+        outer.Goto(10f);
+
+        Assert.False(outer.IsActive);
+        Assert.Equal(["inner start", "inner end", "inner start", "inner end", "inner start", "inner end", "outer end"], log);
+    }
+
     [Fact]
     public void Complete_jumps_to_the_end_and_kill_stops_where_it_is()
     {

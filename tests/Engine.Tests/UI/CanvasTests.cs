@@ -37,9 +37,15 @@ public class CanvasTests
         box.RectTransform.AnchorMin = box.RectTransform.AnchorMax = Vector2.Zero;
         box.RectTransform.Pivot = Vector2.Zero;
         box.AddComponent<Image>();
+        // A box reaching into the bar beside the canvas.
+        var wide = ui.Box("wide", new Vector2(0, 0), new Vector2(3000, 100));
+        wide.AddComponent<Image>();
         ui.Host.Step();
-        var cmd = Assert.Single(ui.Host.Renderer.LastFrame);
-        // canvas 1080×1920 at scale 0.5625 → 607.5 px wide, centred: left bar 656.25 px.
+        var frame = ui.Host.Renderer.LastFrame;
+        Assert.Equal([DrawKind.ClipPush, DrawKind.Rectangle, DrawKind.Rectangle, DrawKind.ClipPop], frame.Select(c => c.Kind));
+        // canvas 1080×1920 at scale 0.5625 → 607.5 px wide, centred: left bar 656.25 px, which the clip leaves bare.
+        Assert.Equal(new Rect(656.25f, 0, 607.5f, 1080), frame[0].Clip);
+        var cmd = frame[1];
         var bottomLeft = Vector2.Transform(new Vector2(cmd.Rect.XMin, cmd.Rect.YMin), cmd.Transform);
         var topRight = Vector2.Transform(new Vector2(cmd.Rect.XMax, cmd.Rect.YMax), cmd.Transform);
         Assert.Equal(656.25f, bottomLeft.X, 2);

@@ -41,23 +41,23 @@ public class EventSystemTests
         public void OnScroll(PointerEventData e) => Total += e.ScrollDelta.Y;
     }
 
-    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 s_centre = new(540, 960);
 
     [Fact]
     public void A_button_clicks_through_the_event_system()
     {
         var ui = new UiTestScene();
-        var go = ui.Box("button", Centre, new Vector2(200, 100));
+        var go = ui.Box("button", s_centre, new Vector2(200, 100));
         go.AddComponent<Image>();
         var button = go.AddComponent<Button>();
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         ui.Host.Step();
-        ui.Host.Click(Centre);
-        ui.Host.Click(Centre + new Vector2(150, 0));
+        ui.Host.Click(s_centre);
+        ui.Host.Click(s_centre + new Vector2(150, 0));
         Assert.Equal(1, clicks);
         button.Interactable = false;
-        ui.Host.Click(Centre);
+        ui.Host.Click(s_centre);
         Assert.Equal(1, clicks);
     }
 
@@ -65,7 +65,7 @@ public class EventSystemTests
     public void Press_on_a_label_released_over_its_button_clicks_the_button()
     {
         var ui = new UiTestScene();
-        var go = ui.Box("button", Centre, new Vector2(400, 100));
+        var go = ui.Box("button", s_centre, new Vector2(400, 100));
         go.AddComponent<Image>();
         var button = go.AddComponent<Button>();
         int clicks = 0;
@@ -73,10 +73,10 @@ public class EventSystemTests
         var label = UiTestScene.Box("label", go.Transform, new Vector2(100, 50), new Vector2(100, 50));
         label.AddComponent<Label>().Text = "OK";
         ui.Host.Step();
-        Assert.Same(label.GetComponent<Label>(), EventSystem.Current.Raycast(Centre + new Vector2(-100, 0)));
-        ui.Host.PointerDown(Centre + new Vector2(-100, 0));
+        Assert.Same(label.GetComponent<Label>(), EventSystem.Current.Raycast(s_centre + new Vector2(-100, 0)));
+        ui.Host.PointerDown(s_centre + new Vector2(-100, 0));
         ui.Host.Step();
-        ui.Host.PointerUp(Centre + new Vector2(5, 0));
+        ui.Host.PointerUp(s_centre + new Vector2(5, 0));
         ui.Host.Step();
         Assert.Equal(1, clicks);
     }
@@ -85,17 +85,17 @@ public class EventSystemTests
     public void Release_over_another_handler_does_not_click()
     {
         var ui = new UiTestScene();
-        var a = ui.Box("a", Centre, new Vector2(100, 100));
+        var a = ui.Box("a", s_centre, new Vector2(100, 100));
         a.AddComponent<Image>();
         var ca = a.AddComponent<ClickOnly>();
-        var b = ui.Box("b", Centre + new Vector2(0, 300), new Vector2(100, 100));
+        var b = ui.Box("b", s_centre + new Vector2(0, 300), new Vector2(100, 100));
         b.AddComponent<Image>();
         var cb = b.AddComponent<ClickOnly>();
         ui.Host.Step();
         // a move of 300 px would be a drag, but neither handles drags
-        ui.Host.PointerDown(Centre);
+        ui.Host.PointerDown(s_centre);
         ui.Host.Step();
-        ui.Host.PointerUp(Centre + new Vector2(0, 300));
+        ui.Host.PointerUp(s_centre + new Vector2(0, 300));
         ui.Host.Step();
         Assert.Equal(0, ca.Clicks);
         Assert.Equal(0, cb.Clicks);
@@ -105,12 +105,12 @@ public class EventSystemTests
     public void Down_up_click_and_hover_arrive_in_order()
     {
         var ui = new UiTestScene();
-        var go = ui.Box("target", Centre, new Vector2(100, 100));
+        var go = ui.Box("target", s_centre, new Vector2(100, 100));
         go.AddComponent<Image>();
         var r = go.AddComponent<Recorder>();
-        ui.Host.PointerMove(Centre);
+        ui.Host.PointerMove(s_centre);
         ui.Host.Step();
-        ui.Host.Click(Centre);
+        ui.Host.Click(s_centre);
         ui.Host.PointerMove(Vector2.Zero);
         ui.Host.Step();
         Assert.Equal(["enter", "down", "up", "click", "exit"], r.Events);
@@ -122,13 +122,13 @@ public class EventSystemTests
     public void A_drag_starts_past_the_threshold_and_cancels_the_click(float distance, bool drags)
     {
         var ui = new UiTestScene();
-        var go = ui.Box("target", Centre, new Vector2(100, 100));
+        var go = ui.Box("target", s_centre, new Vector2(100, 100));
         go.AddComponent<Image>();
         var r = go.AddComponent<Recorder>();
-        ui.Host.PointerMove(Centre);
+        ui.Host.PointerMove(s_centre);
         ui.Host.Step();
         r.Events.Clear();
-        ui.Host.Drag(Centre, Centre + new Vector2(distance, 0), steps: 2);
+        ui.Host.Drag(s_centre, s_centre + new Vector2(distance, 0), steps: 2);
         Assert.Equal(drags ? ["down", "begin-drag", "drag", "up", "end-drag"] : ["down", "up", "click"], r.Events);
     }
 
@@ -136,7 +136,7 @@ public class EventSystemTests
     public void A_drag_on_a_button_goes_to_the_parent_that_handles_drags()
     {
         var ui = new UiTestScene();
-        var list = ui.Box("list", Centre, new Vector2(500, 500));
+        var list = ui.Box("list", s_centre, new Vector2(500, 500));
         list.AddComponent<Image>();
         var drag = list.AddComponent<DragOnly>();
         var item = UiTestScene.Box("item", list.Transform, new Vector2(250, 250), new Vector2(200, 100));
@@ -145,7 +145,7 @@ public class EventSystemTests
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         ui.Host.Step();
-        ui.Host.Drag(Centre, Centre + new Vector2(0, 100), steps: 4);
+        ui.Host.Drag(s_centre, s_centre + new Vector2(0, 100), steps: 4);
         Assert.Equal(0, clicks);
         Assert.Equal(1, drag.Begins);
         Assert.Equal(1, drag.Ends);
@@ -157,13 +157,13 @@ public class EventSystemTests
     public void Scroll_bubbles_to_the_nearest_scroll_handler()
     {
         var ui = new UiTestScene();
-        var outer = ui.Box("outer", Centre, new Vector2(500, 500));
+        var outer = ui.Box("outer", s_centre, new Vector2(500, 500));
         var scroll = outer.AddComponent<ScrollOnly>();
         var inner = UiTestScene.Box("inner", outer.Transform, new Vector2(250, 250), new Vector2(100, 100));
         inner.AddComponent<Image>();
         inner.AddComponent<Button>();
         ui.Host.Step();
-        ui.Host.Scroll(Centre, 2);
+        ui.Host.Scroll(s_centre, 2);
         ui.Host.Step();
         Assert.Equal(2, scroll.Total);
     }
@@ -172,44 +172,44 @@ public class EventSystemTests
     public void Raycasts_take_the_topmost_by_canvas_order_then_hierarchy()
     {
         var ui = new UiTestScene();
-        var back = ui.Box("back", Centre, new Vector2(200, 200)).AddComponent<Image>();
-        var front = ui.Box("front", Centre, new Vector2(200, 200)).AddComponent<Image>();
+        var back = ui.Box("back", s_centre, new Vector2(200, 200)).AddComponent<Image>();
+        var front = ui.Box("front", s_centre, new Vector2(200, 200)).AddComponent<Image>();
         var overlay = GameObject.CreateUI("Overlay");
         overlay.AddComponent<Canvas>().SortOrder = 10;
         overlay.AddComponent<CanvasScaler>();
-        var popup = UiTestScene.Box("popup", overlay.Transform, Centre + new Vector2(100, 0), new Vector2(100, 100)).AddComponent<Image>();
+        var popup = UiTestScene.Box("popup", overlay.Transform, s_centre + new Vector2(100, 0), new Vector2(100, 100)).AddComponent<Image>();
         ui.Host.Step();
         var es = EventSystem.Current;
-        Assert.Same(front, es.Raycast(Centre));
-        Assert.Same(popup, es.Raycast(Centre + new Vector2(100, 0)));
-        Assert.Equal([popup, front, back], es.RaycastAll(Centre + new Vector2(90, 0)));
+        Assert.Same(front, es.Raycast(s_centre));
+        Assert.Same(popup, es.Raycast(s_centre + new Vector2(100, 0)));
+        Assert.Equal([popup, front, back], es.RaycastAll(s_centre + new Vector2(90, 0)));
         front.RaycastTarget = false;
-        Assert.Same(back, es.Raycast(Centre));
+        Assert.Same(back, es.Raycast(s_centre));
         back.Transform.SetAsLastSibling();
         front.RaycastTarget = true;
-        Assert.Same(back, es.Raycast(Centre));
+        Assert.Same(back, es.Raycast(s_centre));
     }
 
     [Fact]
     public void Masks_hide_clipped_parts_from_the_pointer()
     {
         var ui = new UiTestScene();
-        var viewport = ui.Box("viewport", Centre, new Vector2(200, 200));
+        var viewport = ui.Box("viewport", s_centre, new Vector2(200, 200));
         viewport.AddComponent<RectMask>();
         var content = UiTestScene.Box("content", viewport.Transform, new Vector2(100, 100), new Vector2(200, 600)).AddComponent<Image>();
         ui.Host.Step();
         var es = EventSystem.Current;
-        Assert.Same(content, es.Raycast(Centre));
-        Assert.Null(es.Raycast(Centre + new Vector2(0, 200)));
+        Assert.Same(content, es.Raycast(s_centre));
+        Assert.Null(es.Raycast(s_centre + new Vector2(0, 200)));
     }
 
     [Fact]
     public void Canvas_groups_gate_raycasts_and_interaction()
     {
         var ui = new UiTestScene();
-        var panel = ui.Box("panel", Centre, new Vector2(400, 400));
+        var panel = ui.Box("panel", s_centre, new Vector2(400, 400));
         var group = panel.AddComponent<CanvasGroup>();
-        var under = ui.Box("under", Centre, new Vector2(600, 600));
+        var under = ui.Box("under", s_centre, new Vector2(600, 600));
         under.Transform.SetAsFirstSibling();
         var underImage = under.AddComponent<Image>();
         var go = UiTestScene.Box("button", panel.Transform, new Vector2(200, 200), new Vector2(100, 100));
@@ -220,18 +220,18 @@ public class EventSystemTests
         ui.Host.Step();
 
         group.Interactable = false;
-        ui.Host.Click(Centre);
+        ui.Host.Click(s_centre);
         Assert.Equal(0, clicks);
         Assert.Equal(SelectionState.Disabled, button.State);
 
         group.Interactable = true;
         group.BlocksRaycasts = false;
-        Assert.Same(underImage, EventSystem.Current.Raycast(Centre));
+        Assert.Same(underImage, EventSystem.Current.Raycast(s_centre));
 
         var inner = go.AddComponent<CanvasGroup>();
         inner.IgnoreParentGroups = true;
-        Assert.Same(go.GetComponent<Image>(), EventSystem.Current.Raycast(Centre));
-        ui.Host.Click(Centre);
+        Assert.Same(go.GetComponent<Image>(), EventSystem.Current.Raycast(s_centre));
+        ui.Host.Click(s_centre);
         Assert.Equal(1, clicks);
     }
 

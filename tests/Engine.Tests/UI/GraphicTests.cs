@@ -14,13 +14,13 @@ public class GraphicTests
         return Assert.Single(ui.Host.Renderer.LastFrame);
     }
 
-    private static readonly Texture2D Tex = new("atlas", 64, 64);
+    private static readonly Texture2D s_tex = new("atlas", 64, 64);
 
     [Fact]
     public void Image_kinds_follow_type_and_sprite()
     {
-        var plain = Sprite.Whole("plain", Tex);
-        var framed = Sprite.Whole("framed", Tex, new Vector4(8, 8, 8, 8));
+        var plain = Sprite.Whole("plain", s_tex);
+        var framed = Sprite.Whole("framed", s_tex, new Vector4(8, 8, 8, 8));
         Assert.Equal(DrawKind.Sprite, Draw(i => i.Sprite = plain).Kind);
         Assert.Equal(DrawKind.NineSlice, Draw(i => { i.Sprite = framed; i.Type = ImageType.Sliced; }).Kind);
         Assert.Equal(DrawKind.Sprite, Draw(i => { i.Sprite = plain; i.Type = ImageType.Sliced; }).Kind);
@@ -31,7 +31,7 @@ public class GraphicTests
     [Fact]
     public void Preserve_aspect_centres_the_sprite()
     {
-        var wide = new Sprite("wide", Tex, new Rect(0, 0, 64, 32));
+        var wide = new Sprite("wide", s_tex, new Rect(0, 0, 64, 32));
         var cmd = Draw(i => { i.Sprite = wide; i.PreserveAspect = true; }, new Vector2(100, 100));
         Assert.Equal(new Rect(-50, -25, 100, 50), cmd.Rect);
     }

@@ -5,13 +5,13 @@ namespace Engine.Tests.UI;
 
 public class ScrollRectTests
 {
-    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 s_centre = new(540, 960);
 
     /// <summary>A 400×400 masked viewport with a 400×1200 content anchored to its top and a label at the content's top.</summary>
     private static (UiTestScene Ui, ScrollRect Scroll, RectTransform Content, Label Top) Make(MovementType movement = MovementType.Elastic)
     {
         var ui = new UiTestScene();
-        var go = ui.Box("scroll", Centre, new Vector2(400, 400));
+        var go = ui.Box("scroll", s_centre, new Vector2(400, 400));
         go.AddComponent<Image>();
         go.AddComponent<RectMask>();
         var scroll = go.AddComponent<ScrollRect>();
@@ -48,7 +48,7 @@ public class ScrollRectTests
     public void Dragging_moves_the_content_and_inertia_carries_it_on()
     {
         var (ui, scroll, content, _) = Make();
-        ui.Host.Drag(Centre, Centre + new Vector2(0, 300), steps: 5);
+        ui.Host.Drag(s_centre, s_centre + new Vector2(0, 300), steps: 5);
         float released = content.AnchoredPosition.Y;
         // followed the finger, then coasted for the release frame
         Assert.InRange(released, 300, 360);
@@ -65,7 +65,7 @@ public class ScrollRectTests
     {
         var (ui, scroll, content, _) = Make();
         scroll.Inertia = false;
-        ui.Host.Drag(Centre, Centre - new Vector2(0, 200), steps: 4);
+        ui.Host.Drag(s_centre, s_centre - new Vector2(0, 200), steps: 4);
         Assert.InRange(content.AnchoredPosition.Y, -199, -1);
         ui.Host.StepSeconds(1);
         Assert.Equal(0, content.AnchoredPosition.Y, 1);
@@ -75,7 +75,7 @@ public class ScrollRectTests
     public void Clamped_content_stops_at_the_edges()
     {
         var (ui, _, content, _) = Make(MovementType.Clamped);
-        ui.Host.Drag(Centre, Centre + new Vector2(0, 1500), steps: 5);
+        ui.Host.Drag(s_centre, s_centre + new Vector2(0, 1500), steps: 5);
         ui.Host.StepSeconds(1);
         Assert.Equal(800, content.AnchoredPosition.Y, 2);
     }
@@ -97,10 +97,10 @@ public class ScrollRectTests
         var (ui, scroll, content, top) = Make(MovementType.Clamped);
         top.GameObject.AddComponent<Button>();
         scroll.ScrollSensitivity = 100;
-        ui.Host.Scroll(Centre + new Vector2(0, 180), -2);
+        ui.Host.Scroll(s_centre + new Vector2(0, 180), -2);
         ui.Host.Step();
         Assert.Equal(200, content.AnchoredPosition.Y, 2);
-        ui.Host.Scroll(Centre, 5);
+        ui.Host.Scroll(s_centre, 5);
         ui.Host.Step();
         Assert.Equal(0, content.AnchoredPosition.Y, 2);
     }

@@ -5,22 +5,22 @@ namespace Engine.Tests.UI;
 
 public class SelectableTests
 {
-    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 s_centre = new(540, 960);
 
     [Fact]
     public void Button_tints_its_graphic_by_state()
     {
         var ui = new UiTestScene();
-        var go = ui.Box("button", Centre, new Vector2(200, 100));
+        var go = ui.Box("button", s_centre, new Vector2(200, 100));
         var image = go.AddComponent<Image>();
         var button = go.AddComponent<Button>();
         button.Colors = new ColorBlock(Color.White, Color.Yellow, Color.Red, Color.Gray);
         ui.Host.Step();
         Assert.Equal(Color.White, ui.Host.Renderer.LastFrame[0].Color);
-        ui.Host.PointerDown(Centre);
+        ui.Host.PointerDown(s_centre);
         ui.Host.Step();
         Assert.Equal(Color.Red, ui.Host.Renderer.LastFrame[0].Color);
-        ui.Host.PointerUp(Centre);
+        ui.Host.PointerUp(s_centre);
         ui.Host.Step();
         Assert.Equal(Color.Yellow, image.TintColor);
         button.Interactable = false;
@@ -47,26 +47,26 @@ public class SelectableTests
         var ui = new UiTestScene();
         var group = ui.CanvasObject.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = allowOff;
-        var a = MakeToggle(ui, "a", Centre, group);
-        var b = MakeToggle(ui, "b", Centre + new Vector2(0, 200), group);
+        var a = MakeToggle(ui, "a", s_centre, group);
+        var b = MakeToggle(ui, "b", s_centre + new Vector2(0, 200), group);
         var changes = new List<string>();
         a.OnValueChanged.AddListener(v => changes.Add($"a {v}"));
         b.OnValueChanged.AddListener(v => changes.Add($"b {v}"));
         ui.Host.Step();
-        ui.Host.Click(Centre);
-        ui.Host.Click(Centre + new Vector2(0, 200));
+        ui.Host.Click(s_centre);
+        ui.Host.Click(s_centre + new Vector2(0, 200));
         Assert.False(a.IsOn);
         Assert.True(b.IsOn);
         Assert.False(a.Graphic!.Enabled);
         Assert.True(b.Graphic!.Enabled);
-        ui.Host.Click(Centre + new Vector2(0, 200));
+        ui.Host.Click(s_centre + new Vector2(0, 200));
         Assert.Equal(!allowOff, b.IsOn);
         Assert.Equal(allowOff ? ["a True", "a False", "b True", "b False"] : ["a True", "a False", "b True"], changes);
     }
 
     private static Slider MakeSlider(UiTestScene ui, out RectTransform fill, out RectTransform handle)
     {
-        var go = ui.Box("slider", Centre, new Vector2(400, 40));
+        var go = ui.Box("slider", s_centre, new Vector2(400, 40));
         go.AddComponent<Image>();
         var slider = go.AddComponent<Slider>();
         var area = GameObject.CreateUI("area", go.Transform).RectTransform;
@@ -106,7 +106,7 @@ public class SelectableTests
         var values = new List<float>();
         slider.OnValueChanged.AddListener(values.Add);
         ui.Host.Step();
-        ui.Host.Drag(Centre + new Vector2(-100, 0), Centre + new Vector2(100, 0), steps: 4);
+        ui.Host.Drag(s_centre + new Vector2(-100, 0), s_centre + new Vector2(100, 0), steps: 4);
         Assert.Equal(75, slider.Value, 3);
         Assert.Equal(25, values[0], 3);
     }

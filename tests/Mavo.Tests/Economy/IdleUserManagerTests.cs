@@ -54,7 +54,9 @@ public sealed class IdleUserManagerTests : IDisposable
     [Fact]
     public void An_unreadable_saved_user_is_kept_aside()
     {
-        _world = new EconomyWorld(TwoSites(), EconomyData.Expedition(("camp", 50, 10)), idleUser: "{ not json").Load();
+        _world = new EconomyWorld(TwoSites(), EconomyData.Expedition(("camp", 50, 10)), idleUser: "{ not json");
+        TestWorld.ExpectErrorsInCurrentWorld();
+        _world.Load();
         Assert.Equal(50, _world.Points);
         Assert.Equal("{ not json", _world.Player.GetFromPlayerData(IdleUserManager.UNREADABLE_DATA_KEY, GameModeManager.CurrentGameMode));
     }

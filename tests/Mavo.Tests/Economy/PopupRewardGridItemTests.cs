@@ -9,7 +9,8 @@ namespace Mavo.Tests.Economy;
 /// <summary>The reward cell: when it shows, the token bar, the hidden artifact, the large form's texts and the artifact parts.</summary>
 public sealed class PopupRewardGridItemTests : IDisposable
 {
-    private readonly TestWorld _world = new();
+    // The fixture has no sprite table or language table: the lookups it provokes log errors.
+    private readonly TestWorld _world = new TestWorld().ExpectErrors();
     private readonly PlayerManager _player;
 
     public PopupRewardGridItemTests()

@@ -9,7 +9,8 @@ namespace Mavo.Tests.Economy;
 /// <summary>The reward presentations on the game's panel canvas: their order, the one-at-a-time guard and the end of each flow.</summary>
 public sealed class RewardPresentationTests : IDisposable
 {
-    private readonly TestWorld _world = new();
+    // The fixture has no sprite table or language table: the lookups it provokes log errors.
+    private readonly TestWorld _world = new TestWorld().ExpectErrors();
     private readonly GameObject _runners;
 
     public RewardPresentationTests()

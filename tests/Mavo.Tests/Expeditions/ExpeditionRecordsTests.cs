@@ -27,6 +27,7 @@ public sealed class ExpeditionRecordsTests : IDisposable
         Assert.Equal((POIType.Quest, true), (points[2].Type, points[2].IsSpecial));
         Assert.Equal(("POIs.json", "Snow/POIs.json"), (MapPointsFile.KeyFor(null), MapPointsFile.KeyFor("Snow")));
         Assert.Null(MapPointsFile.Parse("{ broken"));
+        Assert.Single(_world.Errors);
     }
 
     [Fact]

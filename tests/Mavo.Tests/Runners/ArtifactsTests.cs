@@ -6,10 +6,10 @@ namespace Mavo.Tests.Runners;
 /// <summary>Crafting artifacts, their modifiers, set rewards in two game modes and the owned walk.</summary>
 public sealed class ArtifactsTests : IDisposable
 {
-    private static readonly string Artifacts = "[" + string.Join(",", Enumerable.Range(0, 6).Select(i =>
+    private static readonly string s_artifacts = "[" + string.Join(",", Enumerable.Range(0, 6).Select(i =>
         $$"""{ "Id": {{i}}, "Rarity": 1, "PartsCount": 3, "Effect": { "$type": "Mavo.SoftCurrencyMultiplier, Mavo", "Multiplier": 2 } }""")) + "]";
 
-    private static readonly string Items = "[" + string.Join(",", Enumerable.Range(0, 6).SelectMany(i => new[]
+    private static readonly string s_items = "[" + string.Join(",", Enumerable.Range(0, 6).SelectMany(i => new[]
     {
         $$"""{ "ItemName": "artifact_{{i}}", "Class": "Artifact", "IsStackable": true }""",
         $$"""{ "ItemName": "artifact_{{i}}_part", "Class": "ArtifactPart", "IsStackable": true }""",
@@ -23,8 +23,8 @@ public sealed class ArtifactsTests : IDisposable
 
     public ArtifactsTests()
     {
-        _world = new EconomyWorld(EconomyData.Generators(10), EconomyData.Expedition(("camp_1", 0, 10)), items: Items);
-        _world.Title.TitleData.Data["artifacts"] = Artifacts;
+        _world = new EconomyWorld(EconomyData.Generators(10), EconomyData.Expedition(("camp_1", 0, 10)), items: s_items);
+        _world.Title.TitleData.Data["artifacts"] = s_artifacts;
         _world.Title.TitleData.Data["artifact_sets"] = """[ { "Id": 1, "Artifacts": [2, 3], "SoftReward": { "$type": "Mavo.MavoItemTransaction, Mavo", "ItemName": "set_reward", "Amount": 1 } } ]""";
         _events = _world.Root.AddComponent<LimitedTimeEventsManager>();
         _world.Load();

@@ -4,8 +4,10 @@ using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
+using OrvantaSdk.Sprites;
 using Platform.Cloud;
 using Platform.SaveFiles;
 
@@ -86,6 +88,76 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
+    public void After_start_up_the_sprite_front_runs_and_event_names_follow_the_events_manager()
+    {
+        StartUp();
+        Assert.NotNull(MavoSpriteManager.Instance);
+        Assert.Null(SpriteManager.ActiveEventName());
+
+        var events = new GameObject("LimitedTimeEventsManager").AddComponent<LimitedTimeEventsManager>();
+        events.activeEvent = new LimitedTimeEventModel { Name = "Winter" };
+
+        Assert.Equal("Winter", SpriteManager.ActiveEventName());
+        Assert.Equal("Winter", MavoUIObjectPool.ActiveEventName());
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_logged_with_its_cause_and_shown_once_while_the_game_goes_on()
+    {
+        StartUp();
+        var path = Path.Combine(_world.DataPath, PlayerFile.FileName + ".sav");
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        PlayerManager.Instance!.SaveLocalFile();
+        _world.Host.StepSeconds(1);
+        PlayerManager.Instance.SaveLocalFile();
+        _world.Host.StepSeconds(1);
+
+        // Every failed write is logged with the real cause; the player is told once.
+        var failures = _world.Errors.Where(e => e.Message.Contains("Failed to save data to storage", StringComparison.Ordinal)).ToList();
+        Assert.True(failures.Count >= 2, $"{failures.Count} failure lines");
+        Assert.All(failures, e => Assert.Contains("is a folder, not a file", e.Message, StringComparison.Ordinal));
+        Assert.Equal(InfoDialog.PanelName, Stack(0)[^1]);
+        Assert.Single(Stack(0), InfoDialog.PanelName);
+        Assert.True(_world.Host.Renderer.IsTextDrawn("Your progress could not be"), "the notice is on screen");
+        double before = Points;
+        _world.Host.StepSeconds(5);
+        Assert.True(ResourceGenerationManager.Instance!.IsLoaded);
+        Assert.True(Points >= before);
+    }
+
+    [Fact]
+    public void Only_the_first_launch_counts_as_a_first_open()
+    {
+        StartUp();
+        Assert.False(PlayerManager.Instance!.FirstOpen);
+        _world.Host.RequestQuit();
+        _world.Host.Step();
+        _world.Restart();
+        StartUp();
+
+        Assert.Empty(_world.Errors);
+        var lines = File.ReadAllLines(Path.Combine(_world.DataPath, FirebaseAnalyticsService.FileName));
+        Assert.Single(lines, l => l.Contains("\"InitialOnlineLaunch\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_French_the_loading_screen_and_the_formatters_speak_French()
+    {
+        _world.World.Preferences.SetString("Language", "French");
+        StartUp();
+
+        var screen = MavoLoadingScreenManager.Instance!;
+        Assert.Equal("Expéditions dans la jungle", screen.SubtitleLabel!.Text);
+        Assert.Contains(screen.TipsLabel!.Text, Enumerable.Range(0, LoadingTips.Count).Select(n => Localization.Get($"GameTip_{n}")));
+        Assert.DoesNotContain(screen.TipsLabel.Text, Enumerable.Range(0, LoadingTips.Count).Select(n => LoadingTips.Get(n, null)));
+        Assert.Equal("1h 1min", FormatHelper.Instance!.FormatTimer(3660, "default"));
+        Assert.Equal("Gratuit", FormatHelper.Instance.FormatCost(null, "Mavo"));
+        Assert.Equal("3 coffre rare", GeneralMavoHelper.GetItemDescription(ItemsManager.Instance!.GetItem("chest_rare")!, 3));
+    }
+
+    [Fact]
     public void A_shipped_remote_language_table_merges_at_start_up_for_a_player_who_soft_reset()
     {
         var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
@@ -99,15 +171,20 @@ public sealed class StartupSceneTests : IDisposable
         StartUp();
 
         Assert.Empty(_world.Errors);
-        Assert.True(MavoRemoteLocalizationLoader.RemoteLocalizationLoaded);
+        Assert.True(MavoAddressablesHelper.RemoteLocalizationLoaded);
         Assert.Equal("Remote text", Localization.Get("remote_only"));
         Assert.NotEqual("confirmation_purchase_title", Localization.Get("confirmation_purchase_title"));
     }
 
     [Fact]
-    public void After_start_up_the_atlases_are_loaded_and_Escape_on_the_game_scene_offers_the_quit_dialog_through_the_kept_canvas()
+    public void After_start_up_the_atlases_are_loaded_and_Escape_on_the_game_scene_offers_the_quit_dialog_once_the_loading_screen_is_gone()
     {
-        StartUp();
+        var everythingLoadedIn = OpenStartup();
+        _world.Host.RunUntil(() => everythingLoadedIn.Count == 1, 1200);
+        // The start-up scene's report leaves the game unloaded for the back routing; the game scene's finishes it.
+        Assert.False(AllPanelsManager.Instance!.GameLoaded);
+        _world.Host.RunUntil(() => everythingLoadedIn.Count == 2, 1200);
+        Assert.True(AllPanelsManager.Instance!.GameLoaded);
 
         foreach (var key in AddressablesLoader.SpriteAtlasKeys)
         {
@@ -121,8 +198,17 @@ public sealed class StartupSceneTests : IDisposable
         Assert.Contains(registry.GetPanelsManager(0)!.Panels, p => p.PanelName == LanguageDialog.PanelName);
 
         Assert.Equal([IdleScreen.PanelName], Stack(0));
+        // Over the loading screen the back key offers nothing.
+        MavoLoadingScreenManager.Instance!.ToggleBackground(true);
+        PressEscape();
+        Assert.Equal([IdleScreen.PanelName], Stack(0));
+
+        MavoLoadingScreenManager.Instance.ToggleBackground(false);
         PressEscape();
         Assert.Equal([IdleScreen.PanelName, QuitGameDialog.PanelName], Stack(0));
+        // Offline production sees the same panels before it offers a welcome back.
+        Assert.Equal(QuitGameDialog.PanelName, OfflineServices.ActiveMainPanel());
+        Assert.True(OfflineServices.ThereAreNoMainPanelActive());
         Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("quit_game_title")));
 
         PressEscape();

@@ -6,7 +6,7 @@ namespace Mavo.Tests.UI;
 
 public sealed class AllPanelsManagerTests : IDisposable
 {
-    private static readonly string[] Names = ["ExpeditionDialog", "QuitGameDialog", "A", "B", "Run", "Tab", "Stage"];
+    private static readonly string[] s_names = ["ExpeditionDialog", "QuitGameDialog", "A", "B", "Run", "Tab", "Stage"];
 
     private readonly TestWorld _world = new();
     private readonly F _f;
@@ -18,8 +18,8 @@ public sealed class AllPanelsManagerTests : IDisposable
 
     public AllPanelsManagerTests()
     {
-        _f = new F(_world.Host, Names);
-        var configs = Names.Select(n => F.Config(n)).ToArray();
+        _f = new F(_world.Host, s_names);
+        var configs = s_names.Select(n => F.Config(n)).ToArray();
         _pm0 = _f.AddManager(0, configs);
         _pm1 = _f.AddManager(1, configs.Select(c => F.Config(c.PanelName)));
         _pm3 = _f.AddManager(3, configs.Select(c => F.Config(c.PanelName)));

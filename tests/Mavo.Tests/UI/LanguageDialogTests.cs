@@ -28,6 +28,7 @@ public sealed class LanguageDialogTests : IDisposable
         Assert.True(Localization.LoadCSV(Encoding.UTF8.GetBytes(Table)));
         Localization.language = "English";
 
+        assets.Register("Sprites", new TextAsset("Sprites", string.Empty));
         new GameObject("Sprites").AddComponent<SpriteManager>().StartLoading();
         var canvas = GameObject.CreateUI("MainCanvas");
         canvas.AddComponent<Canvas>();

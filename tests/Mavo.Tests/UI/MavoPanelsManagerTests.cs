@@ -6,7 +6,7 @@ namespace Mavo.Tests.UI;
 
 public sealed class MavoPanelsManagerTests : IDisposable
 {
-    private static readonly string[] Names = ["ExpeditionDialog", "WelcomeBackDialog", "EndEventDialog", "VIPRewardsDialog", "A", "B", "C", "D", "E"];
+    private static readonly string[] s_names = ["ExpeditionDialog", "WelcomeBackDialog", "EndEventDialog", "VIPRewardsDialog", "A", "B", "C", "D", "E"];
 
     private readonly TestWorld _world = new();
     private readonly F _f;
@@ -14,8 +14,8 @@ public sealed class MavoPanelsManagerTests : IDisposable
 
     public MavoPanelsManagerTests()
     {
-        _f = new F(_world.Host, Names);
-        _pm = _f.AddManager(0, Names.Select(n => F.Config(n)));
+        _f = new F(_world.Host, s_names);
+        _pm = _f.AddManager(0, s_names.Select(n => F.Config(n)));
     }
 
     public void Dispose() => _world.Dispose();

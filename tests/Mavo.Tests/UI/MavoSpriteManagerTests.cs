@@ -57,6 +57,7 @@ public sealed class MavoSpriteManagerTests : IDisposable
     [Fact]
     public void A_failed_sprite_still_completes_its_entry_and_a_repeated_key_is_one_entry()
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         var caller = new object();
         var got = new List<string?>();
         int done = 0;

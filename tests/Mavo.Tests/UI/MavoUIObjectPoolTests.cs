@@ -66,7 +66,9 @@ public sealed class MavoUIObjectPoolTests : IDisposable
         MavoUIObjectPool.ActiveEventName = () => "Winter";
         Load(cb => _pool.LoadAssetsByExpeditionAsync(1, cb));
         Load(_pool.LoadRunAssets);
-        Load(_pool.LoadEventAssetsAsync);
+        // The event load waits for the download check, answered on a later frame.
+        _pool.LoadEventAssetsAsync(_ => { });
+        _world.Host.Step(2);
         Assert.Equal(["E1", "Run", "WinterCell"], Active);
 
         _pool.UnloadEventAssets();
@@ -77,6 +79,29 @@ public sealed class MavoUIObjectPoolTests : IDisposable
         Assert.Empty(Active);
         Assert.Equal(0, _world.World.Assets.LoadedCount("E1"));
         Assert.False(_pool.IsInited());
+    }
+
+    [Fact]
+    public void The_event_templates_load_after_the_download_check_and_count_on_the_loading_screen()
+    {
+        var content = new Platform.Content.LocalContentService();
+        content.MarkRemote("WinterCell", 4096);
+        OrvantaSdk.AddressablesHelper.ContentService = content;
+        var screen = MavoLoadingScreen.Create();
+        _world.Host.Step(2);
+        screen.CloseDoor(0, null);
+        _world.Host.StepSeconds(0.5);
+        MavoUIObjectPool.ActiveEventName = () => "Winter";
+
+        bool? loaded = null;
+        _pool.LoadEventAssetsAsync(ok => loaded = ok);
+        _world.Host.Step(3);
+
+        Assert.True(loaded);
+        Assert.Equal(["WinterCell"], Active);
+        Assert.True(screen.LoadingBar!.GameObject.ActiveSelf, "the download bar shows for bytes to fetch");
+        Assert.Equal(1, screen.AssetsNeeded);
+        Assert.Equal(1f, screen.LoadingBar.TargetValue);
     }
 
     [Fact]

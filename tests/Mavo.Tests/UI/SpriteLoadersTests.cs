@@ -42,6 +42,7 @@ public sealed class SpriteLoadersTests : IDisposable
     [InlineData(SpriteLoaderType.Sprite, "missing", "", "default_sprite")]
     public void A_screen_image_loader_shows_its_sprite_or_the_default_when_enabled(SpriteLoaderType type, string key, string element, string expected)
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         var loader = Loader(type, key, element);
         Assert.Null(loader.Target!.Sprite);
 

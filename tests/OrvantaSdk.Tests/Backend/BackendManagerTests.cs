@@ -177,6 +177,7 @@ public class BackendManagerTests
     public void Web_requests_go_out_over_https_only(string endpoint)
     {
         using var f = new BackendFixture();
+        TestWorld.ExpectErrorsInCurrentWorld();
         f.Configuration.BackendConfiguration.AwsBackendConfiguration.EndpointURL = endpoint;
         f.Backend.WebRequests = f.Cloud.Web;
         var outcome = new List<string>();

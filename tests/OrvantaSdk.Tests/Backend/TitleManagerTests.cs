@@ -82,6 +82,7 @@ public class TitleManagerTests
     public void A_damaged_saved_copy_is_kept_aside_and_read_as_absent()
     {
         using var f = new BackendFixture();
+        TestWorld.ExpectErrorsInCurrentWorld();
         var path = SavedTitleDataFile.Open(f.World.DataPath).FilePath;
         File.WriteAllText(path, "{ broken");
         Ship(f, TitleManager.TitleDataAsset, 3, "shipped");

@@ -12,7 +12,7 @@ public sealed class TimeFormatterTests : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = _saved;
-        FormatterTexts.Reset();
+        TestWorld.ResetStatics();
     }
 
     [Theory]

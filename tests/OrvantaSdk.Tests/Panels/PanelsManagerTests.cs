@@ -112,6 +112,7 @@ public sealed class PanelsManagerTests : IDisposable
     [InlineData("NoTemplate")]
     public void A_failed_queue_request_does_not_block_later_queue_requests(string failing)
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         Show(failing, PanelBehavior.Queue);
         Assert.False(_pm.IsQueueAsyncLoading);
 

@@ -73,6 +73,7 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("KEY,English,English\nhello,Hello,x\n")]
     public void Malformed_header_calls_back_with_failure_and_keys_resolve_to_themselves(string table)
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         WithTable(table);
         Assert.False(Load("English"));
         Assert.False(Localization.localizationHasBeenSet);
@@ -82,6 +83,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void Missing_asset_calls_back_with_failure()
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         _world.World.Assets.Synchronous = true;
         Assert.False(Load("English"));
         Assert.Equal("hello", Localization.Get("hello"));
@@ -107,6 +109,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void Merge_with_duplicate_language_fails_and_changes_nothing()
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         WithTable(Table);
         Load("English");
         Assert.False(Localization.LoadCSV(Encoding.UTF8.GetBytes("KEY,French,French\nhello,A,B\n"), merge: true));

@@ -45,6 +45,7 @@ public sealed class SpriteManagerTests : IDisposable
     [InlineData("lost", "default_sprite")]
     public void Mapped_lookup_gives_the_sprite_or_exactly_one_default(string key, string expected)
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         Assert.Equal([expected], Request(cb => _sprites.GetMappedSprite(key, cb, false)));
     }
 
@@ -57,6 +58,7 @@ public sealed class SpriteManagerTests : IDisposable
     [Fact]
     public void Missing_default_sprite_still_calls_back_once_with_nothing()
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         _sprites.DefaultSpriteKey = "also_missing";
         Assert.Equal([null], Request(cb => _sprites.GetSprite("nope", cb, false)));
     }
@@ -89,6 +91,7 @@ public sealed class SpriteManagerTests : IDisposable
     [InlineData("no_such_item", "default_sprite")]
     public void An_item_sprite_is_the_mapped_sprite_of_the_catalogue_sprite_key(string item, string expected)
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         var managers = new GameObject("Managers");
         managers.AddComponent<TitleManager>().TitleData.Data[ItemsManager.ItemsKey] =
             "[{\"ItemName\":\"gem_pack\",\"SpriteKey\":\"hard\"},{\"ItemName\":\"coin_bag\",\"SpriteKey\":\"soft\"}]";

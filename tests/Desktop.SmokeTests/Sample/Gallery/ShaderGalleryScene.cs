@@ -18,7 +18,7 @@ public static class ShaderGalleryScene
     public const string SiteLayerName = "ExpeditionSite";
     public const int SiteLayer = 10;
 
-    private static readonly Color Ink = new(0.12f, 0.13f, 0.2f);
+    private static readonly Color s_ink = new(0.12f, 0.13f, 0.2f);
 
     public static SceneDefinition Definition() => new(Name, Build);
 
@@ -150,7 +150,7 @@ public static class ShaderGalleryScene
         label.Text = text;
         label.FontSize = 44;
         label.Bold = true;
-        label.Color = Ink;
+        label.Color = s_ink;
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
     }
@@ -182,7 +182,7 @@ public static class ShaderGalleryScene
         }
         gallery.Slices = slices;
         gallery.SliceColour = slices[0].Color;
-        Picture(panel.Transform, "Silhouette", star, new Material("Shadow", Shaders.Silhouette) { Color = Ink }, 3);
+        Picture(panel.Transform, "Silhouette", star, new Material("Shadow", Shaders.Silhouette) { Color = s_ink }, 3);
 
         var bricks = Sprite.Whole("bricks", GalleryTextures.Bricks(), default);
         var tiled = Cell(panel.Transform, "Tiled", 0, row: 1, width: 260).AddComponent<Image>();
@@ -229,7 +229,7 @@ public static class ShaderGalleryScene
         float top = row == 0 ? -40 : -380;
         var go = Box(caption ?? "Slice", parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(left, top - 200), new Vector2(left + width, top));
         if (caption is not null)
-            Text(parent, caption + " caption", caption, 30, Ink, new Vector2(left - 30, top - 270), new Vector2(left + width + 30, top - 210), topLeft: true);
+            Text(parent, caption + " caption", caption, 30, s_ink, new Vector2(left - 30, top - 270), new Vector2(left + width + 30, top - 210), topLeft: true);
         return go;
     }
 }

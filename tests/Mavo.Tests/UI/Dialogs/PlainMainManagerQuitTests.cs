@@ -14,6 +14,7 @@ public sealed class PlainMainManagerQuitTests : IDisposable
     [Fact]
     public void On_a_plain_main_manager_the_back_key_empties_the_stack_then_offers_the_quit_dialog()
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         var host = _world.Host;
         GenericDialogTemplates.Register(host.World.Assets);
         var canvas = GameObject.CreateUI("Canvas");

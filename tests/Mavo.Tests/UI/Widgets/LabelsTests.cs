@@ -9,7 +9,7 @@ namespace Mavo.Tests.UI.Widgets;
 
 public sealed class LabelsTests : IDisposable
 {
-    private readonly WidgetScene _scene = new();
+    private readonly WidgetScene _scene = new WidgetScene().WithoutSpriteService();
 
     public void Dispose() => _scene.Dispose();
 
@@ -70,9 +70,10 @@ public sealed class LabelsTests : IDisposable
     // The balance event's handlers that belong to labels: one per label however often it was enabled.
     private static int CountHandlers()
     {
-        var field = typeof(PlayerEvents).GetField(nameof(PlayerEvents.OnCurrencyBalanceChanged),
+        // The event's listeners of this world, in its slot of the world's store.
+        var field = typeof(PlayerEvents).GetField("s_onCurrencyBalanceChanged",
             System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
-        var handler = (Delegate?)field.GetValue(null);
+        Delegate? handler = ((Engine.WorldEvent<Action<string, int>>)field.GetValue(null)!).Value;
         return handler?.GetInvocationList().Count(d => d.Target is MavoCurrencyLabel) ?? 0;
     }
 

@@ -8,7 +8,7 @@ namespace Mavo.Tests.UI.Widgets;
 
 public sealed class ToggleButtonTests : IDisposable
 {
-    private readonly WidgetScene _scene = new();
+    private readonly WidgetScene _scene = new WidgetScene().WithoutSpriteService();
     private readonly List<string> _sounds = new();
     private readonly List<bool> _toggles = new();
 

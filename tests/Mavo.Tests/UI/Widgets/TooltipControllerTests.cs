@@ -6,7 +6,7 @@ namespace Mavo.Tests.UI.Widgets;
 
 public sealed class TooltipControllerTests : IDisposable
 {
-    private readonly WidgetScene _scene = new();
+    private readonly WidgetScene _scene = new WidgetScene().WithoutSpriteService();
 
     public void Dispose() => _scene.Dispose();
 

@@ -7,7 +7,7 @@ namespace Mavo.Tests.UI.Widgets;
 
 public sealed class UIContentTests : IDisposable
 {
-    private readonly WidgetScene _scene = new();
+    private readonly WidgetScene _scene = new WidgetScene().WithoutSpriteService();
     private int _actions;
 
     public void Dispose() => _scene.Dispose();

@@ -22,6 +22,16 @@ public sealed class WidgetScene : IDisposable
 
     public readonly TestWorld World = new();
 
+    /// <summary>
+    /// For tests whose widgets ask for sprites without a sprite service (<see cref="WithSprites(string[])"/>
+    /// not called): those lookups log errors, which then do not fail the test.
+    /// </summary>
+    public WidgetScene WithoutSpriteService()
+    {
+        World.ExpectErrors();
+        return this;
+    }
+
     public WidgetScene()
     {
         Assert.True(Localization.LoadCSV(Encoding.UTF8.GetBytes(Table)));
@@ -55,7 +65,8 @@ public sealed class WidgetScene : IDisposable
         var atlas = new SpriteAtlas("UI");
         foreach (var name in names) atlas.Add(Sprite.Whole(name, new Texture2D(name, 1, 1)));
         assets.Register(atlas);
-        if (table.Length > 0) assets.Register("Sprites", new TextAsset("Sprites", table));
+        // An empty table when none is given: the manager reads the table in any case.
+        assets.Register("Sprites", new TextAsset("Sprites", table));
         var go = new GameObject("Sprites");
         go.AddComponent<OrvantaSdk.Sprites.SpriteManager>().StartLoading();
         go.AddComponent<MavoSpriteManager>();

@@ -64,6 +64,7 @@ public sealed class ItemsManagerTests
     public void A_catalogue_that_is_missing_or_does_not_read_gives_no_items(string text)
     {
         using var world = new PlayerWorld(Catalogue);
+        TestWorld.ExpectErrorsInCurrentWorld();
         var updates = new List<int>();
         ItemsManager.OnItemListUpdated += list => updates.Add(list.Count);
 

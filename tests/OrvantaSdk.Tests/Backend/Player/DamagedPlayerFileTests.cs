@@ -9,7 +9,7 @@ public sealed class DamagedPlayerFileTests
     [Fact]
     public void A_player_file_cut_at_every_byte_offset_loads_its_last_good_copy()
     {
-        using var world = new TestWorld();
+        using var world = new TestWorld().ExpectErrors();
         var player = new GameObject("PlayerManager").AddComponent<PlayerManager>();
         player.LoadLocalPlayer();
         var main = player.Player.PlayerInfoModels[GameModeConstants.MAIN_GAME];

@@ -58,6 +58,7 @@ public sealed class LocalPlayerTests : IDisposable
     [Fact]
     public void An_unreadable_file_is_kept_aside_and_the_player_starts_new()
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         File.WriteAllText(FilePath, "{ not a save");
 
         Load();
@@ -126,6 +127,7 @@ public sealed class LocalPlayerTests : IDisposable
     [Fact]
     public void A_failed_write_is_reported_and_the_interval_stays_armed()
     {
+        TestWorld.ExpectErrorsInCurrentWorld();
         Load();
         Directory.CreateDirectory(FilePath);
         int failures = 0;

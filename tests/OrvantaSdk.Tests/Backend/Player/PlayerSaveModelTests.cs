@@ -99,6 +99,7 @@ public sealed class PlayerSaveModelTests
     public void A_player_file_that_does_not_read_is_kept_aside_and_gives_the_defaults()
     {
         using var world = new PlayerWorld();
+        TestWorld.ExpectErrorsInCurrentWorld();
         var path = Path.Combine(world.DataPath, PlayerFile.FileName + SaveFile.Extension);
         File.WriteAllText(path, "{\"format\":1,\"values\":{\"Id\":\"abc\",\"PlayerInfoModels\":{\"MainGame\":{\"Currencies\":{\"soft\":");
 
@@ -115,6 +116,7 @@ public sealed class PlayerSaveModelTests
     public void A_player_file_value_of_the_wrong_shape_is_copied_aside_before_its_default_is_used()
     {
         using var world = new PlayerWorld();
+        TestWorld.ExpectErrorsInCurrentWorld();
         var path = Path.Combine(world.DataPath, PlayerFile.FileName + SaveFile.Extension);
         var content = "{\"format\":1,\"values\":{\"Id\":\"abc\",\"LastSave\":77,\"PlayerInfoModels\":{\"MainGame\":{\"Currencies\":{\"soft\":\"lots\"}}}}}";
         File.WriteAllText(path, content);

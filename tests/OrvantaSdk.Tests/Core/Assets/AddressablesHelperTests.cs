@@ -27,6 +27,7 @@ public class AddressablesHelperTests
     public void The_callback_form_calls_back_once_with_the_asset_or_nothing(string key, string? expected)
     {
         using var world = new TestWorld().WithEngineContext();
+        TestWorld.ExpectErrorsInCurrentWorld();
         world.World.Assets.Register("Greeting", new TextAsset("Greeting", "hello"));
         var answers = new List<string?>();
 

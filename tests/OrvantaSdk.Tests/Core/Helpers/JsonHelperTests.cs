@@ -27,6 +27,9 @@ public sealed class JsonHelperTests : IDisposable
     [InlineData("{\"Main\":{\"$type\" : \"OrvantaSdk.Tests.Core.Helpers.Circle\",\"Radius\":4}}")]
     [InlineData("{\"Main\":{\"Radius\":4,\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle\"}}")]
     [InlineData("{\"Main\":{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle, OtherModule\",\"Radius\":4}}")]
+    [InlineData("{\"Main\":{\"$type\":\"Circle\",\"Radius\":4}}")]
+    [InlineData("{\"Main\":{\"$type\":\"Circle, OrvantaSdk.Tests\",\"Radius\":4}}")]
+    [InlineData("{\"Main\":{\"Radius\":4,\"$type\":\"Circle, OrvantaSdk\"}}")]
     public void A_registered_type_name_resolves_with_or_without_its_module_and_anywhere_in_its_object(string json)
     {
         var drawing = JsonHelper.DesarializeObject<Drawing>(json);
@@ -38,6 +41,8 @@ public sealed class JsonHelperTests : IDisposable
 
     [Theory]
     [InlineData("OrvantaSdk.Tests.Core.Helpers.Unlisted")]
+    [InlineData("Unlisted")]
+    [InlineData("FileInfo, System.Private.CoreLib")]
     [InlineData("System.IO.FileInfo, System.Private.CoreLib")]
     public void A_name_outside_the_registry_is_a_parse_error(string typeName)
     {
@@ -49,6 +54,26 @@ public sealed class JsonHelperTests : IDisposable
         var error = Assert.Single(_world.Errors);
         Assert.StartsWith("<color=red>JsonHelper</color> :: Error '", error.Message);
         Assert.Contains("while deserializing Json '", error.Message);
+    }
+
+    [Theory]
+    [InlineData("OrvantaSdk.Tests.Core.Helpers.JsonTwinsA+Token", null, typeof(JsonTwinsA.Token))]
+    [InlineData("OrvantaSdk.Tests.Core.Helpers.JsonTwinsB+Token", "OrvantaSdk.Tests", typeof(JsonTwinsB.Token))]
+    [InlineData("Token", null, null)]
+    [InlineData("Token", "OrvantaSdk.Tests", null)]
+    [InlineData("Lone", "OrvantaSdk.Tests", typeof(JsonTwinsA.Lone))]
+    public void A_class_name_two_registered_classes_share_is_refused_and_their_full_names_still_resolve(string typeName, string? module, Type? expected)
+    {
+        TestWorld.ExpectErrorsInCurrentWorld();
+        var registry = JsonTypeRegistry.Of(typeof(JsonTwinsA.Token), typeof(JsonTwinsA.Lone), typeof(JsonTwinsB.Token));
+
+        Type? resolved = null;
+        try { resolved = registry.BindToType(module, typeName); }
+        catch (Newtonsoft.Json.JsonSerializationException) { }
+
+        Assert.Equal(expected, resolved);
+        var refusal = Assert.Single(_world.Errors);
+        Assert.Contains("The class name 'Token' is refused as a \"$type\"", refusal.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -140,4 +165,16 @@ public sealed class JsonHelperTests : IDisposable
         Assert.Same(json, JsonHelper.InjectAssemblySuffixes(json));
         Assert.Equal(5, JsonHelper.DesarializeObject<Circle>(json)!.Radius);
     }
+}
+
+public static class JsonTwinsA
+{
+    public sealed class Token;
+
+    public sealed class Lone;
+}
+
+public static class JsonTwinsB
+{
+    public sealed class Token;
 }

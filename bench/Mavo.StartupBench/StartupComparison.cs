@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Mavo.StartupBench;
+
+/// <summary>
+/// Runs the bare window and the game one after the other, <see cref="BenchOptions.Runs"/> times each,
+/// reads their figures (the bare window's line on its output, the game's timing line in its log file)
+/// and prints the medians, the ratio and how they stand against the aims.
+/// </summary>
+public static partial class StartupComparison
+{
+    /// <summary>Start-up, less the splash's waits, at most this many times the bare window.</summary>
+    public const double RatioAim = 3.0;
+    /// <summary>No start-up frame longer than this, in milliseconds.</summary>
+    public const double FrameAim = 50.0;
+    // Enough frames for start-up at the window's 60 a second, with room for a slow machine.
+    private const int GameFrames = 480;
+
+    [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; longest start-up frame (\d+) ms")]
+    private static partial Regex TimingLine();
+
+    [GeneratedRegex(BareWindow.Result + @" (\d+) ms")]
+    private static partial Regex BareLine();
+
+    private sealed record GameRun(double Total, double Splash, double LongestFrame)
+    {
+        public double LessSplash => Total - Splash;
+    }
+
+    public static int Run(BenchOptions options, TextWriter output, TextWriter errors)
+    {
+        var bare = new List<double>();
+        var game = new List<GameRun>();
+        for (int i = 0; i < options.Runs; i++)
+        {
+            if (RunBare(errors) is { } b) bare.Add(b);
+            if (RunGame(options.App, errors) is { } g) game.Add(g);
+        }
+        if (bare.Count == 0 || game.Count == 0)
+        {
+            errors.WriteLine("Mavo.StartupBench: no figures; is there a display (xvfb-run -a)?");
+            return 1;
+        }
+
+        double bareMs = Median(bare), lessSplash = Median(game.Select(g => g.LessSplash)), ratio = lessSplash / bareMs;
+        double longest = game.Max(g => g.LongestFrame);
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine($"game: {options.App}");
+        output.WriteLine(string.Create(c, $"runs: {game.Count} of the game, {bare.Count} of the bare window (medians below)"));
+        output.WriteLine(string.Create(c, $"bare window, process start to its first frame: {bareMs:0} ms"));
+        output.WriteLine(string.Create(c, $"game, process start to the game scene: {Median(game.Select(g => g.Total)):0} ms, of which the splash's designed waits {Median(game.Select(g => g.Splash)):0} ms"));
+        output.WriteLine(string.Create(c, $"game less the splash's waits: {lessSplash:0} ms = {ratio:0.00} x the bare window (aim: at most {RatioAim:0} x)"));
+        output.WriteLine(string.Create(c, $"longest start-up frame: {longest:0} ms in the worst run, {Median(game.Select(g => g.LongestFrame)):0} ms median (aim: at most {FrameAim:0} ms)"));
+        return 0;
+    }
+
+    private static double? RunBare(TextWriter errors)
+    {
+        var self = Environment.ProcessPath!;
+        var start = Path.GetFileNameWithoutExtension(self) == "dotnet"
+            ? new ProcessStartInfo(self) { ArgumentList = { typeof(Program).Assembly.Location, BareWindow.Mode } }
+            : new ProcessStartInfo(self) { ArgumentList = { BareWindow.Mode } };
+        var (code, text) = Execute(start);
+        var match = BareLine().Match(text);
+        if (code == 0 && match.Success) return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        errors.WriteLine($"bare window run failed ({code}): {text.Trim()}");
+        return null;
+    }
+
+    private static GameRun? RunGame(string app, TextWriter errors)
+    {
+        var data = Directory.CreateTempSubdirectory("mavo-bench-");
+        try
+        {
+            var start = app.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+                ? new ProcessStartInfo("dotnet") { ArgumentList = { app } }
+                : new ProcessStartInfo(app);
+            foreach (var a in new[] { "--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName }) start.ArgumentList.Add(a);
+            var (code, text) = Execute(start);
+            var log = Path.Combine(data.FullName, "mavo.log");
+            var match = File.Exists(log) ? TimingLine().Match(File.ReadAllText(log)) : Match.Empty;
+            if (match.Success)
+            {
+                double Read(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+                return new GameRun(Read(1), Read(2), Read(3));
+            }
+            errors.WriteLine($"game run gave no timing line ({code}): {text.Trim()}");
+            return null;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static (int Code, string Output) Execute(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, stdout + stderr.GetAwaiter().GetResult());
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+}

@@ -1,0 +1,27 @@
+/// <summary>
+/// The "Artifacts" atlas: twelve collectible objects "artifact_{n}" (n 1 to 12), each a symbol in
+/// its own hue; screens reach them through the mapped sprite table.
+/// </summary>
+public static class ArtifactsAtlasArt
+{
+    public const string AtlasKey = "Artifacts";
+    public const int Count = 12;
+
+    private static readonly (string Symbol, ArtTone Tone)[] s_objects =
+    [
+        ("crown", ArtPalette.Gold), ("shield", ArtPalette.Blue), ("sword", ArtPalette.Gray), ("book", ArtPalette.Red),
+        ("moon", ArtPalette.Purple), ("leaf", ArtPalette.Green), ("drop", ArtPalette.Teal), ("heart", ArtPalette.Pink),
+        ("hourglass", ArtPalette.Orange), ("bolt", ArtPalette.Gold), ("star", ArtPalette.Purple), ("mountain", ArtPalette.Teal),
+    ];
+
+    public static AtlasBuilder Describe()
+    {
+        var b = new AtlasBuilder(AtlasKey);
+        for (int i = 0; i < Count; i++)
+        {
+            var (symbol, tone) = s_objects[i];
+            b.Add($"artifact_{i + 1}", 128, c => IconArt.Symbol(c, tone, symbol));
+        }
+        return b;
+    }
+}

@@ -1,0 +1,66 @@
+using Engine;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Configuration;
+using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
+using Newtonsoft.Json;
+
+namespace Mavo.Scenes;
+
+/// <summary>
+/// Work the start-up scene would otherwise do in its first frames, done ahead on a worker thread while
+/// the window opens: the loading screen's pictures are drawn, and the JSON reader is run once over the
+/// shipped SDK configuration and title-data records (the reader builds its per-type contracts on first
+/// use) and the title data is packed and read once, so that their real reading on the main thread
+/// is quick. Begin it
+/// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
+/// opens. It touches no world until then.
+/// </summary>
+public sealed class StartupWarmUp
+{
+    private readonly Task<IReadOnlyList<Sprite>> _work;
+
+    private StartupWarmUp(Task<IReadOnlyList<Sprite>> work) => _work = work;
+
+    /// <summary>Starts the work; <paramref name="contentPath"/> is the content folder the start-up scene will mount.</summary>
+    public static StartupWarmUp Begin(string contentPath) => new(Task.Run(() =>
+    {
+        Read<SdkConfiguration>(Path.Combine(contentPath, SdkConfigurationAssets.ProdKey + ".json"), list: false);
+        var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
+        Read<BaseItemModel>(Path.Combine(titleData, "items.json"), list: true);
+        Read<GeneratorsModel>(Path.Combine(titleData, "generators.json"), list: false);
+        Read<List<ExpeditionModel>>(Path.Combine(titleData, "expeditions.json"), list: false);
+        Read<List<ExpeditionSiteModel>>(Path.Combine(titleData, "expedition_sites.json"), list: false);
+        Read<List<RunnerModel>>(Path.Combine(titleData, "runners.json"), list: false);
+        Read<List<RunnerRarityModel>>(Path.Combine(titleData, "runner_rarities.json"), list: false);
+        Read<List<FamilyModel>>(Path.Combine(titleData, "families.json"), list: false);
+        Read<List<GearItemModel>>(Path.Combine(titleData, "gear.json"), list: false);
+        Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
+        TitleDataValues.ParseCopy(TitleDataPacker.Pack(titleData, init: false), out _);
+        return LoadingArt.DrawAll();
+    }));
+
+    private static void Read<T>(string path, bool list)
+    {
+        try
+        {
+            if (!File.Exists(path)) return;
+            var text = JsonHelper.InjectAssemblySuffixes(File.ReadAllText(path));
+            if (list) JsonConvert.DeserializeObject<Wrapper<T>>(JsonHelper.WrapJsonList(text), JsonHelper.settings);
+            else JsonConvert.DeserializeObject<T>(text, JsonHelper.settings);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            // The start-up scene reads the same file and reports what is wrong with it.
+        }
+    }
+
+    /// <summary>
+    /// Waits for the work (it has normally finished while the window opened) and registers the loading
+    /// pictures in <paramref name="world"/>'s assets.
+    /// </summary>
+    public void Install(World world)
+    {
+        foreach (var sprite in _work.GetAwaiter().GetResult()) world.Assets.Register(sprite.Name, sprite);
+    }
+}
