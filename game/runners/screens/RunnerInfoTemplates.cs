@@ -40,7 +40,7 @@ public static class RunnerInfoTemplates
         IconButton(band.Transform, "InfoButton", new Vector2(0, 0.5f), new Vector2(90, 0), 100, UiAtlasArt.AtlasKey, "icon_info", shell.ShowInfo);
 
         var preview = UiKit.Node("Preview", content.Transform, s_top, new Vector2(0, -500), new Vector2(560, 560));
-        shell.RarityBg = UiKit.AtlasImage(preview, "Rarities", "portrait_bg1", sliced: false);
+        shell.RarityBg = RunnerWidgets.Filled(UiKit.AtlasImage(preview, "Rarities", "portrait_bg1", sliced: false));
         var view = UiKit.Fill("View3D", preview.Transform).AddComponent<RawImage>();
         view.RaycastTarget = false;
         shell.View3D = view;
@@ -58,7 +58,7 @@ public static class RunnerInfoTemplates
         var stars = UiKit.Node("StarsContainer", content.Transform, s_top, new Vector2(0, -830), new Vector2(600, 90));
         shell.StarsContainer = stars;
         var (tab, _) = GameWidgets.Button("MainButton", content.Transform, s_top, new Vector2(0, -925), new Vector2(360, 90), "blue", 42, shell.ShowMainTab, MainTabKey);
-        shell.MainButton = tab.GetComponent<Image>();
+        shell.MainButton = RunnerWidgets.Filled(tab.GetComponent<Image>()!);
 
         var main = UiKit.Fill("Main", content.Transform, 40, 40, 40, 990);
         UiKit.AtlasImage(main, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
@@ -79,10 +79,10 @@ public static class RunnerInfoTemplates
     private static void BuildMain(Transform t, RunnerInfoMainDialog d)
     {
         var ink = ArtPalette.Ink;
-        d.TypeIcon = IconButton(t, "TypeIcon", s_topLeft, new Vector2(80, -70), 90, "Types", "icon_type_1", d.ShowTypeTooltip).GetComponent<Image>();
+        d.TypeIcon = RunnerWidgets.Filled(IconButton(t, "TypeIcon", s_topLeft, new Vector2(80, -70), 90, "Types", "icon_type_1", d.ShowTypeTooltip).GetComponent<Image>()!);
         d.TypeTooltipRT = d.TypeIcon!.RectTransform;
         d.TypeLabel = GameWidgets.Text("TypeLabel", t, s_topLeft, new Vector2(290, -70), new Vector2(300, 70), 44, ink, TextAnchor.MiddleLeft, bold: true);
-        d.RarityLabel = GameWidgets.Icon("RarityLabel", t, s_top, new Vector2(250, -70), 0, "Rarities", "rarity_label1");
+        d.RarityLabel = RunnerWidgets.Filled(GameWidgets.Icon("RarityLabel", t, s_top, new Vector2(250, -70), 0, "Rarities", "rarity_label1"));
         d.RarityLabel.RectTransform.SizeDelta = new Vector2(300, 80);
         d.RarityText = GameWidgets.Text("RarityText", d.RarityLabel.Transform, s_centre, Vector2.Zero, new Vector2(280, 70), 40, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
 
@@ -96,17 +96,17 @@ public static class RunnerInfoTemplates
         d.HpContainer = hp;
         d.PowerToggle = RunnerWidgets.Switch(t, new Vector2(1, 1), new Vector2(-150, -180), HpKey, "switch_off", d.TogglePower);
 
-        d.SpecialtyIcon = GameWidgets.Icon("SpecialtyIcon", t, s_topLeft, new Vector2(90, -300), 100, "Specialties", "specialty_icon_1");
+        d.SpecialtyIcon = RunnerWidgets.Filled(GameWidgets.Icon("SpecialtyIcon", t, s_topLeft, new Vector2(90, -300), 100, "Specialties", "specialty_icon_1"));
         var s1 = IconButton(t, "SpecialtyBonusIcon", s_topLeft, new Vector2(230, -300), 100, UiAtlasArt.AtlasKey, "icon_coinmult", () => d.ShowSkillTooltip(2));
-        d.SpecialtyBonusIcon = s1.GetComponent<Image>();
+        d.SpecialtyBonusIcon = RunnerWidgets.Filled(s1.GetComponent<Image>()!);
         d.SpecialtyButtonRT = s1.RectTransform;
         var s2 = IconButton(t, "SpecialtyBonusIcon2", s_topLeft, new Vector2(360, -300), 100, UiAtlasArt.AtlasKey, "icon_timereduction", () => d.ShowSkillTooltip(3));
-        d.SpecialtyBonusIcon2 = s2.GetComponent<Image>();
+        d.SpecialtyBonusIcon2 = RunnerWidgets.Filled(s2.GetComponent<Image>()!);
         d.Specialty2ButtonRT = s2.RectTransform;
         var skill = IconButton(t, "SkillIcon", s_top, new Vector2(200, -300), 110, "Skills", "icon_skill_Heal", () => d.ShowSkillTooltip(1));
-        d.SkillIcon = skill.GetComponent<Image>();
+        d.SkillIcon = RunnerWidgets.Filled(skill.GetComponent<Image>()!);
         d.SkillTooltipRT = skill.RectTransform;
-        d.TriggerIcon = IconButton(t, "TriggerIcon", s_top, new Vector2(330, -300), 90, UiAtlasArt.AtlasKey, "trigger0", d.ShowTriggerTooltip).GetComponent<Image>();
+        d.TriggerIcon = RunnerWidgets.Filled(IconButton(t, "TriggerIcon", s_top, new Vector2(330, -300), 90, UiAtlasArt.AtlasKey, "trigger0", d.ShowTriggerTooltip).GetComponent<Image>()!);
 
         d.Level = GameWidgets.Text("Level", t, s_topLeft, new Vector2(170, -420), new Vector2(260, 70), 46, ink, TextAnchor.MiddleLeft, bold: true);
         d.LevelBar = RunnerWidgets.Bar(t, s_top, new Vector2(130, -420), 640, 60, "progress_bar_fill", 34);
@@ -130,7 +130,7 @@ public static class RunnerInfoTemplates
         d.TierMaxedOut = GameWidgets.Text("TierMaxedOut", t, new Vector2(1, 1), new Vector2(-240, -630), new Vector2(400, 150), 44, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: TierMaxedKey).GameObject;
 
         var working = UiKit.Node("Working", t, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(900, 90));
-        d.AutoIcon = GameWidgets.Icon("AutoIcon", working.Transform, s_left, new Vector2(50, 0), 80, UiAtlasArt.AtlasKey, "icon_autoon");
+        d.AutoIcon = RunnerWidgets.Filled(GameWidgets.Icon("AutoIcon", working.Transform, s_left, new Vector2(50, 0), 80, UiAtlasArt.AtlasKey, "icon_autoon"));
         GameWidgets.Text("WorkingText", working.Transform, s_left, new Vector2(290, 0), new Vector2(380, 70), 38, ArtPalette.InkSoft, TextAnchor.MiddleLeft, bold: true, key: WorkingKey);
         d.AutoText = GameWidgets.Text("AutoText", working.Transform, s_left, new Vector2(680, 0), new Vector2(380, 70), 38, ink, TextAnchor.MiddleLeft, bold: true);
         d.Working = working;
@@ -138,6 +138,7 @@ public static class RunnerInfoTemplates
 
     private static RunnerInfoButton InfoButton(Button button, Label label)
     {
+        RunnerWidgets.Filled(button.GetComponent<Image>()!);
         var info = button.GameObject.AddComponent<RunnerInfoButton>();
         info.button = button;
         info.Cost = label;

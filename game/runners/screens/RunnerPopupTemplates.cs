@@ -80,7 +80,7 @@ public static class RunnerPopupTemplates
         var node = UiKit.Node("Portrait", parent, s_top, position, new Vector2(280, 300));
         var bg = UiKit.AtlasImage(node, "Rarities", "portrait_bg1", sliced: false);
         var icon = UiKit.AtlasImage(UiKit.Fill("Icon", node.Transform, 20, 20, 20, 20), RunnersAtlasArt.AtlasKey, "Ari_icon", sliced: false);
-        return (bg, icon);
+        return (RunnerWidgets.Filled(bg), RunnerWidgets.Filled(icon));
     }
 
     private static (Label Before, Label After) Row(Transform parent, float y, string captionKey)
@@ -97,6 +97,6 @@ public static class RunnerPopupTemplates
         var specialty = GameWidgets.Icon("Specialty", skill.Transform, new Vector2(1, 0), new Vector2(-10, 10), 80, UiAtlasArt.AtlasKey, "icon_coinmult");
         var level = GameWidgets.Text("Level", parent, s_top, new Vector2(x, -440), new Vector2(300, 70), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         var description = GameWidgets.Text("Description", parent, s_top, new Vector2(x, -620), new Vector2(400, 280), 34, ArtPalette.InkSoft, TextAnchor.UpperCenter);
-        return (skill, specialty, level, description);
+        return (RunnerWidgets.Filled(skill), RunnerWidgets.Filled(specialty), level, description);
     }
 }

@@ -39,7 +39,7 @@ public static class RunnerTabsTemplates
         layout.ChildControlHeight = true;
         dialog.Layout = layout;
         var (tabButton, _) = GameWidgets.Button("RunnersTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersDialog.PanelName), RunnersTabKey);
-        dialog.Tabs = [new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = tabButton.GetComponent<Image>(), ParentGO = tabButton.GameObject }];
+        dialog.Tabs = [new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = RunnerWidgets.Filled(tabButton.GetComponent<Image>()!), ParentGO = tabButton.GameObject }];
 
         var content = UiKit.Fill("TabContent", root.Transform, 0, 0, 0, 320);
         var manager = content.AddComponent<MavoPanelsManager>();
@@ -76,13 +76,13 @@ public static class RunnerTabsTemplates
         root.RectTransform.SizeDelta = CellSize;
         var cell = root.AddComponent<RunnerGridItem>();
         var (bg, icon, border) = Portrait(root.Transform);
-        cell.RarityBg = bg;
-        cell.RunnerIcon = icon;
-        cell.RarityBorder = border;
+        cell.RarityBg = RunnerWidgets.Filled(bg);
+        cell.RunnerIcon = RunnerWidgets.Filled(icon);
+        cell.RarityBorder = RunnerWidgets.Filled(border);
         cell.RunnerButton = root.AddComponent<Button>();
         cell.RunnerButton.TargetGraphic = bg;
         cell.RunnerButton.OnClick.AddListener(cell.OpenInfo);
-        cell.Type = GameWidgets.Icon("Type", root.Transform, new Vector2(0, 1), new Vector2(50, -50), 76, "Types", "icon_type_1");
+        cell.Type = RunnerWidgets.Filled(GameWidgets.Icon("Type", root.Transform, new Vector2(0, 1), new Vector2(50, -50), 76, "Types", "icon_type_1"));
         cell.Level = GameWidgets.Text("Level", root.Transform, new Vector2(1, 1), new Vector2(-70, -40), new Vector2(130, 56), 38, ArtPalette.White, TextAnchor.MiddleRight, bold: true);
         cell.Tier = RunnerWidgets.Stars(root.Transform, s_bottom, new Vector2(0, 104), 44);
         cell.Tokens = RunnerWidgets.Bar(root.Transform, s_bottom, new Vector2(-20, 40), 240, 50, "progress_bar_fill_blue", 30);
@@ -101,7 +101,7 @@ public static class RunnerTabsTemplates
         icon.RaycastTarget = false;
         UiKit.AtlasImage(UiKit.Fill("Border", root.Transform), "Rarities", "portrait_gray", sliced: false).RaycastTarget = false;
         GameWidgets.Icon("Lock", root.Transform, s_centre, new Vector2(0, -20), 110, UiAtlasArt.AtlasKey, "icon_lock");
-        cell.RunnerIcon = icon;
+        cell.RunnerIcon = RunnerWidgets.Filled(icon);
         var group = root.AddComponent<LockedRunnerImageMaterialGroup>();
         group.GridItem = cell;
         group.ImageMaterial = new Material("LockedRunner", Shaders.UiGrayscale);

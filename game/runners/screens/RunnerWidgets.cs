@@ -9,6 +9,16 @@ internal static class RunnerWidgets
 {
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// Leaves <paramref name="image"/>'s sprite to the screen's code: the template's placeholder loader is
+    /// removed, so that it does not put its placeholder back over the filled sprite when the panel shows.
+    /// </summary>
+    public static Image Filled(Image image)
+    {
+        if (image.GameObject.GetComponent<OrvantaSdk.Sprites.DynamicSpriteLoaderUI>() is { } loader) EngineObject.DestroyImmediate(loader);
+        return image;
+    }
+
     /// <summary>A row of five tier stars.</summary>
     public static TierIndicator Stars(Transform parent, Vector2 anchor, Vector2 position, float starSize)
     {
