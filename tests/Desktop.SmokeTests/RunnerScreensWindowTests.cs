@@ -7,7 +7,6 @@ using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
 using Platform.SaveFiles;
-using RL = Raylib_cs.Raylib;
 
 namespace Desktop.SmokeTests;
 
@@ -15,7 +14,6 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class RunnerScreensWindowTests(WindowFixture window)
 {
-    private const double Frame = 1.0 / 60.0;
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "runner-screenshots");
 
     private static void SavePlayer(string dataPath)
@@ -43,43 +41,12 @@ public class RunnerScreensWindowTests(WindowFixture window)
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-runners", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataPath);
             SavePlayer(dataPath);
-            RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
-            var world = new World(dataPath);
-            var errors = new List<string>();
-            world.Logger.AddSink(e => { if (e.Level == LogLevel.Error) lock (errors) errors.Add(e.Message); });
-            host.Attach(world);
-            world.Device.SetScreen(WindowFixture.Width, WindowFixture.Height);
-            world.InstallSynchronizationContext();
-            var content = Path.Combine(AppContext.BaseDirectory, "content");
-            world.Device.ContentPath = content;
-            world.Assets.MountContent(content);
-            StartupScene.Register(world);
-            world.Scenes.LoadScene(StartupScene.Name);
-            double clock = 0;
-            void Step()
-            {
-                clock += Frame;
-                world.RunFrame(new InputSnapshot { PointerPresent = false, ScreenWidth = WindowFixture.Width, ScreenHeight = WindowFixture.Height }, Frame, clock);
-            }
-            void Seconds(double s) { for (int i = 0; i < (int)Math.Ceiling(s / Frame); i++) Step(); }
-            int Capture(string name)
-            {
-                host.Renderer.CaptureNextFrame();
-                Step();
-                var picture = host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
-                Directory.CreateDirectory(s_folder);
-                RaylibRenderBackend.SavePng(picture, Path.Combine(s_folder, name + ".png"));
-                var colours = new HashSet<int>();
-                for (int y = 0; y < picture.Height; y += 3)
-                    for (int x = 0; x < picture.Width; x += 3)
-                    {
-                        var c = picture.GetPixel(x, y);
-                        colours.Add((c.R8 >> 4) << 8 | (c.G8 >> 4) << 4 | (c.B8 >> 4));
-                    }
-                return colours.Count;
-            }
-            for (int i = 0; i < 3000 && SceneLoader.Instance is not { IsLoaded: true }; i++) Step();
-            Seconds(1);
+            var run = GameWindowRun.Start(host, dataPath, s_folder);
+            var world = run.World;
+            var errors = run.Errors;
+            void Step() => run.Step();
+            void Seconds(double s) => run.StepSeconds(s);
+            int Capture(string name) => run.Capture(name);
             // Whatever the start-up offered goes away first.
             while (AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Count > 1)
             {

@@ -22,16 +22,9 @@ internal static class RunnerWidgets
     /// <summary>A row of five tier stars.</summary>
     public static TierIndicator Stars(Transform parent, Vector2 anchor, Vector2 position, float starSize)
     {
-        var row = UiKit.Node("Stars", parent, anchor, position, new Vector2(starSize * 5.4f, starSize));
-        row.SetActive(false);
-        var indicator = row.AddComponent<TierIndicator>();
-        indicator.Stars = Enumerable.Range(0, TierIndicator.StarsPerBlock).Select(i =>
-        {
-            var star = UiKit.Node("Star" + i, row.Transform, s_centre, new Vector2((i - 2) * starSize * 1.05f, 0), new Vector2(starSize, starSize)).AddComponent<Image>();
-            star.RaycastTarget = false;
-            return star;
-        }).ToArray();
-        row.SetActive(true);
+        var indicator = GalleryParts.Stars(parent, position, starSize);
+        indicator.GameObject.RectTransform.AnchorMin = indicator.GameObject.RectTransform.AnchorMax = anchor;
+        indicator.GameObject.SetActive(true);
         return indicator;
     }
 
