@@ -69,6 +69,14 @@ public static class UiAtlasArt
         b.Add("icon_team_green", 96, c => IconArt.Badge(c, ArtPalette.Green, "person"));
         b.Add("icon_lock", 96, c => IconArt.Badge(c, ArtPalette.Gray, "lock"));
         b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
+        // The bottom bar's tabs.
+        b.Add("tab_map", 128, c => IconArt.Badge(c, ArtPalette.Teal, "mountain"));
+        b.Add("tab_event", 128, c => IconArt.Badge(c, ArtPalette.Pink, "star"));
+        b.Add("tab_runners", 128, c => IconArt.Badge(c, ArtPalette.Blue, "person"));
+        b.Add("tab_expedition", 128, c => IconArt.Badge(c, ArtPalette.Green, "house"));
+        b.Add("tab_artifacts", 128, c => IconArt.Badge(c, ArtPalette.Purple, "crown"));
+        b.Add("tab_challenges", 128, c => IconArt.Badge(c, ArtPalette.Red, "flame"));
+        b.Add("tab_shop", 128, c => IconArt.Badge(c, ArtPalette.Gold, "coins"));
         // One per run-skill trigger: the runner's own moments in purple, its allies' in teal.
         string[] symbols = ["flame", "heart", "bolt", "hourglass", "dot", "person", "lock", "arrow_up", "clock"];
         for (int trigger = 0; trigger < symbols.Length; trigger++)

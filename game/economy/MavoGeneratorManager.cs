@@ -102,6 +102,10 @@ public class MavoGeneratorManager : GeneratorManager
     public override int GetAmountOfGeneratorsInThisRank(string name) =>
         GetGeneratorByNameNonAlloc(name) is { } config ? InThisRank(config) : 0;
 
+    /// <summary>The lower of the configured maximum and the site's highest level, so no purchase passes the site's last rank.</summary>
+    public override int GetMaxAmountOfGenerators(string name) =>
+        Math.Min(GetMaxAmountOfGenerators(), ExpeditionsManager.Instance?.GetSiteMaxLevel(name) ?? 0);
+
     /// <summary>Full at the site's highest level; a generator that is no site of the expedition counts as full.</summary>
     public override bool IsGeneratorAtMax(string name) =>
         GetGeneratorAmount(name) >= (ExpeditionsManager.Instance?.GetSiteMaxLevel(name) ?? 0);

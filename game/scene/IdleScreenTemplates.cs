@@ -16,65 +16,48 @@ namespace Mavo.Scenes;
 public static class IdleScreenTemplates
 {
     public const string CellTemplate = "IdleSiteGridItem";
+    /// <summary>The kind of the site cell's dot: a site waits to be unlocked.</summary>
+    public const string UnlockSiteSuffix = "UnlockSiteNotification";
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
-    public static void Register(AssetRegistry assets) => assets.Register(new Template(IdleScreen.PanelName, BuildScreen));
+    public static void Register(AssetRegistry assets) => assets.Register(new Template(ExpeditionDialog.PanelName, BuildScreen));
 
     public static IEnumerable<MavoObjectPoolAsset> PoolEntries() =>
     [
-        new MavoObjectPoolAsset { AssetReference = new AssetReference(IdleScreen.PanelName), Expedition = 1 },
+        new MavoObjectPoolAsset { AssetReference = new AssetReference(ExpeditionDialog.PanelName), Expedition = 1 },
     ];
 
     /// <summary>The screen is the base of manager 0: the back key does not close it and it dims nothing.</summary>
     public static void Declare(PanelsManager manager)
     {
-        if (manager.Panels.Any(p => p.PanelName == IdleScreen.PanelName)) return;
-        manager.Panels.Add(new PanelConfigModel(IdleScreen.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
+        if (manager.Panels.Any(p => p.PanelName == ExpeditionDialog.PanelName)) return;
+        manager.Panels.Add(new PanelConfigModel(ExpeditionDialog.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
     }
 
     private static GameObject BuildScreen(Transform? parent)
     {
-        var root = GameObject.CreateUI(IdleScreen.PanelName, parent);
+        var root = GameObject.CreateUI(ExpeditionDialog.PanelName, parent);
         root.RectTransform.Stretch();
         root.AddComponent<Image>().Color = ArtPalette.Deep;
         root.AddComponent<PanelGameObject>();
-        var screen = root.AddComponent<IdleScreen>();
+        var screen = root.AddComponent<ExpeditionDialog>();
 
-        var band = UiKit.Node("TopBar", root.Transform, s_top, new Vector2(0, -95), new Vector2(1080, 190));
-        UiKit.AtlasImage(band, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
-        var bar = band.AddComponent<IdleTopBar>();
-        bar.Soft = Chip(band.Transform, "Soft", -340, "icon_coin");
-        bar.Hard = Chip(band.Transform, "Hard", 0, "icon_gem");
-        bar.Points = Chip(band.Transform, "Points", 340, "icon_points");
-        var points = bar.Points.GameObject.AddComponent<ResourceLabel>();
-        points.NumberFormatterName = "Idle";
-        screen.TopBar = bar;
+        float top = IdleSceneBarsTemplate.TopHeight, bottom = IdleSceneBarsTemplate.BottomHeight;
+        GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -top - 60), new Vector2(960, 90), 56, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
 
-        GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -260), new Vector2(960, 90), 60, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "idle_sites_title");
-
-        var scroll = UiKit.Fill("Scroll", root.Transform, 40, 230, 40, 320);
+        var scroll = UiKit.Fill("Scroll", root.Transform, 40, bottom + 160, 40, top + 120);
         var layout = UiKit.ScrollList(scroll, "Sites", 28, new Padding(4, 4, 8, 8));
+        screen.ExpeditionSiteGridItemsContainer = layout.RectTransform;
+        screen.SiteGridItemTemplate = new Template(CellTemplate, BuildCell);
 
-        var sites = root.AddComponent<GeneratorDialog>();
-        sites.LayoutGroup = layout;
-        sites.GeneratorGridItemPrefab = new Template(CellTemplate, BuildCell);
-        screen.Sites = sites;
-
-        var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(0, 120), new Vector2(560, 150), "blue", 52, sites.ChangePurchaseAmount);
-        label.GameObject.AddComponent<PurchaseAmountLabel>();
+        var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(-200, bottom + 80), new Vector2(380, 130), "blue", 44, screen.NextAmount);
+        screen.PurchaseAmountCaption = label.GameObject.AddComponent<global::PurchaseAmountLabel>();
         selector.GameObject.Name = "PurchaseAmountButton";
-        GameWidgets.Button("RunnersButton", root.Transform, s_bottom, new Vector2(-400, 120), new Vector2(220, 150), "orange", 40, RunnerScreensEntry.Open, RunnerScreensEntry.ButtonKey);
+        var (collect, _) = GameWidgets.Button("CollectAllButton", root.Transform, s_bottom, new Vector2(200, bottom + 80), new Vector2(380, 130), "orange", 44, screen.CollectAllFromSites, key: "collect_all");
+        collect.GameObject.Name = "CollectAllButton";
         return root;
-    }
-
-    private static Label Chip(Transform band, string name, float x, string icon)
-    {
-        var chip = UiKit.Node(name, band, s_centre, new Vector2(x, 0), new Vector2(320, 112));
-        UiKit.AtlasImage(chip, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
-        GameWidgets.Icon("Icon", chip.Transform, new Vector2(0, 0.5f), new Vector2(58, 2), 100, UiAtlasArt.AtlasKey, icon);
-        return GameWidgets.Text("Label", chip.Transform, s_centre, new Vector2(46, 0), new Vector2(200, 90), 50, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
     }
 
     private static GameObject BuildCell(Transform? parent)
@@ -105,6 +88,11 @@ public static class IdleScreenTemplates
         cell.CostKeyLabel = GameWidgets.Text("CostKey", buy.Transform, s_centre, new Vector2(0, -78), new Vector2(300, 40), 28, ArtPalette.Cream, TextAnchor.MiddleCenter);
         cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, s_centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.MaxAmountLabel.GameObject.SetActive(false);
+
+        var dot = root.AddComponent<SiteInGameNotificationDot>();
+        dot.Cell = cell;
+        dot.NotificationIdSuffix = UnlockSiteSuffix;
+        dot.Notif = GameWidgets.NotificationMarker(root.Transform);
         return root;
     }
 }

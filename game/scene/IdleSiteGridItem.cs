@@ -16,12 +16,14 @@ public sealed class IdleSiteGridItem : GeneratorGridItem
     protected override void OnEnable()
     {
         base.OnEnable();
+        ExpeditionDialog.OnPurchaseQuantityChanged += PurchaseQuantityChanged;
         ResourceGenerationManager.OnResourcesReady += SeeIfShouldRefresh;
         ResourceGenerationManager.OnGeneratorCollected += Collected;
     }
 
     protected override void OnDisable()
     {
+        ExpeditionDialog.OnPurchaseQuantityChanged -= PurchaseQuantityChanged;
         ResourceGenerationManager.OnResourcesReady -= SeeIfShouldRefresh;
         ResourceGenerationManager.OnGeneratorCollected -= Collected;
         base.OnDisable();

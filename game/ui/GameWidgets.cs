@@ -84,4 +84,13 @@ internal static class GameWidgets
         if (key is not null) go.AddComponent<UILocalize>().key = key;
         return label;
     }
+
+    /// <summary>A red notification marker at the top right of <paramref name="parent"/>, off until its dot turns it on.</summary>
+    public static GameObject NotificationMarker(Transform parent, float size = 56)
+    {
+        var marker = Icon("Notification", parent, Vector2.One, new Vector2(-size * 0.35f, -size * 0.35f), size, UiAtlasArt.AtlasKey, "dot");
+        marker.Color = ArtPalette.Red.Base;
+        marker.GameObject.SetActive(false);
+        return marker.GameObject;
+    }
 }

@@ -56,8 +56,8 @@ public class RunnerScreensWindowTests(WindowFixture window)
             var result = new Dictionary<string, object>();
             try
             {
-                result["idle"] = Capture("0-idle-with-runners-button");
-                RunnerScreensEntry.Open();
+                result["idle"] = Capture("0-expedition-screen");
+                IdleSceneBottomDialog.Instance!.ShowRunners();
                 Seconds(1);
                 result["grid"] = Capture("1-runners-grid");
                 var grid = Top<RunnersDialog>(4);

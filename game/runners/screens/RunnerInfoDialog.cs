@@ -72,7 +72,7 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
     /// <summary>The main tab button; nothing while the bottom bar is locked.</summary>
     public void ShowMainTab()
     {
-        if (BottomBarLocks.IsLocked) return;
+        if (IdleSceneBottomDialog.Instance is { IsEnabled: false }) return;
         ShowMain(null);
     }
 

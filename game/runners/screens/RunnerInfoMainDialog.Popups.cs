@@ -87,7 +87,7 @@ public partial class RunnerInfoMainDialog
 
     private void OpenSkillPopup(string runner, int index)
     {
-        BottomBarLocks.Lock();
+        IdleSceneBottomDialog.Instance?.RequestLock();
         _ownLocks++;
         _tempRunnerName = runner;
         PanelsEvents.ShowPanel(SkillUpDialog.PanelName, PanelBehavior.KeepActive,
@@ -114,12 +114,12 @@ public partial class RunnerInfoMainDialog
     {
         if (_ownLocks == 0) return;
         _ownLocks--;
-        BottomBarLocks.Unlock();
+        IdleSceneBottomDialog.Instance?.RequestUnlock();
     }
 
     private void OnTierUp(string _)
     {
-        BottomBarLocks.Lock();
+        IdleSceneBottomDialog.Instance?.RequestLock();
         _ownLocks++;
         if (_waitingTierUpClose) return;
         _waitingTierUpClose = true;
@@ -149,7 +149,7 @@ public partial class RunnerInfoMainDialog
             while (registry is not null && registry.IsBusy) await Task.Delay(PollMs).ConfigureAwait(false);
         }).OnMainThread();
         if (IsAlive()) PlayTierUpSequence();
-        else BottomBarLocks.Unlock();
+        else IdleSceneBottomDialog.Instance?.RequestUnlock();
     }
 
     private void PlayTierUpSequence()

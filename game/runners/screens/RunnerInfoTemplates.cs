@@ -30,7 +30,8 @@ public static class RunnerInfoTemplates
         root.AddComponent<Image>().Color = ArtPalette.Night;
         root.AddComponent<PanelGameObject>();
         var shell = root.AddComponent<RunnerInfoDialog>();
-        var content = UiKit.Fill("Content", root.Transform);
+        var content = RunnerWidgets.BetweenBars(root.Transform);
+        content.Name = "Content";
         shell.Content = content;
 
         var band = UiKit.Node("Header", content.Transform, s_top, new Vector2(0, -90), new Vector2(1080, 180));

@@ -26,13 +26,13 @@ public static class RunnerTabsTemplates
         root.AddComponent<Image>().Color = ArtPalette.Deep;
         root.AddComponent<PanelGameObject>();
         var dialog = root.AddComponent<RunnerTabsDialog>();
+        var frame = RunnerWidgets.BetweenBars(root.Transform);
 
-        var band = UiKit.Node("Header", root.Transform, s_top, new Vector2(0, -90), new Vector2(1080, 180));
+        var band = UiKit.Node("Header", frame.Transform, s_top, new Vector2(0, -90), new Vector2(1080, 180));
         UiKit.AtlasImage(band, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
         GameWidgets.Text("Title", band.Transform, s_centre, Vector2.Zero, new Vector2(760, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: TitleKey);
-        CloseButton(band.Transform, () => PanelsEvents.Back(0));
 
-        var row = UiKit.Node("Tabs", root.Transform, s_top, new Vector2(0, -250), new Vector2(1000, 120));
+        var row = UiKit.Node("Tabs", frame.Transform, s_top, new Vector2(0, -250), new Vector2(1000, 120));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 20;
         layout.ChildControlWidth = true;
@@ -41,7 +41,7 @@ public static class RunnerTabsTemplates
         var (tabButton, _) = GameWidgets.Button("RunnersTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersDialog.PanelName), RunnersTabKey);
         dialog.Tabs = [new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = RunnerWidgets.Filled(tabButton.GetComponent<Image>()!), ParentGO = tabButton.GameObject }];
 
-        var content = UiKit.Fill("TabContent", root.Transform, 0, 0, 0, 320);
+        var content = UiKit.Fill("TabContent", frame.Transform, 0, 0, 0, 320);
         var manager = content.AddComponent<MavoPanelsManager>();
         manager.ID = RunnerTabsDialog.ManagerId;
         manager.UseOverlay = false;

@@ -19,6 +19,18 @@ internal static class RunnerWidgets
         return image;
     }
 
+    /// <summary>
+    /// The screen's 1080×1920 layout, scaled down to stand between the idle scene's top and bottom bars,
+    /// which draw over every dialog of manager 0.
+    /// </summary>
+    public static GameObject BetweenBars(Transform root)
+    {
+        float top = IdleSceneBarsTemplate.TopHeight, bottom = IdleSceneBarsTemplate.BottomHeight;
+        var frame = UiKit.Node("BetweenBars", root, new Vector2(0.5f, 0.5f), new Vector2(0, (bottom - top) / 2), new Vector2(1080, 1920));
+        frame.Transform.LocalScale = new Vector3((1920 - top - bottom) / 1920f);
+        return frame;
+    }
+
     /// <summary>A row of five tier stars.</summary>
     public static TierIndicator Stars(Transform parent, Vector2 anchor, Vector2 position, float starSize)
     {

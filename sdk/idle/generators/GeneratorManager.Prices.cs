@@ -69,7 +69,7 @@ public partial class GeneratorManager
             PurchaseQuantity.MAX_POSSIBLE => GetMaxGeneratorsPurchasable(name, 0),
             _ => request,
         };
-        int room = GetMaxAmountOfGenerators() - GetGeneratorAmount(name);
+        int room = GetMaxAmountOfGenerators(name) - GetGeneratorAmount(name);
         return Math.Max(0, Math.Min(count, room));
     }
 

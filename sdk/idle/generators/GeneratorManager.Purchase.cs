@@ -46,7 +46,7 @@ public partial class GeneratorManager
         var record = GetUserRecord(name);
         if (record is null || quantity <= 0) return false;
         // The price covers units up to the maximum only; a paid request past it would get the rest for free.
-        if (!ignoreCost && (long)record.Amount + quantity > GetMaxAmountOfGenerators()) return false;
+        if (!ignoreCost && (long)record.Amount + quantity > GetMaxAmountOfGenerators(name)) return false;
         var cost = GetGeneratorUpgradeCost(name, quantity);
         bool proceed = cost is null ? ignoreCost : ignoreCost || cost.HasEnough();
         if (!proceed) return false;

@@ -80,6 +80,9 @@ public partial class GeneratorManager : LoadableSingleton<GeneratorManager>
 
     public virtual int GetMaxAmountOfGenerators() => _generatorsModel?.MaxAmountOfGenerators ?? 0;
 
+    /// <summary>The most units of <paramref name="name"/> there may be: the configured maximum unless a subclass knows a lower one.</summary>
+    public virtual int GetMaxAmountOfGenerators(string name) => GetMaxAmountOfGenerators();
+
     public virtual double GetGeneratorProductionTime(string name) => GetUserRecord(name)?.ProductionTime ?? 0;
 
     public virtual double SetGeneratorProductionTime(string name, double value)

@@ -130,8 +130,8 @@ public partial class GeneratorGridItem : Behaviour
             GeneratorDialog.MAX_RANK => manager.GetMaxGeneratorsPurchasable(name, manager.GetAmountOfGeneratorsUntilNextRank(name)),
             _ => amountToPurchase,
         };
-        int max = manager.GetMaxAmountOfGenerators();
-        if (owned + quantity > max) quantity = max - owned;
+        int max = manager.GetMaxAmountOfGenerators(name);
+        if (owned + quantity > max) quantity = Math.Max(0, max - owned);
         _purchaseQuantity = quantity;
         RefreshGenerationProjection();
     }

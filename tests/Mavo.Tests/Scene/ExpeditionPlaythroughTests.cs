@@ -50,7 +50,7 @@ public sealed class ExpeditionPlaythroughTests : IDisposable
         Assert.Equal("Ari", sites.GetRunnerAssigned(order[1]));
         dialog.Confirm();
         _world.Host.StepSeconds(1);
-        Assert.Equal([IdleScreen.PanelName], AllPanelsManager.Instance.GetPanelsManager(0)!.PanelStack.Select(p => p.PanelName));
+        Assert.Equal([ExpeditionDialog.PanelName], AllPanelsManager.Instance.GetPanelsManager(0)!.PanelStack.Select(p => p.PanelName));
         Assert.Equal(("Ari", null), (sites.GetRunnerAssigned(order[0]), sites.GetRunnerAssigned(order[1])));
         Assert.True(MavoGeneratorManager.Instance!.AreAllGeneratorsUnlocked());
 

@@ -78,7 +78,7 @@ public sealed class GameSceneLoaderTests : IDisposable
         StartUp();
 
         Assert.Empty(_world.Errors);
-        Assert.Equal([IdleScreen.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
         Assert.False(MavoLoadingScreenManager.Instance!.IsVisible);
         Assert.Equal(1, processed);
         Assert.True(SceneLoader.Instance!.IsLoaded);
@@ -127,14 +127,14 @@ public sealed class GameSceneLoaderTests : IDisposable
 
         Assert.Equal(
         [
-            $"show {IdleScreen.PanelName} on 0",
+            $"show {ExpeditionDialog.PanelName} on 0",
             $"show {WelcomeBackManager.PanelName} on 0",
             $"queue {SceneLoader.END_EVENT_DIALOG} on 0",
             "vip rewards, queued True",
             $"queue {SceneLoader.EVENT_DIALOG} on 0",
             "offers GAME_START, queued True",
         ], _requests);
-        Assert.Equal([IdleScreen.PanelName, WelcomeBackManager.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName, WelcomeBackManager.PanelName], Stack(0));
         var dialog = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<WelcomeBackDialog>()!;
         Assert.NotEqual(string.Empty, dialog.AmountLabel!.Text);
         Assert.Equal(0, WelcomeBackManager.Instance!.Time);
@@ -152,7 +152,7 @@ public sealed class GameSceneLoaderTests : IDisposable
 
         StartUp();
 
-        Assert.Equal([$"show {IdleScreen.PanelName} on 0", $"show {WelcomeBackManager.PanelName} on 0"], _requests);
+        Assert.Equal([$"show {ExpeditionDialog.PanelName} on 0", $"show {WelcomeBackManager.PanelName} on 0"], _requests);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class GameSceneLoaderTests : IDisposable
         _world.Host.StepSeconds(1);
         PlayerManager.Instance!.SaveLocalFile();
 
-        Assert.Equal([IdleScreen.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
         Assert.Equal(1, processed);
         Assert.Contains("\"Ari\"", PlayerManager.Instance.GetFromPlayerData(RunnersManager.RUNNERS_KEY, GameModeConstants.MAIN_GAME));
         Assert.Empty(_world.Errors);

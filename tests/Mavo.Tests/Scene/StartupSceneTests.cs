@@ -197,28 +197,28 @@ public sealed class StartupSceneTests : IDisposable
         Assert.All(registry.PanelsManagers, p => Assert.True(p.Manager.IsAlive()));
         Assert.Contains(registry.GetPanelsManager(0)!.Panels, p => p.PanelName == LanguageDialog.PanelName);
 
-        Assert.Equal([IdleScreen.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
         // Over the loading screen the back key offers nothing.
         MavoLoadingScreenManager.Instance!.ToggleBackground(true);
         PressEscape();
-        Assert.Equal([IdleScreen.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
 
         MavoLoadingScreenManager.Instance.ToggleBackground(false);
         PressEscape();
-        Assert.Equal([IdleScreen.PanelName, QuitGameDialog.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName, QuitGameDialog.PanelName], Stack(0));
         // Offline production sees the same panels before it offers a welcome back.
         Assert.Equal(QuitGameDialog.PanelName, OfflineServices.ActiveMainPanel());
         Assert.True(OfflineServices.ThereAreNoMainPanelActive());
         Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("quit_game_title")));
 
         PressEscape();
-        Assert.Equal([IdleScreen.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
         _world.Host.StepSeconds(1);
-        Assert.Equal([IdleScreen.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
 
         LanguageDialogTemplates.Show();
         _world.Host.StepSeconds(1);
-        Assert.Equal([IdleScreen.PanelName, LanguageDialog.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName, LanguageDialog.PanelName], Stack(0));
         Assert.False(_world.World.Device.QuitRequested);
         Assert.Empty(_world.Errors);
     }

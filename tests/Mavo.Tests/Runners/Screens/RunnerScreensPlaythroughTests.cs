@@ -5,7 +5,7 @@ using OrvantaSdk.Backend;
 
 namespace Mavo.Tests.Runners.Screens;
 
-/// <summary>The runner screens in the shipped game: the runners grid from the idle screen, the detail with its 3D runner, a held level-up and a tier-up with its presentation.</summary>
+/// <summary>The runner screens in the shipped game: the runners grid from the bottom bar, the detail with its 3D runner, a held level-up and a tier-up with its presentation.</summary>
 public sealed class RunnerScreensPlaythroughTests : IDisposable
 {
     private readonly TestWorld _world = new();
@@ -22,9 +22,9 @@ public sealed class RunnerScreensPlaythroughTests : IDisposable
     {
         ShippedGame.StartUp(_world);
         new MavoItemTransaction { ItemName = "token_Ari", Amount = 1 }.ApplyTransaction("Test", false);
-        RunnerScreensEntry.Open();
+        IdleSceneBottomDialog.Instance!.ShowRunners();
         _world.Host.StepSeconds(1);
-        Assert.Equal([Mavo.Scenes.IdleScreen.PanelName, RunnerTabsDialog.PanelName], Stack(0));
+        Assert.Equal([RunnerTabsDialog.PanelName], Stack(0));
         Assert.True(Stack(4).SequenceEqual([RunnersDialog.PanelName]), string.Join("\n", _world.Logs.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message + l.Exception)));
         var grid = Top<RunnersDialog>(4);
         Assert.True(grid.Content!.ActiveInHierarchy);
@@ -107,7 +107,7 @@ public sealed class RunnerScreensPlaythroughTests : IDisposable
         dialog.TierUp();
         dialog.TierUp();
         Assert.Equal(2, runners.GetRunnerUserModel("Ari")!.Tier);
-        Assert.Equal(1, BottomBarLocks.Count);
+        Assert.False(IdleSceneBottomDialog.Instance!.IsEnabled);
         var closedAt = DateTime.UtcNow;
         for (int i = 0; i < 200 && !main.IsAnimating; i++)
         {
@@ -123,7 +123,7 @@ public sealed class RunnerScreensPlaythroughTests : IDisposable
         Assert.False(main.IsAnimating);
         Assert.Equal(0f, RunnerInfoDialog.Instance.Runner3D!.GetMaterialFloat("_Brightness"));
         Assert.Equal(2, main.Tier!.CurrentTier);
-        Assert.Equal(0, BottomBarLocks.Count);
+        Assert.True(IdleSceneBottomDialog.Instance.IsEnabled);
         Assert.Empty(_world.Errors);
     }
 }

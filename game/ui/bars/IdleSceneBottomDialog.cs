@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+using OrvantaSdk.Panels;
+
+namespace Mavo;
+
+/// <summary>
+/// The bottom navigation bar over every dialog of manager 0: the road into the main dialogs, so the
+/// selected tab always matches the dialog on screen. Its lock requests are counted; while any is open
+/// every show operation does nothing (the expedition tab still plays its sound). Main thread.
+/// </summary>
+public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
+{
+    public const string EXPEDITION_DIALOG = "ExpeditionDialog";
+    public const string MAP_DIALOG = "MapDialog";
+    public const string RUNNERS_DIALOG = "RunnersDialog";
+    public const string RUNNER_TABS_DIALOG = "RunnerTabsDialog";
+    public const string ARTIFACTS_DIALOG = "ArtifactsDialog";
+    public const string CHALLENGES_DIALOG = "ChallengesTabsDialog";
+    public const string EVENT_REWARDS_DIALOG = "EventRewardsDialog";
+    public const string SHOP_DIALOG = "ShopDialog";
+    public const string TAB_SOUND = "wooosh";
+    public const string MAP_LOCKED_TOOLTIP = "locked_content_MapDialog_tooltip";
+
+    public IdleSceneBottomGridItem[] Items = [];
+    public LayoutGroup? Layout;
+
+    private int _lockRequestsAmount;
+
+    /// <summary>The map screen, set by it; none means no maps.</summary>
+    private static readonly WorldStatic<IMapScreen?> s_mapScreen = new();
+    public static IMapScreen? MapScreen { get => s_mapScreen.Value; set => s_mapScreen.Value = value; }
+
+    private static readonly WorldEvent<Action<string>> s_onTabSelected = new();
+    public static event Action<string>? OnTabSelected { add => s_onTabSelected.Add(value); remove => s_onTabSelected.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onTabDeselected = new();
+    public static event Action<string>? OnTabDeselected { add => s_onTabDeselected.Add(value); remove => s_onTabDeselected.Remove(value); }
+
+    public string ActiveTab { get; private set; } = string.Empty;
+    public bool IsEnabled => _lockRequestsAmount == 0;
+
+    protected override void Start() => EnableTabs(GameModeConstants.MAIN_GAME);
+
+    protected override void OnEnable() => GameModeManager.OnGameModeChanged += EnableTabs;
+
+    protected override void OnDisable() => GameModeManager.OnGameModeChanged -= EnableTabs;
+
+    /// <summary>The map is there once maps exist and the first expedition is completed.</summary>
+    public static bool IsMapAvailable() =>
+        MapScreen is { HasMaps: true } && ExpeditionsManager.Instance?.IsExpeditionCompleted(1) == true;
+
+    public void ShowExpedition()
+    {
+        PlaySound();
+        ShowExpedition(null);
+    }
+
+    /// <summary>
+    /// Shows the expedition screen; with no expedition running, the map walking on to the next one, and
+    /// the bar stays locked until the scene loader shows that expedition.
+    /// </summary>
+    public void ShowExpedition(Action? populateCallback)
+    {
+        if (!IsEnabled) return;
+        if (ExpeditionsManager.Instance is { CurrentExpedition: -1 })
+        {
+            ShowMap(populateCallback, true);
+            RequestLock();
+            return;
+        }
+        Select(EXPEDITION_DIALOG);
+        Show(EXPEDITION_DIALOG, panel => panel.GetComponent<ExpeditionDialog>()?.PopulateDialog(populateCallback));
+    }
+
+    public void ShowMap() => ShowMap(null, false);
+
+    public void ShowMap(Action? populateCallback, bool advanceToNextExpedition)
+    {
+        if (!IsEnabled) return;
+        if (!IsMapAvailable() || MapScreen is not { } map)
+        {
+            ShowMapLockedTooltip();
+            return;
+        }
+        PlaySound();
+        Select(MAP_DIALOG);
+        Show(map.PanelName, panel => map.Populate(panel, populateCallback, advanceToNextExpedition));
+    }
+
+    public void ShowRunners() => ShowTab(RUNNERS_DIALOG, RUNNER_TABS_DIALOG);
+
+    public void ShowChallengeLadder() => ShowTab(CHALLENGES_DIALOG, CHALLENGES_DIALOG);
+
+    public void ShowEventRewards() => ShowTab(EVENT_REWARDS_DIALOG, EVENT_REWARDS_DIALOG);
+
+    public void Select(string dialogName)
+    {
+        foreach (var item in Items)
+        {
+            if (item.DialogName == dialogName) item.Select();
+            else item.Deselect();
+        }
+        s_onTabDeselected.Value?.Invoke(ActiveTab);
+        ActiveTab = dialogName;
+        s_onTabSelected.Value?.Invoke(dialogName);
+    }
+
+    public void RequestLock() => _lockRequestsAmount++;
+
+    public void RequestUnlock() => _lockRequestsAmount = Math.Max(0, _lockRequestsAmount - 1);
+
+    /// <summary>Shows the tabs of <paramref name="gameMode"/>, letting the layout place them for one frame.</summary>
+    public void EnableTabs(string gameMode)
+    {
+        if (Layout is not null) Layout.Enabled = true;
+        bool main = gameMode == GameModeConstants.MAIN_GAME;
+        bool evt = gameMode == GameModeConstants.LIMITED_TIME_EVENT;
+        for (int i = 0; i < Items.Length; i++)
+        {
+            bool visible = i switch { 0 or 4 => main, 1 => evt, _ => true };
+            Items[i].GameObject.SetActive(visible);
+        }
+        StartRoutine(LayoutOffNextFrame());
+    }
+
+    /// <summary>The <paramref name="index"/>-th tab shown in the current mode, or null.</summary>
+    public RectTransform? VisibleTab(int index) =>
+        Items.Where(i => i.GameObject.ActiveSelf).Skip(index).FirstOrDefault()?.GameObject.RectTransform;
+
+    private System.Collections.IEnumerator LayoutOffNextFrame()
+    {
+        yield return null;
+        if (Layout is not null) Layout.Enabled = false;
+    }
+
+    private void ShowTab(string tab, string panelName)
+    {
+        if (!IsEnabled) return;
+        PlaySound();
+        Select(tab);
+        Show(panelName, null);
+    }
+
+    private void ShowMapLockedTooltip()
+    {
+        var anchor = Items.FirstOrDefault(i => i.DialogName == MAP_DIALOG)?.Bg?.GameObject.RectTransform;
+        TooltipController.Instance?.ShowTooltip(Localization.Get(MAP_LOCKED_TOOLTIP), anchor, new Vector2(0, 100),
+            MainCanvas.Instance?.UICamera, true, 300, 10);
+    }
+
+    private static void PlaySound() => AudioManager.Instance?.Play(TAB_SOUND, false, 0);
+
+    private static void Show(string panelName, Action<GameObject>? before) =>
+        PanelsEvents.ShowPanel(panelName, PanelBehavior.ClearStack, panel =>
+        {
+            if (panel is not null) before?.Invoke(panel.GameObject);
+        }, null, 0);
+}

@@ -1,0 +1,90 @@
+using Engine;
+using Engine.UI;
+using Mavo.Tests.Economy;
+using OrvantaSdk;
+using OrvantaSdk.Core.Idle;
+
+namespace Mavo.Tests.Expeditions.Screen;
+
+public sealed class ExpeditionDialogTests : IDisposable
+{
+    private readonly EconomyWorld _world = new(
+        EconomyData.Generators(1000, EconomyData.Generator("camp", 10, 1.07f, 4, 2, 5, 10), EconomyData.Generator("mill", 100, 1.1f, 30, 5, 5)),
+        EconomyData.Expedition(("camp", 20, 50), ("mill", 400, 50)));
+
+    private readonly List<int> _codes = new();
+
+    public ExpeditionDialogTests()
+    {
+        ExpeditionDialog.OnPurchaseQuantityChanged += _codes.Add;
+        // The cells' texts come from the language table.
+        Assert.True(Localization.LoadCSV(System.Text.Encoding.UTF8.GetBytes("KEY,English\nGeneratorsDialog_Buy,Buy x{0}\n")));
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private ExpeditionDialog Screen()
+    {
+        var go = GameObject.CreateUI("ExpeditionDialog");
+        var screen = go.AddComponent<ExpeditionDialog>();
+        var list = GameObject.CreateUI("Sites", go.Transform);
+        list.AddComponent<VerticalLayoutGroup>();
+        screen.ExpeditionSiteGridItemsContainer = list.RectTransform;
+        screen.SiteGridItemTemplate = new Template("Cell", parent => { var cell = GameObject.CreateUI("Cell", parent); cell.AddComponent<GeneratorGridItem>(); return cell; });
+        return screen;
+    }
+
+    private bool Flag(string key, string mode) => _world.Player.GetFlag(key, mode, false);
+
+    [Fact]
+    public void The_amount_alternates_between_one_and_to_the_next_rank_and_remembers_the_choice()
+    {
+        var screen = Screen();
+        screen.ChangeUpgradeAmount(1);
+        Assert.Equal(-2, screen.GetPurchaseAmount());
+        Assert.True(Flag(ExpeditionDialog.PURCHASE_AMOUNT_FLAG, GameModeConstants.MAIN_GAME));
+
+        screen.NextAmount();
+        Assert.Equal(1, screen.GetPurchaseAmount());
+        Assert.False(Flag(ExpeditionDialog.PURCHASE_AMOUNT_FLAG, GameModeConstants.MAIN_GAME));
+
+        screen.RefreshAmount();
+        Assert.Equal([-2, 1, 1], _codes);
+    }
+
+    [Fact]
+    public void Population_builds_one_cell_per_site_in_order_one_frame_later_and_a_rebuild_never_doubles_them()
+    {
+        _world.Load();
+        var screen = Screen();
+        bool called = false;
+        screen.PopulateDialog(() => called = true);
+        Assert.Empty(screen.Sites);
+        _world.Host.Step(2);
+        Assert.True(called);
+        Assert.Equal(["camp", "mill"], screen.Sites.Select(s => s.GeneratorName));
+
+        screen.Refresh();
+        _world.Host.Step();
+        Assert.Equal(2, screen.Transform.Children[0].Children.Count);
+        Assert.Same(screen.Sites[1], screen.GetSiteGridItem("mill"));
+        Assert.Null(screen.GetSiteGridItem("nowhere"));
+    }
+
+    [Theory]
+    [InlineData(2, GameModeConstants.MAIN_GAME, true)]
+    [InlineData(3, GameModeConstants.MAIN_GAME, false)]
+    [InlineData(1, GameModeConstants.MAIN_GAME, false)]
+    public void Collect_all_is_remembered_only_in_the_second_expedition_of_the_main_game(int expedition, string mode, bool remembered)
+    {
+        _world.Load();
+        var screen = Screen();
+        screen.PopulateDialog(null);
+        _world.Host.Step(2);
+        _world.Expeditions.CurrentExpedition = expedition;
+
+        screen.CollectAllFromSites();
+
+        Assert.Equal(remembered, Flag(ExpeditionDialog.COLLECT_ALL_FLAG, mode));
+    }
+}
