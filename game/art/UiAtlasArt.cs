@@ -40,6 +40,8 @@ public static class UiAtlasArt
         b.Add("icon_points", Icon, c => IconArt.Points(c, ArtPalette.Teal));
         b.Add("icons_points", Icon, c => IconArt.Points(c, ArtPalette.Teal));
         b.Add("icon_token", Icon, c => IconArt.Token(c, ArtPalette.Purple));
+        b.Add("icons_token", Icon, c => IconArt.Token(c, ArtPalette.Purple));
+        b.Add("icons_soft_event", Icon, c => IconArt.Coin(c, ArtPalette.Pink));
         // The names the reward flight and inline texts ask for: "icon_" or "icons_" and the currency key.
         b.Add("icon_soft", Icon, c => IconArt.Coin(c, ArtPalette.Gold));
         b.Add("icon_soft_event", Icon, c => IconArt.Coin(c, ArtPalette.Pink));
@@ -75,10 +77,13 @@ public static class UiAtlasArt
         b.Add("tab_artifacts", 128, c => IconArt.Badge(c, ArtPalette.Purple, "crown"));
         b.Add("tab_challenges", 128, c => IconArt.Badge(c, ArtPalette.Red, "flame"));
         b.Add("tab_shop", 128, c => IconArt.Badge(c, ArtPalette.Gold, "coins"));
-        for (int trigger = 0; trigger < 4; trigger++)
+        // One per run-skill trigger: the runner's own moments in purple, its allies' in teal.
+        string[] symbols = ["flame", "heart", "bolt", "hourglass", "dot", "person", "lock", "arrow_up", "clock"];
+        for (int trigger = 0; trigger < symbols.Length; trigger++)
         {
-            var symbol = new[] { "flame", "heart", "bolt", "hourglass" }[trigger];
-            b.Add($"trigger{trigger}", 96, c => IconArt.Badge(c, ArtPalette.Purple, symbol));
+            var symbol = symbols[trigger];
+            var tone = trigger >= 5 ? ArtPalette.Teal : ArtPalette.Purple;
+            b.Add($"trigger{trigger}", 96, c => IconArt.Badge(c, tone, symbol));
         }
         b.Add("star_empty", 64, c => IconArt.TierStar(c, ArtPalette.Gold, empty: true));
         for (int block = 1; block <= 4; block++)

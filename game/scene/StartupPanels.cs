@@ -47,6 +47,7 @@ public static class StartupPanels
         IdleScreenTemplates.Register(assets);
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
+        RunnerScreensTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -62,6 +63,8 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.Add(POIQuestDialogTemplates.PoolEntry());
             POIQuestDialogTemplates.Declare(panels.Main);
             IdleScreenTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
+            RunnerScreensTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);
             AddPresentations(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);

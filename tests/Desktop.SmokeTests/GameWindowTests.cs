@@ -8,7 +8,6 @@ using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
 using Platform.SaveFiles;
-using RL = Raylib_cs.Raylib;
 
 namespace Desktop.SmokeTests;
 
@@ -19,41 +18,7 @@ namespace Desktop.SmokeTests;
 [Collection(WindowCollection.Name)]
 public class GameWindowTests(WindowFixture window)
 {
-    private const double Frame = 1.0 / 60.0;
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "game-screenshots");
-
-    private sealed class Run(RaylibWindowHost host, World world)
-    {
-        private double _clock;
-
-        public void Step()
-        {
-            _clock += Frame;
-            world.RunFrame(new InputSnapshot { PointerPresent = false, ScreenWidth = WindowFixture.Width, ScreenHeight = WindowFixture.Height }, Frame, _clock);
-        }
-
-        public void StepSeconds(double seconds)
-        {
-            for (int i = 0; i < (int)Math.Ceiling(seconds / Frame); i++) Step();
-        }
-
-        public int Capture(string name)
-        {
-            host.Renderer.CaptureNextFrame();
-            Step();
-            var picture = host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
-            Directory.CreateDirectory(s_folder);
-            RaylibRenderBackend.SavePng(picture, Path.Combine(s_folder, name + ".png"));
-            var colours = new HashSet<int>();
-            for (int y = 0; y < picture.Height; y += 3)
-                for (int x = 0; x < picture.Width; x += 3)
-                {
-                    var c = picture.GetPixel(x, y);
-                    colours.Add((c.R8 >> 4) << 8 | (c.G8 >> 4) << 4 | (c.B8 >> 4));
-                }
-            return colours.Count;
-        }
-    }
 
     private static void SaveAnAbsence(string dataPath)
     {
@@ -94,21 +59,9 @@ public class GameWindowTests(WindowFixture window)
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-game", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataPath);
             SaveAnAbsence(dataPath);
-            RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
-            var world = new World(dataPath);
-            var errors = new List<string>();
-            world.Logger.AddSink(e => { if (e.Level == LogLevel.Error) lock (errors) errors.Add(e.Message); });
-            host.Attach(world);
-            world.Device.SetScreen(WindowFixture.Width, WindowFixture.Height);
-            world.InstallSynchronizationContext();
-            var content = Path.Combine(AppContext.BaseDirectory, "content");
-            world.Device.ContentPath = content;
-            world.Assets.MountContent(content);
-            StartupScene.Register(world);
-            world.Scenes.LoadScene(StartupScene.Name);
-            var run = new Run(host, world);
-            for (int i = 0; i < 3000 && SceneLoader.Instance is not { IsLoaded: true }; i++) run.Step();
-            run.StepSeconds(1);
+            var run = GameWindowRun.Start(host, dataPath, s_folder);
+            var world = run.World;
+            var errors = run.Errors;
             var result = new Dictionary<string, object>();
             try
             {

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+
+namespace Mavo;
+
+/// <summary>
+/// The cell of a runner not yet owned: its portrait in the locked look. It reports ready once the portrait
+/// has arrived; tapped, it shows the tooltip of <see cref="TextKey"/>. Main thread.
+/// </summary>
+public class RunnerLockedGridItem : Behaviour, ILockedRunnerCell
+{
+    public Image? RunnerIcon;
+    public LockedRunnerImageMaterialGroup? Group;
+    public string TextKey = "runner_locked_tooltip";
+    public RectTransform? Reference;
+    public Vector2 RelativePosition = new(0, 50);
+    public bool BottomTail = true;
+    public float Width = 300;
+    public float TimeOutDuration = 10;
+
+    private RunnerModel? _model;
+
+    public string? RunnerName => _model?.RunnerName;
+
+    public void Populate(RunnerModel definition, Action<string>? onItemReady)
+    {
+        _model = definition;
+        string name = definition.RunnerName;
+        RunnerSprites.Group(this, () => onItemReady?.Invoke(name), RunnerSprites.Into(RunnerIcon, RunnersAtlasArt.AtlasKey, name + "_icon"));
+        Group?.UpdateMaterial();
+    }
+
+    public void Click() =>
+        TooltipController.Instance?.ShowTooltip(Localization.Get(TextKey), Reference ?? GameObject.RectTransform, RelativePosition,
+            MainCanvas.Instance?.UICamera, BottomTail, Width, TimeOutDuration);
+}

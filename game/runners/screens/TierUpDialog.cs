@@ -1,0 +1,110 @@
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+using OrvantaSdk.Panels;
+
+namespace Mavo;
+
+/// <summary>
+/// The tier-up popup ("TierUpDialog", manager 0, over the runner detail screen): the runner now and at the
+/// next tier (stars, level cap, production multiplier, HP) and its tokens against the price. One tap tiers
+/// up once; with tokens missing it asks the purchase dialog "NoResourcesDialog" for them. Main thread.
+/// </summary>
+public class TierUpDialog : Behaviour
+{
+    public const string PanelName = "TierUpDialog";
+    public const string NoResourcesPanel = "NoResourcesDialog";
+
+    public GameObject? Content;
+    public Image? PrevRunnerIcon;
+    public Image? PrevRunnerBg;
+    public Image? AfterRunnerIcon;
+    public Image? AfterRunnerBg;
+    public TierIndicator? PrevStars;
+    public TierIndicator? AfterStars;
+    public Label? PrevLevel;
+    public Label? AfterLevel;
+    public Label? PrevProd;
+    public Label? AfterProd;
+    public Label? PreStamina;
+    public Label? AfterStamina;
+    public ProgressBar? TokensBar;
+    public Button? TierUpButton;
+
+    private string _runnerName = string.Empty;
+    private RunnerModel? _runnerModel;
+
+    public string RunnerName => _runnerName;
+
+    public void Populate(string runnerName)
+    {
+        if (TierUpButton is not null) TierUpButton.Interactable = true;
+        _runnerName = runnerName;
+        var manager = RunnersManager.Instance;
+        _runnerModel = manager?.GetRunnerModel(runnerName);
+        Content?.SetActive(false);
+        if (_runnerModel is null || manager is null) return;
+        int rarity = (int)_runnerModel.Rarity;
+        RunnerSprites.Group(this, Activate,
+            RunnerSprites.Into(PrevRunnerIcon, RunnersAtlasArt.AtlasKey, runnerName + "_icon"),
+            RunnerSprites.Into(AfterRunnerIcon, RunnersAtlasArt.AtlasKey, runnerName + "_icon"),
+            RunnerSprites.Into(PrevRunnerBg, "Rarities", $"portrait_bg{rarity}"),
+            RunnerSprites.Into(AfterRunnerBg, "Rarities", $"portrait_bg{rarity}"));
+        var owned = manager.GetRunnerUserModel(runnerName);
+        var record = manager.GetRunnerRarity(rarity);
+        int t = owned?.Tier ?? record?.InitTier ?? 1;
+        PrevStars?.SetValue(t);
+        AfterStars?.SetValue(t + 1);
+        int index = t - (record?.InitTier ?? 1);
+        var tiers = record?.Tiers;
+        if (PrevLevel is not null) PrevLevel.Text = TierField(tiers, index, r => r.MaxLevel);
+        if (AfterLevel is not null) AfterLevel.Text = TierField(tiers, index + 1, r => r.MaxLevel);
+        if (PrevProd is not null) PrevProd.Text = "x" + LabelFormat.Number(manager.GetSiteCoinsMultiplier(runnerName), "Multiplier");
+        if (AfterProd is not null) AfterProd.Text = "x" + LabelFormat.Number(manager.GetSiteCoinsMultiplier(runnerName, t + 1), "Multiplier");
+        if (PreStamina is not null) PreStamina.Text = LabelFormat.Number(manager.GetHp(runnerName, t), "Idle");
+        if (AfterStamina is not null) AfterStamina.Text = LabelFormat.Number(manager.GetHp(runnerName, t + 1), "Idle");
+        int held = RunnerTokens.Held(runnerName);
+        int price = tiers is not null && index >= 0 && index < tiers.Length ? tiers[index].TokenCost : 0;
+        TokensBar?.UpdateValues(held, price);
+        TokensBar?.SetLabelValue($"{held}/{price}");
+    }
+
+    public void TierUp()
+    {
+        var manager = RunnersManager.Instance;
+        if (manager?.GetTierUpCost(_runnerName) is not { } cost) return;
+        if (!cost.HasEnough())
+        {
+            var missing = new ResourceModel { Amount = cost.Amount - RunnerTokens.Held(_runnerName), Type = "Token", Key = cost.ItemName };
+            PanelsEvents.ShowPanel(NoResourcesPanel, PanelBehavior.KeepActive,
+                panel => panel?.GameObject.GetComponent<INoResourcesDialog>()?.Populate(missing, NoResorucesCallback), null, 0);
+            return;
+        }
+        if (TierUpButton is not null) TierUpButton.Interactable = false;
+        if (manager.TierUp(_runnerName)) Back();
+    }
+
+    /// <summary>After the missing tokens were bought: tier up, then close once the purchase dialog has gone.</summary>
+    public void NoResorucesCallback()
+    {
+        RunnersManager.Instance?.TierUp(_runnerName);
+        PanelsEvents.OnPanelHidden += PurchaseHidden;
+    }
+
+    private void PurchaseHidden(PanelModel panel, int managerId)
+    {
+        PanelsEvents.OnPanelHidden -= PurchaseHidden;
+        GeneralMavoHelper.DelayedCallInFrames(this, Back, 1);
+    }
+
+    public void Back()
+    {
+        if (RunnerInfoMainDialog.Instance?.RunnerPreviewCanvas is { } canvas) canvas.OverrideSorting = true;
+        PanelsEvents.Back(0);
+    }
+
+    public void Activate() => Content?.SetActive(true);
+
+    private static string TierField(RunnerTier[]? tiers, int index, Func<RunnerTier, int> field) =>
+        tiers is not null && index >= 0 && index < tiers.Length ? field(tiers[index]).ToString(System.Globalization.CultureInfo.InvariantCulture) : "-";
+}

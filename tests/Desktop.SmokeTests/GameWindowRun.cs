@@ -1,0 +1,79 @@
+using Engine;
+using Engine.Raylib;
+using Mavo;
+using Mavo.Scenes;
+using RL = Raylib_cs.Raylib;
+
+namespace Desktop.SmokeTests;
+
+/// <summary>
+/// The shipped game started in the real window over a data folder, stepped at 60 frames a second, with
+/// captures saved as PNG files into a folder beside the tests. Errors the world logs are collected.
+/// </summary>
+internal sealed class GameWindowRun
+{
+    private const double Frame = 1.0 / 60.0;
+    private readonly RaylibWindowHost _host;
+    private readonly string _folder;
+    private double _clock;
+
+    private GameWindowRun(RaylibWindowHost host, World world, string folder)
+    {
+        _host = host;
+        World = world;
+        _folder = folder;
+    }
+
+    public World World { get; }
+
+    public List<string> Errors { get; } = new();
+
+    /// <summary>Starts the game over <paramref name="dataPath"/> and runs it until the game scene has loaded, then one more second.</summary>
+    public static GameWindowRun Start(RaylibWindowHost host, string dataPath, string folder)
+    {
+        RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+        var world = new World(dataPath);
+        var run = new GameWindowRun(host, world, folder);
+        world.Logger.AddSink(e => { if (e.Level == LogLevel.Error) lock (run.Errors) run.Errors.Add(e.Message); });
+        host.Attach(world);
+        world.Device.SetScreen(WindowFixture.Width, WindowFixture.Height);
+        world.InstallSynchronizationContext();
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        world.Device.ContentPath = content;
+        world.Assets.MountContent(content);
+        StartupScene.Register(world);
+        world.Scenes.LoadScene(StartupScene.Name);
+        for (int i = 0; i < 3000 && SceneLoader.Instance is not { IsLoaded: true }; i++) run.Step();
+        run.StepSeconds(1);
+        return run;
+    }
+
+    public void Step()
+    {
+        _clock += Frame;
+        World.RunFrame(new InputSnapshot { PointerPresent = false, ScreenWidth = WindowFixture.Width, ScreenHeight = WindowFixture.Height }, Frame, _clock);
+    }
+
+    public void StepSeconds(double seconds)
+    {
+        for (int i = 0; i < (int)Math.Ceiling(seconds / Frame); i++) Step();
+    }
+
+    /// <summary>Saves the next frame as "{name}.png" and returns how many distinct colours (4 bits a channel) it shows.</summary>
+    public int Capture(string name)
+    {
+        _host.Renderer.CaptureNextFrame();
+        Step();
+        var picture = _host.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
+        Directory.CreateDirectory(_folder);
+        RaylibRenderBackend.SavePng(picture, Path.Combine(_folder, name + ".png"));
+        var colours = new HashSet<int>();
+        for (int y = 0; y < picture.Height; y += 3)
+            for (int x = 0; x < picture.Width; x += 3)
+            {
+                var c = picture.GetPixel(x, y);
+                colours.Add((c.R8 >> 4) << 8 | (c.G8 >> 4) << 4 | (c.B8 >> 4));
+            }
+        return colours.Count;
+    }
+}
