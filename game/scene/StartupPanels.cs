@@ -42,6 +42,7 @@ public static class StartupPanels
         LanguageDialogTemplates.Register(assets);
         ReassignDialogTemplates.Register(assets);
         IdleScreenTemplates.Register(assets);
+        SiteDialogTemplates.Register(assets);
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
@@ -55,6 +56,8 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.Add(ReassignDialogTemplates.PoolEntry());
             ReassignDialogTemplates.Declare(panels.Main);
             IdleScreenTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
+            SiteDialogTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);
             AddPresentations(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
