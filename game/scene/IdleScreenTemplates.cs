@@ -80,7 +80,7 @@ public static class IdleScreenTemplates
         var (produce, produceLabel) = GameWidgets.Button("ProduceButton", root.Transform, left, new Vector2(410, -105), new Vector2(200, 80), "orange", 36, cell.Produce);
         cell.ProduceButton = produce.GameObject;
         cell.ProduceLabel = produceLabel;
-        var (open, _) = GameWidgets.Button("OpenButton", root.Transform, left, new Vector2(565, -105), new Vector2(130, 80), "blue", 32, cell.OpenSite, key: "site_open");
+        var (open, _) = GameWidgets.Button("OpenButton", root.Transform, left, new Vector2(580, -105), new Vector2(120, 80), "blue", 32, cell.OpenSite, key: "site_open");
         cell.OpenButton = open.GameObject;
 
         var (buy, _) = GameWidgets.Button("BuyButton", root.Transform, right, new Vector2(-190, 0), new Vector2(330, 230), "green", 40, cell.DoPurchaseGenerator);

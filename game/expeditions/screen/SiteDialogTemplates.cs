@@ -42,7 +42,7 @@ public static class SiteDialogTemplates
         var dialog = root.AddComponent<SiteDialog>();
         var t = sheet.Transform;
 
-        var header = UiKit.Node("Header", t, s_centre, new Vector2(0, Height / 2 - 70), new Vector2(Width - 40, 120));
+        var header = UiKit.Node("Header", t, s_centre, new Vector2(-50, Height / 2 - 70), new Vector2(Width - 140, 120));
         UiKit.AtlasImage(header, UiAtlasArt.AtlasKey, "dialog_header", sliced: true);
         dialog.SiteName = GameWidgets.Text("SiteName", header.Transform, s_centre, Vector2.Zero, new Vector2(700, 100), 54, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         dialog.SiteName.BestFit = true;
@@ -50,7 +50,7 @@ public static class SiteDialogTemplates
         dialog.SiteName.MaxFontSize = 54;
         GameWidgets.Button("LeftArrow", header.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(110, 100), "blue", 54, dialog.PrevSite).Label.Text = "<";
         GameWidgets.Button("RightArrow", header.Transform, s_right, new Vector2(-70, 0), new Vector2(110, 100), "blue", 54, dialog.NextSite).Label.Text = ">";
-        var close = UiKit.Node("CloseButton", t, Vector2.One, new Vector2(-30, 30), new Vector2(90, 90));
+        var close = UiKit.Node("CloseButton", t, Vector2.One, new Vector2(-60, -70), new Vector2(90, 90));
         UiKit.AtlasImage(close, UiAtlasArt.AtlasKey, "button_close", sliced: false);
         close.AddComponent<Button>().OnClick.AddListener(dialog.Close);
 
@@ -96,7 +96,7 @@ public static class SiteDialogTemplates
     {
         var slot = UiKit.Node("RunnerSlot", parent, s_centre, position, new Vector2(440, 260));
         UiKit.AtlasImage(slot, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
-        var block = UiKit.Node("Runner", slot.Transform, s_centre, Vector2.Zero, new Vector2(440, 260));
+        var block = slot;
         var icon = GameWidgets.Icon("RunnerIcon", block.Transform, s_centre, new Vector2(-120, 10), 170, RunnersAtlasArt.AtlasKey, string.Empty);
         dialog.RunnerIcon = icon.GameObject.GetComponent<DynamicSpriteLoaderUI>();
         dialog.Level = GameWidgets.Text("Level", block.Transform, s_centre, new Vector2(90, 70), new Vector2(220, 60), 40, ArtPalette.Ink, TextAnchor.MiddleLeft, bold: true);
