@@ -21,6 +21,8 @@ public static class MavoAtlases
         [ArtifactsAtlasArt.AtlasKey] = ArtifactsAtlasArt.Describe,
         [RunModifiersAtlasArt.AtlasKey] = RunModifiersAtlasArt.Describe,
         [BuildingsAtlasArt.AtlasKey] = BuildingsAtlasArt.Describe,
+        [MapAtlasArt.AtlasKey] = MapAtlasArt.Describe,
+        [MapAtlasArt.QuestItemsAtlasKey] = MapAtlasArt.DescribeQuestItems,
     };
 
     /// <summary>Registers every atlas; the "Runners" atlas draws <paramref name="runnerNames"/> when given, else its own roster.</summary>

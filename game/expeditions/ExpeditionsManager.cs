@@ -47,6 +47,9 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     public override void StartLoading()
     {
         LoadData();
+        CheckNewChallenges();
+        UpdateDailyRewardChallengeTimer();
+        ScheduleChest();
         if (CurrentExpedition == -1) FinishedLoading(true);
         else LoadExpeditionScene(() => FinishedLoading(true), () => FinishedLoading(false));
     }
@@ -67,6 +70,8 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
         SetCurrentExpedition(player?.GetCounter(ExpeditionKeys.CURRENT_EXPEDITION, mode, 1) ?? 1);
         if (mode == GameModeConstants.LIMITED_TIME_EVENT) player?.SetCounter(ExpeditionKeys.LEVELS, Expeditions.Count, mode, false);
         LoadChallengeProgress();
+        SetCurrentDailyRewardConfig();
+        LoadAdChestMultipliers();
     }
 
     /// <summary>
@@ -140,4 +145,10 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
 
     /// <summary>After a switch of game mode, the new mode's region is shown and the change background hidden.</summary>
     public static void RaiseLTEShown() => s_onLTEShown.Value?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        StopDailyRewardTimer();
+        base.OnDestroy();
+    }
 }

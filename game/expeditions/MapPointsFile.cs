@@ -11,11 +11,24 @@ namespace Mavo;
 public static class MapPointsFile
 {
     public const string FileName = "POIs.json";
+    public const string LayoutFileName = "MapLayout.json";
     public const string Label = "Map";
 
     /// <summary>The file of the active event, or the main game's when <paramref name="eventName"/> is empty.</summary>
-    public static string KeyFor(string? eventName) =>
-        string.IsNullOrEmpty(eventName) ? FileName : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", eventName, FileName);
+    public static string KeyFor(string? eventName, string fileName = FileName) =>
+        string.IsNullOrEmpty(eventName) ? fileName : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", eventName, fileName);
+
+    /// <summary>
+    /// Whether a name may become part of an asset key: letters, digits, "_" and "-" only, so that a
+    /// name from title data can never reach another folder of the catalogue.
+    /// </summary>
+    public static bool IsSafeName(string name)
+    {
+        if (name.Length == 0) return false;
+        foreach (char c in name)
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-')) return false;
+        return true;
+    }
 
     /// <summary>The points of <paramref name="json"/>, or null (with the parser's error line) when it does not read.</summary>
     public static List<POIModel>? Parse(string json)

@@ -16,9 +16,6 @@ public partial class RunnersManager
     private bool _keepSavedRunners;
     private bool _keepSavedFamilies;
 
-    /// <summary>The scouting maze's floor, counter "ScoutingCurrentFloor" of the current mode (default 1).</summary>
-    public int CurrentFloor => _currentFloor;
-
     /// <summary>
     /// Reads the configuration of the current mode (through the event mapping) and the mode's runners,
     /// run team, family progress and scouting floor. Data that does not parse is reported by the parser
@@ -67,6 +64,7 @@ public partial class RunnersManager
         FamiliesProgress.RemoveAll(f => f is null);
 
         _currentFloor = player?.GetCounter(SCOUTING_CURRENT_FLOOR_KEY, mode, 1) ?? 1;
+        UpdateScoutingTimer();
     }
 
     /// <summary>A new save owns no runner.</summary>

@@ -10,12 +10,12 @@ namespace Mavo.Scenes;
 /// The game scene "Idle": the main canvas with its pools (the UI pool also holds the reward flight's
 /// particles), the expeditions and runners managers, the idle managers, the welcome back, the player sync
 /// (every trigger at priority 1), the negative-currency repair, the tutorials' UI locks, the back key that offers
-/// the quit dialog while no panel is open, the run controller and the game scene's loader (the panel canvas itself comes from the start-up
+/// the quit dialog while no panel is open, the run controller, the game scene's loader and the map's entry (the panel canvas itself comes from the start-up
 /// scene). Its dependency manager runs, as many at once as their dependencies allow: the local notifications, this scene's sprite
 /// preloads, the notification-dot registry, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
 /// the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their
-/// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, then the resource generation
+/// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, the map quests and the map points, then the resource generation
 /// manager (which processes offline earnings, capped by the owned runners, and hands them to the welcome
 /// back), the four pools (the UI and idle scene pools after the expeditions manager, whose progress they
 /// read), the run assets (after the idle scene pool) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
@@ -50,6 +50,8 @@ public static class IdleScene
         gear.GearRarities.AddRange(s_gearRarities);
         // Family and gear bonuses may change site buckets, which the generator manager empties when it loads.
         var runners = Loadable<RunnersManager>("RunnersManager", expeditions.GameObject.Name, idle.GameObject.Name, generators.GameObject.Name, gear.GameObject.Name);
+        runners.ScoutingDoorsChances = ScoutingFloors.Create();
+        runners.ScoutingRefreshListDuration = ScoutingFloors.REFRESH_LIST_DURATION;
         var sites = Loadable<ExpeditionSitesManager>("ExpeditionSitesManager", runners.GameObject.Name);
         var artifacts = Loadable<ArtifactsManager>("ArtifactsManager", expeditions.GameObject.Name, generators.GameObject.Name);
         var obstacles = Loadable<ObstaclesManager>("ObstaclesManager");
@@ -61,11 +63,15 @@ public static class IdleScene
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
         managers.AddComponent<NegativeCurrencyFixer>();
+        var quests = Loadable<QuestManager>("QuestManager", expeditions.GameObject.Name);
+        var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
         versions.Runners = new RunnersVersionUpgrade();
         new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
         GameObject.CreateUI("IdleSceneBars").AddComponent<IdleSceneBars>();
+        new GameObject("MapEntry").AddComponent<MapEntry>();
+        IdleSceneBottomDialog.MapScreen = new WorldMapScreen();
         OfflineServices.ShowExpedition = callback => IdleSceneBottomDialog.Instance?.ShowExpedition(callback);
         MavoPanelConditions.ShowExpedition = () => IdleSceneBottomDialog.Instance?.ShowExpedition();
         if (canvas.UIPool is MavoUIObjectPool uiPool) uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
@@ -76,7 +82,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation, quests, map]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

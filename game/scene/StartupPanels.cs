@@ -8,7 +8,7 @@ namespace Mavo.Scenes;
 /// <summary>
 /// The game's panel canvas as the start-up scene places it: <see cref="MavoPanelsCanvas"/> with the
 /// language dialog, the runner reassignment popup, the idle screen (the base of manager 0, from which the
-/// back key offers the quit dialog) and the economy's dialogs added to manager 0, manager 2 for the reward
+/// back key offers the quit dialog), the economy's dialogs, the world map and the map quest dialog added to manager 0, manager 2 for the reward
 /// presentations over their backdrop, the canvas and the panel-manager registry kept across scene
 /// changes, the canvas drawn above the game scene's canvas and the loading screen (which stays as the
 /// backdrop until the game scene has a base screen of its own), and manager 10 (connection, account
@@ -29,6 +29,7 @@ public static class StartupPanels
         go.RectTransform.Stretch();
         go.Transform.SetSiblingIndex(panels.System.Transform.GetSiblingIndex());
         PresentationTemplates.CreateBackground(go.Transform);
+        PresentationTemplates.CreateCamera();
         var manager = go.AddComponent<MavoPanelsManager>();
         manager.ID = RewardsHelper.PRESENTATIONS_MANAGER;
         manager.UIPool = panels.Pool;
@@ -41,6 +42,8 @@ public static class StartupPanels
     {
         LanguageDialogTemplates.Register(assets);
         ReassignDialogTemplates.Register(assets);
+        MapDialogTemplates.Register(assets);
+        POIQuestDialogTemplates.Register(assets);
         IdleScreenTemplates.Register(assets);
         SiteDialogTemplates.Register(assets);
         EconomyDialogTemplates.Register(assets);
@@ -55,6 +58,10 @@ public static class StartupPanels
             LanguageDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ReassignDialogTemplates.PoolEntry());
             ReassignDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(MapDialogTemplates.PoolEntry());
+            MapDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(POIQuestDialogTemplates.PoolEntry());
+            POIQuestDialogTemplates.Declare(panels.Main);
             IdleScreenTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
             SiteDialogTemplates.Declare(panels.Main);

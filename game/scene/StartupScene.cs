@@ -14,13 +14,14 @@ namespace Mavo.Scenes;
 /// <summary>
 /// The game's start-up scene and the registration of the game's scenes. The start-up scene holds
 /// the SDK manager with the production configuration, the game's installer, the loading screen and
-/// the start-up graph, run one loadable at a time in this order: the splash logos, error reports,
-/// analytics, the asset service, the drawn sprite atlases (<see cref="AddressablesLoader"/>), the UI pool
-/// of the panel canvas (<see cref="StartupPanels"/>, kept across scenes, so that the forced-update
-/// panel can show during start-up); the backend manager (cloud SDK check) and the title data of
-/// <see cref="MavoBackendStartup"/>; the item catalogue after the title data; the local player after
-/// the local title data; the language table (and the remote one, after the player, when it is shipped);
-/// the sprite table, this scene's sprite preloads (and the remote sprite table when shipped). The
+/// the start-up graph, which runs every loadable whose dependencies are done at once, so that all
+/// of it loads while the splash logos show: error reports, then analytics; the asset service, then
+/// the drawn sprite atlases (<see cref="AddressablesLoader"/>); the UI pool of the panel canvas
+/// (<see cref="StartupPanels"/>, kept across scenes, so that the forced-update panel can show during
+/// start-up); the language table; the backend manager (cloud SDK check), then the title data of
+/// <see cref="MavoBackendStartup"/>; the item catalogue after the title data; the
+/// local player after the local title data (the remote language table after the player, when it is
+/// shipped); the sprite table, this scene's sprite preloads (and the remote sprite table when shipped). The
 /// player, catalogue, modifiers and sprite managers are kept across scenes. When the graph is done its
 /// dependency manager loads <see cref="IdleScene.Name"/>. The content folder must be mounted in the
 /// world's asset registry, and <c>Device.ContentPath</c> set to it, before the scene opens. Main thread.
@@ -29,11 +30,7 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
-    /// <summary>
-    /// How many loadables of the game scene's graph run at once: enough for every one whose
-    /// dependencies are done. (This scene's own graph runs one at a time: its services expect the
-    /// order they are listed in.)
-    /// </summary>
+    /// <summary>How many loadables of a scene's graph run at once: enough for every one whose dependencies are done.</summary>
     public const int LoadsAtOnce = 64;
 
 
@@ -64,6 +61,7 @@ public static class StartupScene
         installer.Reachability = reachability;
 
         Persistent("AudioManager").AddComponent<AudioManager>();
+        MavoAudioGroups.Create(MavoSoundBank.RunnerGenders(Path.Combine(world.Device.ContentPath, MavoBackendStartup.TitleDataFolder)));
         var errorReports = Persistent("ErrorReportManager").AddComponent<ErrorReportManager>();
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();
         analytics.Dependencies.Add(errorReports.GameObject.Name);
@@ -75,6 +73,7 @@ public static class StartupScene
         var panels = StartupPanels.Build(world.Assets);
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
+        manager.ThingsToLoadAtTheSameTime = LoadsAtOnce;
         manager.ThingsToLoad.Add(logos);
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);
@@ -83,7 +82,7 @@ public static class StartupScene
         manager.ThingsToLoad.Add(panels.Pool);
         MavoBackendStartup.RegisterTitleData(world);
         MavoUIContent.Register(world.Assets, world.Device.ContentPath);
-        // The language table first, so that a connection dialog during sign-in speaks the player's language.
+        MapContent.Register(world.Assets, world.Device.ContentPath);
         AddLocalization(manager, world.Assets);
         var backend = MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
         AddPlayer(manager, backend);

@@ -154,6 +154,18 @@ public class GameWindowTests(WindowFixture window)
                 run.StepSeconds(0.6);
                 result["opened"] = opened;
 
+                var crafted = new TransactionResultModel();
+                crafted.Items.Add(new PlayerItemModel { Name = "artifact_4", Class = "Artifact", AmountRemaining = 1 });
+                bool craftedShown = false;
+                RewardsHelper.ShowChestReward(crafted, RarityType.LEGENDARY, () => craftedShown = true, true, true);
+                run.StepSeconds(0.95);
+                result["merge"] = run.Capture("7-crafting-merge");
+                run.StepSeconds(1.6);
+                result["crafting title"] = run.Capture("8-crafting-title");
+                AllPanelsManager.Instance.GetPanelsManager(2)!.GetActivePanel()!.PanelGO!.GetComponent<ArtifactCraftingAnimation>()!.NextButton!.OnClick.Invoke();
+                run.StepSeconds(1.2);
+                result["crafted"] = craftedShown;
+
                 var warp = new BaseItemModel { ItemName = "timewarp_4h", Class = "TimewarpItem", Data = { ["Time"] = 14400 } };
                 RewardsHelper.ShowTimewarpReward(warp);
                 run.StepSeconds(0.6);
@@ -174,8 +186,9 @@ public class GameWindowTests(WindowFixture window)
         Assert.Equal("ExpeditionDialog,SiteDialog", seen["site stack"]);
         Assert.Equal(true, seen["flown"]);
         Assert.Equal(true, seen["opened"]);
+        Assert.Equal(true, seen["crafted"]);
         Assert.Equal("TimeWarpResultDialog", seen["stack at end"]);    // it takes the panel below off the stack
-        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "site dialog", "site dialog bought", "flight", "chest", "clock", "time warp" })
+        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "site dialog", "site dialog bought", "flight", "chest", "merge", "crafting title", "clock", "time warp" })
             Assert.True((int)seen[shot] > 12, $"the {shot} screenshot shows a screen, not a blank ({seen[shot]} colours)");
         Assert.Equal(string.Empty, seen["errors"]);
     }

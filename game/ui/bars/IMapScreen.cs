@@ -3,9 +3,8 @@ using Engine;
 namespace Mavo;
 
 /// <summary>
-/// What the bottom bar needs of the world map until the map screen is in the game: whether there are
-/// maps, the map screen's panel name and filling it before it shows. Set by the map screen; with none set
-/// there are no maps. Main thread.
+/// What the bottom bar needs of the world map: whether there are maps, the map screen's panel name and
+/// filling it before it shows. The game scene sets it; with none set there are no maps. Main thread.
 /// </summary>
 public interface IMapScreen
 {

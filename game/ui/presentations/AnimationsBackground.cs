@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -6,37 +7,72 @@ using OrvantaSdk;
 namespace Mavo;
 
 /// <summary>
-/// The dark backdrop behind the reward presentations (chest, crafting, new runner): shown by a
-/// presentation when it starts, faded out when the last one asks. Main thread.
+/// The full-screen backdrop of the reward screens, with a pattern drifting (256, −256) every 10 s of
+/// game time. Showing it switches the presentation camera on, hiding it switches the camera off; the
+/// fades run in unscaled time. The latest request wins: a show during a hide's fade cancels that
+/// hide, so its end cannot switch the backdrop off under the new show. Main thread.
 /// </summary>
 public class AnimationsBackground : Singleton<AnimationsBackground>
 {
-    public const float Alpha = 0.88f;
+    public const float DriftSeconds = 10f;
+    public static readonly Vector2 Drift = new(256f, -256f);
 
-    public Image? Backdrop;
+    public Image? Background;
+    public RectTransform? MovingBG;
 
-    /// <summary>Whether the backdrop is shown (or fading out).</summary>
-    public bool IsShown => Backdrop is not null && Backdrop.GameObject.ActiveSelf;
+    /// <summary>Whether the backdrop is shown (or still fading out).</summary>
+    public bool IsShown => Background is not null && Background.GameObject.ActiveSelf;
 
-    public void Show()
+    public void Show(float duration, Ease easing)
     {
-        if (Backdrop is null) return;
-        Tween.KillTarget(Backdrop);
-        Backdrop.GameObject.SetActive(true);
-        Backdrop.Color = Backdrop.Color.WithAlpha(Alpha);
+        if (Background is null) return;
+        if (Background.GameObject.ActiveSelf && Background.Color.A >= 1f) return;
+        Tween.KillTarget(Background);
+        Background.GameObject.SetActive(true);
+        AnimationCamera.Instance?.EnableCamera();
+        if (duration <= 0) Background.Color = Color.White;
+        else
+        {
+            Background.Color = Color.White.WithAlpha(0f);
+            Background.TweenFade(1f, duration).SetEase(easing).SetUpdate(true).SetTarget(Background);
+        }
+        StartDrift();
     }
 
-    /// <summary>Fades the backdrop out over <paramref name="duration"/> seconds; at once when it is 0 or less.</summary>
     public void Hide(float duration, Ease easing)
     {
-        if (Backdrop is null) return;
-        Tween.KillTarget(Backdrop);
-        if (duration <= 0)
+        if (Background is null) return;
+        Tween.KillTarget(Background);
+        if (duration <= 0) SwitchOff();
+        else
         {
-            Backdrop.GameObject.SetActive(false);
-            return;
+            Background.Color = Color.White;
+            Background.TweenFade(0f, duration).SetEase(easing).SetUpdate(true).SetTarget(Background).OnComplete(SwitchOff);
         }
-        Backdrop.TweenFade(0f, duration).SetEase(easing).SetUpdate(true).SetTarget(Backdrop)
-            .OnComplete(() => Backdrop.GameObject.SetActive(false));
+        if (MovingBG is not null) Tween.KillTarget(MovingBG);
+    }
+
+    /// <summary>Makes the backdrop opaque at once, stopping its fade; it stays shown or hidden, drifting or not.</summary>
+    public void ForceStop()
+    {
+        if (Background is null) return;
+        Tween.KillTarget(Background);
+        Background.Color = Color.White;
+    }
+
+    private void SwitchOff()
+    {
+        Background!.GameObject.SetActive(false);
+        Background.Color = Color.White.WithAlpha(0f);
+        AnimationCamera.Instance?.DisableCamera();
+    }
+
+    private void StartDrift()
+    {
+        if (MovingBG is null) return;
+        var moving = MovingBG;
+        moving.AnchoredPosition = Vector2.Zero;
+        Tween.To(() => moving.AnchoredPosition, p => moving.AnchoredPosition = p, Drift, DriftSeconds).SetEase(Ease.Linear).SetTarget(moving)
+            .OnComplete(StartDrift);
     }
 }

@@ -42,6 +42,7 @@ public class ChestAnimation : PresentationPanel
         if (ChestsOnTop is not null && SmallChestTemplate is not null)
             foreach (int rarity in ChestsToShowOnTop ?? [])
                 if (SmallChestTemplate.Instantiate(ChestsOnTop).GetComponent<Image>() is { } small) small.Color = RarityTint((RarityType)rarity);
+        if (!skipAllImmediatelly) Sound("chest_bounce");
         float delay = PopDuration;
         if (Grid is not null && CellTemplate is not null)
         {
@@ -50,13 +51,15 @@ public class ChestAnimation : PresentationPanel
                 var cell = CellTemplate.Instantiate(Grid);
                 cell.GetComponent<PopupRewardGridItem>()?.Populate(row, this, null, false, false, true);
                 cell.Transform.LocalScale = Vector3.Zero;
-                cell.Transform.TweenScale(1f, 0.3f).SetDelay(delay).SetEase(Ease.OutBack).SetUpdate(true);
+                cell.Transform.TweenScale(1f, 0.3f).SetDelay(delay).SetEase(Ease.OutBack).SetUpdate(true).OnStart(() => Sound("chest_reward_common"));
                 if (!skipAllImmediatelly) delay += CellInterval;
             }
             LayoutRebuilder.MarkLayoutForRebuild(Grid as RectTransform ?? GameObject.RectTransform);
         }
         Begin(callback, fadeOutBackground, delay + 0.3f);
     }
+
+    private static void Sound(string name) => AudioManager.Instance?.Play(name, false, MavoSoundBank.MainGroup);
 
     public static Color RarityTint(RarityType rarity) => rarity switch
     {

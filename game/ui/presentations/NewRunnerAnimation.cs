@@ -22,6 +22,7 @@ public class NewRunnerAnimation : PresentationPanel
         if (RarityBackground is not null) RarityBackground.Color = ChestAnimation.RarityTint(model?.Rarity ?? RarityType.COMMON);
         if (Portrait is not null && SpriteManager.Instance is { } sprites)
             _ = sprites.GetSpriteFromSpriteAtlas("Runners", runnerName + "_icon", sprite => { if (sprite is not null && Portrait.IsAlive()) Portrait.Sprite = sprite; }, false);
+        AudioManager.Instance?.Play("xp_new_sub_level", false, MavoSoundBank.MainGroup);
         Begin(completedCallback, fadeOutBackground, PopDuration + 0.4f);
     }
 }

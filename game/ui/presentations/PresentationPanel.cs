@@ -14,6 +14,7 @@ namespace Mavo;
 public abstract class PresentationPanel : Behaviour
 {
     public const float PopDuration = 0.45f;
+    public const float BackdropFadeIn = 0.3f;
 
     public Transform? Picture;
     public Button? ContinueButton;
@@ -28,7 +29,7 @@ public abstract class PresentationPanel : Behaviour
     {
         _completed = completed;
         _fadeOut = fadeOutBackground;
-        AnimationsBackground.Instance?.Show();
+        AnimationsBackground.Instance?.Show(BackdropFadeIn, Ease.Linear);
         if (Picture is not null)
         {
             Tween.KillTarget(Picture);

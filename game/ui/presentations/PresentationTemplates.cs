@@ -55,18 +55,62 @@ public static class PresentationTemplates
             if (!manager.Panels.Any(p => p.PanelName == name)) manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = false, AcceptHardwareBack = false });
     }
 
-    /// <summary>The backdrop under manager 2's panels; its image stays hidden until a presentation shows it.</summary>
+    public const int PresentationTextureSize = 1024;
+    /// <summary>The presentations' 3D models stand far below the idle scene, where only this camera sees them.</summary>
+    public static readonly Vector3 PresentationCameraPosition = new(0, -1000, -8);
+
+    /// <summary>
+    /// The backdrop under manager 2's panels: a dark image, opaque at white, over which a tiled
+    /// pattern drifts; it stays hidden until a reward screen shows it.
+    /// </summary>
     public static AnimationsBackground CreateBackground(Transform manager)
     {
         var go = GameObject.CreateUI("AnimationsBackground", manager);
         go.RectTransform.Stretch();
-        var backdrop = UiKit.Fill("Backdrop", go.Transform);
+        var backdrop = UiKit.Fill("Background", go.Transform);
         var image = backdrop.AddComponent<Image>();
-        image.Color = ArtPalette.Night.WithAlpha(AnimationsBackground.Alpha);
+        image.Sprite = Sprite.Whole("backdrop", Solid(ArtPalette.Night.WithAlpha(0.92f)));
+        image.Color = Color.White.WithAlpha(0f);
+        var pattern = GameObject.CreateUI("MovingBG", backdrop.Transform);
+        pattern.RectTransform.Stretch();
+        // One tile of margin on the side the drift comes from, so the jump back every 10 s is invisible.
+        pattern.RectTransform.OffsetMin = new Vector2(-BackdropPatternArt.Size, 0);
+        pattern.RectTransform.OffsetMax = new Vector2(0, BackdropPatternArt.Size);
+        var tiles = pattern.AddComponent<Image>();
+        tiles.Sprite = BackdropPatternArt.Build();
+        tiles.Type = ImageType.Tiled;
+        tiles.RaycastTarget = false;
         var background = go.AddComponent<AnimationsBackground>();
-        background.Backdrop = image;
+        background.Background = image;
+        background.MovingBG = pattern.RectTransform;
         backdrop.SetActive(false);
         return background;
+    }
+
+    /// <summary>The presentation camera, kept across scenes, drawing into the presentations' texture; off until the backdrop shows.</summary>
+    public static AnimationCamera CreateCamera()
+    {
+        var go = new GameObject("AnimationCamera");
+        go.SetActive(false);
+        go.AddComponent<PersistAcrossScenes>();
+        go.Transform.Position = PresentationCameraPosition;
+        var cam = go.AddComponent<Camera>();
+        cam.TargetTexture = new RenderTexture("PresentationTexture", PresentationTextureSize, PresentationTextureSize);
+        cam.ClearColor = Color.Clear;
+        cam.FarClip = 40f;
+        var camera = go.AddComponent<AnimationCamera>();
+        camera.Cam = cam;
+        go.SetActive(true);
+        return camera;
+    }
+
+    private static Texture2D Solid(Color colour)
+    {
+        var texture = new Texture2D("backdrop", 4, 4);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++) texture.SetPixel(x, y, colour);
+        texture.Apply();
+        return texture;
     }
 
     private static (GameObject Root, T Panel) Panel<T>(string name, Transform? parent, string titleKey, out Label title) where T : PresentationPanel, new()
@@ -115,18 +159,65 @@ public static class PresentationTemplates
         return root;
     }
 
+    public const int CraftingPieces = 8;
+
+    /// <summary>
+    /// The crafting presentation: the pieces (one slice image each) over a glow, the rarity
+    /// particles, the title block (name, rarity, effect, set bonus) and a tap catcher over it all.
+    /// </summary>
     private static GameObject BuildCrafting(Transform? parent)
     {
-        var (root, crafting) = Panel<ArtifactCraftingAnimation>(ArtifactCraftingAnimation.PanelName, parent, "artifact_crafted_title", out var title);
-        crafting.Title = title;
-        var glow = UiKit.Node("Glow", root.Transform, s_centre, new Vector2(0, 120), new Vector2(640, 640));
-        UiKit.AtlasImage(glow, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = ArtPalette.Sun.WithAlpha(0.6f);
-        var picture = UiKit.Node("Artifact", root.Transform, s_centre, new Vector2(0, 120), new Vector2(440, 440));
-        crafting.ArtifactImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "default_sprite", sliced: false);
-        crafting.Picture = picture.Transform;
-        crafting.NameLabel = GameWidgets.Text("Name", root.Transform, s_centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        var root = GameObject.CreateUI(ArtifactCraftingAnimation.PanelName, parent);
+        root.RectTransform.Stretch();
+        root.AddComponent<PanelGameObject>();
+        var crafting = root.AddComponent<ArtifactCraftingAnimation>();
+        var glow = UiKit.Node("Glow", root.Transform, s_centre, new Vector2(0, 260), new Vector2(760, 760));
+        UiKit.AtlasImage(glow, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = ArtPalette.Sun.WithAlpha(0.55f);
+        crafting.GlowParticle = glow;
+        crafting.RarityParticles = RarityStyles().Select(style =>
+        {
+            var particles = UiKit.Node("RarityParticles" + style.Rarity, root.Transform, s_centre, new Vector2(0, 260), new Vector2(620, 620));
+            UiKit.AtlasImage(particles, UiAtlasArt.AtlasKey, "sparkle", sliced: false).Color = style.TextColor.WithAlpha(0.8f);
+            particles.SetActive(false);
+            return particles;
+        }).ToArray();
+        var pieces = UiKit.Node("Pieces", root.Transform, s_centre, new Vector2(0, 260), new Vector2(0, 0));
+        crafting.Parts = Enumerable.Range(0, CraftingPieces).Select(i =>
+        {
+            var piece = UiKit.Node("Piece" + i, pieces.Transform, s_centre, Vector2.Zero, new Vector2(480, 480));
+            // A plain image: the artifact's sprite is set at every play, and no loader may put another back.
+            var image = piece.AddComponent<Image>();
+            image.RaycastTarget = false;
+            piece.SetActive(false);
+            return image;
+        }).ToArray();
+        var content = UiKit.Node("MainContent", root.Transform, s_centre, new Vector2(0, -330), new Vector2(1000, 640));
+        crafting.MainContent = content.RectTransform;
+        crafting.TitleLabelText = GameWidgets.Text("Title", content.Transform, s_top, new Vector2(0, -60), new Vector2(980, 110), 72, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
+        crafting.RarityLabel = GameWidgets.Text("Rarity", content.Transform, s_top, new Vector2(0, -150), new Vector2(980, 70), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        crafting.Effect = GameWidgets.Text("Effect", content.Transform, s_top, new Vector2(0, -240), new Vector2(940, 110), 42, ArtPalette.Cream, TextAnchor.MiddleCenter);
+        var bonus = UiKit.Node("SetBonus", content.Transform, s_top, new Vector2(0, -440), new Vector2(940, 260));
+        crafting._AdditionalEffect = new AdditionalReward
+        {
+            _parent = bonus,
+            _textUI = GameWidgets.Text("SetBonusText", bonus.Transform, s_centre, Vector2.Zero, new Vector2(940, 260), 40, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true),
+        };
+        content.SetActive(false);
+        crafting.RaritiesConfig = RarityStyles();
+        var tap = UiKit.Fill("NextButton", root.Transform);
+        tap.AddComponent<Image>().Color = Color.Clear;
+        crafting.NextButton = tap.AddComponent<Button>();
         return root;
     }
+
+    /// <summary>The rarity label's colour and size, from common to legendary.</summary>
+    public static RarityLabelConfig[] RarityStyles() =>
+    [
+        new() { Rarity = 1, TextColor = Color.Hex("#BFD7B1"), TextSize = 30 },
+        new() { Rarity = 2, TextColor = Color.Hex("#86BDF7"), TextSize = 32 },
+        new() { Rarity = 3, TextColor = Color.Hex("#C7A2F4"), TextSize = 34 },
+        new() { Rarity = 4, TextColor = Color.Hex("#FFD66B"), TextSize = 36 },
+    ];
 
     private static GameObject BuildNewRunner(Transform? parent)
     {
@@ -171,13 +262,7 @@ public static class PresentationTemplates
         cell.RarityLabel = GameWidgets.Text("Rarity", content.Transform, s_bottom, new Vector2(0, -12), new Vector2(300, 44), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.LegendaryTitleParticle = GameWidgets.Icon("LegendaryGlow", content.Transform, s_top, new Vector2(0, 40), 120, UiAtlasArt.AtlasKey, "sparkle").GameObject;
         cell.LegendaryTitleParticle.SetActive(false);
-        cell.RaritiesConfig =
-        [
-            new() { Rarity = 1, TextColor = Color.Hex("#BFD7B1"), TextSize = 30 },
-            new() { Rarity = 2, TextColor = Color.Hex("#86BDF7"), TextSize = 32 },
-            new() { Rarity = 3, TextColor = Color.Hex("#C7A2F4"), TextSize = 34 },
-            new() { Rarity = 4, TextColor = Color.Hex("#FFD66B"), TextSize = 36 },
-        ];
+        cell.RaritiesConfig = RarityStyles();
         content.SetActive(false);
         return root;
     }

@@ -23,6 +23,7 @@ public sealed class RewardPresentationTests : IDisposable
         _runners.AddComponent<RunnersManager>();
         var items = new GameObject("ItemsManager").AddComponent<ItemsManager>();
         items.Items.Add(new BaseItemModel { ItemName = "artifact_3", Class = "Artifact", Type = "Artifact" });
+        new GameObject("ArtifactsManager").AddComponent<ArtifactsManager>().Artifacts.Add(new ArtifactModel { Id = 3, Rarity = RarityType.EPIC, PartsCount = 5 });
     }
 
     public void Dispose() => _world.Dispose();
@@ -34,6 +35,15 @@ public sealed class RewardPresentationTests : IDisposable
         AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
 
     /// <summary>Lets the presentation on manager 2 settle and taps its continue button.</summary>
+    /// <summary>Lets the crafting presentation assemble and slide its title in (2.1 s), taps it, and lets it leave (0.8 s).</summary>
+    private void TapCrafting()
+    {
+        _world.Host.StepSeconds(2.5);
+        var crafting = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<ArtifactCraftingAnimation>()!;
+        crafting.NextButton!.OnClick.Invoke();
+        _world.Host.StepSeconds(1);
+    }
+
     private void Continue<T>() where T : PresentationPanel
     {
         _world.Host.StepSeconds(2);
@@ -65,7 +75,7 @@ public sealed class RewardPresentationTests : IDisposable
 
         Assert.Equal([ArtifactCraftingAnimation.PanelName], Stack(2));
         Assert.False(RewardsHelper.RewardActive);                  // crafting does not take the guard
-        Continue<ArtifactCraftingAnimation>();
+        TapCrafting();
         Assert.Equal([ChestAnimation.PanelName], Stack(2));
         Assert.True(RewardsHelper.RewardActive);
         var rows = Active<ChestAnimation>(RewardsHelper.PRESENTATIONS_MANAGER).Rows;

@@ -2,6 +2,8 @@ using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
+using Platform.Cloud.Documents;
+using Platform.Device;
 using Platform.SaveFiles;
 
 namespace Mavo.Tests.Scene;
@@ -25,6 +27,11 @@ public sealed class RunnersStartupTests : IDisposable
 
     private static double Points => ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
 
+    /// <summary>
+    /// Quits, applies <paramref name="editSave"/> to the main game of every copy of the save the quit
+    /// wrote (the local file and the local cloud's document, so whichever copy the next start plays
+    /// holds the edit) and starts again.
+    /// </summary>
     private void QuitAndRestart(Action<PlayerInfoModel>? editSave = null)
     {
         _world.Host.RequestQuit();
@@ -36,9 +43,23 @@ public sealed class RunnersStartupTests : IDisposable
             editSave(saved.PlayerInfoModels[GameModeConstants.MAIN_GAME]);
             PlayerFile.Write(file, saved);
             Assert.Null(file.Save());
+            EditCloudCopy(saved.PlayerId, editSave);
         }
         _world.Restart();
         StartUp();
+    }
+
+    private void EditCloudCopy(string playerId, Action<PlayerInfoModel> editSave)
+    {
+        using var store = new LocalCloudDocumentStore(Path.Combine(_world.DataPath, LocalCloudDocumentStore.DefaultFileName), new Reachability());
+        var read = store.GetDocumentAsync(FirestoreHelper.Collection, playerId, CloudReadSource.Server, CancellationToken.None);
+        _world.Host.RunUntil(() => read.IsCompleted, 10);
+        Assert.True(read.Result.Exists);
+        var cloudSave = FirestoreHelper.FromFirestore(FirestoreHelper.FromDocument(read.Result.Data!));
+        editSave(cloudSave.PlayerInfoModels[GameModeConstants.MAIN_GAME]);
+        var write = store.SetDocumentAsync(FirestoreHelper.Collection, playerId, FirestoreHelper.ToDocument(FirestoreHelper.ToFirestore(cloudSave)), CancellationToken.None);
+        _world.Host.RunUntil(() => write.IsCompleted, 10);
+        Assert.True(write.IsCompletedSuccessfully);
     }
 
     [Fact]

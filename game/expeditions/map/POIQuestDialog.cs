@@ -1,0 +1,123 @@
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+using OrvantaSdk.Panels;
+
+namespace Mavo;
+
+/// <summary>
+/// The map quest dialog, panel "POIQuestDialog" of manager 0: a new quest is opened and introduced; an
+/// active quest is shown until closed; a ready quest plays its ready story, its completion and its final
+/// story, is handed in and paid, and closes. While the completion runs the dialog cannot be closed.
+/// Main thread.
+/// </summary>
+public class POIQuestDialog : Singleton<POIQuestDialog>
+{
+    public const string PanelName = "POIQuestDialog";
+    public const string NewKey = "Quest_new";
+    public const string ActiveKey = "Quest_active";
+    public const string ReadyKey = "Quest_ready";
+
+    public GameObject? Content;
+    public Label? TitleLabel;
+    public Label? StoryLabel;
+    public GameObject? ContinueButton;
+    public GameObject? CloseButton;
+    public Image? Picture;
+
+    private POIGridItem? _gridItem;
+    private QuestModel? _model;
+    private bool _runningQuestAnim;
+    private bool _finishPending;
+
+    private static readonly WorldEvent<Action> s_onQuestPanelClosed = new();
+
+    public static event Action? OnQuestPanelClosed { add => s_onQuestPanelClosed.Add(value); remove => s_onQuestPanelClosed.Remove(value); }
+
+    private static bool RewardActive() => RewardsHelper.RewardActive || MavoPanelConditions.IsRewardActive();
+
+    public bool RunningQuestAnim => _runningQuestAnim;
+
+    public QuestModel? Model => _model;
+
+    public void Populate(QuestModel quest, POIGridItem gridItem)
+    {
+        _runningQuestAnim = false;
+        _finishPending = false;
+        _gridItem = gridItem;
+        _model = quest;
+        Content?.SetActive(false);
+        if (TitleLabel is not null) TitleLabel.Text = Localization.Get(string.Format(System.Globalization.CultureInfo.InvariantCulture, "QuestName_{0}", quest.Id));
+        if (Picture is not null) MapSprites.Load(Picture, string.Format(System.Globalization.CultureInfo.InvariantCulture, "quest{0}_complete", quest.Id), null);
+        Content?.SetActive(true);
+        var quests = QuestManager.Instance;
+        if (quests is null) return;
+        if (quests.IsQuestReadyToComplete(quest.Id))
+        {
+            _runningQuestAnim = true;
+            PlaySegment(quest.ReadyDialogSegment, ReadyKey, () => PlaySegment(quest.FinalDialogSegment, ReadyKey, FinishQuest));
+            return;
+        }
+        if (quests.IsQuestActive(quest.Id))
+        {
+            ShowStory(ActiveKey, withContinue: false);
+            return;
+        }
+        quests.OpenQuest(quest.Id);
+        PlaySegment(quest.NewDialogSegment, NewKey, () =>
+        {
+            quests.QuestIntroDialogEnded();
+            Close();
+        });
+    }
+
+    private void PlaySegment(int segmentId, string key, Action ended)
+    {
+        ShowStory(key, withContinue: true);
+        DialogSegment.Begin(segmentId, ended);
+    }
+
+    private void ShowStory(string key, bool withContinue)
+    {
+        if (StoryLabel is not null) StoryLabel.Text = Localization.Get(key);
+        ContinueButton?.SetActive(withContinue);
+        CloseButton?.SetActive(!withContinue);
+    }
+
+    /// <summary>The continue button: ends the story segment on screen.</summary>
+    public void Continue() => DialogSegment.End();
+
+    /// <summary>
+    /// Completes the quest's point; while a reward presentation is running the completion waits for it to
+    /// end, so the dialog never stays locked.
+    /// </summary>
+    public void FinishQuest()
+    {
+        if (RewardActive())
+        {
+            if (!_finishPending) StartRoutine(FinishWhenRewardEnds());
+            _finishPending = true;
+            return;
+        }
+        _finishPending = false;
+        if (_gridItem is not null) MapManager.Instance?.Complete(_gridItem.Id, _gridItem.CompleteAnimation);
+        _runningQuestAnim = false;
+        Close();
+    }
+
+    private System.Collections.IEnumerator FinishWhenRewardEnds()
+    {
+        while (RewardActive()) yield return null;
+        _finishPending = false;
+        FinishQuest();
+    }
+
+    public void Close()
+    {
+        if (_runningQuestAnim) return;
+        ContinueButton?.SetActive(false);
+        PanelsEvents.Back(0);
+        s_onQuestPanelClosed.Value?.Invoke();
+    }
+
+}

@@ -1,0 +1,7 @@
+namespace OrvantaSdk;
+
+public enum EnableDisableValue
+{
+    Enable = 0,
+    Disable = 1,
+}

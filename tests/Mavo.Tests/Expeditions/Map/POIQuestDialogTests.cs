@@ -1,0 +1,103 @@
+using Engine;
+using Engine.UI;
+using OrvantaSdk.Panels;
+
+namespace Mavo.Tests.Expeditions.Map;
+
+/// <summary>The map quest dialog's three flows and its lock while a quest completes.</summary>
+public sealed class POIQuestDialogTests : IDisposable
+{
+    private readonly MapWorld _world = new();
+    private readonly POIQuestDialog _dialog;
+    private int _backs;
+
+    public POIQuestDialogTests()
+    {
+        // No sprite service and no language table in this fixture: the dialog's lookups log errors.
+        TestWorld.ExpectErrorsInCurrentWorld();
+        var canvas = GameObject.CreateUI("Canvas", null);
+        canvas.AddComponent<Canvas>();
+        var assets = _world.Economy.Host.World.Assets;
+        POIQuestDialogTemplates.Register(assets);
+        _dialog = assets.Load<Template>(POIQuestDialog.PanelName)!.Instantiate(canvas.Transform).GetComponent<POIQuestDialog>()!;
+        PanelsEvents.OnBack += _ => _backs++;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private POIGridItem QuestCell()
+    {
+        var cell = GameObject.CreateUI("POI_2", null).AddComponent<POIGridItem>();
+        cell.Id = 2;
+        cell.Model = _world.Map.GetPOI(2);
+        return cell;
+    }
+
+    private QuestModel Quest => _world.Quests.GetQuest(1)!;
+
+    [Fact]
+    public void A_new_quest_is_opened_introduced_and_stored_when_its_story_ends()
+    {
+        _world.Complete(1);
+        _dialog.Populate(Quest, QuestCell());
+        Assert.True(_world.Quests.IsQuestActive(1));
+        Assert.Equal(Quest.NewDialogSegment, DialogSegment.Playing);
+        Assert.Equal(0, _backs);
+        _dialog.Continue();
+        Assert.Equal(1, _backs);
+        _world.Quests.LoadQuestsProgress();
+        Assert.True(_world.Quests.IsQuestActive(1));
+    }
+
+    [Fact]
+    public void An_active_quest_is_only_shown_until_closed()
+    {
+        _world.Complete(1);
+        _world.Quests.OpenQuest(1);
+        _dialog.Populate(Quest, QuestCell());
+        Assert.False(DialogSegment.IsPlaying);
+        Assert.True(_dialog.CloseButton!.ActiveSelf);
+        _dialog.Close();
+        Assert.Equal(1, _backs);
+    }
+
+    [Fact]
+    public void A_ready_quest_cannot_be_closed_until_both_stories_end_and_then_completes_and_closes()
+    {
+        _world.Complete(1, 2);
+        _world.Give("shard", 3);
+        _world.Quests.OpenQuest(1);
+        _dialog.Populate(Quest, QuestCell());
+        Assert.Equal(Quest.ReadyDialogSegment, DialogSegment.Playing);
+        _dialog.Close();
+        Assert.Equal(0, _backs);
+        _dialog.Continue();
+        Assert.Equal(Quest.FinalDialogSegment, DialogSegment.Playing);
+        _dialog.Close();
+        Assert.Equal(0, _backs);
+        _dialog.Continue();
+        Assert.True(_world.Quests.IsQuestComplete(1));
+        Assert.False(_dialog.RunningQuestAnim);
+        Assert.Equal(1, _backs);
+    }
+
+    [Fact]
+    public void A_completion_during_a_reward_presentation_waits_for_it_and_never_leaves_the_dialog_locked()
+    {
+        _world.Complete(1, 2);
+        _world.Give("shard", 3);
+        _world.Quests.OpenQuest(1);
+        bool presenting = true;
+        MavoPanelConditions.IsRewardActive = () => presenting;
+        _dialog.Populate(Quest, QuestCell());
+        _dialog.Continue();
+        _dialog.Continue();
+        _world.Economy.Host.Step(3);
+        Assert.False(_world.Quests.IsQuestComplete(1));
+        Assert.True(_dialog.RunningQuestAnim);
+        presenting = false;
+        _world.Economy.Host.Step(2);
+        Assert.True(_world.Quests.IsQuestComplete(1));
+        Assert.Equal(1, _backs);
+    }
+}
