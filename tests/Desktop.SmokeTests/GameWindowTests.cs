@@ -122,6 +122,7 @@ public class GameWindowTests(WindowFixture window)
                 run.StepSeconds(0.8);
                 result["idle"] = run.Capture("2-idle-screen");
 
+                ExpeditionSitesManager.Instance!.ConfirmAssignment("Ari", "forest_1");
                 AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject.GetComponentInChildren<IdleSiteGridItem>()!.OpenSite();
                 run.StepSeconds(0.8);
                 result["site dialog"] = run.Capture("2a-site-dialog");

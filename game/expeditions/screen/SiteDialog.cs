@@ -21,6 +21,8 @@ public class SiteDialog : Singleton<SiteDialog>
     public const string PanelName = "SiteDialog";
     public const string RANK_UP_SOUND = "rank_up";
     public const string PURCHASE_SOUND = "stamina_tap";
+    /// <summary>The UI pool's rising "+amount" shown over the production after a purchase.</summary>
+    public const string DIFF_PRODUCTION_TEMPLATE = "DiffProduction";
     public const string IDLE_FORMAT = "Idle";
     public const string MULTIPLIER_FORMAT = "Multiplier";
     /// <summary>The projection's "+n" label never moves left of this anchored x.</summary>
@@ -36,7 +38,7 @@ public class SiteDialog : Singleton<SiteDialog>
     public Label? LevelRequired;
     public Label? RunnerSiteCoinsMultiplier;
     public Label? Level;
-    public Label? Tier;
+    public SingleStarTierIndicator? Tier;
     public GameObject? NextProductionArrow;
     public GameObject? MaxLevelLabel;
     public GameObject? MaxLevelBar;
@@ -305,9 +307,13 @@ public class SiteDialog : Singleton<SiteDialog>
     {
         if (RewardsHelper.RewardActive || _site is null || _generatorManager is null) return false;
         int rankBefore = _generatorManager.GetCurrentRank(_site);
+        double before = _generatorManager.GetGeneratorProductionPerInterval(_site, _level, false);
         bool result = _purchaseQuantity > 0 && _generatorManager.PurchaseGenerator(_site.Name, _purchaseQuantity, false);
         int rankAfter = _generatorManager.GetCurrentRank(_site);
         _level = _generatorManager.GetGeneratorAmount(_site.Name);
+        double after = _generatorManager.GetGeneratorProductionPerInterval(_site, _level, false);
+        if (ProductionPerInterval is not null && MainCanvas.Instance?.UIPool?.GetObjectForType(DIFF_PRODUCTION_TEMPLATE, ProductionPerInterval.Transform) is { } diff)
+            diff.GetComponent<SiteDiffProduction>()?.Animate(after - before);
         if (rankBefore < rankAfter)
         {
             _rankedUp = true;
@@ -332,7 +338,7 @@ public class SiteDialog : Singleton<SiteDialog>
             auto = record.Level >= _automationLevel;
             SetSprite(RunnerIcon, runner + "_icon");
             if (RunnerSiteCoinsMultiplier is not null) RunnerSiteCoinsMultiplier.Text = "x" + Number(runners.GetSiteCoinsMultiplier(runner), MULTIPLIER_FORMAT);
-            if (Tier is not null) Tier.Text = string.Format(CultureInfo.InvariantCulture, "{0}", record.Tier);
+            Tier?.SetValue(record.Tier);
             RunnerBlock?.SetActive(true);
         }
         else RunnerBlock?.SetActive(false);

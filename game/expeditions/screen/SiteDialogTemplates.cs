@@ -21,9 +21,25 @@ public static class SiteDialogTemplates
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_right = new(1f, 0.5f);
 
-    public static void Register(AssetRegistry assets) => assets.Register(new Template(SiteDialog.PanelName, Build));
+    public static void Register(AssetRegistry assets)
+    {
+        assets.Register(new Template(SiteDialog.PanelName, Build));
+        assets.Register(new Template(SiteDialog.DIFF_PRODUCTION_TEMPLATE, BuildDiffProduction));
+    }
 
     public static MavoObjectPoolAsset PoolEntry() => new() { AssetReference = new AssetReference(SiteDialog.PanelName), Expedition = 1 };
+
+    /// <summary>The production gain's entry of the main canvas's UI pool.</summary>
+    public static MavoObjectPoolAsset DiffProductionPoolEntry() => new() { AssetReference = new AssetReference(SiteDialog.DIFF_PRODUCTION_TEMPLATE), Expedition = 1, AmountToSpawn = 2 };
+
+    private static GameObject BuildDiffProduction(Transform? parent)
+    {
+        var go = GameObject.CreateUI(SiteDialog.DIFF_PRODUCTION_TEMPLATE, parent);
+        go.RectTransform.SizeDelta = new Vector2(400, 70);
+        var label = UiKit.Text(go, 48, ArtPalette.Green.Dark, TextAnchor.MiddleCenter, bold: true);
+        go.AddComponent<SiteDiffProduction>().Label = label;
+        return go;
+    }
 
     public static void Declare(PanelsManager manager)
     {
@@ -99,9 +115,13 @@ public static class SiteDialogTemplates
         var block = slot;
         var icon = GameWidgets.Icon("RunnerIcon", block.Transform, s_centre, new Vector2(-120, 10), 170, RunnersAtlasArt.AtlasKey, string.Empty);
         dialog.RunnerIcon = icon.GameObject.GetComponent<DynamicSpriteLoaderUI>();
-        dialog.Level = GameWidgets.Text("Level", block.Transform, s_centre, new Vector2(90, 70), new Vector2(220, 60), 40, ArtPalette.Ink, TextAnchor.MiddleLeft, bold: true);
-        dialog.Tier = GameWidgets.Text("Tier", block.Transform, s_centre, new Vector2(90, 10), new Vector2(220, 50), 34, ArtPalette.InkSoft, TextAnchor.MiddleLeft);
-        dialog.RunnerSiteCoinsMultiplier = GameWidgets.Text("RunnerSiteCoinsMultiplier", block.Transform, s_centre, new Vector2(90, -55), new Vector2(220, 60), 44, ArtPalette.Green.Dark, TextAnchor.MiddleLeft, bold: true);
+        dialog.Level = GameWidgets.Text("Level", block.Transform, s_centre, new Vector2(90, 70), new Vector2(220, 60), 40, ArtPalette.White, TextAnchor.MiddleLeft, bold: true);
+        var star = GameWidgets.Icon("Tier", block.Transform, s_centre, new Vector2(40, 5), 70, UiAtlasArt.AtlasKey, "star_big1");
+        var tier = star.GameObject.AddComponent<SingleStarTierIndicator>();
+        tier.Star = star;
+        tier.Text = GameWidgets.Text("Text", star.Transform, s_centre, Vector2.Zero, new Vector2(70, 70), 32, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        dialog.Tier = tier;
+        dialog.RunnerSiteCoinsMultiplier = GameWidgets.Text("RunnerSiteCoinsMultiplier", block.Transform, s_centre, new Vector2(90, -55), new Vector2(220, 60), 44, ArtPalette.Green.Light, TextAnchor.MiddleLeft, bold: true);
         dialog.RunnerBlock = block;
     }
 

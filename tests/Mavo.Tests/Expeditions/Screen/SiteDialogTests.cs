@@ -24,7 +24,7 @@ public sealed class SiteDialogTests : IDisposable
     public SiteDialogTests()
     {
         new GameObject("Audio").AddComponent<RecordingAudio>().Sounds = _sounds;
-        Assert.True(Localization.LoadCSV(System.Text.Encoding.UTF8.GetBytes("KEY,English\nWorkers,Workers\nmaxed_out,Maxed out\n")));
+        Assert.True(Localization.LoadCSV(System.Text.Encoding.UTF8.GetBytes("KEY,English\nWorkers,Workers\nmaxed_out,Maxed out\nAutoOn,Automated\nAutoOff,Not automated\n")));
     }
 
     public void Dispose() => _world.Dispose();
@@ -54,6 +54,8 @@ public sealed class SiteDialogTests : IDisposable
         _dialog.BuyButton = GameObject.CreateUI("Buy", root.Transform).AddComponent<Button>();
         _dialog.LevelProgressBar = GameObject.CreateUI("Level", root.Transform).AddComponent<LoadingProgressBar>();
         _dialog.LevelProjProgressBar = GameObject.CreateUI("Projection", root.Transform).AddComponent<LoadingProgressBar>();
+        _dialog.AutoText = NewLabel("AutoText", root.Transform);
+        _dialog.RunnerBlock = GameObject.CreateUI("Runner", root.Transform);
         _dialog.Populate(_world.Generators.GetGeneratorByName(site)!);
         return _dialog;
     }
@@ -156,5 +158,23 @@ public sealed class SiteDialogTests : IDisposable
         Assert.Equal(["mill"], closed);
         Assert.False(dialog.Initialized);
         Assert.True(_screen.SideElements.All(e => e.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(null, "Not automated")]
+    [InlineData(1, "Automated")]        // the runner's level 1 is exactly the site's automation level
+    [InlineData(2, "Not automated")]
+    public void The_runner_slot_shows_the_runner_and_whether_its_level_automates_the_site(int? automationLevel, string text)
+    {
+        var dialog = Open("camp", 0, 0, ("camp", 1));
+        _world.Expeditions.GetExpeditionSiteModel("camp")!.AutomationLevel = automationLevel ?? 0;
+        dialog.Populate(_world.Generators.GetGeneratorByName("camp")!);
+        Assert.False(dialog.RunnerBlock!.ActiveSelf);
+
+        // The dialog follows the assignment on its own.
+        if (automationLevel is not null) _world.Sites.ConfirmAssignment("runner_0", "camp");
+
+        Assert.Equal(automationLevel is not null, dialog.RunnerBlock.ActiveSelf);
+        Assert.Equal(text, dialog.AutoText!.Text);
     }
 }
