@@ -120,9 +120,14 @@ public sealed record AppOptions
                     {
                         var v = Value(out err);
                         if (v is null) return (null, err);
-                        int min = arg == "--frames" ? 1 : 64;
-                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min || n > 16384)
-                            return (null, $"Option {arg} needs a whole number from {min} to 16384, not '{v}'.");
+                        bool frames = arg == "--frames";
+                        int min = frames ? 1 : 64;
+                        // A window size has a sane ceiling; a frame count is any positive int.
+                        int max = frames ? int.MaxValue : 16384;
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+                            return (null, frames
+                                ? $"Option --frames needs a positive whole number up to {int.MaxValue}, not '{v}'."
+                                : $"Option {arg} needs a whole number from {min} to {max}, not '{v}'.");
                         o = arg switch
                         {
                             "--width" => o with { Width = n },

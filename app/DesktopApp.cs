@@ -55,15 +55,17 @@ public static class DesktopApp
         {
             // Drawn and warmed on a worker while the window opens, installed before the start-up scene.
             var warmUp = StartupWarmUp.Begin(ContentFolder);
-            using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
-            return options.Headless ? RunHeadless(options, logFile, stderr, warmUp) : RunWindow(options, logFile, stderr, warmUp);
+            using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName), stderr);
+            // The log file is attached before the world reads anything, so what does not read is in it.
+            var logger = Logger.CreateConsole();
+            logger.AddSink(logFile.Write);
+            return options.Headless ? RunHeadless(options, logger, logFile, stderr, warmUp) : RunWindow(options, logger, logFile, stderr, warmUp);
         }
     }
 
-    private static int RunWindow(AppOptions options, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
+    private static int RunWindow(AppOptions options, Logger logger, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
-        var world = new World(options.DataDir, isMain: true);
-        world.Logger.AddSink(logFile.Write);
+        var world = new World(options.DataDir, isMain: true, logger: logger);
         // The window keeps drawing while pictures are drawn on worker threads.
         world.Assets.LoadOnWorkers = true;
         RaylibWindowHost host;
@@ -80,6 +82,7 @@ public static class DesktopApp
         {
             host.Attach(world);
             using var startup = Compose(world, options, warmUp, () => host.LongestFrameSeconds);
+            using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();
             Log.Info(Tag, $"Stopped after {frames} frames.");
@@ -87,17 +90,13 @@ public static class DesktopApp
         return Finish(world, logFile, stderr);
     }
 
-    private static int RunHeadless(AppOptions options, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
+    private static int RunHeadless(AppOptions options, Logger logger, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
-        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, isMain: true);
+        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, isMain: true, logger: logger);
         var world = host.World;
-        world.Logger.AddSink(logFile.Write);
         if (options.Screenshot is not null) Log.Warning(Tag, "--screenshot needs a window; no screenshot is taken when headless.");
         var startup = Compose(world, options, warmUp);
-
-        // Ctrl+C asks the world to quit from the signal thread; the request runs at the next drain.
-        ConsoleCancelEventHandler cancel = (_, e) => { e.Cancel = true; world.MainThread.Post(world.Device.Quit); };
-        Console.CancelKeyPress += cancel;
+        using var signals = new QuitSignals(world);
         try
         {
             int frames = 0;
@@ -113,7 +112,6 @@ public static class DesktopApp
         }
         finally
         {
-            Console.CancelKeyPress -= cancel;
             startup.Dispose();
         }
         return Finish(world, logFile, stderr);
@@ -131,6 +129,8 @@ public static class DesktopApp
         var content = ContentFolder;
         world.Device.ContentPath = content;
         warmUp.Install(world);
+        int stale = AtomicFile.RemoveStaleTemporaryFiles(options.DataDir);
+        if (stale > 0) Log.Info(Tag, $"Removed {stale} temporary file(s) that earlier runs left in {options.DataDir}.");
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
         var watch = new StartupWatch(world, longestFrame);
@@ -185,7 +185,9 @@ public static class DesktopApp
         world.Release();
         int errors = world.Logger.ErrorCount;
         if (errors == 0) return 0;
-        stderr.WriteLine($"Mavo.Desktop: {errors} error(s) were logged; see {logFile.Path}.");
+        stderr.WriteLine(logFile.IsOpen
+            ? $"Mavo.Desktop: {errors} error(s) were logged; see {logFile.Path}."
+            : $"Mavo.Desktop: {errors} error(s) were logged (no log file could be written).");
         return 1;
     }
 }

@@ -18,20 +18,26 @@ public sealed class World
     private readonly List<EngineObject> _destroyQueue = new();
     private bool _quitSent;
 
-    public World(string? dataPath = null, IFontMetrics? fontMetrics = null, bool isMain = false)
+    /// <summary>
+    /// A new world, made current on the calling thread. Give <paramref name="logger"/> with its sinks
+    /// attached when what the world reads at once (the preferences) must reach them; by default the
+    /// world logs to the console.
+    /// </summary>
+    public World(string? dataPath = null, IFontMetrics? fontMetrics = null, bool isMain = false, Logger? logger = null)
     {
         WorldStatics.ResetDetached();
-        Logger = Logger.CreateConsole();
+        Logger = logger ?? Logger.CreateConsole();
         Time = new EngineTime();
         MainThread = new MainThreadQueue();
         SynchronizationContext = new EngineSynchronizationContext(MainThread);
         Input = new InputState();
         Device = new DeviceInfo();
         if (dataPath is not null) Device.PersistentDataPath = dataPath;
-        Preferences = dataPath is null ? new Preferences() : new Preferences(Path.Combine(dataPath, "preferences.json"));
         FontMetrics = fontMetrics ?? new FixedFontMetrics();
         MakeCurrent();
         if (isMain) s_main = this;
+        // Read once the world is current, so that a file that does not read is logged to its logger.
+        Preferences = dataPath is null ? new Preferences() : new Preferences(Path.Combine(dataPath, "preferences.json"));
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Assets = new AssetRegistry();

@@ -45,10 +45,31 @@ public sealed class DeviceInfo
         if (before != SafeArea) SafeAreaChanged?.Invoke(SafeArea);
     }
 
-    public void OpenUrl(string url)
+    /// <summary>
+    /// Opens <paramref name="url"/> with the system's handler when it is an absolute https address
+    /// with a host; the address opened is the checked one, in its normal form. Anything else is
+    /// refused with a warning. Returns whether the address was handed on.
+    /// </summary>
+    public bool OpenUrl(string? url)
     {
-        OpenedUrls.Add(url);
-        UrlOpener?.Invoke(url);
+        if (!TryGetHttpsAddress(url, out var address))
+        {
+            Log.Warning(nameof(DeviceInfo), $"Address '{url}' is not an absolute https address; it is not opened.");
+            return false;
+        }
+        OpenedUrls.Add(address);
+        UrlOpener?.Invoke(address);
+        return true;
+    }
+
+    /// <summary>The normal form of an absolute https address with a host (surrounding blanks ignored); false for anything else.</summary>
+    public static bool TryGetHttpsAddress(string? url, out string address)
+    {
+        address = string.Empty;
+        if (string.IsNullOrWhiteSpace(url)) return false;
+        if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || string.IsNullOrEmpty(uri.Host)) return false;
+        address = uri.AbsoluteUri;
+        return true;
     }
 
     public void Quit()

@@ -25,10 +25,11 @@ public sealed class HeadlessHost
     private readonly HashSet<Key> _keysHeld = new();
 
     /// <param name="isMain">Whether the world is the process's main world, reached from any thread (the app's headless run).</param>
-    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, bool isMain = false)
+    /// <param name="logger">The world's logger with its sinks attached, so that what the world reads as it starts reaches them.</param>
+    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, bool isMain = false, Logger? logger = null)
     {
         FrameDelta = frameDelta;
-        World = new World(dataPath, new FixedFontMetrics(), isMain);
+        World = new World(dataPath, new FixedFontMetrics(), isMain, logger);
         // Like the window, the host's thread is the game's main thread: async continuations of game
         // code resume at the next drain. Tests therefore step frames rather than await.
         World.InstallSynchronizationContext();

@@ -15,22 +15,34 @@ public class MavoFirebaseTitleService : FirebaseTitleService
 {
     private IWebRequestService? _web;
 
-    public MavoFirebaseTitleService(string titleDataServerAddress) => TitleDataServerAddress = titleDataServerAddress;
+    public MavoFirebaseTitleService(string titleDataServerAddress) => TitleDataServerAddress = Checked(titleDataServerAddress);
 
     public MavoFirebaseTitleService(IRemoteConfigService remoteConfig, IReachability reachability, IWebRequestService web, string titleDataServerAddress)
         : base(remoteConfig, null, reachability)
     {
         _web = web;
-        TitleDataServerAddress = titleDataServerAddress;
+        TitleDataServerAddress = Checked(titleDataServerAddress);
     }
 
-    /// <summary>The title-data server: a host with an optional path, without scheme ("cdn.example.org/titles").</summary>
+    /// <summary>
+    /// The title-data server: a host with an optional path, without scheme ("cdn.example.org/titles").
+    /// Empty when the address given was refused, so that every download fails as a connection error.
+    /// </summary>
     public string TitleDataServerAddress { get; }
 
     public IWebRequestService Web => _web ??= SdkServices.Get<IWebRequestService>() ?? new HttpWebRequestService();
 
-    /// <summary>The full address of a file on the title-data server.</summary>
-    public string FileAddress(string file) => $"https://{TitleDataServerAddress.TrimEnd('/')}/{file}";
+    /// <summary>The full address of a file on the title-data server; empty when the server address was refused.</summary>
+    public string FileAddress(string file) =>
+        TitleDataServerAddress.Length == 0 ? string.Empty : $"https://{TitleDataServerAddress.TrimEnd('/')}/{file}";
+
+    // An address with a scheme would become "https://http://..."; it is refused instead of patched.
+    private static string Checked(string address)
+    {
+        if (WebAddress.IsHostAndPath(address)) return address;
+        LogHelper.LogError($"Title-data server address '{address}' is refused: give a host and an optional path, without scheme", Environment.StackTrace);
+        return string.Empty;
+    }
 
     public override void GetTitleDataFromStorage()
     {

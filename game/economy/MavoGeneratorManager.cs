@@ -44,7 +44,7 @@ public class MavoGeneratorManager : GeneratorManager
             buckets.SpecificGeneratorsCostMultipliersByGroup.Clear();
             buckets.SpecificGeneratorsTimeMultipliersByGroup.Clear();
         }
-        _generatorsModel = IdleConfig.Load<GeneratorsModel>(CONFIG_KEY);
+        _generatorsModel = IdleConfig.LoadRequired<GeneratorsModel>(CONFIG_KEY);
     }
 
     public void OnGameChanged(string mode)

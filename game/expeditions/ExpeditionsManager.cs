@@ -57,16 +57,15 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     /// <summary>Reads the configuration and the saved progress of the current game mode.</summary>
     public void LoadData()
     {
-        Expeditions = IdleConfig.Load<List<ExpeditionModel>>(ExpeditionKeys.EXPEDITIONS) ?? new List<ExpeditionModel>();
-        Sites = IdleConfig.Load<List<ExpeditionSiteModel>>(ExpeditionKeys.EXPEDITION_SITES) ?? new List<ExpeditionSiteModel>();
+        Expeditions = IdleConfig.LoadRequired<List<ExpeditionModel>>(ExpeditionKeys.EXPEDITIONS) ?? new List<ExpeditionModel>();
+        Sites = IdleConfig.LoadRequired<List<ExpeditionSiteModel>>(ExpeditionKeys.EXPEDITION_SITES) ?? new List<ExpeditionSiteModel>();
         ExpeditionChallenges = IdleConfig.Load<List<ChallengeModel>>(ExpeditionKeys.MISSION_EXPEDITIONS) ?? new List<ChallengeModel>();
         ChallengeDailyRewardConfig = IdleConfig.Load<List<ChallengeDailyRewardModel>>(ExpeditionKeys.MISSION_DAILY_REWARDS) ?? new List<ChallengeDailyRewardModel>();
         ChallengeGlobalRewards = IdleConfig.Load<List<ChallengeGlobalRewardModel>>(ExpeditionKeys.MISSION_GLOBAL_REWARDS) ?? new List<ChallengeGlobalRewardModel>();
 
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;
-        string completed = player?.GetFromPlayerData(ExpeditionKeys.COMPLETED_EXPEDITIONS, mode) ?? string.Empty;
-        _completedExpeditions = string.IsNullOrEmpty(completed) ? new List<int>() : JsonHelper.DesarializeObject<List<int>>(completed) ?? new List<int>();
+        _completedExpeditions = player?.ReadDataRecord<List<int>>(ExpeditionKeys.COMPLETED_EXPEDITIONS, mode) ?? new List<int>();
         SetCurrentExpedition(player?.GetCounter(ExpeditionKeys.CURRENT_EXPEDITION, mode, 1) ?? 1);
         if (mode == GameModeConstants.LIMITED_TIME_EVENT) player?.SetCounter(ExpeditionKeys.LEVELS, Expeditions.Count, mode, false);
         LoadChallengeProgress();

@@ -18,19 +18,10 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
 
     public async Task<WebResponse> SendAsync(WebRequestMessage request, CancellationToken cancellationToken = default)
     {
-        if (!WebAddress.IsAbsoluteHttps(request.Url))
+        if (!Engine.DeviceInfo.TryGetHttpsAddress(request.Url, out var address))
             return WebResponse.ConnectionError($"Refused to send to '{request.Url}': only absolute https addresses are allowed.");
-        using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
-        if (request.Body is not null) message.Content = new ByteArrayContent(request.Body);
-        foreach (var (name, value) in request.Headers ?? new Dictionary<string, string>())
-        {
-            if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
-            {
-                message.Content ??= new ByteArrayContent([]);
-                message.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(value);
-            }
-            else message.Headers.TryAddWithoutValidation(name, value);
-        }
+        using var message = BuildMessage(request, address, out var refusal);
+        if (message is null) return new WebResponse(WebResult.DataProcessingError, 0, string.Empty, refusal!);
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         timeout.CancelAfter(Timeout);
         try
@@ -57,6 +48,34 @@ public sealed class HttpWebRequestService : IWebRequestService, IDisposable
         catch (HttpRequestException ex)
         {
             return WebResponse.ConnectionError(ex.Message);
+        }
+    }
+
+    // The request as the client sends it, to the checked address; null (and why) for a method or header the client refuses.
+    private static HttpRequestMessage? BuildMessage(WebRequestMessage request, string address, out string? refusal)
+    {
+        refusal = null;
+        HttpRequestMessage? message = null;
+        try
+        {
+            message = new HttpRequestMessage(new HttpMethod(request.Method), address);
+            if (request.Body is not null) message.Content = new ByteArrayContent(request.Body);
+            foreach (var (name, value) in request.Headers ?? new Dictionary<string, string>())
+            {
+                if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
+                {
+                    message.Content ??= new ByteArrayContent([]);
+                    message.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(value);
+                }
+                else message.Headers.TryAddWithoutValidation(name, value);
+            }
+            return message;
+        }
+        catch (Exception ex) when (ex is ArgumentException or FormatException)
+        {
+            message?.Dispose();
+            refusal = $"Refused to send '{request.Method}' to '{address}': {ex.Message}";
+            return null;
         }
     }
 

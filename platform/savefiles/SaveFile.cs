@@ -11,9 +11,10 @@ namespace Platform.SaveFiles;
 /// A named file of typed values by key, kept in a folder of the app's storage. Values are held in
 /// memory as JSON trees: <see cref="Set{T}"/> takes a snapshot of the value at the time of the call,
 /// and nothing reaches the disk until <see cref="Save"/>, which writes atomically (temporary file,
-/// flush, replace keeping a backup, <see cref="AtomicFile"/>). A file that does not read is moved
-/// aside, reported through <see cref="ReadFailure"/> and the log, and the object starts empty; it is
-/// never deleted. Not thread-safe: one owner uses it from one thread (the main thread in the game).
+/// flush, replace keeping a backup, <see cref="AtomicFile"/>). A file that does not read (damaged,
+/// too large, a folder or a special file in its place) is moved aside, reported through
+/// <see cref="ReadFailure"/> and the log, and its backup is read instead; only when neither reads
+/// does the object start empty. Nothing is ever deleted. Not thread-safe: one owner uses it from one thread (the main thread in the game).
 /// </summary>
 public sealed class SaveFile
 {
@@ -40,7 +41,14 @@ public sealed class SaveFile
 
     private static readonly JsonSerializer s_serializer = JsonSerializer.Create(s_settings);
 
+    private static readonly UTF8Encoding s_strict = new(false, throwOnInvalidBytes: true);
+
+    /// <summary>The largest save file read; a longer one is damage and is kept aside unread.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
+    // Members of the file's root besides "format" and "values", found by the last read.
+    private List<string> _unknownMembers = new();
 
     private SaveFile(string name, string path)
     {
@@ -66,6 +74,9 @@ public sealed class SaveFile
     /// </summary>
     public string? KeptAsideBackupPath { get; private set; }
 
+    /// <summary>Whether the file did not read and its backup did, so that the values are the backup's.</summary>
+    public bool ReadFromBackup { get; private set; }
+
     /// <summary>Whether the file existed on disk when it was opened and read.</summary>
     public bool ExistedOnDisk { get; private set; }
 
@@ -74,7 +85,8 @@ public sealed class SaveFile
 
     /// <summary>
     /// Opens the file <paramref name="name"/> of <paramref name="folder"/> and reads it. A missing file
-    /// gives an empty object; an unreadable one is kept aside and gives an empty object. The name is a
+    /// gives an empty object; an unreadable one is kept aside and gives its backup's values, or an empty
+    /// object when the backup does not read either. The name is a
     /// plain file name: letters, digits, '_' and '-' only.
     /// </summary>
     public static SaveFile Open(string folder, string name)
@@ -93,28 +105,6 @@ public sealed class SaveFile
     {
         if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a valid save-file name.", nameof(name));
         return new SaveFile(name, Path.Combine(Path.GetFullPath(folder), name + Extension));
-    }
-
-    /// <summary>
-    /// The file <paramref name="name"/> of <paramref name="folder"/> holding the values of a kept copy
-    /// of it (a backup), so that the next <see cref="Save"/> writes them back there; null when the copy
-    /// does not read either.
-    /// </summary>
-    public static SaveFile? OpenFromCopy(string folder, string name, string copyPath)
-    {
-        if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a valid save-file name.", nameof(name));
-        var file = new SaveFile(name, Path.Combine(Path.GetFullPath(folder), name + Extension));
-        try
-        {
-            var text = File.ReadAllText(copyPath, new UTF8Encoding(false, throwOnInvalidBytes: true));
-            foreach (var (key, value) in Parse(text)) file._values[key] = value;
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException)
-        {
-            Log.Warning(LogTag, $"The copy '{copyPath}' of save file '{name}' does not read either ({ex.Message}).");
-            return null;
-        }
-        return file;
     }
 
     /// <summary>Whether <paramref name="name"/> can name a save file: non-empty, letters, digits, '_' and '-' only.</summary>
@@ -142,9 +132,41 @@ public sealed class SaveFile
             value = read;
             return true;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Log.Warning(LogTag, $"Value '{key}' of save file '{Name}' does not read as {typeof(T).Name}: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Whether <paramref name="key"/> is held with the value null.</summary>
+    public bool IsNull(string key) => _values.TryGetValue(key, out var token) && token.Type == JTokenType.Null;
+
+    /// <summary>
+    /// Reads what reads of the value of <paramref name="key"/> as <typeparamref name="T"/>: a member
+    /// the type does not know, or a member, entry or element that is not of its type, is skipped and
+    /// named in <paramref name="problems"/> ("path: reason") while the rest is read. False when the key
+    /// is absent or nothing of it reads.
+    /// </summary>
+    public bool TryGetLenient<T>(string key, [MaybeNullWhen(false)] out T value, List<string> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        value = default;
+        if (!_values.TryGetValue(key, out var token)) return false;
+        try
+        {
+            var settings = LenientJson.Settings(s_settings, problems);
+            // "$type", which a save file never writes, reads as the unknown member it is.
+            settings.MetadataPropertyHandling = MetadataPropertyHandling.Ignore;
+            var read = token.ToObject<T>(JsonSerializer.Create(settings));
+            if (read is null) return false;
+            value = read;
+            return true;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The serializer fails in more ways than its own exceptions on values of the wrong shape.
+            problems.Add($"{key}: {ex.Message}");
             return false;
         }
     }
@@ -159,22 +181,25 @@ public sealed class SaveFile
     public void Clear() => _values.Clear();
 
     /// <summary>
-    /// Copies the file as it is on disk to a kept-aside name, for a caller that found a value it
-    /// cannot use and is about to replace it. Returns the copy's path, or null when there is no file.
+    /// Copies the file the values were read from (the file, or its backup when the file did not read)
+    /// as it is on disk to a kept-aside name, for a caller that found a value it cannot use and is about
+    /// to replace it. Returns the copy's path, or null when there is no file.
     /// </summary>
     public string? KeepCopyAside()
     {
-        if (!File.Exists(FilePath)) return null;
-        var aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        // The values came from the backup when the file itself did not read: that is the copy to keep.
+        var source = ReadFromBackup ? FilePath + BackupExtension : FilePath;
+        if (!File.Exists(source)) return null;
+        var aside = $"{source}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
         try
         {
-            File.Copy(FilePath, aside, overwrite: true);
-            Log.Warning(LogTag, $"Save file '{FilePath}' copied to '{aside}' before a value that does not read is replaced.");
+            File.Copy(source, aside, overwrite: true);
+            Log.Warning(LogTag, $"Save file '{source}' copied to '{aside}' before a value that does not read is replaced.");
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error(LogTag, $"Save file '{FilePath}' could not be copied aside: {ex.Message}");
+            Log.Error(LogTag, $"Save file '{source}' could not be copied aside: {ex.Message}");
             return null;
         }
     }
@@ -202,27 +227,52 @@ public sealed class SaveFile
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
         ExistedOnDisk = true;
+        var failure = TryRead(FilePath);
+        if (failure is null)
+        {
+            // Members this format does not hold would be gone at the next save: keep the file as it is first.
+            if (_unknownMembers.Count > 0)
+                Log.Error(LogTag, $"Save file '{FilePath}' holds members it does not know ({string.Join(", ", _unknownMembers)}); they are not read, and the file as it was is kept as '{KeepCopyAside()}'.");
+            return;
+        }
+        ReadFailure = failure;
         try
         {
-            var text = File.ReadAllText(FilePath, new UTF8Encoding(false, throwOnInvalidBytes: true));
-            foreach (var (key, value) in Parse(text)) _values[key] = value;
+            KeptAsidePath = AtomicFile.KeepAside(FilePath);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException)
+        catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTag, $"Save file '{FilePath}' could not be moved aside: {moveEx.Message}");
+        }
+        var backup = FilePath + BackupExtension;
+        if (File.Exists(backup) && TryRead(backup) is null)
+        {
+            // The backup's values are saved over the main file from now on; it stays as it is on disk.
+            ReadFromBackup = true;
+            Log.Error(LogTag, $"Save file '{FilePath}' could not be read ({failure}); kept as '{KeptAsidePath ?? FilePath}', read from its backup '{backup}'.");
+            return;
+        }
+        KeepBackupAside();
+        Log.Error(LogTag, $"Save file '{FilePath}' could not be read ({failure}); kept as '{KeptAsidePath ?? FilePath}'"
+            + (File.Exists(backup) ? ", nor could its backup" : string.Empty) + ", starting empty.");
+    }
+
+    // Fills the values from one file on disk; the reason it does not read, or null.
+    private string? TryRead(string path)
+    {
+        _values.Clear();
+        try
+        {
+            var text = s_strict.GetString(AtomicFile.ReadAllBytes(path, MaxFileBytes));
+            foreach (var (key, value) in Parse(text, out _unknownMembers)) _values[key] = value;
+            return null;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException or OverflowException or InvalidCastException or FormatException or ArgumentException)
         {
             _values.Clear();
-            ReadFailure = ex.Message;
-            try
-            {
-                KeptAsidePath = AtomicFile.KeepAside(FilePath);
-            }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-            {
-                Log.Error(LogTag, $"Save file '{FilePath}' could not be moved aside: {moveEx.Message}");
-            }
-            KeepBackupAside();
-            Log.Error(LogTag, $"Save file '{FilePath}' could not be read ({ex.Message}); kept as '{KeptAsidePath ?? FilePath}', starting empty.");
+            return ex.Message;
         }
     }
 
@@ -244,7 +294,7 @@ public sealed class SaveFile
         }
     }
 
-    private static IEnumerable<KeyValuePair<string, JToken>> Parse(string text)
+    private static IEnumerable<KeyValuePair<string, JToken>> Parse(string text, out List<string> unknown)
     {
         using var reader = new JsonTextReader(new StringReader(text))
         {
@@ -255,9 +305,10 @@ public sealed class SaveFile
         var root = JToken.ReadFrom(reader);
         if (reader.Read()) throw new InvalidDataException("unexpected text after the document");
         if (root is not JObject obj) throw new InvalidDataException("the document is not an object");
-        if (obj[FormatKey] is not JValue { Type: JTokenType.Integer } format || format.Value<int>() != FormatVersion)
-            throw new InvalidDataException("unknown save-file format");
+        if (obj[FormatKey] is not JValue { Type: JTokenType.Integer, Value: long format } || format != FormatVersion)
+            throw new InvalidDataException($"unknown save-file format {obj[FormatKey]?.ToString(Formatting.None) ?? "(none)"}");
         if (obj[ValuesKey] is not JObject values) throw new InvalidDataException("the document holds no values");
+        unknown = obj.Properties().Select(p => p.Name).Where(n => n is not FormatKey and not ValuesKey).ToList();
         return values.Properties().Select(p => new KeyValuePair<string, JToken>(p.Name, p.Value)).ToList();
     }
 }

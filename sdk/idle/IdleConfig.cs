@@ -9,6 +9,10 @@ public static class IdleConfig
     public static T? Load<T>(string key) where T : class =>
         ConfigHelper.LoadConfig<T>(LimitedTimeEventsManager.Instance?.GetConfigurationMapping(key, true) ?? key);
 
+    /// <summary>As <see cref="Load{T}"/>, for a record the economy cannot do without: a missing one is logged as an error.</summary>
+    public static T? LoadRequired<T>(string key) where T : class =>
+        ConfigHelper.LoadRequiredConfig<T>(LimitedTimeEventsManager.Instance?.GetConfigurationMapping(key, true) ?? key);
+
     /// <summary>Whether a limited-time event is in progress.</summary>
     public static bool IsEventActive() => LimitedTimeEventsManager.Instance?.ActiveEvent is not null;
 }

@@ -88,6 +88,8 @@ public static partial class Localization
             }
             // Loaded before the callback is looked at: a caller without a callback still gets the table.
             bool loaded = LoadFromText(asset.Text, value);
+            if (!loaded) Log.Error(Tag, $"The language table '{TableAssetKey}' does not read; texts show their keys.");
+            else if (s_dictionary.Value.Count == 0 && s_oldDictionary.Value.Count == 0) Log.Error(Tag, $"The language table '{TableAssetKey}' holds no texts; texts show their keys.");
             callback?.Invoke(loaded);
         };
     }

@@ -94,9 +94,11 @@ public sealed class TestWorld : IDisposable
 
     private HeadlessHost NewHost()
     {
-        var host = new HeadlessHost(DataPath);
+        // The sink is attached before the world reads its preferences, so what does not read is seen.
+        var logger = Logger.CreateConsole();
+        logger.AddSink(entry => { lock (_logs) _logs.Add(entry); });
+        var host = new HeadlessHost(DataPath, logger: logger);
         host.World.ExceptionPolicy = _errorsExpected ? ExceptionPolicy.LogAndContinue : ExceptionPolicy.Rethrow;
-        host.World.Logger.AddSink(entry => { lock (_logs) _logs.Add(entry); });
         _worlds.Add(host.World);
         s_owners.AddOrUpdate(host.World, this);
         return host;

@@ -48,8 +48,8 @@ public class ItemsManager : LoadableSingleton<ItemsManager>
         var key = LimitedTimeEventsManager.Instance?.GetConfigurationMapping(ItemsKey, true) ?? ItemsKey;
         var text = TitleManager.Instance?.GetFromTitleData(key) ?? string.Empty;
         List<BaseItemModel>? items = null;
-        if (string.IsNullOrEmpty(text)) LogHelper.LogWarning($"The item catalogue '{key}' is missing; no items are known.");
-        else items = JsonHelper.DeserializeObjectList<BaseItemModel>(text);
+        if (string.IsNullOrWhiteSpace(text) || text.Trim() == "null") LogHelper.LogError($"The item catalogue, title data '{key}', is missing, empty or null; no items are known.", Environment.StackTrace);
+        else items = JsonHelper.DeserializeObjectList<BaseItemModel>(text, "title data '" + key + "'");
         Items = items?.Where(i => i is not null).ToList() ?? new List<BaseItemModel>();
         s_onItemListUpdated.Value?.Invoke(Items);
     }

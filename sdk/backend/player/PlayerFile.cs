@@ -17,19 +17,27 @@ public static class PlayerFile
     public const string PlayerInfoModelsKey = "PlayerInfoModels";
 
     /// <summary>
-    /// Builds a player model from the file's three keys, with the defaults for what is missing. A key
-    /// that is present but does not read gets its default too, after the file on disk is copied
-    /// aside, so the next save cannot lose what it held.
+    /// Builds a player model from the file's three keys, with the defaults for what is missing. What
+    /// reads is read: a record member, entry or item that does not read (or a member the reader does
+    /// not know) is left out, and before anything is rewritten the file on disk is copied aside once
+    /// and the error line names every part left out, so the next save cannot lose what it held.
     /// </summary>
     public static PlayerModel Read(SaveFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
+        var problems = new List<string>();
         var model = new PlayerModel
         {
-            PlayerId = ReadOrKeep(file, IdKey, string.Empty),
-            LastSave = ReadOrKeep(file, LastSaveKey, PlayerModel.NeverSaved),
+            PlayerId = Lenient(file, IdKey, string.Empty, problems),
+            LastSave = Lenient(file, LastSaveKey, PlayerModel.NeverSaved, problems),
         };
-        var records = ReadOrKeep<Dictionary<string, PlayerInfoModel?>?>(file, PlayerInfoModelsKey, null);
+        var records = Lenient<Dictionary<string, PlayerInfoModel?>?>(file, PlayerInfoModelsKey, null, problems);
+        if (problems.Count > 0)
+        {
+            var parts = LenientJson.Summary(problems);
+            var aside = file.KeepCopyAside();
+            LogHelper.LogError($"The player file '{file.FilePath}' holds parts that do not read; they are left out (the file as it was is kept as '{aside}'): {parts}", Environment.StackTrace);
+        }
         if (records is null)
         {
             model.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel();
@@ -45,14 +53,12 @@ public static class PlayerFile
         return model;
     }
 
-    private static T ReadOrKeep<T>(SaveFile file, string key, T fallback)
+    private static T Lenient<T>(SaveFile file, string key, T fallback, List<string> problems)
     {
-        if (file.TryGet<T>(key, out var value)) return value;
-        if (file.HasKey(key))
-        {
-            LogHelper.LogError($"The player file's \"{key}\" does not read; the default is used.", Environment.StackTrace);
-            file.KeepCopyAside();
-        }
+        int before = problems.Count;
+        if (file.TryGetLenient<T>(key, out var value, problems)) return value;
+        // A present key that gives nothing (null, or nothing of it reads) is a problem too.
+        if (file.HasKey(key) && problems.Count == before && !file.IsNull(key)) problems.Add($"{key}: does not read");
         return fallback;
     }
 

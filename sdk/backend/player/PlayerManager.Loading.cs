@@ -35,7 +35,7 @@ public partial class PlayerManager
     public virtual void LoadLocalPlayer()
     {
         LogHelper.LogSdk("Loading Local Player...", LogHelper.DEPENDENCY_MANAGER_TAG);
-        _secondsToSaveLocal = SdkManager.Instance?.Configuration?.BackendConfiguration?.SecondsBetweenPlayerDataLocalSaves ?? DefaultSecondsBetweenLocalSaves;
+        _secondsToSaveLocal = SaveInterval(SdkManager.Instance?.Configuration?.BackendConfiguration?.SecondsBetweenPlayerDataLocalSaves);
         _customFilePath = World.Preferences.GetString(ProgressFileToLoadPreference, string.Empty);
         LoadLocalFile(_customFilePath);
         _isLoaded = true;
@@ -87,20 +87,14 @@ public partial class PlayerManager
     }
 
     /// <summary>
-    /// Opens the file "player" (a file that does not read: its last good copy, the backup kept aside) and puts its records and stamp into the save. An id already in memory
+    /// Opens the file "player" (a file that does not read: its backup, when that reads) and puts its records and stamp into the save. An id already in memory
     /// (a reload during play) is kept; otherwise the file's id is taken.
     /// </summary>
     public void LoadLocalFileInternal()
     {
         _localPlayerDataDeleted = false;
+        // A file damaged on disk is played from its backup when that reads (the save file reads it), not as a new player.
         _playerFile = SaveFile.Open(LocalFolder, PlayerFile.FileName);
-        // A file damaged on disk is played from its last good copy, not as a new player.
-        if (_playerFile.ReadFailure is not null && _playerFile.KeptAsideBackupPath is { } copy
-            && SaveFile.OpenFromCopy(LocalFolder, PlayerFile.FileName, copy) is { } restored)
-        {
-            LogHelper.LogWarning("The player file did not read; its last good copy " + copy + " is played.");
-            _playerFile = restored;
-        }
         var stored = PlayerFile.Read(_playerFile);
         if (string.IsNullOrEmpty(Player.PlayerId)) Player.PlayerId = stored.PlayerId;
         _localPlayerId = Player.PlayerId;

@@ -8,6 +8,8 @@ namespace OrvantaSdk.Backend;
 public partial class PlayerManager
 {
     private const float DefaultSecondsBetweenLocalSaves = 60f;
+    /// <summary>The shortest configured interval between periodic local saves that is taken; below it the default applies.</summary>
+    public const float MinSecondsBetweenLocalSaves = 5f;
 
     private float _secondsToSaveLocal = DefaultSecondsBetweenLocalSaves;
     private Action? _saveMethod;
@@ -149,4 +151,13 @@ public partial class PlayerManager
     private static void SaveLocalFileOfInstance() => Instance?.SaveLocalFile();
 
     private static void ReloadLocalFileOfInstance() => Instance?.LoadLocalFileInternal();
+
+    // A save interval of 0 or less would save every frame (or never); one below the floor is a mistake of the configuration.
+    private static float SaveInterval(float? configured)
+    {
+        if (configured is null) return DefaultSecondsBetweenLocalSaves;
+        if (configured.Value >= MinSecondsBetweenLocalSaves && float.IsFinite(configured.Value)) return configured.Value;
+        LogHelper.LogError($"The configured seconds between local saves ({configured.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)}) are below {MinSecondsBetweenLocalSaves.ToString(System.Globalization.CultureInfo.InvariantCulture)}; {DefaultSecondsBetweenLocalSaves.ToString(System.Globalization.CultureInfo.InvariantCulture)} are used.", Environment.StackTrace);
+        return DefaultSecondsBetweenLocalSaves;
+    }
 }

@@ -95,8 +95,12 @@ public partial class FirebaseTitleService
             {
                 FirebaseEvents.StorageServiceEnded();
                 string? text = null;
-                try { text = File.ReadAllText(call.Destination); }
-                catch (IOException ex) { Report($"Storage download of version {_titleDataVersion} could not be read: {ex.Message}"); }
+                // Read within a size limit: a damaged or endless download must not exhaust memory.
+                try { text = System.Text.Encoding.UTF8.GetString(Engine.AtomicFile.ReadAllBytes(call.Destination)); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+                {
+                    Report($"Storage download of version {_titleDataVersion} could not be read: {ex.Message}");
+                }
                 applied = text is not null && Apply(call, text);
                 if (applied)
                 {

@@ -26,6 +26,8 @@ public static class SdkConfigurationAssets
             LogHelper.LogError($"Configuration asset '{key}' is missing; built-in defaults are used.", Environment.StackTrace);
             return null;
         }
-        return JsonHelper.DesarializeObject<T>(asset.Text);
+        var read = string.IsNullOrWhiteSpace(asset.Text) ? null : JsonHelper.DesarializeObject<T>(asset.Text, "configuration asset '" + key + "'");
+        if (read is null) LogHelper.LogError($"Configuration asset '{key}' is empty or does not read; built-in defaults are used.", Environment.StackTrace);
+        return read;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace OrvantaSdk.Helpers;
 
@@ -32,23 +33,57 @@ public static class JsonHelper
         Culture = System.Globalization.CultureInfo.InvariantCulture,
     };
 
-    /// <summary>Completes the "$type" values and parses <paramref name="json"/>; null (and an error line) when it does not parse.</summary>
-    public static T? DesarializeObject<T>(string json)
+    /// <summary>
+    /// Completes the "$type" values and parses <paramref name="json"/>; null (and an error line naming
+    /// <paramref name="source"/>, the position and a short excerpt) when it does not parse.
+    /// </summary>
+    public static T? DesarializeObject<T>(string json, string? source = null)
     {
         var text = InjectAssemblySuffixes(json);
         try
         {
             return JsonConvert.DeserializeObject<T>(text, settings);
         }
-        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
+        catch (Exception ex) when (IsParseFailure(ex))
         {
-            LogParseError(ex, text);
+            LogParseError(ex, text, source);
             return default;
         }
     }
 
-    /// <summary>Reads a bare JSON array of records; null (and an error line) when it does not parse.</summary>
-    public static List<T>? DeserializeObjectList<T>(string json)
+    /// <summary>
+    /// Parses what parses of <paramref name="json"/>: a member the class does not know, or a member,
+    /// entry or element that does not read (a bad value, a "$type" outside the allow-list or null),
+    /// is left out and named in <paramref name="problems"/> ("path: reason") while the rest is read.
+    /// Null when nothing of it reads (also in <paramref name="problems"/>). Logs nothing: the caller
+    /// decides what to keep.
+    /// </summary>
+    public static T? DeserializeLenient<T>(string json, List<string> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        var text = InjectAssemblySuffixes(json);
+        try
+        {
+            var tree = ParseTree(text);
+            if (tree is null)
+            {
+                problems.Add("the document is empty");
+                return default;
+            }
+            DropUnknownTypeNames(tree, problems);
+            var read = tree.ToObject<T>(JsonSerializer.Create(Platform.SaveFiles.LenientJson.Settings(settings, problems)));
+            if (read is null && problems.Count == 0) problems.Add("the document is null");
+            return read;
+        }
+        catch (Exception ex) when (IsParseFailure(ex))
+        {
+            problems.Add(Describe(ex, text));
+            return default;
+        }
+    }
+
+    /// <summary>Reads a bare JSON array of records; null (and an error line naming <paramref name="source"/>) when it does not parse.</summary>
+    public static List<T>? DeserializeObjectList<T>(string json, string? source = null)
     {
         var text = WrapJsonList(InjectAssemblySuffixes(json));
         try
@@ -57,9 +92,9 @@ public static class JsonHelper
             if (wrapper?.items is null) throw new JsonSerializationException("The list holds no items.");
             return wrapper.items;
         }
-        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
+        catch (Exception ex) when (IsParseFailure(ex))
         {
-            LogParseError(ex, text);
+            LogParseError(ex, text, source);
             return null;
         }
     }
@@ -83,6 +118,80 @@ public static class JsonHelper
         return s_typeWithoutAssemblyRegex.Replace(json, m => m.Groups[1].Value + ", " + s_readingModule + m.Groups[2].Value);
     }
 
-    private static void LogParseError(Exception ex, string text) =>
-        LogHelper.LogError($"Error '{ex.Message}' while deserializing Json '{text}'", Environment.StackTrace);
+    private static JToken? ParseTree(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        var tree = JToken.ReadFrom(reader);
+        if (reader.Read()) throw new JsonReaderException("Additional text found after the document.");
+        return tree;
+    }
+
+    // A "$type" that is null, not a text or outside the allow-list is taken out, so that its object
+    // reads as the class the code declares there; the allow-list still decides every class made.
+    private static void DropUnknownTypeNames(JToken tree, List<string> problems)
+    {
+        var names = (tree is JContainer container ? container.DescendantsAndSelf() : [tree]).OfType<JProperty>().Where(p => p.Name == "$type").ToList();
+        foreach (var name in names)
+        {
+            if (name.Value is JValue { Type: JTokenType.String } value && IsKnownTypeName((string)value!)) continue;
+            problems.Add($"{name.Path}: the type name {name.Value.ToString(Formatting.None)} is not known; the object reads as its declared class");
+            name.Remove();
+        }
+    }
+
+    private static bool IsKnownTypeName(string name)
+    {
+        int comma = name.IndexOf(',', StringComparison.Ordinal);
+        return comma < 0 ? JsonTypeRegistry.Shared.IsRegistered(name) : JsonTypeRegistry.Shared.IsRegistered(name[..comma], name[(comma + 1)..]);
+    }
+
+    // Outside text can make the serializer fail in many ways ("$type": null ends in a null reference
+    // inside it); all of them are a document that does not parse. Only the process's own faults pass.
+    private static bool IsParseFailure(Exception ex) => ex is not (OutOfMemoryException or StackOverflowException or ThreadAbortException);
+
+    private const int ExcerptLength = 80;
+
+    private static void LogParseError(Exception ex, string text, string? source) =>
+        LogHelper.LogError($"Error while deserializing Json{(source is null ? string.Empty : " of '" + source + "'")}: {Describe(ex, text)}", Environment.StackTrace);
+
+    // The reason, the position and a short excerpt around it: never the whole document, which may be megabytes.
+    private static string Describe(Exception ex, string text)
+    {
+        var message = FirstLine(ex.Message);
+        int line = 0, position = 0;
+        string? path = null;
+        switch (ex)
+        {
+            case JsonReaderException reader: (line, position, path) = (reader.LineNumber, reader.LinePosition, reader.Path); break;
+            case JsonSerializationException serialization: (line, position, path) = (serialization.LineNumber, serialization.LinePosition, serialization.Path); break;
+        }
+        int offset = OffsetOf(text, line, position);
+        int start = Math.Max(0, offset - ExcerptLength / 2);
+        int length = Math.Min(ExcerptLength, text.Length - start);
+        var excerpt = text.Substring(start, length).Replace('\n', ' ').Replace('\r', ' ');
+        var where = line > 0 ? $" at line {line}, position {position}" + (string.IsNullOrEmpty(path) ? string.Empty : $" (path '{path}')") : string.Empty;
+        return $"'{message}'{where}, {text.Length} characters, near \"{(start > 0 ? "…" : string.Empty)}{excerpt}{(start + length < text.Length ? "…" : string.Empty)}\"";
+    }
+
+    private static string FirstLine(string message)
+    {
+        // The serializer's messages repeat path, line and position after the reason.
+        int cut = message.IndexOf(" Path '", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(", line ", StringComparison.Ordinal);
+        var first = cut > 0 ? message[..cut] : message;
+        return first.Length > 200 ? first[..200] + "…" : first;
+    }
+
+    private static int OffsetOf(string text, int line, int position)
+    {
+        if (line <= 0) return 0;
+        int offset = 0;
+        for (int l = 1; l < line && offset < text.Length; l++)
+        {
+            int next = text.IndexOf('\n', offset);
+            if (next < 0) break;
+            offset = next + 1;
+        }
+        return Math.Clamp(offset + position, 0, text.Length);
+    }
 }

@@ -42,7 +42,7 @@ public partial class GeneratorManager : LoadableSingleton<GeneratorManager>
     public override void StartLoading()
     {
         TakeInstances();
-        _generatorsModel = IdleConfig.Load<GeneratorsModel>(CONFIG_KEY);
+        _generatorsModel = IdleConfig.LoadRequired<GeneratorsModel>(CONFIG_KEY);
         ApplyUsersRankModifiers();
         FinishedLoading(true);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using OrvantaSdk.Backend;
 
 namespace OrvantaSdk.Core.Idle;
@@ -22,4 +23,8 @@ public class GeneratorItemModel
     public string? Tag { get; set; }
     public bool WaitForCollection { get; set; }
     public bool WaitForGeneration { get; set; }
+
+    // Title data may hold null ranks; a null rank requires and grants nothing.
+    [OnDeserialized]
+    internal void DropNullEntries(StreamingContext context) => Ranks?.RemoveAll(r => r is null);
 }

@@ -49,7 +49,7 @@ public partial class IdleUserManager : LoadableSingleton<IdleUserManager>
             CreateInitialIdleUser();
             return;
         }
-        var parsed = JsonHelper.DesarializeObject<IdleUserModel>(text);
+        var parsed = _playerManager!.ReadDataRecord<IdleUserModel>(_dataKey, GameModeManager.CurrentGameMode);
         if (parsed is null)
         {
             // The unreadable text is kept aside under its own key before a fresh state replaces it.
@@ -61,6 +61,9 @@ public partial class IdleUserManager : LoadableSingleton<IdleUserManager>
         parsed.Generators ??= new();
         parsed.Resources ??= new();
         parsed.SavedStats ??= new();
+        // A generator saved as null or nothing held no state: it starts again from its configuration.
+        foreach (var name in parsed.Generators.Where(p => p.Value is null).Select(p => p.Key).ToList()) parsed.Generators.Remove(name);
+        foreach (var record in parsed.Generators.Values) record.Data ??= new();
         _idleUserModel = parsed;
     }
 

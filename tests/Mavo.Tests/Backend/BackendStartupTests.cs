@@ -135,6 +135,18 @@ public sealed class BackendStartupTests : IDisposable
         Assert.Null(parts.ServerTitle.Outcome);
     }
 
+    [Theory]
+    [InlineData("https://titles.mavo.invalid/data")]
+    [InlineData("http://titles.mavo.invalid")]
+    public void A_title_data_server_address_with_a_scheme_is_refused_and_nothing_is_requested(string address)
+    {
+        var service = new MavoFirebaseTitleService(_cloud.RemoteConfig, _cloud.Reachability, _cloud.Web, address);
+
+        Assert.Equal(string.Empty, service.FileAddress("android_title_data_3.json"));
+        Assert.Contains(_world.Errors, e => e.Message.Contains($"Title-data server address '{address}' is refused", StringComparison.Ordinal));
+        Assert.Empty(_cloud.Web.Received);
+    }
+
     [Fact]
     public void The_game_variant_requests_a_bare_file_name_as_given_and_fails_it()
     {

@@ -71,6 +71,7 @@ public class TitleLoadablesTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("/relative/path", false)]
     [InlineData("", false)]
+    [InlineData(" https://store.local/app/mavo ", true)]
     public void The_store_button_opens_only_absolute_https_addresses(string url, bool opened)
     {
         using var f = new BackendFixture();
@@ -79,6 +80,7 @@ public class TitleLoadablesTests
 
         dialog.GoToStore();
 
-        Assert.Equal(opened ? [url] : [], f.World.World.Device.OpenedUrls);
+        // What opens is the address as checked, never the raw text around it.
+        Assert.Equal(opened ? [url.Trim()] : [], f.World.World.Device.OpenedUrls);
     }
 }

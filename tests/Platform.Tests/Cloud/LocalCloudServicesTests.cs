@@ -174,6 +174,37 @@ public sealed class LocalCloudServicesTests : IDisposable
         Assert.Empty(server.Received);
     }
 
+    [Theory]
+    [InlineData("GE T", null)]
+    [InlineData("", null)]
+    [InlineData("POST", "not a media type")]
+    public void A_bad_method_or_content_type_is_a_failed_result_not_an_exception(string method, string? contentType)
+    {
+        var host = new HeadlessHost();
+        using var network = new HttpWebRequestService();
+        var headers = contentType is null ? null : new Dictionary<string, string> { ["Content-Type"] = contentType };
+
+        var response = host.Await(network.SendAsync(new WebRequestMessage(method, "https://cdn.local.invalid/a.json", [1], headers)));
+
+        Assert.Equal(WebResult.DataProcessingError, response.Result);
+        Assert.StartsWith("Refused to send", response.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("titles.example.org", true)]
+    [InlineData("titles.example.org/data/v1", true)]
+    [InlineData("titles.example.org:8443/data", true)]
+    [InlineData("https://titles.example.org", false)]
+    [InlineData("http://titles.example.org/data", false)]
+    [InlineData("titles.example.org/data?x=1", false)]
+    [InlineData("user@titles.example.org", false)]
+    [InlineData("titles example.org", false)]
+    [InlineData("", false)]
+    public void A_server_address_is_a_host_and_optional_path_without_scheme(string address, bool accepted)
+    {
+        Assert.Equal(accepted, WebAddress.IsHostAndPath(address));
+    }
+
     [Fact]
     public void Local_web_server_answers_routes_and_runs_the_certificate_check()
     {

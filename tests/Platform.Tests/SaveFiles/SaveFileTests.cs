@@ -95,6 +95,8 @@ public sealed class SaveFileTests : IDisposable
         { "array", Encoding.UTF8.GetBytes("[1,2,3]") },
         { "no format", Encoding.UTF8.GetBytes("{\"values\":{\"Id\":\"abc\"}}") },
         { "future format", Encoding.UTF8.GetBytes("{\"format\":2,\"values\":{\"Id\":\"abc\"}}") },
+        { "format beyond any int", Encoding.UTF8.GetBytes("{\"format\":99999999999999999999,\"values\":{\"Id\":\"abc\"}}") },
+        { "format beyond an int", Encoding.UTF8.GetBytes("{\"format\":4294967297,\"values\":{\"Id\":\"abc\"}}") },
         { "trailing text", Encoding.UTF8.GetBytes("{\"format\":1,\"values\":{\"Id\":\"abc\"}} junk") },
     };
 
@@ -141,8 +143,9 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void The_backup_of_an_unreadable_file_is_kept_aside_before_later_saves_replace_it()
+    public void A_bad_main_file_with_a_good_backup_reads_the_backup_and_keeps_the_bad_file_aside()
     {
+        var errors = ErrorLines();
         var file = SaveFile.Open(_folder, "player");
         file.Set("Id", "good");
         file.Save();
@@ -151,13 +154,89 @@ public sealed class SaveFileTests : IDisposable
         File.WriteAllText(file.FilePath, "{\"format\":1,\"values\":{\"Id\":");
 
         var reopened = SaveFile.Open(_folder, "player");
+
+        Assert.True(reopened.ReadFromBackup);
+        Assert.Equal("good", reopened.Get("Id", ""));
+        Assert.Equal("{\"format\":1,\"values\":{\"Id\":", File.ReadAllText(reopened.KeptAsidePath!));
+        Assert.Contains(errors, e => e.Contains("read from its backup", StringComparison.Ordinal) && e.Contains(file.FilePath, StringComparison.Ordinal));
+        // A part of the backup's values that the caller cannot use is kept from the backup, the copy they came from.
+        var backupBytes = File.ReadAllBytes(file.FilePath + ".bak");
+        Assert.Equal(backupBytes, File.ReadAllBytes(reopened.KeepCopyAside()!));
+        reopened.Set("Id", "later");
+        Assert.Null(reopened.Save());
+        Assert.Equal("later", SaveFile.Open(_folder, "player").Get("Id", ""));
+    }
+
+    [Fact]
+    public void A_bad_main_file_with_a_bad_backup_starts_empty_and_keeps_both_aside_before_later_saves_replace_the_backup()
+    {
+        var file = SaveFile.Open(_folder, "player");
+        file.Set("Id", "good");
+        file.Save();
+        file.Save();
+        File.WriteAllText(file.FilePath + ".bak", "not json");
+        File.WriteAllText(file.FilePath, "{\"format\":1,\"values\":{\"Id\":");
+
+        var reopened = SaveFile.Open(_folder, "player");
         reopened.Set("Id", "fresh");
         reopened.Save();
         reopened.Save();
 
-        Assert.NotNull(reopened.KeptAsideBackupPath);
-        Assert.Equal("good", IdIn(reopened.KeptAsideBackupPath!));
+        Assert.False(reopened.ReadFromBackup);
+        Assert.Equal("not json", File.ReadAllText(reopened.KeptAsideBackupPath!));
+        Assert.Equal("{\"format\":1,\"values\":{\"Id\":", File.ReadAllText(reopened.KeptAsidePath!));
         Assert.Contains("fresh", File.ReadAllText(reopened.FilePath + ".bak"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Members_the_format_does_not_know_are_logged_and_the_file_is_kept_before_a_save_drops_them()
+    {
+        var errors = ErrorLines();
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "player" + SaveFile.Extension);
+        const string text = "{\"$type\":\"System.IO.FileInfo\",\"format\":1,\"values\":{\"Id\":\"abc\"},\"Extra\":[1]}";
+        File.WriteAllText(path, text);
+
+        var file = SaveFile.Open(_folder, "player");
+
+        Assert.Null(file.ReadFailure);
+        Assert.Equal("abc", file.Get("Id", ""));
+        var error = Assert.Single(errors);
+        Assert.Contains("$type, Extra", error, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(_folder, "player.sav.unreadable-*"), f => File.ReadAllText(f) == text);
+    }
+
+    public static TheoryData<string> SpecialFiles() => new() { "folder", "pipe", "too large" };
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public void Something_other_than_a_readable_file_in_its_place_is_kept_aside_without_hanging_and_saves_go_on(string kind)
+    {
+        var errors = ErrorLines();
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "player" + SaveFile.Extension);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                break;
+            default:
+                using (var huge = File.Create(path)) huge.SetLength(SaveFile.MaxFileBytes + 1);
+                break;
+        }
+
+        var file = SaveFile.Open(_folder, "player");
+
+        Assert.NotNull(file.ReadFailure);
+        Assert.Empty(file.Keys);
+        Assert.True(File.Exists(file.KeptAsidePath!) || Directory.Exists(file.KeptAsidePath!), kind);
+        Assert.Contains(errors, e => e.Contains(path, StringComparison.Ordinal) && !e.Contains("<color", StringComparison.Ordinal));
+        file.Set("Id", "x");
+        Assert.Null(file.Save());
+        Assert.Equal("x", SaveFile.Open(_folder, "player").Get("Id", ""));
     }
 
     private static string? IdIn(string path) =>
@@ -177,13 +256,23 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_is_returned_not_thrown()
+    public void A_failed_write_is_returned_not_thrown_with_its_real_cause()
     {
         Directory.CreateDirectory(_folder);
         var file = SaveFile.Open(_folder, "player");
         // A folder in the way of the file makes the write fail.
         Directory.CreateDirectory(file.FilePath);
         file.Set("Id", "x");
-        Assert.NotNull(file.Save());
+        var failure = file.Save();
+        Assert.Contains("is a folder, not a file", failure, StringComparison.Ordinal);
+        Assert.DoesNotContain("already exists", failure, StringComparison.Ordinal);
+    }
+
+    private List<string> ErrorLines()
+    {
+        var host = new HeadlessHost();
+        var errors = new List<string>();
+        host.World.Logger.AddSink(e => { if (e.Level == LogLevel.Error) errors.Add(e.Message); });
+        return errors;
     }
 }

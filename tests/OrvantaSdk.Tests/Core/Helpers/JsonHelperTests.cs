@@ -40,20 +40,51 @@ public sealed class JsonHelperTests : IDisposable
     }
 
     [Theory]
-    [InlineData("OrvantaSdk.Tests.Core.Helpers.Unlisted")]
-    [InlineData("Unlisted")]
-    [InlineData("FileInfo, System.Private.CoreLib")]
-    [InlineData("System.IO.FileInfo, System.Private.CoreLib")]
-    public void A_name_outside_the_registry_is_a_parse_error(string typeName)
+    [InlineData("{\"Main\":{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Unlisted\"}}")]
+    [InlineData("{\"Main\":{\"$type\":\"Unlisted\"}}")]
+    [InlineData("{\"Main\":{\"$type\":\"FileInfo, System.Private.CoreLib\"}}")]
+    [InlineData("{\"Main\":{\"$type\":\"System.IO.FileInfo, System.Private.CoreLib\"}}")]
+    [InlineData("{\"Main\":{\"$type\":null}}")]
+    [InlineData("{\"$type\":null,\"Shapes\":[{\"$type\":null}]}")]
+    [InlineData("{\"Shapes\":[{\"$type\":7}]}")]
+    public void A_type_name_outside_the_registry_or_null_is_a_parse_error_naming_the_source(string json)
     {
-        var json = "{\"Main\":{\"$type\":\"" + typeName + "\"}}";
-
-        var drawing = JsonHelper.DesarializeObject<Drawing>(json);
+        var drawing = JsonHelper.DesarializeObject<Drawing>(json, "drawing");
 
         Assert.Null(drawing);
         var error = Assert.Single(_world.Errors);
-        Assert.StartsWith("<color=red>JsonHelper</color> :: Error '", error.Message);
-        Assert.Contains("while deserializing Json '", error.Message);
+        Assert.StartsWith("<color=red>JsonHelper</color> :: Error while deserializing Json of 'drawing': '", error.Message);
+    }
+
+    [Fact]
+    public void A_parse_error_in_a_huge_document_logs_the_position_and_a_short_excerpt_not_the_document()
+    {
+        var json = "{\"Shapes\":[],\"Main\":{\"Label\":\"" + new string('x', 1_000_000) + "\",\"Radius\":oops}}";
+
+        Assert.Null(JsonHelper.DesarializeObject<Drawing>(json, "title data 'drawing'"));
+
+        var error = Assert.Single(_world.Errors).Message;
+        Assert.InRange(error.Length, 1, 600);
+        Assert.Contains("of 'title data 'drawing''", error, StringComparison.Ordinal);
+        Assert.Contains("line 1, position", error, StringComparison.Ordinal);
+        Assert.Contains("Radius\":oo", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_lenient_read_keeps_what_reads_and_names_what_does_not()
+    {
+        var problems = new List<string>();
+        var json = "{\"Shapes\":[{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle\",\"Radius\":2},{\"$type\":null},"
+            + "{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Square\",\"Side\":\"wide\"}],\"Main\":{\"$type\":\"OrvantaSdk.Tests.Core.Helpers.Circle\",\"Radus\":3}}";
+
+        var drawing = JsonHelper.DeserializeLenient<Drawing>(json, problems);
+
+        Assert.Equal(2, Assert.IsType<Circle>(drawing!.Shapes[0]).Radius);
+        Assert.IsType<Circle>(drawing.Main);
+        Assert.Contains(problems, p => p.StartsWith("Main.Radus", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Side", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("Shapes[1]", StringComparison.Ordinal));
+        Assert.Empty(_world.Errors);
     }
 
     [Theory]

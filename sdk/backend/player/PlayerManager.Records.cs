@@ -1,0 +1,27 @@
+using OrvantaSdk.Helpers;
+
+namespace OrvantaSdk.Backend;
+
+public partial class PlayerManager
+{
+    /// <summary>
+    /// Reads what reads of the JSON record a manager keeps as player data <paramref name="key"/> of
+    /// <paramref name="mode"/>; null when the text is empty or nothing of it reads. When parts of it
+    /// do not read (a bad value, an unknown member, a "$type" outside the allow-list), the local file
+    /// on disk, which still holds the text as it was, is copied aside before anything rewrites it, and
+    /// an error line names the key and the parts left out. Main thread.
+    /// </summary>
+    public T? ReadDataRecord<T>(string key, string mode) where T : class
+    {
+        var text = GetFromPlayerData(key, mode);
+        if (string.IsNullOrEmpty(text)) return null;
+        var problems = new List<string>();
+        var read = JsonHelper.DeserializeLenient<T>(text, problems);
+        if (problems.Count == 0) return read;
+        var parts = Platform.SaveFiles.LenientJson.Summary(problems);
+        var aside = _playerFile?.KeepCopyAside();
+        LogHelper.LogError($"Player data \"{key}\" of {mode} does not read whole{(read is null ? " (nothing of it reads)" : string.Empty)}; "
+            + $"what does not read is left out{(aside is null ? string.Empty : $" (the file as it was is kept as '{aside}')")}: {parts}", Environment.StackTrace);
+        return read;
+    }
+}
