@@ -60,8 +60,10 @@ public static class IdleScreenTemplates
         var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(-200, bottom + 80), new Vector2(380, 130), "blue", 44, screen.NextAmount);
         screen.PurchaseAmountCaption = label.GameObject.AddComponent<global::PurchaseAmountLabel>();
         selector.GameObject.Name = "PurchaseAmountButton";
+        screen.SideElements.Add(selector.GameObject);
         var (collect, _) = GameWidgets.Button("CollectAllButton", root.Transform, s_bottom, new Vector2(200, bottom + 80), new Vector2(380, 130), "orange", 44, screen.CollectAllFromSites, key: "collect_all");
         collect.GameObject.Name = "CollectAllButton";
+        screen.SideElements.Add(collect.GameObject);
         return root;
     }
 
@@ -80,9 +82,11 @@ public static class IdleScreenTemplates
         cell.RankUpProgressBar = GameWidgets.Bar("RankUp", root.Transform, left, new Vector2(310, 30), new Vector2(560, 58), "progress_bar_fill_orange", 36);
         cell.ProductionProgressBar = GameWidgets.Bar("Production", root.Transform, left, new Vector2(310, -40), new Vector2(560, 58), "progress_bar_fill", 32);
         cell.ProductionIntervalLabel = GameWidgets.Text("Interval", root.Transform, left, new Vector2(170, -105), new Vector2(280, 50), 36, ArtPalette.InkSoft, TextAnchor.MiddleLeft, bold: true);
-        var (produce, produceLabel) = GameWidgets.Button("ProduceButton", root.Transform, left, new Vector2(450, -105), new Vector2(280, 80), "orange", 36, cell.Produce);
+        var (produce, produceLabel) = GameWidgets.Button("ProduceButton", root.Transform, left, new Vector2(410, -105), new Vector2(200, 80), "orange", 36, cell.Produce);
         cell.ProduceButton = produce.GameObject;
         cell.ProduceLabel = produceLabel;
+        var (open, _) = GameWidgets.Button("OpenButton", root.Transform, left, new Vector2(580, -105), new Vector2(120, 80), "blue", 32, cell.OpenSite, key: "site_open");
+        cell.OpenButton = open.GameObject;
 
         var (buy, _) = GameWidgets.Button("BuyButton", root.Transform, right, new Vector2(-190, 0), new Vector2(330, 230), "green", 40, cell.DoPurchaseGenerator);
         buy.GetComponentInChildren<Label>()!.GameObject.SetActive(false);

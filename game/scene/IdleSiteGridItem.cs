@@ -12,6 +12,8 @@ public sealed class IdleSiteGridItem : GeneratorGridItem
 {
     public Engine.UI.Label? ProduceLabel;
     public Engine.GameObject? ProduceButton;
+    /// <summary>Opens the site dialog; shown once the site is unlocked.</summary>
+    public Engine.GameObject? OpenButton;
 
     protected override void OnEnable()
     {
@@ -44,8 +46,11 @@ public sealed class IdleSiteGridItem : GeneratorGridItem
         var record = _idleUserManager?.GetGeneratorFromUser(GeneratorName);
         bool owned = _generatorManager.GetGeneratorAmount(GeneratorName) > 0;
         ProduceButton?.SetActive(owned);
+        OpenButton?.SetActive(owned);
         ProduceLabel.Text = Localization.Get(record?.Generated > 0 ? "site_collect" : "site_produce");
     }
+
+    public void OpenSite() => ExpeditionDialog.Instance?.OpenSiteDialog(GeneratorName);
 
     /// <summary>Collects what is ready, else starts a cycle.</summary>
     public void Produce()

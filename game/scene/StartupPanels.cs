@@ -45,6 +45,7 @@ public static class StartupPanels
         MapDialogTemplates.Register(assets);
         POIQuestDialogTemplates.Register(assets);
         IdleScreenTemplates.Register(assets);
+        SiteDialogTemplates.Register(assets);
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         RunnerScreensTemplates.Register(assets);
@@ -65,6 +66,8 @@ public static class StartupPanels
             IdleScreenTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
             RunnerScreensTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
+            SiteDialogTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);
             AddPresentations(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);

@@ -13,7 +13,7 @@ namespace Desktop.SmokeTests;
 
 /// <summary>
 /// The game's start-up in the real window after an absence: the welcome back over the idle screen,
-/// then a reward flight, a chest and a time warp, each captured as a player sees it.
+/// the site dialog over it, then a reward flight, a chest and a time warp, each captured as a player sees it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class GameWindowTests(WindowFixture window)
@@ -75,6 +75,18 @@ public class GameWindowTests(WindowFixture window)
                 run.StepSeconds(0.8);
                 result["idle"] = run.Capture("2-idle-screen");
 
+                ExpeditionSitesManager.Instance!.ConfirmAssignment("Ari", "forest_1");
+                AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject.GetComponentInChildren<IdleSiteGridItem>()!.OpenSite();
+                run.StepSeconds(0.8);
+                result["site dialog"] = run.Capture("2a-site-dialog");
+                result["site stack"] = string.Join(",", Stack(0));
+                SiteDialog.Instance!.NextAmount();
+                SiteDialog.Instance.DoPurchaseGenerator();
+                run.StepSeconds(0.4);
+                result["site dialog bought"] = run.Capture("2b-site-dialog-bought");
+                SiteDialog.Instance.Close();
+                run.StepSeconds(0.8);
+
                 var origin = AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject.GetComponentInChildren<IdleSiteGridItem>()!.GameObject.RectTransform;
                 var soft = new TransactionResultModel();
                 soft.Currencies["soft"] = 250;
@@ -125,11 +137,12 @@ public class GameWindowTests(WindowFixture window)
         });
 
         Assert.Equal("ExpeditionDialog,WelcomeBackDialog", seen["stack at start"]);
+        Assert.Equal("ExpeditionDialog,SiteDialog", seen["site stack"]);
         Assert.Equal(true, seen["flown"]);
         Assert.Equal(true, seen["opened"]);
         Assert.Equal(true, seen["crafted"]);
         Assert.Equal("TimeWarpResultDialog", seen["stack at end"]);    // it takes the panel below off the stack
-        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "flight", "chest", "merge", "crafting title", "clock", "time warp" })
+        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "site dialog", "site dialog bought", "flight", "chest", "merge", "crafting title", "clock", "time warp" })
             Assert.True((int)seen[shot] > 12, $"the {shot} screenshot shows a screen, not a blank ({seen[shot]} colours)");
         Assert.Equal(string.Empty, seen["errors"]);
     }

@@ -27,6 +27,8 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     /// <summary>The caption of the purchase-amount button.</summary>
     public global::PurchaseAmountLabel? PurchaseAmountCaption;
     public int CurrentPurchaseAmountIndex;
+    /// <summary>The screen's own buttons, hidden while the site dialog covers the screen.</summary>
+    public List<GameObject> SideElements = new();
 
     private readonly List<GeneratorGridItem> _sites = new();
     private ExpeditionModel? _expeditionModel;
@@ -109,6 +111,23 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     public GeneratorGridItem? GetSiteGridItem(string siteName) => _sites.FirstOrDefault(s => s.GeneratorName == siteName);
 
     public void RefreshSite(string siteName) => GetSiteGridItem(siteName)?.Refresh();
+
+    /// <summary>Opens the site dialog over the screen (which stays active), bound to the site.</summary>
+    public void OpenSiteDialog(string siteName)
+    {
+        if (GeneratorManager.Instance?.GetGeneratorByName(siteName) is not { } site)
+        {
+            LogHelper.LogWarning($"ExpeditionDialog :: no site {siteName} to open");
+            return;
+        }
+        PanelsEvents.ShowPanel(SiteDialog.PanelName, PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponentInChildren<SiteDialog>(true)?.Populate(site), null, 0);
+    }
+
+    public void SetSideElements(bool shown)
+    {
+        foreach (var element in SideElements) element.SetActive(shown);
+    }
 
     public void ChangeUpgradeAmount(int index)
     {

@@ -17,12 +17,6 @@ public sealed class IdleSceneBarsTests : IDisposable
     private readonly IdleSceneBottomDialog _bottom;
     private readonly IdleSceneTopDialog _top;
 
-    private sealed class RecordingAudio : AudioManager
-    {
-        public List<string> Sounds = new();
-
-        public override void Play(string audioName, bool loop, int groupId) => Sounds.Add(audioName);
-    }
 
     private sealed class FakeMap : IMapScreen
     {
