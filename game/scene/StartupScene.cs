@@ -74,6 +74,7 @@ public static class StartupScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = LoadsAtOnce;
+        manager.ThingsToLoad.Add(Loadable<SplashScreenMusic>("SplashScreenMusic"));
         manager.ThingsToLoad.Add(logos);
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);

@@ -2,15 +2,9 @@ using OrvantaSdk;
 
 namespace Mavo;
 
-/// <summary>The splash logos over the game's loading screen, opened by the finish sting.</summary>
+/// <summary>The splash logos over the game's loading screen (the sting that opens them is <see cref="SplashScreenMusic"/>).</summary>
 public class MavoCompanyLogosManager : CompanyLogoManager
 {
-    public override void StartLoading()
-    {
-        AudioManager.Instance?.Play(MavoSoundBank.FinishSting, false, MavoSoundBank.MainGroup);
-        base.StartLoading();
-    }
-
     protected override void SetWaitForLogos(bool wait)
     {
         if (MavoLoadingScreenManager.Instance is { } screen) screen.WaitForLogos = wait;

@@ -44,6 +44,15 @@ public sealed class StartupSceneTests : IDisposable
     private static double Points => ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
 
     [Fact]
+    public void The_start_up_plays_the_splash_sting_once_on_the_main_group()
+    {
+        var played = new List<(string Name, bool Loop, int Group)>();
+        AudioEvents.OnPlay += (name, loop, group) => played.Add((name, loop, group));
+        StartUp();
+        Assert.Equal([(MavoSoundBank.FinishSting, false, MavoSoundBank.MainGroup)], played.Where(p => p.Name == MavoSoundBank.FinishSting));
+    }
+
+    [Fact]
     public void Start_up_runs_its_graph_then_opens_Idle_whose_graph_raises_everything_loaded()
     {
         Assert.Equal([StartupScene.Name, IdleScene.Name], StartUp());
