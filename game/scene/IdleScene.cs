@@ -36,7 +36,6 @@ public static class IdleScene
 
         var notifications = new GameObject("LocalNotificationsManager").AddComponent<LocalNotificationsManager>();
         var sprites = new GameObject("SpriteLoader").AddComponent<SpriteLoader>();
-        var dots = new GameObject("InGameNotificationManager").AddComponent<InGameNotificationManager>();
         var canvas = MainCanvasTemplate.Create();
         IdleSceneLayers.Define(World.Current);
         var art = new IdleSceneArt();
@@ -70,6 +69,8 @@ public static class IdleScene
         managers.AddComponent<NegativeCurrencyFixer>();
         var quests = Loadable<QuestManager>("QuestManager", expeditions.GameObject.Name);
         var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
+        // The rules read the sites, runners and their bindings, so the registry loads after them.
+        var dots = Loadable<MavoInGameNotificationsManager>("InGameNotificationManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name);
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
         versions.Runners = new RunnersVersionUpgrade();
         new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();

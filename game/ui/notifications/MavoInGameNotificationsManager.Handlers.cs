@@ -1,0 +1,127 @@
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+
+namespace Mavo;
+
+/// <summary>The events the rules follow, subscribed while the manager is enabled, and the soft reset.</summary>
+public partial class MavoInGameNotificationsManager
+{
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ResourceManager.OnResourceBalanceChanged += CoinsChanged;
+        RunnersManager.OnTierUp += TierUpRunner;
+        ExpeditionSitesManager.OnRunnerAssigned += RunnerAssigned;
+        RunnersManager.OnLevelUp += LevelUpRunner;
+        PlayerManager.OnItemsAdded += ItemsAdded;
+        PlayerEvents.OnCurrencyBalanceChanged += CurrencyChanged;
+        GeneratorManager.OnGeneratorFirstPurchase += SiteUnlocked;
+        GeneratorManager.OnPurchasedGenerator += PurchasedGenerator;
+        RunnersManager.OnUnlockRunner += UnlockRunner;
+        SoftResetManager.OnSoftReset += ClearAll;
+        ArtifactsManager.OnArtifactUnlocked += CheckNewArtifact;
+        RunnersManager.OnFamilyActivated += FamilyActivated;
+        RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
+        RunnersManager.OnQuestReadyToComplete += CheckReadyScoutingQuests;
+        RunnersManager.OnCompleteScoutingQuest += CheckReadyScoutingQuests;
+        RunnersManager.OnDungeonReadyToReset += DungeonReadyToReset;
+        ExpeditionsManager.OnChallengeDailyRewardReadyToCollect += ChallengeDailyRewardMaxedOut;
+        ExpeditionsManager.OnChallengeDailyRewardCollected += ChallengeDailyRewardCollected;
+        ExpeditionsManager.OnNewChallenges += NewChallenges;
+        AdBonusManager.OnAdUnstacked += CheckCoffeeStand;
+    }
+
+    protected override void OnDisable()
+    {
+        ResourceManager.OnResourceBalanceChanged -= CoinsChanged;
+        RunnersManager.OnTierUp -= TierUpRunner;
+        ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
+        RunnersManager.OnLevelUp -= LevelUpRunner;
+        PlayerManager.OnItemsAdded -= ItemsAdded;
+        PlayerEvents.OnCurrencyBalanceChanged -= CurrencyChanged;
+        GeneratorManager.OnGeneratorFirstPurchase -= SiteUnlocked;
+        GeneratorManager.OnPurchasedGenerator -= PurchasedGenerator;
+        RunnersManager.OnUnlockRunner -= UnlockRunner;
+        SoftResetManager.OnSoftReset -= ClearAll;
+        ArtifactsManager.OnArtifactUnlocked -= CheckNewArtifact;
+        RunnersManager.OnFamilyActivated -= FamilyActivated;
+        RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;
+        RunnersManager.OnQuestReadyToComplete -= CheckReadyScoutingQuests;
+        RunnersManager.OnCompleteScoutingQuest -= CheckReadyScoutingQuests;
+        RunnersManager.OnDungeonReadyToReset -= DungeonReadyToReset;
+        ExpeditionsManager.OnChallengeDailyRewardReadyToCollect -= ChallengeDailyRewardMaxedOut;
+        ExpeditionsManager.OnChallengeDailyRewardCollected -= ChallengeDailyRewardCollected;
+        ExpeditionsManager.OnNewChallenges -= NewChallenges;
+        AdBonusManager.OnAdUnstacked -= CheckCoffeeStand;
+        base.OnDisable();
+    }
+
+    private void CoinsChanged(string resource, double amount)
+    {
+        CheckUnlockSiteNotificiation();
+        CheckUpgradeSites();
+    }
+
+    private void TierUpRunner(string runner)
+    {
+        CheckAssignRunnerNotification();
+        CheckAutomateSiteNotification();
+        CheckTierUpRunner();
+        CheckFamily();
+    }
+
+    private void RunnerAssigned(string runner, string site)
+    {
+        CheckAssignRunnerNotification();
+        CheckAutomateSiteNotification();
+        ClearNewRunnerExpeditionNotification(site);
+    }
+
+    private void LevelUpRunner(string runner) => CheckAutomateSiteNotification();
+
+    private void ItemsAdded(List<PlayerItemModel> items)
+    {
+        CheckAssignRunnerNotification();
+        CheckTierUpRunner();
+    }
+
+    private void CurrencyChanged(string currency, int amount)
+    {
+        if (currency == "soft") CheckAutomateSiteNotification();
+    }
+
+    private void SiteUnlocked(string site)
+    {
+        CheckUnlockSiteNotificiation();
+        CheckAssignRunnerNotification();
+    }
+
+    private void PurchasedGenerator(string site, int amount, ICost? cost) => CheckUpgradeSites();
+
+    private void UnlockRunner(string runner)
+    {
+        CheckAssignRunnerNotification();
+        AddNewRunnerRunnerNotification(runner);
+        AddNewRunnerExpeditionNotification(runner);
+        CheckFamily();
+        CheckTierUpRunner();
+    }
+
+    private void FamilyActivated(int family) => CheckFamily();
+
+    /// <summary>
+    /// The soft reset: every list rule withdraws what it added, by its own ids, and the rules that read the
+    /// new game state recompute. The new-runner and artifact reasons are not restored: only their events add them.
+    /// </summary>
+    private void ClearAll()
+    {
+        ClearArtifacts();
+        ClearAllNewRunnerExpeditionNotifications();
+        CheckUnlockSiteNotificiation();
+        CheckUpgradeSites();
+        CheckAssignRunnerNotification();
+        CheckAutomateSiteNotification();
+        CheckTierUpRunner();
+    }
+}
