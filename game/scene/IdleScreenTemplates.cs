@@ -16,8 +16,14 @@ namespace Mavo.Scenes;
 public static class IdleScreenTemplates
 {
     public const string CellTemplate = "IdleSiteGridItem";
-    /// <summary>The kind of the site cell's dot: a site waits to be unlocked.</summary>
-    public const string UnlockSiteSuffix = "UnlockSiteNotification";
+    /// <summary>The kinds of the site cell's dots: unlock, a runner to assign or automate, and the two upgrades.</summary>
+    private static readonly string[] s_siteDotSuffixes =
+    [
+        MavoInGameNotificationsManager.UNLOCK_SITE_NOTIFICATION,
+        MavoInGameNotificationsManager.SITE_NOTIFICATION,
+        MavoInGameNotificationsManager.UPGRADE_MAX_SITE_NOTIFICATION,
+        MavoInGameNotificationsManager.UPGRADE_PARTIAL_SITE_NOTIFICATION,
+    ];
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
@@ -98,10 +104,14 @@ public static class IdleScreenTemplates
         cell.MaxAmountLabel = GameWidgets.Text("Max", buy.Transform, s_centre, Vector2.Zero, new Vector2(300, 100), 44, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.MaxAmountLabel.GameObject.SetActive(false);
 
-        var dot = root.AddComponent<SiteInGameNotificationDot>();
-        dot.Cell = cell;
-        dot.NotificationIdSuffix = UnlockSiteSuffix;
-        dot.Notif = GameWidgets.NotificationMarker(root.Transform);
+        // One dot per kind of site reason, each with its own marker in the same corner.
+        foreach (string suffix in s_siteDotSuffixes)
+        {
+            var dot = root.AddComponent<SiteInGameNotificationDot>();
+            dot.Cell = cell;
+            dot.NotificationIdSuffix = suffix;
+            dot.Notif = GameWidgets.NotificationMarker(root.Transform);
+        }
         return root;
     }
 }

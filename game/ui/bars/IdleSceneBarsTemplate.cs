@@ -20,16 +20,16 @@ public static class IdleSceneBarsTemplate
 
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
-    /// <summary>The tabs in bar order: dialog name and icon sprite.</summary>
-    public static readonly (string Dialog, string Icon)[] Tabs =
+    /// <summary>The tabs in bar order: dialog name, icon sprite and the notification id of its dot (none for the event tab).</summary>
+    public static readonly (string Dialog, string Icon, string? Notification)[] Tabs =
     [
-        (IdleSceneBottomDialog.MAP_DIALOG, "tab_map"),
-        (IdleSceneBottomDialog.EVENT_REWARDS_DIALOG, "tab_event"),
-        (IdleSceneBottomDialog.RUNNERS_DIALOG, "tab_runners"),
-        (IdleSceneBottomDialog.EXPEDITION_DIALOG, "tab_expedition"),
-        (IdleSceneBottomDialog.ARTIFACTS_DIALOG, "tab_artifacts"),
-        (IdleSceneBottomDialog.CHALLENGES_DIALOG, "tab_challenges"),
-        (IdleSceneBottomDialog.SHOP_DIALOG, "tab_shop"),
+        (IdleSceneBottomDialog.MAP_DIALOG, "tab_map", MavoInGameNotificationsManager.MAP_TAB_NOTIFICATION),
+        (IdleSceneBottomDialog.EVENT_REWARDS_DIALOG, "tab_event", null),
+        (IdleSceneBottomDialog.RUNNERS_DIALOG, "tab_runners", MavoInGameNotificationsManager.RUNNERS_TAB_NOTIFICATION),
+        (IdleSceneBottomDialog.EXPEDITION_DIALOG, "tab_expedition", MavoInGameNotificationsManager.EXPEDITION_TAB_NOTIFICATION),
+        (IdleSceneBottomDialog.ARTIFACTS_DIALOG, "tab_artifacts", MavoInGameNotificationsManager.ARTIFACTS_TAB_NOTIFICATION),
+        (IdleSceneBottomDialog.CHALLENGES_DIALOG, "tab_challenges", MavoInGameNotificationsManager.CHALLENGES_NOTIFICATION),
+        (IdleSceneBottomDialog.SHOP_DIALOG, "tab_shop", MavoInGameNotificationsManager.SHOP_TAB_NOTIFICATION),
     ];
 
     public static (IdleSceneTopDialog Top, IdleSceneBottomDialog Bottom) Create(Transform parent)
@@ -98,11 +98,11 @@ public static class IdleSceneBarsTemplate
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = true;
         bottom.Layout = layout;
-        bottom.Items = Tabs.Select(tab => BuildTab(band.Transform, bottom, tab.Dialog, tab.Icon)).ToArray();
+        bottom.Items = Tabs.Select(tab => BuildTab(band.Transform, bottom, tab.Dialog, tab.Icon, tab.Notification)).ToArray();
         return bottom;
     }
 
-    private static IdleSceneBottomGridItem BuildTab(Transform bar, IdleSceneBottomDialog bottom, string dialog, string icon)
+    private static IdleSceneBottomGridItem BuildTab(Transform bar, IdleSceneBottomDialog bottom, string dialog, string icon, string? notification)
     {
         var go = GameObject.CreateUI(dialog + "Tab", bar);
         go.AddComponent<LayoutElement>().FlexibleWidth = 1;
@@ -136,6 +136,12 @@ public static class IdleSceneBarsTemplate
             button.OnClick.AddListener(bottom.ShowMap);
             var padlock = GameWidgets.Icon("Lock", go.Transform, s_centre, cell.DeselectedPos, 96, UiAtlasArt.AtlasKey, "icon_lock");
             map.Lock = padlock.GameObject;
+        }
+        if (notification is not null)
+        {
+            var dot = go.AddComponent<InGameNotificationDot>();
+            dot.NotificationId = notification;
+            dot.Notif = GameWidgets.NotificationMarker(go.Transform, 44);
         }
         return cell;
     }
