@@ -22,6 +22,7 @@ public partial class MavoInGameNotificationsManager
         SoftResetManager.OnSoftReset += ClearAll;
         ArtifactsManager.OnArtifactUnlocked += CheckNewArtifact;
         RunnersManager.OnFamilyActivated += FamilyActivated;
+        RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
         RunnersManager.OnQuestReadyToComplete += CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest += CheckReadyScoutingQuests;
@@ -46,6 +47,7 @@ public partial class MavoInGameNotificationsManager
         SoftResetManager.OnSoftReset -= ClearAll;
         ArtifactsManager.OnArtifactUnlocked -= CheckNewArtifact;
         RunnersManager.OnFamilyActivated -= FamilyActivated;
+        RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;
         RunnersManager.OnQuestReadyToComplete -= CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest -= CheckReadyScoutingQuests;
@@ -109,6 +111,12 @@ public partial class MavoInGameNotificationsManager
     }
 
     private void FamilyActivated(int family) => CheckFamily();
+
+    private void RunnersTabClosed()
+    {
+        ClearNewRunnerRunnerNotification();
+        CheckFamily();
+    }
 
     /// <summary>
     /// The soft reset: every list rule withdraws what it added, by its own ids, and the rules that read the
