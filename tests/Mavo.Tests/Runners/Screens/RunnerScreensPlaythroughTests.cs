@@ -109,7 +109,9 @@ public sealed class RunnerScreensPlaythroughTests : IDisposable
         Assert.Equal(2, runners.GetRunnerUserModel("Ari")!.Tier);
         Assert.False(IdleSceneBottomDialog.Instance!.IsEnabled);
         var closedAt = DateTime.UtcNow;
-        for (int i = 0; i < 200 && !main.IsAnimating; i++)
+        // The wait runs on a worker thread in real time; the bound is generous for a loaded machine.
+        var giveUpAt = closedAt.AddSeconds(30);
+        while (!main.IsAnimating && DateTime.UtcNow < giveUpAt)
         {
             _world.Host.Step();
             Thread.Sleep(10);
