@@ -84,6 +84,7 @@ public static class IdleScene
         {
             uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.Add(ShopDialogTemplates.CellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();

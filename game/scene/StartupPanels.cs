@@ -49,6 +49,7 @@ public static class StartupPanels
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         RunnerScreensTemplates.Register(assets);
+        ShopDialogTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -66,6 +67,8 @@ public static class StartupPanels
             IdleScreenTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
             RunnerScreensTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(ShopDialogTemplates.PanelPoolEntry());
+            ShopDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
             SiteDialogTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);

@@ -89,6 +89,8 @@ public class RunnerTabsDialog : Behaviour
         switch (panel.GameObject.Name)
         {
             case RunnersDialog.PanelName: panel.GameObject.GetComponent<RunnersDialog>()?.Populate(); break;
+            case FamilyDialog.PanelName: panel.GameObject.GetComponent<FamilyDialog>()?.Populate(); break;
+            case RunnerTokensExchangeDialog.PanelName: panel.GameObject.GetComponent<RunnerTokensExchangeDialog>()?.Populate(); break;
         }
     }
 }

@@ -6,7 +6,7 @@ using OrvantaSdk.Panels;
 
 namespace Mavo;
 
-/// <summary>The runners screen with its tab row and inner manager, the runners grid and its two cells, built in code.</summary>
+/// <summary>The runners screen with its tab row (runners, families, exchange) and inner manager, the runners grid and its two cells, built in code.</summary>
 public static class RunnerTabsTemplates
 {
     public const string TitleKey = "runners_title";
@@ -38,15 +38,21 @@ public static class RunnerTabsTemplates
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         dialog.Layout = layout;
-        var (tabButton, _) = GameWidgets.Button("RunnersTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersDialog.PanelName), RunnersTabKey);
-        dialog.Tabs = [new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = RunnerWidgets.Filled(tabButton.GetComponent<Image>()!), ParentGO = tabButton.GameObject }];
+        // The runners grid first; the exchange at index 2, shown in events too; the families, main game only, at 1.
+        dialog.Tabs =
+        [
+            TabButton(row.Transform, dialog, "RunnersTab", RunnersDialog.PanelName, RunnersTabKey),
+            TabButton(row.Transform, dialog, "FamiliesTab", FamilyDialog.PanelName, FamilyTemplates.TabKey),
+            TabButton(row.Transform, dialog, "ExchangeTab", RunnerTokensExchangeDialog.PanelName, ExchangeTemplates.TabKey),
+        ];
 
         var content = UiKit.Fill("TabContent", frame.Transform, 0, 0, 0, 320);
         var manager = content.AddComponent<MavoPanelsManager>();
         manager.ID = RunnerTabsDialog.ManagerId;
         manager.UseOverlay = false;
         manager.UseBackButton = false;
-        manager.Panels.Add(new PanelConfigModel(RunnersDialog.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
+        foreach (var tab in dialog.Tabs)
+            manager.Panels.Add(new PanelConfigModel(tab.Name) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
         dialog.Content = manager;
         root.SetActive(true);
         return root;
@@ -111,6 +117,12 @@ public static class RunnerTabsTemplates
         button.TargetGraphic = bg;
         button.OnClick.AddListener(cell.Click);
         return root;
+    }
+
+    private static RunnerTabsDialog.Tab TabButton(Transform row, RunnerTabsDialog dialog, string name, string panel, string key)
+    {
+        var (button, _) = GameWidgets.Button(name, row, s_centre, Vector2.Zero, new Vector2(320, 110), "gray", 40, () => dialog.Select(panel), key);
+        return new RunnerTabsDialog.Tab { Name = panel, TabImage = RunnerWidgets.Filled(button.GetComponent<Image>()!), ParentGO = button.GameObject };
     }
 
     /// <summary>A portrait of a runner: rarity background, portrait and rarity frame, over the whole parent.</summary>
