@@ -68,6 +68,9 @@ public class RunnerTabsDialog : Behaviour
         for (int i = 0; i < Tabs.Length && i < 4; i++)
             Tabs[i].ParentGO?.SetActive(i is 0 or 2 || main);
         if (Tabs.Length == 0) return;
+        // The tabs are drawn by code alone: every tab but the selected one wears the inactive look.
+        foreach (var tab in Tabs)
+            if (tab != _selectedTab && tab.TabImage is { } image) RunnerSprites.Get(image, WidgetSprites.Atlas, InactiveTabSprite);
         if (Content?.GetActivePanel()?.PanelName == Tabs[0].Name && Tabs[0].Name == RunnersDialog.PanelName)
             GameObject.GetComponentInChildren<RunnersDialog>()?.Populate();
         else Select(Tabs[0].Name);

@@ -20,16 +20,16 @@ internal static class TierUpParticles
         charge.Main.Duration = 5f;
         charge.Main.StartLifetime = new ValueRange(1.1f, 1.4f);
         charge.Main.StartSpeed = new ValueRange(-260f, -200f);
-        charge.Main.StartSize = new ValueRange(14f, 30f);
+        charge.Main.StartSize = new ValueRange(30f, 56f);
         charge.Shape.Type = ParticleShapeType.Circle;
         charge.Shape.Radius = 300f;
-        charge.Emission.RateOverTime = 45f;
+        charge.Emission.RateOverTime = 40f;
 
         var release1 = System(preview, "TierUpRelease1Particle", glow, Color.White);
         release1.Main.Duration = 1f;
         release1.Main.StartLifetime = new ValueRange(0.5f, 0.8f);
         release1.Main.StartSpeed = new ValueRange(700f, 1000f);
-        release1.Main.StartSize = new ValueRange(20f, 36f);
+        release1.Main.StartSize = new ValueRange(36f, 64f);
         release1.Shape.Type = ParticleShapeType.Circle;
         release1.Shape.Radius = 40f;
         release1.Emission.AddBurst(new ParticleBurst(0f, 70));
@@ -38,7 +38,7 @@ internal static class TierUpParticles
         release2.Main.Duration = 1.5f;
         release2.Main.StartLifetime = new ValueRange(1.0f, 1.5f);
         release2.Main.StartSpeed = new ValueRange(180f, 380f);
-        release2.Main.StartSize = new ValueRange(40f, 70f);
+        release2.Main.StartSize = new ValueRange(80f, 130f);
         release2.Main.StartRotation = new ValueRange(0f, 90f);
         release2.Main.GravityModifier = -0.2f;
         release2.Shape.Type = ParticleShapeType.Circle;

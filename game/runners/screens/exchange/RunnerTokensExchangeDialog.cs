@@ -95,6 +95,7 @@ public class RunnerTokensExchangeDialog : Behaviour
                 continue;
             }
             go.Transform.SetAsLastSibling();
+            go.Transform.LocalScale = Vector3.One;
             cell.Populate(runner, manager.GetRunnerUserModel(runner.RunnerName));
             go.SetActive(true);
             _tokensPool.Add(cell);

@@ -52,6 +52,7 @@ public class FamilyDialog : Behaviour
                 Log.Error(nameof(FamilyDialog), $"No {GridItemTemplate} in the UI pool: {count - Families.Count} families are not shown");
                 return;
             }
+            go.Transform.LocalScale = System.Numerics.Vector3.One;
             go.SetActive(true);
             Families.Add(cell);
         }

@@ -94,6 +94,7 @@ public class FamilyGridItem : Behaviour
                 continue;
             }
             go.Transform.SetAsLastSibling();
+            go.Transform.LocalScale = System.Numerics.Vector3.One;
             if (hasRunner && go.GetComponent<FamilyRunnerGridItem>() is { } runnerCell)
             {
                 var runner = runners[i];

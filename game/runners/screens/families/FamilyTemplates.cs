@@ -14,7 +14,7 @@ public static class FamilyTemplates
     public const string ActivatedKey = "family_activated";
     public const string LevelKey = "Level";
     public static readonly Vector2 CellSize = new(1000, 440);
-    public static readonly Vector2 RunnerSize = new(150, 190);
+    public static readonly Vector2 RunnerSize = new(140, 180);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_topLeft = new(0f, 1f);
     private static readonly Vector2 s_topRight = new(1f, 1f);
@@ -57,9 +57,9 @@ public static class FamilyTemplates
         cell.RightArrow = Arrow(t, "RightArrow", new Vector2(-65, -95), ">", cell.NextLevel);
         cell.Stars = RunnerWidgets.Stars(t, s_topRight, new Vector2(-170, -160), 34);
 
-        var grid = UiKit.Node("Runners", t, s_bottomLeft, new Vector2(420, 125), new Vector2(800, RunnerSize.Y));
+        var grid = UiKit.Node("Runners", t, s_bottomLeft, new Vector2(400, 125), new Vector2(740, RunnerSize.Y));
         var row = grid.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 12;
+        row.Spacing = 10;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         cell.GridParent = grid.Transform;
 
