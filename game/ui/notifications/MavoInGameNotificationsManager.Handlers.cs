@@ -23,6 +23,7 @@ public partial class MavoInGameNotificationsManager
         ArtifactsManager.OnArtifactUnlocked += CheckNewArtifact;
         RunnersManager.OnFamilyActivated += FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
+        RunnerTokensExchangeDialog.OnExchangeCompleted += CheckTierUpRunner;
         RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
         RunnersManager.OnQuestReadyToComplete += CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest += CheckReadyScoutingQuests;
@@ -48,6 +49,7 @@ public partial class MavoInGameNotificationsManager
         ArtifactsManager.OnArtifactUnlocked -= CheckNewArtifact;
         RunnersManager.OnFamilyActivated -= FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
+        RunnerTokensExchangeDialog.OnExchangeCompleted -= CheckTierUpRunner;
         RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;
         RunnersManager.OnQuestReadyToComplete -= CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest -= CheckReadyScoutingQuests;
