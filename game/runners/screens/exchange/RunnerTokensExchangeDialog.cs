@@ -215,6 +215,12 @@ public class RunnerTokensExchangeDialog : Behaviour
     {
         if (SelectedTokenToBuy is not { } target) return;
         var grant = RewardsHelper.GenerateRandomTokenTransaction(_amountToBuy, target.Rarity, true);
+        // With no token of the rarity to draw from, the burn would take the tokens for nothing.
+        if (grant.Transactions.Count == 0)
+        {
+            Log.Error(nameof(RunnerTokensExchangeDialog), $"No {target.Rarity} token to give for the exchange: nothing is exchanged");
+            return;
+        }
         var result = grant.ApplyTransaction(ExchangeOrigin, true);
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;

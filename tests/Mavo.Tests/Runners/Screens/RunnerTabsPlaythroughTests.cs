@@ -268,6 +268,20 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
         Assert.Empty(_world.Errors);
     }
 
+    [Fact]
+    public void With_no_token_of_the_target_rarity_to_draw_an_exchange_burns_nothing()
+    {
+        var dialog = OpenExchange(("Dovav", 1), ("Ari", 7));
+        dialog.AutoSelect();
+        Assert.True(dialog.CanExchange);
+        // Dovav, the one RARE runner held, is no longer RARE: there is nothing to draw from.
+        RunnersManager.Instance!.GetRunnerModel("Dovav")!.Rarity = RarityType.COMMON;
+        _world.ExpectErrors();
+        dialog.ExchangeConfirmation();
+        Assert.Equal((7, 1), (Held("Ari"), Held("Dovav")));
+        Assert.Contains(_world.Errors, e => e.Message.Contains("nothing is exchanged", StringComparison.Ordinal));
+    }
+
     // ---- tier-up with missing tokens ----
 
     [Fact]
