@@ -66,11 +66,7 @@ public static class ShopDialogTemplates
 
     private static GameObject BuildCell(Transform? parent)
     {
-        var root = GameObject.CreateUI(NoResourcesGridItem.Template, parent);
-        root.RectTransform.SizeDelta = new Vector2(220, 260);
-        var element = root.AddComponent<LayoutElement>();
-        element.MinWidth = element.PreferredWidth = 220;
-        element.MinHeight = element.PreferredHeight = 260;
+        var root = RunnerWidgets.Cell(NoResourcesGridItem.Template, parent, new Vector2(220, 260));
         var cell = root.AddComponent<NoResourcesGridItem>();
         var t = root.Transform;
         cell.RunnerBg = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Fill("RunnerBg", t, 10, 60, 10, 10), "Rarities", "portrait_bg1", sliced: false));

@@ -116,11 +116,7 @@ public static class ExchangeTemplates
 
     public static GameObject BuildCell(Transform? parent)
     {
-        var root = GameObject.CreateUI(RunnerTokensExchangeDialog.TokenGridItemTemplate, parent);
-        root.RectTransform.SizeDelta = CellSize;
-        var element = root.AddComponent<LayoutElement>();
-        element.MinWidth = element.PreferredWidth = CellSize.X;
-        element.MinHeight = element.PreferredHeight = CellSize.Y;
+        var root = RunnerWidgets.Cell(RunnerTokensExchangeDialog.TokenGridItemTemplate, parent, CellSize);
         var cell = root.AddComponent<RunnerTokenGridItem>();
         cell.CanvasGroup = root.AddComponent<CanvasGroup>();
         var hit = root.AddComponent<Image>();

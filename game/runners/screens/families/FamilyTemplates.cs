@@ -39,11 +39,7 @@ public static class FamilyTemplates
 
     public static GameObject BuildCell(Transform? parent)
     {
-        var root = GameObject.CreateUI(FamilyDialog.GridItemTemplate, parent);
-        root.RectTransform.SizeDelta = CellSize;
-        var element = root.AddComponent<LayoutElement>();
-        element.MinHeight = element.PreferredHeight = CellSize.Y;
-        element.MinWidth = element.PreferredWidth = CellSize.X;
+        var root = RunnerWidgets.Cell(FamilyDialog.GridItemTemplate, parent, CellSize);
         UiKit.AtlasImage(root, UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         var cell = root.AddComponent<FamilyGridItem>();
         var t = root.Transform;
@@ -82,7 +78,7 @@ public static class FamilyTemplates
 
     public static GameObject BuildRunner(Transform? parent)
     {
-        var root = Place(FamilyGridItem.RunnerTemplate, parent);
+        var root = RunnerWidgets.Cell(FamilyGridItem.RunnerTemplate, parent, RunnerSize);
         var cell = root.AddComponent<FamilyRunnerGridItem>();
         var (bg, icon, border) = RunnerTabsTemplates.Portrait(root.Transform);
         cell.RarityBg = RunnerWidgets.Filled(bg);
@@ -102,19 +98,9 @@ public static class FamilyTemplates
 
     public static GameObject BuildEmptyRunner(Transform? parent)
     {
-        var root = Place(FamilyGridItem.EmptyRunnerTemplate, parent);
+        var root = RunnerWidgets.Cell(FamilyGridItem.EmptyRunnerTemplate, parent, RunnerSize);
         UiKit.AtlasImage(UiKit.Fill("Bg", root.Transform, 10, 10, 10, 10), "Rarities", "runner_bg_gray", sliced: false).RaycastTarget = false;
         UiKit.AtlasImage(UiKit.Fill("Border", root.Transform), "Rarities", "portrait_gray", sliced: false).RaycastTarget = false;
-        return root;
-    }
-
-    private static GameObject Place(string name, Transform? parent)
-    {
-        var root = GameObject.CreateUI(name, parent);
-        root.RectTransform.SizeDelta = RunnerSize;
-        var element = root.AddComponent<LayoutElement>();
-        element.MinWidth = element.PreferredWidth = RunnerSize.X;
-        element.MinHeight = element.PreferredHeight = RunnerSize.Y;
         return root;
     }
 
