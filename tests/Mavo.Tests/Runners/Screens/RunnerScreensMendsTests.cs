@@ -49,6 +49,32 @@ public sealed class RunnerScreensMendsTests : IDisposable
     }
 
     [Fact]
+    public void Cells_taken_again_from_the_pool_come_back_at_their_own_scale()
+    {
+        ShippedGame.StartUp(_world);
+        new MavoItemTransaction { ItemName = "token_Ari", Amount = 1 }.ApplyTransaction("Test", false);
+        RunnersManager.Instance!.ClearRewardedRunners();
+        var grid = OpenGrid();
+        var dialog = Top<RunnerTabsDialog>(0);
+        foreach (var tab in new[] { FamilyDialog.PanelName, RunnerTokensExchangeDialog.PanelName, RunnersDialog.PanelName, FamilyDialog.PanelName, RunnersDialog.PanelName, RunnerTokensExchangeDialog.PanelName })
+        {
+            dialog.Select(tab);
+            _world.Host.StepSeconds(1);
+        }
+        var exchange = Top<RunnerTokensExchangeDialog>(4);
+        Assert.NotEmpty(exchange.TokensPool);
+        Assert.All(exchange.TokensPool, c => Assert.Equal(1f, c.Transform.LocalScale.X, 3));
+        dialog.Select(FamilyDialog.PanelName);
+        _world.Host.StepSeconds(1);
+        var family = Top<FamilyDialog>(4).Families[0];
+        family.NextLevel();
+        Assert.All(family.RunnerCells, c => Assert.Equal(1f, c.Transform.LocalScale.X, 3));
+        dialog.Select(RunnersDialog.PanelName);
+        _world.Host.StepSeconds(1);
+        Assert.All(grid.Cells, c => Assert.Equal(1f, c.Transform.LocalScale.X, 3));
+    }
+
+    [Fact]
     public void Locked_cells_draw_their_pictures_grey_once_the_grid_shows()
     {
         ShippedGame.StartUp(_world);
