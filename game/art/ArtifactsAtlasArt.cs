@@ -1,6 +1,7 @@
 /// <summary>
-/// The "Artifacts" atlas: twelve collectible objects "artifact_{n}" (n 1 to 12), each a symbol in
-/// its own hue; screens reach them through the mapped sprite table.
+/// The "Artifacts" atlas: twelve collectible objects "artifact_{n}" (n 0 to 11, the artifact ids), each a
+/// symbol in its own hue, and their grey silhouettes "artifact_{n}_missing" for artifacts not owned yet;
+/// screens reach them through the mapped sprite table.
 /// </summary>
 public static class ArtifactsAtlasArt
 {
@@ -20,7 +21,8 @@ public static class ArtifactsAtlasArt
         for (int i = 0; i < Count; i++)
         {
             var (symbol, tone) = s_objects[i];
-            b.Add($"artifact_{i + 1}", 128, c => IconArt.Symbol(c, tone, symbol));
+            b.Add($"artifact_{i}", 128, c => IconArt.Symbol(c, tone, symbol));
+            b.Add($"artifact_{i}_missing", 128, c => IconArt.Symbol(c, ArtPalette.Gray, symbol));
         }
         return b;
     }

@@ -16,12 +16,14 @@ public static class RunnerSprites
     public static Request Into(Image? image, string atlas, string key) =>
         new(atlas, key, s => { if (s is not null && image is not null && image.IsAlive()) image.Sprite = s; });
 
-    public static void Get(Image? image, string atlas, string key)
+    public static void Get(Image? image, string atlas, string key) => Get(Into(image, atlas, key));
+
+    /// <summary>One request on its own, counted in no group.</summary>
+    public static void Get(Request request)
     {
-        var request = Into(image, atlas, key);
         if (MavoSpriteManager.Instance is not { } sprites) return;
-        if (atlas.Length == 0) _ = sprites.GetMappedSprite(key, request.Callback);
-        else _ = sprites.GetSpriteFromSpriteAtlas(atlas, key, request.Callback);
+        if (request.Atlas.Length == 0) _ = sprites.GetMappedSprite(request.Key, request.Callback);
+        else _ = sprites.GetSpriteFromSpriteAtlas(request.Atlas, request.Key, request.Callback);
     }
 
     public static void Group(object caller, Action allLoaded, params Request[] requests)
