@@ -10,9 +10,10 @@ public static class ArtifactsAtlasArt
 
     private static readonly (string Symbol, ArtTone Tone)[] s_objects =
     [
-        ("crown", ArtPalette.Gold), ("shield", ArtPalette.Blue), ("sword", ArtPalette.Gray), ("book", ArtPalette.Red),
-        ("moon", ArtPalette.Purple), ("leaf", ArtPalette.Green), ("drop", ArtPalette.Teal), ("heart", ArtPalette.Pink),
-        ("hourglass", ArtPalette.Orange), ("bolt", ArtPalette.Gold), ("star", ArtPalette.Purple), ("mountain", ArtPalette.Teal),
+        // The shipped ones first: idol, map, amulet, sun disc, star chart.
+        ("crown", ArtPalette.Gold), ("mountain", ArtPalette.Teal), ("drop", ArtPalette.Green), ("star", ArtPalette.Orange),
+        ("moon", ArtPalette.Purple), ("shield", ArtPalette.Blue), ("sword", ArtPalette.Gray), ("book", ArtPalette.Red),
+        ("leaf", ArtPalette.Green), ("heart", ArtPalette.Pink), ("hourglass", ArtPalette.Orange), ("bolt", ArtPalette.Gold),
     ];
 
     public static AtlasBuilder Describe()

@@ -22,7 +22,7 @@ public class ArtifactSetGridItem : Behaviour
     public Label? Amount;
     public Label? Multiplier;
     public Color ActiveMultiplier = new(0.36f, 0.75f, 0.28f, 1f);
-    public Color DeactiveMultiplier = new(0.55f, 0.5f, 0.45f, 1f);
+    public Color DeactiveMultiplier = new(0.93f, 0.86f, 0.72f, 1f);
     public LayoutGroup? Grid;
     public RectTransform? SetAmountLabel;
     public float WIDTH_VALUE_MultiplierLabel = 260;

@@ -60,13 +60,13 @@ public static class ArtifactTemplates
         element.MinHeight = element.PreferredHeight = 520;
         UiKit.AtlasImage(root, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
         var cell = root.AddComponent<ArtifactSetGridItem>();
-        var title = UiKit.Node("TitleBg", root.Transform, s_top, new Vector2(0, -60), new Vector2(700, 100));
+        var title = UiKit.Node("TitleBg", root.Transform, s_top, new Vector2(-130, -60), new Vector2(640, 100));
         cell.TitleBg = RunnerWidgets.Filled(UiKit.AtlasImage(title, UiAtlasArt.AtlasKey, "paper_title_element", sliced: true));
         var shine = GameWidgets.Icon("ShineEffect", title.Transform, new Vector2(1, 1), new Vector2(-30, -20), 80, UiAtlasArt.AtlasKey, "sparkle");
         cell.ShineEffect = shine.GameObject;
-        cell.Title = GameWidgets.Text("Title", title.Transform, s_centre, Vector2.Zero, new Vector2(640, 80), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        cell.TitleCompleted = GameWidgets.Text("TitleCompleted", title.Transform, s_centre, Vector2.Zero, new Vector2(640, 80), 46, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        var amount = UiKit.Node("SetAmountLabel", root.Transform, new Vector2(1, 1), new Vector2(-150, -60), new Vector2(220, 80));
+        cell.Title = GameWidgets.Text("Title", title.Transform, s_centre, Vector2.Zero, new Vector2(600, 80), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        cell.TitleCompleted = GameWidgets.Text("TitleCompleted", title.Transform, s_centre, Vector2.Zero, new Vector2(600, 80), 46, ArtPalette.Gold.Dark, TextAnchor.MiddleCenter, bold: true);
+        var amount = UiKit.Node("SetAmountLabel", root.Transform, new Vector2(1, 1), new Vector2(-160, -60), new Vector2(240, 80));
         amount.AddComponent<Image>().Color = ArtPalette.Navy.Base;
         cell.SetAmountLabel = amount.RectTransform;
         cell.Amount = GameWidgets.Text("Amount", amount.Transform, new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(90, 70), 38, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);

@@ -59,7 +59,11 @@ public static class GearTemplates
         var frame = UiKit.AtlasImage(UiKit.Fill("Frame", content.Transform), "Rarities", "portrait_gray", sliced: false);
         frame.RaycastTarget = false;
         cell.Frame = RunnerWidgets.Filled(frame);
-        cell.Level = GameWidgets.Text("Level", content.Transform, new Vector2(1, 1), new Vector2(-52, -26), new Vector2(96, 40), 28, ArtPalette.White, TextAnchor.MiddleRight, bold: true);
+        var pill = UiKit.Node("LevelPill", content.Transform, new Vector2(1, 1), new Vector2(-58, -30), new Vector2(100, 42));
+        var pillImage = pill.AddComponent<Image>();
+        pillImage.Color = ArtPalette.Ink.WithAlpha(0.75f);
+        pillImage.RaycastTarget = false;
+        cell.Level = GameWidgets.Text("Level", pill.Transform, s_centre, Vector2.Zero, new Vector2(96, 40), 26, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         var stars = UiKit.Node("StarsRow", content.Transform, s_bottom, new Vector2(0, 22), new Vector2(170, 36));
         cell.Stars = RunnerWidgets.Stars(stars.Transform, s_centre, Vector2.Zero, 30);
         cell.StarsRow = stars;
@@ -88,7 +92,7 @@ public static class GearTemplates
 
     public static GameObject BuildAssign(Transform? parent)
     {
-        var (root, card) = RunnerPopupTemplates.Card(AssignGearDialog.PanelName, parent, 1560, "Head");
+        var (root, card) = RunnerPopupTemplates.Card(AssignGearDialog.PanelName, parent, 1500, "Head");
         var dialog = root.AddComponent<AssignGearDialog>();
         dialog.Content = card;
         var t = card.Transform;
@@ -101,8 +105,10 @@ public static class GearTemplates
         dialog.Subtitle = GameWidgets.Text("Subtitle", t, s_top, new Vector2(0, -200), new Vector2(800, 70), 44, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true);
 
         var top = UiKit.Node("Top", t, s_top, new Vector2(0, -470), new Vector2(880, 460));
-        dialog.EmptyIcon = RunnerWidgets.Filled(GameWidgets.Icon("EmptyIcon", top.Transform, new Vector2(0, 0.5f), new Vector2(140, 40), 200, GearSlotGridItem.GearAtlas, "emptyitems_Head"));
-        dialog.Description = GameWidgets.Text("Description", top.Transform, s_centre, new Vector2(130, 40), new Vector2(560, 260), 38, ArtPalette.InkSoft, TextAnchor.MiddleLeft, key: SlotDescriptionKey).GameObject;
+        var description = GameWidgets.Text("Description", top.Transform, s_centre, new Vector2(130, 40), new Vector2(560, 260), 38, ArtPalette.InkSoft, TextAnchor.MiddleLeft, key: SlotDescriptionKey);
+        dialog.Description = description.GameObject;
+        // The slot's empty picture belongs to the look without a selection.
+        dialog.EmptyIcon = RunnerWidgets.Filled(GameWidgets.Icon("EmptyIcon", description.Transform, new Vector2(0, 0.5f), new Vector2(-150, 0), 200, GearSlotGridItem.GearAtlas, "emptyitems_Head"));
         var selected = UiKit.Fill("Selected", top.Transform);
         dialog.Selected = selected;
         var item = BuildCell(top.Transform);
@@ -112,8 +118,8 @@ public static class GearTemplates
         item.GetComponent<Button>()!.Interactable = false;
         dialog.SelectedItem = item.GetComponent<GearSlotGridItem>();
         var s = selected.Transform;
-        GameWidgets.Text("ScoreCaption", s, new Vector2(0, 1), new Vector2(140, -250), new Vector2(220, 50), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: ScoreKey);
-        dialog.ScoreLabel = GameWidgets.Text("ScoreLabel", s, new Vector2(0, 1), new Vector2(140, -300), new Vector2(220, 60), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        GameWidgets.Text("ScoreCaption", s, new Vector2(0, 1), new Vector2(140, -265), new Vector2(220, 50), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: ScoreKey);
+        dialog.ScoreLabel = GameWidgets.Text("ScoreLabel", s, new Vector2(0, 1), new Vector2(140, -315), new Vector2(220, 60), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         dialog.LevelBar = RunnerWidgets.Bar(s, new Vector2(0, 1), new Vector2(580, -50), 560, 56, "progress_bar_fill", 32);
         var stats = new List<GearStatGridItem>();
         for (int i = 0; i < 3; i++) stats.Add(Stat(s, new Vector2(580, -130 - i * 80)));
@@ -137,7 +143,7 @@ public static class GearTemplates
         dialog.UpgradeArrow = GameWidgets.Icon("UpgradeArrow", upgrade.Transform, new Vector2(1, 1), new Vector2(-10, -10), 60, UiAtlasArt.AtlasKey, "icon_worker_costreduction").GameObject;
         GameWidgets.Button("RemoveButton", equipped.Transform, s_centre, new Vector2(210, 0), new Vector2(400, 140), "red", 42, dialog.Remove, RemoveKey);
 
-        var list = UiKit.Node("List", t, s_top, new Vector2(0, -1180), new Vector2(880, 560));
+        var list = UiKit.Node("List", t, s_top, new Vector2(0, -1110), new Vector2(880, 420));
         UiKit.AtlasImage(list, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Sand;
         dialog.GearItemsParent = Grid(UiKit.Fill("Scroll", list.Transform, 10, 10, 10, 10), 4);
         GameWidgets.Button("CloseButton", t, s_bottom, new Vector2(0, 90), new Vector2(360, 120), "red", 46, dialog.Close, "close");
@@ -166,7 +172,7 @@ public static class GearTemplates
 
     public static GameObject BuildSell(Transform? parent)
     {
-        var (root, card) = RunnerPopupTemplates.Card(SellGearDialog.PanelName, parent, 1600, SellTitleKey);
+        var (root, card) = RunnerPopupTemplates.Card(SellGearDialog.PanelName, parent, 1480, SellTitleKey);
         var dialog = root.AddComponent<SellGearDialog>();
         dialog.Content = card;
         var t = card.Transform;
@@ -179,10 +185,10 @@ public static class GearTemplates
             var tick = GameWidgets.Icon("Tick", button.Transform, new Vector2(1, 1), new Vector2(-14, -14), 50, UiAtlasArt.AtlasKey, "tick");
             dialog.Ticks[i] = tick.GameObject;
         }
-        var list = UiKit.Node("List", t, s_top, new Vector2(0, -770), new Vector2(880, 920));
+        var list = UiKit.Node("List", t, s_top, new Vector2(0, -720), new Vector2(880, 820));
         UiKit.AtlasImage(list, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Sand;
         dialog.ItemsParent = Grid(UiKit.Fill("Scroll", list.Transform, 10, 10, 10, 10), 4);
-        dialog.SellValue = GameWidgets.Text("SellValue", t, s_top, new Vector2(0, -1280), new Vector2(700, 70), 48, ArtPalette.Green.Dark, TextAnchor.MiddleCenter, bold: true);
+        dialog.SellValue = GameWidgets.Text("SellValue", t, s_top, new Vector2(0, -1180), new Vector2(700, 70), 48, ArtPalette.Green.Dark, TextAnchor.MiddleCenter, bold: true);
         GameWidgets.Button("AutoSelectButton", t, s_bottom, new Vector2(-290, 110), new Vector2(260, 130), "blue", 36, dialog.AutoSelectItems, AutoSelectKey);
         var (sell, sellLabel) = GameWidgets.Button("SellButton", t, s_bottom, new Vector2(0, 110), new Vector2(280, 130), "green", 44, dialog.SellItems, SellKey);
         dialog.SellButton = RunnerWidgets.FilledButton(sell);
