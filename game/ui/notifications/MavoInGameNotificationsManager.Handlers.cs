@@ -21,6 +21,7 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnUnlockRunner += UnlockRunner;
         SoftResetManager.OnSoftReset += ClearAll;
         ArtifactsManager.OnArtifactUnlocked += CheckNewArtifact;
+        ArtifactsDialog.OnDialogOpen += ClearArtifacts;
         RunnersManager.OnFamilyActivated += FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
@@ -46,6 +47,7 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnUnlockRunner -= UnlockRunner;
         SoftResetManager.OnSoftReset -= ClearAll;
         ArtifactsManager.OnArtifactUnlocked -= CheckNewArtifact;
+        ArtifactsDialog.OnDialogOpen -= ClearArtifacts;
         RunnersManager.OnFamilyActivated -= FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;

@@ -26,6 +26,8 @@ public class ArtifactGridItem : Behaviour
     public new Label? Name;
     public GameObject? Owned;
     public GameObject? NotOwned;
+    /// <summary>The cell's dot, bound to the artifact's item id of kind "ArtifactsTabNotification".</summary>
+    public InGameNotificationDot? Dot;
 
     private ArtifactModel? _model;
     private bool _owned;
@@ -52,6 +54,11 @@ public class ArtifactGridItem : Behaviour
             ShowName();
         }
         else RunnerSprites.Get(NotOwnedIcon, string.Empty, key + "_missing");
+        if (Dot is not null)
+        {
+            Dot.NotificationId = MavoInGameNotificationsManager.ItemId(artifactId.ToString(CultureInfo.InvariantCulture), MavoInGameNotificationsManager.ARTIFACTS_TAB_NOTIFICATION);
+            Dot.CheckIfShouldShowNotification();
+        }
         Owned?.SetActive(_owned);
         NotOwned?.SetActive(!_owned);
         float angle = EngineRandom.Shared.Range(-MaxTilt, MaxTilt) * MathF.PI / 180f;

@@ -105,6 +105,8 @@ public static class ArtifactTemplates
         missing.RaycastTarget = false;
         cell.NotOwnedIcon = RunnerWidgets.Filled(missing);
         cell.NotOwned = notOwned;
+        cell.Dot = root.AddComponent<InGameNotificationDot>();
+        cell.Dot.Notif = GameWidgets.NotificationMarker(root.Transform, 48);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = cell.Bg;
         button.OnClick.AddListener(cell.OpenArtifactInfo);

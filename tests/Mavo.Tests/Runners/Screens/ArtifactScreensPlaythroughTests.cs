@@ -116,6 +116,27 @@ public sealed class ArtifactScreensPlaythroughTests : IDisposable
         Assert.Empty(_world.Errors);
     }
 
+    [Fact]
+    public void The_newest_artifact_has_a_dot_on_its_polaroid_and_the_tab_until_the_screen_closes()
+    {
+        ShippedGame.StartUp(_world);
+        var earlier = TutorialServices.IsTutorialCompleted;
+        TutorialServices.IsTutorialCompleted = t => t == "Artifact" || earlier(t);
+        var dialog = OpenTab();
+        Give(1);
+        Step();
+        var polaroids = Polaroids(SetCell(dialog, 1));
+        Assert.True(polaroids[1].Dot!.Notif!.ActiveSelf);
+        Assert.False(polaroids[0].Dot!.Notif!.ActiveSelf);
+        var registry = InGameNotificationManager.Instance!;
+        Assert.True(registry.HasActiveNotification(MavoInGameNotificationsManager.ARTIFACTS_TAB_NOTIFICATION));
+
+        IdleSceneBottomDialog.Instance!.ShowExpedition();
+        Step();
+        Assert.False(registry.HasActiveNotification(MavoInGameNotificationsManager.ARTIFACTS_TAB_NOTIFICATION));
+        Assert.False(registry.HasActiveNotification(MavoInGameNotificationsManager.ItemId("1", MavoInGameNotificationsManager.ARTIFACTS_TAB_NOTIFICATION)));
+    }
+
     [Theory]
     [InlineData("English", "Found on 01 January 2026")]
     [InlineData("French", "Trouvé le 01 janvier 2026")]
