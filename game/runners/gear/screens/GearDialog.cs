@@ -95,7 +95,7 @@ public class GearDialog : Singleton<GearDialog>, IRunnerDialog
             RunnerSprites.Get(TriggerIcon, WidgetSprites.Atlas, "trigger" + (int)_runSkillModel.Trigger);
         }
         int level = _runnerUserModel?.Level ?? 1;
-        int cap = LevelCap(runnerModel, _runnerUserModel);
+        int cap = RunnerLevelCap.Of(runnerModel, _runnerUserModel);
         if (Level is not null) Level.Text = $"{Localization.Get("Level")} {level.ToString(CultureInfo.InvariantCulture)}";
         if (LevelBar is not null)
         {
@@ -106,7 +106,7 @@ public class GearDialog : Singleton<GearDialog>, IRunnerDialog
         if (GearScore is not null) GearScore.Text = $"{Localization.Get(GearScoreKey)} {score.ToString(CultureInfo.InvariantCulture)}";
         RunnerSprites.Group(group, done, requests.ToArray());
         for (int i = 0; i < Slots.Length && i < s_slots.Length; i++)
-            Slots[i].Populate(SlotId(_runnerUserModel, s_slots[i]) ?? string.Empty, s_slots[i], true, false, false, group, done);
+            Slots[i].Populate(manager?.GetRunnerGear(name, s_slots[i]) ?? string.Empty, s_slots[i], true, false, false, group, done);
     }
 
     public void ShowSkillTooltip()
@@ -134,23 +134,6 @@ public class GearDialog : Singleton<GearDialog>, IRunnerDialog
 
     public void SellGear() =>
         PanelsEvents.ShowPanel(SellGearDialog.PanelName, PanelBehavior.KeepActive, panel => panel?.GetComponent<SellGearDialog>()?.Populate(), null, 0);
-
-    /// <summary>The maximum level of the runner's current tier; 0 without a rarity record.</summary>
-    public static int LevelCap(RunnerModel runnerModel, RunnerUserModel? runner)
-    {
-        if (RunnersManager.Instance?.GetRunnerRarity((int)runnerModel.Rarity) is not { } rarity) return 0;
-        int tier = (runner?.Tier ?? rarity.InitTier) - rarity.InitTier;
-        return tier >= 0 && tier < rarity.Tiers.Length ? rarity.Tiers[tier].MaxLevel : 0;
-    }
-
-    private static string? SlotId(RunnerUserModel? runner, GearSlot slot) => runner is null ? null : slot switch
-    {
-        GearSlot.Head => runner.HeadId,
-        GearSlot.LeftHand => runner.LHandId,
-        GearSlot.RightHand => runner.RHandId,
-        GearSlot.Boots => runner.BootsId,
-        _ => null,
-    };
 
     private void SpecialtyTooltip(int next, RectTransform? anchor)
     {
