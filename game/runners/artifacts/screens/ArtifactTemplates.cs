@@ -29,16 +29,8 @@ public static class ArtifactTemplates
 
     public static GameObject BuildScreen(Transform? parent)
     {
-        var root = GameObject.CreateUI(ArtifactsDialog.PanelName, parent);
-        root.SetActive(false);
-        root.RectTransform.Stretch();
-        root.AddComponent<Image>().Color = ArtPalette.Deep;
-        root.AddComponent<PanelGameObject>();
+        var (root, frame, band) = RunnerTabsTemplates.Screen(ArtifactsDialog.PanelName, parent, TitleKey);
         var dialog = root.AddComponent<ArtifactsDialog>();
-        var frame = RunnerWidgets.BetweenBars(root.Transform);
-        var band = UiKit.Node("Header", frame.Transform, s_top, new Vector2(0, -90), new Vector2(1080, 180));
-        UiKit.AtlasImage(band, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
-        GameWidgets.Text("Title", band.Transform, s_centre, Vector2.Zero, new Vector2(760, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: TitleKey);
         var info = GameWidgets.Icon("InfoButton", band.Transform, new Vector2(1, 0.5f), new Vector2(-90, 0), 100, UiAtlasArt.AtlasKey, "icon_info");
         info.RaycastTarget = true;
         info.GameObject.AddComponent<Button>().OnClick.AddListener(dialog.ShowInfo);

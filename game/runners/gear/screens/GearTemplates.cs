@@ -111,12 +111,7 @@ public static class GearTemplates
         dialog.EmptyIcon = RunnerWidgets.Filled(GameWidgets.Icon("EmptyIcon", description.Transform, new Vector2(0, 0.5f), new Vector2(-150, 0), 200, GearSlotGridItem.GearAtlas, "emptyitems_Head"));
         var selected = UiKit.Fill("Selected", top.Transform);
         dialog.Selected = selected;
-        var item = BuildCell(top.Transform);
-        item.Name = "SelectedItem";
-        item.RectTransform.AnchorMin = item.RectTransform.AnchorMax = new Vector2(0, 1);
-        item.RectTransform.AnchoredPosition = new Vector2(140, -120);
-        item.GetComponent<Button>()!.Interactable = false;
-        dialog.SelectedItem = item.GetComponent<GearSlotGridItem>();
+        dialog.SelectedItem = ShownCell(top.Transform, "SelectedItem", new Vector2(0, 1), new Vector2(140, -120));
         var s = selected.Transform;
         GameWidgets.Text("ScoreCaption", s, new Vector2(0, 1), new Vector2(140, -265), new Vector2(220, 50), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: ScoreKey);
         dialog.ScoreLabel = GameWidgets.Text("ScoreLabel", s, new Vector2(0, 1), new Vector2(140, -315), new Vector2(220, 60), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
@@ -158,12 +153,7 @@ public static class GearTemplates
         var t = card.Transform;
         (dialog.PrevRunnerBg, dialog.PrevRunnerIcon, dialog.PrevRunnerBorder) = Portrait(t, new Vector2(-270, -330));
         (dialog.NewRunnerBg, dialog.NewRunnerIcon, dialog.NewRunnerBorder) = Portrait(t, new Vector2(270, -330));
-        var item = BuildCell(t);
-        item.Name = "Item";
-        item.RectTransform.AnchorMin = item.RectTransform.AnchorMax = s_top;
-        item.RectTransform.AnchoredPosition = new Vector2(0, -330);
-        item.GetComponent<Button>()!.Interactable = false;
-        dialog.Item = item.GetComponent<GearSlotGridItem>();
+        dialog.Item = ShownCell(t, "Item", s_top, new Vector2(0, -330));
         GameWidgets.Text("Description", t, s_top, new Vector2(0, -590), new Vector2(820, 140), 38, ArtPalette.InkSoft, TextAnchor.MiddleCenter, key: ReassignDescriptionKey);
         GameWidgets.Button("ReassignButton", t, s_bottom, new Vector2(-200, 110), new Vector2(360, 140), "green", 46, dialog.Reassign, ReassignKey);
         GameWidgets.Button("CloseButton", t, s_bottom, new Vector2(200, 110), new Vector2(360, 140), "red", 46, dialog.Close, "close");
@@ -211,6 +201,17 @@ public static class GearTemplates
         GameWidgets.Button("CancelButton", box.Transform, s_bottom, new Vector2(180, 100), new Vector2(320, 130), "red", 44, dialog.CancelSell, CancelKey);
         dialog.ConfirmSellPanel = confirm;
         return RunnerPopupTemplates.Finish(root);
+    }
+
+    /// <summary>A cell that only shows a piece (it takes no taps), placed in a dialog.</summary>
+    private static GearSlotGridItem ShownCell(Transform parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var item = BuildCell(parent);
+        item.Name = name;
+        item.RectTransform.AnchorMin = item.RectTransform.AnchorMax = anchor;
+        item.RectTransform.AnchoredPosition = position;
+        item.GetComponent<Button>()!.Interactable = false;
+        return item.GetComponent<GearSlotGridItem>()!;
     }
 
     private static void Arrow(Transform parent, string name, float x, string text, Action onClick)
