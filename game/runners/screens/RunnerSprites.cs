@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OrvantaSdk.Sprites;
 
 namespace Mavo;
 
@@ -15,6 +16,25 @@ public static class RunnerSprites
     /// <summary>A request that puts the sprite into <paramref name="image"/> when one comes back.</summary>
     public static Request Into(Image? image, string atlas, string key) =>
         new(atlas, key, s => { if (s is not null && image is not null && image.IsAlive()) image.Sprite = s; });
+
+    /// <summary>
+    /// A request for a key that comes from data (a gear id): an atlas that lacks it hands back nothing, so
+    /// the lookup's default sprite is put into <paramref name="image"/> then, with a warning.
+    /// </summary>
+    public static Request IntoOrDefault(Image? image, string atlas, string key)
+    {
+        var into = Into(image, atlas, key);
+        return new(atlas, key, s =>
+        {
+            if (s is not null)
+            {
+                into.Callback(s);
+                return;
+            }
+            Log.Warning(nameof(RunnerSprites), $"No sprite '{key}' in atlas '{atlas}'; the default sprite is shown");
+            if (SpriteManager.Instance is { } service) _ = service.GetDefaultSprite(into.Callback);
+        });
+    }
 
     public static void Get(Image? image, string atlas, string key) => Get(Into(image, atlas, key));
 

@@ -88,16 +88,9 @@ public class SpriteManager : LoadableSingleton<SpriteManager>
     {
         var key = MapToEvent(spriteKey, changeInEvent);
         var atlas = await Load<SpriteAtlas>(spriteAtlasKey).OnMainThread();
-        if (atlas?.GetSprite(key) is { } sprite)
-        {
-            callback?.Invoke(sprite);
-            return;
-        }
         if (atlas is not null)
         {
-            // A key from data (a gear or artifact id) that the atlas does not hold: the default picture, never nothing.
-            LogHelper.LogWarning($"SpriteManager :: No sprite {key} in atlas {spriteAtlasKey}; the default sprite is shown");
-            await GetDefaultSprite(callback).OnMainThread();
+            callback?.Invoke(atlas.GetSprite(key));
             return;
         }
         LogHelper.LogError($"SpriteManager :: Missing sprite {spriteAtlasKey}[{key}]", Environment.StackTrace);

@@ -94,7 +94,7 @@ public class GearSlotGridItem : Behaviour
             [
                 RunnerSprites.Into(Bg, "Rarities", $"portrait_bg{rarity}"),
                 RunnerSprites.Into(Frame, "Rarities", $"portrait{rarity}"),
-                RunnerSprites.Into(Icon, GearAtlas, definition.Id),
+                RunnerSprites.IntoOrDefault(Icon, GearAtlas, definition.Id),
             ];
             ShowLevel();
             Level?.GameObject.SetActive(true);

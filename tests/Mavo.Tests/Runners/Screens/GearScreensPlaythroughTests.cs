@@ -246,6 +246,6 @@ public sealed class GearScreensPlaythroughTests : IDisposable
         RunnersManager.Instance!.AssignGear(stray.Id, "Ari");
         Step();
         Assert.Equal(UiAtlasArt.DefaultSprite, RunnerInfoDialog.Instance!.Gear!.Slots[0].Icon!.Sprite?.Name);
-        Assert.Contains(_world.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("No sprite ../../etc/passwd in atlas Gear"));
+        Assert.Contains(_world.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("No sprite '../../etc/passwd' in atlas 'Gear'"));
     }
 }
