@@ -23,7 +23,8 @@ public sealed class ArtifactScreensPlaythroughTests : IDisposable
 
     private ArtifactsDialog OpenTab()
     {
-        IdleSceneBottomDialog.Instance!.ShowArtifacts();
+        var tab = IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == IdleSceneBottomDialog.ARTIFACTS_DIALOG);
+        _world.Host.Click(tab.GameObject.RectTransform.WorldRect.Center);
         Step();
         Assert.Equal([ArtifactsDialog.PanelName], Stack());
         Assert.Equal(IdleSceneBottomDialog.ARTIFACTS_DIALOG, IdleSceneBottomDialog.Instance.ActiveTab);

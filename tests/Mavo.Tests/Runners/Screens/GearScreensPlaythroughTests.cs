@@ -154,6 +154,29 @@ public sealed class GearScreensPlaythroughTests : IDisposable
         Assert.Empty(_world.Errors);
     }
 
+    [Fact]
+    public void A_player_taps_through_the_runners_tab_a_runner_the_gear_tab_and_a_slot_to_the_slot_dialog()
+    {
+        ShippedGame.StartUp(_world);
+        new MavoItemTransaction { ItemName = "token_Ari", Amount = 1 }.ApplyTransaction("Test", false);
+        void Tap(GameObject target)
+        {
+            _world.Host.Click(target.RectTransform.WorldRect.Center);
+            Step();
+        }
+        Tap(IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == IdleSceneBottomDialog.RUNNERS_DIALOG).GameObject);
+        var grid = AllPanelsManager.Instance!.GetPanelsManager(4)!.GetActivePanel()!.PanelGO!.GetComponent<RunnersDialog>()!;
+        Tap(grid.Cells.Single(c => c.GetComponent<RunnerGridItem>() is not null));
+        Assert.Equal(RunnerInfoDialog.PanelName, Stack(0)[^1]);
+        var shell = RunnerInfoDialog.Instance!;
+        Tap(shell.GearButton!.GameObject);
+        Assert.Same(shell.Gear, shell.ActiveTab);
+        Tap(shell.Gear!.Slots[3].GameObject);
+        Assert.Equal(AssignGearDialog.PanelName, Stack(0)[^1]);
+        Assert.Equal((GearSlot.Boots, "Ari"), (Top<AssignGearDialog>().Slot, Top<AssignGearDialog>().Runner));
+        Assert.Empty(_world.Errors);
+    }
+
     [Theory]
     [InlineData(GearSlot.Head, GearSlot.Boots, GearSlot.LeftHand)]
     [InlineData(GearSlot.Boots, GearSlot.RightHand, GearSlot.Head)]
