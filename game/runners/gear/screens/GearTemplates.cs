@@ -75,14 +75,14 @@ public static class GearTemplates
         black.Color = new Color(0, 0, 0, 0.55f);
         black.RaycastTarget = false;
         cell.BlackLayer = black.GameObject;
-        var assigned = UiKit.Node("AssignedLabel", content.Transform, s_top, new Vector2(0, -26), new Vector2(170, 40));
+        var assigned = UiKit.Node("AssignedLabel", content.Transform, s_bottom, new Vector2(0, 62), new Vector2(150, 38));
         assigned.AddComponent<Image>().Color = ArtPalette.Teal.Dark;
         GameWidgets.Text("Text", assigned.Transform, s_centre, Vector2.Zero, new Vector2(166, 38), 24, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: AssignedKey);
         cell.AssignedLabel = assigned;
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
         button.OnClick.AddListener(cell.OnClick);
-        var close = UiKit.Node("CloseButton", content.Transform, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64));
+        var close = UiKit.Node("CloseButton", content.Transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(64, 64));
         UiKit.AtlasImage(close, UiAtlasArt.AtlasKey, "button_close", sliced: false);
         close.AddComponent<Button>().OnClick.AddListener(cell.Unselect);
         cell.CloseButton = close;

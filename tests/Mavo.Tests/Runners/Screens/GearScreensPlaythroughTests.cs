@@ -177,6 +177,28 @@ public sealed class GearScreensPlaythroughTests : IDisposable
         Assert.Empty(_world.Errors);
     }
 
+    [Fact]
+    public void The_power_switch_is_one_flag_for_both_tabs_and_on_shows_the_HP_face_in_each()
+    {
+        var tab = OpenGearTab("Ari");
+        var shell = RunnerInfoDialog.Instance!;
+        Assert.True(shell.PowerToggleOn);
+        Assert.True(tab.HpContainer!.ActiveSelf);
+        Assert.True(tab.PowerToggle!.IsOn);
+        tab.TogglePower();
+        Assert.False(shell.PowerToggleOn);
+        Assert.False(tab.HpContainer.ActiveSelf);
+        shell.ShowMainTab();
+        Step();
+        Assert.False(shell.Main!.HpContainer!.ActiveSelf);
+        Assert.False(shell.Main.PowerToggle!.IsOn);
+        shell.Main.TogglePower();
+        shell.ShowGear();
+        Step();
+        Assert.True(tab.HpContainer.ActiveSelf);
+        Assert.True(tab.PowerToggle.IsOn);
+    }
+
     [Theory]
     [InlineData(GearSlot.Head, GearSlot.Boots, GearSlot.LeftHand)]
     [InlineData(GearSlot.Boots, GearSlot.RightHand, GearSlot.Head)]
