@@ -8,18 +8,18 @@ using OrvantaSdk;
 /// </summary>
 public static class LanguageCulture
 {
-    private static readonly Dictionary<string, string> s_cultures = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["English"] = "en-GB",
-        ["French"] = "fr-FR",
-    };
-
     /// <summary>The culture of the language chosen now.</summary>
     public static CultureInfo Current() => For(Localization.language);
 
     public static CultureInfo For(string? language)
     {
-        if (language is null || !s_cultures.TryGetValue(language, out var name)) return CultureInfo.InvariantCulture;
+        string? name = language?.ToLowerInvariant() switch
+        {
+            "english" => "en-GB",
+            "french" => "fr-FR",
+            _ => null,
+        };
+        if (name is null) return CultureInfo.InvariantCulture;
         try
         {
             return CultureInfo.GetCultureInfo(name);
