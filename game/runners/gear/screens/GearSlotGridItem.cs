@@ -26,6 +26,8 @@ public class GearSlotGridItem : Behaviour
     public Image? Frame;
     public Image? Icon;
     public Label? Level;
+    /// <summary>The level's backing, shown with it.</summary>
+    public GameObject? LevelRow;
     public TierIndicator? Stars;
     /// <summary>The row holding <see cref="Stars"/>, hidden for an empty slot (the stars show themselves once drawn).</summary>
     public GameObject? StarsRow;
@@ -78,6 +80,7 @@ public class GearSlotGridItem : Behaviour
                 RunnerSprites.Into(Icon, GearAtlas, EmptySpriteKey(slot)),
             ];
             Level?.GameObject.SetActive(false);
+            LevelRow?.SetActive(false);
             StarsRow?.SetActive(false);
             SlotName?.SetActive(true);
             if (SlotNameLabel is not null) SlotNameLabel.Text = Localization.Get(slot.ToString());
@@ -98,6 +101,7 @@ public class GearSlotGridItem : Behaviour
             ];
             ShowLevel();
             Level?.GameObject.SetActive(true);
+            LevelRow?.SetActive(true);
             Stars?.SetValue(rarity);
             StarsRow?.SetActive(true);
             SlotName?.SetActive(false);

@@ -63,6 +63,7 @@ public static class GearTemplates
         var pillImage = pill.AddComponent<Image>();
         pillImage.Color = ArtPalette.Ink.WithAlpha(0.75f);
         pillImage.RaycastTarget = false;
+        cell.LevelRow = pill;
         cell.Level = GameWidgets.Text("Level", pill.Transform, s_centre, Vector2.Zero, new Vector2(96, 40), 26, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         var stars = UiKit.Node("StarsRow", content.Transform, s_bottom, new Vector2(0, 22), new Vector2(170, 36));
         cell.Stars = RunnerWidgets.Stars(stars.Transform, s_centre, Vector2.Zero, 30);
