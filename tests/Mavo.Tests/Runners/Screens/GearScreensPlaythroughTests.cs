@@ -199,6 +199,26 @@ public sealed class GearScreensPlaythroughTests : IDisposable
         Assert.True(tab.PowerToggle.IsOn);
     }
 
+    [Fact]
+    public void The_gear_tabs_skill_and_specialty_icons_explain_themselves_in_the_tooltip()
+    {
+        var tab = OpenGearTab("Ari");
+        var runners = RunnersManager.Instance!;
+        int next = runners.GetSkill2RankUpLevel("Ari");
+        tab.ShowSpecialtyTooltip();
+        Step();
+        string expected = next == 0
+            ? Localization.Get("runner_specialty_multipliers_max_tooltip")
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("runner_specialty_multipliers_tooltip"), next);
+        Assert.Equal(expected, TooltipController.Instance!.Text!.Text);
+        Assert.True(TooltipController.Instance.Text.GameObject.ActiveInHierarchy);
+        Assert.True(_world.Host.Renderer.IsTextDrawn(expected.Split(' ')[0] + " " + expected.Split(' ')[1]));
+        tab.ShowSkillTooltip();
+        Step();
+        Assert.NotEqual(expected, TooltipController.Instance.Text.Text);
+        Assert.True(TooltipController.Instance.Text.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(GearSlot.Head, GearSlot.Boots, GearSlot.LeftHand)]
     [InlineData(GearSlot.Boots, GearSlot.RightHand, GearSlot.Head)]
