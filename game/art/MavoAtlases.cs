@@ -19,6 +19,7 @@ public static class MavoAtlases
         [SpecialtiesAtlasArt.AtlasKey] = SpecialtiesAtlasArt.Describe,
         [SkillsAtlasArt.AtlasKey] = SkillsAtlasArt.Describe,
         [ArtifactsAtlasArt.AtlasKey] = ArtifactsAtlasArt.Describe,
+        [GearAtlasArt.AtlasKey] = GearAtlasArt.Describe,
         [RunModifiersAtlasArt.AtlasKey] = RunModifiersAtlasArt.Describe,
         [BuildingsAtlasArt.AtlasKey] = BuildingsAtlasArt.Describe,
         [MapAtlasArt.AtlasKey] = MapAtlasArt.Describe,

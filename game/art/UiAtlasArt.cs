@@ -103,6 +103,8 @@ public static class UiAtlasArt
         b.Add("switch_track", WidgetArt.BarWidth, WidgetArt.BarHeight, WidgetArt.BarBack, WidgetArt.BarBorder);
         b.Add("coinprod_radial_green", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Green.Base));
         b.Add("coinprod_radial_orange", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Orange.Base));
+        b.Add("paper_title_element", 96, 72, c => WidgetArt.Header(c, ArtPalette.Orange), new(36, 28, 36, 28));
+        b.Add("icons_gear_currency", Icon, c => IconArt.Badge(c, ArtPalette.Teal, "gear"));
         b.Add("gold_title", 96, 72, c => WidgetArt.Header(c, ArtPalette.Gold), new(36, 28, 36, 28));
         b.Add("artifacts_polaroid", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.White, ArtPalette.Sand), WidgetArt.PanelBorder);
         b.Add("artifacts_polaroid_gold", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.Gold.Base), WidgetArt.PanelBorder);

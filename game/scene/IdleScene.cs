@@ -84,7 +84,9 @@ public static class IdleScene
         {
             uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
-            uiPool.ObjectPoolAssetsByExpedition.Add(ShopDialogTemplates.CellPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(GearTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(ArtifactTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopDialogTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();

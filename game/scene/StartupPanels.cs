@@ -49,7 +49,9 @@ public static class StartupPanels
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         RunnerScreensTemplates.Register(assets);
-        ShopDialogTemplates.Register(assets);
+        GearTemplates.Set.Register(assets);
+        ArtifactTemplates.Set.Register(assets);
+        ShopDialogTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -67,8 +69,11 @@ public static class StartupPanels
             IdleScreenTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
             RunnerScreensTemplates.Declare(panels.Main);
-            panels.Pool.ObjectPoolAssets.Add(ShopDialogTemplates.PanelPoolEntry());
-            ShopDialogTemplates.Declare(panels.Main);
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set })
+            {
+                panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
+                set.Declare(panels.Main);
+            }
             panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
             SiteDialogTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);

@@ -18,20 +18,10 @@ public static class ShopDialogTemplates
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
 
-    public static void Register(AssetRegistry assets)
-    {
-        assets.Register(new Template(NoResourcesDialog.PanelName, BuildDialog));
-        assets.Register(new Template(NoResourcesGridItem.Template, BuildCell));
-    }
-
-    public static MavoObjectPoolAsset PanelPoolEntry() => new() { AssetReference = new AssetReference(NoResourcesDialog.PanelName), Expedition = 1 };
-
-    public static MavoObjectPoolAsset CellPoolEntry() => new() { AssetReference = new AssetReference(NoResourcesGridItem.Template), Expedition = 1 };
-
-    public static void Declare(PanelsManager manager)
-    {
-        if (!manager.Panels.Any(p => p.PanelName == NoResourcesDialog.PanelName)) manager.Panels.Add(new PanelConfigModel(NoResourcesDialog.PanelName));
-    }
+    public static readonly ScreenTemplateSet Set = new(
+        [(NoResourcesDialog.PanelName, BuildDialog)],
+        [(NoResourcesGridItem.Template, BuildCell)],
+        NoResourcesDialog.PanelName);
 
     private static GameObject BuildDialog(Transform? parent)
     {

@@ -16,20 +16,7 @@ public class RunnerScreensWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "runner-screenshots");
 
-    private static void SavePlayer(string dataPath)
-    {
-        var runners = new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 4 }, new() { RunnerName = "Faro", Level = 9, Tier = 1 } };
-        var record = new PlayerInfoModel
-        {
-            Data = { [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(runners, false) },
-            Currencies = { ["soft"] = 5000, ["hard"] = 35 },
-        };
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
-        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
-        PlayerFile.Write(file, saved);
-        if (file.Save() is { } error) throw new IOException(error.ToString());
-    }
+    private static void SavePlayer(string dataPath) => GameWindowRun.SaveAriAndFaro(dataPath, new() { ["soft"] = 5000, ["hard"] = 35 });
 
     private static T Top<T>(int manager) where T : class => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
 

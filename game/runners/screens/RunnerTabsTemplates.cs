@@ -18,19 +18,28 @@ public static class RunnerTabsTemplates
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
 
-    public static GameObject BuildTabs(Transform? parent)
+    /// <summary>
+    /// A main screen of manager 0, built inactive: the deep background, the layout between the idle
+    /// scene's bars (<c>Frame</c>) and its header band with the localised title.
+    /// </summary>
+    internal static (GameObject Root, GameObject Frame, GameObject Band) Screen(string name, Transform? parent, string titleKey)
     {
-        var root = GameObject.CreateUI(RunnerTabsDialog.PanelName, parent);
+        var root = GameObject.CreateUI(name, parent);
         root.SetActive(false);
         root.RectTransform.Stretch();
         root.AddComponent<Image>().Color = ArtPalette.Deep;
         root.AddComponent<PanelGameObject>();
-        var dialog = root.AddComponent<RunnerTabsDialog>();
         var frame = RunnerWidgets.BetweenBars(root.Transform);
-
         var band = UiKit.Node("Header", frame.Transform, s_top, new Vector2(0, -90), new Vector2(1080, 180));
         UiKit.AtlasImage(band, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
-        GameWidgets.Text("Title", band.Transform, s_centre, Vector2.Zero, new Vector2(760, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: TitleKey);
+        GameWidgets.Text("Title", band.Transform, s_centre, Vector2.Zero, new Vector2(760, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: titleKey);
+        return (root, frame, band);
+    }
+
+    public static GameObject BuildTabs(Transform? parent)
+    {
+        var (root, frame, _) = Screen(RunnerTabsDialog.PanelName, parent, TitleKey);
+        var dialog = root.AddComponent<RunnerTabsDialog>();
 
         var row = UiKit.Node("Tabs", frame.Transform, s_top, new Vector2(0, -250), new Vector2(1000, 120));
         var layout = row.AddComponent<HorizontalLayoutGroup>();

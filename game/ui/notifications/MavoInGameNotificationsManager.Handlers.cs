@@ -21,6 +21,7 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnUnlockRunner += UnlockRunner;
         SoftResetManager.OnSoftReset += ClearAll;
         ArtifactsManager.OnArtifactUnlocked += CheckNewArtifact;
+        ArtifactsDialog.OnDialogOpen += ClearArtifacts;
         RunnersManager.OnFamilyActivated += FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
         RunnerTokensExchangeDialog.OnExchangeCompleted += CheckTierUpRunner;
@@ -47,6 +48,7 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnUnlockRunner -= UnlockRunner;
         SoftResetManager.OnSoftReset -= ClearAll;
         ArtifactsManager.OnArtifactUnlocked -= CheckNewArtifact;
+        ArtifactsDialog.OnDialogOpen -= ClearArtifacts;
         RunnersManager.OnFamilyActivated -= FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
         RunnerTokensExchangeDialog.OnExchangeCompleted -= CheckTierUpRunner;
