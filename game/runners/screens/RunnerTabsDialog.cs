@@ -89,6 +89,7 @@ public class RunnerTabsDialog : Behaviour
         switch (panel.GameObject.Name)
         {
             case RunnersDialog.PanelName: panel.GameObject.GetComponent<RunnersDialog>()?.Populate(); break;
+            case RunnersScoutingDialog.PanelName: panel.GameObject.GetComponent<RunnersScoutingDialog>()?.Populate(); break;
         }
     }
 }

@@ -11,6 +11,7 @@ public static class RunnerTabsTemplates
 {
     public const string TitleKey = "runners_title";
     public const string RunnersTabKey = "runners_tab";
+    public const string ScoutingTabKey = "scouting_tab";
     public const string OwnedKey = "runners_owned";
     public const string LockedKey = "runners_locked";
     public static readonly Vector2 CellSize = new(300, 380);
@@ -39,7 +40,15 @@ public static class RunnerTabsTemplates
         layout.ChildControlHeight = true;
         dialog.Layout = layout;
         var (tabButton, _) = GameWidgets.Button("RunnersTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersDialog.PanelName), RunnersTabKey);
-        dialog.Tabs = [new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = RunnerWidgets.Filled(tabButton.GetComponent<Image>()!), ParentGO = tabButton.GameObject }];
+        Dot(tabButton.GameObject, MavoInGameNotificationsManager.RUNNERS_SUBTAB_NOTIFICATION);
+        var (scoutingButton, _) = GameWidgets.Button("ScoutingTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersScoutingDialog.PanelName), ScoutingTabKey);
+        Dot(scoutingButton.GameObject, MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION);
+        // The scouting tab is the fourth of the screen's tabs; the families and token exchange tabs come between.
+        dialog.Tabs =
+        [
+            new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = RunnerWidgets.Filled(tabButton.GetComponent<Image>()!), ParentGO = tabButton.GameObject },
+            new RunnerTabsDialog.Tab { Name = RunnersScoutingDialog.PanelName, TabImage = RunnerWidgets.Filled(scoutingButton.GetComponent<Image>()!), ParentGO = scoutingButton.GameObject },
+        ];
 
         var content = UiKit.Fill("TabContent", frame.Transform, 0, 0, 0, 320);
         var manager = content.AddComponent<MavoPanelsManager>();
@@ -47,6 +56,7 @@ public static class RunnerTabsTemplates
         manager.UseOverlay = false;
         manager.UseBackButton = false;
         manager.Panels.Add(new PanelConfigModel(RunnersDialog.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
+        manager.Panels.Add(new PanelConfigModel(RunnersScoutingDialog.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
         dialog.Content = manager;
         root.SetActive(true);
         return root;
@@ -88,6 +98,9 @@ public static class RunnerTabsTemplates
         cell.Tokens = RunnerWidgets.Bar(root.Transform, s_bottom, new Vector2(-20, 40), 240, 50, "progress_bar_fill_blue", 30);
         var arrow = GameWidgets.Icon("TierArrowUp", root.Transform, s_bottom, new Vector2(128, 40), 56, UiAtlasArt.AtlasKey, "icon_worker_costreduction");
         cell.TierArrowUp = arrow.GameObject;
+        var dot = root.AddComponent<RunnerInGameNotifacationDot>();
+        dot.GridItem = cell;
+        dot.Notif = GameWidgets.NotificationMarker(root.Transform, 52);
         return root;
     }
 
@@ -131,6 +144,15 @@ public static class RunnerTabsTemplates
         var button = go.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A notification dot bound to <paramref name="id"/> with its marker at the top right of <paramref name="go"/>.</summary>
+    internal static InGameNotificationDot Dot(GameObject go, string id)
+    {
+        var dot = go.AddComponent<InGameNotificationDot>();
+        dot.NotificationId = id;
+        dot.Notif = GameWidgets.NotificationMarker(go.Transform, 48);
+        return dot;
     }
 
     private static void Heading(Transform list, string name, string key)

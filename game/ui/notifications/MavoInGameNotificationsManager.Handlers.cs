@@ -24,6 +24,7 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnFamilyActivated += FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
+        RunnersScoutingDialog.OnDialogShown += RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete += CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest += CheckReadyScoutingQuests;
         RunnersManager.OnDungeonReadyToReset += DungeonReadyToReset;
@@ -49,6 +50,7 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnFamilyActivated -= FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;
+        RunnersScoutingDialog.OnDialogShown -= RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete -= CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest -= CheckReadyScoutingQuests;
         RunnersManager.OnDungeonReadyToReset -= DungeonReadyToReset;
