@@ -24,6 +24,9 @@ public partial class RunnersScoutingDialog
     /// <summary>Whether chests of the last run wait to be presented (this visit's memory only).</summary>
     public bool HasPendingChestReward => _chestRewardToShow is not null;
 
+    /// <summary>The chests of the last run as they were granted, while they wait to be presented.</summary>
+    public TransactionResultModel? PendingChestReward => _chestRewardToShow;
+
     /// <summary>The floor face: a floor cell for the manager's floor, every panel of the ended run hidden.</summary>
     public void ShowActiveGame()
     {

@@ -171,7 +171,7 @@ public class RunnersScoutingQuestDialog : Behaviour
 
     private void AddSlot(int tier)
     {
-        if (_pool?.GetObjectForType(FamilyRunnerGridItem.EmptyTemplate, RequiredRunnersContent) is not { } go || go.GetComponentInChildren<TierIndicator>() is not { } indicator)
+        if (_pool?.GetObjectForType(FamilyRunnerGridItem.EmptyTemplate, RequiredRunnersContent) is not { } go || go.GetComponentInChildren<TierIndicator>(true) is not { } indicator)
         {
             Log.Error(nameof(RunnersScoutingQuestDialog), $"No {FamilyRunnerGridItem.EmptyTemplate} with a tier indicator in the UI pool");
             return;

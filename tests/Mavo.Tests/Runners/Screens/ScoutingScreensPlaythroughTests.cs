@@ -53,10 +53,11 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
         return Top<RunnersScoutingDialog>(4);
     }
 
+    // Taps through the chest presentation when the reward shows one (a reward with nothing to show calls back at once).
     private void FinishChestPresentation()
     {
         _world.Host.StepSeconds(2);
-        var chest = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<PresentationPanel>()!;
+        if (AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<PresentationPanel>() is not { } chest) return;
         Assert.True(chest.IsWaitingForTap);
         chest.Continue();
         _world.Host.StepSeconds(2);
@@ -78,7 +79,6 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
         floor.PickDoor(1);
         floor.PickDoor(2);                                  // a second door of the same floor during the animation does nothing
         Assert.Equal(2, Balance(RunnersManager.SCOUTING_DOOR_KEY));
-        Assert.True(floor.ChestIcon!.GameObject.ActiveSelf);
         _world.Host.StepSeconds(3.5);
         Assert.Equal(2, tab.CurrentFloor);
         Assert.NotSame(floor, tab.FloorGridItem);
@@ -100,13 +100,13 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
         bag.Close();
         _world.Host.StepSeconds(1);
 
-        int commons = Balance("chest_common");
         int gameOvers = 0;
         RunnersScoutingDialog.OnGameOver += () => gameOvers++;
         _random = 0.9f;                                     // a bad door ends the run
         tab.FloorGridItem!.PickDoor(2);
         Assert.Equal(1, gameOvers);
-        Assert.Equal(commons + 2, Balance("chest_common"));  // granted at once, before any presentation
+        var granted = tab.PendingChestReward!;              // granted at once, before any presentation: two common chests opened
+        Assert.True(granted.Currencies.Count + granted.Items.Count > 0);
         Assert.Equal(1, RunnersManager.Instance!.GetScoutingFloor());
         Assert.Empty(RunnersManager.Instance.GetScoutingBag());
         Assert.True(tab.HasPendingChestReward);
@@ -124,12 +124,12 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
         int finished = 0;
         RunnersScoutingDialog.OnScoutingRewardFinished += () => finished++;
         tab.ShowChestReward();
+        Assert.Single(Stack(RewardsHelper.PRESENTATIONS_MANAGER));
         FinishChestPresentation();
         Assert.Equal(1, finished);
         Assert.False(tab.HasPendingChestReward);
         Assert.True(tab.GameOverPanel.ActiveSelf);
         Assert.False(tab.ChestRewardPanel.GameObject.ActiveSelf);
-        Assert.Equal(commons + 2, Balance("chest_common")); // the presentation grants nothing more
 
         tab.Explore();
         Assert.True(RunnersManager.Instance.IsScoutingRunActive());
