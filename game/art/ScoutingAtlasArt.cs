@@ -4,7 +4,7 @@ using Engine;
 /// <summary>
 /// The "icons" atlas of the scouting tab: the chests by rarity "icons_chest_{rarity}" (common, rare, epic,
 /// legendary), the door key "scouting_door_key", a door of the maze "scouting_door" with its padlock
-/// "scouting_door_lock", the stone wall of a floor "scouting_floor" (sliced), the chest bag "scouting_bag",
+/// "scouting_door_lock", the stone wall of a floor "scouting_floor" (sliced), a pillar "scouting_column" (sliced), the chest bag "scouting_bag",
 /// the luck clover "scouting_luck" and the parchment of a quest card "scouting_quest_card" (sliced).
 /// </summary>
 public static class ScoutingAtlasArt
@@ -26,6 +26,7 @@ public static class ScoutingAtlasArt
         b.Add("scouting_door", 256, 384, Door);
         b.Add("scouting_door_lock", 128, Padlock);
         b.Add("scouting_floor", 128, 128, Wall, s_wallBorder);
+        b.Add("scouting_column", 64, 128, Column, new Vector4(20, 30, 20, 30));
         b.Add("scouting_bag", 192, Bag);
         b.Add("scouting_luck", 128, Clover);
         b.Add("scouting_quest_card", 128, 128, Card, s_wallBorder);
@@ -101,6 +102,16 @@ public static class ScoutingAtlasArt
                 c.Fill(ArtShape.RoundRect(x + 3, y + 3, s / 2 - 6, s / 4 - 6, 5), ArtPalette.Navy.Base.WithAlpha(0.9f));
             }
         c.Fill(ArtShape.RoundRect(2, 2, s - 4, s - 4, 18).Outline(6), ArtPalette.Ink);
+    }
+
+    /// <summary>A stone pillar with a capital and a base, the sides of an ended floor.</summary>
+    private static void Column(ArtCanvas c)
+    {
+        float w = c.Width, h = c.Height;
+        var stone = ArtTone.Of("#A7AEB8", "#6F7884", "#CDD3DA");
+        ArtStyle.Emboss(c, ArtShape.Rectangle(w * 0.2f, 20, w * 0.6f, h - 40), stone, 3);
+        ArtStyle.Emboss(c, ArtShape.RoundRect(4, 4, w - 8, 20, 6), stone, 3);
+        ArtStyle.Emboss(c, ArtShape.RoundRect(4, h - 24, w - 8, 20, 6), stone, 3);
     }
 
     /// <summary>A tied leather sack.</summary>

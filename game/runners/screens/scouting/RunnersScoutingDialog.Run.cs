@@ -68,6 +68,7 @@ public partial class RunnersScoutingDialog
             Log.Error(nameof(RunnersScoutingDialog), $"No {FloorGridItemTemplate} in the UI pool");
             return;
         }
+        go.Transform.LocalScale = Vector3.One;
         go.SetActive(true);
         cell.Populate(_currentFloor);
         _floorGridItem = cell;
@@ -112,6 +113,7 @@ public partial class RunnersScoutingDialog
             return;
         }
         LocalizeFloorLabel();
+        RunnerSprites.Get(ChestRewardIcon, ScoutingAtlasArt.AtlasKey, "icons_chest_" + _chestRarityToShow.ToString().ToLowerInvariant());
         GameOverPanel?.SetActive(false);
         if (ChestRewardPanel is not { } panel) return;
         panel.GameObject.SetActive(true);

@@ -35,6 +35,7 @@ public partial class RunnersScoutingDialog : Singleton<RunnersScoutingDialog>
     public Label? KeysAmountLabel;
     public Label? LuckLabel;
     public Label? ChestRewardFloorLabel;
+    public Image? ChestRewardIcon;
     public Image? RewardBagIcon;
     public GameObject? GameOverPanel;
     public RectTransform? ChestRewardPanel;
@@ -139,6 +140,7 @@ public partial class RunnersScoutingDialog : Singleton<RunnersScoutingDialog>
                 continue;
             }
             go.Transform.SetAsLastSibling();
+            go.Transform.LocalScale = Vector3.One;
             cell.Populate(quest);
             go.SetActive(true);
             _questsGI.Add(cell);

@@ -23,9 +23,9 @@ public static class ScoutingTemplates
     public const string ClaimKey = "scouting_claim";
     public const string PickKey = "scouting_pick_runners";
     public static readonly Vector2 DoorSize = new(250, 370);
-    public static readonly Vector2 QuestCardSize = new(500, 330);
+    public static readonly Vector2 QuestCardSize = new(505, 300);
     public static readonly Vector2 RunnerCellSize = new(170, 210);
-    private const float FloorHeight = 620;
+    private const float FloorHeight = 580;
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
@@ -38,7 +38,7 @@ public static class ScoutingTemplates
         root.AddComponent<PanelGameObject>();
         var dialog = root.AddComponent<RunnersScoutingDialog>();
 
-        var maze = UiKit.Node("Maze", root.Transform, s_top, new Vector2(0, -420), new Vector2(1040, 820));
+        var maze = UiKit.Node("Maze", root.Transform, s_top, new Vector2(0, -390), new Vector2(1040, 770));
         UiKit.AtlasImage(maze, UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         var keys = UiKit.Node("Keys", maze.Transform, new Vector2(0, 1), new Vector2(150, -70), new Vector2(240, 100));
         var keysButton = keys.AddComponent<Button>();
@@ -63,21 +63,21 @@ public static class ScoutingTemplates
         var columns = UiKit.Fill("BackgroundColumns", floors.Transform);
         foreach (float x in new[] { 0.06f, 0.94f })
         {
-            var column = UiKit.Node("Column", columns.Transform, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(90, FloorHeight));
-            UiKit.AtlasImage(column, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
+            var column = UiKit.Node("Column", columns.Transform, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(100, FloorHeight));
+            UiKit.AtlasImage(column, ScoutingAtlasArt.AtlasKey, "scouting_column", sliced: true).RaycastTarget = false;
         }
         dialog.BackgroundColumns = columns.RectTransform;
         dialog.GameOverPanel = GameOver(floors.Transform, dialog);
         dialog.ChestRewardPanel = ChestReward(floors.Transform, dialog);
 
-        var header = UiKit.Node("QuestsHeader", root.Transform, s_top, new Vector2(0, -880), new Vector2(1040, 80));
+        var header = UiKit.Node("QuestsHeader", root.Transform, s_top, new Vector2(0, -820), new Vector2(1040, 70));
         GameWidgets.Text("Title", header.Transform, new Vector2(0, 0.5f), new Vector2(260, 0), new Vector2(500, 80), 46, ArtPalette.Cream, TextAnchor.MiddleLeft, bold: true, key: QuestsKey);
         GameWidgets.Text("RefreshIn", header.Transform, new Vector2(1, 0.5f), new Vector2(-330, 0), new Vector2(300, 70), 34, ArtPalette.Sand, TextAnchor.MiddleRight, key: RefreshKey);
         dialog.RefreshListTimeLeftLabel = GameWidgets.Text("RefreshListTimeLeft", header.Transform, new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(170, 70), 40, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        var quests = UiKit.Node("QuestsContainer", root.Transform, s_top, new Vector2(0, -1270), new Vector2(1040, 690));
+        var quests = UiKit.Node("QuestsContainer", root.Transform, s_top, new Vector2(0, -1180), new Vector2(1040, 620));
         var grid = quests.AddComponent<GridLayoutGroup>();
         grid.CellSize = QuestCardSize;
-        grid.Spacing = new Vector2(30, 24);
+        grid.Spacing = new Vector2(24, 18);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
         dialog.QuestsContainer = quests.RectTransform;
@@ -88,7 +88,7 @@ public static class ScoutingTemplates
     {
         var panel = UiKit.Fill("GameOverPanel", parent, 120, 60, 120, 60);
         UiKit.AtlasImage(panel, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
-        GameWidgets.Icon("Door", panel.Transform, s_centre, new Vector2(0, 60), 200, ScoutingAtlasArt.AtlasKey, "scouting_door_lock");
+        GameWidgets.Icon("Lock", panel.Transform, s_centre, new Vector2(0, 60), 200, ScoutingAtlasArt.AtlasKey, "scouting_door_lock");
         GameWidgets.Text("Text", panel.Transform, s_top, new Vector2(0, -70), new Vector2(700, 100), 50, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: GameOverKey);
         GameWidgets.Button("Explore", panel.Transform, s_bottom, new Vector2(0, 90), new Vector2(420, 130), "green", 52, dialog.Explore, ExploreKey);
         panel.SetActive(false);
@@ -103,7 +103,7 @@ public static class ScoutingTemplates
         rays.RaycastTarget = false;
         rays.Color = ArtPalette.Sun.WithAlpha(0.8f);
         dialog.ChestRewardPanelGlow = glow.RectTransform;
-        GameWidgets.Icon("Chest", panel.Transform, s_centre, new Vector2(0, 40), 300, ScoutingAtlasArt.AtlasKey, "icons_chest_epic");
+        dialog.ChestRewardIcon = RunnerWidgets.Filled(GameWidgets.Icon("Chest", panel.Transform, s_centre, new Vector2(0, 40), 300, ScoutingAtlasArt.AtlasKey, "icons_chest_common"));
         dialog.ChestRewardFloorLabel = GameWidgets.Text("Floor", panel.Transform, s_top, new Vector2(0, -60), new Vector2(600, 90), 56, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
         GameWidgets.Button("Open", panel.Transform, s_bottom, new Vector2(0, 90), new Vector2(420, 130), "orange", 52, dialog.ShowChestReward, ChestRewardKey);
         panel.SetActive(false);
@@ -151,21 +151,32 @@ public static class ScoutingTemplates
         var content = UiKit.Fill("Content", root.Transform);
         UiKit.AtlasImage(content, ScoutingAtlasArt.AtlasKey, "scouting_quest_card", sliced: true).RaycastTarget = false;
         cell.Content = content;
-        cell.NameLabel = GameWidgets.Text("Name", content.Transform, s_top, new Vector2(0, -45), new Vector2(460, 60), 36, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var name = GameWidgets.Text("Name", content.Transform, s_top, new Vector2(95, -42), new Vector2(300, 56), 34, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        name.WrapText = false;
+        name.BestFit = true;
+        name.MinFontSize = 20;
+        name.MaxFontSize = 34;
+        cell.NameLabel = name;
         cell.Stars = Enumerable.Range(0, 5).Select(i =>
-            GameWidgets.Icon("Star" + i, content.Transform, s_top, new Vector2((i - 2) * 40, -95), 40, UiAtlasArt.AtlasKey, "star1").GameObject).ToArray();
+            GameWidgets.Icon("Star" + i, content.Transform, s_top, new Vector2(90 + (i - 2) * 38, -92), 38, UiAtlasArt.AtlasKey, "star1").GameObject).ToArray();
         var reward = PresentationTemplates.BuildCell(content.Transform);
         var rewardRt = reward.RectTransform;
         rewardRt.AnchorMin = rewardRt.AnchorMax = new Vector2(0, 0.5f);
-        rewardRt.AnchoredPosition = new Vector2(100, -30);
+        rewardRt.AnchoredPosition = new Vector2(100, -8);
         reward.Transform.LocalScale = new Vector3(0.55f);
         cell.RewardGI = reward.GetComponent<PopupRewardGridItem>();
-        cell.DurationLabel = GameWidgets.Text("Duration", content.Transform, s_centre, new Vector2(80, -10), new Vector2(300, 80), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
-        cell.TimeLeftBar = RunnerWidgets.Bar(content.Transform, s_centre, new Vector2(80, -10), 290, 56, "progress_bar_fill_blue", 30);
+        if (cell.RewardGI?.Label is { } rewardLabel) DarkFitted(rewardLabel);
+        var duration = GameWidgets.Text("Duration", content.Transform, s_centre, new Vector2(95, -12), new Vector2(300, 60), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
+        duration.WrapText = false;
+        duration.BestFit = true;
+        duration.MinFontSize = 18;
+        duration.MaxFontSize = 30;
+        cell.DurationLabel = duration;
+        cell.TimeLeftBar = RunnerWidgets.Bar(content.Transform, s_centre, new Vector2(95, -12), 290, 56, "progress_bar_fill_blue", 30);
         cell.BarFill = RunnerWidgets.Filled(cell.TimeLeftBar.GameObject.Transform.Find("Fill")!.GameObject.GetComponent<Image>()!);
-        var (assign, _) = GameWidgets.Button("Assign", content.Transform, s_bottom, new Vector2(80, 60), new Vector2(260, 90), "blue", 40, cell.Assign, AssignKey);
+        var (assign, _) = GameWidgets.Button("Assign", content.Transform, s_bottom, new Vector2(95, 56), new Vector2(250, 84), "blue", 40, cell.Assign, AssignKey);
         cell.AssignButton = assign;
-        var (claim, _) = GameWidgets.Button("Claim", content.Transform, s_bottom, new Vector2(80, 60), new Vector2(260, 90), "green", 40, cell.Claim, ClaimKey);
+        var (claim, _) = GameWidgets.Button("Claim", content.Transform, s_bottom, new Vector2(95, 56), new Vector2(250, 84), "green", 40, cell.Claim, ClaimKey);
         cell.ClaimButton = claim;
         content.SetActive(false);
         return root;
@@ -223,6 +234,7 @@ public static class ScoutingTemplates
         rewardRt.AnchorMin = rewardRt.AnchorMax = new Vector2(0, 1);
         rewardRt.AnchoredPosition = new Vector2(210, -290);
         dialog.RewardGI = reward.GetComponent<PopupRewardGridItem>();
+        if (dialog.RewardGI?.Label is { } rewardLabel) DarkFitted(rewardLabel);
         dialog.RewardDescriptionLabel = GameWidgets.Text("Description", content.Transform, s_top, new Vector2(150, -270), new Vector2(560, 220), 34, ArtPalette.InkSoft, TextAnchor.MiddleLeft);
         dialog.RequiredTypesContent = Row(content.Transform, "RequiredTypes", -480, 110);
         GameWidgets.Text("Pick", content.Transform, s_top, new Vector2(0, -560), new Vector2(800, 60), 38, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: PickKey);
@@ -243,6 +255,14 @@ public static class ScoutingTemplates
         dialog.AssignButton = assign;
         content.SetActive(false);
         return root;
+    }
+
+    // The reward cell's description, readable on the cream cards and kept inside its width.
+    private static void DarkFitted(Label label)
+    {
+        label.Color = ArtPalette.Ink;
+        label.WrapText = false;
+        label.FontSize = 24;
     }
 
     private static Transform Row(Transform parent, string name, float y, float height)
