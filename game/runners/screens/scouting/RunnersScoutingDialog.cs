@@ -215,7 +215,8 @@ public partial class RunnersScoutingDialog : Singleton<RunnersScoutingDialog>
     private void ReturnFloorCell()
     {
         if (_floorGridItem is null) return;
-        _floorGridItem.Kill();
+        // A good door cut short still climbs its floor: its chest is in the bag already.
+        if (_floorGridItem.Kill()) RunnersManager.Instance?.SetScoutingFloor();
         Return(_floorGridItem.GameObject);
         _floorGridItem = null;
     }

@@ -32,6 +32,8 @@ public class RunnersScoutingFloorSectionGridItem : Behaviour
     private Vector2[] _doorInitPos = [];
     private int _floorIndex;
     private Tween? _running;
+    private int _population;
+    private bool _goodDoorPending;
 
     public int FloorIndex => _floorIndex;
     public bool IsLocked => locked;
@@ -45,6 +47,7 @@ public class RunnersScoutingFloorSectionGridItem : Behaviour
     public void Populate(int floor)
     {
         Kill();
+        _population++;
         if (DoorsParent is not null) DoorsParent.AnchoredPosition = Vector2.Zero;
         _floorIndex = floor;
         locked = false;
@@ -88,6 +91,8 @@ public class RunnersScoutingFloorSectionGridItem : Behaviour
             return;
         }
         dialog.RefreshBag();
+        _goodDoorPending = true;
+        int population = _population;
         string key = "icons_chest_" + rarity.ToString().ToLowerInvariant();
         if (MavoSpriteManager.Instance is not { } sprites)
         {
@@ -96,7 +101,8 @@ public class RunnersScoutingFloorSectionGridItem : Behaviour
         }
         _ = sprites.GetSpriteFromSpriteAtlas(ScoutingAtlasArt.AtlasKey, key, sprite =>
         {
-            if (!GameObject.IsAlive()) return;
+            // A cell refilled (or gone back to the pool) meanwhile no longer plays this door.
+            if (!GameObject.IsAlive() || population != _population || !_goodDoorPending) return;
             if (ChestIcon is not null && sprite is not null) ChestIcon.Sprite = sprite;
             PlayGoodDoor(index, dialog);
         });
@@ -134,6 +140,7 @@ public class RunnersScoutingFloorSectionGridItem : Behaviour
         sequence.OnComplete(() =>
         {
             _running = null;
+            _goodDoorPending = false;
             SlideOut();
             dialog.NewFloor();
         });
@@ -154,10 +161,16 @@ public class RunnersScoutingFloorSectionGridItem : Behaviour
         _running = tween;
     }
 
-    /// <summary>Stops the animation in play, without its end.</summary>
-    public void Kill()
+    /// <summary>
+    /// Stops the animation in play, without its end; answers whether that was a good door's, whose chest is
+    /// already in the bag but whose floor has not been climbed yet.
+    /// </summary>
+    public bool Kill()
     {
         _running?.Kill();
         _running = null;
+        bool interrupted = _goodDoorPending;
+        _goodDoorPending = false;
+        return interrupted;
     }
 }

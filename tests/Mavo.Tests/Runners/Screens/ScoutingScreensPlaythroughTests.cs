@@ -139,6 +139,40 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_set_up_again_during_a_good_doors_animation_still_climbs_the_floor_and_keeps_the_chest()
+    {
+        var tab = OpenScouting();
+        SetKeys(2);
+        tab.Populate();
+        var floor = tab.FloorGridItem!;
+        floor.PickDoor(0);                                  // floor 1 always opens
+        _world.Host.StepSeconds(0.5);
+        tab.Populate();                                     // a claim's presentation ending, or a quest sent, mid-animation
+        Assert.Equal(2, RunnersManager.Instance!.GetScoutingFloor());
+        Assert.Equal(2, tab.FloorGridItem!.FloorIndex);
+        Assert.Equal([1], tab.BagContent);
+        _world.Host.StepSeconds(4);
+        Assert.Equal(2, tab.CurrentFloor);                  // the cut animation plays no more and climbs nothing twice
+        Assert.False(tab.FloorGridItem!.IsLocked);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_bag_popup_shows_one_cell_a_rarity_in_order_with_a_count_only_above_one()
+    {
+        OpenScouting();
+        PanelsEvents.ShowPanel(RunnersScoutingBagPopupDialog.PanelName, PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponent<RunnersScoutingBagPopupDialog>()?.Populate([2, 1, 2, 4]), null, 0);
+        _world.Host.StepSeconds(1);
+        var bag = Top<RunnersScoutingBagPopupDialog>(0);
+        Assert.Equal([RarityType.COMMON, RarityType.RARE, RarityType.LEGENDARY], bag.Cells.Select(c => c.Rarity));
+        Assert.Equal([false, true, false], bag.Cells.Select(c => c.AmountLabel!.GameObject.ActiveSelf));
+        Assert.Equal("x2", bag.Cells[1].AmountLabel!.Text);
+        Assert.All(bag.Cells, c => Assert.True(c.Content!.ActiveSelf));
+        Assert.Equal(["icons_chest_common", "icons_chest_rare", "icons_chest_legendary"], bag.Cells.Select(c => c.Icon!.Sprite!.Name));
+    }
+
+    [Fact]
     public void A_door_tapped_without_a_key_shows_both_tooltips_and_changes_nothing()
     {
         var tab = OpenScouting();
@@ -195,6 +229,8 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
         _world.Host.Step();
         Assert.True(started.ClaimButton.Interactable);
         Assert.False(started.TimeLeftBar.Label.GameObject.ActiveSelf);
+        _world.Host.StepSeconds(0.5);                        // the highlighted sprite arrives from its atlas
+        Assert.Equal(started.HighlightedBarSprite, started.BarFill!.Sprite!.Name);
         Assert.True(InGameNotificationManager.Instance!.HasActiveNotification(MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION));
 
         int claimed = 0;
