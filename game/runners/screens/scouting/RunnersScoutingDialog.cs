@@ -51,6 +51,7 @@ public partial class RunnersScoutingDialog : Singleton<RunnersScoutingDialog>
     private RunnersScoutingFloorSectionGridItem? _floorGridItem;
     private readonly List<int> _bagContent = new();
     private bool _initialized;
+    private long _shownTimeLeft = -1;
 
     /// <summary>The runners busy on started quests whose time is not up, as the last recount found them.</summary>
     public List<string> AlreadyAssignedRunners { get; } = new();
@@ -115,8 +116,13 @@ public partial class RunnersScoutingDialog : Singleton<RunnersScoutingDialog>
         if (RunnersManager.Instance is not { } manager) return;
         long elapsed = TimeHelper.GetTimeElapsedSinceEvent(manager.GetScoutingQuestTimer());
         if (elapsed >= _refreshListDuration) manager.UpdateScoutingQuestTimer(UpdateGridItems);
-        if (RefreshListTimeLeftLabel is not null)
-            RefreshListTimeLeftLabel.Text = LabelFormat.Timer(Math.Max(_refreshListDuration - elapsed, 0), "Ad");
+        long left = Math.Max(_refreshListDuration - elapsed, 0);
+        // The text is rebuilt only when the shown second changes, so a steady frame allocates nothing.
+        if (RefreshListTimeLeftLabel is not null && left != _shownTimeLeft)
+        {
+            _shownTimeLeft = left;
+            RefreshListTimeLeftLabel.Text = LabelFormat.Timer(left, "Ad");
+        }
     }
 
     /// <summary>Recounts the runners on started quests whose time is not up.</summary>

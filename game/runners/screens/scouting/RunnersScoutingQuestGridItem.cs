@@ -29,6 +29,7 @@ public class RunnersScoutingQuestGridItem : Behaviour
     private readonly List<RewardsHelper.TransactionItemForDisplay> _rewards = new();
     private ScoutingQuestModel? _questModel;
     private bool? _highlighted;
+    private long _shownSeconds = -1;
 
     public ScoutingQuestModel? Quest => _questModel;
 
@@ -40,6 +41,7 @@ public class RunnersScoutingQuestGridItem : Behaviour
     {
         _questModel = quest;
         _highlighted = null;
+        _shownSeconds = -1;
         _rewards.Clear();
         RewardsHelper.TransactionToList(_rewards, quest.Reward, TransactionToListMode.ITEMS_FULL_LIST);
         Content?.SetActive(false);
@@ -67,7 +69,13 @@ public class RunnersScoutingQuestGridItem : Behaviour
         if (TimeLeftBar is not null)
         {
             TimeLeftBar.UpdateValues(quest.Duration - left, quest.Duration);
-            TimeLeftBar.SetLabelValue(LabelFormat.Timer((long)MathF.Ceiling(left), "Ad"));
+            long seconds = (long)MathF.Ceiling(left);
+            // The text is rebuilt only when the shown second changes, so a steady frame allocates nothing.
+            if (seconds != _shownSeconds)
+            {
+                _shownSeconds = seconds;
+                TimeLeftBar.SetLabelValue(LabelFormat.Timer(seconds, "Ad"));
+            }
             TimeLeftBar.Label?.GameObject.SetActive(left > 0);
         }
         bool highlighted = left <= 0;
