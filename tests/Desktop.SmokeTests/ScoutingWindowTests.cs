@@ -13,24 +13,11 @@ public class ScoutingWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "scouting-screenshots");
 
-    private static void SavePlayer(string dataPath)
+    private static void SavePlayer(string dataPath) => SavedPlayers.WriteRunners(dataPath, new List<RunnerUserModel>
     {
-        var runners = new List<RunnerUserModel>
-        {
-            new() { RunnerName = "Ari", Level = 6, Tier = 3 }, new() { RunnerName = "Bako", Level = 4, Tier = 2 },
-            new() { RunnerName = "Cira", Level = 3, Tier = 2 }, new() { RunnerName = "Dovav", Level = 5, Tier = 2 },
-        };
-        var record = new PlayerInfoModel
-        {
-            Data = { [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(runners, false) },
-            Currencies = { ["soft"] = 5000, ["hard"] = 35 },
-        };
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
-        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
-        PlayerFile.Write(file, saved);
-        if (file.Save() is { } error) throw new IOException(error.ToString());
-    }
+        new() { RunnerName = "Ari", Level = 6, Tier = 3 }, new() { RunnerName = "Bako", Level = 4, Tier = 2 },
+        new() { RunnerName = "Cira", Level = 3, Tier = 2 }, new() { RunnerName = "Dovav", Level = 5, Tier = 2 },
+    });
 
     private static T Top<T>(int manager) where T : class => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
 
@@ -45,11 +32,7 @@ public class ScoutingWindowTests(WindowFixture window)
             var run = GameWindowRun.Start(host, dataPath, s_folder);
             var world = run.World;
             void Seconds(double s) => run.StepSeconds(s);
-            while (AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Count > 1)
-            {
-                PanelsEvents.Back(0);
-                Seconds(0.6);
-            }
+            run.CloseStartupPopups();
             var result = new Dictionary<string, object>();
             try
             {
@@ -88,7 +71,7 @@ public class ScoutingWindowTests(WindowFixture window)
                 tab.ShowChestReward();
                 Seconds(2.5);
                 result["chest presentation"] = run.Capture("9-chest-presentation");
-                if (AllPanelsManager.Instance.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<PresentationPanel>() is { } chest)
+                if (AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<PresentationPanel>() is { } chest)
                 {
                     chest.Continue();
                     Seconds(2.5);
