@@ -235,7 +235,11 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
 
         int claimed = 0;
         RunnersManager.OnCompleteScoutingQuest += () => claimed++;
+        started.Quest!.Reward = new MavoCurrencyTransaction { CurrencyKey = "soft", Amount = 100 };
+        int soft = PlayerManager.Instance.GetCurrencyBalance("soft", GameModeManager.CurrentGameMode);
         started.Claim();
+        started.Claim();                                    // a second tap before the presentation grants nothing again
+        Assert.Equal(soft + 100, PlayerManager.Instance.GetCurrencyBalance("soft", GameModeManager.CurrentGameMode));
         FinishChestPresentation();
         Assert.Equal(1, claimed);
         Assert.DoesNotContain(runners.GetAssignedQuests(), q => q.Id == quest.Id);
