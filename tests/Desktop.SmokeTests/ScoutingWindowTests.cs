@@ -82,7 +82,7 @@ public class ScoutingWindowTests(WindowFixture window)
                 var dialog = Top<RunnersScoutingQuestDialog>(0);
                 result["quest dialog"] = run.Capture("11-quest-dialog");
                 foreach (var cell in dialog.RunnersPool.ToList())
-                    if (!dialog.CanAssign && cell.IsValid) dialog.RunnerGIClicked(cell, cell.Model!);
+                    if (!dialog.CanAssign && cell.Valid) dialog.RunnerGIClicked(cell, cell.Model!);
                 Seconds(0.5);
                 result["quest picked"] = run.Capture("12-quest-dialog-picked");
                 result["can assign"] = dialog.CanAssign;

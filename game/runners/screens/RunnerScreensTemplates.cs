@@ -31,8 +31,8 @@ public static class RunnerScreensTemplates
         (RunnersScoutingDialog.QuestGridItemTemplate, ScoutingTemplates.BuildQuestCard),
         (RunnersScoutingBagPopupDialog.GridItemTemplate, ScoutingTemplates.BuildBagCell),
         (RunnersScoutingQuestTypeGridItem.Template, ScoutingTemplates.BuildTypeCell),
-        (FamilyRunnerGridItem.Template, ScoutingTemplates.BuildRunnerCell),
-        (FamilyRunnerGridItem.EmptyTemplate, ScoutingTemplates.BuildEmptySlot),
+        (RunnersScoutingQuestDialog.RunnerTemplate, ScoutingTemplates.BuildRunnerCell),
+        (RunnersScoutingQuestDialog.EmptyRunnerTemplate, ScoutingTemplates.BuildEmptySlot),
     ];
 
     public static void Register(AssetRegistry assets)

@@ -16,6 +16,8 @@ namespace Mavo;
 public class RunnersScoutingQuestDialog : Behaviour
 {
     public const string PanelName = "RunnersScoutingQuestDialog";
+    public const string RunnerTemplate = "FamilyRunnerGridItem";
+    public const string EmptyRunnerTemplate = "EmptyFamilyRunnerGridItem";
 
     public Label? RewardTitleLabel;
     public Label? RewardDescriptionLabel;
@@ -76,7 +78,7 @@ public class RunnersScoutingQuestDialog : Behaviour
         foreach (var owned in (manager?.UserRunners ?? new List<RunnerUserModel>()).OrderByDescending(r => r.Level + 100 * r.Tier))
         {
             if (busy.Contains(owned.RunnerName) || manager!.GetRunnerModel(owned.RunnerName) is not { } definition) continue;
-            if (Take<FamilyRunnerGridItem>(FamilyRunnerGridItem.Template, RunnersPoolContent) is not { } cell) continue;
+            if (Take<FamilyRunnerGridItem>(RunnersScoutingQuestDialog.RunnerTemplate, RunnersPoolContent) is not { } cell) continue;
             cell.Populate(definition, Fits(owned.Tier), this, null, RunnerGIClicked);
             _runnersPool.Add(cell);
         }
@@ -97,7 +99,7 @@ public class RunnersScoutingQuestDialog : Behaviour
         {
             int shown = cell.Tier?.CurrentTier ?? 0;
             var slot = _requiredRunnersGI.FirstOrDefault(s => s.CurrentTier <= shown);
-            if (slot is not null && Take<FamilyRunnerGridItem>(FamilyRunnerGridItem.Template, RequiredRunnersContent) is { } copy)
+            if (slot is not null && Take<FamilyRunnerGridItem>(RunnersScoutingQuestDialog.RunnerTemplate, RequiredRunnersContent) is { } copy)
             {
                 _selectedRunnersAssociatedTier[name] = slot.CurrentTier;
                 cell.SelectionCover?.SetActive(true);
@@ -141,7 +143,7 @@ public class RunnersScoutingQuestDialog : Behaviour
 
     private void UpdateTicks()
     {
-        foreach (var cell in _runnersPool) cell.SetValid(Fits(cell.Tier?.CurrentTier ?? 0));
+        foreach (var cell in _runnersPool) cell.Tick?.SetActive(Fits(cell.Tier?.CurrentTier ?? 0));
     }
 
     private void UpdateAssignButton()
@@ -171,9 +173,9 @@ public class RunnersScoutingQuestDialog : Behaviour
 
     private void AddSlot(int tier)
     {
-        if (_pool?.GetObjectForType(FamilyRunnerGridItem.EmptyTemplate, RequiredRunnersContent) is not { } go || go.GetComponentInChildren<TierIndicator>(true) is not { } indicator)
+        if (_pool?.GetObjectForType(RunnersScoutingQuestDialog.EmptyRunnerTemplate, RequiredRunnersContent) is not { } go || go.GetComponentInChildren<TierIndicator>(true) is not { } indicator)
         {
-            Log.Error(nameof(RunnersScoutingQuestDialog), $"No {FamilyRunnerGridItem.EmptyTemplate} with a tier indicator in the UI pool");
+            Log.Error(nameof(RunnersScoutingQuestDialog), $"No {RunnersScoutingQuestDialog.EmptyRunnerTemplate} with a tier indicator in the UI pool");
             return;
         }
         go.Transform.LocalScale = System.Numerics.Vector3.One;

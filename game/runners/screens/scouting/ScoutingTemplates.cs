@@ -288,7 +288,7 @@ public static class ScoutingTemplates
 
     public static GameObject BuildRunnerCell(Transform? parent)
     {
-        var root = GameObject.CreateUI(FamilyRunnerGridItem.Template, parent);
+        var root = GameObject.CreateUI(RunnersScoutingQuestDialog.RunnerTemplate, parent);
         Sized(root, RunnerCellSize);
         var cell = root.AddComponent<FamilyRunnerGridItem>();
         var (bg, icon, border) = RunnerTabsTemplates.Portrait(root.Transform);
@@ -301,7 +301,7 @@ public static class ScoutingTemplates
         cell.Tier = RunnerWidgets.Stars(root.Transform, s_bottom, new Vector2(0, 30), 26);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
-        button.OnClick.AddListener(cell.Click);
+        button.OnClick.AddListener(cell.ButtonClick);
         cell.Tick = GameWidgets.Icon("Tick", root.Transform, Vector2.One, new Vector2(-26, -26), 52, UiAtlasArt.AtlasKey, "tick").GameObject;
         var cover = UiKit.Fill("SelectionCover", root.Transform, 6, 6, 6, 6);
         var coverImage = UiKit.AtlasImage(cover, UiAtlasArt.AtlasKey, "white", sliced: false);
@@ -315,7 +315,7 @@ public static class ScoutingTemplates
 
     public static GameObject BuildEmptySlot(Transform? parent)
     {
-        var root = GameObject.CreateUI(FamilyRunnerGridItem.EmptyTemplate, parent);
+        var root = GameObject.CreateUI(RunnersScoutingQuestDialog.EmptyRunnerTemplate, parent);
         Sized(root, RunnerCellSize);
         UiKit.AtlasImage(UiKit.Fill("Bg", root.Transform, 10, 10, 10, 10), "Rarities", "runner_bg_gray", sliced: false).RaycastTarget = false;
         UiKit.AtlasImage(UiKit.Fill("Border", root.Transform), "Rarities", "portrait_gray", sliced: false).RaycastTarget = false;

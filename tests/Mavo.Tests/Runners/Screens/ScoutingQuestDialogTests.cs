@@ -42,7 +42,7 @@ public sealed class ScoutingQuestDialogTests : IDisposable
 
         Tap(dialog, "Ari");                                 // tier 2: only the tier-1 slot takes it
         Assert.Equal([3], Slots(dialog));
-        Assert.False(dialog.RunnersPool.Single(c => c.RunnerName == "Cira").IsValid);
+        Assert.False(dialog.RunnersPool.Single(c => c.RunnerName == "Cira").Valid);
         Tap(dialog, "Cira");                                // tier 1 with only a tier-3 slot open: nothing
         Assert.Equal(["Ari"], dialog.Selected.Select(c => c.RunnerName));
         Tap(dialog, "Bako");

@@ -208,7 +208,7 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
         Assert.True(tab.IsRefreshPaused);
         Assert.False(dialog.AssignButton!.Interactable);
         foreach (var runner in dialog.RunnersPool.ToList())
-            if (!dialog.CanAssign && runner.IsValid) dialog.RunnerGIClicked(runner, runner.Model!);
+            if (!dialog.CanAssign && runner.Valid) dialog.RunnerGIClicked(runner, runner.Model!);
         Assert.True(dialog.CanAssign, "four tier-3 runners of every type fit any quest of the first expedition");
         dialog.Assign();
         dialog.Assign();                                    // a second tap in the same frame starts nothing more
