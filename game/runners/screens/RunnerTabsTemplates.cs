@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -19,6 +20,14 @@ public static class RunnerTabsTemplates
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
 
+    // The notification dot of each tab, by the panel it shows.
+    private static readonly FrozenDictionary<string, string> s_subTabDots = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [RunnersDialog.PanelName] = MavoInGameNotificationsManager.RUNNERS_SUBTAB_NOTIFICATION,
+        ["FamilyDialog"] = MavoInGameNotificationsManager.FAMILY_SUBTAB_NOTIFICATION,
+        [RunnersScoutingDialog.PanelName] = MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
     public static GameObject BuildTabs(Transform? parent)
     {
         var root = GameObject.CreateUI(RunnerTabsDialog.PanelName, parent);
@@ -39,24 +48,23 @@ public static class RunnerTabsTemplates
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         dialog.Layout = layout;
-        var (tabButton, _) = GameWidgets.Button("RunnersTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersDialog.PanelName), RunnersTabKey);
-        Dot(tabButton.GameObject, MavoInGameNotificationsManager.RUNNERS_SUBTAB_NOTIFICATION);
-        var (scoutingButton, _) = GameWidgets.Button("ScoutingTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersScoutingDialog.PanelName), ScoutingTabKey);
-        Dot(scoutingButton.GameObject, MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION);
-        // The scouting tab is the fourth of the screen's tabs; the families and token exchange tabs come between.
+        // The runners grid first; the families (1) and the exchange (2) come between it and the scouting tab,
+        // which the main game alone shows.
         dialog.Tabs =
         [
-            new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = RunnerWidgets.Filled(tabButton.GetComponent<Image>()!), ParentGO = tabButton.GameObject },
-            new RunnerTabsDialog.Tab { Name = RunnersScoutingDialog.PanelName, TabImage = RunnerWidgets.Filled(scoutingButton.GetComponent<Image>()!), ParentGO = scoutingButton.GameObject },
+            TabButton(row.Transform, dialog, "RunnersTab", RunnersDialog.PanelName, RunnersTabKey),
+            TabButton(row.Transform, dialog, "ScoutingTab", RunnersScoutingDialog.PanelName, ScoutingTabKey),
         ];
+        foreach (var tab in dialog.Tabs)
+            if (s_subTabDots.TryGetValue(tab.Name, out var id) && tab.ParentGO is { } button) Dot(button, id);
 
         var content = UiKit.Fill("TabContent", frame.Transform, 0, 0, 0, 320);
         var manager = content.AddComponent<MavoPanelsManager>();
         manager.ID = RunnerTabsDialog.ManagerId;
         manager.UseOverlay = false;
         manager.UseBackButton = false;
-        manager.Panels.Add(new PanelConfigModel(RunnersDialog.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
-        manager.Panels.Add(new PanelConfigModel(RunnersScoutingDialog.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
+        foreach (var tab in dialog.Tabs)
+            manager.Panels.Add(new PanelConfigModel(tab.Name) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
         dialog.Content = manager;
         root.SetActive(true);
         return root;
@@ -144,6 +152,12 @@ public static class RunnerTabsTemplates
         var button = go.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    private static RunnerTabsDialog.Tab TabButton(Transform row, RunnerTabsDialog dialog, string name, string panel, string key)
+    {
+        var (button, _) = GameWidgets.Button(name, row, s_centre, Vector2.Zero, new Vector2(320, 110), "gray", 40, () => dialog.Select(panel), key);
+        return new RunnerTabsDialog.Tab { Name = panel, TabImage = RunnerWidgets.Filled(button.GetComponent<Image>()!), ParentGO = button.GameObject };
     }
 
     /// <summary>A notification dot bound to <paramref name="id"/> with its marker at the top right of <paramref name="go"/>.</summary>
