@@ -39,6 +39,8 @@ public class ScoutingWindowTests(WindowFixture window)
                 float random = 0f;
                 RunnersManager.Instance!.ScoutingRandom = () => random;
                 new MavoItemTransaction { ItemName = RunnersManager.SCOUTING_DOOR_KEY, Amount = 5 }.ApplyTransaction("Test", false);
+                // Ari's next tier paid in tokens: a reason for its cell, the runners sub-tab and the bar.
+                new MavoItemTransaction { ItemName = "token_Ari", Amount = RunnersManager.Instance.GetTierUpCost("Ari")!.Amount }.ApplyTransaction("Test", false);
                 result["bars"] = run.Capture("0-dots-on-the-bars");
                 IdleSceneBottomDialog.Instance!.ShowRunners();
                 Seconds(1);

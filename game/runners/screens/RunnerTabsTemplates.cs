@@ -109,6 +109,7 @@ public static class RunnerTabsTemplates
         var dot = root.AddComponent<RunnerInGameNotifacationDot>();
         dot.GridItem = cell;
         dot.Notif = GameWidgets.NotificationMarker(root.Transform, 52);
+        dot.Notif.RectTransform.AnchoredPosition = new Vector2(-6, 10);   // on the corner, clear of the level
         return root;
     }
 
