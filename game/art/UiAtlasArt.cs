@@ -50,6 +50,7 @@ public static class UiAtlasArt
         b.Add("icon_dungeon", Icon, c => IconArt.Token(c, ArtPalette.Orange));
         b.Add("chest", 192, c => IconArt.Chest(c, ArtPalette.Orange));
         b.Add("sparkle", 64, IconArt.Sparkle);
+        b.Add("dot", 64, IconArt.Dot);
         AddIcons(b);
         return b;
     }

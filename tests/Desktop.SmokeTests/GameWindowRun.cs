@@ -65,6 +65,16 @@ internal sealed class GameWindowRun
         if (file.Save() is { } error) throw new IOException(error.ToString());
     }
 
+    /// <summary>Closes whatever the start-up offered over the expedition screen.</summary>
+    public void CloseStartupPopups()
+    {
+        while (AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Count > 1)
+        {
+            OrvantaSdk.Panels.PanelsEvents.Back(0);
+            StepSeconds(0.6);
+        }
+    }
+
     public void Step()
     {
         _clock += Frame;

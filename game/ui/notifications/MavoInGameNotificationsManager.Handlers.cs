@@ -25,6 +25,7 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnFamilyActivated += FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
+        RunnersScoutingDialog.OnDialogShown += RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete += CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest += CheckReadyScoutingQuests;
         RunnersManager.OnDungeonReadyToReset += DungeonReadyToReset;
@@ -51,6 +52,7 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnFamilyActivated -= FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;
+        RunnersScoutingDialog.OnDialogShown -= RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete -= CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest -= CheckReadyScoutingQuests;
         RunnersManager.OnDungeonReadyToReset -= DungeonReadyToReset;
