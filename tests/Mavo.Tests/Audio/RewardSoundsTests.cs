@@ -2,7 +2,7 @@ using Engine;
 using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Panels;
+using Mavo.Tests.UI.Presentations;
 
 namespace Mavo.Tests.Audio;
 
@@ -38,22 +38,6 @@ public sealed class RewardSoundsTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    /// <summary>Lets the crafting presentation assemble and slide its title in (2.1 s), taps it, and lets it leave (0.8 s).</summary>
-    private void TapCrafting()
-    {
-        _world.Host.StepSeconds(2.5);
-        var crafting = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<ArtifactCraftingAnimation>()!;
-        crafting.NextButton!.OnClick.Invoke();
-        _world.Host.StepSeconds(1);
-    }
-
-    private void Continue<T>() where T : PresentationPanel
-    {
-        _world.Host.StepSeconds(2);
-        AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!.Continue();
-        _world.Host.StepSeconds(1);
-    }
-
     [Fact]
     public void An_artifact_items_and_two_runners_chain_crafting_chest_and_both_runners_with_their_sounds_in_order()
     {
@@ -66,13 +50,14 @@ public sealed class RewardSoundsTests : IDisposable
 
         RewardsHelper.ShowChestReward(result, RarityType.RARE, () => called++, true, true);
         _world.Host.StepSeconds(1);
-        TapCrafting();
-        Continue<ChestAnimation>();
-        Continue<NewRunnerAnimation>();
-        Continue<NewRunnerAnimation>();
+        PresentationTaps.TapCrafting(_world.Host);
+        PresentationTaps.OpenChest(_world.Host);
+        _world.Host.Step();
+        PresentationTaps.TapRunner(_world.Host);
+        PresentationTaps.TapRunner(_world.Host);
 
         Assert.Equal(1, called);
-        Assert.Equal(["chest_bounce", "chest_reward_common", "chest_reward_common", "xp_new_sub_level", "xp_new_sub_level"], _played.Select(p => p.Name));
+        Assert.Equal(["chest_bounce", "chest_open", "chest_reward_common", "chest_reward_common", "xp_new_sub_level", "xp_new_sub_level"], _played.Select(p => p.Name));
     }
 
     [Fact]
@@ -84,7 +69,8 @@ public sealed class RewardSoundsTests : IDisposable
         result.Currencies["soft"] = 40;
         result.Currencies["hard"] = 3;
         RewardsHelper.ShowChestReward(result, RarityType.EPIC, null, true, true);
-        Continue<ChestAnimation>();
+        _world.Host.StepSeconds(2.5);
+        PresentationTaps.OpenChest(_world.Host);
         _world.Host.StepSeconds(14);
 
         var mix = _output.Samples;
