@@ -2,7 +2,7 @@ using Engine;
 
 namespace Mavo;
 
-/// <summary>Round pictures drawn in code: the soft dark shadow under the presentations' models and the page dot.</summary>
+/// <summary>Round pictures drawn in code: the soft dark shadow under the presentations' models, their dust puff and the page dot.</summary>
 public static class SoftDiscArt
 {
     public const int ShadowWidth = 128;
@@ -18,7 +18,7 @@ public static class SoftDiscArt
             {
                 float d = Distance(x, y, ShadowWidth, ShadowHeight);
                 float alpha = Math.Clamp(1f - d, 0f, 1f);
-                texture.SetPixel(x, y, ArtPalette.Ink.WithAlpha(0.55f * alpha * alpha));
+                texture.SetPixel(x, y, Color.Black.WithAlpha(0.8f * MathF.Sqrt(alpha)));
             }
         texture.Apply();
         return Sprite.Whole("presentation_shadow", texture);
@@ -36,6 +36,20 @@ public static class SoftDiscArt
             }
         texture.Apply();
         return Sprite.Whole("page_dot", texture);
+    }
+
+    /// <summary>A white puff fading out from its centre: the texture of the presentations' dust bursts.</summary>
+    public static Texture2D Puff()
+    {
+        var texture = new Texture2D("presentation_puff", DotSize, DotSize);
+        for (int y = 0; y < DotSize; y++)
+            for (int x = 0; x < DotSize; x++)
+            {
+                float alpha = Math.Clamp(1f - Distance(x, y, DotSize, DotSize), 0f, 1f);
+                texture.SetPixel(x, y, Color.White.WithAlpha(alpha * alpha * (3f - 2f * alpha)));
+            }
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>0 at the centre of a w × h ellipse, 1 on its rim.</summary>

@@ -25,6 +25,7 @@ public partial class ChestAnimation : Behaviour
     public const int ItemsPerPage = 12;
     public const string RewardCellTemplate = PresentationTemplates.CellTemplate;
     public const string PageTemplate = "SummaryRewardsPageGridItem";
+    public const string ChestCellTemplate = "RunnersScoutingBagGridItem";
     public const float SkipControlY = 150f;
     public const float SkipControlPagedY = 62.5f;
     public const float RenderTextureY = 63f;
@@ -94,6 +95,7 @@ public partial class ChestAnimation : Behaviour
         _callback = callback;
         _chestClosed = true;
         RT = Transform.Parent as RectTransform ?? RT;
+        SummaryTitleLabel?.GameObject.SetActive(false);
         _audioManager = AudioManager.Instance;
         GameObject.SetActive(true);
 
@@ -314,7 +316,7 @@ public partial class ChestAnimation : Behaviour
         for (var rarity = RarityType.COMMON; rarity <= RarityType.LEGENDARY; rarity++)
         {
             int count = rarities.Count(r => r == (int)rarity);
-            if (count <= 0 || TakeFromUIPool(RunnersScoutingBagGridItem.TemplateName, ChestsContainer) is not { } go) continue;
+            if (count <= 0 || TakeFromUIPool(ChestCellTemplate, ChestsContainer) is not { } go) continue;
             go.Transform.LocalScale = Vector3.One;
             var cell = go.GetComponent<RunnersScoutingBagGridItem>();
             cell?.Populate(rarity, count);

@@ -145,7 +145,7 @@ public static class ChestAnimationTemplates
 
     public static GameObject BuildChestCell(Transform? parent)
     {
-        var root = GameObject.CreateUI(RunnersScoutingBagGridItem.TemplateName, parent);
+        var root = GameObject.CreateUI(ChestAnimation.ChestCellTemplate, parent);
         root.RectTransform.SizeDelta = new Vector2(130, 130);
         var cell = root.AddComponent<RunnersScoutingBagGridItem>();
         var content = UiKit.Fill("Content", root.Transform);

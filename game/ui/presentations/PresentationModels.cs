@@ -196,7 +196,7 @@ public static class PresentationModels
         particles.Shape.Radius = 0.6f;
         particles.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.3f, 1f), new Keyframe(1f, 1.4f));
         particles.ColorOverLifetime = new Gradient((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        particles.Material = new Material(name) { Color = Color.White };
+        particles.Material = new Material(name) { Color = Color.White, Texture = SoftDiscArt.Puff() };
         var pooled = go.AddComponent<PoolableParticleSystem>();
         pooled.Duration = BurstSeconds;
         pooled.UseUnscaledTime = true;

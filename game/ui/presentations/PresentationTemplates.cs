@@ -38,7 +38,7 @@ public static class PresentationTemplates
         (CellTemplate, BuildCell, 1),
         (ChestAnimation.PageTemplate, ChestAnimationTemplates.BuildPage, 1),
         (DotGridItem.TemplateName, ChestAnimationTemplates.BuildDot, 2),
-        (RunnersScoutingBagGridItem.TemplateName, ChestAnimationTemplates.BuildChestCell, 1),
+        (ChestAnimation.ChestCellTemplate, ChestAnimationTemplates.BuildChestCell, 1),
     ];
 
     public static void Register(AssetRegistry assets)
@@ -80,7 +80,7 @@ public static class PresentationTemplates
         go.RectTransform.Stretch();
         var backdrop = UiKit.Fill("Background", go.Transform);
         var image = backdrop.AddComponent<Image>();
-        image.Sprite = Sprite.Whole("backdrop", Solid(ArtPalette.Night.WithAlpha(0.92f)));
+        image.Sprite = Sprite.Whole("backdrop", Solid(ArtPalette.Night.WithAlpha(0.96f)));
         image.Color = Color.White.WithAlpha(0f);
         var pattern = GameObject.CreateUI("MovingBG", backdrop.Transform);
         pattern.RectTransform.Stretch();
