@@ -104,7 +104,6 @@ public partial class NewRunnerAnimation : Behaviour
         AudioManager.Instance?.Play("xp_new_sub_level", false, MavoSoundBank.MainGroup);
         _title = Localization.Get(runnerName + "_name");
         if (TitleLabelText is not null) TitleLabelText.Text = _title;
-        foreach (var particles in RarityParticles) particles.SetActive(false);
         SetRarityLabel(model?.Rarity ?? RarityType.COMMON);
         _titleAnimationRunning = true;
         _runnerAnimationRunning = true;
