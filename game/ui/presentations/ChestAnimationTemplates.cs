@@ -53,11 +53,7 @@ public static class ChestAnimationTemplates
         chest.RenderTextureButton = tap.AddComponent<Button>();
 
         var onTop = UiKit.Node("ChestsContainer", root.Transform, s_top, new Vector2(0, -230), new Vector2(900, 140));
-        var row = onTop.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 24;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        Row(onTop, 24, TextAnchor.MiddleCenter);
         chest.ChestsContainer = onTop.Transform;
         chest.SummaryTitleLabel = GameWidgets.Text("SummaryTitleLabel", root.Transform, s_top, new Vector2(0, -250), new Vector2(980, 130), 84, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true, key: "chest_summary_title");
 
@@ -91,21 +87,23 @@ public static class ChestAnimationTemplates
         rect.Pivot = new Vector2(0f, 0.5f);
         rect.AnchoredPosition = new Vector2(0f, -40f);
         rect.SizeDelta = new Vector2(PictureSize, PageHeight);
-        var pages = content.AddComponent<HorizontalLayoutGroup>();
-        pages.Spacing = ChestAnimationSummaryRewardPointerHandler.PageGap;
-        pages.ChildAlignment = TextAnchor.MiddleLeft;
-        pages.ChildControlWidth = pages.ChildControlHeight = false;
-        pages.ChildForceExpandWidth = pages.ChildForceExpandHeight = false;
+        Row(content, ChestAnimationSummaryRewardPointerHandler.PageGap, TextAnchor.MiddleLeft);
         pager.ContentTransform = rect;
         var dots = UiKit.Node("PageDotsContainer", pagerGo.Transform, s_bottom, new Vector2(0, 240), new Vector2(600, 60));
-        var dotRow = dots.AddComponent<HorizontalLayoutGroup>();
-        dotRow.Spacing = 28;
-        dotRow.ChildAlignment = TextAnchor.MiddleCenter;
-        dotRow.ChildControlWidth = dotRow.ChildControlHeight = false;
-        dotRow.ChildForceExpandWidth = dotRow.ChildForceExpandHeight = false;
+        Row(dots, 28, TextAnchor.MiddleCenter);
         pager.PageDotsContainer = dots.Transform;
         pagerGo.SetActive(false);
         return pager;
+    }
+
+    /// <summary>A row that places its children at their own sizes, <paramref name="spacing"/> apart.</summary>
+    private static void Row(GameObject go, float spacing, TextAnchor alignment)
+    {
+        var row = go.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = alignment;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
     }
 
     /// <summary>One summary page, a canvas width wide: its first child lays out up to 12 reward cells, four to a row.</summary>
