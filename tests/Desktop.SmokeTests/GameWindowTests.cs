@@ -154,8 +154,12 @@ public class GameWindowTests(WindowFixture window)
                 tokens.Items.Add(new PlayerItemModel { Name = "token_Cira", Class = "Token", Type = "Token", AmountRemaining = 5 });
                 bool welcomed = false;
                 RewardsHelper.ShowChestReward(tokens, RarityType.RARE, () => welcomed = true, true, false);
-                run.StepSeconds(1.2);
-                TapThroughChest(run, Presentation<ChestAnimation>());
+                run.StepSeconds(0.2);
+                var tokenChest = Presentation<ChestAnimation>();
+                tokenChest.RenderTextureButton!.OnClick.Invoke();
+                run.StepSeconds(2.2);
+                result["chest token"] = run.Capture("4b-chest-token");
+                TapThroughChest(run, tokenChest);
                 run.StepSeconds(1.6);
                 var newRunner = Presentation<NewRunnerAnimation>();
                 newRunner.RenderTextureButton!.OnClick.Invoke();
@@ -211,7 +215,7 @@ public class GameWindowTests(WindowFixture window)
         Assert.Equal(true, seen["welcomed"]);
         Assert.Equal(true, seen["crafted"]);
         Assert.Equal("TimeWarpResultDialog", seen["stack at end"]);    // it takes the panel below off the stack
-        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "site dialog", "site dialog bought", "flight", "chest", "chest reward", "summary page 1", "summary page 2", "runner", "runner leaving", "merge", "crafting title", "clock", "time warp" })
+        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "site dialog", "site dialog bought", "flight", "chest", "chest reward", "chest token", "summary page 1", "summary page 2", "runner", "runner leaving", "merge", "crafting title", "clock", "time warp" })
             Assert.True((int)seen[shot] > 12, $"the {shot} screenshot shows a screen, not a blank ({seen[shot]} colours)");
         Assert.Equal(string.Empty, seen["errors"]);
     }

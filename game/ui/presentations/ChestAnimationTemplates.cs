@@ -26,6 +26,7 @@ public static class ChestAnimationTemplates
     public const float PageHeight = 1000f;
     public const int PageColumns = 4;
     public const float PageCellsScale = 0.8f;
+    public const float ShownRewardScale = 1.3f;
 
     public static GameObject BuildPanel(Transform? parent)
     {
@@ -46,7 +47,10 @@ public static class ChestAnimationTemplates
         glowImage.RaycastTarget = false;
         glow.Transform.LocalScale = Vector3.Zero;
         chest.GlowParticle = glow;
-        chest.GridItemContainer = UiKit.Node("GridItemContainer", root.Transform, s_centre, RewardPosition, new Vector2(300, 300)).Transform;
+        // The shown reward stands larger than in lists.
+        var shown = UiKit.Node("GridItemContainer", root.Transform, s_centre, RewardPosition, new Vector2(300, 300));
+        shown.Transform.LocalScale = new Vector3(ShownRewardScale);
+        chest.GridItemContainer = shown.Transform;
 
         var tap = UiKit.Fill("RenderTextureButton", root.Transform);
         tap.AddComponent<Image>().Color = Color.Clear;
