@@ -41,8 +41,6 @@ public static class IdleScene
         var art = new IdleSceneArt();
         art.Register(World.Current.Assets);
         art.AddTo(canvas.Pool3D!);
-        PresentationModels.Register(World.Current.Assets);
-        canvas.Pool3D!.CommonAssets.AddRange(PresentationModels.PoolEntries());
 
         var managers = new GameObject("Managers");
         managers.AddComponent<MavoFormatHelper>();
@@ -84,11 +82,12 @@ public static class IdleScene
         MavoPanelConditions.ShowExpedition = () => IdleSceneBottomDialog.Instance?.ShowExpedition();
         if (canvas.UIPool is MavoUIObjectPool uiPool)
         {
-            uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.UIPoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
+        PresentationTemplates.AddToGameScene(canvas);
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
 #if DEBUG
         new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();

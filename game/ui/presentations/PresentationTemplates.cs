@@ -11,8 +11,8 @@ namespace Mavo;
 /// "ArtifactCraftingAnimation" and "NewRunnerAnimation" of manager 2, the backdrop and camera behind them,
 /// and the game scene's UI pool entries: the flight's "UiParticle", "Sparkles" and "HitUIChest", the reward
 /// cell "PopupRewardGridItem" and the chest summary's page, dot and chest cells. Register them, put the
-/// panel entries into the panel canvas's pool and the UI entries into the main canvas's UI pool, and
-/// <see cref="Declare"/> the panels.
+/// panel entries into the panel canvas's pool and the flight entries into the main canvas's UI pool,
+/// <see cref="AddToGameScene"/> for the presentations' models and cells, and <see cref="Declare"/> the panels.
 /// </summary>
 public static class PresentationTemplates
 {
@@ -35,6 +35,11 @@ public static class PresentationTemplates
         (RewardsHelper.PARTICLE_TEMPLATE, BuildParticle, RewardsHelper.DEFAULT_PARTICLES_QUANTITY),
         (RewardsHelper.SPARKLES_TEMPLATE, p => BuildSparkles(p, RewardsHelper.SPARKLES_TEMPLATE), 1),
         (PopupRewardGridItem.HIT_EFFECT_TEMPLATE, p => BuildSparkles(p, PopupRewardGridItem.HIT_EFFECT_TEMPLATE), 1),
+    ];
+
+    /// <summary>The cells the chest presentation takes from the game scene's UI pool.</summary>
+    private static readonly (string Name, Func<Transform?, GameObject> Build, int Copies)[] s_cells =
+    [
         (CellTemplate, BuildCell, 1),
         (ChestAnimation.PageTemplate, ChestAnimationTemplates.BuildPage, 1),
         (DotGridItem.TemplateName, ChestAnimationTemplates.BuildDot, 2),
@@ -44,14 +49,26 @@ public static class PresentationTemplates
     public static void Register(AssetRegistry assets)
     {
         foreach (var (name, build) in s_panels) assets.Register(new Template(name, build));
-        foreach (var (name, build, _) in s_flight) assets.Register(new Template(name, build));
+        foreach (var (name, build, _) in s_flight.Concat(s_cells)) assets.Register(new Template(name, build));
     }
+
+    /// <summary>Into the game scene's pools: the presentations' 3D models (chests, bursts) and the chest's cells.</summary>
+    public static void AddToGameScene(MainCanvas canvas)
+    {
+        PresentationModels.Register(World.Current.Assets);
+        canvas.Pool3D?.CommonAssets.AddRange(PresentationModels.PoolEntries());
+        if (canvas.UIPool is MavoUIObjectPool uiPool) uiPool.ObjectPoolAssetsByExpedition.AddRange(CellPoolEntries());
+    }
+
+    public static IEnumerable<MavoObjectPoolAsset> CellPoolEntries() => Entries(s_cells);
 
     public static IEnumerable<MavoObjectPoolAsset> PanelPoolEntries() =>
         s_panels.Select(p => new MavoObjectPoolAsset { AssetReference = new AssetReference(p.Name), Expedition = 1 });
 
-    public static IEnumerable<MavoObjectPoolAsset> UIPoolEntries() =>
-        s_flight.Select(f => new MavoObjectPoolAsset { AssetReference = new AssetReference(f.Name), Expedition = 1, AmountToSpawn = f.Copies });
+    public static IEnumerable<MavoObjectPoolAsset> FlightPoolEntries() => Entries(s_flight);
+
+    private static IEnumerable<MavoObjectPoolAsset> Entries((string Name, Func<Transform?, GameObject> Build, int Copies)[] list) =>
+        list.Select(f => new MavoObjectPoolAsset { AssetReference = new AssetReference(f.Name), Expedition = 1, AmountToSpawn = f.Copies });
 
     /// <summary>The presentations darken the screen with their own backdrop, not the manager's overlay.</summary>
     public static void Declare(PanelsManager manager)

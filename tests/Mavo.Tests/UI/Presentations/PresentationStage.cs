@@ -40,11 +40,9 @@ internal sealed class PresentationStage : IDisposable
         panels.Pool.StartLoading();
         Host.RunUntil(() => panels.IsReady, 120);
         var canvas = MainCanvasTemplate.Create();
-        PresentationModels.Register(World.Current.Assets);
-        canvas.Pool3D!.CommonAssets.AddRange(PresentationModels.PoolEntries());
-        ((MavoUIObjectPool)canvas.UIPool!).ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.UIPoolEntries());
-        canvas.UIPool.StartLoading();
-        canvas.Pool3D.StartLoading();
+        PresentationTemplates.AddToGameScene(canvas);
+        canvas.UIPool!.StartLoading();
+        canvas.Pool3D!.StartLoading();
         Host.RunUntil(() => canvas.UIPool.IsInited() && canvas.Pool3D.IsInited(), 300);
         new GameObject("AudioManager").AddComponent<AudioManager>();
         AudioEvents.OnPlay += (name, _, _) => Sounds.Add((name, World.Current.Time.UnscaledTime));
