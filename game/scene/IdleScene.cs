@@ -89,6 +89,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
+        PresentationTemplates.AddToGameScene(canvas);
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
 #if DEBUG
         new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();

@@ -73,10 +73,10 @@ public class ScoutingWindowTests(WindowFixture window)
                 tab.ShowChestReward();
                 Seconds(2.5);
                 result["chest presentation"] = run.Capture("9-chest-presentation");
-                if (AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<PresentationPanel>() is { } chest)
+                if (AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<ChestAnimation>() is { } chest)
                 {
-                    chest.Continue();
-                    Seconds(2.5);
+                    run.TapThroughChest(chest);
+                    Seconds(1);
                 }
                 result["game over"] = run.Capture("10-game-over");
                 tab.QuestCells[0].Assign();

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Mavo.Tests.Scene;
+using Mavo.Tests.UI.Presentations;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Panels;
@@ -57,10 +58,9 @@ public sealed class ScoutingScreensPlaythroughTests : IDisposable
     private void FinishChestPresentation()
     {
         _world.Host.StepSeconds(2);
-        if (AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<PresentationPanel>() is not { } chest) return;
-        Assert.True(chest.IsWaitingForTap);
-        chest.Continue();
-        _world.Host.StepSeconds(2);
+        if (AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<ChestAnimation>() is not { } chest) return;
+        PresentationTaps.OpenChest(_world.Host, chest);
+        _world.Host.StepSeconds(1);
     }
 
     [Fact]
