@@ -85,6 +85,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
