@@ -88,24 +88,23 @@ public sealed class GameSceneLoaderTests : IDisposable
     }
 
     [Fact]
-    public void On_the_idle_screen_a_bought_site_produces_one_cycle_and_offers_to_collect_it()
+    public void On_the_expedition_screen_a_bought_site_produces_one_cycle_and_its_bag_collects_it()
     {
         StartUp();
-        var screen = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
-        var camp = screen.GetComponentsInChildren<IdleSiteGridItem>().Single(c => c.GeneratorName == "forest_1");
+        var camp = ExpeditionDialog.Instance!.GetSiteGridItem("forest_1")!;
+        Assert.Same(ExpeditionDialog.GetBuilding("forest_1"), camp.BuildingAsset);
 
-        camp.DoPurchaseGenerator();
-        Assert.True(camp.ProduceButton!.ActiveSelf);
-        Assert.Equal(Localization.Get("site_produce"), camp.ProduceLabel!.Text);
-        camp.Produce();
+        camp.UnlockBuying();
+        Assert.Equal(1, GeneratorManager.Instance!.GetGeneratorAmount("forest_1"));
+        Assert.False(camp.GeneratedResources!.ActiveSelf);
         _world.Host.StepSeconds(3);
-        Assert.Equal(Localization.Get("site_collect"), camp.ProduceLabel.Text);
+        Assert.True(camp.GeneratedResources.ActiveSelf);
         double before = ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
-        camp.Produce();
+        camp.CollectResources();
         _world.Host.Step(2);
 
         Assert.True(ResourceManager.Instance.GetResourceAmount(ResourceManager.POINTS) > before);
-        Assert.Equal(Localization.Get("site_produce"), camp.ProduceLabel.Text);
+        Assert.False(camp.GeneratedResources.ActiveSelf);
         Assert.Empty(_world.Errors);
     }
 
