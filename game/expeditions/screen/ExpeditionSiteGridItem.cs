@@ -211,6 +211,7 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
         }
         RunnerIcon?.GameObject.SetActive(false);
         DefaultRunnerIcon?.GameObject.SetActive(true);
+        CheckAutomation();
     }
 
     /// <summary>The runner's figure at the building's runner marker, turned toward the camera, in its idle pose.</summary>

@@ -120,7 +120,7 @@ public static class ExpeditionSiteGridItemTemplates
         cell.RunnerBubble = bubble;
         var back = Quiet(UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "dot", sliced: false));
         back.Color = ArtPalette.Navy.Dark;
-        var fill = Quiet(GameWidgets.Icon("GenerationFill", bubble.Transform, s_centre, Vector2.Zero, 116, UiAtlasArt.AtlasKey, ExpeditionSiteGridItem.FILL_WAITING));
+        var fill = Plain("GenerationFill", bubble.Transform, Vector2.Zero, 116);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 0f;
@@ -129,7 +129,7 @@ public static class ExpeditionSiteGridItemTemplates
         cell.GenerationToofastRadial.GameObject.SetActive(false);
         var face = Quiet(GameWidgets.Icon("Face", bubble.Transform, s_centre, Vector2.Zero, 88, UiAtlasArt.AtlasKey, "dot"));
         face.Color = ArtPalette.Cream;
-        cell.RunnerIcon = Quiet(GameWidgets.Icon("RunnerIcon", bubble.Transform, s_centre, Vector2.Zero, 84, "Runners", string.Empty));
+        cell.RunnerIcon = Plain("RunnerIcon", bubble.Transform, Vector2.Zero, 84);
         cell.DefaultRunnerIcon = Quiet(GameWidgets.Icon("DefaultRunnerIcon", bubble.Transform, s_centre, Vector2.Zero, 76, UiAtlasArt.AtlasKey, "icon_runner_empty"));
         var bar = bubble.AddComponent<LoadingProgressBar>();
         bar.Fill = fill;
@@ -140,7 +140,7 @@ public static class ExpeditionSiteGridItemTemplates
         bar.Label.MinFontSize = 14;
         bar.Label.MaxFontSize = 22;
         cell.ProductionProgressBar = bar;
-        cell.ResourceIcon = Quiet(GameWidgets.Icon("ResourceIcon", bubble.Transform, new Vector2(1f, 1f), new Vector2(-10, -10), 44, UiAtlasArt.AtlasKey, "icon_points"));
+        cell.ResourceIcon = Plain("ResourceIcon", bubble.Transform, new Vector2(50, 50), 44);
 
         Bag(cell, container.Transform);
     }
@@ -221,6 +221,14 @@ public static class ExpeditionSiteGridItemTemplates
         label.MaxFontSize = 48;
         go.SetActive(false);
         return group;
+    }
+
+    /// <summary>An image whose sprite the cell sets itself (no loader that would put the template's sprite back on each enabling).</summary>
+    private static Image Plain(string name, Transform parent, Vector2 position, float size)
+    {
+        var image = UiKit.Node(name, parent, s_centre, position, new Vector2(size, size)).AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static T Quiet<T>(T graphic) where T : Graphic
