@@ -230,4 +230,34 @@ public sealed class ExpeditionSiteGridItemTests : IDisposable
         Assert.True(cell.DefaultRunnerIcon!.GameObject.ActiveSelf);
         Assert.False(cell.RunnerIcon!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Locked_content_by_site_follows_its_key_only_in_the_cell_of_its_own_site()
+    {
+        var screen = _world.Populate();
+        UIContentBySite Content(string cellSite)
+        {
+            var cell = screen.GetSiteGridItem(cellSite)!;
+            var normal = new GameObject("Normal", cell.Transform);
+            var content = cell.GameObject.AddComponent<UIContentBySite>();
+            content.UIKey = "OpenSite";
+            content.Site = "camp_1";
+            content.SiteGridItem = cell;
+            content.NormalContent = normal;
+            return content;
+        }
+        var own = Content("camp_1");
+        var other = Content("camp_2");
+        var unpopulated = new GameObject("Loose").AddComponent<UIContentBySite>();
+        unpopulated.Site = "camp_1";
+        unpopulated.UIKey = "OpenSite";
+        unpopulated.NormalContent = new GameObject("Normal");
+        unpopulated.SiteGridItem = new GameObject("Cell").AddComponent<ExpeditionSiteGridItem>();
+
+        foreach (var content in new[] { own, other, unpopulated }) content.UiEnabled("OpenSite", false);
+
+        Assert.False(own.NormalContent!.ActiveSelf);
+        Assert.True(other.NormalContent!.ActiveSelf);
+        Assert.True(unpopulated.NormalContent.ActiveSelf);
+    }
 }
