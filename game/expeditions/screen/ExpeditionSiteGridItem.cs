@@ -23,6 +23,7 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
 {
     public const string TemplateName = "ExpeditionSiteGridItem";
     public const string SITE_DIALOG = SiteDialog.PanelName;
+    public const string SITE_POPUP_DIALOG = "SitePopupDialog";
     public const string UNLOCK_SOUND = "unlock_site";
     public const string FILL_AUTOMATED = "coinprod_radial_green";
     public const string FILL_WAITING = "coinprod_radial_orange";
@@ -418,6 +419,17 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
         if (AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName == SITE_DIALOG)
             StartRoutine(BackNextFrame());
         _openingSiteDialog = false;
+    }
+
+    /// <summary>
+    /// The runner bubble: the site's runner-assignment popup "SitePopupDialog" over the screen, filled for the
+    /// site before it shows (through the panel's <see cref="ISitePopup"/>); not while the camera is dragged.
+    /// </summary>
+    public void OpenRunnerPopup()
+    {
+        if (_generatorModel is not { } site || ExpeditionCameraController.Instance is { Dragged: true }) return;
+        PanelsEvents.ShowPanel(SITE_POPUP_DIALOG, PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponentInChildren<ISitePopup>(true)?.PopulateDialog(site, false), null, AllPanelsManager.MAIN_ID_MANAGER);
     }
 
     private System.Collections.IEnumerator BackNextFrame()

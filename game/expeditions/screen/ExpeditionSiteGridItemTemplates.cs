@@ -118,7 +118,8 @@ public static class ExpeditionSiteGridItemTemplates
         cell.GenerationContainer = container.RectTransform;
         var bubble = UiKit.Node("RunnerBubble", container.Transform, s_centre, new Vector2(-40, 0), new Vector2(120, 120));
         cell.RunnerBubble = bubble;
-        var back = Quiet(UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "dot", sliced: false));
+        bubble.AddComponent<Button>().OnClick.AddListener(cell.OpenRunnerPopup);
+        var back = UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "dot", sliced: false);
         back.Color = ArtPalette.Navy.Dark;
         var fill = Plain("GenerationFill", bubble.Transform, Vector2.Zero, 116);
         fill.Type = ImageType.Filled;

@@ -260,4 +260,100 @@ public sealed class ExpeditionSiteGridItemTests : IDisposable
         Assert.True(other.NormalContent!.ActiveSelf);
         Assert.True(unpopulated.NormalContent.ActiveSelf);
     }
+
+    private sealed class FakeSitePopup : Behaviour, ISitePopup
+    {
+        public List<(string Site, bool Update)> Calls { get; } = new();
+        public void PopulateDialog(GeneratorItemModel site, bool update) => Calls.Add((site.Name, update));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_runner_bubble_asks_for_the_sites_popup_by_name_and_fills_it_before_it_shows_unless_the_camera_is_dragged(bool dragged, bool asked)
+    {
+        Own("camp_1", 1);
+        new GameObject("Touch").AddComponent<ExpeditionCameraController>().Dragged = dragged;
+        var requests = new List<(string Name, OrvantaSdk.Panels.PanelBehavior Behaviour, Action<OrvantaSdk.Panels.PanelGameObject?>? Pre, int Manager)>();
+        OrvantaSdk.Panels.PanelsEvents.OnShowPanel += (name, behaviour, pre, post, manager) => requests.Add((name, behaviour, pre, manager));
+        var cell = _world.Populate().GetSiteGridItem("camp_1")!;
+
+        cell.OpenRunnerPopup();
+
+        Assert.Equal(asked ? 1 : 0, requests.Count);
+        if (!asked) return;
+        Assert.Equal(("SitePopupDialog", OrvantaSdk.Panels.PanelBehavior.KeepActive, 0), (requests[0].Name, requests[0].Behaviour, requests[0].Manager));
+        var panel = new GameObject("SitePopupDialog").AddComponent<OrvantaSdk.Panels.PanelGameObject>();
+        var popup = new GameObject("Popup", panel.Transform).AddComponent<FakeSitePopup>();
+        requests[0].Pre!(panel);
+        Assert.Equal([("camp_1", false)], popup.Calls);
+    }
+
+    [Fact]
+    public void The_open_site_button_opens_the_site_dialog_once_and_not_while_the_camera_is_dragged()
+    {
+        Own("camp_1", 1);
+        var camera = new GameObject("Touch").AddComponent<ExpeditionCameraController>();
+        var requests = new List<string>();
+        OrvantaSdk.Panels.PanelsEvents.OnShowPanel += (name, behaviour, pre, post, manager) => requests.Add(name);
+        var cell = _world.Populate().GetSiteGridItem("camp_1")!;
+
+        camera.Dragged = true;
+        cell.OpenSitePopup();
+        Assert.Empty(requests);
+        Assert.False(cell.IsOpeningSiteDialog);
+
+        camera.Dragged = false;
+        cell.OpenSitePopup();
+        Assert.Equal([SiteDialog.PanelName], requests);
+        Assert.True(cell.IsOpeningSiteDialog);
+        // A second tap while the opening is pending only clears it (the site dialog is not on top).
+        cell.OpenSitePopup();
+        Assert.Equal([SiteDialog.PanelName], requests);
+        Assert.False(cell.IsOpeningSiteDialog);
+    }
+
+    [Fact]
+    public void A_bag_that_appears_pops_from_nothing_and_then_shakes_or_jumps_every_three_seconds_by_how_the_site_runs()
+    {
+        Own("camp_2", 1);
+        Economy.Generators.Generate("camp_2");
+        var cell = _world.Populate().GetSiteGridItem("camp_2")!;
+        var bag = cell.GeneratedResources!;
+        _world.Host.StepSeconds(0.65f);
+        Assert.True(bag.ActiveSelf);
+        Assert.Equal(ExpeditionSiteGridItem.BagPosition, bag.RectTransform.AnchoredPosition);
+        Assert.True(bag.Transform.LocalScale.X < 1f);
+        Assert.False(cell.CollectButtonAnimator!.Enabled);
+        _world.Host.StepSeconds(0.35f);
+        Assert.Equal(Vector3.One, bag.Transform.LocalScale);
+        Assert.True(cell.CollectButtonAnimator.Enabled);
+        Assert.True(cell.IsShaking);
+
+        // The site waits for the player: the bag shakes.
+        _world.Host.StepSeconds(3.05f);
+        Assert.True(cell.CollectButtonAnimator.GetCurrentAnimatorStateInfo(0).IsName(ExpeditionSiteGridItem.SHAKE_STATE));
+        Economy.Record("camp_2").WaitForGeneration = false;
+        _world.Host.StepSeconds(3f);
+        Assert.True(cell.CollectButtonAnimator.GetCurrentAnimatorStateInfo(0).IsName(ExpeditionSiteGridItem.JUMP_STATE));
+    }
+
+    [Fact]
+    public void The_rank_up_multiplier_shows_fully_again_when_asked_while_it_fades()
+    {
+        Own("camp_1", 1);
+        var cell = _world.Populate().GetSiteGridItem("camp_1")!;
+        cell.ShowNewMultipler(2f);
+        _world.Host.StepSeconds(2.5f);
+        Assert.True(cell.RankUp!.Alpha < 1f);
+
+        cell.ShowNewMultipler(4f);
+        _world.Host.StepSeconds(0.6f);
+
+        Assert.Equal("x4", cell.NewMultiplier!.Text);
+        Assert.Equal(1f, cell.RankUp.Alpha);
+        Assert.Equal(Vector3.One, cell.RankUp.Transform.LocalScale);
+        _world.Host.StepSeconds(3.1f);
+        Assert.False(cell.RankUp.GameObject.ActiveSelf);
+    }
 }
