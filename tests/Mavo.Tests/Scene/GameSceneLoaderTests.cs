@@ -109,6 +109,23 @@ public sealed class GameSceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_second_sites_run_button_opens_its_unlock_run_and_the_screen_steps_back()
+    {
+        StartUp();
+        ExpeditionDialog.Instance!.GetSiteGridItem("forest_1")!.UnlockBuying();
+        var second = ExpeditionDialog.Instance.GetSiteGridItem("forest_2")!;
+        Assert.True(second.UnlockRunningButton!.GameObject.ActiveInHierarchy);
+
+        second.UnlockRunning();
+        _world.Host.StepSeconds(1);
+
+        Assert.Equal("forest_2", RunHelper.Site);
+        Assert.Equal(ExpeditionsManager.Instance!.GetSiteUnlockRun("forest_2")!.Title, SingleLaneRunController.Instance!.CurrentRun!.Title);
+        Assert.Equal(RunConstants.RunState.PREPARATIION, SingleLaneRunController.Instance.State);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void After_an_absence_welcome_back_shows_at_once_and_the_other_popups_queue_behind_it_in_order()
     {
         SaveAnAbsence(r => r.Counters[SceneLoader.EVENT_SHOWN_COUNTER] = 3);
