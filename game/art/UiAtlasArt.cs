@@ -100,6 +100,7 @@ public static class UiAtlasArt
         // The site cell: its spinning rings (the last level, cycles too short to follow), the empty runner, the bag and the inline run icon (sprite index 14 of the texts).
         b.Add("max_level_ring", 128, c => c.Fill(ArtShape.Ring(64, 64, 58, 10).Subtract(ArtShape.Rectangle(58, 0, 12, 128)).Subtract(ArtShape.Rectangle(0, 58, 128, 12)), ArtPalette.Gold.Base));
         b.Add("radial_toofast", 128, c => c.Fill(ArtShape.Ring(64, 64, 58, 9).Subtract(ArtShape.Rectangle(64, 64, 64, 64)), ArtPalette.Green.Light));
+        b.Add("cell_disc", 128, c => c.Fill(ArtShape.Circle(64, 64, 62), ArtPalette.White));
         b.Add("icon_runner_empty", 96, c => IconArt.Badge(c, ArtPalette.Gray, "person"));
         b.Add("collect_bag", 128, c => IconArt.Chest(c, ArtPalette.Gold));
         b.Add("bag_arrow", 96, c => IconArt.Symbol(c, ArtPalette.Orange, "arrow_up"));

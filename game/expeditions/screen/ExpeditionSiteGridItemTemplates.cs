@@ -71,7 +71,7 @@ public static class ExpeditionSiteGridItemTemplates
         caption.GameObject.SetActive(false);
         cell.OpenSiteButton = button.GameObject;
         var t = button.Transform;
-        var badge = Quiet(GameWidgets.Icon("LevelBadge", t, new Vector2(0f, 0.5f), new Vector2(6, 0), 84, UiAtlasArt.AtlasKey, "dot"));
+        var badge = Quiet(GameWidgets.Icon("LevelBadge", t, new Vector2(0f, 0.5f), new Vector2(6, 0), 84, UiAtlasArt.AtlasKey, "cell_disc"));
         badge.Color = ArtPalette.Navy.Base;
         cell.Level = GameWidgets.Text("Level", badge.Transform, s_centre, Vector2.Zero, new Vector2(80, 60), 36, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.Level.BestFit = true;
@@ -119,7 +119,7 @@ public static class ExpeditionSiteGridItemTemplates
         var bubble = UiKit.Node("RunnerBubble", container.Transform, s_centre, new Vector2(-40, 0), new Vector2(120, 120));
         cell.RunnerBubble = bubble;
         bubble.AddComponent<Button>().OnClick.AddListener(cell.OpenRunnerPopup);
-        var back = UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "dot", sliced: false);
+        var back = UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "cell_disc", sliced: false);
         back.Color = ArtPalette.Navy.Dark;
         var fill = Plain("GenerationFill", bubble.Transform, Vector2.Zero, 116);
         fill.Type = ImageType.Filled;
@@ -128,7 +128,7 @@ public static class ExpeditionSiteGridItemTemplates
         cell.GenerationFIll = fill;
         cell.GenerationToofastRadial = Quiet(GameWidgets.Icon("TooFastRadial", bubble.Transform, s_centre, Vector2.Zero, 124, UiAtlasArt.AtlasKey, "radial_toofast"));
         cell.GenerationToofastRadial.GameObject.SetActive(false);
-        var face = Quiet(GameWidgets.Icon("Face", bubble.Transform, s_centre, Vector2.Zero, 88, UiAtlasArt.AtlasKey, "dot"));
+        var face = Quiet(GameWidgets.Icon("Face", bubble.Transform, s_centre, Vector2.Zero, 88, UiAtlasArt.AtlasKey, "cell_disc"));
         face.Color = ArtPalette.Cream;
         cell.RunnerIcon = Plain("RunnerIcon", bubble.Transform, Vector2.Zero, 84);
         cell.DefaultRunnerIcon = Quiet(GameWidgets.Icon("DefaultRunnerIcon", bubble.Transform, s_centre, Vector2.Zero, 76, UiAtlasArt.AtlasKey, "icon_runner_empty"));
