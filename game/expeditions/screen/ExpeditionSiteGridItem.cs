@@ -119,11 +119,15 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
         if (_runnerModel is not null) CheckAutomation();
         if (_generatorUserModel is { Generated: > 0 } && CollectButtonAnimator is { IsActiveAndEnabled: true }) StartShake();
         if (_generatorModel is not null) GenerationContainer?.GameObject.SetActive(true);
-        if (ExpeditionScene.Instance is { } scene)
-        {
-            _maxDistanceFromPlane = scene.CameraPreferences.MaxDistanceFromPlane;
-            _minDistanceFromPlane = scene.CameraPreferences.MinDistanceFromPlane;
-        }
+        ReadZoomLimits();
+    }
+
+    /// <summary>The expedition camera's zoom limits, from the scene's camera preferences once the scene exists.</summary>
+    private void ReadZoomLimits()
+    {
+        if (ExpeditionScene.Instance is not { } scene) return;
+        _maxDistanceFromPlane = scene.CameraPreferences.MaxDistanceFromPlane;
+        _minDistanceFromPlane = scene.CameraPreferences.MinDistanceFromPlane;
     }
 
     protected override void OnDisable()
@@ -177,6 +181,8 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
                 FormatHelper.Instance?.FormatNumber(cost.Amount, IDLE_FORMAT) ?? cost.Amount.ToString(CultureInfo.InvariantCulture), cost.ResourceKey);
         UpdateBuyButton();
         foreach (var dot in NotificationDots) dot.Enabled = true;
+        // A cell enabled before the expedition scene stood reads the limits now.
+        ReadZoomLimits();
         ScaleOpenSiteButton(ExpeditionCameraController.Instance?.DistanceFromPlane ?? _maxDistanceFromPlane);
         _inited = true;
         Refresh();

@@ -25,4 +25,18 @@ public sealed class BuildingTemplateTests : IDisposable
         bool logged = _test.Logs.Any(l => l.Message.Contains("missing building", StringComparison.Ordinal) && l.Message.Contains("site_1", StringComparison.Ordinal));
         Assert.Equal(template is null, logged);
     }
+
+    [Theory]
+    [InlineData("Winter", "forest_3_Winter")]
+    [InlineData("Spring", "forest_3")]
+    public void In_an_event_its_own_building_is_taken_when_the_pool_holds_one(string eventName, string template)
+    {
+        _scene.Canvas.Pool3D!.ObjectPoolAssets.Add(new OrvantaSdk.ObjectPool.ObjectPoolAsset { AssetKey = "forest_3_Winter" });
+        MavoUIObjectPool.ActiveEventName = () => eventName;
+        OrvantaSdk.GameModeManager.ChangeToLimitedTimeEvent(string.Empty);
+
+        var resolved = ExpeditionSitesView.ResolveBuildingTemplate(_scene.Canvas.Pool3D, new ExpeditionModel { Theme = "forest_day" }, new ExpeditionSiteModel { Generator = "site_3", Specialty = 3 });
+
+        Assert.Equal(template, resolved);
+    }
 }
