@@ -448,6 +448,8 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
     {
         if (BuildingAsset is null || !BuildingAsset.IsAlive()) return;
         Place();
+        // Centring and the intro zoom move the camera without a pinch: the button follows the distance every frame too.
+        if (ExpeditionCameraController.Instance is { TargetCamera: not null } controller) ScaleOpenSiteButton(controller.DistanceFromPlane);
     }
 
     /// <summary>Puts the cell over its building and the generation UI a little above it, through the screen's camera.</summary>

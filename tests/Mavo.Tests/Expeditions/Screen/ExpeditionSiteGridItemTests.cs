@@ -177,6 +177,24 @@ public sealed class ExpeditionSiteGridItemTests : IDisposable
     }
 
     [Fact]
+    public void The_open_site_button_follows_a_camera_that_moves_closer_without_a_pinch()
+    {
+        var scene = new GameObject("ExpeditionScene");
+        scene.SetActive(false);
+        scene.AddComponent<ExpeditionScene>().CameraPreferences = new ExpeditionCameraController.CameraLimits { MinDistanceFromPlane = 8f, MaxDistanceFromPlane = 20f };
+        scene.SetActive(true);
+        new GameObject("Touch").AddComponent<ExpeditionCameraController>().TargetCamera = _world.Camera;
+        Own("camp_1", 1);
+        var cell = _world.Populate().GetSiteGridItem("camp_1")!;
+        cell.PopulateGridItem(Economy.Generators.GetGeneratorByName("camp_1")!, new GameObject("Building").AddComponent<ExpeditionSiteBuilding>());
+
+        _world.Camera.Transform.Position = new Vector3(0f, 8f, -2f);
+        _world.Host.Step();
+
+        Assert.Equal(new Vector3(2f, 2f, 1f), cell.OpenSiteButton!.Transform.LocalScale);
+    }
+
+    [Fact]
     public void The_cell_stays_over_its_building_in_the_frame_the_camera_moves()
     {
         var building = new GameObject("Building").AddComponent<ExpeditionSiteBuilding>();
