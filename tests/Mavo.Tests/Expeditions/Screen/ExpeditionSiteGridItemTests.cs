@@ -102,6 +102,22 @@ public sealed class ExpeditionSiteGridItemTests : IDisposable
         Assert.Equal(otherShowedButtons, _world.Cell(other).UnlockButtonsContainer!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    // The sites end at level 5; their only rank is at level 3.
+    [InlineData(4, 1, 1)]
+    [InlineData(4, 0, 1)]
+    [InlineData(1, 1, 2)]
+    [InlineData(5, 1, 0)]
+    public void The_cells_quantity_to_the_next_rank_never_passes_the_sites_last_level(int owned, int screenAmountIndex, int quantity)
+    {
+        Own("camp_1", owned);
+        Balance(1000);
+        _world.Screen.CurrentPurchaseAmountIndex = screenAmountIndex;
+        var cell = _world.Populate().GetSiteGridItem("camp_1")!;
+
+        Assert.Equal(quantity, cell.PurchaseQuantity);
+    }
+
     [Fact]
     public void The_run_button_prepares_the_sites_unlock_run_and_saves()
     {
