@@ -74,13 +74,9 @@ public static class ExpeditionSiteGridItemTemplates
         var badge = Quiet(GameWidgets.Icon("LevelBadge", t, new Vector2(0f, 0.5f), new Vector2(6, 0), 84, UiAtlasArt.AtlasKey, "cell_disc"));
         badge.Color = ArtPalette.Navy.Base;
         cell.Level = GameWidgets.Text("Level", badge.Transform, s_centre, Vector2.Zero, new Vector2(80, 60), 36, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        cell.Level.BestFit = true;
-        cell.Level.MinFontSize = 20;
-        cell.Level.MaxFontSize = 36;
+        Fit(cell.Level, 20, 36);
         cell.NameLabel = GameWidgets.Text("Name", t, s_centre, new Vector2(30, 18), new Vector2(190, 44), 30, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        cell.NameLabel.BestFit = true;
-        cell.NameLabel.MinFontSize = 18;
-        cell.NameLabel.MaxFontSize = 30;
+        Fit(cell.NameLabel, 18, 30);
         cell.RankUpProgressBar = GameWidgets.Bar("RankUp", t, s_centre, new Vector2(30, -22), new Vector2(180, 26), "progress_bar_fill_orange", 18);
         cell.RankUpProgressBar.Label?.GameObject.SetActive(false);
         Quiet(cell.RankUpProgressBar.GameObject);
@@ -137,9 +133,7 @@ public static class ExpeditionSiteGridItemTemplates
         var rate = UiKit.Node("ProductionPlate", bubble.Transform, s_centre, new Vector2(40, -84), new Vector2(290, 40));
         Quiet(UiKit.AtlasImage(rate, UiAtlasArt.AtlasKey, "panel_dark", sliced: true));
         bar.Label = GameWidgets.Text("Production", rate.Transform, s_centre, Vector2.Zero, new Vector2(276, 34), 22, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        bar.Label.BestFit = true;
-        bar.Label.MinFontSize = 14;
-        bar.Label.MaxFontSize = 22;
+        Fit(bar.Label, 14, 22);
         cell.ProductionProgressBar = bar;
         cell.ResourceIcon = Plain("ResourceIcon", bubble.Transform, new Vector2(50, 50), 44);
 
@@ -156,9 +150,7 @@ public static class ExpeditionSiteGridItemTemplates
         var amount = UiKit.Node("AmountPlate", bag.Transform, s_centre, new Vector2(0, -62), new Vector2(130, 40));
         Quiet(UiKit.AtlasImage(amount, UiAtlasArt.AtlasKey, "panel_dark", sliced: true));
         cell.GeneratedAmount = GameWidgets.Text("GeneratedAmount", amount.Transform, s_centre, Vector2.Zero, new Vector2(120, 34), 26, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        cell.GeneratedAmount.BestFit = true;
-        cell.GeneratedAmount.MinFontSize = 14;
-        cell.GeneratedAmount.MaxFontSize = 26;
+        Fit(cell.GeneratedAmount, 14, 26);
         var animator = bag.AddComponent<Animator>();
         animator.Controller = BagController();
         cell.CollectButtonAnimator = animator;
@@ -217,9 +209,7 @@ public static class ExpeditionSiteGridItemTemplates
         var plate = Quiet(UiKit.AtlasImage(go, UiAtlasArt.AtlasKey, "panel_dark", sliced: true));
         plate.Color = ArtPalette.White;
         label = GameWidgets.Text("Label", go.Transform, s_centre, Vector2.Zero, new Vector2(280, 76), 48, colour, TextAnchor.MiddleCenter, bold: true);
-        label.BestFit = true;
-        label.MinFontSize = 24;
-        label.MaxFontSize = 48;
+        Fit(label, 24, 48);
         go.SetActive(false);
         return group;
     }
@@ -230,6 +220,14 @@ public static class ExpeditionSiteGridItemTemplates
         var image = UiKit.Node(name, parent, s_centre, position, new Vector2(size, size)).AddComponent<Image>();
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>Shrinks the label's text between the two sizes to fit its box.</summary>
+    private static void Fit(Label label, float min, float max)
+    {
+        label.BestFit = true;
+        label.MinFontSize = min;
+        label.MaxFontSize = max;
     }
 
     private static T Quiet<T>(T graphic) where T : Graphic
