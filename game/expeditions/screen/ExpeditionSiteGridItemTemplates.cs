@@ -42,7 +42,7 @@ public static class ExpeditionSiteGridItemTemplates
         NamePlate(cell, root.Transform);
         UnlockBlock(cell, root.Transform);
         Generation(cell, root.Transform);
-        cell.MaxLevelRadial = Quiet(GameWidgets.Icon("MaxLevelRadial", root.Transform, s_centre, new Vector2(0, -95), 150, UiAtlasArt.AtlasKey, "max_level_ring")).RectTransform;
+        cell.MaxLevelRadial = Quiet(GameWidgets.Icon("MaxLevelRadial", root.Transform, s_centre, new Vector2(0, -112), 150, UiAtlasArt.AtlasKey, "max_level_ring")).RectTransform;
         cell.MaxLevelRadial.Transform.SetSiblingIndex(0);
         cell.MaxLevelRadial.GameObject.SetActive(false);
         cell.RankUp = Popup("RankUp", root.Transform, new Vector2(0, 40), out var multiplier, ArtPalette.Gold.Base);
@@ -67,7 +67,7 @@ public static class ExpeditionSiteGridItemTemplates
     /// <summary>The open-site button: level badge, name and rank bar on a light plate under the building.</summary>
     private static void NamePlate(ExpeditionSiteGridItem cell, Transform parent)
     {
-        var (button, caption) = GameWidgets.Button("OpenSiteButton", parent, s_centre, new Vector2(0, -95), new Vector2(260, 96), "gold", 20, cell.OpenSitePopup);
+        var (button, caption) = GameWidgets.Button("OpenSiteButton", parent, s_centre, new Vector2(0, -112), new Vector2(260, 96), "gold", 20, cell.OpenSitePopup);
         caption.GameObject.SetActive(false);
         cell.OpenSiteButton = button.GameObject;
         var t = button.Transform;
