@@ -87,6 +87,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(GearTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ArtifactTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         PresentationTemplates.AddToGameScene(canvas);
