@@ -24,6 +24,7 @@ public static class MavoAtlases
         [BuildingsAtlasArt.AtlasKey] = BuildingsAtlasArt.Describe,
         [MapAtlasArt.AtlasKey] = MapAtlasArt.Describe,
         [MapAtlasArt.QuestItemsAtlasKey] = MapAtlasArt.DescribeQuestItems,
+        [ScoutingAtlasArt.AtlasKey] = ScoutingAtlasArt.Describe,
     };
 
     /// <summary>Registers every atlas; the "Runners" atlas draws <paramref name="runnerNames"/> when given, else its own roster.</summary>

@@ -88,8 +88,10 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ArtifactTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopDialogTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
+        PresentationTemplates.AddToGameScene(canvas);
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
 #if DEBUG
         new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();

@@ -65,6 +65,26 @@ internal sealed class GameWindowRun
         if (file.Save() is { } error) throw new IOException(error.ToString());
     }
 
+    /// <summary>Taps the chest presentation open and through each reward as soon as it takes a tap, until it has closed.</summary>
+    public void TapThroughChest(ChestAnimation chest)
+    {
+        for (int frame = 0; frame < 2000 && chest.GameObject.ActiveInHierarchy; frame++)
+        {
+            if (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked) chest.RenderTextureButton!.OnClick.Invoke();
+            Step();
+        }
+    }
+
+    /// <summary>Closes whatever the start-up offered over the expedition screen.</summary>
+    public void CloseStartupPopups()
+    {
+        while (AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Count > 1)
+        {
+            OrvantaSdk.Panels.PanelsEvents.Back(0);
+            StepSeconds(0.6);
+        }
+    }
+
     public void Step()
     {
         _clock += Frame;

@@ -34,12 +34,7 @@ public class RunnerScreensWindowTests(WindowFixture window)
             void Step() => run.Step();
             void Seconds(double s) => run.StepSeconds(s);
             int Capture(string name) => run.Capture(name);
-            // Whatever the start-up offered goes away first.
-            while (AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Count > 1)
-            {
-                PanelsEvents.Back(0);
-                Seconds(0.6);
-            }
+            run.CloseStartupPopups();
             var result = new Dictionary<string, object>();
             try
             {
@@ -60,7 +55,7 @@ public class RunnerScreensWindowTests(WindowFixture window)
                 var main = shell.Main!;
                 main.LevelUp();
                 Seconds(1);
-                if (AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()?.PanelName == SkillUpDialog.PanelName)
+                if (AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()?.PanelName == SkillUpDialog.PanelName)
                 {
                     result["skill up"] = Capture("4-skill-up");
                     Top<SkillUpDialog>(0).Close();

@@ -73,10 +73,10 @@ public class RunnerTabsWindowTests(WindowFixture window)
                 Top<ConfirmationDialog>(0).Yes();
                 run.StepSeconds(2.5);
                 result["exchange reward"] = run.Capture("6-exchange-reward");
-                for (int i = 0; i < 20 && TopName(RewardsHelper.PRESENTATIONS_MANAGER) != "none"; i++)
+                if (AllPanelsManager.Instance.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<ChestAnimation>() is { } chest)
                 {
-                    if (AllPanelsManager.Instance.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GetComponent<PresentationPanel>() is { IsWaitingForTap: true } shown) shown.Continue();
-                    run.StepSeconds(1);
+                    chest.SkipAll(false);
+                    run.StepSeconds(1.5);
                 }
                 result["rare tokens"] = player.GetItemBalance("token_Dovav", GameModeConstants.MAIN_GAME) + player.GetItemBalance("token_Elin", GameModeConstants.MAIN_GAME);
                 result["after exchange"] = run.Capture("7-exchange-after");

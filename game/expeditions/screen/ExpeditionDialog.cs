@@ -14,23 +14,21 @@ namespace Mavo;
 /// ever has two cells. It owns the screen-wide purchase amount (1 or "to the next rank", remembered in the
 /// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. Main thread.
 /// </summary>
-public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
+public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 {
     public const string PanelName = MavoResourceGenerationManager.EXPEDITION_DIALOG;
     public const string PURCHASE_AMOUNT_FLAG = "PurchaseAmountIndex";
     public const string COLLECT_ALL_FLAG = "CollectAllButtonPressed";
     public static readonly int[] PURCHASE_AMOUNTS = [1, GeneratorDialog.MAX_RANK];
 
-    /// <summary>Parent of the site cells.</summary>
+    /// <summary>Parent of the site cells, over the whole screen.</summary>
     public RectTransform? ExpeditionSiteGridItemsContainer;
-    public Template? SiteGridItemTemplate;
     /// <summary>The caption of the purchase-amount button.</summary>
     public global::PurchaseAmountLabel? PurchaseAmountCaption;
     public int CurrentPurchaseAmountIndex;
     /// <summary>The screen's own buttons, hidden while the site dialog covers the screen.</summary>
     public List<GameObject> SideElements = new();
 
-    private readonly List<GeneratorGridItem> _sites = new();
     private ExpeditionModel? _expeditionModel;
     private Action? _populateCallback;
 
@@ -45,23 +43,24 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     private static readonly WorldEvent<Action<int>> s_onPurchaseQuantityChanged = new();
     public static event Action<int>? OnPurchaseQuantityChanged { add => s_onPurchaseQuantityChanged.Add(value); remove => s_onPurchaseQuantityChanged.Remove(value); }
 
-    public IReadOnlyList<GeneratorGridItem> Sites => _sites;
-
     protected override void OnEnable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
+        ExpeditionSitesView.OnBuilt += BuildingsBuilt;
         s_onDialogOpen.Value?.Invoke();
     }
 
     protected override void OnDisable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded -= Clear;
+        ExpeditionSitesView.OnBuilt -= BuildingsBuilt;
         s_onDialogClosed.Value?.Invoke();
     }
 
     /// <summary>Prepares the screen for the current expedition and builds it one frame later.</summary>
     public void PopulateDialog(Action? callback)
     {
+        ExpeditionCamera = MainCanvas.Instance?.UICamera;
         _expeditionModel = ExpeditionsManager.Instance?.GetCurrentExpedition();
         _populateCallback = callback;
         s_onDialogPopulateStarted.Value?.Invoke();
@@ -86,20 +85,9 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         Clear();
         _expeditionModel ??= ExpeditionsManager.Instance?.GetCurrentExpedition();
-        if (_expeditionModel is not null && SiteGridItemTemplate is not null && ExpeditionSiteGridItemsContainer is not null)
+        if (_expeditionModel is not null)
         {
-            foreach (var site in _expeditionModel.Sites)
-            {
-                if (GeneratorManager.Instance?.GetGeneratorByName(site.Generator) is not { } generator)
-                {
-                    LogHelper.LogWarning($"ExpeditionDialog :: site {site.Generator} has no generator; it gets no cell");
-                    continue;
-                }
-                var cell = SiteGridItemTemplate.Instantiate(ExpeditionSiteGridItemsContainer.Transform).GetComponent<GeneratorGridItem>()!;
-                cell.PopulateGeneratorGridItem(generator);
-                _sites.Add(cell);
-            }
-            LayoutRebuilder.ForceRebuildLayoutImmediate(ExpeditionSiteGridItemsContainer);
+            CreateSiteCells(_expeditionModel);
             RefreshAmount();
         }
         _populateCallback?.Invoke();
@@ -107,10 +95,6 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
         ExpeditionsManager.Instance?.SceneRefreshed();
         s_onDialogPopulated.Value?.Invoke();
     }
-
-    public GeneratorGridItem? GetSiteGridItem(string siteName) => _sites.FirstOrDefault(s => s.GeneratorName == siteName);
-
-    public void RefreshSite(string siteName) => GetSiteGridItem(siteName)?.Refresh();
 
     /// <summary>Opens the site dialog over the screen (which stays active), bound to the site.</summary>
     public void OpenSiteDialog(string siteName)
@@ -151,9 +135,5 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
             PlayerManager.Instance?.SetFlag(COLLECT_ALL_FLAG, true, GameModeConstants.MAIN_GAME);
     }
 
-    private void Clear()
-    {
-        foreach (var cell in _sites) EngineObject.Destroy(cell.GameObject);
-        _sites.Clear();
-    }
+    private void Clear() => ClearSiteCells();
 }

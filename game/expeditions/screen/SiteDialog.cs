@@ -307,6 +307,7 @@ public class SiteDialog : Singleton<SiteDialog>
     {
         if (RewardsHelper.RewardActive || _site is null || _generatorManager is null) return false;
         int rankBefore = _generatorManager.GetCurrentRank(_site);
+        double multiplier = NextRankMultiplier();
         double before = _generatorManager.GetGeneratorProductionPerInterval(_site, _level, false);
         bool result = _purchaseQuantity > 0 && _generatorManager.PurchaseGenerator(_site.Name, _purchaseQuantity, false);
         int rankAfter = _generatorManager.GetCurrentRank(_site);
@@ -317,6 +318,7 @@ public class SiteDialog : Singleton<SiteDialog>
         if (rankBefore < rankAfter)
         {
             _rankedUp = true;
+            ExpeditionDialog.Instance?.GetSiteGridItem(_site.Name)?.ShowNewMultipler((float)multiplier);
             AudioManager.Instance?.Play(RANK_UP_SOUND, false, 0);
         }
         else AudioManager.Instance?.Play(PURCHASE_SOUND, false, 0);

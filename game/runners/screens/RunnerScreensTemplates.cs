@@ -6,9 +6,9 @@ namespace Mavo;
 
 /// <summary>
 /// The runner screens' templates built in code and where they go: the runners screen, the runner detail
-/// screen and its two popups are panels of manager 0 from the panel canvas's pool; the tabs (runners grid,
-/// families, token exchange) are panels of the runners screen's own manager and, with their cells, come
-/// from the main canvas's UI pool.
+/// screen and the popups are panels of manager 0 from the panel canvas's pool; the tabs (runners grid,
+/// families, token exchange, scouting) are panels of the runners screen's own manager and, with their
+/// cells, come from the main canvas's UI pool.
 /// </summary>
 public static class RunnerScreensTemplates
 {
@@ -18,6 +18,8 @@ public static class RunnerScreensTemplates
         (RunnerInfoDialog.PanelName, RunnerInfoTemplates.Build),
         (TierUpDialog.PanelName, RunnerPopupTemplates.BuildTierUp),
         (SkillUpDialog.PanelName, RunnerPopupTemplates.BuildSkillUp),
+        (RunnersScoutingBagPopupDialog.PanelName, ScoutingTemplates.BuildBagPopup),
+        (RunnersScoutingQuestDialog.PanelName, ScoutingTemplates.BuildQuestDialog),
     ];
 
     private static readonly (string Name, Func<Transform?, GameObject> Build)[] s_gameScene =
@@ -27,10 +29,15 @@ public static class RunnerScreensTemplates
         (RunnersDialog.LockedGridItemTemplate, RunnerTabsTemplates.BuildLockedCell),
         (FamilyDialog.PanelName, FamilyTemplates.BuildDialog),
         (FamilyDialog.GridItemTemplate, FamilyTemplates.BuildCell),
-        (FamilyGridItem.RunnerTemplate, FamilyTemplates.BuildRunner),
-        (FamilyGridItem.EmptyRunnerTemplate, FamilyTemplates.BuildEmptyRunner),
         (RunnerTokensExchangeDialog.PanelName, ExchangeTemplates.BuildDialog),
         (RunnerTokensExchangeDialog.TokenGridItemTemplate, ExchangeTemplates.BuildCell),
+        (RunnersScoutingDialog.PanelName, ScoutingTemplates.BuildTab),
+        (RunnersScoutingDialog.FloorGridItemTemplate, ScoutingTemplates.BuildFloor),
+        (RunnersScoutingDialog.QuestGridItemTemplate, ScoutingTemplates.BuildQuestCard),
+        (RunnersScoutingBagPopupDialog.GridItemTemplate, ScoutingTemplates.BuildBagCell),
+        (RunnersScoutingQuestTypeGridItem.Template, ScoutingTemplates.BuildTypeCell),
+        (RunnersScoutingQuestDialog.RunnerTemplate, ScoutingTemplates.BuildRunnerCell),
+        (RunnersScoutingQuestDialog.EmptyRunnerTemplate, ScoutingTemplates.BuildEmptySlot),
     ];
 
     public static void Register(AssetRegistry assets)
@@ -48,6 +55,6 @@ public static class RunnerScreensTemplates
     {
         foreach (var (name, _) in s_mainPanels)
             if (!manager.Panels.Any(p => p.PanelName == name))
-                manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = name is TierUpDialog.PanelName or SkillUpDialog.PanelName });
+                manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = name is TierUpDialog.PanelName or SkillUpDialog.PanelName or RunnersScoutingBagPopupDialog.PanelName or RunnersScoutingQuestDialog.PanelName });
     }
 }

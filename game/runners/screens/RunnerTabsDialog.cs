@@ -68,9 +68,6 @@ public class RunnerTabsDialog : Behaviour
         for (int i = 0; i < Tabs.Length && i < 4; i++)
             Tabs[i].ParentGO?.SetActive(i is 0 or 2 || main);
         if (Tabs.Length == 0) return;
-        // The tabs are drawn by code alone: every tab but the selected one wears the inactive look.
-        foreach (var tab in Tabs)
-            if (tab != _selectedTab && tab.TabImage is { } image) RunnerSprites.Get(image, WidgetSprites.Atlas, InactiveTabSprite);
         if (Content?.GetActivePanel()?.PanelName == Tabs[0].Name && Tabs[0].Name == RunnersDialog.PanelName)
             GameObject.GetComponentInChildren<RunnersDialog>()?.Populate();
         else Select(Tabs[0].Name);
@@ -79,8 +76,10 @@ public class RunnerTabsDialog : Behaviour
 
     public void Select(string name)
     {
-        if (_selectedTab?.TabImage is { } previous) RunnerSprites.Get(previous, WidgetSprites.Atlas, InactiveTabSprite);
         _selectedTab = Tabs.FirstOrDefault(t => t.Name == name);
+        // Every other tab wears the inactive sprite, also those never selected yet.
+        foreach (var tab in Tabs)
+            if (tab != _selectedTab && tab.TabImage is { } other) RunnerSprites.Get(other, WidgetSprites.Atlas, InactiveTabSprite);
         if (_selectedTab?.TabImage is { } image) RunnerSprites.Get(image, WidgetSprites.Atlas, ActiveTabSprite);
         AudioManager.Instance?.Play("wooosh", false, 0);
         PanelsEvents.ShowPanel(name, PanelBehavior.ClearStack, PreAction, null, Content?.ID ?? ManagerId);
@@ -94,6 +93,7 @@ public class RunnerTabsDialog : Behaviour
             case RunnersDialog.PanelName: panel.GameObject.GetComponent<RunnersDialog>()?.Populate(); break;
             case FamilyDialog.PanelName: panel.GameObject.GetComponent<FamilyDialog>()?.Populate(); break;
             case RunnerTokensExchangeDialog.PanelName: panel.GameObject.GetComponent<RunnerTokensExchangeDialog>()?.Populate(); break;
+            case RunnersScoutingDialog.PanelName: panel.GameObject.GetComponent<RunnersScoutingDialog>()?.Populate(); break;
         }
     }
 }

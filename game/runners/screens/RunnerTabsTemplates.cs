@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -11,12 +12,21 @@ public static class RunnerTabsTemplates
 {
     public const string TitleKey = "runners_title";
     public const string RunnersTabKey = "runners_tab";
+    public const string ScoutingTabKey = "scouting_tab";
     public const string OwnedKey = "runners_owned";
     public const string LockedKey = "runners_locked";
     public static readonly Vector2 CellSize = new(300, 380);
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
+
+    // The notification dot of each tab, by the panel it shows.
+    private static readonly FrozenDictionary<string, string> s_subTabDots = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [RunnersDialog.PanelName] = MavoInGameNotificationsManager.RUNNERS_SUBTAB_NOTIFICATION,
+        [FamilyDialog.PanelName] = MavoInGameNotificationsManager.FAMILY_SUBTAB_NOTIFICATION,
+        [RunnersScoutingDialog.PanelName] = MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>
     /// A main screen of manager 0, built inactive: the deep background, the layout between the idle
@@ -47,13 +57,17 @@ public static class RunnerTabsTemplates
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         dialog.Layout = layout;
-        // The runners grid first; the exchange at index 2, shown in events too; the families, main game only, at 1.
+        // The runners grid first; the families (1, main game only), the exchange (2, events too) and the
+        // scouting tab (3, main game only).
         dialog.Tabs =
         [
             TabButton(row.Transform, dialog, "RunnersTab", RunnersDialog.PanelName, RunnersTabKey),
             TabButton(row.Transform, dialog, "FamiliesTab", FamilyDialog.PanelName, FamilyTemplates.TabKey),
             TabButton(row.Transform, dialog, "ExchangeTab", RunnerTokensExchangeDialog.PanelName, ExchangeTemplates.TabKey),
+            TabButton(row.Transform, dialog, "ScoutingTab", RunnersScoutingDialog.PanelName, ScoutingTabKey),
         ];
+        foreach (var tab in dialog.Tabs)
+            if (s_subTabDots.TryGetValue(tab.Name, out var id) && tab.ParentGO is { } button) Dot(button, id);
 
         var content = UiKit.Fill("TabContent", frame.Transform, 0, 0, 0, 320);
         var manager = content.AddComponent<MavoPanelsManager>();
@@ -103,6 +117,10 @@ public static class RunnerTabsTemplates
         cell.Tokens = RunnerWidgets.Bar(root.Transform, s_bottom, new Vector2(-20, 40), 240, 50, "progress_bar_fill_blue", 30);
         var arrow = GameWidgets.Icon("TierArrowUp", root.Transform, s_bottom, new Vector2(128, 40), 56, UiAtlasArt.AtlasKey, "icon_worker_costreduction");
         cell.TierArrowUp = arrow.GameObject;
+        var dot = root.AddComponent<RunnerInGameNotifacationDot>();
+        dot.GridItem = cell;
+        dot.Notif = GameWidgets.NotificationMarker(root.Transform, 52);
+        dot.Notif.RectTransform.AnchoredPosition = new Vector2(-6, 10);   // on the corner, clear of the level
         return root;
     }
 
@@ -152,6 +170,15 @@ public static class RunnerTabsTemplates
         var button = go.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A notification dot bound to <paramref name="id"/> with its marker at the top right of <paramref name="go"/>.</summary>
+    internal static InGameNotificationDot Dot(GameObject go, string id)
+    {
+        var dot = go.AddComponent<InGameNotificationDot>();
+        dot.NotificationId = id;
+        dot.Notif = GameWidgets.NotificationMarker(go.Transform, 48);
+        return dot;
     }
 
     private static void Heading(Transform list, string name, string key)

@@ -26,6 +26,7 @@ public partial class MavoInGameNotificationsManager
         RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
         RunnerTokensExchangeDialog.OnExchangeCompleted += CheckTierUpRunner;
         RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
+        RunnersScoutingDialog.OnDialogShown += RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete += CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest += CheckReadyScoutingQuests;
         RunnersManager.OnDungeonReadyToReset += DungeonReadyToReset;
@@ -53,6 +54,7 @@ public partial class MavoInGameNotificationsManager
         RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
         RunnerTokensExchangeDialog.OnExchangeCompleted -= CheckTierUpRunner;
         RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;
+        RunnersScoutingDialog.OnDialogShown -= RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete -= CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest -= CheckReadyScoutingQuests;
         RunnersManager.OnDungeonReadyToReset -= DungeonReadyToReset;

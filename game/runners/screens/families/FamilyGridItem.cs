@@ -103,6 +103,8 @@ public class FamilyGridItem : Behaviour
                 if (counts) valid++;
                 shown++;
             }
+            // An empty place shows the tier a runner needs to count.
+            else go.GetComponentInChildren<TierIndicator>(true)?.SetValue(levelModel.Tier);
             go.SetActive(true);
             _familyRunners.Add(go);
         }

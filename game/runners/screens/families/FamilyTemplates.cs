@@ -6,7 +6,7 @@ using OrvantaSdk.Panels;
 
 namespace Mavo;
 
-/// <summary>The families tab, its family cell and the runner and empty places of a family, built in code.</summary>
+/// <summary>The families tab and its family cell, built in code; the runner and empty places are the cells the scouting quest dialog shares.</summary>
 public static class FamilyTemplates
 {
     public const string TabKey = "families_tab";
@@ -14,7 +14,8 @@ public static class FamilyTemplates
     public const string ActivatedKey = "family_activated";
     public const string LevelKey = "Level";
     public static readonly Vector2 CellSize = new(1000, 440);
-    public static readonly Vector2 RunnerSize = new(140, 180);
+    private const float RunnersRowWidth = 740;
+    private const float RunnersScale = 0.82f;
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_topLeft = new(0f, 1f);
     private static readonly Vector2 s_topRight = new(1f, 1f);
@@ -53,9 +54,11 @@ public static class FamilyTemplates
         cell.RightArrow = Arrow(t, "RightArrow", new Vector2(-65, -95), ">", cell.NextLevel);
         cell.Stars = RunnerWidgets.Stars(t, s_topRight, new Vector2(-170, -160), 34);
 
-        var grid = UiKit.Node("Runners", t, s_bottomLeft, new Vector2(400, 125), new Vector2(740, RunnerSize.Y));
+        // The runner places are the scouting quest's cells, shared through the pool; the row shrinks them to fit beside the button.
+        var grid = UiKit.Node("Runners", t, s_bottomLeft, new Vector2(400, 125), new Vector2(RunnersRowWidth / RunnersScale, ScoutingTemplates.RunnerCellSize.Y));
+        grid.Transform.LocalScale = new Vector3(RunnersScale);
         var row = grid.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 10;
+        row.Spacing = 12;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         cell.GridParent = grid.Transform;
 
@@ -73,34 +76,6 @@ public static class FamilyTemplates
         GameWidgets.Text("Label", activated.Transform, new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(180, 44), 28, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: ActivatedKey);
         activated.SetActive(false);
         cell.Activated = activated;
-        return root;
-    }
-
-    public static GameObject BuildRunner(Transform? parent)
-    {
-        var root = RunnerWidgets.Cell(FamilyGridItem.RunnerTemplate, parent, RunnerSize);
-        var cell = root.AddComponent<FamilyRunnerGridItem>();
-        var (bg, icon, border) = RunnerTabsTemplates.Portrait(root.Transform);
-        cell.RarityBg = RunnerWidgets.Filled(bg);
-        cell.RunnerIcon = RunnerWidgets.Filled(icon);
-        cell.RarityBorder = RunnerWidgets.Filled(border);
-        icon.RectTransform.OffsetMin = new Vector2(18, 52);
-        icon.RectTransform.OffsetMax = new Vector2(-18, -18);
-        cell.Type = RunnerWidgets.Filled(GameWidgets.Icon("Type", root.Transform, s_topLeft, new Vector2(28, -28), 46, "Types", "icon_type_1"));
-        cell.Tier = RunnerWidgets.Stars(root.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), 24);
-        var tick = GameWidgets.Icon("Tick", root.Transform, s_topRight, new Vector2(-24, -24), 54, UiAtlasArt.AtlasKey, "icon_check");
-        cell.Tick = tick.GameObject;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        button.OnClick.AddListener(cell.ButtonClick);
-        return root;
-    }
-
-    public static GameObject BuildEmptyRunner(Transform? parent)
-    {
-        var root = RunnerWidgets.Cell(FamilyGridItem.EmptyRunnerTemplate, parent, RunnerSize);
-        UiKit.AtlasImage(UiKit.Fill("Bg", root.Transform, 10, 10, 10, 10), "Rarities", "runner_bg_gray", sliced: false).RaycastTarget = false;
-        UiKit.AtlasImage(UiKit.Fill("Border", root.Transform), "Rarities", "portrait_gray", sliced: false).RaycastTarget = false;
         return root;
     }
 

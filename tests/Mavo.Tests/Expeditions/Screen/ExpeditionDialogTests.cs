@@ -23,16 +23,9 @@ public sealed class ExpeditionDialogTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private ExpeditionDialog Screen()
-    {
-        var go = GameObject.CreateUI("ExpeditionDialog");
-        var screen = go.AddComponent<ExpeditionDialog>();
-        var list = GameObject.CreateUI("Sites", go.Transform);
-        list.AddComponent<VerticalLayoutGroup>();
-        screen.ExpeditionSiteGridItemsContainer = list.RectTransform;
-        screen.SiteGridItemTemplate = new Template("Cell", parent => { var cell = GameObject.CreateUI("Cell", parent); cell.AddComponent<GeneratorGridItem>(); return cell; });
-        return screen;
-    }
+    private SiteCellWorld? _cells;
+
+    private ExpeditionDialog Screen() => (_cells ??= new SiteCellWorld(_world)).Screen;
 
     private bool Flag(string key, string mode) => _world.Player.GetFlag(key, mode, false);
 
@@ -62,11 +55,14 @@ public sealed class ExpeditionDialogTests : IDisposable
         Assert.Empty(screen.Sites);
         _world.Host.Step(2);
         Assert.True(called);
-        Assert.Equal(["camp", "mill"], screen.Sites.Select(s => s.GeneratorName));
+        Assert.Equal(["camp", "mill"], screen.Sites.Select(s => s.SiteName));
 
         screen.Refresh();
         _world.Host.Step();
-        Assert.Equal(2, screen.Transform.Children[0].Children.Count);
+        Assert.Equal(2, screen.ExpeditionSiteGridItemsContainer!.Transform.Children.Count(c => c.GameObject.ActiveSelf));
+        // The cells went back to the pool and came out again: no copy beyond the pool's five.
+        var parked = MainCanvas.Instance!.UIPool!.FindEntry(ExpeditionSiteGridItem.TemplateName)!.Instances;
+        Assert.Equal(5, parked.Count + screen.Sites.Count);
         Assert.Same(screen.Sites[1], screen.GetSiteGridItem("mill"));
         Assert.Null(screen.GetSiteGridItem("nowhere"));
     }

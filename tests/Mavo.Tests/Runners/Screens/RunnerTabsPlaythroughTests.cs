@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Mavo.Tests.Scene;
+using Mavo.Tests.UI.Presentations;
 using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
@@ -128,6 +129,8 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
         var shown = dialog.Families.Where(f => f.GameObject.ActiveSelf).ToList();
         Assert.Equal(RunnersManager.Instance.Families!.Count, shown.Count);
         Assert.All(shown, f => Assert.Equal(Enumerable.Repeat("-", 5), RunnersOf(f)));
+        // Each empty place shows the tier a runner needs for the level.
+        Assert.All(shown, f => Assert.All(f.RunnerCells, c => Assert.Equal(f.Family!.Levels[f.ShownLevel].Tier, c.GetComponentInChildren<TierIndicator>(true)!.CurrentTier)));
         Assert.All(shown, f => Assert.False(f.ActivateButton!.Interactable));
     }
 
@@ -254,12 +257,9 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
         Assert.Equal(1, Held("Bako"));
         Assert.Equal(3, Held("Dovav"));
         Assert.Equal([2], purchased);
-        for (int i = 0; i < 60 && completed == 0; i++)
-        {
-            _world.Host.StepSeconds(1);
-            if (AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)?.GetActivePanel()?.PanelGO?.GetComponent<PresentationPanel>() is { IsWaitingForTap: true } shown)
-                shown.Continue();
-        }
+        _world.Host.StepSeconds(0.5);
+        PresentationTaps.Active<ChestAnimation>()!.SkipAll(false);
+        _world.Host.StepSeconds(1);
         Assert.Equal(1, completed);
         Assert.Equal(1, dialog.AmountToBuy);
         Assert.Equal(["Bako"], dialog.TokensPool.Select(c => c.RunnerName));
