@@ -85,6 +85,8 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteDialogTemplates.CellPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionFlowTemplates.CellPoolEntry());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();

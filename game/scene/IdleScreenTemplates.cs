@@ -60,6 +60,8 @@ public static class IdleScreenTemplates
 
         var scroll = UiKit.Fill("Scroll", root.Transform, 40, bottom + 160, 40, top + 120);
         var layout = UiKit.ScrollList(scroll, "Sites", 28, new Padding(4, 4, 8, 8));
+        screen.CellsCanvasGroup = scroll.AddComponent<CanvasGroup>();
+        ExpeditionFlowTemplates.BuildScreenParts(screen, root.Transform);
         screen.ExpeditionSiteGridItemsContainer = layout.RectTransform;
         screen.SiteGridItemTemplate = new Template(CellTemplate, BuildCell);
 

@@ -12,9 +12,10 @@ namespace Mavo;
 /// The expedition screen, panel "ExpeditionDialog" and base of manager 0: one site cell for every site
 /// of the current expedition, in the expedition's order, rebuilt from nothing on each refresh so no site
 /// ever has two cells. It owns the screen-wide purchase amount (1 or "to the next rank", remembered in the
-/// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. Main thread.
+/// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. The intro, the pending unlock by a
+/// run, the side buttons and the screen's other concerns each have a partial file of their own. Main thread.
 /// </summary>
-public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
+public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 {
     public const string PanelName = MavoResourceGenerationManager.EXPEDITION_DIALOG;
     public const string PURCHASE_AMOUNT_FLAG = "PurchaseAmountIndex";
@@ -50,12 +51,14 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     protected override void OnEnable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
+        ExpeditionsManager.OnLTEShown += LTEShown;
         s_onDialogOpen.Value?.Invoke();
     }
 
     protected override void OnDisable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded -= Clear;
+        ExpeditionsManager.OnLTEShown -= LTEShown;
         s_onDialogClosed.Value?.Invoke();
     }
 
@@ -64,6 +67,8 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         _expeditionModel = ExpeditionsManager.Instance?.GetCurrentExpedition();
         _populateCallback = callback;
+        SetSideButtons();
+        if (MavoLoadingScreenManager.Instance is { IsLoadingExpedition: true }) StartIntroAnimation();
         s_onDialogPopulateStarted.Value?.Invoke();
         if (GameObject.ActiveInHierarchy) StartRoutine(FinishPopulating());
     }
@@ -82,10 +87,16 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     }
 
     /// <summary>Returns every cell and builds one per site of the expedition shown.</summary>
+    /// <summary>
+    /// The rebuild, in this order: everything returned, the clouds, one cell per site, the coffee stand, the
+    /// ghost buildings, then the camera (centred, the pending unlock by a run, the intro zoom), the vegetation
+    /// one frame later, and the callback with <see cref="OnDialogPopulated"/>.
+    /// </summary>
     public void Refresh()
     {
         Clear();
         _expeditionModel ??= ExpeditionsManager.Instance?.GetCurrentExpedition();
+        RefreshClouds();
         if (_expeditionModel is not null && SiteGridItemTemplate is not null && ExpeditionSiteGridItemsContainer is not null)
         {
             foreach (var site in _expeditionModel.Sites)
@@ -102,6 +113,10 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
             LayoutRebuilder.ForceRebuildLayoutImmediate(ExpeditionSiteGridItemsContainer);
             RefreshAmount();
         }
+        AddCoffeeStand();
+        AddGhostBuildings();
+        PlaceCamera();
+        RegenerateVegetationLater();
         _populateCallback?.Invoke();
         _populateCallback = null;
         ExpeditionsManager.Instance?.SceneRefreshed();
@@ -155,5 +170,24 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         foreach (var cell in _sites) EngineObject.Destroy(cell.GameObject);
         _sites.Clear();
+        ClearExtras();
     }
+
+    private static System.Collections.IEnumerator NextFrame(Action step)
+    {
+        yield return null;
+        step();
+    }
+
+    // The screen's other concerns fill these steps of the rebuild in their own partial files.
+    /// <summary>Returns the coffee stand, the floating chest and the scene dressing to their pools.</summary>
+    partial void ClearExtras();
+    /// <summary>The cloud areas over the sites, open over the unlocked ones.</summary>
+    partial void RefreshClouds();
+    /// <summary>The coffee stand at the first site spot, from the second expedition or in an event.</summary>
+    partial void AddCoffeeStand();
+    /// <summary>Ghost buildings on the empty building spots.</summary>
+    partial void AddGhostBuildings();
+    /// <summary>The vegetation, regenerated one frame later (once the rebuilt scene stands) while the screen is active.</summary>
+    partial void RegenerateVegetationLater();
 }
