@@ -64,10 +64,14 @@ public class TaskDialog : Singleton<TaskDialog>
     /// <summary>The full look (true) or the compact one while the site dialog is open (false).</summary>
     public void SetElements(bool value) => MainBg?.SetActive(value);
 
+    /// <summary>The remote texts are in, or none are shipped to wait for.</summary>
+    public static bool RemoteTextsReady =>
+        MavoAddressablesHelper.RemoteLocalizationLoaded || !World.Current.Assets.Contains(MavoAddressablesHelper.RemoteLocalizationKey);
+
     /// <summary>The banner's button: the end-of-expedition popup, once the next expedition's assets and the remote texts are in.</summary>
     public void EndExpedition()
     {
-        if (!MavoAddressablesHelper.AssetsLoaded || !MavoAddressablesHelper.RemoteLocalizationLoaded)
+        if (!MavoAddressablesHelper.AssetsLoaded || !RemoteTextsReady)
         {
             int id = ExpeditionsManager.Instance?.CurrentExpedition ?? -1;
             LogHelper.LogError(string.Format(CultureInfo.InvariantCulture, ASSETS_NOT_LOADED, id), string.Empty);
