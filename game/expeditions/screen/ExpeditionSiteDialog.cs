@@ -63,6 +63,8 @@ public class ExpeditionSiteDialog : Singleton<ExpeditionSiteDialog>
     private Tween? _glowTweener;
     private Texture2D? _buildingShot;
     private int _filling;
+    private int _shownFilling;
+    private bool _populating;
 
     private static readonly WorldEvent<Action> s_onPanelSiteOpen = new();
     /// <summary>The popup has been filled and shows its content.</summary>
@@ -112,6 +114,7 @@ public class ExpeditionSiteDialog : Singleton<ExpeditionSiteDialog>
         if (!update) Content?.SetActive(false);
         _site = site;
         int filling = ++_filling;
+        _populating = true;
         var expeditions = ExpeditionsManager.Instance;
         var generators = GeneratorManager.Instance;
         var runners = RunnersManager.Instance;
@@ -183,6 +186,9 @@ public class ExpeditionSiteDialog : Singleton<ExpeditionSiteDialog>
             OtherRunnersParent?.GameObject.SetActive(true);
         }
         LocalizeText();
+        _populating = false;
+        // Pictures arrive in later frames; without a sprite service there is nothing to wait for.
+        if (MavoSpriteManager.Instance is null) EverythingLoaded(filling);
     }
 
     /// <summary>The cells of the site-type grid: the runners raised to whole rows of three, one empty row when there are none.</summary>
@@ -228,7 +234,8 @@ public class ExpeditionSiteDialog : Singleton<ExpeditionSiteDialog>
 
     private void EverythingLoaded(int filling)
     {
-        if (filling != _filling || !GameObject.IsAlive()) return;
+        if (_populating || filling != _filling || filling == _shownFilling || !GameObject.IsAlive()) return;
+        _shownFilling = filling;
         foreach (var layout in Layouts) LayoutRebuilder.ForceRebuildLayoutImmediate(layout);
         Content?.SetActive(true);
         s_onPanelSiteOpen.Value?.Invoke();

@@ -117,4 +117,84 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Assert.Equal(MapDialog.PanelName, IdleSceneBottomDialog.Instance!.ActiveTab);
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void An_expedition_without_a_reward_shows_no_cell_and_still_ends_on_the_map()
+    {
+        ShippedGame.StartUp(_world);
+        var expeditions = ExpeditionsManager.Instance!;
+        expeditions.GetCurrentExpedition()!.Reward = null;
+        new MavoItemTransaction { ItemName = "map_jungle", Amount = 1 }.ApplyTransaction("Test", false);   // the map, owned already
+        Host.RunUntil(() => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 3000);
+
+        TaskDialog.Instance!.EndExpedition();
+        Host.StepSeconds(1);
+        var end = Top(0)!.GetComponent<EndExpeditionDialog>()!;
+        Assert.True(end.MainContainer!.ActiveSelf);
+        Assert.Empty(end.GridItems);
+        end.EndExpedition();
+
+        Host.RunUntil(() => TopName(0) == MapDialog.PanelName, 600);
+        Assert.Equal(-1, expeditions.CurrentExpedition);
+        Assert.False(AllPanelsManager.Instance!.AnimationCompletedExpedition);   // the back key is not held for good
+        Assert.Empty(_world.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // no reward row: no flight, and the intro still finishes
+    public void The_next_expedition_is_introduced_its_reward_flies_to_the_task_bar_and_a_run_unlock_waits_for_a_rebuild_without_intro(bool withReward)
+    {
+        ShippedGame.StartUp(_world);
+        var expeditions = ExpeditionsManager.Instance!;
+        var screen = ExpeditionDialog.Instance!;
+        var sites = ExpeditionSitesManager.Instance!;
+        var player = PlayerManager.Instance!;
+        if (!withReward) expeditions.GetExpedition(2)!.Reward = null;
+        int finished = 0;
+        ExpeditionIntroDialog.OnIntroFinished += () => finished++;
+        expeditions.CompleteExpedition(null);
+        Host.StepSeconds(0.5);
+        sites.SetUnlockedSiteByRunning("desert_1");
+
+        expeditions.NextExpedition();
+        Host.RunUntil(() => TopName(ExpeditionIntroDialog.MANAGER) == ExpeditionIntroDialog.PanelName, 600);
+        var intro = Top(ExpeditionIntroDialog.MANAGER)!.GetComponent<ExpeditionIntroDialog>()!;
+        Assert.False(intro.PopupMode);
+        Assert.Equal(Localization.Get("Expedition_2"), intro.ExpeditionTitleLabel!.Text);
+        Assert.Equal(Localization.Get("WelcomeTo"), intro.TopBarLabel!.Text);
+        Assert.Equal(withReward ? 3 : 0, intro.GridItems.Count);
+        intro.Hide();                                  // a tap during the entry does nothing
+        Assert.False(intro.Hiding);
+        Host.RunUntil(() => intro.IntroFinished, 600);
+        Host.RunUntil(() => !screen.IntroZoomPending, 600);
+        Assert.False(screen.TaskPanel!.ExpeditionReward!.GameObject.ActiveSelf);   // hidden until the reward lands
+        Assert.Equal("desert_1", player.GetFromPlayerData(ExpeditionKeys.SITE_UNLOCKED, GameModeManager.CurrentGameMode));
+
+        Host.StepSeconds(ExpeditionIntroDialog.AUTO_CLOSE_SECONDS - 0.3);
+        Assert.Equal(0, finished);
+        Assert.False(intro.Hiding);
+        Host.StepSeconds(0.5 + intro.ParticleFlightAnimationDuration + ExpeditionIntroDialog.LANDING_SECONDS);
+        Assert.Equal(1, finished);
+        Assert.Null(TopName(ExpeditionIntroDialog.MANAGER));
+        Assert.Equal(withReward, screen.TaskPanel.ExpeditionReward.GameObject.ActiveSelf);
+
+        // The unlock a won run left waits for the next rebuild, which has no intro.
+        Assert.Equal("desert_1", player.GetFromPlayerData(ExpeditionKeys.SITE_UNLOCKED, GameModeManager.CurrentGameMode));
+        screen.Refresh();
+        Assert.Equal(string.Empty, player.GetFromPlayerData(ExpeditionKeys.SITE_UNLOCKED, GameModeManager.CurrentGameMode));
+
+        // Opened again from the screen, the intro is a popup: it dims the screen and ends without a flight.
+        screen.OpenExpeditionIntroPopup();
+        Host.StepSeconds(1.5);
+        var popup = Top(ExpeditionIntroDialog.MANAGER)!.GetComponent<ExpeditionIntroDialog>()!;
+        Assert.True(popup.PopupMode);
+        Assert.Equal(Localization.Get("YouAreIn"), popup.TopBarLabel!.Text);
+        Assert.Equal(ExpeditionIntroDialog.POPUP_OVERLAY_ALPHA, popup.Overlay!.Color.A, 3);
+        popup.Hide();
+        Host.StepSeconds(1.5);
+        Assert.Null(TopName(ExpeditionIntroDialog.MANAGER));
+        Assert.Equal(1, finished);
+        Assert.Empty(_world.Errors);
+    }
 }
