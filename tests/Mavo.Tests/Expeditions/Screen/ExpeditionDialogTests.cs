@@ -87,4 +87,31 @@ public sealed class ExpeditionDialogTests : IDisposable
 
         Assert.Equal(remembered, Flag(ExpeditionDialog.COLLECT_ALL_FLAG, mode));
     }
+
+    [Theory]
+    [InlineData(3, GameModeConstants.MAIN_GAME, false)]
+    [InlineData(4, GameModeConstants.MAIN_GAME, true)]
+    [InlineData(7, GameModeConstants.MAIN_GAME, true)]
+    [InlineData(4, GameModeConstants.LIMITED_TIME_EVENT, false)]
+    public void The_daily_reward_button_shows_from_the_fourth_expedition_of_the_main_game(int expedition, string mode, bool shown)
+    {
+        _world.Load();
+        var screen = Screen();
+        screen.DailyRewardButtonContainer = GameObject.CreateUI("Daily", screen.Transform).RectTransform;
+        screen.VipButtonContainer = GameObject.CreateUI("Vip", screen.Transform).RectTransform;
+        screen.BgItemsContainer = GameObject.CreateUI("Bg", screen.Transform).AddComponent<Image>();
+        int opened = 0;
+        ExpeditionSideServices.OpenDailyReward = () => opened++;
+        _world.Expeditions.CurrentExpedition = expedition;
+        if (mode != GameModeConstants.MAIN_GAME) GameModeManager.ChangeToLimitedTimeEvent(string.Empty);
+        Assert.Equal(mode, GameModeManager.CurrentGameMode);
+
+        screen.PopulateDialog(null);
+
+        Assert.Equal(shown, screen.DailyRewardButtonContainer.GameObject.ActiveSelf);
+        Assert.False(screen.VipButtonContainer.GameObject.ActiveSelf);   // no VIP on this device
+        Assert.Equal(shown, screen.BgItemsContainer.Enabled);
+        screen.OpenDailyRewards();
+        Assert.Equal(1, opened);
+    }
 }
