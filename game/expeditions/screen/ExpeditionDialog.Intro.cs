@@ -28,6 +28,9 @@ public sealed partial class ExpeditionDialog
     private bool _doExpeditionIntroZoomAnimation;
     private bool _introSubscribed;
 
+    /// <summary>From a new expedition's showing until its intro has finished.</summary>
+    public bool IntroRunning => _introSubscribed;
+
     /// <summary>Whether the next rebuild zooms in from afar (a new expedition is being shown).</summary>
     public bool IntroZoomPending => _doExpeditionIntroZoomAnimation;
 

@@ -34,6 +34,7 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     private readonly List<GeneratorGridItem> _sites = new();
     private ExpeditionModel? _expeditionModel;
     private Action? _populateCallback;
+    private bool _populatePending;
 
     private static readonly WorldEvent<Action> s_onDialogOpen = new();
     public static event Action? OnDialogOpen { add => s_onDialogOpen.Add(value); remove => s_onDialogOpen.Remove(value); }
@@ -53,6 +54,11 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
         ExpeditionsManager.OnLTEShown += LTEShown;
         s_onDialogOpen.Value?.Invoke();
+        if (_populatePending)
+        {
+            _populatePending = false;
+            StartRoutine(FinishPopulating());
+        }
     }
 
     protected override void OnDisable()
@@ -70,14 +76,16 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
         SetSideButtons();
         if (MavoLoadingScreenManager.Instance is { IsLoadingExpedition: true }) StartIntroAnimation();
         s_onDialogPopulateStarted.Value?.Invoke();
+        // Filled before the panel shows, the screen may still be hidden: it finishes once it is shown.
         if (GameObject.ActiveInHierarchy) StartRoutine(FinishPopulating());
+        else _populatePending = true;
     }
 
     private System.Collections.IEnumerator FinishPopulating()
     {
         yield return null;
-        // The first screen is there once its cells are: start-up waits for it.
-        if (ExpeditionsManager.Instance is { SceneNeedsRefreshing: true } || _sites.Count == 0) Refresh();
+        // The first screen is there once its cells are: start-up waits for it. A new expedition's intro zoom is a step of the rebuild.
+        if (ExpeditionsManager.Instance is { SceneNeedsRefreshing: true } || _sites.Count == 0 || _doExpeditionIntroZoomAnimation) Refresh();
         else
         {
             _populateCallback?.Invoke();

@@ -63,6 +63,8 @@ public static class ExpeditionFlowTemplates
         UiKit.AtlasImage(close, UiAtlasArt.AtlasKey, "button_close", sliced: false);
         close.AddComponent<Button>().OnClick.AddListener(dialog.Close);
         GameWidgets.Text("Description", t, s_top, new Vector2(0, -230), new Vector2(820, 140), 38, ArtPalette.Ink, TextAnchor.MiddleCenter, key: "end_expedition_description");
+        // The reward cells' white captions stand on a dark tray.
+        UiKit.AtlasImage(UiKit.Node("Tray", t, s_centre, new Vector2(0, 10), new Vector2(880, 340)), UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         var items = UiKit.Node("ItemsContainer", t, s_centre, new Vector2(0, 10), new Vector2(860, 320));
         var row = items.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20;
@@ -106,6 +108,7 @@ public static class ExpeditionFlowTemplates
         title.GameObject.AddComponent<CurvedText>().Radius = 900f;
         dialog.ExpeditionTitleLabel = title;
         GameWidgets.Text("RewardCaption", p, s_top, new Vector2(0, -310), new Vector2(800, 60), 36, ArtPalette.Ink, TextAnchor.MiddleCenter, key: "expedition_reward");
+        UiKit.AtlasImage(UiKit.Node("Tray", p, s_centre, new Vector2(0, -130), new Vector2(880, 340)), UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         var rewards = UiKit.Node("RewardsContainer", p, s_centre, new Vector2(0, -130), new Vector2(860, 320));
         var row = rewards.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20;
@@ -115,9 +118,9 @@ public static class ExpeditionFlowTemplates
         dialog.RewardsContainer = rewards.RectTransform;
         GameWidgets.Text("TapToClose", p, s_bottom, new Vector2(0, 50), new Vector2(800, 50), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, key: "tap_to_continue");
 
-        // The reward rises, swings out to the right and drops towards the task bar at the bottom, shrinking as it goes.
-        dialog.ParticleFlightAnimationXCurve = AnimationCurve.Piecewise((0f, 0f), (0.35f, 0.45f), (1f, 0.2f));
-        dialog.ParticleFlightAnimationYCurve = AnimationCurve.Piecewise((0f, 0f), (0.3f, 0.5f), (1f, -1.6f));
+        // The reward dips, swells and arcs up to the left, towards the task bar's slot under the top bar.
+        dialog.ParticleFlightAnimationXCurve = AnimationCurve.Piecewise((0f, 0f), (0.3f, 0.15f), (1f, -0.7f));
+        dialog.ParticleFlightAnimationYCurve = AnimationCurve.Piecewise((0f, 0f), (0.3f, -0.2f), (1f, 1.3f));
         dialog.ParticleFlightAnimationScaleCurve = AnimationCurve.Piecewise((0f, 1f), (0.3f, 1.4f), (1f, 0.8f));
         return root;
     }
@@ -129,8 +132,10 @@ public static class ExpeditionFlowTemplates
     public static void BuildScreenParts(ExpeditionDialog screen, Transform root)
     {
         screen.TaskPanel = BuildTaskBar(root);
-        var side = UiKit.Node("SideElemets", root, Vector2.One, new Vector2(-80, -IdleSceneBarsTemplate.TopHeight - TaskBarHeight - 20), new Vector2(150, 600));
-        side.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        // The column rests at anchored (0, 0) in its area; the intro pushes it off to the right and back.
+        var sideArea = UiKit.Node("SideArea", root, Vector2.One, new Vector2(-80, -IdleSceneBarsTemplate.TopHeight - TaskBarHeight - 20), new Vector2(150, 600));
+        sideArea.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var side = UiKit.Node("SideElemets", sideArea.Transform, s_centre, Vector2.Zero, new Vector2(150, 600));
         screen.SideElemets = side.RectTransform;
         var intro = UiKit.Node("IntroButton", side.Transform, s_top, new Vector2(0, -65), new Vector2(130, 130));
         UiKit.AtlasImage(intro, UiAtlasArt.AtlasKey, "tab_map", sliced: false);
@@ -177,10 +182,10 @@ public static class ExpeditionFlowTemplates
     /// </summary>
     public static TaskDialog BuildTaskBar(Transform screen)
     {
-        var bar = UiKit.Node("TaskPanel", screen, s_top, Vector2.Zero, new Vector2(1080, TaskBarHeight));
-        bar.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        bar.RectTransform.AnchoredPosition = new Vector2(0, -IdleSceneBarsTemplate.TopHeight);
-        // The bar's own anchored position is its resting place, which the intro moves it away from.
+        // The bar rests at anchored (0, 0) in its area under the top bar; the intro moves it up and back.
+        var area = UiKit.Node("TaskPanelArea", screen, s_top, new Vector2(0, -IdleSceneBarsTemplate.TopHeight), new Vector2(1080, TaskBarHeight));
+        area.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var bar = UiKit.Node("TaskPanel", area.Transform, s_centre, Vector2.Zero, new Vector2(1080, TaskBarHeight));
         var frame = UiKit.Node("Frame", bar.Transform, s_centre, Vector2.Zero, new Vector2(1040, TaskBarHeight - 20));
         var task = bar.AddComponent<TaskDialog>();
         var background = UiKit.Fill("MainBg", frame.Transform);

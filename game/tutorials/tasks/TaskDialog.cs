@@ -49,7 +49,8 @@ public class TaskDialog : Singleton<TaskDialog>
         RewardsHelper.TransactionToList(_processedRewards, expeditions?.GetCurrentExpedition()?.Reward, TransactionToListMode.ITEMS_FULL_LIST);
         if (ExpeditionReward is not null)
         {
-            ExpeditionReward.GameObject.SetActive(_processedRewards.Count > 0);
+            // While a new expedition is introduced the slot waits for the intro's reward to land in it.
+            ExpeditionReward.GameObject.SetActive(_processedRewards.Count > 0 && ExpeditionDialog.Instance is not { IntroRunning: true });
             if (_processedRewards.Count > 0)
             {
                 var row = _processedRewards[0];
