@@ -68,7 +68,8 @@ public sealed partial class ExpeditionDialog
     private void ShowEventButton(LimitedTimeEventModel model, bool activeForm)
     {
         string badge = GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME ? model.Name + "_event_badge" : "event_badge";
-        RunnerSprites.Get(EventButton, string.Empty, badge);
+        // An event without a badge of its own in the sprite table keeps the button's own picture.
+        if (OrvantaSdk.Sprites.SpriteManager.Instance?.SpriteModels.ContainsKey(badge) == true) RunnerSprites.Get(EventButton, string.Empty, badge);
         if (EventButton is not null) EventButton.Material = activeForm ? null : Grayscale;
         EventLock?.SetActive(!activeForm);
         long seconds = activeForm ? ExpeditionSideServices.SecondsUntilActiveEventEnds() : ExpeditionSideServices.SecondsUntilNextEventStarts();
