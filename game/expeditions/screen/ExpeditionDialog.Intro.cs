@@ -11,6 +11,8 @@ public sealed partial class ExpeditionDialog
 {
     public const float INTRO_DELAY_SECONDS = 0.5f;
     public const float INTRO_ZOOM_SECONDS = 4f;
+    /// <summary>The gameplay moment whose offers follow a new expedition's intro.</summary>
+    public const string NEW_LEVEL_MOMENT = "NEW_LEVEL";
     /// <summary>Where the task bar waits while the intro hides it.</summary>
     public static readonly Vector2 HiddenTaskPanelPosition = new(0, 360);
     /// <summary>The anchored x of the side buttons while the intro hides them.</summary>
@@ -55,10 +57,19 @@ public sealed partial class ExpeditionDialog
             panel => panel?.GameObject.GetComponentInChildren<ExpeditionIntroDialog>(true)?.Show(expedition, false), null, ExpeditionIntroDialog.MANAGER);
     }
 
+    /// <summary>The intro is over: 0.5 s later the rate-us prompt is tried, then, outside tutorials, the offers of a new level (queued behind the prompt).</summary>
     private void IntroFinished()
     {
         ExpeditionIntroDialog.OnIntroFinished -= IntroFinished;
         _introSubscribed = false;
+        if (MainCanvas.Instance is { IsActiveAndEnabled: true } canvas) canvas.StartRoutine(AfterIntro());
+    }
+
+    private static System.Collections.IEnumerator AfterIntro()
+    {
+        yield return new WaitForSeconds(INTRO_DELAY_SECONDS);
+        bool rateUs = ExpeditionSideServices.TryShowRateUsDialog();
+        if (!TutorialServices.IsAnyTutorialRunning() && StartupPopupServices.HasOfferPopups(NEW_LEVEL_MOMENT)) StartupPopupServices.ShowOfferPopups?.Invoke(NEW_LEVEL_MOMENT, rateUs);
     }
 
     /// <summary>The screen's button: the expedition's introduction as a popup, filled once it shows.</summary>

@@ -4,11 +4,11 @@ using OrvantaSdk;
 namespace Mavo;
 
 /// <summary>
-/// What the expedition screen's side buttons ask of the live events, the VIP rewards and the daily rewards:
+/// What the expedition screen and its side buttons ask of the live events, the VIP rewards and the daily rewards:
 /// the next event and the seconds until the active one ends or the next one starts (−1: not known), the
 /// re-selection of the active event, whether VIP is on and opening it, and opening the daily rewards.
-/// Installed by those managers when they load; until then there is no upcoming event, no VIP and no daily
-/// reward to open. Main thread.
+/// After an expedition's intro, the rate-us prompt is attempted. Installed by those managers when they load;
+/// until then there is no upcoming event, no VIP, no daily reward to open and no prompt. Main thread.
 /// </summary>
 public static class ExpeditionSideServices
 {
@@ -34,4 +34,8 @@ public static class ExpeditionSideServices
     private static readonly WorldStatic<Action?> s_openDailyReward = new();
     /// <summary>Shows the daily-reward panel when allowed; none while no daily rewards exist.</summary>
     public static Action? OpenDailyReward { get => s_openDailyReward.Value; set => s_openDailyReward.Value = value; }
+
+    private static readonly WorldStatic<Func<bool>> s_tryShowRateUsDialog = new(() => () => false);
+    /// <summary>Shows the rate-us prompt when its rules allow; true when it attempted.</summary>
+    public static Func<bool> TryShowRateUsDialog { get => s_tryShowRateUsDialog.Value; set => s_tryShowRateUsDialog.Value = value; }
 }

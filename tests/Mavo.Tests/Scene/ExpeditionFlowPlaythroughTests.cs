@@ -153,6 +153,9 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         if (!withReward) expeditions.GetExpedition(2)!.Reward = null;
         int finished = 0;
         ExpeditionIntroDialog.OnIntroFinished += () => finished++;
+        var offers = new List<string>();
+        StartupPopupServices.HasOfferPopups = moment => moment == ExpeditionDialog.NEW_LEVEL_MOMENT;
+        StartupPopupServices.ShowOfferPopups = (moment, queued) => offers.Add($"{moment}, queued {queued}");
         expeditions.CompleteExpedition(null);
         Host.StepSeconds(0.5);
         sites.SetUnlockedSiteByRunning("desert_1");
@@ -178,6 +181,8 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Assert.Equal(1, finished);
         Assert.Null(TopName(ExpeditionIntroDialog.MANAGER));
         Assert.Equal(withReward, screen.TaskPanel.ExpeditionReward.GameObject.ActiveSelf);
+        Host.StepSeconds(0.6);
+        Assert.Equal(["NEW_LEVEL, queued False"], offers);   // the new level's offers, after the intro
 
         // The unlock a won run left waits for the next rebuild, which has no intro.
         Assert.Equal("desert_1", player.GetFromPlayerData(ExpeditionKeys.SITE_UNLOCKED, GameModeManager.CurrentGameMode));
