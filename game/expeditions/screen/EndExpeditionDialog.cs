@@ -19,7 +19,6 @@ namespace Mavo;
 public class EndExpeditionDialog : Behaviour
 {
     public const string PanelName = "EndExpeditionDialog";
-    public const string CELL_TEMPLATE = PresentationTemplates.CellTemplate;
 
     public GameObject? MainContainer;
     public Image? Scrolls;
@@ -51,20 +50,7 @@ public class EndExpeditionDialog : Behaviour
         bool eventMode = GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT;
         if (Label is not null) Label.Text = Localization.Get(eventMode ? "finish_expedition" : "lets_go");
         RunnerSprites.Group(this, AllSpritesLoaded, RunnerSprites.Into(Scrolls, string.Empty, eventMode ? "soft_event" : "soft"));
-        foreach (var row in _processedRewards)
-        {
-            if (ItemsContainer is null || _pool?.GetObjectForType(CELL_TEMPLATE, ItemsContainer.Transform) is not { } copy
-                || copy.GetComponent<PopupRewardGridItem>() is not { } cell)
-            {
-                LogHelper.LogError("EndExpeditionDialog :: no reward cell in the UI pool", string.Empty);
-                break;
-            }
-            cell.Populate(row, this, AllSpritesLoaded, false, false, false);
-            copy.Transform.LocalScale = Vector3.One;
-            copy.Transform.LocalRotation = Quaternion.Identity;
-            copy.SetActive(true);
-            _gridItems.Add(cell);
-        }
+        RewardCells.Fill(_gridItems, _pool, ItemsContainer?.Transform, _processedRewards, this, AllSpritesLoaded, false, nameof(EndExpeditionDialog));
         if (ItemsContainer is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(ItemsContainer);
     }
 
@@ -109,13 +95,5 @@ public class EndExpeditionDialog : Behaviour
 
     public void Close() => PanelsEvents.Back(0);
 
-    private void ClearAll()
-    {
-        foreach (var cell in _gridItems)
-        {
-            if (!cell.IsAlive()) continue;
-            if (_pool is null || !_pool.PoolObject(cell.GameObject, true)) EngineObject.Destroy(cell.GameObject);
-        }
-        _gridItems.Clear();
-    }
+    private void ClearAll() => RewardCells.Return(_gridItems, _pool);
 }

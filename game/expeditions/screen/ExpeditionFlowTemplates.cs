@@ -63,15 +63,7 @@ public static class ExpeditionFlowTemplates
         UiKit.AtlasImage(close, UiAtlasArt.AtlasKey, "button_close", sliced: false);
         close.AddComponent<Button>().OnClick.AddListener(dialog.Close);
         GameWidgets.Text("Description", t, s_top, new Vector2(0, -230), new Vector2(820, 140), 38, ArtPalette.Ink, TextAnchor.MiddleCenter, key: "end_expedition_description");
-        // The reward cells' white captions stand on a dark tray.
-        UiKit.AtlasImage(UiKit.Node("Tray", t, s_centre, new Vector2(0, 10), new Vector2(880, 340)), UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
-        var items = UiKit.Node("ItemsContainer", t, s_centre, new Vector2(0, 10), new Vector2(860, 320));
-        var row = items.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 20;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        dialog.ItemsContainer = items.RectTransform;
+        dialog.ItemsContainer = RewardRow("ItemsContainer", t, new Vector2(0, 10));
         var soft = UiKit.Node("Scrolls", t, s_bottom, new Vector2(-330, 330), new Vector2(90, 90)).AddComponent<Image>();
         soft.RaycastTarget = false;
         soft.PreserveAspect = true;
@@ -108,14 +100,7 @@ public static class ExpeditionFlowTemplates
         title.GameObject.AddComponent<CurvedText>().Radius = 900f;
         dialog.ExpeditionTitleLabel = title;
         GameWidgets.Text("RewardCaption", p, s_top, new Vector2(0, -310), new Vector2(800, 60), 36, ArtPalette.Ink, TextAnchor.MiddleCenter, key: "expedition_reward");
-        UiKit.AtlasImage(UiKit.Node("Tray", p, s_centre, new Vector2(0, -130), new Vector2(880, 340)), UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
-        var rewards = UiKit.Node("RewardsContainer", p, s_centre, new Vector2(0, -130), new Vector2(860, 320));
-        var row = rewards.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 20;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        dialog.RewardsContainer = rewards.RectTransform;
+        dialog.RewardsContainer = RewardRow("RewardsContainer", p, new Vector2(0, -130));
         GameWidgets.Text("TapToClose", p, s_bottom, new Vector2(0, 50), new Vector2(800, 50), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, key: "tap_to_continue");
 
         // The reward dips, swells and arcs up to the left, towards the task bar's slot under the top bar.
@@ -123,6 +108,19 @@ public static class ExpeditionFlowTemplates
         dialog.ParticleFlightAnimationYCurve = AnimationCurve.Piecewise((0f, 0f), (0.3f, -0.2f), (1f, 1.3f));
         dialog.ParticleFlightAnimationScaleCurve = AnimationCurve.Piecewise((0f, 1f), (0.3f, 1.4f), (1f, 0.8f));
         return root;
+    }
+
+    /// <summary>The centred row of reward cells, on a dark tray for the cells' white captions.</summary>
+    private static RectTransform RewardRow(string name, Transform parent, Vector2 position)
+    {
+        UiKit.AtlasImage(UiKit.Node("Tray", parent, s_centre, position, new Vector2(880, 340)), UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
+        var items = UiKit.Node(name, parent, s_centre, position, new Vector2(860, 320));
+        var row = items.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 20;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        return items.RectTransform;
     }
 
     /// <summary>

@@ -96,20 +96,7 @@ public class ExpeditionIntroDialog : Behaviour
         _processedRewards.Clear();
         RewardsHelper.TransactionToList(_processedRewards, expedition.Reward, TransactionToListMode.ITEMS_FULL_LIST);
         if (TopBarLabel is not null) TopBarLabel.Text = Localization.Get(popupMode ? "YouAreIn" : "WelcomeTo");
-        foreach (var row in _processedRewards)
-        {
-            if (RewardsContainer is null || _pool?.GetObjectForType(PresentationTemplates.CellTemplate, RewardsContainer.Transform) is not { } copy
-                || copy.GetComponent<PopupRewardGridItem>() is not { } cell)
-            {
-                LogHelper.LogError("ExpeditionIntroDialog :: no reward cell in the UI pool", string.Empty);
-                break;
-            }
-            copy.Transform.LocalScale = Vector3.One;
-            copy.Transform.LocalRotation = Quaternion.Identity;
-            copy.SetActive(true);
-            _gridItems.Add(cell);
-            cell.Populate(row, this, Entry, true, false, false);
-        }
+        RewardCells.Fill(_gridItems, _pool, RewardsContainer?.Transform, _processedRewards, this, Entry, true, nameof(ExpeditionIntroDialog));
         if (RewardsContainer is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(RewardsContainer);
         // With no reward cell no picture ever arrives: the entry starts at once.
         if (_gridItems.Count == 0) Entry();
@@ -268,16 +255,7 @@ public class ExpeditionIntroDialog : Behaviour
         s_onIntroFinished.Value?.Invoke();
     }
 
-    private void ReturnCells()
-    {
-        foreach (var cell in _gridItems)
-        {
-            if (!cell.IsAlive()) continue;
-            if (cell.DefaultIcon is { } icon) icon.Color = icon.Color.WithAlpha(1f);
-            if (_pool is null || !_pool.PoolObject(cell.GameObject, true)) EngineObject.Destroy(cell.GameObject);
-        }
-        _gridItems.Clear();
-    }
+    private void ReturnCells() => RewardCells.Return(_gridItems, _pool);
 
     /// <summary>The centre of <paramref name="rect"/> in the local space of <paramref name="canvas"/>.</summary>
     private static Vector2 CanvasPoint(RectTransform canvas, RectTransform rect)
