@@ -114,4 +114,30 @@ public sealed class ExpeditionDialogTests : IDisposable
         screen.OpenDailyRewards();
         Assert.Equal(1, opened);
     }
+
+    [Theory]
+    [InlineData(false, true, false, "active")]
+    [InlineData(false, false, true, "waiting")]
+    [InlineData(false, false, false, "hidden")]
+    [InlineData(true, true, true, "hidden")]
+    public void The_event_button_shows_the_active_event_else_the_next_one_greyed_behind_a_lock_unless_events_are_locked(bool locked, bool active, bool upcoming, string form)
+    {
+        _world.Load();
+        var screen = Screen();
+        screen.EventButtonContainer = GameObject.CreateUI("Event", screen.Transform).RectTransform;
+        screen.EventButton = GameObject.CreateUI("Badge", screen.EventButtonContainer.Transform).AddComponent<Image>();
+        screen.EventLock = GameObject.CreateUI("Lock", screen.EventButtonContainer.Transform);
+        screen.Grayscale = new Material("Grayscale", Shaders.UiGrayscale);
+        StartupPopupServices.AreEventsLocked = () => locked;
+        var events = new GameObject("LimitedTimeEventsManager").AddComponent<LimitedTimeEventsManager>();
+        if (active) events.activeEvent = new LimitedTimeEventModel { Number = 3, Name = "Jungle" };
+        ExpeditionSideServices.UpcomingEvent = () => upcoming ? new LimitedTimeEventModel { Number = 4, Name = "Dunes" } : null;
+
+        screen.SetEventButton();
+
+        Assert.Equal(form != "hidden", screen.EventButtonContainer.GameObject.ActiveSelf);
+        if (form == "hidden") return;
+        Assert.Equal(form == "waiting", screen.EventLock.ActiveSelf);
+        Assert.Same(form == "waiting" ? screen.Grayscale : null, screen.EventButton.Material);
+    }
 }
