@@ -426,6 +426,14 @@ public class SiteDialog : Singleton<SiteDialog>
 
     public void CollectAllFromSites() => ExpeditionDialog.Instance?.CollectAllFromSites();
 
+    /// <summary>The runner slot: the site's runner popup over this dialog, filled before it shows.</summary>
+    public void OpenSitePopup()
+    {
+        if (_site is not { } site) return;
+        PanelsEvents.ShowPanel(ExpeditionSiteDialog.PanelName, PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponentInChildren<ExpeditionSiteDialog>(true)?.PopulateDialog(site, false), null, 0);
+    }
+
     public void BlockToggleButton(bool status)
     {
         if (ToggleButton is not null) ToggleButton.Interactable = status;
