@@ -61,8 +61,13 @@ public static class IdleScene
         var obstacles = Loadable<ObstaclesManager>("ObstaclesManager");
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
         var welcomeBack = Loadable<WelcomeBackManager>("WelcomeBackManager", expeditions.GameObject.Name);
+        var ads = Loadable<MavoAdsManager>("AdsManager");
+        managers.AddComponent<VipManager>();
+        expeditions.RewardedVideoPlayer = (placement, shown, ended) => VipManager.Instance?.ShowRewardedVideo(placement, true, shown, ended);
+        // The offline production reads the stacked ad bonus, so it loads first.
+        var adMultiplier = Loadable<AdMultiplierManager>("AdMultiplierManager", idle.GameObject.Name, generators.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name);
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name);
         var sync = managers.AddComponent<PlayerSyncManager>();
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
@@ -85,16 +90,18 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(AdsDialogTemplates.GameScenePoolEntries());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
+        new GameObject("GridConfiguration").AddComponent<GridConfiguration>();
 #if DEBUG
         new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();
 #endif
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation, quests, map]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, quests, map]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

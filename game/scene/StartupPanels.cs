@@ -49,6 +49,7 @@ public static class StartupPanels
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         RunnerScreensTemplates.Register(assets);
+        AdsDialogTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -69,6 +70,8 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
             SiteDialogTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.AddRange(AdsDialogTemplates.PanelPoolEntries());
+            AdsDialogTemplates.Declare(panels.Main, panels.System);
             AddPresentations(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;

@@ -14,7 +14,7 @@ namespace Mavo;
 /// ever has two cells. It owns the screen-wide purchase amount (1 or "to the next rank", remembered in the
 /// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. Main thread.
 /// </summary>
-public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
+public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 {
     public const string PanelName = MavoResourceGenerationManager.EXPEDITION_DIALOG;
     public const string PURCHASE_AMOUNT_FLAG = "PurchaseAmountIndex";
@@ -101,6 +101,7 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
             }
             LayoutRebuilder.ForceRebuildLayoutImmediate(ExpeditionSiteGridItemsContainer);
             RefreshAmount();
+            PlaceCoffeeStand(_expeditionModel);
         }
         _populateCallback?.Invoke();
         _populateCallback = null;
@@ -133,7 +134,6 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         CurrentPurchaseAmountIndex = index;
         PlayerManager.Instance?.SetFlag(PURCHASE_AMOUNT_FLAG, index == 1, GameModeManager.CurrentGameMode);
-        PurchaseAmountCaption?.SetAmount(PURCHASE_AMOUNTS[index]);
         s_onPurchaseQuantityChanged.Value?.Invoke(PURCHASE_AMOUNTS[index]);
     }
 
@@ -153,6 +153,7 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
 
     private void Clear()
     {
+        ClearCoffeeStand();
         foreach (var cell in _sites) EngineObject.Destroy(cell.GameObject);
         _sites.Clear();
     }

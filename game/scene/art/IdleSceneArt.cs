@@ -43,6 +43,7 @@ public sealed partial class IdleSceneArt
             yield return new Template(ExpeditionSitesView.BuildingTemplate(specialty), parent => Building(specialty, parent));
         }
         foreach (var template in PropTemplates()) yield return template;
+        yield return CoffeeStand();
         foreach (var template in FigureTemplates()) yield return template;
     }
 

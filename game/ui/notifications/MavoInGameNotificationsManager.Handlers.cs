@@ -30,7 +30,8 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnChallengeDailyRewardReadyToCollect += ChallengeDailyRewardMaxedOut;
         ExpeditionsManager.OnChallengeDailyRewardCollected += ChallengeDailyRewardCollected;
         ExpeditionsManager.OnNewChallenges += NewChallenges;
-        AdBonusManager.OnAdUnstacked += CheckCoffeeStand;
+        AdMultiplierManager.OnAdUnstacked += CheckCoffeeStand;
+        AdMultiplierDialog.OnDialogShown += RemoveCoffeStandDot;
     }
 
     protected override void OnDisable()
@@ -55,7 +56,8 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnChallengeDailyRewardReadyToCollect -= ChallengeDailyRewardMaxedOut;
         ExpeditionsManager.OnChallengeDailyRewardCollected -= ChallengeDailyRewardCollected;
         ExpeditionsManager.OnNewChallenges -= NewChallenges;
-        AdBonusManager.OnAdUnstacked -= CheckCoffeeStand;
+        AdMultiplierManager.OnAdUnstacked -= CheckCoffeeStand;
+        AdMultiplierDialog.OnDialogShown -= RemoveCoffeStandDot;
         base.OnDisable();
     }
 
