@@ -112,6 +112,9 @@ public static class IdleScene
         var runAssets = Loadable<Run3DAssetsLoader>("Run3DAssetsLoader");
         if (canvas.Pool3D is { } pool3D) runAssets.Dependencies.Add(pool3D.GameObject.Name);
         manager.ThingsToLoad.Add(runAssets);
+        var runUIAssets = Loadable<RunUIAssetsLoader>("RunUIAssetsLoader");
+        if (canvas.UIPool is { } uiPoolLoadable) runUIAssets.Dependencies.Add(uiPoolLoadable.GameObject.Name);
+        manager.ThingsToLoad.Add(runUIAssets);
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.Dependencies.AddRange(manager.ThingsToLoad.Select(l => l.GameObject.Name));
         manager.ThingsToLoad.Add(loader);
