@@ -25,6 +25,13 @@ public sealed partial class ExpeditionDialog
             panel => panel?.GameObject.GetComponent<AdMultiplierDialog>()?.Populate(),
             panel => panel?.GameObject.GetComponent<AdMultiplierDialog>()?.PostPopulate(), 0);
 
+    /// <summary>Stands the coffee stand again for the current expedition; the 3D scene asks once its buildings stand.</summary>
+    public void RefreshCoffeeStand()
+    {
+        if (ExpeditionsManager.Instance?.GetCurrentExpedition() is { } expedition) PlaceCoffeeStand(expedition);
+        else ClearCoffeeStand();
+    }
+
     /// <summary>Stands the coffee stand and its marker for the expedition shown, when it has one and the scene is there.</summary>
     private void PlaceCoffeeStand(ExpeditionModel expedition)
     {

@@ -216,10 +216,22 @@ public sealed class AdMultiplierTests : IDisposable
     }
 
     [Fact]
-    public void The_first_expedition_has_no_coffee_stand()
+    public void The_first_expedition_has_no_coffee_stand_and_the_next_one_gets_it_at_its_first_spot()
     {
         StartUp(expedition: 1);
         Assert.Null(ExpeditionDialog.Instance!.CoffeeStand);
+
+        var expeditions = ExpeditionsManager.Instance!;
+        expeditions.CompleteExpedition(null);
+        _world.Host.Step(5);
+        expeditions.NextExpedition();
+        _world.Host.StepSeconds(3);
+
+        Assert.Equal(2, expeditions.CurrentExpedition);
+        var building = ExpeditionDialog.Instance.CoffeeStandBuilding!;
+        Assert.Same(ExpeditionScene.Instance!.GetAnchor(0), building.Transform.Parent);
+        Assert.Same(building.Transform, ExpeditionDialog.Instance.CoffeeStand!.Target);
+        Assert.NotEmpty(ExpeditionDialog.Instance.CoffeeStand.WorkersGlowMaterials);
         Assert.Empty(_world.Errors);
     }
 }
