@@ -92,13 +92,6 @@ public class AdsManager : LoadableSingleton<AdsManager>
         _adsService?.ShowVideoReward(placementId);
     }
 
-    public virtual void ShowInterstitial(string placementId)
-    {
-        _placement = placementId;
-        Track("Interstitial", "started");
-        _adsService?.ShowInterstitial(placementId);
-    }
-
     protected override void OnApplicationFocus(bool hasFocus) => _adsService?.OnApplicationFocus(hasFocus);
 
     protected virtual void RewardedVideoClosed() => Track("RewardedVideo", "closed");

@@ -268,12 +268,4 @@ public sealed partial class AdMultiplierManager : LoadableSingleton<AdMultiplier
         while (TimeHelper.GetTimeInServer() - start < seconds) yield return new WaitForSeconds(1f);
         CheckIfShouldUnstack();
     }
-
-    /// <summary>With no stack, the "no bonus" reminder now; otherwise that reminder is withdrawn.</summary>
-    public void ScheduleNoAdsNotification()
-    {
-        if (_notifications is null) return;
-        if (GetAmountStackedAds() <= 0) _notifications.SendNotification(AdBonusManager.NO_AD_BONUS_NOTIFICATION, 0);
-        else _notifications.CancelNotification(AdBonusManager.NO_AD_BONUS_NOTIFICATION);
-    }
 }

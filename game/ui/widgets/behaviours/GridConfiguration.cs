@@ -50,9 +50,6 @@ public sealed class GridConfiguration : Singleton<GridConfiguration>
         if (_localRunnerDialog is { } runners && runners.IsAlive()) UpdateScroll(runners.Scroll);
     }
 
-    /// <summary>Sets <paramref name="scroll"/> to its top.</summary>
-    public static void NormalizeScrollConfiguration(ScrollRect? scroll) => UpdateScroll(scroll);
-
     /// <summary>Sets <paramref name="scroll"/> to its top (vertical normalised position 1).</summary>
     public static void UpdateScroll(ScrollRect? scroll)
     {
