@@ -103,7 +103,7 @@ public static class AdsDialogTemplates
         UiKit.AtlasImage(close, UiAtlasArt.AtlasKey, "button_close", sliced: false);
         close.AddComponent<Button>().OnClick.AddListener(dialog.Close);
 
-        var bonus = Row(frame.Transform, "Bonus", 230);
+        var bonus = UiKit.Row(frame.Transform, "Bonus", 230);
         var glow = GameWidgets.Icon("Glow", bonus, new Vector2(0f, 0.5f), new Vector2(130, 0), 220, UiAtlasArt.AtlasKey, "sparkle");
         glow.Color = ArtPalette.Gold.Light.WithAlpha(0.8f);
         glow.RaycastTarget = false;
@@ -111,7 +111,7 @@ public static class AdsDialogTemplates
         GameWidgets.Icon("Coffee", bonus, new Vector2(0f, 0.5f), new Vector2(130, 0), 150, UiAtlasArt.AtlasKey, "icon_coffee");
         dialog.DescriptionLabel = GameWidgets.Text("Description", bonus, new Vector2(0f, 0.5f), new Vector2(530, 0), new Vector2(560, 210), 40, DialogStyle.Ink, TextAnchor.MiddleLeft);
 
-        var timer = Row(frame.Transform, "Timer", 90);
+        var timer = UiKit.Row(frame.Transform, "Timer", 90);
         var timerBar = TimerBar(timer);
         dialog.BarRT = timerBar.GameObject.RectTransform;
         dialog.TimerBar = timerBar;
@@ -124,7 +124,7 @@ public static class AdsDialogTemplates
         next.Transform.SetSiblingIndex(1);
 
         dialog.RemainingBonusRewardLabel = DialogBuilder.Body(frame.Transform, "RemainingAds", 60);
-        var reward = Row(frame.Transform, "Reward", 200);
+        var reward = UiKit.Row(frame.Transform, "Reward", 200);
         var grid = UiKit.Node("Grid", reward, new Vector2(0f, 0.5f), new Vector2(340, 0), new Vector2(660, 120));
         var layout = grid.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 10;
@@ -134,7 +134,7 @@ public static class AdsDialogTemplates
         dialog.Grid = layout;
         dialog.RewardIcon = GameWidgets.Icon("RewardIcon", reward, new Vector2(1f, 0.5f), new Vector2(-95, 0), 160, UiAtlasArt.AtlasKey, "chest");
 
-        var buttons = Row(frame.Transform, "Buttons", 190);
+        var buttons = UiKit.Row(frame.Transform, "Buttons", 190);
         var (watch, watchLabel) = GameWidgets.Button("WatchButton", buttons, s_centre, Vector2.Zero, new Vector2(520, 160), "green", 46, dialog.WatchAd, "ad_bonus_watch");
         watchLabel.RectTransform.OffsetMin = new Vector2(120, 18);
         GameWidgets.Icon("VideoIcon", watch.Transform, new Vector2(0f, 0.5f), new Vector2(80, 4), 100, UiAtlasArt.AtlasKey, "icon_video").RaycastTarget = false;
@@ -172,14 +172,6 @@ public static class AdsDialogTemplates
         return bar;
     }
 
-    private static Transform Row(Transform frame, string name, float height)
-    {
-        var row = GameObject.CreateUI(name, frame);
-        var element = row.AddComponent<LayoutElement>();
-        element.MinHeight = element.PreferredHeight = height;
-        return row.Transform;
-    }
-
     private static GameObject BuildTile(Transform? parent)
     {
         var root = GameObject.CreateUI(AdTileGridItem.TemplateName, parent);
@@ -208,31 +200,31 @@ public static class AdsDialogTemplates
         var root = GameObject.CreateUI(CoffeeStandGridItem.TemplateName, parent);
         var rt = root.RectTransform;
         rt.AnchorMin = rt.AnchorMax = s_centre;
-        rt.SizeDelta = new Vector2(240, 260);
+        rt.SizeDelta = new Vector2(200, 220);
         var marker = root.AddComponent<CoffeeStandGridItem>();
         var content = UiKit.Fill("Content", root.Transform);
         marker.Content = content;
-        var glow = GameWidgets.Icon("Glow", content.Transform, s_centre, new Vector2(0, 40), 230, UiAtlasArt.AtlasKey, "sparkle");
+        var glow = GameWidgets.Icon("Glow", content.Transform, s_centre, new Vector2(0, 30), 180, UiAtlasArt.AtlasKey, "sparkle");
         glow.Color = ArtPalette.Gold.Light;
         glow.RaycastTarget = false;
         marker.CoffeeContainerActive = glow.GameObject;
-        var shine = GameWidgets.Icon("Shine", content.Transform, s_centre, new Vector2(0, 40), 190, UiAtlasArt.AtlasKey, "sparkle");
+        var shine = GameWidgets.Icon("Shine", content.Transform, s_centre, new Vector2(0, 30), 150, UiAtlasArt.AtlasKey, "sparkle");
         shine.Color = ArtPalette.White.WithAlpha(0.6f);
         shine.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         shine.RaycastTarget = false;
         marker.CoffeeContainerActiveShine = shine.GameObject;
-        var icon = GameWidgets.Icon("CoffeeIcon", content.Transform, s_centre, new Vector2(0, 40), 140, UiAtlasArt.AtlasKey, "icon_coffee");
+        var icon = GameWidgets.Icon("CoffeeIcon", content.Transform, s_centre, new Vector2(0, 30), 110, UiAtlasArt.AtlasKey, "icon_coffee");
         icon.RaycastTarget = false;
         marker.CoffeeIcon = icon;
-        var chip = UiKit.Node("MultiplierChip", content.Transform, s_centre, new Vector2(0, -60), new Vector2(150, 64));
+        var chip = UiKit.Node("MultiplierChip", content.Transform, s_centre, new Vector2(0, -45), new Vector2(130, 56));
         UiKit.AtlasImage(chip, UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
-        marker.MultiplierLabel = UiKit.Text(chip, 42, ArtPalette.Gold.Light, TextAnchor.MiddleCenter, bold: true);
-        var timer = UiKit.Node("NoAdsTimer", content.Transform, s_centre, new Vector2(0, -115), new Vector2(240, 50));
+        marker.MultiplierLabel = UiKit.Text(chip, 36, ArtPalette.Gold.Light, TextAnchor.MiddleCenter, bold: true);
+        var timer = UiKit.Node("NoAdsTimer", content.Transform, s_centre, new Vector2(0, -92), new Vector2(220, 44));
         var timerLabel = timer.AddComponent<TimerLabel>();
-        timerLabel.TimeLabel = UiKit.Text(timer, 34, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        timerLabel.TimeLabel = UiKit.Text(timer, 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         timerLabel.TimeFormatterName = "Ad";
         marker.NoAdsTimer = timerLabel;
-        var button = UiKit.Node("Button", content.Transform, s_centre, Vector2.Zero, new Vector2(220, 220));
+        var button = UiKit.Node("Button", content.Transform, s_centre, Vector2.Zero, new Vector2(180, 180));
         button.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         var click = button.AddComponent<Button>();
         click.OnClick.AddListener(marker.Click);

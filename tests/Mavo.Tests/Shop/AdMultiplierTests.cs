@@ -1,5 +1,4 @@
 using Engine;
-using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Ads;
 using OrvantaSdk.Backend;
@@ -44,14 +43,7 @@ public sealed class AdMultiplierTests : IDisposable
         PlayerFile.Write(file, saved);
         Assert.Null(file.Save());
 
-        var world = _world.World;
-        world.Assets.MountContent(ContentFolder.Path);
-        world.Device.ContentPath = ContentFolder.Path;
-        StartupScene.Register(world);
-        int loaded = 0;
-        DependencyManager.OnEverythingLoaded += () => loaded++;
-        world.Scenes.LoadScene(StartupScene.Name);
-        _world.Host.RunUntil(() => loaded == 2, 1200);
+        Mavo.Tests.Scene.ShippedGame.StartUp(_world);
         _world.Host.StepSeconds(1);
     }
 
