@@ -48,7 +48,6 @@ public static class ExpeditionScenes
         var ground = art.Part(PrimitiveType.Plane, theme.Ground, root.Transform, new Vector3(layout.Origin.X, 0f, layout.Origin.Z), new Vector3(9f, 1f, 9f), "Ground");
         ground.Layer = IdleSceneLayers.Ground;
         Path(art, theme, root.Transform, layout.Anchors);
-        CoffeeStand(art, root.Transform, layout.Anchors[0]);
         Scatter(art, theme, root.Transform, layout);
         scene.OcluddingClouds = CloudSheet(art, root.Transform, layout.Origin);
         Birds(root.Transform, layout.BirdsCentre);
@@ -79,14 +78,6 @@ public static class ExpeditionScenes
                 art.Part(PrimitiveType.Cylinder, theme.Path, parent, p + new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 0.02f, 0.9f), "PathStone");
             }
         }
-    }
-
-    private static void CoffeeStand(IdleSceneArt art, Transform parent, Vector3 anchor)
-    {
-        var stand = IdleSceneArt.Empty("CoffeeStand", parent, anchor);
-        art.Part(PrimitiveType.Cube, IdleSceneArt.Wood, stand.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(1.6f, 1f, 0.9f), "Counter");
-        art.Part(PrimitiveType.Cone, new Color(0.9f, 0.3f, 0.3f), stand.Transform, new Vector3(0f, 1.8f, 0f), new Vector3(2.2f, 0.6f, 1.6f), "Awning");
-        art.Part(PrimitiveType.Cylinder, IdleSceneArt.Wood, stand.Transform, new Vector3(0f, 1.2f, 0f), new Vector3(0.1f, 0.6f, 0.1f), "Pole");
     }
 
     /// <summary>Vegetation away from the anchors, placed from a fixed seed so the scene looks the same each time.</summary>

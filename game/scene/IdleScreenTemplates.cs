@@ -47,6 +47,8 @@ public static class IdleScreenTemplates
         var cells = UiKit.Fill("ExpeditionSiteGridItemsContainer", root.Transform);
         cells.AddComponent<CanvasGroup>();
         screen.ExpeditionSiteGridItemsContainer = cells.RectTransform;
+        screen.CellsCanvasGroup = cells.GetComponent<CanvasGroup>();
+        ExpeditionFlowTemplates.BuildScreenParts(screen, root.Transform);
 
         float bottom = IdleSceneBarsTemplate.BottomHeight;
         var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(-200, bottom + 80), new Vector2(380, 130), "blue", 44, screen.NextAmount);

@@ -46,11 +46,14 @@ public static class StartupPanels
         POIQuestDialogTemplates.Register(assets);
         IdleScreenTemplates.Register(assets);
         SiteDialogTemplates.Register(assets);
+        ExpeditionSiteDialogTemplates.Register(assets);
+        ExpeditionFlowTemplates.Register(assets);
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         RunnerScreensTemplates.Register(assets);
         GearTemplates.Set.Register(assets);
         ArtifactTemplates.Set.Register(assets);
+        AdsDialogTemplates.Register(assets);
         ShopDialogTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
@@ -76,7 +79,13 @@ public static class StartupPanels
             }
             panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
             SiteDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(ExpeditionSiteDialogTemplates.PoolEntry());
+            ExpeditionSiteDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.AddRange(ExpeditionFlowTemplates.PoolEntries());
+            ExpeditionFlowTemplates.Declare(panels.Main, panels.System);
             EconomyDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.AddRange(AdsDialogTemplates.PanelPoolEntries());
+            AdsDialogTemplates.Declare(panels.Main, panels.System);
             AddPresentations(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;

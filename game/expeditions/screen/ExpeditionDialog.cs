@@ -12,7 +12,8 @@ namespace Mavo;
 /// The expedition screen, panel "ExpeditionDialog" and base of manager 0: one site cell for every site
 /// of the current expedition, in the expedition's order, rebuilt from nothing on each refresh so no site
 /// ever has two cells. It owns the screen-wide purchase amount (1 or "to the next rank", remembered in the
-/// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. Main thread.
+/// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. The intro, the pending unlock by a
+/// run, the side buttons and the screen's other concerns each have a partial file of their own. Main thread.
 /// </summary>
 public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 {
@@ -31,6 +32,7 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 
     private ExpeditionModel? _expeditionModel;
     private Action? _populateCallback;
+    private bool _populatePending;
 
     private static readonly WorldEvent<Action> s_onDialogOpen = new();
     public static event Action? OnDialogOpen { add => s_onDialogOpen.Add(value); remove => s_onDialogOpen.Remove(value); }
@@ -47,13 +49,20 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
         ExpeditionSitesView.OnBuilt += BuildingsBuilt;
+        ExpeditionsManager.OnLTEShown += LTEShown;
         s_onDialogOpen.Value?.Invoke();
+        if (_populatePending)
+        {
+            _populatePending = false;
+            StartRoutine(FinishPopulating());
+        }
     }
 
     protected override void OnDisable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded -= Clear;
         ExpeditionSitesView.OnBuilt -= BuildingsBuilt;
+        ExpeditionsManager.OnLTEShown -= LTEShown;
         s_onDialogClosed.Value?.Invoke();
     }
 
@@ -63,15 +72,19 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
         ExpeditionCamera = MainCanvas.Instance?.UICamera;
         _expeditionModel = ExpeditionsManager.Instance?.GetCurrentExpedition();
         _populateCallback = callback;
+        SetSideButtons();
+        if (MavoLoadingScreenManager.Instance is { IsLoadingExpedition: true }) StartIntroAnimation();
         s_onDialogPopulateStarted.Value?.Invoke();
+        // Filled before the panel shows, the screen may still be hidden: it finishes once it is shown.
         if (GameObject.ActiveInHierarchy) StartRoutine(FinishPopulating());
+        else _populatePending = true;
     }
 
     private System.Collections.IEnumerator FinishPopulating()
     {
         yield return null;
-        // The first screen is there once its cells are: start-up waits for it.
-        if (ExpeditionsManager.Instance is { SceneNeedsRefreshing: true } || _sites.Count == 0) Refresh();
+        // The first screen is there once its cells are: start-up waits for it. A new expedition's intro zoom is a step of the rebuild.
+        if (ExpeditionsManager.Instance is { SceneNeedsRefreshing: true } || _sites.Count == 0 || _doExpeditionIntroZoomAnimation) Refresh();
         else
         {
             _populateCallback?.Invoke();
@@ -81,15 +94,25 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     }
 
     /// <summary>Returns every cell and builds one per site of the expedition shown.</summary>
+    /// <summary>
+    /// The rebuild, in this order: everything returned, the clouds, one cell per site, the coffee stand, the
+    /// ghost buildings, then the camera (centred, the pending unlock by a run, the intro zoom), the vegetation
+    /// one frame later, and the callback with <see cref="OnDialogPopulated"/>.
+    /// </summary>
     public void Refresh()
     {
         Clear();
         _expeditionModel ??= ExpeditionsManager.Instance?.GetCurrentExpedition();
+        RefreshClouds();
         if (_expeditionModel is not null)
         {
             CreateSiteCells(_expeditionModel);
             RefreshAmount();
         }
+        AddCoffeeStand();
+        AddGhostBuildings();
+        PlaceCamera();
+        RegenerateVegetationLater();
         _populateCallback?.Invoke();
         _populateCallback = null;
         ExpeditionsManager.Instance?.SceneRefreshed();
@@ -117,7 +140,6 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         CurrentPurchaseAmountIndex = index;
         PlayerManager.Instance?.SetFlag(PURCHASE_AMOUNT_FLAG, index == 1, GameModeManager.CurrentGameMode);
-        PurchaseAmountCaption?.SetAmount(PURCHASE_AMOUNTS[index]);
         s_onPurchaseQuantityChanged.Value?.Invoke(PURCHASE_AMOUNTS[index]);
     }
 
@@ -135,5 +157,28 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
             PlayerManager.Instance?.SetFlag(COLLECT_ALL_FLAG, true, GameModeConstants.MAIN_GAME);
     }
 
-    private void Clear() => ClearSiteCells();
+    private void Clear()
+    {
+        ClearSiteCells();
+        ClearCoffeeStand();
+        ClearExtras();
+    }
+
+    private static System.Collections.IEnumerator NextFrame(Action step)
+    {
+        yield return null;
+        step();
+    }
+
+    // The screen's other concerns fill these steps of the rebuild in their own partial files.
+    /// <summary>Returns the floating chest and the scene dressing to their pools.</summary>
+    partial void ClearExtras();
+    /// <summary>The cloud areas over the sites, open over the unlocked ones.</summary>
+    partial void RefreshClouds();
+    /// <summary>The coffee stand at the first site spot, from the second expedition or in an event.</summary>
+    partial void AddCoffeeStand();
+    /// <summary>Ghost buildings on the empty building spots.</summary>
+    partial void AddGhostBuildings();
+    /// <summary>The vegetation, regenerated one frame later (once the rebuilt scene stands) while the screen is active.</summary>
+    partial void RegenerateVegetationLater();
 }

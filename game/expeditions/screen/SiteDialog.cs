@@ -91,8 +91,8 @@ public class SiteDialog : Singleton<SiteDialog>
         ExpeditionDialog.OnPurchaseQuantityChanged += PurchaseQuantityChanged;
         GameplayModifiersManager.OnGameplayModifiersApplied += Refresh;
         GameplayModifiersManager.OnGameplayModifiersRemoved += Refresh;
-        AdBonusManager.OnAdStacked += Refresh;
-        AdBonusManager.OnAdUnstacked += Refresh;
+        AdMultiplierManager.OnAdStacked += Refresh;
+        AdMultiplierManager.OnAdUnstacked += Refresh;
         ExpeditionSitesManager.OnRunnerAssigned += RunnerAssigned;
         RunnersManager.OnLevelUp += RunnerChanged;
         RunnersManager.OnTierUp += RunnerChanged;
@@ -106,8 +106,8 @@ public class SiteDialog : Singleton<SiteDialog>
         ExpeditionDialog.OnPurchaseQuantityChanged -= PurchaseQuantityChanged;
         GameplayModifiersManager.OnGameplayModifiersApplied -= Refresh;
         GameplayModifiersManager.OnGameplayModifiersRemoved -= Refresh;
-        AdBonusManager.OnAdStacked -= Refresh;
-        AdBonusManager.OnAdUnstacked -= Refresh;
+        AdMultiplierManager.OnAdStacked -= Refresh;
+        AdMultiplierManager.OnAdUnstacked -= Refresh;
         ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
         RunnersManager.OnLevelUp -= RunnerChanged;
         RunnersManager.OnTierUp -= RunnerChanged;
@@ -425,6 +425,14 @@ public class SiteDialog : Singleton<SiteDialog>
     }
 
     public void CollectAllFromSites() => ExpeditionDialog.Instance?.CollectAllFromSites();
+
+    /// <summary>The runner slot: the site's runner popup over this dialog, filled before it shows.</summary>
+    public void OpenSitePopup()
+    {
+        if (_site is not { } site) return;
+        PanelsEvents.ShowPanel(ExpeditionSiteDialog.PanelName, PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponentInChildren<ExpeditionSiteDialog>(true)?.PopulateDialog(site, false), null, 0);
+    }
 
     public void BlockToggleButton(bool status)
     {

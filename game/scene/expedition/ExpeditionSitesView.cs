@@ -90,6 +90,7 @@ public class ExpeditionSitesView : Behaviour
             _buildings[site.Generator] = building;
         }
         RefreshClouds(expeditions, generators, sites);
+        ExpeditionDialog.Instance?.RefreshCoffeeStand();
         ExpeditionsManager.Instance?.SceneRefreshed();
         ExpeditionCameraController.Instance?.SetCenter(false);
         s_onBuilt.Value?.Invoke();

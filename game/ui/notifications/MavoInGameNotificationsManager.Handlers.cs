@@ -33,7 +33,8 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnChallengeDailyRewardReadyToCollect += ChallengeDailyRewardMaxedOut;
         ExpeditionsManager.OnChallengeDailyRewardCollected += ChallengeDailyRewardCollected;
         ExpeditionsManager.OnNewChallenges += NewChallenges;
-        AdBonusManager.OnAdUnstacked += CheckCoffeeStand;
+        AdMultiplierManager.OnAdUnstacked += CheckCoffeeStand;
+        AdMultiplierDialog.OnDialogShown += RemoveCoffeStandDot;
     }
 
     protected override void OnDisable()
@@ -61,7 +62,8 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnChallengeDailyRewardReadyToCollect -= ChallengeDailyRewardMaxedOut;
         ExpeditionsManager.OnChallengeDailyRewardCollected -= ChallengeDailyRewardCollected;
         ExpeditionsManager.OnNewChallenges -= NewChallenges;
-        AdBonusManager.OnAdUnstacked -= CheckCoffeeStand;
+        AdMultiplierManager.OnAdUnstacked -= CheckCoffeeStand;
+        AdMultiplierDialog.OnDialogShown -= RemoveCoffeStandDot;
         base.OnDisable();
     }
 
