@@ -14,7 +14,7 @@ namespace Mavo;
 /// ever has two cells. It owns the screen-wide purchase amount (1 or "to the next rank", remembered in the
 /// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. Main thread.
 /// </summary>
-public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
+public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 {
     public const string PanelName = MavoResourceGenerationManager.EXPEDITION_DIALOG;
     public const string PURCHASE_AMOUNT_FLAG = "PurchaseAmountIndex";
@@ -50,12 +50,14 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
     protected override void OnEnable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
+        EnableDressing();
         s_onDialogOpen.Value?.Invoke();
     }
 
     protected override void OnDisable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded -= Clear;
+        DisableDressing();
         s_onDialogClosed.Value?.Invoke();
     }
 
@@ -102,6 +104,7 @@ public sealed class ExpeditionDialog : Singleton<ExpeditionDialog>
             LayoutRebuilder.ForceRebuildLayoutImmediate(ExpeditionSiteGridItemsContainer);
             RefreshAmount();
         }
+        DressScene();
         _populateCallback?.Invoke();
         _populateCallback = null;
         ExpeditionsManager.Instance?.SceneRefreshed();
