@@ -18,7 +18,7 @@ public sealed class ExpeditionSceneLayout
     /// <summary>The walkable ground (x, z corners in world space) the vegetation is scattered on, in place of a navigation mesh: the island without the decorations' corner.</summary>
     public required Vector2[] WalkableGround { get; init; }
     /// <summary>How many plants the expedition screen tries to scatter.</summary>
-    public float PlantsCount { get; init; } = 140f;
+    public float PlantsCount { get; init; } = 70f;
     /// <summary>How far from the nearest building spot a plant may stand before it is pulled back.</summary>
     public float MaxDistanceFromAnyBuilding { get; init; } = 11f;
 
@@ -35,7 +35,7 @@ public sealed class ExpeditionSceneLayout
             Scene = "Expedition_Desert", FallbackTheme = "desert_day", Origin = new Vector3(0f, 0f, 8f), BirdsCentre = new Vector3(7f, 0f, 9f), DecorCentre = new Vector3(-10f, 0f, 10f),
             Anchors = [new(7f, 0f, -4f), new(0f, 0f, 0f), new(-8f, 0f, 4f), new(5f, 0f, 9f), new(-5f, 0f, 14f), new(3f, 0f, 20f)],
             WalkableGround = [new(-22f, -14f), new(22f, -14f), new(22f, 30f), new(-22f, 30f), new(-22f, 18f), new(-4f, 18f), new(-4f, 2f), new(-22f, 2f)],
-            PlantsCount = 110f,
+            PlantsCount = 55f,
         },
         new()
         {

@@ -57,9 +57,9 @@ public sealed partial class IdleSceneArt
     private GameObject TallTree(Transform? parent)
     {
         var root = PropRoot(VegetationScatter.TreeName, parent, 180f);
-        Part(PrimitiveType.Cylinder, Wood, root.Transform, new Vector3(0f, 1.5f, 0f), new Vector3(0.35f, 1.5f, 0.35f), "Trunk");
-        Part(PrimitiveType.Sphere, new Color(0.2f, 0.48f, 0.24f), root.Transform, new Vector3(0f, 4f, 0f), new Vector3(2.8f, 3.2f, 2.8f), "Crown");
-        Part(PrimitiveType.Sphere, new Color(0.26f, 0.56f, 0.28f), root.Transform, new Vector3(0.5f, 5f, 0.3f), new Vector3(1.8f), "CrownTop");
+        Part(PrimitiveType.Cylinder, Wood, root.Transform, new Vector3(0f, 1.2f, 0f), new Vector3(0.3f, 1.2f, 0.3f), "Trunk");
+        Part(PrimitiveType.Sphere, new Color(0.2f, 0.48f, 0.24f), root.Transform, new Vector3(0f, 3.1f, 0f), new Vector3(2f, 2.4f, 2f), "Crown");
+        Part(PrimitiveType.Sphere, new Color(0.26f, 0.56f, 0.28f), root.Transform, new Vector3(0.35f, 3.9f, 0.2f), new Vector3(1.3f), "CrownTop");
         return root;
     }
 }

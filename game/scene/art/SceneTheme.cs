@@ -39,7 +39,7 @@ public sealed class SceneTheme
             {
                 Name = theme, Ground = new Color(0.45f, 0.68f, 0.36f), Path = new Color(0.72f, 0.6f, 0.42f),
                 Foliage = new Color(0.24f, 0.55f, 0.27f), Sky = new Color(0.55f, 0.76f, 0.93f),
-                Vegetation = [("TreeBall", 3f), ("Pine", 1f), (VegetationScatter.TreeName, 1f)],
+                Vegetation = [("TreeBall", 3f), ("Pine", 1f), (VegetationScatter.TreeName, 0.6f)],
             },
         };
         return variant == "night" ? look.Darkened() : look;
