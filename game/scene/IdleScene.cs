@@ -40,6 +40,7 @@ public static class IdleScene
         IdleSceneLayers.Define(World.Current);
         var art = new IdleSceneArt();
         art.Register(World.Current.Assets);
+        QuestPictureTemplates.Register(World.Current.Assets);
         art.AddTo(canvas.Pool3D!);
 
         var managers = new GameObject("Managers");
@@ -85,6 +86,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();

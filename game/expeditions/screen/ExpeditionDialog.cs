@@ -51,6 +51,7 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
         EnableDressing();
+        EnableChest();
         s_onDialogOpen.Value?.Invoke();
     }
 
@@ -58,6 +59,7 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded -= Clear;
         DisableDressing();
+        DisableChest();
         s_onDialogClosed.Value?.Invoke();
     }
 
@@ -158,5 +160,6 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         foreach (var cell in _sites) EngineObject.Destroy(cell.GameObject);
         _sites.Clear();
+        PoolChest();
     }
 }

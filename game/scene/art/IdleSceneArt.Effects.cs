@@ -49,7 +49,7 @@ public sealed partial class IdleSceneArt
         particles.Main.Duration = 1f;
         particles.Main.StartLifetime = 1f;
         particles.Main.StartSpeed = 1.2f;
-        particles.Main.StartSize = 0.25f;
+        particles.Main.StartSize = 0.14f;
         particles.Main.StartColor = Gold;
         particles.Main.StartColorMax = new Color(1f, 1f, 0.85f);
         particles.Main.GravityModifier = -0.2f;
