@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using OrvantaSdk;
+using OrvantaSdk.Sprites;
 
 namespace Mavo;
 
@@ -37,9 +38,13 @@ public static class QuestPictureTemplates
     private static Image Picture(string name, Transform parent, Vector2 position, Vector2 size, string atlas, string sprite, float alpha = 1f)
     {
         var go = UiKit.Node(name, parent, new Vector2(0.5f, 0.5f), position, size);
-        var image = UiKit.AtlasImage(go, atlas, sprite, sliced: false);
+        var image = go.AddComponent<Image>();
         image.RaycastTarget = false;
         image.Color = Color.White.WithAlpha(alpha);
+        var look = go.AddComponent<AtlasImage>();
+        look.AtlasKey = atlas;
+        look.SpriteName = sprite;
+        look.Tint = image.Color;
         return image;
     }
 
