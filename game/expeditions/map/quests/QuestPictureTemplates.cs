@@ -10,7 +10,8 @@ namespace Mavo;
 /// The map quests' pictures built in code, 375 by 300 like the quest dialog's picture: "Quest1BG" (a cave
 /// door whose lock takes the compass shard, turns and lets the door open) and "Quest2BG" (a broken totem
 /// that stands whole again). <see cref="Register"/> puts them in the asset catalogue and
-/// <see cref="PoolAssets"/> lists them for the quest pool with the expedition from which each quest can come up.
+/// <see cref="PoolAssets"/> lists them for the quest pool with the expedition from which each quest can come up
+/// (the first is introduced when expedition 1 ends, the second when expedition 2 ends).
 /// </summary>
 public static class QuestPictureTemplates
 {
@@ -24,8 +25,8 @@ public static class QuestPictureTemplates
 
     public static IEnumerable<QuestPool.QuestObjectPoolAsset> PoolAssets() =>
     [
-        new() { QuestId = 1, Expedition = 2, AssetReference = new AssetReference(QuestPool.PictureKey(1)!), AmountToSpawn = 1 },
-        new() { QuestId = 2, Expedition = 3, AssetReference = new AssetReference(QuestPool.PictureKey(2)!), AmountToSpawn = 1 },
+        new() { QuestId = 1, Expedition = 1, AssetReference = new AssetReference(QuestPool.PictureKey(1)!), AmountToSpawn = 1 },
+        new() { QuestId = 2, Expedition = 2, AssetReference = new AssetReference(QuestPool.PictureKey(2)!), AmountToSpawn = 1 },
     ];
 
     private static GameObject Root(string name, Transform? parent)

@@ -19,12 +19,17 @@ public sealed class QuestPoolTests : IDisposable
         ExpeditionProgress.Current = new ExpeditionsManagerProgress();
         var assets = _world.Economy.Host.World.Assets;
         QuestPictureTemplates.Register(assets);
-        // A third quest's picture, of the fourth expedition.
-        assets.Register(new Template(QuestPool.PictureKey(3)!, p => GameObject.CreateUI(QuestPool.PictureKey(3)!, p).AddComponent<QuestAnimation>().GameObject));
+        // Two more quests' pictures, of the third and fourth expeditions.
+        foreach (int quest in new[] { 3, 4 })
+        {
+            string key = QuestPool.PictureKey(quest)!;
+            assets.Register(new Template(key, p => GameObject.CreateUI(key, p).AddComponent<QuestAnimation>().GameObject));
+        }
         _pool = new GameObject("QuestPool").AddComponent<QuestPool>();
         _pool.InitializeOnStart = false;
         _pool.QuestAssets.AddRange(QuestPictureTemplates.PoolAssets());
-        _pool.QuestAssets.Add(new QuestPool.QuestObjectPoolAsset { QuestId = 3, Expedition = 4, AssetReference = new AssetReference(QuestPool.PictureKey(3)!) });
+        _pool.QuestAssets.Add(new QuestPool.QuestObjectPoolAsset { QuestId = 3, Expedition = 3, AssetReference = new AssetReference(QuestPool.PictureKey(3)!) });
+        _pool.QuestAssets.Add(new QuestPool.QuestObjectPoolAsset { QuestId = 4, Expedition = 4, AssetReference = new AssetReference(QuestPool.PictureKey(4)!) });
         ObjectPool.OnAssetLoadFailed += () => _failures++;
     }
 
@@ -43,17 +48,17 @@ public sealed class QuestPoolTests : IDisposable
     }
 
     [Fact]
-    public void With_two_expeditions_completed_the_pictures_up_to_the_third_load_and_a_completed_quest_never_does()
+    public void With_two_expeditions_completed_the_pictures_of_the_third_load_those_of_the_fourth_do_not_and_a_completed_quest_never_does()
     {
         _world.Complete(1, 2);
         CompleteQuest(1);
         _pool.StartLoading();
         _world.Economy.Host.Step(3);
         Assert.True(_pool.IsLoaded);
-        Assert.Equal(["Quest2BG"], Listed());
-        Assert.Equal(QuestPool.QuestAssetState.Loaded, Asset(2).State);
+        Assert.Equal(["Quest2BG", "Quest3BG"], Listed());
+        Assert.Equal(QuestPool.QuestAssetState.Loaded, Asset(3).State);
         Assert.Equal(QuestPool.QuestAssetState.Unloaded, Asset(1).State);
-        Assert.Equal(QuestPool.QuestAssetState.Unloaded, Asset(3).State);
+        Assert.Equal(QuestPool.QuestAssetState.Unloaded, Asset(4).State);
         Assert.NotNull(_pool.GetObjectForType("Quest2BG", null)?.GetComponent<Quest2Animation>());
 
         // Nothing new to load: the reload calls back at once.
@@ -63,17 +68,25 @@ public sealed class QuestPoolTests : IDisposable
         _world.Complete(1, 2, 3);
         _pool.LoadQuestsAsync(null);
         _world.Economy.Host.Step(3);
-        Assert.Equal(["Quest2BG", "Quest3BG"], Listed());
+        Assert.Equal(["Quest2BG", "Quest3BG", "Quest4BG"], Listed());
     }
 
     [Fact]
-    public void A_new_player_needs_no_picture_and_the_pool_loads_at_once()
+    public void A_new_player_loads_the_first_quests_picture_and_with_nothing_needed_the_pool_loads_at_once()
     {
         _pool.StartLoading();
         _world.Economy.Host.Step(3);
         Assert.True(_pool.IsLoaded);
-        Assert.True(_pool.IsInited());
-        Assert.Empty(Listed());
+        Assert.Equal(["Quest1BG"], Listed());
+
+        var other = new GameObject("OtherQuestPool").AddComponent<QuestPool>();
+        other.InitializeOnStart = false;
+        other.QuestAssets.Add(new QuestPool.QuestObjectPoolAsset { QuestId = 4, Expedition = 4, AssetReference = new AssetReference(QuestPool.PictureKey(4)!) });
+        other.StartLoading();
+        Assert.True(other.IsInited());
+        _world.Economy.Host.Step();
+        Assert.True(other.IsLoaded);
+        Assert.Empty(other.ObjectPoolAssets);
     }
 
     [Fact]
@@ -83,23 +96,23 @@ public sealed class QuestPoolTests : IDisposable
         _pool.StartLoading();
         _world.Economy.Host.Step(3);
         Assert.True(_pool.IsLoaded);
-        Assets.ForceFailure("Quest1BG");
+        Assets.ForceFailure("Quest2BG");
         _world.Complete(1, 2);
         bool called = false;
         _pool.LoadQuestsAsync(() => called = true);
         _world.Economy.Host.Step(3);
         Assert.True(called);
         Assert.Equal(1, _failures);
-        Assert.Equal(QuestPool.QuestAssetState.Failed, Asset(1).State);
-        Assert.Equal(QuestPool.QuestAssetState.Loaded, Asset(2).State);
-        Assert.Equal(["Quest2BG"], Listed());
-        Assert.Null(_pool.GetObjectForType("Quest1BG", null));
+        Assert.Equal(QuestPool.QuestAssetState.Failed, Asset(2).State);
+        Assert.Equal(QuestPool.QuestAssetState.Loaded, Asset(3).State);
+        Assert.Equal(["Quest1BG", "Quest3BG"], Listed());
+        Assert.Null(_pool.GetObjectForType("Quest2BG", null));
 
-        Assets.ClearForcing("Quest1BG");
+        Assets.ClearForcing("Quest2BG");
         _pool.LoadQuestsAsync(null);
         _world.Economy.Host.Step(3);
-        Assert.Equal(QuestPool.QuestAssetState.Loaded, Asset(1).State);
-        Assert.Equal(["Quest1BG", "Quest2BG"], Listed());
+        Assert.Equal(QuestPool.QuestAssetState.Loaded, Asset(2).State);
+        Assert.Equal(["Quest1BG", "Quest2BG", "Quest3BG"], Listed());
         Assert.Equal(1, _failures);
     }
 
@@ -107,7 +120,6 @@ public sealed class QuestPoolTests : IDisposable
     public void A_failed_picture_at_start_up_fails_the_step()
     {
         TestWorld.ExpectErrorsInCurrentWorld();
-        _world.Complete(1);
         Assets.ForceFailure("Quest1BG");
         bool? finished = null;
         _pool.OnFinishedLoading += _ => finished = _pool.IsLoaded;
@@ -135,13 +147,12 @@ public sealed class QuestPoolTests : IDisposable
         Assert.All(_pool.QuestAssets, a => Assert.Equal(QuestPool.QuestAssetState.Unloaded, a.State));
         _pool.LoadQuestsAsync(null);
         _world.Economy.Host.Step(3);
-        Assert.Equal(["Quest1BG", "Quest2BG"], Listed());
+        Assert.Equal(["Quest1BG", "Quest2BG", "Quest3BG"], Listed());
     }
 
     [Fact]
     public void The_first_quests_door_opens_four_point_eight_seconds_after_its_completion_starts()
     {
-        _world.Complete(1);
         _pool.StartLoading();
         _world.Economy.Host.Step(3);
         var picture = _pool.GetObjectForType("Quest1BG", null)!.GetComponent<Quest1Animation>()!;
