@@ -76,7 +76,7 @@ public static class MainCanvasTemplate
         var chestCamera = chest.AddComponent<Camera>();
         chestCamera.FieldOfView = 12f;
         chestCamera.Depth = -2f;
-        chestCamera.CullingMask = 1 << Layers.Default;
+        chestCamera.CullingMask = 1 << IdleSceneLayers.FloatingChest;
         // Clear to nothing: the chest's picture stands over the scene as the chest itself.
         chestCamera.ClearColor = new Color(0.98f, 0.9f, 0.62f, 0f);
         chestCamera.TargetTexture = new RenderTexture("FloatingChestPicture", 256, 256);
