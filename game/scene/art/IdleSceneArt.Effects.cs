@@ -20,20 +20,7 @@ public sealed partial class IdleSceneArt
     private GameObject OneShot(string name, Color color, int count, float duration, Transform? parent)
     {
         var root = new GameObject(name, parent);
-        var particles = root.AddComponent<ParticleSystem>();
-        particles.Main.Loop = false;
-        particles.Main.PlayOnAwake = true;
-        particles.Main.Duration = 1f;
-        particles.Main.StartLifetime = 1.2f;
-        particles.Main.StartSpeed = 3.5f;
-        particles.Main.StartSize = 0.35f;
-        particles.Main.StartColor = color;
-        particles.Main.StartColorMax = color;
-        particles.Main.GravityModifier = 0.5f;
-        particles.Emission.RateOverTime = 0f;
-        particles.Emission.AddBurst(new ParticleBurst(0f, count));
-        particles.Shape.Type = ParticleShapeType.Sphere;
-        particles.Shape.Radius = 1.4f;
+        var particles = new BurstLook(count, 1f, 1.2f, 3.5f, 0.35f, color, color, 0.5f, 1.4f, PlayOnAwake: true).Apply(root.AddComponent<ParticleSystem>());
         particles.Material = MaterialOf(color);
         root.AddComponent<PoolableParticleSystem>().Duration = duration;
         return root;
@@ -43,19 +30,8 @@ public sealed partial class IdleSceneArt
     private GameObject ChestStay(Transform? parent)
     {
         var root = new GameObject(ChestStayEffect, parent);
-        var particles = root.AddComponent<ParticleSystem>();
-        particles.Main.Loop = true;
-        particles.Main.PlayOnAwake = true;
-        particles.Main.Duration = 1f;
-        particles.Main.StartLifetime = 1f;
-        particles.Main.StartSpeed = 1.2f;
-        particles.Main.StartSize = 0.14f;
-        particles.Main.StartColor = Gold;
-        particles.Main.StartColorMax = new Color(1f, 1f, 0.85f);
-        particles.Main.GravityModifier = -0.2f;
-        particles.Emission.RateOverTime = 14f;
-        particles.Shape.Type = ParticleShapeType.Sphere;
-        particles.Shape.Radius = 1.6f;
+        var particles = new BurstLook(0, 1f, 1f, 1.2f, 0.14f, Gold, new Color(1f, 1f, 0.85f), -0.2f, 1.6f, PlayOnAwake: true, Loop: true, Rate: 14f)
+            .Apply(root.AddComponent<ParticleSystem>());
         particles.Material = MaterialOf(Gold);
         root.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
         return root;
