@@ -136,7 +136,9 @@ public static partial class Localization
             s_languageIndex.Value = Array.IndexOf(s_languages.Value, s_language.Value);
             if (s_languageIndex.Value == -1)
             {
-                Log.Warning(Tag, "Language not found: " + s_language.Value);
+                // A table read before any language was chosen falls back to its first column quietly;
+                // only a language that was asked for and is missing is worth a warning.
+                if (s_language.Value.Length > 0) Log.Warning(Tag, "Language not found: " + s_language.Value);
                 s_languageIndex.Value = 0;
                 s_language.Value = s_languages.Value[0];
             }

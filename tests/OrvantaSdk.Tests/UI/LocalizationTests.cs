@@ -118,6 +118,28 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_reading_texts_while_the_first_table_loads_gets_no_missing_language_warning()
+    {
+        WithTable(Table);
+        string? seen = null;
+        Localization.onLocalize += () => seen = Localization.Get("hello");
+        Assert.True(Load("French"));
+        Assert.Equal("Bonjour", seen);
+        Assert.DoesNotContain(_world.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("Language not found", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_chosen_language_missing_from_the_table_is_warned_and_the_first_column_used()
+    {
+        WithTable(Table);
+        Assert.True(Load("English"));
+        Localization.language = "German";
+        Assert.True(Localization.LoadCSV(Encoding.UTF8.GetBytes(Table)));
+        Assert.Equal("Hello", Localization.Get("hello"));
+        Assert.Contains(_world.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("Language not found: German", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Selecting_a_language_notifies_once_and_reselecting_does_nothing()
     {
         WithTable(Table);
