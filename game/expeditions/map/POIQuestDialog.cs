@@ -57,6 +57,8 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
         if (quests is null) return;
         if (quests.IsQuestReadyToComplete(quest.Id))
         {
+            // The bottom bar stays put until the quest is handed in.
+            IdleSceneBottomDialog.Instance?.RequestLock();
             _runningQuestAnim = true;
             PlaySegment(quest.ReadyDialogSegment, ReadyKey, () => CompleteAnimation(() => PlaySegment(quest.FinalDialogSegment, ReadyKey, FinishQuest)));
             return;
@@ -143,6 +145,7 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
         _finishPending = false;
         if (_gridItem is not null) MapManager.Instance?.Complete(_gridItem.Id, _gridItem.CompleteAnimation);
         _runningQuestAnim = false;
+        IdleSceneBottomDialog.Instance?.RequestUnlock();
         Close();
     }
 

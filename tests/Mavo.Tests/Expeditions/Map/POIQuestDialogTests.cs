@@ -102,7 +102,7 @@ public sealed class POIQuestDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_quest_picture_comes_from_the_quest_pool_and_its_completion_plays_between_the_two_stories()
+    public void The_quest_picture_comes_from_the_quest_pool_its_completion_plays_between_the_two_stories_and_the_bar_stays_locked_meanwhile()
     {
         var assets = _world.Economy.Host.World.Assets;
         QuestPictureTemplates.Register(assets);
@@ -116,8 +116,10 @@ public sealed class POIQuestDialogTests : IDisposable
         GameObject.CreateUI("MainCanvas", null).AddComponent<MainCanvas>().QuestPool = pool;
         _world.Give("shard", 3);
         _world.Quests.OpenQuest(1);
+        var bar = new GameObject("IdleSceneBottomDialog").AddComponent<IdleSceneBottomDialog>();
 
         _dialog.Populate(Quest, QuestCell());
+        Assert.False(bar.IsEnabled);
         var picture = _dialog.PictureHolder!.GetComponentInChildren<Quest1Animation>(false)!;
         Assert.NotNull(picture);
         Assert.True(_dialog.Content!.ActiveSelf);
@@ -134,6 +136,7 @@ public sealed class POIQuestDialogTests : IDisposable
         Assert.Equal(Quest.FinalDialogSegment, DialogSegment.Playing);
         _dialog.Continue();
         Assert.True(_world.Quests.IsQuestComplete(1));
+        Assert.True(bar.IsEnabled);
         Assert.Equal(1, _backs);
         Assert.Contains(picture.GameObject, pool.FindEntry("Quest1BG")!.Instances);
     }
