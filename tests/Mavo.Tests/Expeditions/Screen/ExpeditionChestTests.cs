@@ -57,6 +57,24 @@ public sealed class ExpeditionChestTests : IDisposable
     }
 
     [Fact]
+    public void The_countdown_brings_a_drifting_chest_onto_the_screen_and_opening_the_screen_restarts_it()
+    {
+        var dialog = StartShippedGame();
+        var expeditions = ExpeditionsManager.Instance!;
+        Assert.True(expeditions.IsAdChestCountdownRunning);
+        // The shipped wait is at most the expedition's MaxSeconds times the title data's multiplier (1).
+        _test.Host.RunUntil(() => dialog.ChestAdHoc is not null, (int)(expeditions.GetCurrentExpedition()!.MaxSeconds * 60f) + 120);
+        Assert.NotNull(dialog.ChestAdHoc);
+        Assert.True(dialog.ChestAdHoc!.Moving);
+        Assert.NotNull(expeditions.AdHocTransaction);
+        Assert.False(expeditions.IsAdChestCountdownRunning);
+        dialog.GameObject.SetActive(false);
+        dialog.GameObject.SetActive(true);
+        Assert.True(expeditions.IsAdChestCountdownRunning);
+        Assert.Empty(_test.Errors);
+    }
+
+    [Fact]
     public void A_drifting_chest_that_reaches_its_exit_goes_back_with_its_picture_pointer_and_sparkles_and_the_next_is_awaited()
     {
         var dialog = StartShippedGame();

@@ -186,4 +186,26 @@ public sealed class SceneDressingTests : IDisposable
         Assert.Single(ActivePlantsDisappear());
         Assert.Empty(_test.Errors);
     }
+
+    [Fact]
+    public void The_next_expeditions_scene_is_dressed_in_its_own_theme_once_the_screen_shows_it()
+    {
+        var forest = StartShippedGame();
+        var expeditions = ExpeditionsManager.Instance!;
+        bool completed = false;
+        expeditions.CompleteExpedition(_ => completed = true);
+        _test.Host.RunUntil(() => completed, 600);
+        expeditions.NextExpedition();
+        _test.Host.RunUntil(() => ExpeditionScene.Instance is { } s && s != forest && s.GetComponent<ExpeditionSitesView>()?.IsBuilt == true, 600);
+        IdleSceneBottomDialog.Instance!.ShowExpedition();
+        _test.Host.RunUntil(() => ExpeditionDialog.Instance is { } d && d.GameObject.ActiveInHierarchy && d.ExtraVegetation.Count > 0, 600);
+        var desert = ExpeditionScene.Instance!;
+        Assert.Equal("Expedition_Desert", desert.GameObject.Scene.Name);
+        Assert.All(ExpeditionDialog.Instance!.ExtraVegetation, p => Assert.Same(desert.Transform, p.Transform.Parent));
+        var ghosts = desert.SitesPositionTranforms.Where(s => s.Transform.ChildCount > 0)
+            .Select(s => s.Transform.GetChild(0).GameObject.Name).Where(n => n.StartsWith("GhostBuilding", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(ghosts);
+        Assert.All(ghosts, n => Assert.Matches("^GhostBuilding_desert_[12]$", n));
+        Assert.Empty(_test.Errors);
+    }
 }
