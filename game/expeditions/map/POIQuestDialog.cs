@@ -103,6 +103,8 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
     /// <summary>The picture's completion animation, or straight on without a picture.</summary>
     private void CompleteAnimation(Action next)
     {
+        // Nothing to continue while the picture plays: the final story brings the button back.
+        ContinueButton?.SetActive(false);
         if (_anim is { } anim) anim.StartCompleteAnimation(next);
         else next();
     }

@@ -128,12 +128,14 @@ public sealed class POIQuestDialogTests : IDisposable
         _dialog.Continue();
         // The door opens before the final story begins.
         Assert.False(DialogSegment.IsPlaying);
+        Assert.False(_dialog.ContinueButton!.ActiveSelf);
         _world.Economy.Host.StepSeconds(4.5);
         Assert.False(DialogSegment.IsPlaying);
         _dialog.Close();
         Assert.Equal(0, _backs);
         _world.Economy.Host.StepSeconds(0.5);
         Assert.Equal(Quest.FinalDialogSegment, DialogSegment.Playing);
+        Assert.True(_dialog.ContinueButton.ActiveSelf);
         _dialog.Continue();
         Assert.True(_world.Quests.IsQuestComplete(1));
         Assert.True(bar.IsEnabled);

@@ -126,6 +126,23 @@ public sealed class ExpeditionChestTests : IDisposable
         Assert.Empty(_test.Errors);
     }
 
+    [Fact]
+    public void Tapping_the_chest_while_a_reward_presentation_runs_does_nothing()
+    {
+        var dialog = StartShippedGame();
+        dialog.ForceAddAdHocChest(true);
+        RewardsHelper.ShowChestReward(new MavoCurrencyTransaction { CurrencyKey = "hard", Amount = 1 }.ApplyTransaction("Test", false), RarityType.COMMON, null, true, true);
+        _test.Host.StepSeconds(0.5);
+        Assert.True(RewardsHelper.RewardActive);
+        var pending = ExpeditionsManager.Instance!.AdHocTransaction;
+        dialog.ChestAdHocGridItem!.OpenChest();
+        _test.Host.StepSeconds(0.5);
+        Assert.NotNull(dialog.ChestAdHoc);
+        Assert.Same(pending, ExpeditionsManager.Instance.AdHocTransaction);
+        Assert.NotEqual(AdHocDialog.PanelName, ActivePanel());
+        Assert.Empty(_test.Errors);
+    }
+
     private AdHocDialog ShowPopup(ITransaction reward)
     {
         AdHocDialog? shown = null;
