@@ -1,6 +1,7 @@
 /// <summary>
-/// The "Artifacts" atlas: twelve collectible objects "artifact_{n}" (n 1 to 12), each a symbol in
-/// its own hue; screens reach them through the mapped sprite table.
+/// The "Artifacts" atlas: twelve collectible objects "artifact_{n}" (n 0 to 11, the artifact ids), each a
+/// symbol in its own hue, and their grey silhouettes "artifact_{n}_missing" for artifacts not owned yet;
+/// screens reach them through the mapped sprite table.
 /// </summary>
 public static class ArtifactsAtlasArt
 {
@@ -9,9 +10,10 @@ public static class ArtifactsAtlasArt
 
     private static readonly (string Symbol, ArtTone Tone)[] s_objects =
     [
-        ("crown", ArtPalette.Gold), ("shield", ArtPalette.Blue), ("sword", ArtPalette.Gray), ("book", ArtPalette.Red),
-        ("moon", ArtPalette.Purple), ("leaf", ArtPalette.Green), ("drop", ArtPalette.Teal), ("heart", ArtPalette.Pink),
-        ("hourglass", ArtPalette.Orange), ("bolt", ArtPalette.Gold), ("star", ArtPalette.Purple), ("mountain", ArtPalette.Teal),
+        // The shipped ones first: idol, map, amulet, sun disc, star chart.
+        ("crown", ArtPalette.Gold), ("mountain", ArtPalette.Teal), ("drop", ArtPalette.Green), ("star", ArtPalette.Orange),
+        ("moon", ArtPalette.Purple), ("shield", ArtPalette.Blue), ("sword", ArtPalette.Gray), ("book", ArtPalette.Red),
+        ("leaf", ArtPalette.Green), ("heart", ArtPalette.Pink), ("hourglass", ArtPalette.Orange), ("bolt", ArtPalette.Gold),
     ];
 
     public static AtlasBuilder Describe()
@@ -20,7 +22,8 @@ public static class ArtifactsAtlasArt
         for (int i = 0; i < Count; i++)
         {
             var (symbol, tone) = s_objects[i];
-            b.Add($"artifact_{i + 1}", 128, c => IconArt.Symbol(c, tone, symbol));
+            b.Add($"artifact_{i}", 128, c => IconArt.Symbol(c, tone, symbol));
+            b.Add($"artifact_{i}_missing", 128, c => IconArt.Symbol(c, ArtPalette.Gray, symbol));
         }
         return b;
     }

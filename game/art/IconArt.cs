@@ -99,6 +99,15 @@ public static class IconArt
         ArtStyle.Glyph(c, ArtGlyphs.Question(cx, cy, s * 0.9f, s * 0.1f), s * 0.03f);
     }
 
+    /// <summary>A round white dot with an ink rim and a shine, tinted by the image that shows it (notification markers).</summary>
+    public static void Dot(ArtCanvas c)
+    {
+        float s = c.Width, cx = s / 2, cy = s / 2;
+        c.Fill(ArtShape.Circle(cx, cy, s * 0.46f), ArtPalette.Ink.WithAlpha(0.85f));
+        c.Fill(ArtShape.Circle(cx, cy, s * 0.38f), ArtPalette.White);
+        c.Fill(ArtShape.Ellipse(cx - s * 0.1f, cy - s * 0.14f, s * 0.12f, s * 0.07f), ArtPalette.Highlight);
+    }
+
     /// <summary>A plain white square, tinted by the image that shows it.</summary>
     public static void White(ArtCanvas c) => c.Fill(ArtShape.Rectangle(0, 0, c.Width, c.Height), ArtPalette.White);
 

@@ -19,10 +19,12 @@ public static class MavoAtlases
         [SpecialtiesAtlasArt.AtlasKey] = SpecialtiesAtlasArt.Describe,
         [SkillsAtlasArt.AtlasKey] = SkillsAtlasArt.Describe,
         [ArtifactsAtlasArt.AtlasKey] = ArtifactsAtlasArt.Describe,
+        [GearAtlasArt.AtlasKey] = GearAtlasArt.Describe,
         [RunModifiersAtlasArt.AtlasKey] = RunModifiersAtlasArt.Describe,
         [BuildingsAtlasArt.AtlasKey] = BuildingsAtlasArt.Describe,
         [MapAtlasArt.AtlasKey] = MapAtlasArt.Describe,
         [MapAtlasArt.QuestItemsAtlasKey] = MapAtlasArt.DescribeQuestItems,
+        [ScoutingAtlasArt.AtlasKey] = ScoutingAtlasArt.Describe,
     };
 
     /// <summary>Registers every atlas; the "Runners" atlas draws <paramref name="runnerNames"/> when given, else its own roster.</summary>

@@ -54,6 +54,7 @@ public static class UiAtlasArt
         b.Add("icon_adchest", Icon, c => IconArt.Chest(c, ArtPalette.Orange));
         b.Add("offscreen_pointer", 128, c => c.Fill(ArtShape.Circle(64, 64, 62), ArtPalette.Orange.Dark).Fill(ArtShape.Circle(64, 64, 54), ArtPalette.Cream));
         b.Add("offscreen_pointer_tip", 192, c => c.Fill(ArtShape.Polygon(new(96, 6), new(140, 66), new(52, 66)), ArtPalette.Orange.Dark));
+        b.Add("dot", 64, IconArt.Dot);
         AddIcons(b);
         return b;
     }
@@ -101,6 +102,8 @@ public static class UiAtlasArt
         b.Add("switch_track", WidgetArt.BarWidth, WidgetArt.BarHeight, WidgetArt.BarBack, WidgetArt.BarBorder);
         b.Add("coinprod_radial_green", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Green.Base));
         b.Add("coinprod_radial_orange", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Orange.Base));
+        b.Add("paper_title_element", 96, 72, c => WidgetArt.Header(c, ArtPalette.Orange), new(36, 28, 36, 28));
+        b.Add("icons_gear_currency", Icon, c => IconArt.Badge(c, ArtPalette.Teal, "gear"));
         b.Add("gold_title", 96, 72, c => WidgetArt.Header(c, ArtPalette.Gold), new(36, 28, 36, 28));
         b.Add("artifacts_polaroid", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.White, ArtPalette.Sand), WidgetArt.PanelBorder);
         b.Add("artifacts_polaroid_gold", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.Gold.Base), WidgetArt.PanelBorder);

@@ -229,9 +229,17 @@ public partial class RunnersManager
 
     public void TrackStartScoutingQuest(string id) => Track("MazeQuestStart", new() { ["Id"] = id });
 
-    /// <summary>Grants the reward with origin "QuestMazeDoors" (none: nothing), removes and saves the quest, and shows the result as a chest.</summary>
+    /// <summary>
+    /// Grants the reward with origin "QuestMazeDoors" (none: nothing), removes and saves the quest, and shows the
+    /// result as a chest. A quest no longer in the list (claimed already, by a second tap) grants nothing again.
+    /// </summary>
     public void CompleteScoutingQuest(ScoutingQuestModel quest, Action? callback)
     {
+        if (!_assignedQuests.Contains(quest))
+        {
+            LogHelper.LogWarning($"Scouting quest {quest.Id} is not in the list (claimed already): nothing is granted");
+            return;
+        }
         var result = quest.Reward?.ApplyTransaction(QUEST_MAZE_DOORS_ORIGIN, true) ?? new TransactionResultModel();
         _assignedQuests.Remove(quest);
         SaveAssignedQuests();

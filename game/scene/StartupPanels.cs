@@ -50,6 +50,8 @@ public static class StartupPanels
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         RunnerScreensTemplates.Register(assets);
+        GearTemplates.Set.Register(assets);
+        ArtifactTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -69,6 +71,11 @@ public static class StartupPanels
             IdleScreenTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
             RunnerScreensTemplates.Declare(panels.Main);
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set })
+            {
+                panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
+                set.Declare(panels.Main);
+            }
             panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
             SiteDialogTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);

@@ -2,6 +2,10 @@ using Engine;
 using Engine.Raylib;
 using Mavo;
 using Mavo.Scenes;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Helpers;
+using Platform.SaveFiles;
 using RL = Raylib_cs.Raylib;
 
 namespace Desktop.SmokeTests;
@@ -46,6 +50,39 @@ internal sealed class GameWindowRun
         for (int i = 0; i < 3000 && SceneLoader.Instance is not { IsLoaded: true }; i++) run.Step();
         run.StepSeconds(1);
         return run;
+    }
+
+    /// <summary>Writes a main-game save owning Ari (level 4) and Faro (level 9, tier 1) with <paramref name="currencies"/>.</summary>
+    public static void SaveAriAndFaro(string dataPath, Dictionary<string, int> currencies)
+    {
+        var runners = new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 4 }, new() { RunnerName = "Faro", Level = 9, Tier = 1 } };
+        var record = new PlayerInfoModel { Data = { [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(runners, false) } };
+        foreach (var (key, amount) in currencies) record.Currencies[key] = amount;
+        var saved = new PlayerModel();
+        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
+        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
+        PlayerFile.Write(file, saved);
+        if (file.Save() is { } error) throw new IOException(error.ToString());
+    }
+
+    /// <summary>Taps the chest presentation open and through each reward as soon as it takes a tap, until it has closed.</summary>
+    public void TapThroughChest(ChestAnimation chest)
+    {
+        for (int frame = 0; frame < 2000 && chest.GameObject.ActiveInHierarchy; frame++)
+        {
+            if (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked) chest.RenderTextureButton!.OnClick.Invoke();
+            Step();
+        }
+    }
+
+    /// <summary>Closes whatever the start-up offered over the expedition screen.</summary>
+    public void CloseStartupPopups()
+    {
+        while (AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Count > 1)
+        {
+            OrvantaSdk.Panels.PanelsEvents.Back(0);
+            StepSeconds(0.6);
+        }
     }
 
     public void Step()

@@ -51,6 +51,10 @@ public class GameWindowTests(WindowFixture window)
     private static string[] Stack(int manager) =>
         AllPanelsManager.Instance!.GetPanelsManager(manager)!.PanelStack.Select(p => p.PanelName).ToArray();
 
+    private static T Presentation<T>() where T : Component =>
+        AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
+
+    /// <summary>Taps every reward of an open chest as soon as it takes a tap, until the presentation has closed.</summary>
     [DisplayFact]
     public void After_an_absence_the_window_shows_welcome_back_then_a_reward_flight_a_chest_and_a_time_warp()
     {
@@ -102,11 +106,67 @@ public class GameWindowTests(WindowFixture window)
                 chest.Resources[ResourceManager.POINTS] = 900;
                 bool opened = false;
                 RewardsHelper.ShowChestReward(chest, RarityType.EPIC, () => opened = true, true, true);
-                run.StepSeconds(1.5);
+                run.StepSeconds(1.2);
                 result["chest"] = run.Capture("4-chest");
-                AllPanelsManager.Instance.GetPanelsManager(2)!.GetActivePanel()!.PanelGO!.GetComponent<ChestAnimation>()!.Continue();
+                var chestPanel = Presentation<ChestAnimation>();
+                chestPanel.RenderTextureButton!.OnClick.Invoke();
+                run.StepSeconds(2.2);
+                result["chest reward"] = run.Capture("4a-chest-reward");
+                run.TapThroughChest(chestPanel);
                 run.StepSeconds(0.6);
                 result["opened"] = opened;
+
+                var summary = new TransactionResultModel();
+                summary.Currencies["soft"] = 300;
+                summary.Currencies["hard"] = 20;
+                summary.Resources[ResourceManager.POINTS] = 1200;
+                foreach (var runner in new[] { "Ari", "Bako", "Cira", "Dovav", "Elin", "Faro", "Gwen", "Haku" })
+                    summary.Items.Add(new PlayerItemModel { Name = "token_" + runner, Class = "Token", Type = "Token", AmountRemaining = 3 });
+                summary.Items.Add(new PlayerItemModel { Name = "artifact_2_part", Class = "ArtifactPart", Type = "ArtifactPart", AmountRemaining = 1 });
+                summary.Items.Add(new PlayerItemModel { Name = "artifact_1_part", Class = "ArtifactPart", Type = "ArtifactPart", AmountRemaining = 1 });
+                bool summarised = false;
+                RewardsHelper.ShowSummaryReward(summary, () => summarised = true, [1, 1, 2, 4]);
+                run.StepSeconds(1.2);
+                result["summary page 1"] = run.Capture("9a-summary-page-1");
+                var pager = Presentation<ChestAnimation>().SummaryRewardsPageContainer!;
+                result["summary pages"] = Presentation<ChestAnimation>().SummaryPages.Count;
+                for (int i = 0; i < 12; i++) { pager.DragBy(-60); run.Step(); }
+                pager.EndDrag();
+                run.StepSeconds(0.6);
+                result["summary page 2"] = run.Capture("9b-summary-page-2");
+                result["summary page"] = pager.CurrentPage;
+                Presentation<ChestAnimation>().SkipAll(false);
+                run.StepSeconds(0.6);
+                result["summarised"] = summarised;
+
+                RunnersManager.Instance!.UnlockRunner("Cira", true, false);
+                RunnersManager.Instance.UnlockRunner("Dovav", true, false);
+                var tokens = new TransactionResultModel();
+                tokens.Items.Add(new PlayerItemModel { Name = "token_Cira", Class = "Token", Type = "Token", AmountRemaining = 5 });
+                bool welcomed = false;
+                RewardsHelper.ShowChestReward(tokens, RarityType.RARE, () => welcomed = true, true, false);
+                run.StepSeconds(0.2);
+                var tokenChest = Presentation<ChestAnimation>();
+                tokenChest.RenderTextureButton!.OnClick.Invoke();
+                run.StepSeconds(2.2);
+                result["chest token"] = run.Capture("4b-chest-token");
+                run.TapThroughChest(tokenChest);
+                run.StepSeconds(1.6);
+                var newRunner = Presentation<NewRunnerAnimation>();
+                newRunner.RenderTextureButton!.OnClick.Invoke();
+                run.StepSeconds(0.5);
+                result["runner"] = run.Capture("10-new-runner-stats");
+                newRunner.RenderTextureButton.OnClick.Invoke();
+                run.StepSeconds(0.5);
+                result["runner leaving"] = run.Capture("10a-new-runner-leaving");
+                run.StepSeconds(0.8);
+                run.StepSeconds(1.6);
+                newRunner = Presentation<NewRunnerAnimation>();
+                newRunner.RenderTextureButton!.OnClick.Invoke();
+                run.StepSeconds(0.4);
+                newRunner.RenderTextureButton.OnClick.Invoke();
+                run.StepSeconds(1.4);
+                result["welcomed"] = welcomed && !RewardsHelper.RewardActive;
 
                 var crafted = new TransactionResultModel();
                 crafted.Items.Add(new PlayerItemModel { Name = "artifact_4", Class = "Artifact", AmountRemaining = 1 });
@@ -140,9 +200,13 @@ public class GameWindowTests(WindowFixture window)
         Assert.Equal("ExpeditionDialog,SiteDialog", seen["site stack"]);
         Assert.Equal(true, seen["flown"]);
         Assert.Equal(true, seen["opened"]);
+        Assert.Equal(true, seen["summarised"]);
+        Assert.Equal(2, seen["summary pages"]);
+        Assert.Equal(1, seen["summary page"]);
+        Assert.Equal(true, seen["welcomed"]);
         Assert.Equal(true, seen["crafted"]);
         Assert.Equal("TimeWarpResultDialog", seen["stack at end"]);    // it takes the panel below off the stack
-        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "site dialog", "site dialog bought", "flight", "chest", "merge", "crafting title", "clock", "time warp" })
+        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "site dialog", "site dialog bought", "flight", "chest", "chest reward", "chest token", "summary page 1", "summary page 2", "runner", "runner leaving", "merge", "crafting title", "clock", "time warp" })
             Assert.True((int)seen[shot] > 12, $"the {shot} screenshot shows a screen, not a blank ({seen[shot]} colours)");
         Assert.Equal(string.Empty, seen["errors"]);
     }

@@ -16,20 +16,7 @@ public class RunnerScreensWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "runner-screenshots");
 
-    private static void SavePlayer(string dataPath)
-    {
-        var runners = new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 4 }, new() { RunnerName = "Faro", Level = 9, Tier = 1 } };
-        var record = new PlayerInfoModel
-        {
-            Data = { [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(runners, false) },
-            Currencies = { ["soft"] = 5000, ["hard"] = 35 },
-        };
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
-        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
-        PlayerFile.Write(file, saved);
-        if (file.Save() is { } error) throw new IOException(error.ToString());
-    }
+    private static void SavePlayer(string dataPath) => GameWindowRun.SaveAriAndFaro(dataPath, new() { ["soft"] = 5000, ["hard"] = 35 });
 
     private static T Top<T>(int manager) where T : class => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
 
@@ -47,12 +34,7 @@ public class RunnerScreensWindowTests(WindowFixture window)
             void Step() => run.Step();
             void Seconds(double s) => run.StepSeconds(s);
             int Capture(string name) => run.Capture(name);
-            // Whatever the start-up offered goes away first.
-            while (AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Count > 1)
-            {
-                PanelsEvents.Back(0);
-                Seconds(0.6);
-            }
+            run.CloseStartupPopups();
             var result = new Dictionary<string, object>();
             try
             {
@@ -73,7 +55,7 @@ public class RunnerScreensWindowTests(WindowFixture window)
                 var main = shell.Main!;
                 main.LevelUp();
                 Seconds(1);
-                if (AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()?.PanelName == SkillUpDialog.PanelName)
+                if (AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()?.PanelName == SkillUpDialog.PanelName)
                 {
                     result["skill up"] = Capture("4-skill-up");
                     Top<SkillUpDialog>(0).Close();

@@ -101,6 +101,8 @@ public static class SiteDialogTemplates
         dialog.ToggleButton = toggle;
         var (buy, buyLabel) = GameWidgets.Button("BuyButton", t, s_centre, new Vector2(180, buttons), new Vector2(520, 150), "green", 48, dialog.DoPurchaseGenerator);
         dialog.BuyButton = buy;
+        SiteDialogDot(dialog, buy.GameObject, MavoInGameNotificationsManager.UPGRADE_MAX_SITE_NOTIFICATION);
+        SiteDialogDot(dialog, buy.GameObject, MavoInGameNotificationsManager.UPGRADE_PARTIAL_SITE_NOTIFICATION);
         dialog.CostLabel = buyLabel;
         var max = GameWidgets.Text("MaxLevelLabel", t, s_centre, new Vector2(180, buttons), new Vector2(520, 150), 48, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: "maxed_out");
         max.GameObject.SetActive(false);
@@ -123,6 +125,16 @@ public static class SiteDialogTemplates
         dialog.Tier = tier;
         dialog.RunnerSiteCoinsMultiplier = GameWidgets.Text("RunnerSiteCoinsMultiplier", block.Transform, s_centre, new Vector2(90, -55), new Vector2(220, 60), 44, ArtPalette.Green.Light, TextAnchor.MiddleLeft, bold: true);
         dialog.RunnerBlock = block;
+        SiteDialogDot(dialog, slot, MavoInGameNotificationsManager.SITE_NOTIFICATION);
+    }
+
+    // A dot of the dialog's current site, with its own marker at the top right of the control.
+    private static void SiteDialogDot(SiteDialog dialog, GameObject control, string suffix)
+    {
+        var dot = control.AddComponent<SiteDialogInGameNotificationDot>();
+        dot.Dialog = dialog;
+        dot.NotificationIdSuffix = suffix;
+        dot.Notif = GameWidgets.NotificationMarker(control.Transform);
     }
 
     private static void BuildAutomation(SiteDialog dialog, Transform parent, Vector2 position)

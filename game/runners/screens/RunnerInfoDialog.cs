@@ -25,9 +25,11 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
     public GameObject? LeftArrow;
     public GameObject? RightArrow;
     public Image? MainButton;
+    public Image? GearButton;
     public string SelectedSprite = "button_blue";
     public string UnselectedSprite = "button_gray";
     public RunnerInfoMainDialog? Main;
+    public GearDialog? Gear;
     public GameObject? StarsContainer;
 
     private Runner? _runner3D;
@@ -44,6 +46,7 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
     public string? RunnerModelName => _runnerModel?.RunnerName;
     public bool PowerToggleOn => _powerOn;
     public Runner? Runner3D => _runner3D;
+    public IRunnerDialog? ActiveTab => _active;
     public int Index => _index;
 
     protected override void OnEnable() => Localization.onLocalize += ShowName;
@@ -82,8 +85,28 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
         Main.Populate(_runnerModel, this, callback, false);
         _active = Main;
         RunnerSprites.Get(MainButton, WidgetSprites.Atlas, SelectedSprite);
+        RunnerSprites.Get(GearButton, WidgetSprites.Atlas, UnselectedSprite);
+        Gear?.GameObject.SetActive(false);
         Main.GameObject.SetActive(true);
         StarsContainer?.SetActive(true);
+    }
+
+    /// <summary>The gear tab button; nothing while the bottom bar is locked. The tab shows once its pictures have arrived.</summary>
+    public void ShowGear()
+    {
+        if (IdleSceneBottomDialog.Instance is { IsEnabled: false } || _runnerModel is null || Gear is null) return;
+        if (Main?.RunnerPreviewCanvas is { } preview) preview.OverrideSorting = false;
+        var gear = Gear;
+        gear.Populate(_runnerModel, this, () =>
+        {
+            if (_active == gear) return;
+            _active = gear;
+            RunnerSprites.Get(MainButton, WidgetSprites.Atlas, UnselectedSprite);
+            RunnerSprites.Get(GearButton, WidgetSprites.Atlas, SelectedSprite);
+            gear.GameObject.SetActive(true);
+            Main?.GameObject.SetActive(false);
+            StarsContainer?.SetActive(false);
+        });
     }
 
     public void PrevRunner() => Step(-1);
@@ -136,6 +159,7 @@ public class RunnerInfoDialog : Singleton<RunnerInfoDialog>
         }
         else Log.Warning(nameof(RunnerInfoDialog), "No runner preview camera in the scene; the 3D runner is not shown");
         RunnerSprites.Get(RarityBg, "Rarities", $"portrait_bg{(int)runnerModel.Rarity}");
+        GearButton?.GameObject.SetActive(GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME);
         LeftArrow?.SetActive(fromRunners);
         RightArrow?.SetActive(fromRunners);
     }

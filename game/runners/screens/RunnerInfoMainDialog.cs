@@ -186,12 +186,7 @@ public partial class RunnerInfoMainDialog : Singleton<RunnerInfoMainDialog>, IRu
     }
 
     /// <summary>The level cap of the runner's current tier; 0 without a rarity record.</summary>
-    public int LevelCap()
-    {
-        if (_runnerModel is null || RunnersManager.Instance?.GetRunnerRarity((int)_runnerModel.Rarity) is not { } rarity) return 0;
-        int tier = (_runnerUserModel?.Tier ?? rarity.InitTier) - rarity.InitTier;
-        return tier >= 0 && tier < rarity.Tiers.Length ? rarity.Tiers[tier].MaxLevel : 0;
-    }
+    public int LevelCap() => _runnerModel is null ? 0 : RunnerLevelCap.Of(_runnerModel, _runnerUserModel);
 
     private bool IsBelowTopTier()
     {

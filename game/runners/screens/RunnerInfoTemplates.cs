@@ -58,8 +58,10 @@ public static class RunnerInfoTemplates
 
         var stars = UiKit.Node("StarsContainer", content.Transform, s_top, new Vector2(0, -830), new Vector2(600, 90));
         shell.StarsContainer = stars;
-        var (tab, _) = GameWidgets.Button("MainButton", content.Transform, s_top, new Vector2(0, -925), new Vector2(360, 90), "blue", 42, shell.ShowMainTab, MainTabKey);
+        var (tab, _) = GameWidgets.Button("MainButton", content.Transform, s_top, new Vector2(-200, -925), new Vector2(360, 90), "blue", 42, shell.ShowMainTab, MainTabKey);
         shell.MainButton = RunnerWidgets.Filled(tab.GetComponent<Image>()!);
+        var (gearTab, _) = GameWidgets.Button("GearButton", content.Transform, s_top, new Vector2(200, -925), new Vector2(360, 90), "gray", 42, shell.ShowGear, GearTabTemplate.TabKey);
+        shell.GearButton = RunnerWidgets.Filled(gearTab.GetComponent<Image>()!);
 
         var main = UiKit.Fill("Main", content.Transform, 40, 40, 40, 990);
         UiKit.AtlasImage(main, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
@@ -68,6 +70,7 @@ public static class RunnerInfoTemplates
         tabDialog.Tier = RunnerWidgets.Stars(stars.Transform, s_centre, Vector2.Zero, 80);
         BuildMain(main.Transform, tabDialog);
         shell.Main = tabDialog;
+        shell.Gear = GearTabTemplate.Build(content.Transform);
 
         var cover = UiKit.Fill("TierUpAnimationCover", root.Transform).AddComponent<Image>();
         cover.Color = new Color(0, 0, 0, 0);

@@ -52,7 +52,7 @@ public static class RunnerPopupTemplates
         return Finish(root);
     }
 
-    private static (GameObject Root, GameObject Card) Card(string name, Transform? parent, float height, string titleKey)
+    internal static (GameObject Root, GameObject Card) Card(string name, Transform? parent, float height, string titleKey)
     {
         var root = GameObject.CreateUI(name, parent);
         root.SetActive(false);
@@ -66,7 +66,7 @@ public static class RunnerPopupTemplates
         return (root, card);
     }
 
-    private static GameObject Finish(GameObject root)
+    internal static GameObject Finish(GameObject root)
     {
         var tween = root.AddComponent<DialogsTween>();
         tween.InDuration = DialogStyle.ShowDuration;

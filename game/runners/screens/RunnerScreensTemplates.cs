@@ -17,6 +17,8 @@ public static class RunnerScreensTemplates
         (RunnerInfoDialog.PanelName, RunnerInfoTemplates.Build),
         (TierUpDialog.PanelName, RunnerPopupTemplates.BuildTierUp),
         (SkillUpDialog.PanelName, RunnerPopupTemplates.BuildSkillUp),
+        (RunnersScoutingBagPopupDialog.PanelName, ScoutingTemplates.BuildBagPopup),
+        (RunnersScoutingQuestDialog.PanelName, ScoutingTemplates.BuildQuestDialog),
     ];
 
     private static readonly (string Name, Func<Transform?, GameObject> Build)[] s_gameScene =
@@ -24,6 +26,13 @@ public static class RunnerScreensTemplates
         (RunnersDialog.PanelName, RunnerTabsTemplates.BuildGrid),
         (RunnersDialog.GridItemTemplate, RunnerTabsTemplates.BuildCell),
         (RunnersDialog.LockedGridItemTemplate, RunnerTabsTemplates.BuildLockedCell),
+        (RunnersScoutingDialog.PanelName, ScoutingTemplates.BuildTab),
+        (RunnersScoutingDialog.FloorGridItemTemplate, ScoutingTemplates.BuildFloor),
+        (RunnersScoutingDialog.QuestGridItemTemplate, ScoutingTemplates.BuildQuestCard),
+        (RunnersScoutingBagPopupDialog.GridItemTemplate, ScoutingTemplates.BuildBagCell),
+        (RunnersScoutingQuestTypeGridItem.Template, ScoutingTemplates.BuildTypeCell),
+        (RunnersScoutingQuestDialog.RunnerTemplate, ScoutingTemplates.BuildRunnerCell),
+        (RunnersScoutingQuestDialog.EmptyRunnerTemplate, ScoutingTemplates.BuildEmptySlot),
     ];
 
     public static void Register(AssetRegistry assets)
@@ -41,6 +50,6 @@ public static class RunnerScreensTemplates
     {
         foreach (var (name, _) in s_mainPanels)
             if (!manager.Panels.Any(p => p.PanelName == name))
-                manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = name is TierUpDialog.PanelName or SkillUpDialog.PanelName });
+                manager.Panels.Add(new PanelConfigModel(name) { UseOverlay = name is TierUpDialog.PanelName or SkillUpDialog.PanelName or RunnersScoutingBagPopupDialog.PanelName or RunnersScoutingQuestDialog.PanelName });
     }
 }

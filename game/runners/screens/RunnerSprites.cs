@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OrvantaSdk.Sprites;
 
 namespace Mavo;
 
@@ -16,12 +17,33 @@ public static class RunnerSprites
     public static Request Into(Image? image, string atlas, string key) =>
         new(atlas, key, s => { if (s is not null && image is not null && image.IsAlive()) image.Sprite = s; });
 
-    public static void Get(Image? image, string atlas, string key)
+    /// <summary>
+    /// A request for a key that comes from data (a gear id): an atlas that lacks it hands back nothing, so
+    /// the lookup's default sprite is put into <paramref name="image"/> then, with a warning.
+    /// </summary>
+    public static Request IntoOrDefault(Image? image, string atlas, string key)
     {
-        var request = Into(image, atlas, key);
+        var into = Into(image, atlas, key);
+        return new(atlas, key, s =>
+        {
+            if (s is not null)
+            {
+                into.Callback(s);
+                return;
+            }
+            Log.Warning(nameof(RunnerSprites), $"No sprite '{key}' in atlas '{atlas}'; the default sprite is shown");
+            if (SpriteManager.Instance is { } service) _ = service.GetDefaultSprite(into.Callback);
+        });
+    }
+
+    public static void Get(Image? image, string atlas, string key) => Get(Into(image, atlas, key));
+
+    /// <summary>One request on its own, counted in no group.</summary>
+    public static void Get(Request request)
+    {
         if (MavoSpriteManager.Instance is not { } sprites) return;
-        if (atlas.Length == 0) _ = sprites.GetMappedSprite(key, request.Callback);
-        else _ = sprites.GetSpriteFromSpriteAtlas(atlas, key, request.Callback);
+        if (request.Atlas.Length == 0) _ = sprites.GetMappedSprite(request.Key, request.Callback);
+        else _ = sprites.GetSpriteFromSpriteAtlas(request.Atlas, request.Key, request.Callback);
     }
 
     public static void Group(object caller, Action allLoaded, params Request[] requests)

@@ -76,8 +76,10 @@ public class RunnerTabsDialog : Behaviour
 
     public void Select(string name)
     {
-        if (_selectedTab?.TabImage is { } previous) RunnerSprites.Get(previous, WidgetSprites.Atlas, InactiveTabSprite);
         _selectedTab = Tabs.FirstOrDefault(t => t.Name == name);
+        // Every other tab wears the inactive sprite, also those never selected yet.
+        foreach (var tab in Tabs)
+            if (tab != _selectedTab && tab.TabImage is { } other) RunnerSprites.Get(other, WidgetSprites.Atlas, InactiveTabSprite);
         if (_selectedTab?.TabImage is { } image) RunnerSprites.Get(image, WidgetSprites.Atlas, ActiveTabSprite);
         AudioManager.Instance?.Play("wooosh", false, 0);
         PanelsEvents.ShowPanel(name, PanelBehavior.ClearStack, PreAction, null, Content?.ID ?? ManagerId);
@@ -89,6 +91,7 @@ public class RunnerTabsDialog : Behaviour
         switch (panel.GameObject.Name)
         {
             case RunnersDialog.PanelName: panel.GameObject.GetComponent<RunnersDialog>()?.Populate(); break;
+            case RunnersScoutingDialog.PanelName: panel.GameObject.GetComponent<RunnersScoutingDialog>()?.Populate(); break;
         }
     }
 }

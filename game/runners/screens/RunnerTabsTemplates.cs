@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -11,6 +12,7 @@ public static class RunnerTabsTemplates
 {
     public const string TitleKey = "runners_title";
     public const string RunnersTabKey = "runners_tab";
+    public const string ScoutingTabKey = "scouting_tab";
     public const string OwnedKey = "runners_owned";
     public const string LockedKey = "runners_locked";
     public static readonly Vector2 CellSize = new(300, 380);
@@ -18,19 +20,36 @@ public static class RunnerTabsTemplates
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
 
-    public static GameObject BuildTabs(Transform? parent)
+    // The notification dot of each tab, by the panel it shows.
+    private static readonly FrozenDictionary<string, string> s_subTabDots = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        var root = GameObject.CreateUI(RunnerTabsDialog.PanelName, parent);
+        [RunnersDialog.PanelName] = MavoInGameNotificationsManager.RUNNERS_SUBTAB_NOTIFICATION,
+        ["FamilyDialog"] = MavoInGameNotificationsManager.FAMILY_SUBTAB_NOTIFICATION,
+        [RunnersScoutingDialog.PanelName] = MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A main screen of manager 0, built inactive: the deep background, the layout between the idle
+    /// scene's bars (<c>Frame</c>) and its header band with the localised title.
+    /// </summary>
+    internal static (GameObject Root, GameObject Frame, GameObject Band) Screen(string name, Transform? parent, string titleKey)
+    {
+        var root = GameObject.CreateUI(name, parent);
         root.SetActive(false);
         root.RectTransform.Stretch();
         root.AddComponent<Image>().Color = ArtPalette.Deep;
         root.AddComponent<PanelGameObject>();
-        var dialog = root.AddComponent<RunnerTabsDialog>();
         var frame = RunnerWidgets.BetweenBars(root.Transform);
-
         var band = UiKit.Node("Header", frame.Transform, s_top, new Vector2(0, -90), new Vector2(1080, 180));
         UiKit.AtlasImage(band, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
-        GameWidgets.Text("Title", band.Transform, s_centre, Vector2.Zero, new Vector2(760, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: TitleKey);
+        GameWidgets.Text("Title", band.Transform, s_centre, Vector2.Zero, new Vector2(760, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: titleKey);
+        return (root, frame, band);
+    }
+
+    public static GameObject BuildTabs(Transform? parent)
+    {
+        var (root, frame, _) = Screen(RunnerTabsDialog.PanelName, parent, TitleKey);
+        var dialog = root.AddComponent<RunnerTabsDialog>();
 
         var row = UiKit.Node("Tabs", frame.Transform, s_top, new Vector2(0, -250), new Vector2(1000, 120));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
@@ -38,15 +57,23 @@ public static class RunnerTabsTemplates
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         dialog.Layout = layout;
-        var (tabButton, _) = GameWidgets.Button("RunnersTab", row.Transform, s_centre, Vector2.Zero, new Vector2(320, 110), "blue", 44, () => dialog.Select(RunnersDialog.PanelName), RunnersTabKey);
-        dialog.Tabs = [new RunnerTabsDialog.Tab { Name = RunnersDialog.PanelName, TabImage = RunnerWidgets.Filled(tabButton.GetComponent<Image>()!), ParentGO = tabButton.GameObject }];
+        // The runners grid first; the families (1) and the exchange (2) come between it and the scouting tab,
+        // which the main game alone shows.
+        dialog.Tabs =
+        [
+            TabButton(row.Transform, dialog, "RunnersTab", RunnersDialog.PanelName, RunnersTabKey),
+            TabButton(row.Transform, dialog, "ScoutingTab", RunnersScoutingDialog.PanelName, ScoutingTabKey),
+        ];
+        foreach (var tab in dialog.Tabs)
+            if (s_subTabDots.TryGetValue(tab.Name, out var id) && tab.ParentGO is { } button) Dot(button, id);
 
         var content = UiKit.Fill("TabContent", frame.Transform, 0, 0, 0, 320);
         var manager = content.AddComponent<MavoPanelsManager>();
         manager.ID = RunnerTabsDialog.ManagerId;
         manager.UseOverlay = false;
         manager.UseBackButton = false;
-        manager.Panels.Add(new PanelConfigModel(RunnersDialog.PanelName) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
+        foreach (var tab in dialog.Tabs)
+            manager.Panels.Add(new PanelConfigModel(tab.Name) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
         dialog.Content = manager;
         root.SetActive(true);
         return root;
@@ -88,6 +115,10 @@ public static class RunnerTabsTemplates
         cell.Tokens = RunnerWidgets.Bar(root.Transform, s_bottom, new Vector2(-20, 40), 240, 50, "progress_bar_fill_blue", 30);
         var arrow = GameWidgets.Icon("TierArrowUp", root.Transform, s_bottom, new Vector2(128, 40), 56, UiAtlasArt.AtlasKey, "icon_worker_costreduction");
         cell.TierArrowUp = arrow.GameObject;
+        var dot = root.AddComponent<RunnerInGameNotifacationDot>();
+        dot.GridItem = cell;
+        dot.Notif = GameWidgets.NotificationMarker(root.Transform, 52);
+        dot.Notif.RectTransform.AnchoredPosition = new Vector2(-6, 10);   // on the corner, clear of the level
         return root;
     }
 
@@ -131,6 +162,21 @@ public static class RunnerTabsTemplates
         var button = go.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    private static RunnerTabsDialog.Tab TabButton(Transform row, RunnerTabsDialog dialog, string name, string panel, string key)
+    {
+        var (button, _) = GameWidgets.Button(name, row, s_centre, Vector2.Zero, new Vector2(320, 110), "gray", 40, () => dialog.Select(panel), key);
+        return new RunnerTabsDialog.Tab { Name = panel, TabImage = RunnerWidgets.Filled(button.GetComponent<Image>()!), ParentGO = button.GameObject };
+    }
+
+    /// <summary>A notification dot bound to <paramref name="id"/> with its marker at the top right of <paramref name="go"/>.</summary>
+    internal static InGameNotificationDot Dot(GameObject go, string id)
+    {
+        var dot = go.AddComponent<InGameNotificationDot>();
+        dot.NotificationId = id;
+        dot.Notif = GameWidgets.NotificationMarker(go.Transform, 48);
+        return dot;
     }
 
     private static void Heading(Transform list, string name, string key)

@@ -19,6 +19,13 @@ internal static class RunnerWidgets
         return image;
     }
 
+    /// <summary>A button whose look the screen's code sets: its image keeps no placeholder loader.</summary>
+    public static Button FilledButton(Button button)
+    {
+        if (button.GetComponent<Image>() is { } image) Filled(image);
+        return button;
+    }
+
     /// <summary>
     /// The screen's 1080×1920 layout, scaled down to stand between the idle scene's top and bottom bars,
     /// which draw over every dialog of manager 0.

@@ -131,6 +131,8 @@ public static class IdleSceneBarsTemplate
 
         var button = go.AddComponent<Button>();
         if (dialog == IdleSceneBottomDialog.EXPEDITION_DIALOG) button.OnClick.AddListener(bottom.ShowExpedition);
+        if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG) button.OnClick.AddListener(bottom.ShowArtifacts);
+        if (dialog == IdleSceneBottomDialog.RUNNERS_DIALOG) button.OnClick.AddListener(bottom.ShowRunners);
         if (cell is IdleSceneBottomMapGridItem map)
         {
             button.OnClick.AddListener(bottom.ShowMap);

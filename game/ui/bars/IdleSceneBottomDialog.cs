@@ -91,6 +91,14 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
 
     public void ShowRunners() => ShowTab(RUNNERS_DIALOG, RUNNER_TABS_DIALOG);
 
+    public void ShowArtifacts()
+    {
+        if (!IsEnabled) return;
+        PlaySound();
+        Select(ARTIFACTS_DIALOG);
+        Show(ARTIFACTS_DIALOG, panel => panel.GetComponent<ArtifactsDialog>()?.Populate(false));
+    }
+
     public void ShowChallengeLadder() => ShowTab(CHALLENGES_DIALOG, CHALLENGES_DIALOG);
 
     public void ShowEventRewards() => ShowTab(EVENT_REWARDS_DIALOG, EVENT_REWARDS_DIALOG);

@@ -21,9 +21,11 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnUnlockRunner += UnlockRunner;
         SoftResetManager.OnSoftReset += ClearAll;
         ArtifactsManager.OnArtifactUnlocked += CheckNewArtifact;
+        ArtifactsDialog.OnDialogOpen += ClearArtifacts;
         RunnersManager.OnFamilyActivated += FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
+        RunnersScoutingDialog.OnDialogShown += RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete += CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest += CheckReadyScoutingQuests;
         RunnersManager.OnDungeonReadyToReset += DungeonReadyToReset;
@@ -46,9 +48,11 @@ public partial class MavoInGameNotificationsManager
         RunnersManager.OnUnlockRunner -= UnlockRunner;
         SoftResetManager.OnSoftReset -= ClearAll;
         ArtifactsManager.OnArtifactUnlocked -= CheckNewArtifact;
+        ArtifactsDialog.OnDialogOpen -= ClearArtifacts;
         RunnersManager.OnFamilyActivated -= FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
         RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;
+        RunnersScoutingDialog.OnDialogShown -= RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete -= CheckReadyScoutingQuests;
         RunnersManager.OnCompleteScoutingQuest -= CheckReadyScoutingQuests;
         RunnersManager.OnDungeonReadyToReset -= DungeonReadyToReset;

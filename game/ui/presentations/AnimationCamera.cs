@@ -5,10 +5,13 @@ namespace Mavo;
 
 /// <summary>
 /// The camera that draws the reward presentations' 3D models (chests, runners) into a texture that
-/// their UI shows. It is off from wake and on only while the backdrop shows. Main thread.
+/// their UI shows. It draws only the presentation layer, and is off from wake and on only while the backdrop shows. Main thread.
 /// </summary>
 public class AnimationCamera : Singleton<AnimationCamera>
 {
+    /// <summary>The render layer of the presentations' models: the only layer this camera draws.</summary>
+    public const int Layer = 12;
+
     public Camera? Cam;
 
     protected override void Awake()

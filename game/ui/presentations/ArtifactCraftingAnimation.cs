@@ -111,20 +111,7 @@ public partial class ArtifactCraftingAnimation : Behaviour
     }
 
     /// <summary>The style of <paramref name="rarity"/> on the rarity label, and its particles for a rarity above common.</summary>
-    public void SetRarityLabel(RarityType rarity)
-    {
-        if (RarityLabel is not null && RaritiesConfig.FirstOrDefault(c => c.Rarity == (int)rarity) is { } config)
-        {
-            RarityLabel.Color = config.TextColor;
-            RarityLabel.FontSize = config.TextSize;
-        }
-        if (RarityLabel is not null)
-        {
-            RarityLabel.Text = Localization.Get($"rarity_{(int)rarity}");
-            RarityLabel.GameObject.SetActive(true);
-        }
-        if ((int)rarity > 1 && (int)rarity - 1 < RarityParticles.Length) RarityParticles[(int)rarity - 1].SetActive(true);
-    }
+    public void SetRarityLabel(RarityType rarity) => PresentationRarity.Apply(RarityLabel, RaritiesConfig, RarityParticles, rarity);
 
     /// <summary>Piece i on the orbit at −(360 / count, whole degrees) × i from the left-pointing base, jittered a little.</summary>
     public void GeneratePiecesSpawnPosition(int partsCount)

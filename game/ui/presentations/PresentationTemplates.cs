@@ -8,10 +8,11 @@ namespace Mavo;
 
 /// <summary>
 /// The templates of the reward presentations built in code: the panels "ChestAnimation",
-/// "ArtifactCraftingAnimation" and "NewRunnerAnimation" of manager 2, the reward cell
-/// "PopupRewardGridItem", the backdrop behind them, and the flight's pooled "UiParticle", "Sparkles" and
-/// "HitUIChest" of the game scene's UI pool. Register them, put the panel entries into the panel canvas's
-/// pool and the flight entries into the main canvas's UI pool, and <see cref="Declare"/> the panels.
+/// "ArtifactCraftingAnimation" and "NewRunnerAnimation" of manager 2, the backdrop and camera behind them,
+/// and the game scene's UI pool entries: the flight's "UiParticle", "Sparkles" and "HitUIChest", the reward
+/// cell "PopupRewardGridItem" and the chest summary's page, dot and chest cells. Register them, put the
+/// panel entries into the panel canvas's pool and the flight entries into the main canvas's UI pool,
+/// <see cref="AddToGameScene"/> for the presentations' models and cells, and <see cref="Declare"/> the panels.
 /// </summary>
 public static class PresentationTemplates
 {
@@ -24,9 +25,9 @@ public static class PresentationTemplates
 
     private static readonly (string Name, Func<Transform?, GameObject> Build)[] s_panels =
     [
-        (ChestAnimation.PanelName, BuildChest),
+        (ChestAnimation.PanelName, ChestAnimationTemplates.BuildPanel),
         (ArtifactCraftingAnimation.PanelName, BuildCrafting),
-        (NewRunnerAnimation.PanelName, BuildNewRunner),
+        (NewRunnerAnimation.PanelName, NewRunnerAnimationTemplates.BuildPanel),
     ];
 
     private static readonly (string Name, Func<Transform?, GameObject> Build, int Copies)[] s_flight =
@@ -36,17 +37,37 @@ public static class PresentationTemplates
         (PopupRewardGridItem.HIT_EFFECT_TEMPLATE, p => BuildSparkles(p, PopupRewardGridItem.HIT_EFFECT_TEMPLATE), 1),
     ];
 
+    /// <summary>The cells the chest presentation takes from the game scene's UI pool.</summary>
+    private static readonly (string Name, Func<Transform?, GameObject> Build, int Copies)[] s_cells =
+    [
+        (CellTemplate, BuildCell, 1),
+        (ChestAnimation.PageTemplate, ChestAnimationTemplates.BuildPage, 1),
+        (DotGridItem.TemplateName, ChestAnimationTemplates.BuildDot, 2),
+    ];
+
     public static void Register(AssetRegistry assets)
     {
         foreach (var (name, build) in s_panels) assets.Register(new Template(name, build));
-        foreach (var (name, build, _) in s_flight) assets.Register(new Template(name, build));
+        foreach (var (name, build, _) in s_flight.Concat(s_cells)) assets.Register(new Template(name, build));
     }
+
+    /// <summary>Into the game scene's pools: the presentations' 3D models (chests, bursts) and the chest's cells.</summary>
+    public static void AddToGameScene(MainCanvas canvas)
+    {
+        PresentationModels.Register(World.Current.Assets);
+        canvas.Pool3D?.CommonAssets.AddRange(PresentationModels.PoolEntries());
+        if (canvas.UIPool is MavoUIObjectPool uiPool) uiPool.ObjectPoolAssetsByExpedition.AddRange(CellPoolEntries());
+    }
+
+    public static IEnumerable<MavoObjectPoolAsset> CellPoolEntries() => Entries(s_cells);
 
     public static IEnumerable<MavoObjectPoolAsset> PanelPoolEntries() =>
         s_panels.Select(p => new MavoObjectPoolAsset { AssetReference = new AssetReference(p.Name), Expedition = 1 });
 
-    public static IEnumerable<MavoObjectPoolAsset> FlightPoolEntries() =>
-        s_flight.Select(f => new MavoObjectPoolAsset { AssetReference = new AssetReference(f.Name), Expedition = 1, AmountToSpawn = f.Copies });
+    public static IEnumerable<MavoObjectPoolAsset> FlightPoolEntries() => Entries(s_flight);
+
+    private static IEnumerable<MavoObjectPoolAsset> Entries((string Name, Func<Transform?, GameObject> Build, int Copies)[] list) =>
+        list.Select(f => new MavoObjectPoolAsset { AssetReference = new AssetReference(f.Name), Expedition = 1, AmountToSpawn = f.Copies });
 
     /// <summary>The presentations darken the screen with their own backdrop, not the manager's overlay.</summary>
     public static void Declare(PanelsManager manager)
@@ -56,8 +77,14 @@ public static class PresentationTemplates
     }
 
     public const int PresentationTextureSize = 1024;
-    /// <summary>The presentations' 3D models stand far below the idle scene, where only this camera sees them.</summary>
-    public static readonly Vector3 PresentationCameraPosition = new(0, -1000, -8);
+    /// <summary>
+    /// The presentations' 3D models stand far below the idle scene, at (0, −1000, 0), where only this camera sees
+    /// them: it stands a little above and in front of them, looking slightly down, so a model's foot stands in the
+    /// lower part of the picture and its reward or title above it.
+    /// </summary>
+    public static readonly Vector3 PresentationCameraPosition = new(0, -996.5f, -9);
+    public const float PresentationCameraPitch = 8f;
+    public const float PresentationCameraFieldOfView = 40f;
 
     /// <summary>
     /// The backdrop under manager 2's panels: a dark image, opaque at white, over which a tiled
@@ -69,7 +96,7 @@ public static class PresentationTemplates
         go.RectTransform.Stretch();
         var backdrop = UiKit.Fill("Background", go.Transform);
         var image = backdrop.AddComponent<Image>();
-        image.Sprite = Sprite.Whole("backdrop", Solid(ArtPalette.Night.WithAlpha(0.92f)));
+        image.Sprite = Sprite.Whole("backdrop", Solid(ArtPalette.Night.WithAlpha(0.96f)));
         image.Color = Color.White.WithAlpha(0f);
         var pattern = GameObject.CreateUI("MovingBG", backdrop.Transform);
         pattern.RectTransform.Stretch();
@@ -94,10 +121,13 @@ public static class PresentationTemplates
         go.SetActive(false);
         go.AddComponent<PersistAcrossScenes>();
         go.Transform.Position = PresentationCameraPosition;
+        go.Transform.EulerAngles = new Vector3(PresentationCameraPitch, 0f, 0f);
         var cam = go.AddComponent<Camera>();
         cam.TargetTexture = new RenderTexture("PresentationTexture", PresentationTextureSize, PresentationTextureSize);
         cam.ClearColor = Color.Clear;
+        cam.FieldOfView = PresentationCameraFieldOfView;
         cam.FarClip = 40f;
+        cam.CullingMask = 1 << AnimationCamera.Layer;
         var camera = go.AddComponent<AnimationCamera>();
         camera.Cam = cam;
         go.SetActive(true);
@@ -111,52 +141,6 @@ public static class PresentationTemplates
             for (int x = 0; x < 4; x++) texture.SetPixel(x, y, colour);
         texture.Apply();
         return texture;
-    }
-
-    private static (GameObject Root, T Panel) Panel<T>(string name, Transform? parent, string titleKey, out Label title) where T : PresentationPanel, new()
-    {
-        var root = GameObject.CreateUI(name, parent);
-        root.RectTransform.Stretch();
-        root.AddComponent<PanelGameObject>();
-        var panel = root.AddComponent<T>();
-        title = GameWidgets.Text("Title", root.Transform, s_top, new Vector2(0, -360), new Vector2(980, 140), 84, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true, key: titleKey);
-        var (button, _) = GameWidgets.Button("ContinueButton", root.Transform, s_bottom, new Vector2(0, 220), new Vector2(560, 156), "green", 54, panel.Continue, "tap_to_continue");
-        panel.ContinueButton = button;
-        button.GameObject.SetActive(false);
-        return (root, panel);
-    }
-
-    private static GameObject BuildChest(Transform? parent)
-    {
-        var (root, chest) = Panel<ChestAnimation>(ChestAnimation.PanelName, parent, "chest_reward_title", out var title);
-        chest.Title = title;
-        var picture = UiKit.Node("Chest", root.Transform, s_top, new Vector2(0, -640), new Vector2(360, 360));
-        chest.ChestImage = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "chest", sliced: false);
-        chest.Picture = picture.Transform;
-
-        var onTop = UiKit.Node("ChestsOnTop", root.Transform, s_top, new Vector2(0, -200), new Vector2(900, 110));
-        var topRow = onTop.AddComponent<HorizontalLayoutGroup>();
-        topRow.Spacing = 16;
-        topRow.ChildAlignment = TextAnchor.MiddleCenter;
-        chest.ChestsOnTop = onTop.Transform;
-        chest.SmallChestTemplate = new Template("SmallChest", p =>
-        {
-            var small = GameObject.CreateUI("SmallChest", p);
-            small.RectTransform.SizeDelta = new Vector2(100, 100);
-            var element = small.AddComponent<LayoutElement>();
-            element.PreferredWidth = element.PreferredHeight = 100;
-            UiKit.AtlasImage(small, UiAtlasArt.AtlasKey, "chest", sliced: false);
-            return small;
-        });
-
-        var grid = UiKit.Node("Rewards", root.Transform, s_centre, new Vector2(0, -200), new Vector2(980, 620));
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(300, 300);
-        layout.Spacing = new Vector2(30, 30);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        chest.Grid = grid.Transform;
-        chest.CellTemplate = new Template(CellTemplate, BuildCell);
-        return root;
     }
 
     public const int CraftingPieces = 8;
@@ -218,19 +202,6 @@ public static class PresentationTemplates
         new() { Rarity = 3, TextColor = Color.Hex("#C7A2F4"), TextSize = 34 },
         new() { Rarity = 4, TextColor = Color.Hex("#FFD66B"), TextSize = 36 },
     ];
-
-    private static GameObject BuildNewRunner(Transform? parent)
-    {
-        var (root, runner) = Panel<NewRunnerAnimation>(NewRunnerAnimation.PanelName, parent, "new_runner_title", out var title);
-        runner.Title = title;
-        var picture = UiKit.Node("Runner", root.Transform, s_centre, new Vector2(0, 120), new Vector2(460, 460));
-        runner.RarityBackground = UiKit.AtlasImage(picture, UiAtlasArt.AtlasKey, "panel", sliced: true);
-        var portrait = UiKit.Fill("Portrait", picture.Transform, 30, 30, 30, 30);
-        runner.Portrait = portrait.AddComponent<Image>();
-        runner.Picture = picture.Transform;
-        runner.NameLabel = GameWidgets.Text("Name", root.Transform, s_centre, new Vector2(0, -220), new Vector2(960, 110), 64, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
-        return root;
-    }
 
     /// <summary>The reward cell: icon on its rarity background and frame, a description below, a token bar and the large form's texts.</summary>
     public static GameObject BuildCell(Transform? parent)

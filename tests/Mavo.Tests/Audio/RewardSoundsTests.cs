@@ -2,7 +2,7 @@ using Engine;
 using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Panels;
+using Mavo.Tests.UI.Presentations;
 
 namespace Mavo.Tests.Audio;
 
@@ -16,76 +16,57 @@ public sealed class RewardSoundsTests : IDisposable
         public void Write(ReadOnlySpan<float> samples) => Samples.AddRange(samples.ToArray());
     }
 
-    private readonly TestWorld _world = new TestWorld().ExpectErrors();
+    private readonly PresentationStage _stage = new();
     private readonly Recorder _output = new();
-    private readonly List<(string Name, double At)> _played = new();
 
     public RewardSoundsTests()
     {
-        _world.World.Audio = _output;
-        var panels = StartupPanels.Build(_world.World.Assets);
-        panels.Pool.StartLoading();
-        _world.Host.RunUntil(() => panels.IsReady, 120);
-        MainCanvasTemplate.Create();
-        new GameObject("RunnersManager").AddComponent<RunnersManager>();
-        var items = new GameObject("ItemsManager").AddComponent<ItemsManager>();
-        items.Items.Add(new BaseItemModel { ItemName = "artifact_3", Class = "Artifact", Type = "Artifact" });
-        new GameObject("ArtifactsManager").AddComponent<ArtifactsManager>().Artifacts.Add(new ArtifactModel { Id = 3, Rarity = RarityType.EPIC, PartsCount = 5 });
-        new GameObject("AudioManager").AddComponent<AudioManager>();
+        World.Current.Audio = _output;
         MavoAudioGroups.Create(["F", "M"]);
-        AudioEvents.OnPlay += (name, _, _) => _played.Add((name, _world.World.Time.UnscaledTime));
     }
 
-    public void Dispose() => _world.Dispose();
-
-    /// <summary>Lets the crafting presentation assemble and slide its title in (2.1 s), taps it, and lets it leave (0.8 s).</summary>
-    private void TapCrafting()
-    {
-        _world.Host.StepSeconds(2.5);
-        var crafting = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<ArtifactCraftingAnimation>()!;
-        crafting.NextButton!.OnClick.Invoke();
-        _world.Host.StepSeconds(1);
-    }
-
-    private void Continue<T>() where T : PresentationPanel
-    {
-        _world.Host.StepSeconds(2);
-        AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!.Continue();
-        _world.Host.StepSeconds(1);
-    }
+    public void Dispose() => _stage.Dispose();
 
     [Fact]
     public void An_artifact_items_and_two_runners_chain_crafting_chest_and_both_runners_with_their_sounds_in_order()
     {
-        RunnersManager.Instance!.GetRewardedRunners().AddRange([new RunnerUserModel { RunnerName = "kessar" }, new RunnerUserModel { RunnerName = "dovav" }]);
-        var result = new TransactionResultModel();
-        result.Currencies["soft"] = 40;
-        result.Currencies["hard"] = 3;
-        result.Items.Add(new PlayerItemModel { Name = "artifact_3", Class = "Artifact", AmountRemaining = 1 });
+        RunnersManager.Instance!.UnlockRunner("Ari", true, false);
+        RunnersManager.Instance.UnlockRunner("Bako", true, false);
+        var result = PresentationStage.Result(("soft", 40), ("hard", 3), ("token_Ari", 1), ("token_Bako", 1));
+        result.Items.Add(new PlayerItemModel { Name = "artifact_1", Class = "Artifact", AmountRemaining = 1 });
         int called = 0;
+        var host = _stage.Host;
 
         RewardsHelper.ShowChestReward(result, RarityType.RARE, () => called++, true, true);
-        _world.Host.StepSeconds(1);
-        TapCrafting();
-        Continue<ChestAnimation>();
-        Continue<NewRunnerAnimation>();
-        Continue<NewRunnerAnimation>();
+        host.StepSeconds(1);
+        PresentationTaps.TapCrafting(host);
+        Assert.Equal(4, _stage.Chest.AllItems.Count);
+        PresentationTaps.OpenChest(host);
+        host.Step();
+        Assert.Equal("Ari", _stage.Runner.RunnerName);
+        Assert.NotNull(_stage.Runner.Runner);
+        PresentationTaps.TapRunner(host);
+        Assert.Equal("Bako", _stage.Runner.RunnerName);
+        PresentationTaps.TapRunner(host);
 
         Assert.Equal(1, called);
-        Assert.Equal(["chest_bounce", "chest_reward_common", "chest_reward_common", "xp_new_sub_level", "xp_new_sub_level"], _played.Select(p => p.Name));
+        Assert.False(RewardsHelper.RewardActive);
+        string[] reward = ["chest_reward_common", "chest_reward_common", "chest_reward_common", "chest_reward_common"];
+        Assert.Equal(["chest_bounce", "chest_open", .. reward, "xp_new_sub_level", "xp_new_sub_level"], _stage.Sounds.Select(p => p.Name));
     }
 
     [Fact]
     public void The_mix_of_a_chest_opening_over_the_idle_music_neither_clips_nor_falls_silent()
     {
         AudioManager.Instance!.PlayWithFadeIn(MavoSoundBank.IdleMusic, 0, 3f, true);
-        _world.Host.StepSeconds(3);
+        _stage.Host.StepSeconds(3);
         var result = new TransactionResultModel();
         result.Currencies["soft"] = 40;
         result.Currencies["hard"] = 3;
         RewardsHelper.ShowChestReward(result, RarityType.EPIC, null, true, true);
-        Continue<ChestAnimation>();
-        _world.Host.StepSeconds(14);
+        _stage.Host.StepSeconds(2.5);
+        PresentationTaps.OpenChest(_stage.Host);
+        _stage.Host.StepSeconds(14);
 
         var mix = _output.Samples;
         WriteWave(Path.Combine(AppContext.BaseDirectory, "audio-mix", "chest_opening.wav"), mix);
@@ -98,7 +79,7 @@ public sealed class RewardSoundsTests : IDisposable
             double rms = Math.Sqrt(Enumerable.Range(start, window).Average(i => mix[i] * (double)mix[i]));
             Assert.True(rms > 0.003, $"silence at {start / 44100.0:0.00} s");
         }
-        Assert.Contains(_played, p => p.Name == "chest_bounce");
+        Assert.Equal(["chest_bounce", "chest_shake", "chest_shake", "chest_open", "chest_reward_common", "chest_reward_common"], _stage.Sounds.Select(p => p.Name));
     }
 
     private static void WriteWave(string path, List<float> samples)

@@ -3,6 +3,7 @@ using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Panels;
+using Mavo.Tests.UI.Presentations;
 
 namespace Mavo.Tests.Economy;
 
@@ -34,25 +35,6 @@ public sealed class RewardPresentationTests : IDisposable
     private static T Active<T>(int manager) where T : Component =>
         AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
 
-    /// <summary>Lets the presentation on manager 2 settle and taps its continue button.</summary>
-    /// <summary>Lets the crafting presentation assemble and slide its title in (2.1 s), taps it, and lets it leave (0.8 s).</summary>
-    private void TapCrafting()
-    {
-        _world.Host.StepSeconds(2.5);
-        var crafting = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<ArtifactCraftingAnimation>()!;
-        crafting.NextButton!.OnClick.Invoke();
-        _world.Host.StepSeconds(1);
-    }
-
-    private void Continue<T>() where T : PresentationPanel
-    {
-        _world.Host.StepSeconds(2);
-        var panel = Active<T>(RewardsHelper.PRESENTATIONS_MANAGER);
-        Assert.True(panel.IsWaitingForTap);
-        panel.Continue();
-        _world.Host.StepSeconds(1);
-    }
-
     private static TransactionResultModel Soft(int amount)
     {
         var result = new TransactionResultModel();
@@ -75,12 +57,12 @@ public sealed class RewardPresentationTests : IDisposable
 
         Assert.Equal([ArtifactCraftingAnimation.PanelName], Stack(2));
         Assert.False(RewardsHelper.RewardActive);                  // crafting does not take the guard
-        TapCrafting();
+        PresentationTaps.TapCrafting(_world.Host);
         Assert.Equal([ChestAnimation.PanelName], Stack(2));
         Assert.True(RewardsHelper.RewardActive);
-        var rows = Active<ChestAnimation>(RewardsHelper.PRESENTATIONS_MANAGER).Rows;
+        var rows = Active<ChestAnimation>(RewardsHelper.PRESENTATIONS_MANAGER).AllItems;
         Assert.Equal(["soft"], rows.Select(r => r.Id));            // the artifact left the result
-        Continue<ChestAnimation>();
+        PresentationTaps.OpenChest(_world.Host);
 
         Assert.Empty(Stack(2));
         Assert.Equal(1, called);
@@ -100,12 +82,13 @@ public sealed class RewardPresentationTests : IDisposable
         int called = 0;
 
         RewardsHelper.ShowChestReward(Soft(5), RarityType.COMMON, () => called++, true, false);
-        Continue<ChestAnimation>();
-        Assert.Equal("kessar", Active<NewRunnerAnimation>(2).NameLabel!.Text);
-        Continue<NewRunnerAnimation>();
-        Assert.Equal("dovav", Active<NewRunnerAnimation>(2).NameLabel!.Text);
+        PresentationTaps.OpenChest(_world.Host);
+        _world.Host.Step();
+        Assert.Equal("kessar", Active<NewRunnerAnimation>(2).RunnerName);
+        PresentationTaps.TapRunner(_world.Host);
+        Assert.Equal("dovav", Active<NewRunnerAnimation>(2).RunnerName);
         Assert.Equal(0, called);
-        Continue<NewRunnerAnimation>();
+        PresentationTaps.TapRunner(_world.Host);
 
         Assert.Equal([ChestAnimation.PanelName, NewRunnerAnimation.PanelName, NewRunnerAnimation.PanelName], shown);
         Assert.Equal(1, called);
@@ -123,7 +106,8 @@ public sealed class RewardPresentationTests : IDisposable
         RewardsHelper.PlayDialogSegment = (id, ended) => { segment = id; segmentEnded = ended; };
 
         RewardsHelper.ShowSummaryReward(result, () => called++, [3, 4]);
-        Continue<ChestAnimation>();
+        _world.Host.StepSeconds(0.5);
+        Active<ChestAnimation>(RewardsHelper.PRESENTATIONS_MANAGER).SkipAll(false);
 
         Assert.Equal(12, segment);
         Assert.Equal(0, called);
