@@ -33,7 +33,7 @@ internal static class IdleSceneBenchScene
         var porters = new GameObject("Porters").AddComponent<BenchPorters>();
         for (int position = 1; position < scene.SitesPositionTranforms.Length; position++)
         {
-            var copy = pool.GetObjectForType(ExpeditionSitesView.BuildingTemplate(position), scene.GetAnchor(position))!;
+            var copy = pool.GetObjectForType(ExpeditionSitesView.BuildingTemplate("forest", position), scene.GetAnchor(position))!;
             copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             copy.SetActive(true);
             var building = copy.GetComponent<ExpeditionSiteBuilding>()!;

@@ -104,6 +104,14 @@ public static class UiAtlasArt
         b.Add("coinprod_radial_orange", 128, c => c.Fill(ArtShape.Circle(64, 64, 60), ArtPalette.Orange.Base));
         b.Add("paper_title_element", 96, 72, c => WidgetArt.Header(c, ArtPalette.Orange), new(36, 28, 36, 28));
         b.Add("icons_gear_currency", Icon, c => IconArt.Badge(c, ArtPalette.Teal, "gear"));
+        // The site cell: its spinning rings (the last level, cycles too short to follow), the empty runner, the bag and the inline run icon (sprite index 14 of the texts).
+        b.Add("max_level_ring", 128, c => c.Fill(ArtShape.Ring(64, 64, 58, 10).Subtract(ArtShape.Rectangle(58, 0, 12, 128)).Subtract(ArtShape.Rectangle(0, 58, 128, 12)), ArtPalette.Gold.Base));
+        b.Add("radial_toofast", 128, c => c.Fill(ArtShape.Ring(64, 64, 58, 9).Subtract(ArtShape.Rectangle(64, 64, 64, 64)), ArtPalette.Green.Light));
+        b.Add("cell_disc", 128, c => c.Fill(ArtShape.Circle(64, 64, 62), ArtPalette.White));
+        b.Add("icon_runner_empty", 96, c => IconArt.Badge(c, ArtPalette.Gray, "person"));
+        b.Add("collect_bag", 128, c => IconArt.Chest(c, ArtPalette.Gold));
+        b.Add("bag_arrow", 96, c => IconArt.Symbol(c, ArtPalette.Orange, "arrow_up"));
+        b.Add("14", 96, c => IconArt.Symbol(c, ArtPalette.Gold, "bolt"));
         b.Add("gold_title", 96, 72, c => WidgetArt.Header(c, ArtPalette.Gold), new(36, 28, 36, 28));
         b.Add("artifacts_polaroid", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.White, ArtPalette.Sand), WidgetArt.PanelBorder);
         b.Add("artifacts_polaroid_gold", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.Gold.Base), WidgetArt.PanelBorder);

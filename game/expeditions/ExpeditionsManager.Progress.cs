@@ -105,8 +105,16 @@ public partial class ExpeditionsManager
         });
     }
 
+    /// <summary>The pools are in: the new expedition's screen is shown, then new challenges are looked for.</summary>
     private void ExpeditionShown()
     {
+        if (SceneLoader.Instance is { } loader) loader.ShowExpedition(ExpeditionScreenShown);
+        else ExpeditionScreenShown();
+    }
+
+    private void ExpeditionScreenShown()
+    {
+        CheckNewChallenges();
         _reloadedRegion = true;
         if (_delay) MavoLoadingScreenManager.Instance?.HideExpeditionChangeBackground();
     }

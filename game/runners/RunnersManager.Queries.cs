@@ -23,7 +23,7 @@ public partial class RunnersManager
 
     /// <summary><see cref="GetRunnersByType"/> by their value for a site of <paramref name="specialty"/>, highest first.</summary>
     public List<RunnerModel> GetRunnersByTypeSorted(RunnerModel.RunnerType type, int specialty) =>
-        GetRunnersByType(type).OrderByDescending(r => SiteValue(r, specialty)).ToList();
+        GetRunnersByType(type).OrderByDescending(r => GetSiteValue(r, specialty)).ToList();
 
     /// <summary>The owned records of <see cref="GetRunnersByTypeSorted"/>, in that order.</summary>
     public List<RunnerUserModel> GetUserRunnersByTypeSorted(RunnerModel.RunnerType type, int specialty)
@@ -44,11 +44,16 @@ public partial class RunnersManager
 
     public int GetRunnerSpeciality(string runnerName) => GetRunnerModel(runnerName)?.Specialty ?? 0;
 
-    // Coins multiplier, times the second skill's rank on a site of the runner's own specialty.
-    private double SiteValue(RunnerModel runner, int specialty)
+    /// <summary>
+    /// What the runner multiplies the coins of a site of <paramref name="specialty"/> by, as its cell in the site
+    /// popup shows it: its site coin multiplier, times the power of its second skill at its current rank when
+    /// the site is of the runner's own specialty.
+    /// </summary>
+    public double GetSiteValue(RunnerModel runner, int specialty)
     {
         double value = GetSiteCoinsMultiplier(runner.RunnerName);
-        return runner.Specialty == specialty ? value * GetSkill2Rank(runner.RunnerName) : value;
+        if (runner.Specialty != specialty || runner.Skill2 is not { } skill) return value;
+        return value * skill.GetPower(GetSkill2Rank(runner.RunnerName));
     }
 
     private List<RunnerModel> OwnedDefinitions(Func<RunnerUserModel, bool> keep)

@@ -47,6 +47,8 @@ public static class StartupPanels
         AdHocTemplates.Register(assets);
         IdleScreenTemplates.Register(assets);
         SiteDialogTemplates.Register(assets);
+        ExpeditionSiteDialogTemplates.Register(assets);
+        ExpeditionFlowTemplates.Register(assets);
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         RunnerScreensTemplates.Register(assets);
@@ -78,6 +80,10 @@ public static class StartupPanels
             }
             panels.Pool.ObjectPoolAssets.Add(SiteDialogTemplates.PoolEntry());
             SiteDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(ExpeditionSiteDialogTemplates.PoolEntry());
+            ExpeditionSiteDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.AddRange(ExpeditionFlowTemplates.PoolEntries());
+            ExpeditionFlowTemplates.Declare(panels.Main, panels.System);
             EconomyDialogTemplates.Declare(panels.Main);
             AddPresentations(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);

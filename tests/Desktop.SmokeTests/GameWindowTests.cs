@@ -80,7 +80,19 @@ public class GameWindowTests(WindowFixture window)
                 result["idle"] = run.Capture("2-idle-screen");
 
                 ExpeditionSitesManager.Instance!.ConfirmAssignment("Ari", "forest_1");
-                AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject.GetComponentInChildren<IdleSiteGridItem>()!.OpenSite();
+                run.StepSeconds(0.5);
+                result["runner at work"] = run.Capture("2-idle-screen-runner");
+                // The camera pans as a drag would move it: the cells follow their buildings in the same frame.
+                var cell = ExpeditionDialog.Instance!.GetSiteGridItem("forest_1")!;
+                var before = cell.GameObject.RectTransform.AnchoredPosition;
+                ExpeditionCameraController.Instance!.Drag(new System.Numerics.Vector2(260f, -180f));
+                run.StepSeconds(0.1);
+                result["cell moved with the camera"] = System.Numerics.Vector2.Distance(before, cell.GameObject.RectTransform.AnchoredPosition) > 50f;
+                result["dragged"] = run.Capture("2-idle-screen-dragged");
+                ExpeditionCameraController.Instance.Drag(new System.Numerics.Vector2(-260f, 180f));
+                run.StepSeconds(0.1);
+                ExpeditionCameraController.Instance.Dragged = false;
+                cell.OpenSitePopup();
                 run.StepSeconds(0.8);
                 result["site dialog"] = run.Capture("2a-site-dialog");
                 result["site stack"] = string.Join(",", Stack(0));
@@ -91,7 +103,7 @@ public class GameWindowTests(WindowFixture window)
                 SiteDialog.Instance.Close();
                 run.StepSeconds(0.8);
 
-                var origin = AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject.GetComponentInChildren<IdleSiteGridItem>()!.GameObject.RectTransform;
+                var origin = cell.GameObject.RectTransform;
                 var soft = new TransactionResultModel();
                 soft.Currencies["soft"] = 250;
                 bool flown = false;
@@ -198,6 +210,7 @@ public class GameWindowTests(WindowFixture window)
 
         Assert.Equal("ExpeditionDialog,WelcomeBackDialog", seen["stack at start"]);
         Assert.Equal("ExpeditionDialog,SiteDialog", seen["site stack"]);
+        Assert.Equal(true, seen["cell moved with the camera"]);
         Assert.Equal(true, seen["flown"]);
         Assert.Equal(true, seen["opened"]);
         Assert.Equal(true, seen["summarised"]);
@@ -206,7 +219,7 @@ public class GameWindowTests(WindowFixture window)
         Assert.Equal(true, seen["welcomed"]);
         Assert.Equal(true, seen["crafted"]);
         Assert.Equal("TimeWarpResultDialog", seen["stack at end"]);    // it takes the panel below off the stack
-        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "site dialog", "site dialog bought", "flight", "chest", "chest reward", "chest token", "summary page 1", "summary page 2", "runner", "runner leaving", "merge", "crafting title", "clock", "time warp" })
+        foreach (var shot in new[] { "welcome back", "welcome back reward", "idle", "runner at work", "dragged", "site dialog", "site dialog bought", "flight", "chest", "chest reward", "chest token", "summary page 1", "summary page 2", "runner", "runner leaving", "merge", "crafting title", "clock", "time warp" })
             Assert.True((int)seen[shot] > 12, $"the {shot} screenshot shows a screen, not a blank ({seen[shot]} colours)");
         Assert.Equal(string.Empty, seen["errors"]);
     }

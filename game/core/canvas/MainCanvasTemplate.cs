@@ -47,7 +47,7 @@ public static class MainCanvasTemplate
         return canvas;
     }
 
-    /// <summary>The camera that draws the expedition scene behind the canvas, above the site sheet: looking north, tilted 50° down.</summary>
+    /// <summary>The camera that draws the expedition scene behind the canvas, over the whole screen: looking north, tilted 50° down.</summary>
     private static Camera SceneCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -57,9 +57,6 @@ public static class MainCanvasTemplate
         camera.FieldOfView = 50f;
         camera.FarClip = 400f;
         camera.CullingMask = ~(1 << Layers.UI);
-        // The site sheet covers the lower part of the idle screen: the scene is framed in what stays open above it.
-        float sheet = Mavo.Scenes.IdleScreenTemplates.SheetHeight / 1920f;
-        camera.Viewport = new Rect(0f, sheet, 1f, 1f - sheet);
         return camera;
     }
 

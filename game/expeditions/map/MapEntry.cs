@@ -5,24 +5,16 @@ using OrvantaSdk.Panels;
 namespace Mavo;
 
 /// <summary>
-/// Opens the world map until the bottom bar exists: moving on by itself when an expedition has just been
-/// completed or when the game starts between two expeditions, and only to look on the M key. Main thread.
+/// Opens the world map moving on by itself when the game starts between two expeditions, and only to look
+/// on the M key. After an expedition the end-of-expedition popup opens it. Main thread.
 /// </summary>
 public sealed class MapEntry : Behaviour
 {
     public const Key EntryKey = Key.M;
 
-    protected override void OnEnable()
-    {
-        ExpeditionsManager.OnExpeditionCompleted += Advance;
-        DependencyManager.OnEverythingLoaded += Loaded;
-    }
+    protected override void OnEnable() => DependencyManager.OnEverythingLoaded += Loaded;
 
-    protected override void OnDisable()
-    {
-        ExpeditionsManager.OnExpeditionCompleted -= Advance;
-        DependencyManager.OnEverythingLoaded -= Loaded;
-    }
+    protected override void OnDisable() => DependencyManager.OnEverythingLoaded -= Loaded;
 
     protected override void Update()
     {
@@ -31,10 +23,8 @@ public sealed class MapEntry : Behaviour
 
     private void Loaded()
     {
-        if (ExpeditionsManager.Instance is { CurrentExpedition: -1 } && MapManager.Instance is { IsLoaded: true }) Advance();
+        if (ExpeditionsManager.Instance is { CurrentExpedition: -1 } && MapManager.Instance is { IsLoaded: true }) Show(true);
     }
-
-    private static void Advance() => Show(true);
 
     /// <summary>Shows the map on manager 0 and fills it before it shows; a map already on screen is filled again.</summary>
     public static void Show(bool advanceToNextExpedition)

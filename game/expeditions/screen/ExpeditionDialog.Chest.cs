@@ -133,6 +133,9 @@ public sealed partial class ExpeditionDialog
     /// <summary>The chest's picture was tapped: the manager pays a minor chest or opens the popup of a major one.</summary>
     public void OpenChest() => ExpeditionsManager.Instance?.OpenChestAdHoc();
 
+    /// <summary>The rebuild returns the chest first.</summary>
+    partial void ClearExtras() => PoolChest();
+
     /// <summary>Returns the chest, its picture, pointer and sparkles to their pools and stops the chest camera.</summary>
     public void PoolChest()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -36,6 +35,7 @@ public sealed partial class ExpeditionDialog
     {
         GeneratorManager.OnPurchasedGenerator += PurchasedGenerator;
         ExpeditionsManager.OnExpeditionSceneUnloaded += ClearVegetation;
+        ExpeditionSitesView.OnBuilt += DressScene;
         // A scene built while the screen was hidden (the map walked to the next expedition) is dressed now.
         if (ExpeditionScene.Instance is { } scene && scene != _vegetationScene) DressScene();
     }
@@ -44,6 +44,7 @@ public sealed partial class ExpeditionDialog
     {
         GeneratorManager.OnPurchasedGenerator -= PurchasedGenerator;
         ExpeditionsManager.OnExpeditionSceneUnloaded -= ClearVegetation;
+        ExpeditionSitesView.OnBuilt -= DressScene;
     }
 
     /// <summary>The buildings of the scene's sites view, once it has stood them.</summary>
@@ -57,19 +58,28 @@ public sealed partial class ExpeditionDialog
     private static bool HasCoffeeStandSpot(ExpeditionModel expedition) =>
         expedition.Id >= 2 || GameModeManager.CurrentGameMode != GameModeConstants.MAIN_GAME;
 
-    /// <summary>Clouds and ghost buildings now, vegetation one frame later; nothing until the site buildings stand.</summary>
+    /// <summary>Clouds and ghost buildings now, vegetation one frame later: when the site buildings stand, and over a scene not dressed yet.</summary>
     public void DressScene()
     {
-        if (ExpeditionScene.Instance is not { } scene || StandingSites(scene) is null) return;
-        if (ExpeditionsManager.Instance is not { } expeditions || DressedExpedition(expeditions) is not { } expedition) return;
-        RefreshClouds(scene, expedition);
-        AddGhostBuildings(scene, expedition);
-        if (GameObject.ActiveInHierarchy) StartRoutine(RegenerateNextFrame());
+        RefreshClouds();
+        AddGhostBuildings();
+        RegenerateVegetationLater();
     }
 
-    private static void RefreshClouds(ExpeditionScene scene, ExpeditionModel expedition)
+    /// <summary>The expedition whose scene is dressed, once the site buildings stand.</summary>
+    private static bool CanDress(out ExpeditionScene scene, out ExpeditionModel expedition)
     {
-        if (scene.OcluddingClouds is not { } clouds) return;
+        scene = ExpeditionScene.Instance!;
+        expedition = null!;
+        if (scene is null || StandingSites(scene) is null) return false;
+        if (ExpeditionsManager.Instance is not { } expeditions || DressedExpedition(expeditions) is not { } shown) return false;
+        expedition = shown;
+        return true;
+    }
+
+    partial void RefreshClouds()
+    {
+        if (!CanDress(out var scene, out var expedition) || scene.OcluddingClouds is not { } clouds) return;
         if ((GeneratorManager.Instance as MavoGeneratorManager)?.AreAllGeneratorsUnlocked() ?? false)
         {
             clouds.SetEverithingVisible();
@@ -80,12 +90,17 @@ public sealed partial class ExpeditionDialog
         if (HasCoffeeStandSpot(expedition) && sites.Count > 0) clouds.SetVisibility(0, IsUnlocked(sites[0]));
     }
 
+    partial void RegenerateVegetationLater()
+    {
+        if (GameObject.ActiveInHierarchy) StartRoutine(NextFrame(RegenerateVegetation));
+    }
+
     private static bool IsUnlocked(ExpeditionSiteModel site) => ExpeditionSitesManager.Instance?.IsSiteUnlocked(site.Generator) ?? false;
 
     /// <summary>A ghost building ("GhostBuilding_{theme}_{1|2}", turned 0 to 180 degrees) on every spot that holds nothing.</summary>
-    private static void AddGhostBuildings(ExpeditionScene scene, ExpeditionModel expedition)
+    partial void AddGhostBuildings()
     {
-        if (Pool3D is not { } pool) return;
+        if (!CanDress(out var scene, out var expedition) || Pool3D is not { } pool) return;
         var random = EngineRandom.Shared;
         SeedDressing(random);
         string theme = expedition.BaseTheme.Length > 0 ? expedition.BaseTheme : scene.Theme.Split('_')[0];
@@ -114,21 +129,14 @@ public sealed partial class ExpeditionDialog
 
     private static void ReseedFromClock(EngineRandom random) => random.InitState((int)(Time.RealtimeSinceStartup * 1000d));
 
-    private IEnumerator RegenerateNextFrame()
-    {
-        yield return null;
-        RegenerateVegetation();
-    }
-
     /// <summary>The scatter over the current sites, buildings and camera.</summary>
     public static VegetationScatter? CreateScatter(ExpeditionScene scene)
     {
         if (ExpeditionsManager.Instance is not { } expeditions || DressedExpedition(expeditions) is not { } expedition) return null;
-        var view = scene.GetComponent<ExpeditionSitesView>();
         var generators = GeneratorManager.Instance;
         var forward = MainCanvas.Instance?.UICamera?.Transform.Forward ?? Vector3.UnitZ;
         return new VegetationScatter(scene, expedition.Sites, site => generators?.GetGeneratorAmount(site) ?? 0,
-            site => view is not null && view.Buildings.TryGetValue(site, out var building) ? building : null,
+            GetBuilding,
             expeditions.SiteVisualUpgradesProgression, HasCoffeeStandSpot(expedition), forward);
     }
 
@@ -200,13 +208,13 @@ public sealed partial class ExpeditionDialog
             clouds.Reveal(site.Position, all);
             if (HasCoffeeStandSpot(expedition) && !clouds.IsVisible(0)) clouds.Reveal(0, all);
         }
-        if (GameObject.ActiveInHierarchy) StartRoutine(RegenerateNextFrame());
-        if (crossed && scene is not null) PlayPlantsDisappear(scene, generator, level, steps);
+        RegenerateVegetationLater();
+        if (crossed) PlayPlantsDisappear(generator, level, steps);
     }
 
-    private static void PlayPlantsDisappear(ExpeditionScene scene, string generator, int level, int[] steps)
+    private static void PlayPlantsDisappear(string generator, int level, int[] steps)
     {
-        if (StandingSites(scene)?.Buildings.GetValueOrDefault(generator) is not { } building || Pool3D is not { } pool) return;
+        if (GetBuilding(generator) is not { } building || Pool3D is not { } pool) return;
         var position = building.Transform.Position;
         for (int i = 1; i < building.Props.Count && i < steps.Length && level >= steps[i - 1]; i++)
             position = building.Transform.TransformPoint(building.Props[i].Position);

@@ -12,7 +12,8 @@ namespace Mavo;
 /// The expedition screen, panel "ExpeditionDialog" and base of manager 0: one site cell for every site
 /// of the current expedition, in the expedition's order, rebuilt from nothing on each refresh so no site
 /// ever has two cells. It owns the screen-wide purchase amount (1 or "to the next rank", remembered in the
-/// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. Main thread.
+/// flag "PurchaseAmountIndex") that every cell buys with, and collect-all. The intro, the pending unlock by a
+/// run, the side buttons and the screen's other concerns each have a partial file of their own. Main thread.
 /// </summary>
 public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 {
@@ -21,18 +22,17 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     public const string COLLECT_ALL_FLAG = "CollectAllButtonPressed";
     public static readonly int[] PURCHASE_AMOUNTS = [1, GeneratorDialog.MAX_RANK];
 
-    /// <summary>Parent of the site cells.</summary>
+    /// <summary>Parent of the site cells, over the whole screen.</summary>
     public RectTransform? ExpeditionSiteGridItemsContainer;
-    public Template? SiteGridItemTemplate;
     /// <summary>The caption of the purchase-amount button.</summary>
     public global::PurchaseAmountLabel? PurchaseAmountCaption;
     public int CurrentPurchaseAmountIndex;
     /// <summary>The screen's own buttons, hidden while the site dialog covers the screen.</summary>
     public List<GameObject> SideElements = new();
 
-    private readonly List<GeneratorGridItem> _sites = new();
     private ExpeditionModel? _expeditionModel;
     private Action? _populateCallback;
+    private bool _populatePending;
 
     private static readonly WorldEvent<Action> s_onDialogOpen = new();
     public static event Action? OnDialogOpen { add => s_onDialogOpen.Add(value); remove => s_onDialogOpen.Remove(value); }
@@ -45,19 +45,26 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     private static readonly WorldEvent<Action<int>> s_onPurchaseQuantityChanged = new();
     public static event Action<int>? OnPurchaseQuantityChanged { add => s_onPurchaseQuantityChanged.Add(value); remove => s_onPurchaseQuantityChanged.Remove(value); }
 
-    public IReadOnlyList<GeneratorGridItem> Sites => _sites;
-
     protected override void OnEnable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
+        ExpeditionSitesView.OnBuilt += BuildingsBuilt;
+        ExpeditionsManager.OnLTEShown += LTEShown;
         EnableDressing();
         EnableChest();
         s_onDialogOpen.Value?.Invoke();
+        if (_populatePending)
+        {
+            _populatePending = false;
+            StartRoutine(FinishPopulating());
+        }
     }
 
     protected override void OnDisable()
     {
         ExpeditionsManager.OnExpeditionSceneUnloaded -= Clear;
+        ExpeditionSitesView.OnBuilt -= BuildingsBuilt;
+        ExpeditionsManager.OnLTEShown -= LTEShown;
         DisableDressing();
         DisableChest();
         s_onDialogClosed.Value?.Invoke();
@@ -66,17 +73,22 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     /// <summary>Prepares the screen for the current expedition and builds it one frame later.</summary>
     public void PopulateDialog(Action? callback)
     {
+        ExpeditionCamera = MainCanvas.Instance?.UICamera;
         _expeditionModel = ExpeditionsManager.Instance?.GetCurrentExpedition();
         _populateCallback = callback;
+        SetSideButtons();
+        if (MavoLoadingScreenManager.Instance is { IsLoadingExpedition: true }) StartIntroAnimation();
         s_onDialogPopulateStarted.Value?.Invoke();
+        // Filled before the panel shows, the screen may still be hidden: it finishes once it is shown.
         if (GameObject.ActiveInHierarchy) StartRoutine(FinishPopulating());
+        else _populatePending = true;
     }
 
     private System.Collections.IEnumerator FinishPopulating()
     {
         yield return null;
-        // The first screen is there once its cells are: start-up waits for it.
-        if (ExpeditionsManager.Instance is { SceneNeedsRefreshing: true } || _sites.Count == 0) Refresh();
+        // The first screen is there once its cells are: start-up waits for it. A new expedition's intro zoom is a step of the rebuild.
+        if (ExpeditionsManager.Instance is { SceneNeedsRefreshing: true } || _sites.Count == 0 || _doExpeditionIntroZoomAnimation) Refresh();
         else
         {
             _populateCallback?.Invoke();
@@ -86,36 +98,30 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     }
 
     /// <summary>Returns every cell and builds one per site of the expedition shown.</summary>
+    /// <summary>
+    /// The rebuild, in this order: everything returned, the clouds, one cell per site, the coffee stand, the
+    /// ghost buildings, then the camera (centred, the pending unlock by a run, the intro zoom), the vegetation
+    /// one frame later, and the callback with <see cref="OnDialogPopulated"/>.
+    /// </summary>
     public void Refresh()
     {
         Clear();
         _expeditionModel ??= ExpeditionsManager.Instance?.GetCurrentExpedition();
-        if (_expeditionModel is not null && SiteGridItemTemplate is not null && ExpeditionSiteGridItemsContainer is not null)
+        RefreshClouds();
+        if (_expeditionModel is not null)
         {
-            foreach (var site in _expeditionModel.Sites)
-            {
-                if (GeneratorManager.Instance?.GetGeneratorByName(site.Generator) is not { } generator)
-                {
-                    LogHelper.LogWarning($"ExpeditionDialog :: site {site.Generator} has no generator; it gets no cell");
-                    continue;
-                }
-                var cell = SiteGridItemTemplate.Instantiate(ExpeditionSiteGridItemsContainer.Transform).GetComponent<GeneratorGridItem>()!;
-                cell.PopulateGeneratorGridItem(generator);
-                _sites.Add(cell);
-            }
-            LayoutRebuilder.ForceRebuildLayoutImmediate(ExpeditionSiteGridItemsContainer);
+            CreateSiteCells(_expeditionModel);
             RefreshAmount();
         }
-        DressScene();
+        AddCoffeeStand();
+        AddGhostBuildings();
+        PlaceCamera();
+        RegenerateVegetationLater();
         _populateCallback?.Invoke();
         _populateCallback = null;
         ExpeditionsManager.Instance?.SceneRefreshed();
         s_onDialogPopulated.Value?.Invoke();
     }
-
-    public GeneratorGridItem? GetSiteGridItem(string siteName) => _sites.FirstOrDefault(s => s.GeneratorName == siteName);
-
-    public void RefreshSite(string siteName) => GetSiteGridItem(siteName)?.Refresh();
 
     /// <summary>Opens the site dialog over the screen (which stays active), bound to the site.</summary>
     public void OpenSiteDialog(string siteName)
@@ -158,8 +164,25 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 
     private void Clear()
     {
-        foreach (var cell in _sites) EngineObject.Destroy(cell.GameObject);
-        _sites.Clear();
-        PoolChest();
+        ClearSiteCells();
+        ClearExtras();
     }
+
+    private static System.Collections.IEnumerator NextFrame(Action step)
+    {
+        yield return null;
+        step();
+    }
+
+    // The screen's other concerns fill these steps of the rebuild in their own partial files.
+    /// <summary>Returns the coffee stand, the floating chest and the scene dressing to their pools.</summary>
+    partial void ClearExtras();
+    /// <summary>The cloud areas over the sites, open over the unlocked ones.</summary>
+    partial void RefreshClouds();
+    /// <summary>The coffee stand at the first site spot, from the second expedition or in an event.</summary>
+    partial void AddCoffeeStand();
+    /// <summary>Ghost buildings on the empty building spots.</summary>
+    partial void AddGhostBuildings();
+    /// <summary>The vegetation, regenerated one frame later (once the rebuilt scene stands) while the screen is active.</summary>
+    partial void RegenerateVegetationLater();
 }

@@ -307,6 +307,7 @@ public class SiteDialog : Singleton<SiteDialog>
     {
         if (RewardsHelper.RewardActive || _site is null || _generatorManager is null) return false;
         int rankBefore = _generatorManager.GetCurrentRank(_site);
+        double multiplier = NextRankMultiplier();
         double before = _generatorManager.GetGeneratorProductionPerInterval(_site, _level, false);
         bool result = _purchaseQuantity > 0 && _generatorManager.PurchaseGenerator(_site.Name, _purchaseQuantity, false);
         int rankAfter = _generatorManager.GetCurrentRank(_site);
@@ -317,6 +318,7 @@ public class SiteDialog : Singleton<SiteDialog>
         if (rankBefore < rankAfter)
         {
             _rankedUp = true;
+            ExpeditionDialog.Instance?.GetSiteGridItem(_site.Name)?.ShowNewMultipler((float)multiplier);
             AudioManager.Instance?.Play(RANK_UP_SOUND, false, 0);
         }
         else AudioManager.Instance?.Play(PURCHASE_SOUND, false, 0);
@@ -423,6 +425,14 @@ public class SiteDialog : Singleton<SiteDialog>
     }
 
     public void CollectAllFromSites() => ExpeditionDialog.Instance?.CollectAllFromSites();
+
+    /// <summary>The runner slot: the site's runner popup over this dialog, filled before it shows.</summary>
+    public void OpenSitePopup()
+    {
+        if (_site is not { } site) return;
+        PanelsEvents.ShowPanel(ExpeditionSiteDialog.PanelName, PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponentInChildren<ExpeditionSiteDialog>(true)?.PopulateDialog(site, false), null, 0);
+    }
 
     public void BlockToggleButton(bool status)
     {

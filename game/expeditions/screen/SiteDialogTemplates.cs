@@ -112,9 +112,13 @@ public static class SiteDialogTemplates
 
     private static void BuildRunnerSlot(SiteDialog dialog, Transform parent, Vector2 position)
     {
+        // The slot opens the runner popup; without a runner its caption shows through.
         var slot = UiKit.Node("RunnerSlot", parent, s_centre, position, new Vector2(440, 260));
         UiKit.AtlasImage(slot, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
-        var block = slot;
+        slot.AddComponent<Button>().OnClick.AddListener(dialog.OpenSitePopup);
+        GameWidgets.Text("AssignRunner", slot.Transform, s_centre, Vector2.Zero, new Vector2(400, 200), 40, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "assign_runner");
+        var block = UiKit.Fill("RunnerBlock", slot.Transform);
+        UiKit.AtlasImage(block, UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         var icon = GameWidgets.Icon("RunnerIcon", block.Transform, s_centre, new Vector2(-120, 10), 170, RunnersAtlasArt.AtlasKey, string.Empty);
         dialog.RunnerIcon = icon.GameObject.GetComponent<DynamicSpriteLoaderUI>();
         dialog.Level = GameWidgets.Text("Level", block.Transform, s_centre, new Vector2(90, 70), new Vector2(220, 60), 40, ArtPalette.White, TextAnchor.MiddleLeft, bold: true);

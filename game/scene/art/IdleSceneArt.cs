@@ -14,6 +14,9 @@ public sealed partial class IdleSceneArt
 {
     public const int Specialties = 12;
 
+    /// <summary>The base themes that have a building per specialty ("{theme}_{specialty}").</summary>
+    public static readonly string[] BuildingThemes = ["forest", "desert", "snow"];
+
     private readonly Dictionary<PrimitiveType, Mesh> _meshes = new();
     private readonly Dictionary<Color, Material> _materials = new();
 
@@ -37,11 +40,12 @@ public sealed partial class IdleSceneArt
     /// <summary>Every template this art draws.</summary>
     public IEnumerable<Template> Templates()
     {
-        for (int s = 1; s <= Specialties; s++)
-        {
-            int specialty = s;
-            yield return new Template(ExpeditionSitesView.BuildingTemplate(specialty), parent => Building(specialty, parent));
-        }
+        foreach (string theme in BuildingThemes)
+            for (int s = 1; s <= Specialties; s++)
+            {
+                int specialty = s;
+                yield return new Template(ExpeditionSitesView.BuildingTemplate(theme, specialty), parent => Building(specialty, parent));
+            }
         foreach (var template in PropTemplates()) yield return template;
         foreach (var template in FigureTemplates()) yield return template;
         foreach (var template in DressingTemplates()) yield return template;

@@ -2,14 +2,15 @@ using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Helpers;
 
 namespace Mavo;
 
 /// <summary>
 /// The expedition screen's part in the 3D scene: once the expeditions, generators and the 3D pool are
 /// loaded it stands one building per site of the running expedition at its anchor (the template of the
-/// site's specialty), shows each site's level, lets the expedition screen dress the scene around them and places the
-/// camera. A purchase rebuilds the site's props; a first purchase also plays the unlock and centres
+/// site's specialty), shows each site's level, places the camera and says so (<see cref="OnBuilt"/>: the
+/// expedition screen then dresses the scene around them). A purchase rebuilds the site's props; a first purchase also plays the unlock and centres
 /// the camera on it; a rank-up plays the rank-up particles. Main thread.
 /// </summary>
 public class ExpeditionSitesView : Behaviour
@@ -21,8 +22,28 @@ public class ExpeditionSitesView : Behaviour
 
     public bool IsBuilt => _built;
 
-    /// <summary>The template name of a site building of a specialty.</summary>
-    public static string BuildingTemplate(int specialty) => "SiteBuilding_" + specialty.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static readonly WorldEvent<Action> s_onBuilt = new();
+    /// <summary>The buildings of the running expedition stand (raised once per scene).</summary>
+    public static event Action? OnBuilt { add => s_onBuilt.Add(value); remove => s_onBuilt.Remove(value); }
+
+    /// <summary>The template name of a site building: "{base theme}_{specialty}".</summary>
+    public static string BuildingTemplate(string baseTheme, int specialty) =>
+        baseTheme + "_" + specialty.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The 3D pool's name for a site's building: "{base theme}_{specialty}", in the event mode "…_{event}" when the
+    /// pool holds that one. Names come from title data, so they are only looked up in the pool's catalogue;
+    /// an unknown one is logged as a missing building and gives null.
+    /// </summary>
+    public static string? ResolveBuildingTemplate(ObjectPool pool, ExpeditionModel expedition, ExpeditionSiteModel site)
+    {
+        string name = BuildingTemplate(expedition.BaseTheme, site.Specialty);
+        if (IsEventMode && MavoUIObjectPool.ActiveEventName() is { Length: > 0 } eventName && pool.FindEntry(name + "_" + eventName) is not null)
+            return name + "_" + eventName;
+        if (pool.FindEntry(name) is not null) return name;
+        LogHelper.LogWarning($"ExpeditionSitesView :: missing building '{name}' for site {site.Generator}: the 3D pool has no such template");
+        return null;
+    }
 
     protected override void OnEnable()
     {
@@ -51,12 +72,14 @@ public class ExpeditionSitesView : Behaviour
 
     private void Build(ExpeditionsManager expeditions, GeneratorManager generators, ObjectPool pool, ExpeditionScene scene)
     {
-        var sites = expeditions.GetCurrentExpedition()?.Sites;
+        var expedition = expeditions.GetCurrentExpedition();
+        var sites = expedition?.Sites;
         if (sites is null) return;
         foreach (var site in sites)
         {
             if (scene.GetAnchor(site.Position) is not { } anchor) continue;
-            var copy = pool.GetObjectForType(BuildingTemplate(site.Specialty), anchor);
+            if (ResolveBuildingTemplate(pool, expedition!, site) is not { } template) continue;
+            var copy = pool.GetObjectForType(template, anchor);
             if (copy?.GetComponent<ExpeditionSiteBuilding>() is not { } building) continue;
             copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             copy.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
@@ -66,11 +89,12 @@ public class ExpeditionSitesView : Behaviour
             building.SetVisuals(generators.GetGeneratorAmount(site.Generator));
             _buildings[site.Generator] = building;
         }
-        // The screen dresses the scene around the buildings: clouds, ghost buildings, vegetation.
-        ExpeditionDialog.Instance?.DressScene();
         ExpeditionsManager.Instance?.SceneRefreshed();
         ExpeditionCameraController.Instance?.SetCenter(false);
+        s_onBuilt.Value?.Invoke();
     }
+
+    private static bool IsEventMode => GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT;
 
     private void Purchased(string generator, int quantity, ICost? cost)
     {

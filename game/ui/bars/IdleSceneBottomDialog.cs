@@ -71,6 +71,13 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
             return;
         }
         Select(EXPEDITION_DIALOG);
+        // The panel manager ignores a request for its top panel, so a screen already there is filled in place.
+        if (ExpeditionDialog.Instance is { IsActiveAndEnabled: true } shown
+            && AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName == EXPEDITION_DIALOG)
+        {
+            shown.PopulateDialog(populateCallback);
+            return;
+        }
         Show(EXPEDITION_DIALOG, panel => panel.GetComponent<ExpeditionDialog>()?.PopulateDialog(populateCallback));
     }
 

@@ -1,3 +1,4 @@
+using Mavo;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
@@ -13,6 +14,8 @@ public partial class AllPanelsManager
         PanelsEvents.OnPanelShown += OnPanelShow;
         PanelsEvents.OnPanelStartHiding += StartedHiding;
         PanelsEvents.OnPanelHidden += CompleteHiding;
+        EndExpeditionDialog.OnStartingCompletedExpedition += SetAnimationStatedCompleteExpedition;
+        EndExpeditionDialog.OnCompletedCallbackExpedition += SetAnimationCompletedExpedition;
     }
 
     protected override void OnDisable()
@@ -24,6 +27,8 @@ public partial class AllPanelsManager
         PanelsEvents.OnPanelShown -= OnPanelShow;
         PanelsEvents.OnPanelStartHiding -= StartedHiding;
         PanelsEvents.OnPanelHidden -= CompleteHiding;
+        EndExpeditionDialog.OnStartingCompletedExpedition -= SetAnimationStatedCompleteExpedition;
+        EndExpeditionDialog.OnCompletedCallbackExpedition -= SetAnimationCompletedExpedition;
     }
 
     // The registry outlives the start-up scene, whose graph also reports everything loaded.

@@ -35,6 +35,7 @@ public static class PresentationTemplates
         (RewardsHelper.PARTICLE_TEMPLATE, BuildParticle, RewardsHelper.DEFAULT_PARTICLES_QUANTITY),
         (RewardsHelper.SPARKLES_TEMPLATE, p => BuildSparkles(p, RewardsHelper.SPARKLES_TEMPLATE), 1),
         (PopupRewardGridItem.HIT_EFFECT_TEMPLATE, p => BuildSparkles(p, PopupRewardGridItem.HIT_EFFECT_TEMPLATE), 1),
+        (TierIndicator.HitEffect, p => BuildSparkles(p, TierIndicator.HitEffect), 1),
     ];
 
     /// <summary>The cells the chest presentation takes from the game scene's UI pool.</summary>

@@ -36,8 +36,9 @@ public sealed class ExpeditionPlaythroughTests : IDisposable
             Assert.True(sites.UnlockSiteByPaying(site), site);
             if (ExpeditionSitesManager.GetNextSiteName(site) is { } next && order.Contains(next)) Assert.True(sites.IsSiteUnlockable(next));
         }
-        sites.AssignRunner("Ari", order[1]);
-        Assert.Equal("Ari", sites.GetRunnerAssigned(order[1]));
+        // Ari is clever: the last site suits him as the first does (a site cell takes a runner of another type off its site).
+        sites.AssignRunner("Ari", order[4]);
+        Assert.Equal("Ari", sites.GetRunnerAssigned(order[4]));
         // Moving a runner that works elsewhere asks first, in the popup of the panel canvas.
         sites.AssignRunner("Ari", order[0]);
         _world.Host.StepSeconds(1);
@@ -47,11 +48,11 @@ public sealed class ExpeditionPlaythroughTests : IDisposable
         Assert.Contains("Ari", dialog.Description!.Text);
         Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get(ReassignDialogTemplates.TitleKey)));
         Assert.True(_world.Host.Renderer.IsTextDrawn("Ari"));
-        Assert.Equal("Ari", sites.GetRunnerAssigned(order[1]));
+        Assert.Equal("Ari", sites.GetRunnerAssigned(order[4]));
         dialog.Confirm();
         _world.Host.StepSeconds(1);
         Assert.Equal([ExpeditionDialog.PanelName], AllPanelsManager.Instance.GetPanelsManager(0)!.PanelStack.Select(p => p.PanelName));
-        Assert.Equal(("Ari", null), (sites.GetRunnerAssigned(order[0]), sites.GetRunnerAssigned(order[1])));
+        Assert.Equal(("Ari", null), (sites.GetRunnerAssigned(order[0]), sites.GetRunnerAssigned(order[4])));
         Assert.True(MavoGeneratorManager.Instance!.AreAllGeneratorsUnlocked());
 
         int hard = PlayerManager.Instance!.GetCurrencyBalance("hard", GameModeManager.CurrentGameMode);

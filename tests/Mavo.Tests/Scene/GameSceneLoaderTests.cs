@@ -88,24 +88,40 @@ public sealed class GameSceneLoaderTests : IDisposable
     }
 
     [Fact]
-    public void On_the_idle_screen_a_bought_site_produces_one_cycle_and_offers_to_collect_it()
+    public void On_the_expedition_screen_a_bought_site_produces_one_cycle_and_its_bag_collects_it()
     {
         StartUp();
-        var screen = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
-        var camp = screen.GetComponentsInChildren<IdleSiteGridItem>().Single(c => c.GeneratorName == "forest_1");
+        var camp = ExpeditionDialog.Instance!.GetSiteGridItem("forest_1")!;
+        Assert.Same(ExpeditionDialog.GetBuilding("forest_1"), camp.BuildingAsset);
 
-        camp.DoPurchaseGenerator();
-        Assert.True(camp.ProduceButton!.ActiveSelf);
-        Assert.Equal(Localization.Get("site_produce"), camp.ProduceLabel!.Text);
-        camp.Produce();
+        camp.UnlockBuying();
+        Assert.Equal(1, GeneratorManager.Instance!.GetGeneratorAmount("forest_1"));
+        Assert.False(camp.GeneratedResources!.ActiveSelf);
         _world.Host.StepSeconds(3);
-        Assert.Equal(Localization.Get("site_collect"), camp.ProduceLabel.Text);
+        Assert.True(camp.GeneratedResources.ActiveSelf);
         double before = ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
-        camp.Produce();
+        camp.CollectResources();
         _world.Host.Step(2);
 
         Assert.True(ResourceManager.Instance.GetResourceAmount(ResourceManager.POINTS) > before);
-        Assert.Equal(Localization.Get("site_produce"), camp.ProduceLabel.Text);
+        Assert.False(camp.GeneratedResources.ActiveSelf);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_second_sites_run_button_opens_its_unlock_run_and_the_screen_steps_back()
+    {
+        StartUp();
+        ExpeditionDialog.Instance!.GetSiteGridItem("forest_1")!.UnlockBuying();
+        var second = ExpeditionDialog.Instance.GetSiteGridItem("forest_2")!;
+        Assert.True(second.UnlockRunningButton!.GameObject.ActiveInHierarchy);
+
+        second.UnlockRunning();
+        _world.Host.StepSeconds(1);
+
+        Assert.Equal("forest_2", RunHelper.Site);
+        Assert.Equal(ExpeditionsManager.Instance!.GetSiteUnlockRun("forest_2")!.Title, SingleLaneRunController.Instance!.CurrentRun!.Title);
+        Assert.Equal(RunConstants.RunState.PREPARATIION, SingleLaneRunController.Instance.State);
         Assert.Empty(_world.Errors);
     }
 

@@ -23,16 +23,9 @@ public sealed class ExpeditionDialogTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private ExpeditionDialog Screen()
-    {
-        var go = GameObject.CreateUI("ExpeditionDialog");
-        var screen = go.AddComponent<ExpeditionDialog>();
-        var list = GameObject.CreateUI("Sites", go.Transform);
-        list.AddComponent<VerticalLayoutGroup>();
-        screen.ExpeditionSiteGridItemsContainer = list.RectTransform;
-        screen.SiteGridItemTemplate = new Template("Cell", parent => { var cell = GameObject.CreateUI("Cell", parent); cell.AddComponent<GeneratorGridItem>(); return cell; });
-        return screen;
-    }
+    private SiteCellWorld? _cells;
+
+    private ExpeditionDialog Screen() => (_cells ??= new SiteCellWorld(_world)).Screen;
 
     private bool Flag(string key, string mode) => _world.Player.GetFlag(key, mode, false);
 
@@ -62,11 +55,14 @@ public sealed class ExpeditionDialogTests : IDisposable
         Assert.Empty(screen.Sites);
         _world.Host.Step(2);
         Assert.True(called);
-        Assert.Equal(["camp", "mill"], screen.Sites.Select(s => s.GeneratorName));
+        Assert.Equal(["camp", "mill"], screen.Sites.Select(s => s.SiteName));
 
         screen.Refresh();
         _world.Host.Step();
-        Assert.Equal(2, screen.Transform.Children[0].Children.Count);
+        Assert.Equal(2, screen.ExpeditionSiteGridItemsContainer!.Transform.Children.Count(c => c.GameObject.ActiveSelf));
+        // The cells went back to the pool and came out again: no copy beyond the pool's five.
+        var parked = MainCanvas.Instance!.UIPool!.FindEntry(ExpeditionSiteGridItem.TemplateName)!.Instances;
+        Assert.Equal(5, parked.Count + screen.Sites.Count);
         Assert.Same(screen.Sites[1], screen.GetSiteGridItem("mill"));
         Assert.Null(screen.GetSiteGridItem("nowhere"));
     }
@@ -86,5 +82,58 @@ public sealed class ExpeditionDialogTests : IDisposable
         screen.CollectAllFromSites();
 
         Assert.Equal(remembered, Flag(ExpeditionDialog.COLLECT_ALL_FLAG, mode));
+    }
+
+    [Theory]
+    [InlineData(3, GameModeConstants.MAIN_GAME, false)]
+    [InlineData(4, GameModeConstants.MAIN_GAME, true)]
+    [InlineData(7, GameModeConstants.MAIN_GAME, true)]
+    [InlineData(4, GameModeConstants.LIMITED_TIME_EVENT, false)]
+    public void The_daily_reward_button_shows_from_the_fourth_expedition_of_the_main_game(int expedition, string mode, bool shown)
+    {
+        _world.Load();
+        var screen = Screen();
+        screen.DailyRewardButtonContainer = GameObject.CreateUI("Daily", screen.Transform).RectTransform;
+        screen.VipButtonContainer = GameObject.CreateUI("Vip", screen.Transform).RectTransform;
+        screen.BgItemsContainer = GameObject.CreateUI("Bg", screen.Transform).AddComponent<Image>();
+        int opened = 0;
+        ExpeditionSideServices.OpenDailyReward = () => opened++;
+        _world.Expeditions.CurrentExpedition = expedition;
+        if (mode != GameModeConstants.MAIN_GAME) GameModeManager.ChangeToLimitedTimeEvent(string.Empty);
+        Assert.Equal(mode, GameModeManager.CurrentGameMode);
+
+        screen.PopulateDialog(null);
+
+        Assert.Equal(shown, screen.DailyRewardButtonContainer.GameObject.ActiveSelf);
+        Assert.False(screen.VipButtonContainer.GameObject.ActiveSelf);   // no VIP on this device
+        Assert.Equal(shown, screen.BgItemsContainer.Enabled);
+        screen.OpenDailyRewards();
+        Assert.Equal(1, opened);
+    }
+
+    [Theory]
+    [InlineData(false, true, false, "active")]
+    [InlineData(false, false, true, "waiting")]
+    [InlineData(false, false, false, "hidden")]
+    [InlineData(true, true, true, "hidden")]
+    public void The_event_button_shows_the_active_event_else_the_next_one_greyed_behind_a_lock_unless_events_are_locked(bool locked, bool active, bool upcoming, string form)
+    {
+        _world.Load();
+        var screen = Screen();
+        screen.EventButtonContainer = GameObject.CreateUI("Event", screen.Transform).RectTransform;
+        screen.EventButton = GameObject.CreateUI("Badge", screen.EventButtonContainer.Transform).AddComponent<Image>();
+        screen.EventLock = GameObject.CreateUI("Lock", screen.EventButtonContainer.Transform);
+        screen.Grayscale = new Material("Grayscale", Shaders.UiGrayscale);
+        StartupPopupServices.AreEventsLocked = () => locked;
+        var events = new GameObject("LimitedTimeEventsManager").AddComponent<LimitedTimeEventsManager>();
+        if (active) events.activeEvent = new LimitedTimeEventModel { Number = 3, Name = "Jungle" };
+        ExpeditionSideServices.UpcomingEvent = () => upcoming ? new LimitedTimeEventModel { Number = 4, Name = "Dunes" } : null;
+
+        screen.SetEventButton();
+
+        Assert.Equal(form != "hidden", screen.EventButtonContainer.GameObject.ActiveSelf);
+        if (form == "hidden") return;
+        Assert.Equal(form == "waiting", screen.EventLock.ActiveSelf);
+        Assert.Same(form == "waiting" ? screen.Grayscale : null, screen.EventButton.Material);
     }
 }

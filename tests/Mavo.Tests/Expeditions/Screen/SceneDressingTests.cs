@@ -132,7 +132,7 @@ public sealed class SceneDressingTests : IDisposable
             var children = scene.SitesPositionTranforms[i].Transform;
             bool hasSite = sites.Any(s => s.Position == i);
             Assert.Equal(1, children.ChildCount);
-            Assert.Equal(hasSite, children.GetChild(0).GameObject.Name.StartsWith("SiteBuilding", StringComparison.Ordinal));
+            Assert.Equal(hasSite, children.GetChild(0).GetComponent<ExpeditionSiteBuilding>() is not null);
             if (!hasSite) Assert.Matches("^GhostBuilding_forest_[12]$", children.GetChild(0).GameObject.Name);
         }
 

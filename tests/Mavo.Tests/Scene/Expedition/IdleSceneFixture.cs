@@ -52,7 +52,7 @@ internal sealed class IdleSceneFixture
     /// <summary>A building of the scene art at the world's origin, named after a site.</summary>
     public ExpeditionSiteBuilding Building(string site, int specialty = 1)
     {
-        var copy = Canvas.Pool3D!.GetObjectForType(ExpeditionSitesView.BuildingTemplate(specialty), null)!;
+        var copy = Canvas.Pool3D!.GetObjectForType(ExpeditionSitesView.BuildingTemplate("forest", specialty), null)!;
         copy.SetActive(true);
         var building = copy.GetComponent<ExpeditionSiteBuilding>()!;
         building.SiteName = site;

@@ -41,6 +41,8 @@ internal sealed class PresentationStage : IDisposable
         Host.RunUntil(() => panels.IsReady, 120);
         var canvas = MainCanvasTemplate.Create();
         PresentationTemplates.AddToGameScene(canvas);
+        // The chests on top are the scouting bag's cells, which the runner screens put in the game scene's pool.
+        ((MavoUIObjectPool)canvas.UIPool!).ObjectPoolAssetsByExpedition.Add(new MavoObjectPoolAsset { AssetReference = new AssetReference(ChestAnimation.ChestCellTemplate), Expedition = 1 });
         canvas.UIPool!.StartLoading();
         canvas.Pool3D!.StartLoading();
         Host.RunUntil(() => canvas.UIPool.IsInited() && canvas.Pool3D.IsInited(), 300);
