@@ -111,7 +111,7 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Tap(Find(screen.TaskPanel!.GameObject, "EndExpeditionButton"));
         var end = Top(0)!.GetComponent<EndExpeditionDialog>()!;
         Host.RunUntil(() => end.MainContainer!.ActiveSelf, 120);
-        Assert.Equal(3, end.GridItems.Count);
+        Assert.Equal(4, end.GridItems.Count);   // gems, the map, the compass shards and the door keys
         Assert.Equal(Localization.Get("lets_go"), end.Label!.Text);
         Tap(Find(end.GameObject, "ConfirmButton"));
         Assert.Equal(-1, expeditions.CurrentExpedition);
@@ -176,7 +176,7 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Assert.False(intro.PopupMode);
         Assert.Equal(Localization.Get("Expedition_2"), intro.ExpeditionTitleLabel!.Text);
         Assert.Equal(Localization.Get("WelcomeTo"), intro.TopBarLabel!.Text);
-        Assert.Equal(withReward ? 3 : 0, intro.GridItems.Count);
+        Assert.Equal(withReward ? 4 : 0, intro.GridItems.Count);
         intro.Hide();                                  // a tap during the entry does nothing
         Assert.False(intro.Hiding);
         Host.RunUntil(() => intro.IntroFinished, 600);
