@@ -2,7 +2,7 @@ using System.Numerics;
 
 /// <summary>
 /// Solid pictograms (bulb, sword, shield, flame, gear, leaf, drop, crown, book, bolt, moon,
-/// mountain, clock, note, speaker, hourglass, person, house), each in a box of side <c>s</c> centred
+/// mountain, clock, note, speaker, hourglass, person, house, cup, play), each in a box of side <c>s</c> centred
 /// at (cx, cy), to be painted white on a badge or in a tone on their own.
 /// </summary>
 public static class ArtSymbols
@@ -44,6 +44,11 @@ public static class ArtSymbols
         "dot" => ArtShape.Circle(cx, cy, s * 0.18f),
         "lock" => ArtShape.RoundRect(cx - s * 0.28f, cy - s * 0.04f, s * 0.56f, s * 0.4f, s * 0.06f)
             .Union(ArtGlyphs.Arc(cx, cy - s * 0.06f, s * 0.18f, MathF.PI, MathF.PI * 2, s * 0.08f)),
+        "cup" => ArtShape.RoundRect(cx - s * 0.3f, cy - s * 0.1f, s * 0.44f, s * 0.4f, s * 0.1f)
+            .Union(ArtShape.Ring(cx + s * 0.16f, cy + s * 0.08f, s * 0.12f, s * 0.07f))
+            .Union(ArtShape.Capsule(cx - s * 0.16f, cy - s * 0.2f, cx - s * 0.12f, cy - s * 0.38f, s * 0.06f))
+            .Union(ArtShape.Capsule(cx, cy - s * 0.2f, cx + s * 0.04f, cy - s * 0.38f, s * 0.06f)),
+        "play" => ArtShape.Polygon(P(cx, cy, s, -0.18f, -0.3f), P(cx, cy, s, 0.32f, 0), P(cx, cy, s, -0.18f, 0.3f)),
         _ => throw new ArgumentException($"No symbol '{name}'.", nameof(name)),
     };
 }

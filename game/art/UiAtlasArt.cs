@@ -72,6 +72,8 @@ public static class UiAtlasArt
         b.Add("icon_timereduction", 96, c => IconArt.Badge(c, ArtPalette.Teal, "clock"));
         b.Add("icon_worker_costreduction", 96, c => IconArt.Badge(c, ArtPalette.Orange, "arrow_up"));
         b.Add("icon_team_green", 96, c => IconArt.Badge(c, ArtPalette.Green, "person"));
+        b.Add("icon_coffee", 128, c => IconArt.Badge(c, ArtPalette.Orange, "cup"));
+        b.Add("icon_video", 128, c => IconArt.Badge(c, ArtPalette.Red, "play"));
         b.Add("icon_lock", 96, c => IconArt.Badge(c, ArtPalette.Gray, "lock"));
         b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
         // The bottom bar's tabs.

@@ -50,6 +50,7 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         RunnersManager.OnSkill2RankUp += SkillRankUp;
         RunnersManager.OnSkill3RankUp += SkillRankUp;
         RunnersManager.OnTierUp += TierUp;
+        VipManager.OnVideoClosed += VideoClosed;
     }
 
     protected override void OnDisable()
@@ -63,6 +64,7 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         RunnersManager.OnSkill2RankUp -= SkillRankUp;
         RunnersManager.OnSkill3RankUp -= SkillRankUp;
         RunnersManager.OnTierUp -= TierUp;
+        VipManager.OnVideoClosed -= VideoClosed;
         base.OnDisable();
     }
 
@@ -82,6 +84,11 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
     private void SkillRankUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_SKILL_RANK_UP);
 
     private void TierUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_TIER_UP);
+
+    private void VideoClosed(bool completed)
+    {
+        if (completed) SavePlayerData(PlayerSyncAction.WATCH_AD);
+    }
 
     /// <summary>Asks for a sync for one trigger key; dropped while the component is not active and enabled.</summary>
     public void SavePlayerData(string key)

@@ -43,11 +43,11 @@ public static class EconomyDialogTemplates
         var dialog = root.AddComponent<WelcomeBackDialog>();
         DialogBuilder.Header(root.Transform).GameObject.AddComponent<UILocalize>().key = "welcome_back_title";
 
-        var amount = Row(root.Transform, "Amount", 150);
+        var amount = UiKit.Row(root.Transform, "Amount", 150);
         GameWidgets.Icon("Icon", amount, s_centre, new Vector2(-190, 0), 130, UiAtlasArt.AtlasKey, "icon_points");
         dialog.AmountLabel = GameWidgets.Text("AmountLabel", amount, s_centre, new Vector2(70, 0), new Vector2(420, 140), 96, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
 
-        var offline = Row(root.Transform, "Offline", 250);
+        var offline = UiKit.Row(root.Transform, "Offline", 250);
         dialog.OfflineBarDescriptionLabel = GameWidgets.Text("Description", offline, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(800, 80), 38, DialogStyle.Ink, TextAnchor.MiddleCenter);
         dialog.OfflineBar = GameWidgets.Bar("OfflineBar", offline, s_centre, new Vector2(0, -10), new Vector2(780, 56), "progress_bar_fill_blue", 30);
         dialog.OfflineBarCompletionLabel = GameWidgets.Text("Completion", offline, new Vector2(0f, 0f), new Vector2(200, 45), new Vector2(380, 90), 34, DialogStyle.Ink, TextAnchor.MiddleLeft);
@@ -95,7 +95,7 @@ public static class EconomyDialogTemplates
         var root = DialogBuilder.Frame(WelcomeBackManager.RewardPanelName, parent);
         var dialog = root.AddComponent<WelcomeBackRewardDialog>();
         DialogBuilder.Header(root.Transform).GameObject.AddComponent<UILocalize>().key = "welcome_back_reward_title";
-        var amount = Row(root.Transform, "Amount", 200);
+        var amount = UiKit.Row(root.Transform, "Amount", 200);
         GameWidgets.Icon("Icon", amount, s_centre, new Vector2(-200, 0), 150, UiAtlasArt.AtlasKey, "icon_points");
         dialog.Amount = GameWidgets.Text("AmountLabel", amount, s_centre, new Vector2(70, 0), new Vector2(440, 170), 110, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         var row = DialogBuilder.ButtonRow(root.Transform);
@@ -125,12 +125,12 @@ public static class EconomyDialogTemplates
 
         var result = DialogBuilder.Frame("ResultPanel", root.Transform);
         dialog.TitleLabel = DialogBuilder.Header(result.Transform);
-        var picture = Row(result.Transform, "Item", 220);
+        var picture = UiKit.Row(result.Transform, "Item", 220);
         dialog.ItemImage = GameWidgets.Icon("ItemImage", picture, s_centre, Vector2.Zero, 200, UiAtlasArt.AtlasKey, "icon_timereduction");
         dialog.TimeWarpNameLabel = DialogBuilder.Body(result.Transform, "Name", 70);
         dialog.TimeWarpNameLabel.Bold = true;
         dialog.DescriptionLabel = DialogBuilder.Body(result.Transform, "Description", 90);
-        var coins = Row(result.Transform, "Coins", 130);
+        var coins = UiKit.Row(result.Transform, "Coins", 130);
         GameWidgets.Icon("Icon", coins, s_centre, new Vector2(-170, 0), 110, UiAtlasArt.AtlasKey, "icon_points");
         dialog.CoinsLabel = GameWidgets.Text("CoinsLabel", coins, s_centre, new Vector2(60, 0), new Vector2(400, 120), 84, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         var row = DialogBuilder.ButtonRow(result.Transform);
@@ -139,15 +139,6 @@ public static class EconomyDialogTemplates
         dialog.ResultPanel = Tween(result);
         result.SetActive(false);
         return root;
-    }
-
-    /// <summary>A plain row of the frame's layout, <paramref name="height"/> tall, for hand-placed children.</summary>
-    private static Transform Row(Transform frame, string name, float height)
-    {
-        var row = GameObject.CreateUI(name, frame);
-        var element = row.AddComponent<LayoutElement>();
-        element.MinHeight = element.PreferredHeight = height;
-        return row.Transform;
     }
 
     private static DialogsTween Tween(GameObject part)

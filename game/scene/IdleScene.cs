@@ -15,10 +15,10 @@ namespace Mavo.Scenes;
 /// preloads, the notification-dot registry, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
 /// the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their
-/// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, the map quests and the map points, then the resource generation
+/// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, the ads manager and the ad production bonus, the map quests and the map points, then the resource generation
 /// manager (which processes offline earnings, capped by the owned runners, and hands them to the welcome
 /// back), the four pools (the UI and idle scene pools after the expeditions manager, whose progress they
-/// read), the run assets (after the idle scene pool) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
+/// read), the run assets (3D after the idle scene pool, UI after the UI pool) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
 /// loading screen and offers the start-up popups; then it raises
 /// <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
@@ -62,8 +62,13 @@ public static class IdleScene
         var obstacles = Loadable<ObstaclesManager>("ObstaclesManager");
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
         var welcomeBack = Loadable<WelcomeBackManager>("WelcomeBackManager", expeditions.GameObject.Name);
+        var ads = Loadable<MavoAdsManager>("AdsManager");
+        managers.AddComponent<VipManager>();
+        expeditions.RewardedVideoPlayer = (placement, shown, ended) => VipManager.Instance?.ShowRewardedVideo(placement, true, shown, ended);
+        // The offline production reads the stacked ad bonus, so it loads first.
+        var adMultiplier = Loadable<AdMultiplierManager>("AdMultiplierManager", idle.GameObject.Name, generators.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name);
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name);
         var sync = managers.AddComponent<PlayerSyncManager>();
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
@@ -92,17 +97,19 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteDialogTemplates.CellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionFlowTemplates.CellPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(AdsDialogTemplates.GameScenePoolEntries());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         PresentationTemplates.AddToGameScene(canvas);
         new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
+        new GameObject("GridConfiguration").AddComponent<GridConfiguration>();
 #if DEBUG
         new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();
 #endif
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, generation, quests, map]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, quests, map]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;
@@ -113,6 +120,9 @@ public static class IdleScene
         var runAssets = Loadable<Run3DAssetsLoader>("Run3DAssetsLoader");
         if (canvas.Pool3D is { } pool3D) runAssets.Dependencies.Add(pool3D.GameObject.Name);
         manager.ThingsToLoad.Add(runAssets);
+        var runUIAssets = Loadable<RunUIAssetsLoader>("RunUIAssetsLoader");
+        if (canvas.UIPool is { } uiPoolLoadable) runUIAssets.Dependencies.Add(uiPoolLoadable.GameObject.Name);
+        manager.ThingsToLoad.Add(runUIAssets);
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.Dependencies.AddRange(manager.ThingsToLoad.Select(l => l.GameObject.Name));
         manager.ThingsToLoad.Add(loader);

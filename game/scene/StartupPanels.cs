@@ -54,6 +54,7 @@ public static class StartupPanels
         RunnerScreensTemplates.Register(assets);
         GearTemplates.Set.Register(assets);
         ArtifactTemplates.Set.Register(assets);
+        AdsDialogTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -85,6 +86,8 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.AddRange(ExpeditionFlowTemplates.PoolEntries());
             ExpeditionFlowTemplates.Declare(panels.Main, panels.System);
             EconomyDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.AddRange(AdsDialogTemplates.PanelPoolEntries());
+            AdsDialogTemplates.Declare(panels.Main, panels.System);
             AddPresentations(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;

@@ -84,6 +84,7 @@ public static class StartupScene
         MavoBackendStartup.RegisterTitleData(world);
         MavoUIContent.Register(world.Assets, world.Device.ContentPath);
         MapContent.Register(world.Assets, world.Device.ContentPath);
+        AdMultiplierManager.RegisterContent(world.Assets, world.Device.ContentPath);
         AddLocalization(manager, world.Assets);
         var backend = MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
         AddPlayer(manager, backend);

@@ -75,6 +75,15 @@ internal static class UiKit
         return layout;
     }
 
+    /// <summary>A plain row of a dialog frame's layout, <paramref name="height"/> tall, for hand-placed children.</summary>
+    public static Transform Row(Transform frame, string name, float height)
+    {
+        var row = GameObject.CreateUI(name, frame);
+        var element = row.AddComponent<LayoutElement>();
+        element.MinHeight = element.PreferredHeight = height;
+        return row.Transform;
+    }
+
     public static Label Text(GameObject go, float size, Color colour, TextAnchor alignment, bool bold = false)
     {
         var label = go.AddComponent<Label>();

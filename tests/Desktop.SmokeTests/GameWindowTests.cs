@@ -73,7 +73,9 @@ public class GameWindowTests(WindowFixture window)
                 result["welcome back"] = run.Capture("0-welcome-back");
                 var welcome = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<WelcomeBackDialog>()!;
                 welcome.WatchVideo();
-                run.StepSeconds(0.8);
+                run.StepSeconds(2);
+                result["video"] = run.Capture("0a-welcome-back-video");
+                run.StepSeconds(RewardedVideoDialog.VideoSeconds);
                 result["welcome back reward"] = run.Capture("1-welcome-back-reward");
                 AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<WelcomeBackRewardDialog>()!.Back();
                 run.StepSeconds(0.8);

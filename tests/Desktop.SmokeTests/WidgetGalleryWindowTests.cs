@@ -25,6 +25,7 @@ public class WidgetGalleryWindowTests(WindowFixture window)
             player.LoadLocalPlayer();
             player.Player.PlayerInfoModels.TryAdd(GameModeConstants.MAIN_GAME, new PlayerInfoModel());
             player.ChangeCurrency("soft", 12345, GameModeConstants.MAIN_GAME, false);
+            var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
 
             var gallery = WidgetGallery.Build(scene.Canvas.Canvas.Transform);
             scene.Canvas.Tooltips.Transform.SetAsLastSibling();
@@ -56,6 +57,19 @@ public class WidgetGalleryWindowTests(WindowFixture window)
             scene.StepSeconds(1);
             Shot("6-counted-and-switched");
 
+            int consentClicks = 0;
+            gallery.Consent!.OnClick += () => consentClicks++;
+            // As a tap on each: the toggle flips and tells its switch.
+            foreach (var bus in new ToggleBusButton[] { gallery.Music!, gallery.Sfx! }) bus.Toggle!.IsOn = !bus.Toggle.IsOn;
+            gallery.Consent.Toggle!.IsOn = !gallery.Consent.Toggle.IsOn;
+            scene.StepSeconds(0.3);
+            Shot("6a-sound-off-and-consent-given");
+            var audioSwitches = (music: audio.MusicBusOn, sfx: audio.SfxBusOn, flag: player.GetFlag(AudioManager.MusicBusKey, GameModeConstants.MAIN_GAME, true),
+                consent: gallery.Consent.Toggle!.IsOn, consentClicks);
+            gallery.Music!.Toggle!.IsOn = true;
+            scene.StepSeconds(0.3);
+            bool musicBack = audio.MusicBusOn;
+
             var shinePositions = new List<float>();
             for (int i = 0; i < 40 && shinePositions.Count == 0; i++)
             {
@@ -72,7 +86,7 @@ public class WidgetGalleryWindowTests(WindowFixture window)
 
             return (shots, tooltipX, lockedText, counting, balance: gallery.Balance.CurrentValue,
                 switches: gallery.Switches.Select(s => s.IsOn).ToArray(), stars: gallery.StarRows.Select(r => r.Draws).ToArray(),
-                tier: gallery.TierUp!.CurrentTier, shinePositions, errors: scene.Errors.ToArray());
+                tier: gallery.TierUp!.CurrentTier, shinePositions, audioSwitches, musicBack, errors: scene.Errors.ToArray());
         });
 
         foreach (var (name, picture) in result.shots)
@@ -82,6 +96,8 @@ public class WidgetGalleryWindowTests(WindowFixture window)
         Assert.InRange(result.counting, 1, 12344);
         Assert.Equal(12345, result.balance);
         Assert.Equal([false, false], result.switches);
+        Assert.Equal((false, false, false, true, 1), result.audioSwitches);
+        Assert.True(result.musicBack);
         Assert.All(result.stars, d => Assert.Equal(1, d));
         Assert.Equal(2, result.tier);
         Assert.Single(result.shinePositions);

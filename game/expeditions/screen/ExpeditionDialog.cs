@@ -144,7 +144,6 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     {
         CurrentPurchaseAmountIndex = index;
         PlayerManager.Instance?.SetFlag(PURCHASE_AMOUNT_FLAG, index == 1, GameModeManager.CurrentGameMode);
-        PurchaseAmountCaption?.SetAmount(PURCHASE_AMOUNTS[index]);
         s_onPurchaseQuantityChanged.Value?.Invoke(PURCHASE_AMOUNTS[index]);
     }
 
@@ -165,6 +164,7 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     private void Clear()
     {
         ClearSiteCells();
+        ClearCoffeeStand();
         ClearExtras();
     }
 
@@ -175,7 +175,7 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     }
 
     // The screen's other concerns fill these steps of the rebuild in their own partial files.
-    /// <summary>Returns the coffee stand, the floating chest and the scene dressing to their pools.</summary>
+    /// <summary>Returns the floating chest and the scene dressing to their pools.</summary>
     partial void ClearExtras();
     /// <summary>The cloud areas over the sites, open over the unlocked ones.</summary>
     partial void RefreshClouds();

@@ -91,8 +91,8 @@ public class SiteDialog : Singleton<SiteDialog>
         ExpeditionDialog.OnPurchaseQuantityChanged += PurchaseQuantityChanged;
         GameplayModifiersManager.OnGameplayModifiersApplied += Refresh;
         GameplayModifiersManager.OnGameplayModifiersRemoved += Refresh;
-        AdBonusManager.OnAdStacked += Refresh;
-        AdBonusManager.OnAdUnstacked += Refresh;
+        AdMultiplierManager.OnAdStacked += Refresh;
+        AdMultiplierManager.OnAdUnstacked += Refresh;
         ExpeditionSitesManager.OnRunnerAssigned += RunnerAssigned;
         RunnersManager.OnLevelUp += RunnerChanged;
         RunnersManager.OnTierUp += RunnerChanged;
@@ -106,8 +106,8 @@ public class SiteDialog : Singleton<SiteDialog>
         ExpeditionDialog.OnPurchaseQuantityChanged -= PurchaseQuantityChanged;
         GameplayModifiersManager.OnGameplayModifiersApplied -= Refresh;
         GameplayModifiersManager.OnGameplayModifiersRemoved -= Refresh;
-        AdBonusManager.OnAdStacked -= Refresh;
-        AdBonusManager.OnAdUnstacked -= Refresh;
+        AdMultiplierManager.OnAdStacked -= Refresh;
+        AdMultiplierManager.OnAdUnstacked -= Refresh;
         ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
         RunnersManager.OnLevelUp -= RunnerChanged;
         RunnersManager.OnTierUp -= RunnerChanged;

@@ -47,6 +47,7 @@ public sealed partial class IdleSceneArt
                 yield return new Template(ExpeditionSitesView.BuildingTemplate(theme, specialty), parent => Building(specialty, parent));
             }
         foreach (var template in PropTemplates()) yield return template;
+        yield return CoffeeStand();
         foreach (var template in FigureTemplates()) yield return template;
         foreach (var template in DressingTemplates()) yield return template;
         foreach (var template in EffectTemplates()) yield return template;

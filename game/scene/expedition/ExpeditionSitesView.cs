@@ -89,6 +89,7 @@ public class ExpeditionSitesView : Behaviour
             building.SetVisuals(generators.GetGeneratorAmount(site.Generator));
             _buildings[site.Generator] = building;
         }
+        ExpeditionDialog.Instance?.RefreshCoffeeStand();
         ExpeditionsManager.Instance?.SceneRefreshed();
         ExpeditionCameraController.Instance?.SetCenter(false);
         s_onBuilt.Value?.Invoke();

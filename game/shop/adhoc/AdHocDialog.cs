@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using OrvantaSdk;
+using OrvantaSdk.Ads;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
@@ -12,7 +13,7 @@ namespace Mavo;
 
 /// <summary>
 /// The popup of a major ad chest, panel "AdHocDialog" of manager 0: the chest's reward, a video button
-/// that pays it through a rewarded video (interactable only when a video can be played), and for a soft
+/// that pays it through a rewarded video (interactable only when one was loaded as the popup filled), and for a soft
 /// currency reward a gem button that pays twice the amount for the expedition's <c>ExtraRewardCost</c>
 /// hard currency. Declining forfeits the reward. Every closing starts the wait for the next chest.
 /// Main thread.
@@ -70,7 +71,7 @@ public class AdHocDialog : Behaviour
                 break;
         }
         SetText(DescriptionLabel, Localization.Get(DescriptionKey));
-        UpdateButton(VideoButton, null, ExpeditionsManager.Instance?.RewardedVideoPlayer is not null, "button_blue", "button_gray", ActiveColorText, DeactiveColorText);
+        UpdateButton(VideoButton, null, AdsManager.Instance?.IsAdAvailable(AdTypes.REWARDED_VIDEO, string.Empty) ?? false, "button_blue", "button_gray", ActiveColorText, DeactiveColorText);
         if (GetComponentInChildren<HorizontalLayoutGroup>() is { } layout) LayoutRebuilder.ForceRebuildLayoutImmediate(layout.RectTransform);
     }
 

@@ -32,7 +32,8 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnChallengeDailyRewardReadyToCollect += ChallengeDailyRewardMaxedOut;
         ExpeditionsManager.OnChallengeDailyRewardCollected += ChallengeDailyRewardCollected;
         ExpeditionsManager.OnNewChallenges += NewChallenges;
-        AdBonusManager.OnAdUnstacked += CheckCoffeeStand;
+        AdMultiplierManager.OnAdUnstacked += CheckCoffeeStand;
+        AdMultiplierDialog.OnDialogShown += RemoveCoffeStandDot;
     }
 
     protected override void OnDisable()
@@ -59,7 +60,8 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnChallengeDailyRewardReadyToCollect -= ChallengeDailyRewardMaxedOut;
         ExpeditionsManager.OnChallengeDailyRewardCollected -= ChallengeDailyRewardCollected;
         ExpeditionsManager.OnNewChallenges -= NewChallenges;
-        AdBonusManager.OnAdUnstacked -= CheckCoffeeStand;
+        AdMultiplierManager.OnAdUnstacked -= CheckCoffeeStand;
+        AdMultiplierDialog.OnDialogShown -= RemoveCoffeStandDot;
         base.OnDisable();
     }
 

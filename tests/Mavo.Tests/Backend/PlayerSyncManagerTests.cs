@@ -25,6 +25,22 @@ public sealed class PlayerSyncManagerTests
         Assert.Equal(1003, world.StoredLastSave());
     }
 
+    [Theory]
+    [InlineData(true, 1001L)]
+    [InlineData(false, null)]
+    public void A_rewarded_video_watched_to_its_end_writes_the_cloud_copy_and_one_closed_early_does_not(bool completed, long? stored)
+    {
+        using var world = new SyncWorld();
+        new Engine.GameObject("VipManager").AddComponent<VipManager>();
+        world.Player.Player.LastSave = 1001;
+
+        if (completed) OrvantaSdk.Ads.AdsManager.RaiseRewardedVideoCompleted();
+        OrvantaSdk.Ads.AdsManager.RaiseRewardedVideoClosed();
+        world.Host.Step(8);
+
+        Assert.Equal(stored, world.StoredLastSave());
+    }
+
     [Fact]
     public void A_trigger_during_an_unfinished_write_only_saves_locally()
     {

@@ -5,7 +5,7 @@ using Engine.UI;
 /// <summary>
 /// A developer screen that lays every widget out before the screens that use them exist: tooltips at
 /// the edges and the centre, a counting balance, a countdown, a locked and an unlocked button, two
-/// switches, tier stars 1 to 15 with an animated tier-up, bars filling and a shining button. It reads the live
+/// sliding switches, the music and sound switches (these change the device's audio settings) and a consent switch, tier stars 1 to 15 with an animated tier-up, bars filling and a shining button. It reads the live
 /// managers and changes no player data. Opened from the developer command line only; main thread.
 /// </summary>
 public sealed class WidgetGallery : Behaviour
@@ -18,6 +18,9 @@ public sealed class WidgetGallery : Behaviour
     public MavoCurrencyLabel? Balance;
     public TimerLabel? Countdown;
     public UIToggleButton[] Switches = [];
+    public ToggleMusicButton? Music;
+    public ToggleSfxButton? Sfx;
+    public ToggleGPRButton? Consent;
     public TierIndicator[] StarRows = [];
     public TierIndicator? TierUp;
     public ProgressBar? Bar;
@@ -57,7 +60,10 @@ public sealed class WidgetGallery : Behaviour
         LockableButton(t, UnlockedKey, new Vector2(270, 200));
 
         GalleryParts.Caption(t, "Switches", new Vector2(0, 100));
-        gallery.Switches = [Switch(t, new Vector2(-270, 20)), Switch(t, new Vector2(270, 20))];
+        gallery.Switches = [Switch(t, new Vector2(-400, 20)), Switch(t, new Vector2(-140, 20))];
+        gallery.Music = BusSwitch<ToggleMusicButton>(t, new Vector2(80, 20), "icon_music_on");
+        gallery.Sfx = BusSwitch<ToggleSfxButton>(t, new Vector2(230, 20), "icon_sfx_on");
+        gallery.Consent = ConsentSwitch(t, new Vector2(420, 20));
 
         GalleryParts.Caption(t, "Tiers 1 to 15", new Vector2(0, -80));
         var rows = new List<TierIndicator>();
@@ -177,6 +183,45 @@ public sealed class WidgetGallery : Behaviour
         toggle.OffButtonLabelTextKey = "switch_off";
         knob.SetActive(true);
         return toggle;
+    }
+
+    /// <summary>A square button on a toggle control: the bus switch's background and symbol.</summary>
+    private static T BusSwitch<T>(Transform parent, Vector2 position, string symbol) where T : ToggleBusButton, new()
+    {
+        var go = UiKit.Node(typeof(T).Name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(120, 120));
+        go.SetActive(false);
+        var background = UiKit.AtlasImage(go, UiAtlasArt.AtlasKey, "button_blue", sliced: true);
+        var symbolGo = UiKit.Node("Symbol", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(84, 84));
+        var symbolImage = UiKit.AtlasImage(symbolGo, UiAtlasArt.AtlasKey, symbol, sliced: false);
+        symbolImage.RaycastTarget = false;
+        var toggle = go.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(true);
+        var audio = go.AddComponent<OrvantaSdk.AudioAction>();
+        audio.TargetName = UIToggleButton.ClickSound;
+        var bus = go.AddComponent<T>();
+        bus.buttonImage = background;
+        bus.symbolImage = symbolImage;
+        bus.ToggleAudioAction = audio;
+        go.SetActive(true);
+        return bus;
+    }
+
+    /// <summary>A tick box standing for the answer "yes" of a consent question.</summary>
+    private static ToggleGPRButton ConsentSwitch(Transform parent, Vector2 position)
+    {
+        var go = UiKit.Node("Consent", parent, new Vector2(0.5f, 0.5f), position, new Vector2(110, 110));
+        go.SetActive(false);
+        UiKit.AtlasImage(go, UiAtlasArt.AtlasKey, "button_gray", sliced: true);
+        var tick = UiKit.Text(UiKit.Fill("Tick", go.Transform, 8, 12, 8, 8), 72, ArtPalette.Green.Light, TextAnchor.MiddleCenter, bold: true);
+        tick.Text = "✓";
+        var toggle = go.AddComponent<Toggle>();
+        toggle.Graphic = tick;
+        toggle.SetIsOnWithoutNotify(false);
+        var consent = go.AddComponent<ToggleGPRButton>();
+        consent.val = ConsentGPR.Yes;
+        consent.toggle = toggle;
+        go.SetActive(true);
+        return consent;
     }
 
     private static ShineEffect Shining(Transform parent, Vector2 position)

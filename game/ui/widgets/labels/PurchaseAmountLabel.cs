@@ -1,10 +1,12 @@
 using Engine;
 using Engine.UI;
+using Mavo;
 using OrvantaSdk;
 
 /// <summary>
 /// The buy-amount caption of the expedition screen's buy buttons: "hire max" for −3 and −2, "hire to
-/// next rank" for −1, "hire ×N" for any other amount. Shows amount 1 when it wakes.
+/// next rank" for −1, "hire ×N" for any other amount. Shows amount 1 when it wakes and, while enabled,
+/// follows the amount the expedition screen announces.
 /// </summary>
 public class PurchaseAmountLabel : Behaviour
 {
@@ -15,6 +17,10 @@ public class PurchaseAmountLabel : Behaviour
         _label = GetComponent<Label>();
         SetAmount(1);
     }
+
+    protected override void OnEnable() => ExpeditionDialog.OnPurchaseQuantityChanged += SetAmount;
+
+    protected override void OnDisable() => ExpeditionDialog.OnPurchaseQuantityChanged -= SetAmount;
 
     /// <summary>Shows the caption of <paramref name="amount"/>, a purchase quantity code.</summary>
     public void SetAmount(int amount)

@@ -9,7 +9,7 @@ using OrvantaSdk.Helpers;
 /// hidden and catches up when shown again; once the time is out it shows <see cref="TextIfNotRunning"/>
 /// and calls its end delegate once. Starting a running timer replaces its countdown. Main thread.
 /// </summary>
-public class TimerLabel : Behaviour
+public class TimerLabel : Behaviour, OrvantaSdk.ICountdownLabel
 {
     public Label? TimeLabel;
     public string TimeFormatterName = "default";

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Mavo.Tests.Scene;
 using OrvantaSdk;
+using OrvantaSdk.Ads;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 
@@ -194,7 +195,7 @@ public sealed class ExpeditionChestTests : IDisposable
         {
             popup = ShowPopup(noGems);
             Assert.False(popup.HardButton!.Transform.Parent!.GameObject.ActiveSelf);
-            Assert.False(popup.VideoButton!.Interactable);   // no rewarded video can be played in this game
+            Assert.Equal(AdsManager.Instance?.IsAdAvailable(AdTypes.REWARDED_VIDEO, string.Empty) ?? false, popup.VideoButton!.Interactable);
             popup.Close();
             _test.Host.StepSeconds(1);
             Assert.NotEqual(AdHocDialog.PanelName, ActivePanel());

@@ -188,7 +188,7 @@ public sealed class SceneDressingTests : IDisposable
     }
 
     [Fact]
-    public void The_next_expeditions_scene_is_dressed_in_its_own_theme_once_the_screen_shows_it()
+    public void The_next_expeditions_scene_is_dressed_once_the_screen_shows_it()
     {
         var forest = StartShippedGame();
         var expeditions = ExpeditionsManager.Instance!;
@@ -202,9 +202,10 @@ public sealed class SceneDressingTests : IDisposable
         var desert = ExpeditionScene.Instance!;
         Assert.Equal("Expedition_Desert", desert.GameObject.Scene.Name);
         Assert.All(ExpeditionDialog.Instance!.ExtraVegetation, p => Assert.Same(desert.Transform, p.Transform.Parent));
-        var ghosts = desert.SitesPositionTranforms.Where(s => s.Transform.ChildCount > 0)
-            .Select(s => s.Transform.GetChild(0).GameObject.Name).Where(n => n.StartsWith("GhostBuilding", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(ghosts);
+        // Every spot holds something (a building, the coffee stand from expedition 2 on, or a ghost), and ghosts are the desert's.
+        Assert.All(desert.SitesPositionTranforms, s => Assert.True(s.Transform.ChildCount > 0, s.Name));
+        var ghosts = desert.SitesPositionTranforms.Select(s => s.Transform.GetChild(0).GameObject.Name)
+            .Where(n => n.StartsWith("GhostBuilding", StringComparison.Ordinal));
         Assert.All(ghosts, n => Assert.Matches("^GhostBuilding_desert_[12]$", n));
         Assert.Empty(_test.Errors);
     }

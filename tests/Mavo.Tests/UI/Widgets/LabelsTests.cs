@@ -85,6 +85,23 @@ public sealed class LabelsTests : IDisposable
     [InlineData(1, "Hire x1")]
     public void Purchase_amount_captions(int amount, string caption) => Assert.Equal(caption, PurchaseAmountLabel.Caption(amount));
 
+    [Fact]
+    public void The_amount_caption_follows_the_expedition_screen_while_enabled()
+    {
+        LoadedPlayer();
+        var screen = new GameObject("ExpeditionDialog").AddComponent<ExpeditionDialog>();
+        var go = _scene.Node("Caption", Vector2.Zero, new Vector2(300, 80));
+        var label = go.AddComponent<Label>();
+        go.AddComponent<PurchaseAmountLabel>();
+        Assert.Equal("Hire x1", label.Text);
+
+        screen.ChangeUpgradeAmount(1);
+        Assert.Equal("Hire max", label.Text);
+        go.SetActive(false);
+        screen.ChangeUpgradeAmount(0);
+        Assert.Equal("Hire max", label.Text);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0f, "-0")]
     [InlineData(1f, 1f, 1f, "0")]
