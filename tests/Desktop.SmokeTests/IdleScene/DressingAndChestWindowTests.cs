@@ -54,6 +54,13 @@ public class DressingAndChestWindowTests(WindowFixture window)
             scene.StepSeconds(1);
             bool popup = AdHocDialogShown();
             Shot("chest-popup");
+            // The video pays the chest: the local ad plays, then the rare chest presentation opens.
+            var adHoc = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<AdHocDialog>()!;
+            adHoc.ShowVideoReward();
+            scene.StepSeconds(2);
+            Shot("chest-video");
+            scene.StepSeconds(5);
+            Shot("chest-video-reward");
             return (shownOffScreen, hiddenOnScreen, popup, scene.Errors.ToList());
         });
         Assert.Empty(errors);

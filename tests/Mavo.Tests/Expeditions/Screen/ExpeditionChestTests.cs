@@ -128,6 +128,32 @@ public sealed class ExpeditionChestTests : IDisposable
     }
 
     [Fact]
+    public void A_video_watched_to_its_end_pays_the_major_chest_as_drawn()
+    {
+        var dialog = StartShippedGame();
+        var site = ExpeditionsManager.Instance!.GetExpeditionSiteModels()![0];
+        Assert.True(ExpeditionSitesManager.Instance!.UnlockSiteByPaying(site.Generator));
+        GeneratorManager.Instance!.AutomateGeneration(site.Generator);
+        _test.Host.StepSeconds(3);
+        _test.Host.RunUntil(() => AdsManager.Instance?.IsAdAvailable(AdTypes.REWARDED_VIDEO, string.Empty) == true, 120);
+        dialog.ForceAddAdHocChest(true);
+        dialog.ChestAdHocGridItem!.OpenChest();
+        _test.Host.StepSeconds(1);
+        var popup = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<AdHocDialog>()!;
+        Assert.True(popup.VideoButton!.Interactable);
+        double points = ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS);
+        popup.ShowVideoReward();
+        _test.Host.StepSeconds(1);
+        Assert.NotEqual(AdHocDialog.PanelName, ActivePanel());   // the popup closes as the video starts
+        Assert.Empty(_presented);
+        _test.Host.StepSeconds(6);
+        Assert.Equal([RarityType.RARE], _presented);
+        Assert.True(ResourceManager.Instance.GetResourceAmount(ResourceManager.POINTS) > points);
+        Assert.True(ExpeditionsManager.Instance.IsAdChestCountdownRunning);
+        Assert.Empty(_test.Errors);
+    }
+
+    [Fact]
     public void Tapping_the_chest_while_a_reward_presentation_runs_does_nothing()
     {
         var dialog = StartShippedGame();
