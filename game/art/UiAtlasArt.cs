@@ -47,6 +47,12 @@ public static class UiAtlasArt
         b.Add("icon_soft_event", Icon, c => IconArt.Coin(c, ArtPalette.Pink));
         b.Add("icon_hard", Icon, c => IconArt.Gem(c, ArtPalette.Pink));
         b.Add("icons_hard", Icon, c => IconArt.Gem(c, ArtPalette.Pink));
+        // The purchase popup's big currency pictures ("icon_{key}_big", and coins for a resource).
+        b.Add("icon_soft_big", 192, c => IconArt.Coin(c, ArtPalette.Gold));
+        b.Add("icon_hard_big", 192, c => IconArt.Gem(c, ArtPalette.Pink));
+        b.Add("icon_bigcoins", 192, c => IconArt.Coin(c, ArtPalette.Gold));
+        // A target rarity of the token exchange, whose runner is left to the draw.
+        b.Add("icon_unknown_runner", 128, c => IconArt.Badge(c, ArtPalette.Gray, "person"));
         b.Add("icon_dungeon", Icon, c => IconArt.Token(c, ArtPalette.Orange));
         b.Add("chest", 192, c => IconArt.Chest(c, ArtPalette.Orange));
         b.Add("sparkle", 64, IconArt.Sparkle);

@@ -25,6 +25,7 @@ public partial class RunnersManager
     public void LoadRunnersData()
     {
         RunnerRarities = IdleConfig.Load<List<RunnerRarityModel>>("runner_rarities");
+        CheckBuyingPrices();
         Runners = IdleConfig.Load<List<RunnerModel>>("runners");
         if (Runners is not null)
             foreach (var runner in Runners) runner.Type = GetTypeOfSpecialty(runner.Specialty);

@@ -92,6 +92,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(RunnerScreensTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(GearTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ArtifactTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopDialogTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());

@@ -55,6 +55,7 @@ public static class StartupPanels
         GearTemplates.Set.Register(assets);
         ArtifactTemplates.Set.Register(assets);
         AdsDialogTemplates.Register(assets);
+        ShopDialogTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -74,7 +75,7 @@ public static class StartupPanels
             IdleScreenTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
             RunnerScreensTemplates.Declare(panels.Main);
-            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set })
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set })
             {
                 panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
                 set.Declare(panels.Main);

@@ -67,8 +67,11 @@ public class RunnerScreensWindowTests(WindowFixture window)
                 result["tier up popup"] = Capture("5-tier-up-popup");
                 Top<TierUpDialog>(0).TierUp();
                 for (int i = 0; i < 300 && !main.IsAnimating; i++) { Step(); Thread.Sleep(5); }
-                Seconds(4.8);
+                Seconds(2.5);
                 result["charge"] = Capture("6-tier-up-charge");
+                // The white flash covers the whole screen at its height.
+                Seconds(2.3);
+                result["flash"] = Capture("6b-tier-up-flash");
                 Seconds(2.2);
                 result["released"] = Capture("7-tier-up-released");
                 Seconds(3);

@@ -35,6 +35,10 @@ public static class MainCanvasTemplate
         var image = flash.AddComponent<Image>();
         image.Color = Color.White.WithAlpha(0f);
         image.RaycastTarget = false;
+        // The flash covers the dialogs it is played over, the runner preview among them.
+        var flashCanvas = flash.AddComponent<Canvas>();
+        flashCanvas.OverrideSorting = true;
+        flashCanvas.SortOrder = Mavo.Scenes.StartupPanels.CanvasSortOrder + 2;
         flash.SetActive(false);
         canvas.TierUpWhiteScreenEffectImage = image;
 

@@ -68,6 +68,7 @@ public static class RunnerInfoTemplates
         var tabDialog = main.AddComponent<RunnerInfoMainDialog>();
         tabDialog.RunnerPreviewCanvas = previewCanvas;
         tabDialog.Tier = RunnerWidgets.Stars(stars.Transform, s_centre, Vector2.Zero, 80);
+        (tabDialog.TierUpChargeParticle, tabDialog.TierUpRelease1Particle, tabDialog.TierUpRelease2Particle) = TierUpParticles.Build(preview.Transform);
         BuildMain(main.Transform, tabDialog);
         shell.Main = tabDialog;
         shell.Gear = GearTabTemplate.Build(content.Transform);

@@ -24,6 +24,15 @@ public class RunnerLockedGridItem : Behaviour, ILockedRunnerCell
 
     public string? RunnerName => _model?.RunnerName;
 
+    // The grid fills its cells while it is hidden, when the look's group finds no image to grey; it
+    // collects them again once the cell shows.
+    protected override void OnEnable()
+    {
+        if (Group is null || _model is null || Group.Images.Count > 0) return;
+        Group.Initialize();
+        Group.UpdateMaterial();
+    }
+
     public void Populate(RunnerModel definition, Action<string>? onItemReady)
     {
         _model = definition;

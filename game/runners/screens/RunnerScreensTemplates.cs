@@ -6,8 +6,9 @@ namespace Mavo;
 
 /// <summary>
 /// The runner screens' templates built in code and where they go: the runners screen, the runner detail
-/// screen and its two popups are panels of manager 0 from the panel canvas's pool; the runners grid is a
-/// panel of the runners screen's own manager and, with the grid cells, comes from the main canvas's UI pool.
+/// screen and the popups are panels of manager 0 from the panel canvas's pool; the tabs (runners grid,
+/// families, token exchange, scouting) are panels of the runners screen's own manager and, with their
+/// cells, come from the main canvas's UI pool.
 /// </summary>
 public static class RunnerScreensTemplates
 {
@@ -26,6 +27,10 @@ public static class RunnerScreensTemplates
         (RunnersDialog.PanelName, RunnerTabsTemplates.BuildGrid),
         (RunnersDialog.GridItemTemplate, RunnerTabsTemplates.BuildCell),
         (RunnersDialog.LockedGridItemTemplate, RunnerTabsTemplates.BuildLockedCell),
+        (FamilyDialog.PanelName, FamilyTemplates.BuildDialog),
+        (FamilyDialog.GridItemTemplate, FamilyTemplates.BuildCell),
+        (RunnerTokensExchangeDialog.PanelName, ExchangeTemplates.BuildDialog),
+        (RunnerTokensExchangeDialog.TokenGridItemTemplate, ExchangeTemplates.BuildCell),
         (RunnersScoutingDialog.PanelName, ScoutingTemplates.BuildTab),
         (RunnersScoutingDialog.FloorGridItemTemplate, ScoutingTemplates.BuildFloor),
         (RunnersScoutingDialog.QuestGridItemTemplate, ScoutingTemplates.BuildQuestCard),

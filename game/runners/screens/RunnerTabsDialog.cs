@@ -91,6 +91,8 @@ public class RunnerTabsDialog : Behaviour
         switch (panel.GameObject.Name)
         {
             case RunnersDialog.PanelName: panel.GameObject.GetComponent<RunnersDialog>()?.Populate(); break;
+            case FamilyDialog.PanelName: panel.GameObject.GetComponent<FamilyDialog>()?.Populate(); break;
+            case RunnerTokensExchangeDialog.PanelName: panel.GameObject.GetComponent<RunnerTokensExchangeDialog>()?.Populate(); break;
             case RunnersScoutingDialog.PanelName: panel.GameObject.GetComponent<RunnersScoutingDialog>()?.Populate(); break;
         }
     }

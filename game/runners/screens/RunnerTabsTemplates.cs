@@ -7,7 +7,7 @@ using OrvantaSdk.Panels;
 
 namespace Mavo;
 
-/// <summary>The runners screen with its tab row and inner manager, the runners grid and its two cells, built in code.</summary>
+/// <summary>The runners screen with its tab row (runners, families, exchange) and inner manager, the runners grid and its two cells, built in code.</summary>
 public static class RunnerTabsTemplates
 {
     public const string TitleKey = "runners_title";
@@ -24,7 +24,7 @@ public static class RunnerTabsTemplates
     private static readonly FrozenDictionary<string, string> s_subTabDots = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [RunnersDialog.PanelName] = MavoInGameNotificationsManager.RUNNERS_SUBTAB_NOTIFICATION,
-        ["FamilyDialog"] = MavoInGameNotificationsManager.FAMILY_SUBTAB_NOTIFICATION,
+        [FamilyDialog.PanelName] = MavoInGameNotificationsManager.FAMILY_SUBTAB_NOTIFICATION,
         [RunnersScoutingDialog.PanelName] = MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
@@ -57,11 +57,13 @@ public static class RunnerTabsTemplates
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         dialog.Layout = layout;
-        // The runners grid first; the families (1) and the exchange (2) come between it and the scouting tab,
-        // which the main game alone shows.
+        // The runners grid first; the families (1, main game only), the exchange (2, events too) and the
+        // scouting tab (3, main game only).
         dialog.Tabs =
         [
             TabButton(row.Transform, dialog, "RunnersTab", RunnersDialog.PanelName, RunnersTabKey),
+            TabButton(row.Transform, dialog, "FamiliesTab", FamilyDialog.PanelName, FamilyTemplates.TabKey),
+            TabButton(row.Transform, dialog, "ExchangeTab", RunnerTokensExchangeDialog.PanelName, ExchangeTemplates.TabKey),
             TabButton(row.Transform, dialog, "ScoutingTab", RunnersScoutingDialog.PanelName, ScoutingTabKey),
         ];
         foreach (var tab in dialog.Tabs)
@@ -144,6 +146,12 @@ public static class RunnerTabsTemplates
         return root;
     }
 
+    private static RunnerTabsDialog.Tab TabButton(Transform row, RunnerTabsDialog dialog, string name, string panel, string key)
+    {
+        var (button, _) = GameWidgets.Button(name, row, s_centre, Vector2.Zero, new Vector2(320, 110), "gray", 40, () => dialog.Select(panel), key);
+        return new RunnerTabsDialog.Tab { Name = panel, TabImage = RunnerWidgets.Filled(button.GetComponent<Image>()!), ParentGO = button.GameObject };
+    }
+
     /// <summary>A portrait of a runner: rarity background, portrait and rarity frame, over the whole parent.</summary>
     internal static (Image Bg, Image Icon, Image Border) Portrait(Transform parent)
     {
@@ -162,12 +170,6 @@ public static class RunnerTabsTemplates
         var button = go.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;
-    }
-
-    private static RunnerTabsDialog.Tab TabButton(Transform row, RunnerTabsDialog dialog, string name, string panel, string key)
-    {
-        var (button, _) = GameWidgets.Button(name, row, s_centre, Vector2.Zero, new Vector2(320, 110), "gray", 40, () => dialog.Select(panel), key);
-        return new RunnerTabsDialog.Tab { Name = panel, TabImage = RunnerWidgets.Filled(button.GetComponent<Image>()!), ParentGO = button.GameObject };
     }
 
     /// <summary>A notification dot bound to <paramref name="id"/> with its marker at the top right of <paramref name="go"/>.</summary>

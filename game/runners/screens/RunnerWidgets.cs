@@ -38,6 +38,17 @@ internal static class RunnerWidgets
         return frame;
     }
 
+    /// <summary>A cell of a fixed size, which layout groups place at that size.</summary>
+    public static GameObject Cell(string name, Transform? parent, Vector2 size)
+    {
+        var root = GameObject.CreateUI(name, parent);
+        root.RectTransform.SizeDelta = size;
+        var element = root.AddComponent<LayoutElement>();
+        element.MinWidth = element.PreferredWidth = size.X;
+        element.MinHeight = element.PreferredHeight = size.Y;
+        return root;
+    }
+
     /// <summary>A row of five tier stars.</summary>
     public static TierIndicator Stars(Transform parent, Vector2 anchor, Vector2 position, float starSize)
     {

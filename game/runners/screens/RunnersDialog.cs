@@ -52,6 +52,8 @@ public class RunnersDialog : Behaviour
                 continue;
             }
             cell.Transform.SetAsLastSibling();
+            // A cell the pool hands back keeps the scale it had in the pool's container.
+            cell.Transform.LocalScale = System.Numerics.Vector3.One;
             if (owned) cell.GetComponent<RunnerGridItem>()?.Populate(definition, i, true, OnItemReady);
             else cell.GetComponent<RunnerLockedGridItem>()?.Populate(definition, OnItemReady);
             cell.SetActive(true);

@@ -33,6 +33,7 @@ public class TierUpDialog : Behaviour
 
     private string _runnerName = string.Empty;
     private RunnerModel? _runnerModel;
+    private GameObject? _purchasePanel;
 
     public string RunnerName => _runnerName;
 
@@ -71,24 +72,35 @@ public class TierUpDialog : Behaviour
 
     public void TierUp()
     {
+        // A tap that lands after the one that tiered up, before the popup has gone, does nothing.
+        if (TierUpButton is { Interactable: false }) return;
         var manager = RunnersManager.Instance;
         if (manager?.GetTierUpCost(_runnerName) is not { } cost) return;
         if (!cost.HasEnough())
         {
             var missing = new ResourceModel { Amount = cost.Amount - RunnerTokens.Held(_runnerName), Type = "Token", Key = cost.ItemName };
-            PanelsEvents.ShowPanel(NoResourcesPanel, PanelBehavior.KeepActive,
-                panel => panel?.GameObject.GetComponent<INoResourcesDialog>()?.Populate(missing, NoResorucesCallback), null, 0);
+            PanelsEvents.ShowPanel(NoResourcesPanel, PanelBehavior.KeepActive, panel =>
+            {
+                _purchasePanel = panel?.GameObject;
+                panel?.GameObject.GetComponent<INoResourcesDialog>()?.Populate(missing, NoResorucesCallback);
+            }, null, 0);
             return;
         }
         if (TierUpButton is not null) TierUpButton.Interactable = false;
         if (manager.TierUp(_runnerName)) Back();
     }
 
-    /// <summary>After the missing tokens were bought: tier up, then close once the purchase dialog has gone.</summary>
+    /// <summary>
+    /// After the missing tokens were bought: tier up, then close once the purchase dialog has gone. The
+    /// purchase dialog closes before it calls back, and a dialog without a hide animation is already gone
+    /// by then: the popup then closes one frame later without waiting for a hiding that has passed.
+    /// </summary>
     public void NoResorucesCallback()
     {
         RunnersManager.Instance?.TierUp(_runnerName);
-        PanelsEvents.OnPanelHidden += PurchaseHidden;
+        if (_purchasePanel is { } purchase && purchase.IsAlive() && purchase.ActiveSelf) PanelsEvents.OnPanelHidden += PurchaseHidden;
+        else GeneralMavoHelper.DelayedCallInFrames(this, Back, 1);
+        _purchasePanel = null;
     }
 
     private void PurchaseHidden(PanelModel panel, int managerId)

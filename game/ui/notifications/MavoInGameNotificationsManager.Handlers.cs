@@ -24,6 +24,7 @@ public partial class MavoInGameNotificationsManager
         ArtifactsDialog.OnDialogOpen += ClearArtifacts;
         RunnersManager.OnFamilyActivated += FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed += RunnersTabClosed;
+        RunnerTokensExchangeDialog.OnExchangeCompleted += CheckTierUpRunner;
         RunnersManager.OnScoutingQuestsReadyToReset += CreateScoutingQuests;
         RunnersScoutingDialog.OnDialogShown += RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete += CheckReadyScoutingQuests;
@@ -52,6 +53,7 @@ public partial class MavoInGameNotificationsManager
         ArtifactsDialog.OnDialogOpen -= ClearArtifacts;
         RunnersManager.OnFamilyActivated -= FamilyActivated;
         RunnerTabsDialog.OnRunnerTabClosed -= RunnersTabClosed;
+        RunnerTokensExchangeDialog.OnExchangeCompleted -= CheckTierUpRunner;
         RunnersManager.OnScoutingQuestsReadyToReset -= CreateScoutingQuests;
         RunnersScoutingDialog.OnDialogShown -= RemoveScoutingQuestDot;
         RunnersManager.OnQuestReadyToComplete -= CheckReadyScoutingQuests;

@@ -70,6 +70,7 @@ public sealed class EconomyContentTests : IDisposable
         var items = JsonHelper.DeserializeObjectList<BaseItemModel>(Table("items"))!.ToDictionary(i => i.ItemName);
         var runners = JsonHelper.DesarializeObject<List<RunnerModel>>(Table("runners"))!;
         var rarities = JsonHelper.DesarializeObject<List<RunnerRarityModel>>(Table("runner_rarities"))!;
+        Assert.All(rarities, r => Assert.True(r.BuyingPrice >= RunnersManager.MinBuyingPrice, $"rarity {r.Rarity} sells for {r.BuyingPrice} tokens"));
         foreach (var runner in runners)
         {
             Assert.Equal("Token", items[RunnersManager.TokenName(runner.RunnerName)].Class);

@@ -37,8 +37,8 @@ internal static class EconomyData
 
     public static List<RunnerRarityModel> Rarities() =>
     [
-        new RunnerRarityModel { Rarity = (int)RarityType.COMMON, InitTier = 1, Tiers = [new RunnerTier { TokenCost = 2, MaxLevel = 10 }, new RunnerTier { TokenCost = 5, MaxLevel = 20 }, new RunnerTier { MaxLevel = 30 }] },
-        new RunnerRarityModel { Rarity = (int)RarityType.RARE, InitTier = 2, Tiers = [new RunnerTier { TokenCost = 5, MaxLevel = 20 }, new RunnerTier { MaxLevel = 30 }] },
-        new RunnerRarityModel { Rarity = (int)RarityType.EPIC, InitTier = 3, Tiers = [new RunnerTier { MaxLevel = 30 }] },
+        new RunnerRarityModel { Rarity = (int)RarityType.COMMON, InitTier = 1, BuyingPrice = 5, Tiers = [new RunnerTier { TokenCost = 2, MaxLevel = 10 }, new RunnerTier { TokenCost = 5, MaxLevel = 20 }, new RunnerTier { MaxLevel = 30 }] },
+        new RunnerRarityModel { Rarity = (int)RarityType.RARE, InitTier = 2, BuyingPrice = 5, Tiers = [new RunnerTier { TokenCost = 5, MaxLevel = 20 }, new RunnerTier { MaxLevel = 30 }] },
+        new RunnerRarityModel { Rarity = (int)RarityType.EPIC, InitTier = 3, BuyingPrice = 10, Tiers = [new RunnerTier { MaxLevel = 30 }] },
     ];
 }

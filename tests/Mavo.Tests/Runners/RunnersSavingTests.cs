@@ -163,6 +163,19 @@ public sealed class RunnersSavingTests : IDisposable
     }
 
     [Fact]
+    public void At_start_up_a_family_at_progress_2_has_the_bonuses_of_its_first_two_levels_applied_once_each()
+    {
+        var world = World(progress: """[{"Id":1,"Level":2}]""");
+        var family = world.Runners.GetFamilyModel(1)!;
+        var applied = world.Modifiers.AppliedModifiers.Where(m => m.Tag == RunnersManager.FAMILY_TAG).ToList();
+        Assert.Equal(2, applied.Count);
+        Assert.Contains(family.Levels[0].Bonus, applied);
+        Assert.Contains(family.Levels[1].Bonus, applied);
+        world.Runners.RestartBonuses();
+        Assert.Equal(2, world.Modifiers.AppliedModifiers.Count(m => m.Tag == RunnersManager.FAMILY_TAG));
+    }
+
+    [Fact]
     public void Queries_sort_by_the_site_value_and_honour_run_restrictions()
     {
         var world = World();

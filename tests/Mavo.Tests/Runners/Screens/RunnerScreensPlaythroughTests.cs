@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Mavo.Tests.Scene;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
@@ -119,9 +120,18 @@ public sealed class RunnerScreensPlaythroughTests : IDisposable
         Assert.True(main.IsAnimating);
         Assert.True(DateTime.UtcNow - closedAt >= TimeSpan.FromMilliseconds(RunnerInfoMainDialog.FirstWaitMs));
         Assert.Equal(RunnerInfoDialog.PanelName, Stack(0)[^1]);
-        _world.Host.StepSeconds(3);
+        Assert.True(main.TierUpChargeParticle!.IsPlaying);
+        _world.Host.StepSeconds(4.5);
         Assert.True(RunnerInfoDialog.Instance!.Runner3D!.GetMaterialFloat("_Brightness") > 0.4f);
-        _world.Host.StepSeconds(7);
+        // The white flash draws over the panels, the runner preview among them.
+        var white = MainCanvas.Instance!.TierUpWhiteScreenEffectImage!;
+        Assert.True(white.Color.A > 0.5f);
+        Assert.True(white.GameObject.GetComponent<Canvas>()!.SortOrder > main.RunnerPreviewCanvas!.SortOrder);
+        Assert.Equal(0, main.TierUpRelease1Particle!.ParticleCount);
+        _world.Host.StepSeconds(1.8);
+        Assert.True(main.TierUpRelease1Particle.ParticleCount > 0);
+        Assert.True(main.TierUpRelease2Particle!.ParticleCount > 0);
+        _world.Host.StepSeconds(3.7);
         Assert.False(main.IsAnimating);
         Assert.Equal(0f, RunnerInfoDialog.Instance.Runner3D!.GetMaterialFloat("_Brightness"));
         Assert.Equal(2, main.Tier!.CurrentTier);
