@@ -44,6 +44,7 @@ public static class MapAtlasArt
             b.Add($"quest{q}_progress", 96, c => IconArt.Badge(c, tone, "book"));
             b.Add($"quest{q}_complete", 160, 128, c => Photo(c, tone));
         }
+        QuestPictureArt.AddTo(b);
         return b;
     }
 

@@ -56,6 +56,10 @@ public static class UiAtlasArt
         b.Add("icon_dungeon", Icon, c => IconArt.Token(c, ArtPalette.Orange));
         b.Add("chest", 192, c => IconArt.Chest(c, ArtPalette.Orange));
         b.Add("sparkle", 64, IconArt.Sparkle);
+        // The floating ad chest's edge pointer: its icon, a round badge and the tip that sticks out of it upward.
+        b.Add("icon_adchest", Icon, c => IconArt.Chest(c, ArtPalette.Orange));
+        b.Add("offscreen_pointer", 128, c => c.Fill(ArtShape.Circle(64, 64, 62), ArtPalette.Orange.Dark).Fill(ArtShape.Circle(64, 64, 54), ArtPalette.Cream));
+        b.Add("offscreen_pointer_tip", 192, c => c.Fill(ArtShape.Polygon(new(96, 6), new(140, 66), new(52, 66)), ArtPalette.Orange.Dark));
         b.Add("dot", 64, IconArt.Dot);
         AddIcons(b);
         return b;

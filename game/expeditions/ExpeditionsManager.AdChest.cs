@@ -37,6 +37,23 @@ public partial class ExpeditionsManager
 
     public bool IsAdChestCountdownRunning => _adHocCo is { IsRunning: true };
 
+    /// <summary>Opening the expedition screen or binding a runner restarts the wait for the next chest.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ExpeditionDialog.OnDialogOpen += ScheduleChest;
+        ExpeditionSitesManager.OnRunnerAssigned += RunnerAssigned;
+    }
+
+    protected override void OnDisable()
+    {
+        ExpeditionDialog.OnDialogOpen -= ScheduleChest;
+        ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
+        base.OnDisable();
+    }
+
+    private void RunnerAssigned(string site, string runner) => ScheduleChest();
+
     private void LoadAdChestMultipliers()
     {
         _timerMultiplier = (float)ReadMultiplier(ExpeditionKeys.AD_CHEST_TIMER_MULTIPLIER);
@@ -144,7 +161,9 @@ public partial class ExpeditionsManager
     private void MajorRewardAction()
     {
         Remeasure(_currentExpeditionModel?.MajorResourceSeconds ?? 0);
-        OrvantaSdk.Panels.PanelsEvents.ShowPanel(AD_CHEST_PANEL, OrvantaSdk.Panels.PanelBehavior.KeepActive);
+        var transaction = _adHocTransaction;
+        OrvantaSdk.Panels.PanelsEvents.ShowPanel(AD_CHEST_PANEL, OrvantaSdk.Panels.PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponent<AdHocDialog>()?.Popuplate(transaction, null), null, 0);
     }
 
     /// <summary>Plays the rewarded video of the chest popup; <paramref name="showCallback"/> runs when it shows.</summary>
@@ -157,6 +176,7 @@ public partial class ExpeditionsManager
         }
         _waitingVideoCallback = true;
         World.Device.KeepScreenAwake = true;
+        SpinnerManager.Instance?.ShowSpinner();
         RewardedVideoPlayer(AD_CHEST_PLACEMENT, showCallback, RewardVideoClosed);
     }
 
@@ -166,6 +186,7 @@ public partial class ExpeditionsManager
         if (!_waitingVideoCallback) return;
         _waitingVideoCallback = false;
         World.Device.KeepScreenAwake = false;
+        SpinnerManager.Instance?.HideSpinner();
         if (completed) ApplyAdHocTransaction();
     }
 

@@ -6,7 +6,7 @@ namespace Mavo.Scenes;
 /// <summary>
 /// The expeditions' additive scenes, one per scene key of title data "expeditions", loaded over "Idle" while
 /// their expedition runs. Each holds the root "ExpeditionScene": the ground of its theme, a path between its
-/// site anchors, the cloud sheet over the sites not yet bought, scattered vegetation, the birds, drifting clouds and their shadows, the theme's decorations, and the
+/// site anchors, the cloud sheet over the sites not yet bought, the walkable ground the expedition screen scatters vegetation on, the birds, drifting clouds and their shadows, the theme's decorations, and the
 /// buildings the sites view stands at the anchors. The theme is the running expedition's, else the scene's own.
 /// </summary>
 public static class ExpeditionScenes
@@ -43,12 +43,15 @@ public static class ExpeditionScenes
             .ToArray();
         scene.VegetationSettings.Props = theme.Vegetation.Select(v => new ExpeditionScene.VegetationPropConfig { Name = v.Name, Probability = v.Weight }).ToArray();
         scene.VegetationSettings.RecalculateTotalProbability();
-        scene.ExtraVegetationArea = new Bounds(layout.Origin, new Vector3(44f, 0f, 44f));
+        scene.VegetationSettings.PlantsCount = layout.PlantsCount;
+        scene.VegetationSettings.MaxDistanceFromAnyBuilding = layout.MaxDistanceFromAnyBuilding;
+        // Offsets are drawn within half the extents on each side: an 88-unit box scatters over 44 units.
+        scene.ExtraVegetationArea = new Bounds(layout.Origin, new Vector3(88f, 0f, 88f));
 
         var ground = art.Part(PrimitiveType.Plane, theme.Ground, root.Transform, new Vector3(layout.Origin.X, 0f, layout.Origin.Z), new Vector3(9f, 1f, 9f), "Ground");
         ground.Layer = IdleSceneLayers.Ground;
         Path(art, theme, root.Transform, layout.Anchors);
-        Scatter(art, theme, root.Transform, layout);
+        WalkableGround(root.Transform, layout.WalkableGround);
         scene.OcluddingClouds = CloudSheet(art, root.Transform, layout.Origin);
         Birds(root.Transform, layout.BirdsCentre);
         SkyClouds(art, root.Transform, layout.Origin);
@@ -80,30 +83,11 @@ public static class ExpeditionScenes
         }
     }
 
-    /// <summary>Vegetation away from the anchors, placed from a fixed seed so the scene looks the same each time.</summary>
-    private static void Scatter(IdleSceneArt art, SceneTheme theme, Transform parent, ExpeditionSceneLayout layout)
+    /// <summary>The ground the vegetation may stand on, in place of a navigation mesh.</summary>
+    private static void WalkableGround(Transform parent, Vector2[] corners)
     {
-        var random = new EngineRandom(layout.Scene.Length * 7919);
-        int placed = 0;
-        for (int attempt = 0; attempt < 400 && placed < 70; attempt++)
-        {
-            var p = layout.Origin + new Vector3(random.Range(-22f, 22f), 0f, random.Range(-18f, 22f));
-            if (layout.Anchors.Any(a => Vector3.Distance(a, p) < 4.5f) || Vector3.Distance(layout.DecorCentre, p) < 7f || Vector3.Distance(layout.BirdsCentre, p) < 5f) continue;
-            placed++;
-            float size = random.Range(0.7f, 1.4f);
-            bool pine = theme.Vegetation[0].Name == "Pine" || random.Value > 0.7f;
-            var tree = IdleSceneArt.Empty("Tree", parent, p);
-            tree.Transform.LocalScale = new Vector3(size);
-            if (pine)
-            {
-                art.Part(PrimitiveType.Cone, theme.Foliage, tree.Transform, new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 2.2f, 1.4f), "Cone");
-            }
-            else
-            {
-                art.Part(PrimitiveType.Cylinder, IdleSceneArt.Wood, tree.Transform, new Vector3(0f, 0.4f, 0f), new Vector3(0.2f, 0.4f, 0.2f), "Trunk");
-                art.Part(PrimitiveType.Sphere, theme.Foliage, tree.Transform, new Vector3(0f, 1.4f, 0f), new Vector3(1.5f), "Crown");
-            }
-        }
+        var ground = IdleSceneArt.Empty("WalkableGround", parent, Vector3.Zero);
+        ground.AddComponent<WalkableArea>().Points = corners;
     }
 
     /// <summary>White clouds drifting sideways above the scene.</summary>

@@ -40,6 +40,7 @@ public static class IdleScene
         IdleSceneLayers.Define(World.Current);
         var art = new IdleSceneArt();
         art.Register(World.Current.Assets);
+        QuestPictureTemplates.Register(World.Current.Assets);
         art.AddTo(canvas.Pool3D!);
 
         var managers = new GameObject("Managers");
@@ -93,6 +94,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ArtifactTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopDialogTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteDialogTemplates.CellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionFlowTemplates.CellPoolEntry());

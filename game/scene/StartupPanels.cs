@@ -44,6 +44,7 @@ public static class StartupPanels
         ReassignDialogTemplates.Register(assets);
         MapDialogTemplates.Register(assets);
         POIQuestDialogTemplates.Register(assets);
+        AdHocTemplates.Register(assets);
         IdleScreenTemplates.Register(assets);
         SiteDialogTemplates.Register(assets);
         ExpeditionSiteDialogTemplates.Register(assets);
@@ -69,6 +70,8 @@ public static class StartupPanels
             MapDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(POIQuestDialogTemplates.PoolEntry());
             POIQuestDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(AdHocTemplates.PanelPoolEntry());
+            AdHocTemplates.Declare(panels.Main);
             IdleScreenTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
             RunnerScreensTemplates.Declare(panels.Main);

@@ -9,7 +9,7 @@ namespace Desktop.SmokeTests;
 /// <summary>
 /// The world map in the real window over the shipped title data and map: after expedition 1 the route
 /// is revealed, the pointer walks, the first quest is introduced, the next expedition starts; after
-/// expedition 2 the ready quest is handed in and its point gets its pin and photo.
+/// expedition 2 the ready quest plays its picture's completion, is handed in and its point gets its pin and photo.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class MapWindowTests(WindowFixture window)
@@ -47,6 +47,14 @@ public class MapWindowTests(WindowFixture window)
             quests.StartLoading();
             var map = new GameObject("MapManager").AddComponent<MapManager>();
             map.StartLoading();
+            // The quests' pictures, as the game scene's main canvas holds them.
+            QuestPictureTemplates.Register(scene.World.Assets);
+            ExpeditionProgress.Current = new ExpeditionsManagerProgress();
+            var questPool = new GameObject("QuestPool").AddComponent<QuestPool>();
+            questPool.InitializeOnStart = false;
+            questPool.QuestAssets.AddRange(QuestPictureTemplates.PoolAssets());
+            new GameObject("MainCanvas").AddComponent<MainCanvas>().QuestPool = questPool;
+            questPool.StartLoading();
             scene.RunUntil(() => map.IsLoaded || map.POIs.Count > 0, 30);
             scene.StepSeconds(0.2);
 
@@ -81,7 +89,11 @@ public class MapWindowTests(WindowFixture window)
             var ready = Top();
             Shot("map-4-quest-ready");
             Quest().Continue();
-            scene.StepSeconds(0.1);
+            // The picture's completion: the shard flies into the lock, the wheel turns, the door opens.
+            scene.StepSeconds(1.8);
+            Shot("map-4b-quest-picture-wheel");
+            scene.StepSeconds(3.1);
+            Shot("map-4c-quest-picture-door-open");
             Quest().Continue();
             scene.StepSeconds(0.6);
             Shot("map-5-quest-done");

@@ -147,6 +147,7 @@ public class NoConnectionManager : Singleton<NoConnectionManager>
         MavoAddressablesHelper.Clear();
         MavoConfigHelper.Clear();
         MainCanvas.Instance?.Pool3D?.Reset();
+        (MainCanvas.Instance?.QuestPool as QuestPool)?.Reset();
         SingleLaneRunController.Instance?.Reset();
         if (GameModeManager.CurrentGameMode != GameModeConstants.MAIN_GAME) GameModeManager.ChangeGameMode(string.Empty);
         _times.Clear();

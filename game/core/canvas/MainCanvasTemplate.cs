@@ -7,8 +7,8 @@ namespace Mavo;
 /// <summary>
 /// Builds the game scene's root canvas by code: the canvas and its scaler, the idle screen's
 /// safe-area container, the tier-up flash image and the four pools, which wait to be started by the
-/// scene's dependency manager. The UI pool is the game's UI pool (staged loads for the canvas); until
-/// their own subsystems supply them, the quest and tutorial pools are plain pools without entries.
+/// scene's dependency manager. The UI pool is the game's UI pool (staged loads for the canvas), the quest
+/// pool holds the map quests' pictures; until its own subsystem supplies it, the tutorial pool is a plain pool without entries.
 /// </summary>
 public static class MainCanvasTemplate
 {
@@ -44,7 +44,9 @@ public static class MainCanvasTemplate
 
         canvas.UIPool = Pool<MavoStagedUIPool>("UIPool", root.Transform);
         canvas.Pool3D = Pool<IdleSceneObjectPool>("Pool3D", root.Transform);
-        canvas.QuestPool = Pool<ObjectPool>("QuestPool", root.Transform);
+        var quests = Pool<QuestPool>("QuestPool", root.Transform);
+        quests.QuestAssets.AddRange(QuestPictureTemplates.PoolAssets());
+        canvas.QuestPool = quests;
         canvas.TutorialPool = Pool<ObjectPool>("TutorialPool", root.Transform);
         return canvas;
     }
@@ -75,8 +77,9 @@ public static class MainCanvasTemplate
         var chestCamera = chest.AddComponent<Camera>();
         chestCamera.FieldOfView = 12f;
         chestCamera.Depth = -2f;
-        chestCamera.CullingMask = 1 << Layers.Default;
-        chestCamera.ClearColor = new Color(0.98f, 0.9f, 0.62f);
+        chestCamera.CullingMask = 1 << IdleSceneLayers.FloatingChest;
+        // Clear to nothing: the chest's picture stands over the scene as the chest itself.
+        chestCamera.ClearColor = new Color(0.98f, 0.9f, 0.62f, 0f);
         chestCamera.TargetTexture = new RenderTexture("FloatingChestPicture", 256, 256);
         chest.AddComponent<FloatingChestCamera>();
     }

@@ -168,26 +168,13 @@ public class WelcomeBackDialog : Behaviour
         var cost = new CurrencyCost { CurrencyKey = "hard", Amount = model.HardCost };
         if (!cost.HasEnough())
         {
-            ShowNotEnoughGems();
+            NotEnoughGems.Show();
             return;
         }
         WelcomeBackManager.Instance?.UpdateGeneratedAmount(model.HardBonusMultiplier);
         cost.DeductCost("WelcomeBack", true);
         AnalyticsManager.Instance?.TrackCustomEvent("spend_virtual_currency", new Dictionary<string, object> { ["value"] = model.HardCost, ["Origin"] = "WelcomeBack" });
         WelcomeBackManager.Instance?.ShowRewardPanel(_coins * model.HardBonusMultiplier, _comeFromBackground);
-    }
-
-    /// <summary>The not-enough-gems popup; while the shop's own is not declared, the info dialog says so. The welcome back stays.</summary>
-    private static void ShowNotEnoughGems()
-    {
-        var main = AllPanelsManager.Instance?.GetPanelsManager(0);
-        if (main is not null && main.Panels.Any(p => p.PanelName == "OutGemsDialog"))
-        {
-            PanelsEvents.ShowPanel("OutGemsDialog", PanelBehavior.KeepActive, null, null, 0);
-            return;
-        }
-        PanelsEvents.ShowPanel(InfoDialog.PanelName, PanelBehavior.KeepActive,
-            panel => panel?.GameObject.GetComponent<InfoDialog>()?.Populate("not_enough_hard", null), null, 0);
     }
 
     private void VideoLoaded()

@@ -23,12 +23,16 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
     public Label? StoryLabel;
     public GameObject? ContinueButton;
     public GameObject? CloseButton;
+    /// <summary>The quest's photo, shown when the quest pool has no picture for it.</summary>
     public Image? Picture;
+    /// <summary>Where the quest's picture from the quest pool stands.</summary>
+    public Transform? PictureHolder;
 
     private POIGridItem? _gridItem;
     private QuestModel? _model;
     private bool _runningQuestAnim;
     private bool _finishPending;
+    private QuestAnimation? _anim;
 
     private static readonly WorldEvent<Action> s_onQuestPanelClosed = new();
 
@@ -48,14 +52,15 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
         _model = quest;
         Content?.SetActive(false);
         if (TitleLabel is not null) TitleLabel.Text = Localization.Get(string.Format(System.Globalization.CultureInfo.InvariantCulture, "QuestName_{0}", quest.Id));
-        if (Picture is not null) MapSprites.Load(Picture, string.Format(System.Globalization.CultureInfo.InvariantCulture, "quest{0}_complete", quest.Id), null);
-        Content?.SetActive(true);
+        ShowPicture(quest);
         var quests = QuestManager.Instance;
         if (quests is null) return;
         if (quests.IsQuestReadyToComplete(quest.Id))
         {
+            // The bottom bar stays put until the quest is handed in.
+            IdleSceneBottomDialog.Instance?.RequestLock();
             _runningQuestAnim = true;
-            PlaySegment(quest.ReadyDialogSegment, ReadyKey, () => PlaySegment(quest.FinalDialogSegment, ReadyKey, FinishQuest));
+            PlaySegment(quest.ReadyDialogSegment, ReadyKey, () => CompleteAnimation(() => PlaySegment(quest.FinalDialogSegment, ReadyKey, FinishQuest)));
             return;
         }
         if (quests.IsQuestActive(quest.Id))
@@ -69,6 +74,46 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
             quests.QuestIntroDialogEnded();
             Close();
         });
+    }
+
+    /// <summary>
+    /// The quest's picture "Quest{id}BG" from the quest pool, which shows the content once it is up; without
+    /// one (not loaded, or it failed) the quest's photo stands in and the content shows at once.
+    /// </summary>
+    private void ShowPicture(QuestModel quest)
+    {
+        ReturnPicture();
+        string? key = QuestPool.PictureKey(quest.Id);
+        var copy = key is null || PictureHolder is null ? null : MainCanvas.Instance?.QuestPool?.GetObjectForType(key, PictureHolder);
+        if (copy?.GetComponent<QuestAnimation>() is not { } anim)
+        {
+            if (copy is not null) EngineObject.Destroy(copy);
+            Picture?.GameObject.SetActive(true);
+            if (Picture is not null) MapSprites.Load(Picture, string.Format(System.Globalization.CultureInfo.InvariantCulture, "quest{0}_complete", quest.Id), null);
+            Content?.SetActive(true);
+            return;
+        }
+        Picture?.GameObject.SetActive(false);
+        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        _anim = anim;
+        anim.Activate(() => Content?.SetActive(true));
+    }
+
+    /// <summary>The picture's completion animation, or straight on without a picture.</summary>
+    private void CompleteAnimation(Action next)
+    {
+        // Nothing to continue while the picture plays: the final story brings the button back.
+        ContinueButton?.SetActive(false);
+        if (_anim is { } anim) anim.StartCompleteAnimation(next);
+        else next();
+    }
+
+    private void ReturnPicture()
+    {
+        if (_anim is not { } anim) return;
+        _anim = null;
+        if (anim.IsAlive() && MainCanvas.Instance?.QuestPool?.PoolObject(anim.GameObject, true) != true) EngineObject.Destroy(anim.GameObject);
     }
 
     private void PlaySegment(int segmentId, string key, Action ended)
@@ -102,6 +147,7 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
         _finishPending = false;
         if (_gridItem is not null) MapManager.Instance?.Complete(_gridItem.Id, _gridItem.CompleteAnimation);
         _runningQuestAnim = false;
+        IdleSceneBottomDialog.Instance?.RequestUnlock();
         Close();
     }
 
@@ -116,6 +162,7 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
     {
         if (_runningQuestAnim) return;
         ContinueButton?.SetActive(false);
+        ReturnPicture();
         PanelsEvents.Back(0);
         s_onQuestPanelClosed.Value?.Invoke();
     }

@@ -50,6 +50,8 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
         ExpeditionsManager.OnExpeditionSceneUnloaded += Clear;
         ExpeditionSitesView.OnBuilt += BuildingsBuilt;
         ExpeditionsManager.OnLTEShown += LTEShown;
+        EnableDressing();
+        EnableChest();
         s_onDialogOpen.Value?.Invoke();
         if (_populatePending)
         {
@@ -63,6 +65,8 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
         ExpeditionsManager.OnExpeditionSceneUnloaded -= Clear;
         ExpeditionSitesView.OnBuilt -= BuildingsBuilt;
         ExpeditionsManager.OnLTEShown -= LTEShown;
+        DisableDressing();
+        DisableChest();
         s_onDialogClosed.Value?.Invoke();
     }
 

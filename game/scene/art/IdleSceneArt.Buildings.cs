@@ -88,20 +88,7 @@ public sealed partial class IdleSceneArt
     private ParticleSystem Burst(string name, Transform parent, Color color, int count)
     {
         var go = Empty(name, parent, new Vector3(0f, 1.2f, 0f));
-        var particles = go.AddComponent<ParticleSystem>();
-        particles.Main.Loop = false;
-        particles.Main.PlayOnAwake = false;
-        particles.Main.Duration = 1f;
-        particles.Main.StartLifetime = 0.9f;
-        particles.Main.StartSpeed = 4f;
-        particles.Main.StartSize = 0.3f;
-        particles.Main.StartColor = color;
-        particles.Main.StartColorMax = color;
-        particles.Main.GravityModifier = 0.6f;
-        particles.Emission.RateOverTime = 0f;
-        particles.Emission.AddBurst(new ParticleBurst(0f, count));
-        particles.Shape.Type = ParticleShapeType.Sphere;
-        particles.Shape.Radius = 1.2f;
+        var particles = new BurstLook(count, 1f, 0.9f, 4f, 0.3f, color, color, 0.6f, 1.2f).Apply(go.AddComponent<ParticleSystem>());
         particles.Material = MaterialOf(color);
         return particles;
     }

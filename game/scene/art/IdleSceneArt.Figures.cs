@@ -49,6 +49,7 @@ public sealed partial class IdleSceneArt
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         Part(PrimitiveType.Cube, Gold, rocking.Transform, new Vector3(0f, 0.5f, -0.37f), new Vector3(0.2f, 0.25f, 0.05f), "Lock");
         root.AddComponent<FloatingChest>();
+        IdleSceneLayers.SetLayerRecursively(root, IdleSceneLayers.FloatingChest);
         return root;
     }
 

@@ -49,6 +49,8 @@ public sealed partial class IdleSceneArt
         foreach (var template in PropTemplates()) yield return template;
         yield return CoffeeStand();
         foreach (var template in FigureTemplates()) yield return template;
+        foreach (var template in DressingTemplates()) yield return template;
+        foreach (var template in EffectTemplates()) yield return template;
     }
 
     public void Register(AssetRegistry assets)

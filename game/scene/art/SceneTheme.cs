@@ -27,19 +27,19 @@ public sealed class SceneTheme
             {
                 Name = theme, Ground = new Color(0.87f, 0.74f, 0.49f), Path = new Color(0.76f, 0.6f, 0.38f),
                 Foliage = new Color(0.55f, 0.62f, 0.3f), Sky = new Color(0.96f, 0.83f, 0.62f),
-                Vegetation = [("Cactus", 3f), ("TreeBall", 1f)],
+                Vegetation = [("Cactus", 3f), ("TreeBall", 1f), (VegetationScatter.TreeName, 0.3f)],
             },
             "snow" => new SceneTheme
             {
                 Name = theme, Ground = new Color(0.9f, 0.93f, 0.97f), Path = new Color(0.72f, 0.78f, 0.86f),
                 Foliage = new Color(0.25f, 0.45f, 0.4f), Sky = new Color(0.7f, 0.8f, 0.92f),
-                Vegetation = [("Pine", 3f), ("TreeBall", 1f)],
+                Vegetation = [("Pine", 3f), ("TreeBall", 1f), (VegetationScatter.TreeName, 0.5f)],
             },
             _ => new SceneTheme
             {
                 Name = theme, Ground = new Color(0.45f, 0.68f, 0.36f), Path = new Color(0.72f, 0.6f, 0.42f),
                 Foliage = new Color(0.24f, 0.55f, 0.27f), Sky = new Color(0.55f, 0.76f, 0.93f),
-                Vegetation = [("TreeBall", 3f), ("Pine", 1f)],
+                Vegetation = [("TreeBall", 3f), ("Pine", 1f), (VegetationScatter.TreeName, 0.6f)],
             },
         };
         return variant == "night" ? look.Darkened() : look;

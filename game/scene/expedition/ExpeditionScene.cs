@@ -40,7 +40,7 @@ public partial class ExpeditionScene : Singleton<ExpeditionScene>
         if (ExpeditionCameraController.Instance is { } controller) controller.Init(CameraPreferences);
         _camera = MainCanvas.Instance?.UICamera;
         // The ground has its own layer (cloud shadows fall on it alone) and hides with the rest.
-        _3dAssetsMask = World.Layers.GetMask(IdleSceneLayers.RunnerViewName, IdleSceneLayers.ExpeditionSiteName, "Default", IdleSceneLayers.GroundName);
+        _3dAssetsMask = World.Layers.GetMask(IdleSceneLayers.RunnerViewName, IdleSceneLayers.ExpeditionSiteName, "Default", IdleSceneLayers.GroundName, IdleSceneLayers.FloatingChestName);
         OcluddingClouds?.Initialize();
     }
 

@@ -58,22 +58,8 @@ public partial class ExpeditionSiteBuilding : Behaviour
         if (generator == SiteName && World.IsFocused) SpawnWorker();
     }
 
-    /// <summary>The building's seed: "{site}-{specialty}" hashed over its UTF-16 units in two interleaved lanes.</summary>
-    public int Seed => GetSeed(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", SiteName, ExpeditionsManager.Instance?.GetSiteSpeciality(SiteName) ?? 0));
-
-    public static int GetSeed(string text)
-    {
-        unchecked
-        {
-            int h1 = 5381, h2 = 5381;
-            for (int i = 0; i < text.Length; i += 2)
-            {
-                h1 = (h1 * 33) ^ text[i];
-                if (i + 1 < text.Length) h2 = (h2 * 33) ^ text[i + 1];
-            }
-            return h1 + h2 * 1566083941;
-        }
-    }
+    /// <summary>The building's seed: "{site}-{specialty}" through the stable text hash.</summary>
+    public int Seed => StableTextHash.Of(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", SiteName, ExpeditionsManager.Instance?.GetSiteSpeciality(SiteName) ?? 0));
 
     /// <summary>Rebuilds the props for a site level; the objects come from the pool after the choices are drawn.</summary>
     public void SetVisuals(int level)

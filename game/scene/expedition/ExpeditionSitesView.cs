@@ -9,9 +9,9 @@ namespace Mavo;
 /// <summary>
 /// The expedition screen's part in the 3D scene: once the expeditions, generators and the 3D pool are
 /// loaded it stands one building per site of the running expedition at its anchor (the template of the
-/// site's specialty), shows each site's level, opens the cloud sheet over bought sites and places the
-/// camera. A purchase rebuilds the site's props; a first purchase also plays the unlock, opens its
-/// clouds and centres the camera on it; a rank-up plays the rank-up particles. Main thread.
+/// site's specialty), shows each site's level, places the camera and says so (<see cref="OnBuilt"/>: the
+/// expedition screen then dresses the scene around them). A purchase rebuilds the site's props; a first purchase also plays the unlock and centres
+/// the camera on it; a rank-up plays the rank-up particles. Main thread.
 /// </summary>
 public class ExpeditionSitesView : Behaviour
 {
@@ -89,7 +89,6 @@ public class ExpeditionSitesView : Behaviour
             building.SetVisuals(generators.GetGeneratorAmount(site.Generator));
             _buildings[site.Generator] = building;
         }
-        RefreshClouds(expeditions, generators, sites);
         ExpeditionDialog.Instance?.RefreshCoffeeStand();
         ExpeditionsManager.Instance?.SceneRefreshed();
         ExpeditionCameraController.Instance?.SetCenter(false);
@@ -97,21 +96,6 @@ public class ExpeditionSitesView : Behaviour
     }
 
     private static bool IsEventMode => GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT;
-
-    private static bool CoffeeStandFollowsFirstSite(ExpeditionsManager expeditions) => IsEventMode || expeditions.CurrentExpedition >= 2;
-
-    private static void RefreshClouds(ExpeditionsManager expeditions, GeneratorManager generators, List<ExpeditionSiteModel> sites)
-    {
-        if (ExpeditionScene.Instance?.OcluddingClouds is not { } clouds) return;
-        if (sites.TrueForAll(s => generators.GetGeneratorAmount(s.Generator) > 0))
-        {
-            clouds.SetEverithingVisible();
-            return;
-        }
-        foreach (var site in sites) clouds.SetVisibility(site.Position, generators.GetGeneratorAmount(site.Generator) > 0);
-        if (CoffeeStandFollowsFirstSite(expeditions) && sites.Count > 0)
-            clouds.SetVisibility(0, generators.GetGeneratorAmount(sites[0].Generator) > 0);
-    }
 
     private void Purchased(string generator, int quantity, ICost? cost)
     {
@@ -123,16 +107,6 @@ public class ExpeditionSitesView : Behaviour
     {
         if (!_buildings.TryGetValue(generator, out var building)) return;
         building.DoUnlockAnimation();
-        var expeditions = ExpeditionsManager.Instance;
-        var site = expeditions?.GetExpeditionSiteModel(generator);
-        var sites = expeditions?.GetCurrentExpedition()?.Sites;
-        if (site is not null && sites is not null && GeneratorManager.Instance is { } generators
-            && ExpeditionScene.Instance?.OcluddingClouds is { } clouds)
-        {
-            bool all = sites.TrueForAll(s => generators.GetGeneratorAmount(s.Generator) > 0);
-            clouds.Reveal(site.Position, all);
-            if (CoffeeStandFollowsFirstSite(expeditions!) && !clouds.IsVisible(0)) clouds.Reveal(0, false);
-        }
         ExpeditionCameraController.Instance?.CenterOn(building.GameObject, true, 0f, 0f);
     }
 

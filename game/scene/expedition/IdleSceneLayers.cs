@@ -4,22 +4,26 @@ namespace Mavo;
 
 /// <summary>
 /// The idle scene's named render layers: site buildings ("ExpeditionSite", the only layer the site snapshot sees),
-/// 3D runners ("RunnerView") and the ground ("Ground", the only layer cloud shadows fall on).
+/// 3D runners ("RunnerView"), the ground ("Ground", the only layer cloud shadows fall on) and the floating ad
+/// chest ("FloatingChest", the only layer the chest's own camera films).
 /// </summary>
 public static class IdleSceneLayers
 {
     public const int ExpeditionSite = 8;
     public const int RunnerView = 9;
     public const int Ground = 10;
+    public const int FloatingChest = 11;
     public const string ExpeditionSiteName = "ExpeditionSite";
     public const string RunnerViewName = "RunnerView";
     public const string GroundName = "Ground";
+    public const string FloatingChestName = "FloatingChest";
 
     public static void Define(World world)
     {
         world.Layers.Define(ExpeditionSite, ExpeditionSiteName);
         world.Layers.Define(RunnerView, RunnerViewName);
         world.Layers.Define(Ground, GroundName);
+        world.Layers.Define(FloatingChest, FloatingChestName);
     }
 
     /// <summary>Puts an object and everything under it on a layer.</summary>

@@ -100,4 +100,46 @@ public sealed class POIQuestDialogTests : IDisposable
         Assert.True(_world.Quests.IsQuestComplete(1));
         Assert.Equal(1, _backs);
     }
+
+    [Fact]
+    public void The_quest_picture_comes_from_the_quest_pool_its_completion_plays_between_the_two_stories_and_the_bar_stays_locked_meanwhile()
+    {
+        var assets = _world.Economy.Host.World.Assets;
+        QuestPictureTemplates.Register(assets);
+        ExpeditionProgress.Current = new ExpeditionsManagerProgress();
+        _world.Complete(1, 2);
+        var pool = new GameObject("QuestPool").AddComponent<QuestPool>();
+        pool.InitializeOnStart = false;
+        pool.QuestAssets.AddRange(QuestPictureTemplates.PoolAssets());
+        pool.StartLoading();
+        _world.Economy.Host.Step(3);
+        GameObject.CreateUI("MainCanvas", null).AddComponent<MainCanvas>().QuestPool = pool;
+        _world.Give("shard", 3);
+        _world.Quests.OpenQuest(1);
+        var bar = new GameObject("IdleSceneBottomDialog").AddComponent<IdleSceneBottomDialog>();
+
+        _dialog.Populate(Quest, QuestCell());
+        Assert.False(bar.IsEnabled);
+        var picture = _dialog.PictureHolder!.GetComponentInChildren<Quest1Animation>(false)!;
+        Assert.NotNull(picture);
+        Assert.True(_dialog.Content!.ActiveSelf);
+        Assert.False(_dialog.Picture!.GameObject.ActiveSelf);
+        Assert.Equal(Quest.ReadyDialogSegment, DialogSegment.Playing);
+        _dialog.Continue();
+        // The door opens before the final story begins.
+        Assert.False(DialogSegment.IsPlaying);
+        Assert.False(_dialog.ContinueButton!.ActiveSelf);
+        _world.Economy.Host.StepSeconds(4.5);
+        Assert.False(DialogSegment.IsPlaying);
+        _dialog.Close();
+        Assert.Equal(0, _backs);
+        _world.Economy.Host.StepSeconds(0.5);
+        Assert.Equal(Quest.FinalDialogSegment, DialogSegment.Playing);
+        Assert.True(_dialog.ContinueButton.ActiveSelf);
+        _dialog.Continue();
+        Assert.True(_world.Quests.IsQuestComplete(1));
+        Assert.True(bar.IsEnabled);
+        Assert.Equal(1, _backs);
+        Assert.Contains(picture.GameObject, pool.FindEntry("Quest1BG")!.Instances);
+    }
 }

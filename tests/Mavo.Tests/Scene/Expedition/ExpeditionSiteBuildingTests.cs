@@ -113,14 +113,14 @@ public sealed class ExpeditionSiteBuildingTests : IDisposable
     }
 
     [Fact]
-    public void The_seed_hashes_the_site_and_specialty_in_two_lanes()
+    public void The_stable_text_hash_walks_the_text_in_two_lanes()
     {
         unchecked
         {
             int h1 = (5381 * 33) ^ 'a';
             h1 = (h1 * 33) ^ 'c';
             int h2 = (5381 * 33) ^ 'b';
-            Assert.Equal(h1 + h2 * 1566083941, ExpeditionSiteBuilding.GetSeed("abc"));
+            Assert.Equal(h1 + h2 * 1566083941, StableTextHash.Of("abc"));
         }
     }
 
