@@ -48,6 +48,22 @@ internal static class UiKit
     }
 
     /// <summary>
+    /// A grid named <paramref name="name"/> under <paramref name="parent"/> laying its cells out
+    /// <paramref name="columns"/> to a row, as tall as its rows (for a place in a scrolling list).
+    /// </summary>
+    public static GridLayoutGroup ColumnGrid(string name, Transform parent, Vector2 cellSize, Vector2 spacing, int columns)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var grid = go.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        go.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return grid;
+    }
+
+    /// <summary>
     /// A vertically scrolling list under <paramref name="scroll"/> (the masked viewport): a content
     /// object named <paramref name="contentName"/>, pinned to the top, as tall as its rows, which a
     /// vertical layout stacks <paramref name="spacing"/> apart. Returns the layout.

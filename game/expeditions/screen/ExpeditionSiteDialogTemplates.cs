@@ -130,15 +130,9 @@ public static class ExpeditionSiteDialogTemplates
 
     private static GameObject Grid(string name, Transform parent)
     {
-        var go = GameObject.CreateUI(name, parent);
-        var grid = go.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(CellWidth, CellHeight);
-        grid.Spacing = new Vector2(20, 20);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = ExpeditionSiteDialog.CELLS_PER_ROW;
+        var grid = UiKit.ColumnGrid(name, parent, new Vector2(CellWidth, CellHeight), new Vector2(20, 20), ExpeditionSiteDialog.CELLS_PER_ROW);
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        go.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return go;
+        return grid.GameObject;
     }
 
     /// <summary>The runner cell: portrait on its rarity, level and tier star, type, specialty and skill icons, the coin multiplier and the working tag.</summary>

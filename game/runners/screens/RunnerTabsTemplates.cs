@@ -188,15 +188,6 @@ public static class RunnerTabsTemplates
         element.MinHeight = element.PreferredHeight = 70;
     }
 
-    private static Transform Grid(Transform list, string name)
-    {
-        var go = GameObject.CreateUI(name, list);
-        var grid = go.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CellSize;
-        grid.Spacing = new Vector2(26, 26);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
-        go.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return go.Transform;
-    }
+    private static Transform Grid(Transform list, string name) =>
+        UiKit.ColumnGrid(name, list, CellSize, new Vector2(26, 26), 3).Transform;
 }

@@ -68,14 +68,7 @@ public static class ExchangeTemplates
         UiKit.AtlasImage(burn, UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         var scroll = UiKit.Fill("Scroll", burn.Transform, 20, 20, 20, 20);
         var list = UiKit.ScrollList(scroll, "List", 0, new Padding(10, 10, 10, 10));
-        var grid = GameObject.CreateUI("RunnersToBurnPool", list.Transform);
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.CellSize = CellSize;
-        layout.Spacing = new Vector2(22, 22);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
-        grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        dialog.RunnersToBurnPool = grid.Transform;
+        dialog.RunnersToBurnPool = UiKit.ColumnGrid("RunnersToBurnPool", list.Transform, CellSize, new Vector2(22, 22), 5).Transform;
         root.SetActive(true);
         return root;
     }

@@ -243,14 +243,7 @@ public static class ScoutingTemplates
         UiKit.AtlasImage(poolBack, UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         var scroll = UiKit.Fill("Scroll", poolBack.Transform, 16, 16, 16, 16);
         var list = UiKit.ScrollList(scroll, "Pool", 0, new Padding(10, 10, 10, 10));
-        var poolGrid = GameObject.CreateUI("RunnersPool", list.Transform);
-        var grid = poolGrid.AddComponent<GridLayoutGroup>();
-        grid.CellSize = RunnerCellSize;
-        grid.Spacing = new Vector2(12, 12);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 5;
-        poolGrid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        dialog.RunnersPoolContent = poolGrid.Transform;
+        dialog.RunnersPoolContent = UiKit.ColumnGrid("RunnersPool", list.Transform, RunnerCellSize, new Vector2(12, 12), 5).Transform;
         var (assign, _) = GameWidgets.Button("Assign", content.Transform, s_bottom, new Vector2(0, 100), new Vector2(460, 140), "green", 54, dialog.Assign, AssignKey);
         dialog.AssignButton = assign;
         content.SetActive(false);
