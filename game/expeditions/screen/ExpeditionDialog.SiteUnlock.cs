@@ -15,10 +15,7 @@ public sealed partial class ExpeditionDialog
         string site = PlayerManager.Instance?.GetFromPlayerData(ExpeditionKeys.SITE_UNLOCKED, GameModeManager.CurrentGameMode) ?? string.Empty;
         if (site.Length == 0 || _doExpeditionIntroZoomAnimation) return;
         if (GetBuilding(site) is { } building) ExpeditionCameraController.Instance?.CenterOn(building.GameObject, true, 0f, 0f);
-        ShowSiteUnlockAnimation(site);
+        GetSiteGridItem(site)?.ShowUnlockAnimation();
         ExpeditionSitesManager.Instance?.SetUnlockedSiteByRunning(string.Empty);
     }
-
-    /// <summary>The site cell's unlock animation, filled by the site cells over the buildings.</summary>
-    partial void ShowSiteUnlockAnimation(string site);
 }

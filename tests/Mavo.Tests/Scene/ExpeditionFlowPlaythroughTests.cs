@@ -198,6 +198,8 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Assert.Equal("desert_1", player.GetFromPlayerData(ExpeditionKeys.SITE_UNLOCKED, GameModeManager.CurrentGameMode));
         screen.Refresh();
         Assert.Equal(string.Empty, player.GetFromPlayerData(ExpeditionKeys.SITE_UNLOCKED, GameModeManager.CurrentGameMode));
+        Host.StepSeconds(0.4);
+        Assert.True(screen.GetSiteGridItem("desert_1")!.UnlockedAnimation!.GameObject.ActiveSelf);   // its cell shows the unlock
 
         // Opened again from the screen, the intro is a popup: it dims the screen and ends without a flight.
         screen.OpenExpeditionIntroPopup();
