@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Raylib;
-using Mavo.Scenes;
 using OrvantaSdk;
 
 namespace Mavo.Desktop;

@@ -48,7 +48,7 @@ internal static class HeadlessFrames
             var host = new HeadlessHost(dir, screenWidth: 540, screenHeight: 960, isMain: true);
             bool finished = false;
             host.World.Logger.AddSink(e => finished |= e.Message == DesktopApp.StartupFinishedMessage);
-            using (DesktopApp.Compose(host.World, new AppOptions { DataDir = dir, Headless = true }, Mavo.Scenes.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content"))))
+            using (DesktopApp.Compose(host.World, new AppOptions { DataDir = dir, Headless = true }, Mavo.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content"))))
             {
                 host.RunUntil(() => finished, 3600);
                 var result = Measure("start-up scene", host);

@@ -1,5 +1,4 @@
 using Engine;
-using Mavo.Scenes;
 
 namespace Mavo.Benchmarks;
 

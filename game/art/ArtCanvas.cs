@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A small software rasteriser: anti-aliased shapes (<see cref="ArtShape"/>) painted over each
 /// other into a premultiplied float picture, then copied into an RGBA8 texture. Coverage is the

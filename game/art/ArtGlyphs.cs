@@ -1,5 +1,8 @@
 using System.Numerics;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Glyph-like marks built from strokes and dots (tick, cross, plus, question and exclamation
 /// marks, arrows, arcs), each placed in a box of side <c>s</c> centred at (cx, cy).

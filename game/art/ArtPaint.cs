@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// How an <see cref="ArtCanvas"/> shape is coloured: one colour, a vertical gradient between two
 /// rows, a horizontal one between two columns, or a radial gradient around a centre. Coordinates are canvas pixels, row 0 at the top.

@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>The kinds of <see cref="ArtPaint"/>.</summary>
 public enum ArtPaintKind
 {

@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The one flat palette every drawn picture uses: warm cream panels with navy ink, saturated
 /// button hues with darker lips, and the rarity hues (common green-grey, rare blue, epic purple,

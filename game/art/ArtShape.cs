@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A 2D shape as a signed distance in pixels (negative inside, positive outside) with the box it
 /// lies in. Canvas pixels, row 0 at the top. Shapes are immutable and combine into new shapes.

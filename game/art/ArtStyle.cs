@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The house look applied to a shape: a soft drop shadow, an ink outline, the face in its tone
 /// with a darker lower band and a light gloss near the top. Sizes are in pixels.

@@ -1,5 +1,8 @@
 using System.Numerics;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Solid pictograms (bulb, sword, shield, flame, gear, leaf, drop, crown, book, bolt, moon,
 /// mountain, clock, note, speaker, hourglass, person, house, cup, play), each in a box of side <c>s</c> centred

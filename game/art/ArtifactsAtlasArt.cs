@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>
 /// The "Artifacts" atlas: twelve collectible objects "artifact_{n}" (n 0 to 11, the artifact ids), each a
 /// symbol in its own hue, and their grey silhouettes "artifact_{n}_missing" for artifacts not owned yet;

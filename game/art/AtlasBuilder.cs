@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Collects the pictures of one atlas (name, size, nine-slice border, drawing), draws them, packs
 /// them into one texture and returns the <see cref="SpriteAtlas"/> with one <see cref="Sprite"/>

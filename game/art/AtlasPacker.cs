@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Places rectangles on shelves in one texture: tallest first, left to right, a new shelf when a
 /// row is full. The width is the smallest power of two that keeps the texture about square; the

@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The "Buildings" atlas: "building_{n}" (n 1 to 8), the site buildings as small houses with
 /// their own wall and roof hues, a door and a window.

@@ -1,5 +1,8 @@
 using System.Numerics;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The "Gear" atlas: the empty picture of each of the four slots ("emptyitems_{slot}", grey) and one
 /// picture per kind of gear piece, named by the piece's id in title data "gear": caps and helms for the

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Painters of the common icons (currencies, close, tick, the default picture), each filling a
 /// square canvas with a margin for its shadow. Shared by several atlases.

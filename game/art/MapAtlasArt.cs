@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The "Map" atlas of the world map: the parts' paper backgrounds "part_{map item}", the point looks
 /// ("poi_expedition", "poi_special", "poi_quest"), their borders "POI_border" and "POI_border_green", the

@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Puts the game's drawn sprite atlases into an asset registry under their atlas keys ("UI",
 /// "Runners", "Rarities", ...), with the default picture under "default_sprite" as a single sprite.

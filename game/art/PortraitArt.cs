@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Painters of the rarity pictures: the glowing tile behind a portrait, the frame over it, the
 /// token frame with its rarity pips, and the label pill. All fill their canvas edge to edge

@@ -1,5 +1,8 @@
 using System.Numerics;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The pieces of the map quests' pictures, drawn into the "Map" atlas: the first quest's cave wall, its
 /// closed stone door, the open doorway and the stone wheel of its lock; the second quest's broken totem

@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>
 /// The "Rarities" atlas: for rarities 1 to 4 the portrait background "portrait_bg{n}", the frame
 /// "portrait{n}", the token frame "portrait_token{n}" and the label "rarity_label{n}"; the gray

@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>
 /// The "RunModifiers" atlas: the icons of run modifiers, a stat bonus per stat ("modifier_stat_{n}":
 /// 1 HP, 2 speed, 3 cooldown), a power bonus and a restriction per runner type

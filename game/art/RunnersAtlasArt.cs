@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The "Runners" atlas: one head-and-shoulders portrait "{name}_icon" per runner. The look (skin,
 /// hair colour and style, shirt) follows from the name, so the same runner always looks the same.

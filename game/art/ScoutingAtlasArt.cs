@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The "icons" atlas of the scouting tab: the chests by rarity "icons_chest_{rarity}" (common, rare, epic,
 /// legendary), the door key "scouting_door_key", a door of the maze "scouting_door" with its padlock

@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>The "Skills" atlas: the run-skill icons "icon_skill_Warn", "icon_skill_Heal" and "icon_skill_Protect" (reached through the mapped sprite table).</summary>
 public static class SkillsAtlasArt
 {

@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>
 /// The "Specialties" atlas: "specialty_icon_{n}" for specialties 0 to 12, each badge in the hue of
 /// the runner type its specialty belongs to.

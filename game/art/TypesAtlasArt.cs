@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>The "Types" atlas: "icon_type_{n}" for the runner types 0 none, 1 clever, 2 heroic, 3 brave.</summary>
 public static class TypesAtlasArt
 {

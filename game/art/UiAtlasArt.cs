@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>
 /// The "UI" atlas: sliced panels, dialog frames, buttons and bars, the close button, the tick, the
 /// overlay and white tiles, the default picture and the currency icons.

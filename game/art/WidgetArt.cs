@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Painters of the sliced widgets: panels, dialog frames, buttons and bars. Each fills its whole
 /// canvas and names the nine-slice border that keeps its corners, edges and lip intact when stretched.

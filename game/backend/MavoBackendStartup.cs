@@ -2,6 +2,9 @@ using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The game's backend part of the start-up graph: the backend manager and the title manager (both
 /// kept across scene changes) and the title loadables, in this order: "BackendManager" (cloud SDK

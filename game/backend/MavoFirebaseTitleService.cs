@@ -5,6 +5,9 @@ using OrvantaSdk.Helpers;
 using Platform.Cloud;
 using Platform.Device;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The game's title service: remote configuration as in <see cref="FirebaseTitleService"/>, but the
 /// title-data files come over HTTPS from the title-data server (<see cref="TitleDataServerAddress"/>,

@@ -1,7 +1,7 @@
 using Engine;
 using OrvantaSdk.Panels;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// The back key of the game scene while manager 0 holds no panel (no main screen is shown) and no

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// The self-running decorations of an expedition scene, by base theme: a pond with a leaping fish, an

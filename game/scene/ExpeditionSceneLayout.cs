@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// The authored layout of one expedition scene: the site anchors (index 0 the coffee stand, then one per

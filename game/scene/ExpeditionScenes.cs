@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// The expeditions' additive scenes, one per scene key of title data "expeditions", loaded over "Idle" while

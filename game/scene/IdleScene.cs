@@ -4,7 +4,7 @@ using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Notifications;
 using OrvantaSdk.Sprites;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// The game scene "Idle": the main canvas with its pools (the UI pool also holds the reward flight's

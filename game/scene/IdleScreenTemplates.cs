@@ -5,7 +5,7 @@ using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Panels;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// The template of the expedition screen "ExpeditionDialog" built in code: a layer over the whole screen for
@@ -52,7 +52,7 @@ public static class IdleScreenTemplates
 
         float bottom = IdleSceneBarsTemplate.BottomHeight;
         var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(-200, bottom + 80), new Vector2(380, 130), "blue", 44, screen.NextAmount);
-        screen.PurchaseAmountCaption = label.GameObject.AddComponent<global::PurchaseAmountLabel>();
+        screen.PurchaseAmountCaption = label.GameObject.AddComponent<PurchaseAmountLabel>();
         selector.GameObject.Name = "PurchaseAmountButton";
         screen.SideElements.Add(selector.GameObject);
         var (collect, _) = GameWidgets.Button("CollectAllButton", root.Transform, s_bottom, new Vector2(200, bottom + 80), new Vector2(380, 130), "orange", 44, screen.CollectAllFromSites, key: "collect_all");

@@ -2,7 +2,7 @@ using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// Tells the player, once a run, that the progress could not be written to disk (the error and its

@@ -1,4 +1,4 @@
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>What the executable passes to the start-up scene.</summary>
 public sealed record StartupOptions

@@ -3,7 +3,7 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// The game's panel canvas as the start-up scene places it: <see cref="MavoPanelsCanvas"/> with the

@@ -9,7 +9,7 @@ using OrvantaSdk.ErrorReport;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Sprites;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// The game's start-up scene and the registration of the game's scenes. The start-up scene holds

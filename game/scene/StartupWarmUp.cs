@@ -5,7 +5,7 @@ using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
 using Newtonsoft.Json;
 
-namespace Mavo.Scenes;
+namespace Mavo;
 
 /// <summary>
 /// Work the start-up scene would otherwise do in its first frames, done ahead on a worker thread while

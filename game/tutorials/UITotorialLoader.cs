@@ -1,6 +1,9 @@
 using Engine;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The UI keys the tutorials keep locked (texts such as a dialog or tab name) and the static
 /// <see cref="OnUIEnabled"/> raised whenever a key is locked or unlocked. Keys are locked in the main

@@ -3,6 +3,9 @@ using Engine;
 using Engine.UI;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Builders of the widgets the game's code-made screens share: a bar on the "UI" atlas with a label,
 /// a coloured button with its label, an icon of an atlas and a text block. Sizes are canvas units of the

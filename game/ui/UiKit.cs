@@ -3,6 +3,9 @@ using Engine;
 using Engine.UI;
 using OrvantaSdk.Sprites;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Small builders for templates made in code: placed rectangles, images whose sprite comes from a
 /// drawn atlas through the sprite service, labels in the house colours.

@@ -1,3 +1,4 @@
+using Mavo;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Raylib;
 using Mavo;
-using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;

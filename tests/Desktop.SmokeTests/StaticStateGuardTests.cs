@@ -68,7 +68,7 @@ public sealed class StaticStateGuardTests
         world.Logger.AddSink(e => finished |= e.Message == DesktopApp.StartupFinishedMessage);
         var errors = new List<string>();
         world.Logger.AddSink(e => { if (e.Level == LogLevel.Error) errors.Add(e.ToString()); });
-        using (DesktopApp.Compose(world, new AppOptions { DataDir = dir, Headless = true }, Mavo.Scenes.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content"))))
+        using (DesktopApp.Compose(world, new AppOptions { DataDir = dir, Headless = true }, Mavo.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content"))))
         {
             host.RunUntil(() => finished, 1800);
             host.Step(30);

@@ -1,3 +1,4 @@
+using Mavo;
 using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;

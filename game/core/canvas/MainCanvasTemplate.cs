@@ -38,7 +38,7 @@ public static class MainCanvasTemplate
         // The flash covers the dialogs it is played over, the runner preview among them.
         var flashCanvas = flash.AddComponent<Canvas>();
         flashCanvas.OverrideSorting = true;
-        flashCanvas.SortOrder = Mavo.Scenes.StartupPanels.CanvasSortOrder + 2;
+        flashCanvas.SortOrder = Mavo.StartupPanels.CanvasSortOrder + 2;
         flash.SetActive(false);
         canvas.TierUpWhiteScreenEffectImage = image;
 

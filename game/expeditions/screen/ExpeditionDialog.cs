@@ -25,7 +25,7 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
     /// <summary>Parent of the site cells, over the whole screen.</summary>
     public RectTransform? ExpeditionSiteGridItemsContainer;
     /// <summary>The caption of the purchase-amount button.</summary>
-    public global::PurchaseAmountLabel? PurchaseAmountCaption;
+    public PurchaseAmountLabel? PurchaseAmountCaption;
     public int CurrentPurchaseAmountIndex;
     /// <summary>The screen's own buttons, hidden while the site dialog covers the screen.</summary>
     public List<GameObject> SideElements = new();

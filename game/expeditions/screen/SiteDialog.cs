@@ -46,7 +46,7 @@ public class SiteDialog : Singleton<SiteDialog>
     public Button? BuyButton;
     public Button? ToggleButton;
     /// <summary>The amount toggle's caption.</summary>
-    public global::PurchaseAmountLabel? PurchaseAmountCaption;
+    public PurchaseAmountLabel? PurchaseAmountCaption;
     public Color BuyButtonActiveColor = ArtPalette.White;
     public Color BuyButtonDeactiveColor = Color.Hex("#CDD3DA");
     public Color AutoColor = ArtPalette.White;

@@ -97,7 +97,7 @@ public static class SiteDialogTemplates
 
         float buttons = -Height / 2 + 110;
         var (toggle, toggleLabel) = GameWidgets.Button("ToggleButton", t, s_centre, new Vector2(-300, buttons), new Vector2(320, 150), "blue", 44, dialog.NextAmount);
-        dialog.PurchaseAmountCaption = toggleLabel.GameObject.AddComponent<global::PurchaseAmountLabel>();
+        dialog.PurchaseAmountCaption = toggleLabel.GameObject.AddComponent<PurchaseAmountLabel>();
         dialog.ToggleButton = toggle;
         var (buy, buyLabel) = GameWidgets.Button("BuyButton", t, s_centre, new Vector2(180, buttons), new Vector2(520, 150), "green", 48, dialog.DoPurchaseGenerator);
         dialog.BuyButton = buy;

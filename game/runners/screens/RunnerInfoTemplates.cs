@@ -48,7 +48,7 @@ public static class RunnerInfoTemplates
         var previewCanvas = preview.AddComponent<Canvas>();
         // Above the panels of manager 0 while shown; its popups turn this off to draw over it.
         previewCanvas.OverrideSorting = true;
-        previewCanvas.SortOrder = Mavo.Scenes.StartupPanels.CanvasSortOrder + 1;
+        previewCanvas.SortOrder = Mavo.StartupPanels.CanvasSortOrder + 1;
         var left = GameWidgets.Button("LeftArrow", content.Transform, s_top, new Vector2(-420, -500), new Vector2(130, 160), "blue", 70, shell.PrevRunner);
         left.Label.Text = "<";
         var right = GameWidgets.Button("RightArrow", content.Transform, s_top, new Vector2(420, -500), new Vector2(130, 160), "blue", 70, shell.NextRunner);

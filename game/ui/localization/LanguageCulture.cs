@@ -1,6 +1,9 @@
 using System.Globalization;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The formatting culture of a language of the table (by its column name, as "English" or "French"), so
 /// dates read as the chosen language writes them. A language without a culture here, or a culture the

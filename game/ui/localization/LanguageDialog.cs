@@ -3,6 +3,9 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The language list of the settings screen, panel "LanguageDialog" of manager 0: one
 /// "LanguageGrid" cell from the UI pool per language of the table, the current one ticked.

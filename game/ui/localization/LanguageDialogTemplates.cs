@@ -5,6 +5,9 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The templates of the language choice built in code: the dialog "LanguageDialog" (a framed
 /// pop-up with a title, a close button and a scrolling list) and its cell "LanguageGrid". Register

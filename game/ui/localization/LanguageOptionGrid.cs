@@ -2,6 +2,9 @@ using Engine;
 using Engine.UI;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// One cell of the language list: the language's own name and a tick. Tapping it switches the
 /// game to that language (every text re-reads through the table's listeners) and tells the other

@@ -1,5 +1,8 @@
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Start-up unit that chooses the language (the stored preference "Language", else the device's,
 /// with the Chinese cultures mapped to their table names) and loads the shipped table. Always

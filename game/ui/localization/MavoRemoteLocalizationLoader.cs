@@ -2,6 +2,9 @@ using OrvantaSdk;
 using OrvantaSdk.Backend;
 using Mavo;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Start-up unit that merges the downloadable table "LocalizationRemote" over the shipped one, once,
 /// for players who have done a soft reset. The load, the merge and the flag that it happened are the

@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Puts the UI text assets of the content folder ("localization/Localization.csv" and the sprite
 /// tables beside it) under the keys the loaders ask for: "Localization", "LocalizationRemote",

@@ -3,6 +3,9 @@ using OrvantaSdk;
 using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
 
+namespace Mavo;
+
+
 public partial class AllPanelsManager
 {
     protected override void OnEnable()

@@ -1,6 +1,9 @@
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The registry of the game scene's panel managers by id, and the state the back key needs: the
 /// managers in the order they opened panels, whether a panel is opening or closing, whether start-up

@@ -3,6 +3,9 @@ using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Where the SDK's generic panels live in the game: manager 0 declares "ConfirmationDialog",
 /// "InfoDialog" and "QuitGameDialog"; manager 10 declares "ConfirmationDialog" and the forced-update

@@ -1,6 +1,9 @@
 using Engine;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The state of other subsystems that the back routing consults: presentations, claims, story
 /// dialogs, runs, the loading screen and the screen to fall back to. Each subsystem sets its query

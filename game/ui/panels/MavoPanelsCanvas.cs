@@ -4,6 +4,9 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Builds the game's panel canvas: a 1080×1920 portrait canvas with the UI pool, panel managers 0
 /// (main dialogs) and 10 (connection, account and update dialogs, drawn above 0), each with an

@@ -1,6 +1,9 @@
 using Engine;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The hub of the game managers' extra queue: panels that wait for the panel in front of them to
 /// close. Main thread only.

@@ -2,6 +2,9 @@ using Engine;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 public partial class MavoPanelsManager
 {
     /// <summary>

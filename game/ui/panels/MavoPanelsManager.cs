@@ -1,6 +1,9 @@
 using Engine;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The game's panel manager. Beside the base manager it keeps an extra queue of panels that wait
 /// for one particular panel to close, marks each show request with a showing id so that an

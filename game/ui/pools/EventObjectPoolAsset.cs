@@ -1,4 +1,7 @@
 using Mavo;
+
+namespace Mavo;
+
 /// <summary>The UI templates of one limited-time event, by the event's name.</summary>
 public sealed class EventObjectPoolAsset
 {

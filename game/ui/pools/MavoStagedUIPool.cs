@@ -1,5 +1,8 @@
 using Mavo;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The UI pool as the main canvas drives it: a <see cref="MavoUIObjectPool"/> whose staged loads are
 /// offered through <see cref="IStagedUIPool"/>. The canvas's completions take no argument and run only

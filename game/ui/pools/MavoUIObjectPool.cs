@@ -3,6 +3,9 @@ using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Helpers;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The main canvas's pool of screen templates. Beside the base list it declares templates gated by
 /// the expedition reached, templates of runs and templates of each limited-time event, and moves

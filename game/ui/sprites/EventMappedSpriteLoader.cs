@@ -3,6 +3,9 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Sprites;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Swaps the soft-currency icon on <see cref="Img"/> when the game mode changes: the mapped sprite
 /// "soft_event" in a limited-time event, "soft" otherwise. Until the first change while enabled

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Greys out or scales every image on and below it at once: the images active when it first
 /// initialises are collected, then all get the stored material (a grey-scale one from the cell,

@@ -1,6 +1,9 @@
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The image group of a locked runner cell: greys the pictures like its base and hides the lock,
 /// except for the VIP reward runner, which keeps the colours of <see cref="VipImages"/>, shows the

@@ -3,6 +3,9 @@ using OrvantaSdk;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Sprites;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The game's front of the sprite service. A screen that asks for several sprites names itself as
 /// the caller and is told once, after its last pending sprite has arrived, that all have loaded.

@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>Sprites of the widgets through the game's sprite lookup; a widget that asks for several is told once when all have arrived.</summary>
 internal static class WidgetSprites
 {

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Raylib;
 using Mavo;
-using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.SceneManagement;
 using RL = Raylib_cs.Raylib;
@@ -32,7 +31,7 @@ internal sealed class IdleSceneWindowScene : IDisposable
         World.Assets.MountContent(content);
         StartupScene.Register(World);
         bool loaded = false;
-        DependencyManager.OnEverythingLoaded += () => loaded |= OrvantaSceneManager.GetActiveScene().Name == Mavo.Scenes.IdleScene.Name;
+        DependencyManager.OnEverythingLoaded += () => loaded |= OrvantaSceneManager.GetActiveScene().Name == Mavo.IdleScene.Name;
         World.Scenes.LoadScene(StartupScene.Name);
         RunUntil(() => loaded, 60 * 60);
         RunUntil(() => View?.IsBuilt == true, 600);

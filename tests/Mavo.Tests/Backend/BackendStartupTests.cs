@@ -75,11 +75,11 @@ public sealed class BackendStartupTests : IDisposable
     public void The_start_up_scene_loads_the_title_data_before_it_opens_the_game_scene()
     {
         _world.World.Assets.MountContent(ContentFolder.Path);
-        Mavo.Scenes.StartupScene.Register(_world.World);
+        Mavo.StartupScene.Register(_world.World);
         string? titleVersionWhenDone = null;
         DependencyManager.OnEverythingLoaded += () => titleVersionWhenDone ??= TitleManager.Instance?.GetFromTitleData("title_data_version");
 
-        _world.World.Scenes.LoadScene(Mavo.Scenes.StartupScene.Name);
+        _world.World.Scenes.LoadScene(Mavo.StartupScene.Name);
         _world.Host.RunUntil(() => titleVersionWhenDone is not null);
 
         Assert.Equal("1", titleVersionWhenDone);

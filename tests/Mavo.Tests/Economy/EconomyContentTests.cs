@@ -66,7 +66,7 @@ public sealed class EconomyContentTests : IDisposable
     public void Expedition_scenes_runners_gear_and_artifacts_fit_together()
     {
         var expeditions = JsonHelper.DesarializeObject<List<ExpeditionModel>>(Table("expeditions"))!;
-        Assert.All(expeditions, e => Assert.Contains(e.Scene, Mavo.Scenes.ExpeditionScenes.Names));
+        Assert.All(expeditions, e => Assert.Contains(e.Scene, Mavo.ExpeditionScenes.Names));
         var items = JsonHelper.DeserializeObjectList<BaseItemModel>(Table("items"))!.ToDictionary(i => i.ItemName);
         var runners = JsonHelper.DesarializeObject<List<RunnerModel>>(Table("runners"))!;
         var rarities = JsonHelper.DesarializeObject<List<RunnerRarityModel>>(Table("runner_rarities"))!;

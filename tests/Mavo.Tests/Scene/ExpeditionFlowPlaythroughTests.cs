@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;

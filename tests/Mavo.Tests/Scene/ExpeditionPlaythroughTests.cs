@@ -1,4 +1,3 @@
-using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;

@@ -1,6 +1,7 @@
+using Mavo;
 using Engine;
 using OrvantaSdk.Panels;
-using F = OrvantaSdk.Tests.Panels.PanelFixture<MavoPanelsManager>;
+using F = OrvantaSdk.Tests.Panels.PanelFixture<Mavo.MavoPanelsManager>;
 
 namespace Mavo.Tests.UI;
 

@@ -1,5 +1,8 @@
 using Engine.Tweening;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A <see cref="ProgressBar"/> that animates on unscaled time and can run a "full bar": fill to the
 /// end, empty, call back. Two full bars in a row each start from an empty bar.

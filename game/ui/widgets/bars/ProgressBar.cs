@@ -2,6 +2,9 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>A bar on a 0..1 slider with an optional caption; animated changes take <see cref="AnimationSpeed"/> seconds.</summary>
 public class ProgressBar : Behaviour
 {

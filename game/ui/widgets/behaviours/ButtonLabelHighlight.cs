@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>Sinks a button's label by <see cref="Offset"/> and hides <see cref="ThingToDisable"/> while the button is pressed.</summary>
 public class ButtonLabelHighlight : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {

@@ -1,5 +1,8 @@
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>A scroll view that, after its own handling of a drag's start, steps and end, raises the matching event.</summary>
 public class MavoScrollRect : ScrollRect
 {

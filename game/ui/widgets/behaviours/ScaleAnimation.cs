@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
+namespace Mavo;
+
+
 /// <summary>Each time it is enabled, scales its transform from <see cref="From"/> to <see cref="To"/>.</summary>
 public class ScaleAnimation : Behaviour
 {

@@ -1,6 +1,9 @@
 using Engine;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>Opens the settings screen over the current one.</summary>
 public class SettingsButton : Behaviour
 {

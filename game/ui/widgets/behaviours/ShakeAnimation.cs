@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
+namespace Mavo;
+
+
 /// <summary>Each time it is enabled, shakes its position for <see cref="ShakeDuration"/> (10 vibrations, randomness 90°, fading out).</summary>
 public class ShakeAnimation : Behaviour
 {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A band of light that sweeps across its picture again and again: after <see cref="Frecuency"/> seconds
 /// at its start it crosses the picture at <see cref="Speed"/> units a second (left to right with

@@ -3,6 +3,9 @@ using Engine.UI;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A button set up in the scene to open a panel, go back on a panel manager, or send an analytics
 /// event (a named custom event, or the "UIInteraction" event with its four fields).

@@ -1,6 +1,9 @@
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>The enabled and disabled looks of the settings screen's mail button and of the consent screens' buttons.</summary>
 public static class UIButtonVisualHelper
 {

@@ -1,6 +1,9 @@
 using Engine;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>Passes the localised text of <see cref="InfoKey"/> to the information popup.</summary>
 public class UIInfoButton : Behaviour
 {

@@ -3,6 +3,9 @@ using Engine;
 using Engine.UI;
 using Mavo;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A pointer at the edge of the screen toward a 3D target that is outside the open part of the scene:
 /// left or right of the screen, under the top bar (<see cref="TOP_BAR_HEIGHT"/>) or over the bottom bar

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>The building blocks the widget gallery lays out: captions, buttons, switches, bars and star rows, drawn from the "UI" atlas.</summary>
 internal static class GalleryParts
 {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A developer screen that lays every widget out before the screens that use them exist: tooltips at
 /// the edges and the centre, a counting balance, a countdown, a locked and an unlocked button, two

@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The developer key of the widget gallery: F12 opens it over the panel canvas, or closes it when open.
 /// The game scene places this only in developer (debug) builds.

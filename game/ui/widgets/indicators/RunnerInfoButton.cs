@@ -1,6 +1,9 @@
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The level-up and tier-up button of the runner screen: its cost, and an active or inactive look
 /// ("UI" sprite <see cref="ActiveImage"/> or <see cref="DeactiveImage"/>) with the texts coloured to

@@ -2,6 +2,9 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>One big star of the tier's block of five ("star_big{block}") with the tier written on it.</summary>
 public class SingleStarTierIndicator : Behaviour
 {

@@ -4,6 +4,9 @@ using Engine.Tweening;
 using Engine.UI;
 using Mavo;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A skill icon that pops up over a runner in the team preview: it follows its target 0.75 world units
 /// up, as seen by the preview camera rendering into a 1024×2048 texture shown across its panel (its

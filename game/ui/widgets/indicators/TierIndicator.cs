@@ -4,6 +4,9 @@ using Engine.Tweening;
 using Engine.UI;
 using Mavo;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A row of stars showing a runner's or a gear's tier: every block of five tiers has its own star
 /// sprite ("star{block}") and fills one to five stars; the rest are empty ("star_empty") or hidden

@@ -3,6 +3,9 @@ using Engine.UI;
 using Mavo;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A button that follows a UI key: while the key is locked its click event (with all its listeners)
 /// is kept aside and a tap shows the "locked_content_{key}_tooltip" tooltip instead; on unlock the

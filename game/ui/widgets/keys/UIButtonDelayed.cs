@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>A <see cref="UIButton"/> whose enabling waits <see cref="FramesToWait"/> frames first.</summary>
 public class UIButtonDelayed : UIButton
 {

@@ -1,6 +1,9 @@
 using System.Collections;
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Mirrors one tutorial UI key on its element: <see cref="NormalContent"/> shows while the key is
 /// unlocked, <see cref="LockImage"/> while it is locked. Follows the key only while enabled and reads

@@ -1,5 +1,8 @@
 using Mavo;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A <see cref="UIContent"/> inside a site cell that follows its key only in the cell of <see cref="Site"/>:
 /// in the cell of any other site, or in a cell not populated yet, it changes nothing. It re-reads its key

@@ -1,5 +1,8 @@
 using Engine;
 
+namespace Mavo;
+
+
 /// <summary>Like <see cref="UIContent"/> for several objects: every assigned object of <see cref="NormalContent"/> follows the key.</summary>
 public class UIContentMultiple : Behaviour
 {

@@ -1,5 +1,8 @@
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The live-event tab: whatever its key says, the normal content hides while the event currency icon
 /// (the mapped sprite "event_currency" in its event variant) loads into <see cref="IconImage"/> and shows

@@ -1,6 +1,9 @@
 using Mavo;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A <see cref="UIContent"/> that, during expedition <see cref="Expedition"/> of the main game, shows
 /// <see cref="ForcedValue"/> in place of its key's state, and changes nothing elsewhere. It re-reads

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
+namespace Mavo;
+
+
 /// <summary>The pulse of a counting balance label: its text and icon finish any running pulse and punch their scale by 0.3 over 0.2 s.</summary>
 internal static class BalancePunch
 {

@@ -3,6 +3,9 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 
+namespace Mavo;
+
+
 /// <summary>A plain player currency balance label: initialises once the player is loaded and follows balance changes while enabled.</summary>
 public class CurrencyLabel : Behaviour
 {

@@ -4,6 +4,9 @@ using Engine.Tweening;
 using Engine.UI;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>A pooled text that rises by <see cref="AmountToMove"/> while its colour turns from <see cref="StartingColor"/> to <see cref="EndColor"/>, then goes back to its pool.</summary>
 public class FloatingText : Behaviour
 {

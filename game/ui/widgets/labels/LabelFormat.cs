@@ -1,6 +1,9 @@
 using System.Globalization;
 using OrvantaSdk.Helpers;
 
+namespace Mavo;
+
+
 /// <summary>Numbers and times of the labels through the named formatters; plain digits while no formatter registry runs.</summary>
 internal static class LabelFormat
 {

@@ -5,6 +5,9 @@ using Mavo;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Shows a player currency balance of the current game mode on the label beside it. It initialises as
 /// soon as the player is loaded (on enabling, or on the loaded event after enabling) and then follows

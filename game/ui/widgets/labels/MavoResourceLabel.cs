@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using Mavo;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk;
 
-namespace OrvantaSdk.Core.Idle;
+namespace Mavo;
 
 /// <summary>
 /// Shows an idle resource amount on the label beside it. It initialises as soon as the resource

@@ -3,6 +3,9 @@ using Engine.UI;
 using Mavo;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The buy-amount caption of the expedition screen's buy buttons: "hire max" for −3 and −2, "hire to
 /// next rank" for −1, "hire ×N" for any other amount. Shows amount 1 when it wakes and, while enabled,

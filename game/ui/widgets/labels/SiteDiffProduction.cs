@@ -4,6 +4,9 @@ using Engine.Tweening;
 using Engine.UI;
 using Mavo;
 
+namespace Mavo;
+
+
 /// <summary>The production gain of the site screen: "+amount" rising from y 30 to 80 over 0.5 s, then back to the UI pool.</summary>
 public class SiteDiffProduction : Behaviour
 {

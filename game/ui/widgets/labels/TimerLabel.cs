@@ -3,6 +3,9 @@ using Engine;
 using Engine.UI;
 using OrvantaSdk.Helpers;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A countdown on the game clock: every second it shows <see cref="Prefix"/>, the time left and
 /// <see cref="Suffix"/>, and reports <see cref="PercentageLeft"/>. It keeps counting while its object is

@@ -4,6 +4,9 @@ using Engine.Tweening;
 using Engine.UI;
 using Mavo;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A pooled number that floats to a point and goes back to the main canvas's UI pool. A zero shown in
 /// pure red reads "-0" (a loss that rounds to nothing); any other number goes through its formatter.

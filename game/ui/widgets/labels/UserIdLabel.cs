@@ -2,6 +2,9 @@ using Engine;
 using Engine.UI;
 using OrvantaSdk.Backend;
 
+namespace Mavo;
+
+
 /// <summary>Shows the player id on <see cref="Label"/> when it wakes and whenever it is enabled.</summary>
 public class UserIdLabel : Behaviour
 {

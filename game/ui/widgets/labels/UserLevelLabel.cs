@@ -4,6 +4,9 @@ using Engine.UI;
 using Mavo;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The player's level, the number of completed expeditions + 1, once the expeditions manager has
 /// loaded (nothing before). Refreshes when enabled, when start-up ends or any of its loadables

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using OrvantaSdk.SafeArea;
 
-namespace OrvantaSdk.SafeArea;
+namespace Mavo;
 
 /// <summary>A <see cref="SafeAreaBorder"/> whose <see cref="NotchFiller"/> covers the border's vertical shift (its height is minus that shift).</summary>
 public class MavoSafeAreaBorder : SafeAreaBorder

@@ -1,3 +1,5 @@
+namespace Mavo;
+
 /// <summary>A privacy-consent answer, kept as an integer in the device preferences: not asked, refused, given.</summary>
 public enum ConsentGPR
 {

@@ -1,6 +1,9 @@
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The expedition screen's buy-max switch: it starts flipped (with the click sound, raising
 /// <see cref="UIToggleButton.OnToggle"/> false) when the player flag "PurchaseAmountIndex" is set; the

@@ -3,6 +3,9 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A settings switch of one audio bus on a toggle control. The bus state kept in the device preferences
 /// is the one truth: when enabled the switch shows it, and every change it applies mutes or unmutes the

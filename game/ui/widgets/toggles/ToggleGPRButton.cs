@@ -2,6 +2,9 @@ using Engine;
 using Engine.UI;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A consent switch of the privacy dialogs on a toggle control: it stands for one consent answer
 /// (<see cref="val"/>, set where it is placed); every change of its toggle sends its sound and raises

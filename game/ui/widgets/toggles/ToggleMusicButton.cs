@@ -1,5 +1,8 @@
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>The music switch of the settings: the music bus and the flag "MusicBusOn".</summary>
 public sealed class ToggleMusicButton : ToggleBusButton
 {

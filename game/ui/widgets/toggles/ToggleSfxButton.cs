@@ -1,5 +1,8 @@
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>The sound-effects switch of the settings: the effects bus and the flag "SfxBusOn".</summary>
 public sealed class ToggleSfxButton : ToggleBusButton
 {

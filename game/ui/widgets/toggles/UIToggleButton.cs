@@ -4,6 +4,9 @@ using Engine.Tweening;
 using Engine.UI;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>
 /// A sliding on/off switch on its knob (a <see cref="UIButton"/>, so a UI key can lock it): at +1 the
 /// knob stands at −<see cref="StartingPosition"/>, at −1 at +<see cref="StartingPosition"/>. A tap flips

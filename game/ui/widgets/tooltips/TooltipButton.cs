@@ -4,6 +4,9 @@ using Engine.UI;
 using Mavo;
 using OrvantaSdk;
 
+namespace Mavo;
+
+
 /// <summary>Shows the primary tooltip with the localised <see cref="TextKey"/> when its element is tapped.</summary>
 public class TooltipButton : Behaviour, IPointerClickHandler
 {

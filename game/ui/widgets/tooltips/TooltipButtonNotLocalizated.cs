@@ -1,5 +1,8 @@
 using System.Numerics;
 
+namespace Mavo;
+
+
 /// <summary>A <see cref="TooltipButton"/> that shows <see cref="Text"/> as it is; its offset defaults to none.</summary>
 public class TooltipButtonNotLocalizated : TooltipButton
 {

@@ -6,6 +6,9 @@ using Mavo;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 
+namespace Mavo;
+
+
 /// <summary>
 /// The one tooltip of the UI: a primary speech bubble, and a secondary one that can stand beside it,
 /// each with a tail at its top or bottom pointing at the requested point. A bubble is kept inside the

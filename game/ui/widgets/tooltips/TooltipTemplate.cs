@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace Mavo;
+
+
 /// <summary>
 /// Builds the tooltip controller in code: a layer stretched over its canvas holding the two bubbles
 /// (cream cards with an ink text) and their top and bottom tails, all hidden until shown.

@@ -1,4 +1,3 @@
-using Mavo.Scenes;
 using OrvantaSdk;
 
 namespace Mavo.Tests.Core.Loading;

@@ -1,5 +1,4 @@
 using Engine;
-using Mavo.Scenes;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Mavo.Scenes;
 using Mavo.Tests.Economy;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
