@@ -17,28 +17,8 @@ public class AdsWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "ads-screenshots");
 
-    private static void SaveSecondExpedition(string dataPath)
-    {
-        var idle = new IdleUserModel();
-        idle.Generators["desert_1"] = new GeneratorUserModel { Amount = 5, GenerationState = GeneratorsStates.StatesGeneration.IDLE };
-        idle.Resources[ResourceManager.POINTS] = 500;
-        var record = new PlayerInfoModel
-        {
-            Data =
-            {
-                ["idle_user"] = OrvantaSdk.Helpers.JsonHelper.SerializeObject(idle, true),
-                [ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1]",
-                [RunnersManager.RUNNERS_KEY] = OrvantaSdk.Helpers.JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari" } }, false),
-            },
-            Counters = { [ExpeditionKeys.CURRENT_EXPEDITION] = 2 },
-            Currencies = { ["soft"] = 120, ["hard"] = 35 },
-        };
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
-        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
-        PlayerFile.Write(file, saved);
-        if (file.Save() is { } error) throw new IOException(error.ToString());
-    }
+    private static void SaveSecondExpedition(string dataPath) =>
+        SavedPlayers.SaveSecondExpedition(dataPath, points: 500, r => { r.Currencies["soft"] = 120; r.Currencies["hard"] = 35; });
 
     private static T Active<T>(int manager) where T : Component =>
         AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;

@@ -51,19 +51,6 @@ internal sealed class GameWindowRun
         return run;
     }
 
-    /// <summary>Writes a main-game save owning Ari (level 4) and Faro (level 9, tier 1) with <paramref name="currencies"/>.</summary>
-    public static void SaveAriAndFaro(string dataPath, Dictionary<string, int> currencies)
-    {
-        var runners = new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 4 }, new() { RunnerName = "Faro", Level = 9, Tier = 1 } };
-        var record = new PlayerInfoModel { Data = { [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(runners, false) } };
-        foreach (var (key, amount) in currencies) record.Currencies[key] = amount;
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
-        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
-        PlayerFile.Write(file, saved);
-        if (file.Save() is { } error) throw new IOException(error.ToString());
-    }
-
     /// <summary>Taps the chest presentation open and through each reward as soon as it takes a tap, until it has closed.</summary>
     public void TapThroughChest(ChestAnimation chest)
     {

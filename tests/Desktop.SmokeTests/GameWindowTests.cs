@@ -19,33 +19,8 @@ public class GameWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "game-screenshots");
 
-    private static void SaveAnAbsence(string dataPath)
-    {
-        var idle = new IdleUserModel();
-        idle.Generators["forest_1"] = new GeneratorUserModel
-        {
-            Amount = 12,
-            WaitForGeneration = false,
-            WaitForCollection = true,
-            GenerationState = GeneratorsStates.StatesGeneration.GENERATING,
-        };
-        idle.Resources[ResourceManager.POINTS] = 340;
-        var record = new PlayerInfoModel
-        {
-            Data =
-            {
-                ["idle_user"] = JsonHelper.SerializeObject(idle, true),
-                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari" }, new() { RunnerName = "Bako" } }, false),
-            },
-            Currencies = { ["soft"] = 120, ["hard"] = 35 },
-            Timers = { [IdleUserManager.LAST_IDLE_TIMER] = 1 },
-        };
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
-        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
-        PlayerFile.Write(file, saved);
-        if (file.Save() is { } error) throw new IOException(error.ToString());
-    }
+    private static void SaveAnAbsence(string dataPath) =>
+        SavedPlayers.SaveAnAbsence(dataPath, siteLevels: 12, points: 340, r => { r.Currencies["soft"] = 120; r.Currencies["hard"] = 35; });
 
     private static string[] Stack(int manager) =>
         AllPanelsManager.Instance!.GetPanelsManager(manager)!.PanelStack.Select(p => p.PanelName).ToArray();

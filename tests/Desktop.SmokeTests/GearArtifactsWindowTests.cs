@@ -15,7 +15,7 @@ public class GearArtifactsWindowTests(WindowFixture window)
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "gear-artifacts-screenshots");
 
     private static void SavePlayer(string dataPath) =>
-        GameWindowRun.SaveAriAndFaro(dataPath, new() { ["soft"] = 5000, ["hard"] = 35, [GearManager.GEAR_CURRENCY] = 300 });
+        SavedPlayers.SaveAriAndFaro(dataPath, new() { ["soft"] = 5000, ["hard"] = 35, [GearManager.GEAR_CURRENCY] = 300 });
 
     private static T Top<T>() where T : class => AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
 

@@ -15,7 +15,7 @@ public class RunnerScreensWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "runner-screenshots");
 
-    private static void SavePlayer(string dataPath) => GameWindowRun.SaveAriAndFaro(dataPath, new() { ["soft"] = 5000, ["hard"] = 35 });
+    private static void SavePlayer(string dataPath) => SavedPlayers.SaveAriAndFaro(dataPath, new() { ["soft"] = 5000, ["hard"] = 35 });
 
     private static T Top<T>(int manager) where T : class => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
 

@@ -23,34 +23,7 @@ public sealed class GameSceneLoaderTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     /// <summary>A save whose player left long ago with two runners (an hour of offline production) and five levels of the first site, which produces by itself and banks what it makes.</summary>
-    private void SaveAnAbsence(Action<PlayerInfoModel>? more = null)
-    {
-        var idle = new IdleUserModel();
-        idle.Generators["forest_1"] = new GeneratorUserModel
-        {
-            Amount = 5,
-            WaitForGeneration = false,
-            WaitForCollection = true,
-            GenerationState = GeneratorsStates.StatesGeneration.GENERATING,
-        };
-        idle.Resources[ResourceManager.POINTS] = 20;
-        var record = new PlayerInfoModel
-        {
-            Data =
-            {
-                ["idle_user"] = JsonHelper.SerializeObject(idle, true),
-                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari" }, new() { RunnerName = "Bako" } }, false),
-            },
-            // The clock's first second: whatever the game clock reads at start-up, the absence passes the runners' cap.
-            Timers = { [IdleUserManager.LAST_IDLE_TIMER] = 1 },
-        };
-        more?.Invoke(record);
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
-        var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
-        PlayerFile.Write(file, saved);
-        Assert.Null(file.Save());
-    }
+    private void SaveAnAbsence(Action<PlayerInfoModel>? more = null) => SavedPlayers.SaveAnAbsence(_world.DataPath, siteLevels: 5, points: 20, more);
 
     private void StartUp()
     {

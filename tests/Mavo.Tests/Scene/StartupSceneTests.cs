@@ -168,11 +168,7 @@ public sealed class StartupSceneTests : IDisposable
     [Fact]
     public void A_shipped_remote_language_table_merges_at_start_up_for_a_player_who_soft_reset()
     {
-        var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel { Counters = { [SoftResetManager.SOFT_RESET_COUNTER] = 1 } };
-        PlayerFile.Write(file, saved);
-        Assert.Null(file.Save());
+        SavedPlayers.Write(_world.DataPath, new PlayerInfoModel { Counters = { [SoftResetManager.SOFT_RESET_COUNTER] = 1 } });
         _world.World.Assets.Register(MavoAddressablesHelper.RemoteLocalizationKey,
             new Engine.TextAsset(MavoAddressablesHelper.RemoteLocalizationKey, "KEY,English,French\nremote_only,Remote text,Texte distant\n"));
 

@@ -24,24 +24,11 @@ public sealed class AdMultiplierTests : IDisposable
 
     private void StartUp(int expedition = 2)
     {
-        var idle = new IdleUserModel();
-        idle.Generators["desert_1"] = new GeneratorUserModel { Amount = 5 };
-        var record = new PlayerInfoModel
+        SavedPlayers.SaveSecondExpedition(_world.DataPath, more: r =>
         {
-            Data =
-            {
-                ["idle_user"] = JsonHelper.SerializeObject(idle, true),
-                [ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1]",
-                [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari" } }, false),
-            },
-            Counters = { [ExpeditionKeys.CURRENT_EXPEDITION] = expedition },
-            Items = { new PlayerItemModel { Id = "t1", Name = "token_Ari", Class = "Token", Type = "Token", AmountRemaining = 3 } },
-        };
-        var saved = new PlayerModel();
-        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = record;
-        var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
-        PlayerFile.Write(file, saved);
-        Assert.Null(file.Save());
+            r.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = expedition;
+            r.Items.Add(new PlayerItemModel { Id = "t1", Name = "token_Ari", Class = "Token", Type = "Token", AmountRemaining = 3 });
+        });
 
         Mavo.Tests.Scene.ShippedGame.StartUp(_world);
         _world.Host.StepSeconds(1);

@@ -1,0 +1,76 @@
+using Mavo;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Helpers;
+using OrvantaSdk.Core.Idle;
+using Platform.SaveFiles;
+
+namespace TestSupport;
+
+/// <summary>Player saves written into a data folder before the game starts over it.</summary>
+public static class SavedPlayers
+{
+    /// <summary>Writes a save whose main game is <paramref name="mainGame"/>.</summary>
+    public static void Write(string dataPath, PlayerInfoModel mainGame)
+    {
+        var saved = new PlayerModel();
+        saved.PlayerInfoModels[GameModeConstants.MAIN_GAME] = mainGame;
+        var file = SaveFile.Open(dataPath, PlayerFile.FileName);
+        PlayerFile.Write(file, saved);
+        if (file.Save() is { } error) throw new IOException(error.ToString());
+    }
+
+    /// <summary>A main-game record owning <paramref name="runners"/>.</summary>
+    public static PlayerInfoModel Owning(IEnumerable<RunnerUserModel> runners) =>
+        new() { Data = { [RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(runners.ToList(), false) } };
+
+    /// <summary>A main-game save owning <paramref name="runners"/>, with <paramref name="currencies"/> (5000 coins and 35 gems when none are given).</summary>
+    public static void WriteRunners(string dataPath, IEnumerable<RunnerUserModel> runners, Dictionary<string, int>? currencies = null)
+    {
+        var record = Owning(runners);
+        foreach (var (key, amount) in currencies ?? new() { ["soft"] = 5000, ["hard"] = 35 }) record.Currencies[key] = amount;
+        Write(dataPath, record);
+    }
+
+    /// <summary>A main-game save owning Ari (level 4) and Faro (level 9, tier 1) with <paramref name="currencies"/>.</summary>
+    public static void SaveAriAndFaro(string dataPath, Dictionary<string, int> currencies) =>
+        WriteRunners(dataPath, [new() { RunnerName = "Ari", Level = 4 }, new() { RunnerName = "Faro", Level = 9, Tier = 1 }], currencies);
+
+    /// <summary>
+    /// A save whose player left long ago with Ari and Bako and <paramref name="siteLevels"/> levels of the
+    /// first site, which produces by itself and banks what it makes, and <paramref name="points"/> of the
+    /// expedition's resource. The absence starts at the clock's first second, so whatever the game clock
+    /// reads at start-up it passes the runners' offline cap.
+    /// </summary>
+    public static void SaveAnAbsence(string dataPath, int siteLevels, double points, Action<PlayerInfoModel>? more = null)
+    {
+        var idle = new IdleUserModel();
+        idle.Generators["forest_1"] = new GeneratorUserModel
+        {
+            Amount = siteLevels,
+            WaitForGeneration = false,
+            WaitForCollection = true,
+            GenerationState = GeneratorsStates.StatesGeneration.GENERATING,
+        };
+        idle.Resources[ResourceManager.POINTS] = points;
+        var record = Owning([new() { RunnerName = "Ari" }, new() { RunnerName = "Bako" }]);
+        record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
+        record.Timers[IdleUserManager.LAST_IDLE_TIMER] = 1;
+        more?.Invoke(record);
+        Write(dataPath, record);
+    }
+
+    /// <summary>A save in the second expedition (the first completed) owning Ari, with five levels of its first site and <paramref name="points"/> of its resource.</summary>
+    public static void SaveSecondExpedition(string dataPath, double points = 0, Action<PlayerInfoModel>? more = null)
+    {
+        var idle = new IdleUserModel();
+        idle.Generators["desert_1"] = new GeneratorUserModel { Amount = 5 };
+        if (points > 0) idle.Resources[ResourceManager.POINTS] = points;
+        var record = Owning([new() { RunnerName = "Ari" }]);
+        record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
+        record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1]";
+        record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = 2;
+        more?.Invoke(record);
+        Write(dataPath, record);
+    }
+}
