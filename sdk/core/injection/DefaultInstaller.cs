@@ -47,6 +47,7 @@ public class DefaultInstaller : Behaviour
         InstallTitleManagerBinding();
         InstallAddressablesService();
         InstallCloudServices();
+        InstallStoreService();
         SdkServices.Provider = Container.BuildServiceProvider();
     }
 
@@ -73,6 +74,14 @@ public class DefaultInstaller : Behaviour
         Container.AddSingleton<ICloudDocumentStore>(_ => new LocalCloudDocumentStore(file, reachability));
         Container.AddSingleton<ICloudAuth>(_ => new LocalCloudAuth(file, device));
         Container.AddSingleton<ICredentialStore>(_ => new LocalCredentialStore(device));
+    }
+
+    /// <summary>The local store (its ledger in the data folder) behind the shop's store adapter, one shared instance.</summary>
+    public virtual void InstallStoreService()
+    {
+        var store = new Platform.Store.LocalStore(World.MainThread, World.Device.PersistentDataPath, TimeHelper.GetTimeInServer);
+        Container.AddSingleton(store);
+        Container.AddSingleton<Shop.IIapService>(new Shop.StoreIapService(store));
     }
 
     /// <summary>Binds the asset service interface to one <see cref="AddressablesServiceStub"/>, which reports success at once.</summary>
