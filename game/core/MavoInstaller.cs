@@ -18,6 +18,9 @@ public class MavoInstaller : DefaultInstaller
         Container.AddSingleton<IGamesService>(new LocalGamesService(GamesAccount));
     }
 
+    /// <summary>The local store's payment sheet is the game's payment dialog.</summary>
+    protected override Platform.Store.IPaymentSheet? CreatePaymentSheet() => new StorePaymentSheet();
+
     /// <summary>Binds the analytics services: one <see cref="MavoFirebaseAnalyticsService"/> with analytics enabled.</summary>
     public override void InstallAnalyticsManagerBinding() =>
         Container.AddSingleton<IAnalyticsService>(new MavoFirebaseAnalyticsService(analyticsEnabled: true));

@@ -11,7 +11,9 @@ public class MavoFormatCost : ICostFormatter
 {
     private static readonly DefaultNumberFormatter s_numbers = new();
 
-    public string Name => "Mavo";
+    public const string FormatterName = "Mavo";
+
+    public string Name => FormatterName;
 
     public string FormatCost(ICost? cost)
     {

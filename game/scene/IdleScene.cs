@@ -73,6 +73,8 @@ public static class IdleScene
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
         managers.AddComponent<NegativeCurrencyFixer>();
+        // The shop's conditions read the expeditions and the owned tokens.
+        var shop = Loadable<MavoShopManager>("ShopManager", expeditions.GameObject.Name, runners.GameObject.Name);
         var quests = Loadable<QuestManager>("QuestManager", expeditions.GameObject.Name);
         var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
         // The rules read the sites, runners and their bindings, so the registry loads after them.
@@ -93,6 +95,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(GearTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ArtifactTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopDialogTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
@@ -110,7 +113,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, quests, map]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, quests, map]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

@@ -56,6 +56,8 @@ public static class StartupPanels
         ArtifactTemplates.Set.Register(assets);
         AdsDialogTemplates.Register(assets);
         ShopDialogTemplates.Set.Register(assets);
+        ShopTemplates.Set.Register(assets);
+        ShopTemplates.RegisterPayment(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -75,7 +77,9 @@ public static class StartupPanels
             IdleScreenTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(RunnerScreensTemplates.PanelPoolEntries());
             RunnerScreensTemplates.Declare(panels.Main);
-            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set })
+            panels.Pool.ObjectPoolAssets.Add(ShopTemplates.PaymentPoolEntry());
+            ShopTemplates.DeclarePayment(panels.System);
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set })
             {
                 panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
                 set.Declare(panels.Main);

@@ -81,8 +81,9 @@ public class NoResourcesDialog : Behaviour, INoResourcesDialog
             return;
         }
         if (TutorialServices.CurrentStageNumber(ShopTutorial) < 1) return;
-        // The out-of-gems offer belongs to the shop, which the game does not have yet: the popup stays as it is.
-        Log.Warning(nameof(NoResourcesDialog), $"{_cost.Amount} gems are needed and there is no gem offer to show");
+        var cost = _cost;
+        PanelsEvents.ShowPanel(OutOfGemsDialog.PanelName, PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponent<OutOfGemsDialog>()?.Populate(cost), null, 0);
     }
 
     /// <summary>The close button.</summary>

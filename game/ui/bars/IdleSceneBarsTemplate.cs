@@ -133,6 +133,7 @@ public static class IdleSceneBarsTemplate
         if (dialog == IdleSceneBottomDialog.EXPEDITION_DIALOG) button.OnClick.AddListener(bottom.ShowExpedition);
         if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG) button.OnClick.AddListener(bottom.ShowArtifacts);
         if (dialog == IdleSceneBottomDialog.RUNNERS_DIALOG) button.OnClick.AddListener(bottom.ShowRunners);
+        if (dialog == IdleSceneBottomDialog.SHOP_DIALOG) button.OnClick.AddListener(bottom.ShowShop);
         if (cell is IdleSceneBottomMapGridItem map)
         {
             button.OnClick.AddListener(bottom.ShowMap);

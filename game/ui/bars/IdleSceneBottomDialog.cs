@@ -106,6 +106,17 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
         Show(ARTIFACTS_DIALOG, panel => panel.GetComponent<ArtifactsDialog>()?.Populate(false));
     }
 
+    /// <summary>The shop tab: the shop screen, at the top or scrolled to <paramref name="sectionId"/>.</summary>
+    public void ShowShop(string? sectionId)
+    {
+        if (!IsEnabled) return;
+        PlaySound();
+        Select(SHOP_DIALOG);
+        Show(SHOP_DIALOG, panel => panel.GetComponent<MavoShopDialog>()?.Populate(MainCanvas.Instance?.UIPool, sectionId));
+    }
+
+    public void ShowShop() => ShowShop(null);
+
     public void ShowChallengeLadder() => ShowTab(CHALLENGES_DIALOG, CHALLENGES_DIALOG);
 
     public void ShowEventRewards() => ShowTab(EVENT_REWARDS_DIALOG, EVENT_REWARDS_DIALOG);

@@ -79,10 +79,13 @@ public class DefaultInstaller : Behaviour
     /// <summary>The local store (its ledger in the data folder) behind the shop's store adapter, one shared instance.</summary>
     public virtual void InstallStoreService()
     {
-        var store = new Platform.Store.LocalStore(World.MainThread, World.Device.PersistentDataPath, TimeHelper.GetTimeInServer);
+        var store = new Platform.Store.LocalStore(World.MainThread, World.Device.PersistentDataPath, TimeHelper.GetTimeInServer) { PaymentSheet = CreatePaymentSheet() };
         Container.AddSingleton(store);
         Container.AddSingleton<Shop.IIapService>(new Shop.StoreIapService(store));
     }
+
+    /// <summary>The sheet the local store asks the player to pay on; the SDK has none, so its purchases fail as unavailable.</summary>
+    protected virtual Platform.Store.IPaymentSheet? CreatePaymentSheet() => null;
 
     /// <summary>Binds the asset service interface to one <see cref="AddressablesServiceStub"/>, which reports success at once.</summary>
     public virtual void InstallAddressablesService() =>

@@ -17,7 +17,10 @@ public class ShopDialog : ShopPlacement
         DependencyManager.OnEverythingLoaded -= Populate;
     }
 
-    public void Populate() => Populate(Pool);
+    public void Populate()
+    {
+        if (Pool is not null) Populate(Pool);
+    }
 
     public override void Refresh()
     {

@@ -1,0 +1,113 @@
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Panels;
+using OrvantaSdk.Shop;
+using OrvantaSdk.Helpers;
+
+
+namespace Mavo;
+
+/// <summary>
+/// The game's shop cell: the SDK cell with the game's prices (the "Mavo" formatter, the store's price
+/// for real money), a sold-out look, a confirmation before paying gems, the out-of-gems popup when
+/// gems are short (a tooltip for other currencies), and the reward shown as a player expects it.
+/// Nothing happens while a reward presentation runs. Main thread.
+/// </summary>
+public class MavoShopGridItem : ShopGridItem
+{
+    public const string Origin = "PurchaseShopItem";
+    public const string SoldOutKey = "shop_sold_out";
+    public const string TimewarpClass = "TimewarpItem";
+
+    public Button? BuyButton;
+    public GameObject? SoldOut;
+    public CanvasGroup? Group;
+
+    public override void InitializeShopGridItem(ShopItemModel itemModel)
+    {
+        AnalyticsOrigin = Origin;
+        base.InitializeShopGridItem(itemModel);
+        bool soldOut = _stock is not null && _stock.Amount < 1;
+        SoldOut?.SetActive(soldOut);
+        if (Group is not null) Group.Alpha = soldOut ? 0.55f : 1f;
+        if (BuyButton is not null) BuyButton.Interactable = !soldOut;
+    }
+
+    public override void InitializeAmount()
+    {
+        if (AmountLabel is null) return;
+        AmountLabel.Text = _stock is null ? string.Empty : Localization.Format("shop_stock_left", _stock.Amount);
+    }
+
+    public override void InitializeCost()
+    {
+        if (CostLabel is null || _itemModel is null) return;
+        CostLabel.Text = _itemModel.Cost is RealMoneyCost
+            ? ShopManager.Instance?.GetLocalizedPrice(_itemModel.Id) is { Length: > 0 } price ? price : Localization.Get("shop_store_unavailable")
+            : FormatHelper.Instance?.FormatCost(_itemModel.Cost, MavoFormatCost.FormatterName) ?? string.Empty;
+    }
+
+    /// <summary>A gem price is confirmed first (a time warp with its hours); any other price is bought at once.</summary>
+    public override void ShowConfirmationPopup()
+    {
+        if (_itemModel?.Cost is not CurrencyCost { CurrencyKey: CostHelper.HardCurrency } cost)
+        {
+            DoPurchase();
+            return;
+        }
+        if (_itemModel.SectionId.Contains("timewarp", StringComparison.Ordinal))
+        {
+            int seconds = _item?.Data.TryGetValue("Time", out var time) == true && int.TryParse(time?.ToString(), out var t) ? t : 0;
+            PanelsEvents.ShowPanel(TimeWarpConfirmationDialog.PanelName, PanelBehavior.KeepActive,
+                panel => panel?.GameObject.GetComponent<TimeWarpConfirmationDialog>()?.Populate(cost, DoPurchase, null, seconds), null, 0);
+            return;
+        }
+        PanelsEvents.ShowPanel(ConfirmationDialog.PanelName, PanelBehavior.KeepActive,
+            panel => panel?.GameObject.GetComponent<ConfirmationDialog>()?.Populate(cost, DoPurchase, null), null, 0);
+    }
+
+    /// <summary>Gems short: the smallest gem pack that covers them; any other currency: a tooltip over the cell.</summary>
+    public override void ShowNotEnoughCurrency()
+    {
+        if (_itemModel?.Cost is not CurrencyCost cost) return;
+        if (cost.CurrencyKey == CostHelper.HardCurrency)
+        {
+            var item = _itemModel;
+            PanelsEvents.ShowPanel(OutOfGemsDialog.PanelName, PanelBehavior.KeepActive,
+                panel => panel?.GameObject.GetComponent<OutOfGemsDialog>()?.Populate(item), null, 0);
+            return;
+        }
+        string currency = $"<size=90%><sprite name=\"icons_{cost.CurrencyKey}\"></size> {Localization.Get(cost.CurrencyKey)}";
+        TooltipController.Instance?.ShowTooltip(Localization.Format("not_enough_tooltip", currency), BuyButton?.GameObject.RectTransform ?? GameObject.RectTransform,
+            System.Numerics.Vector2.Zero, MainCanvas.Instance?.UICamera, true, 300, 10);
+    }
+
+    public override void Purchase()
+    {
+        if (RewardsHelper.RewardActive) return;
+        base.Purchase();
+    }
+
+    public override void DoPurchase()
+    {
+        SuccessfulPurchase = ShowReward;
+        base.DoPurchase();
+    }
+
+    /// <summary>What was bought, as a player expects to see it: tokens fly to the bottom bar, currency to the top bar, a time warp shows what it produced, anything else opens as a chest.</summary>
+    private void ShowReward(ShopItemModel item, TransactionResultModel result)
+    {
+        bool token = RewardsHelper.IsToken(result);
+        bool currency = RewardsHelper.IsCurrency(result);
+        if (token && !currency && _item?.Class != "Chest") RewardsHelper.ShowBottomUiReward(result, GameObject.RectTransform, null);
+        else if (currency && !token) RewardsHelper.ShowTopUiReward(result, GameObject.RectTransform, null);
+        else if (_item?.Class == TimewarpClass) RewardsHelper.ShowTimewarpReward(_item);
+        else
+        {
+            var rarity = _item?.Data.TryGetValue("rarity", out var value) == true && int.TryParse(value?.ToString(), out var r) ? (RarityType)r : RarityType.COMMON;
+            RewardsHelper.ShowChestReward(result, rarity, null, true, true);
+        }
+    }
+}
