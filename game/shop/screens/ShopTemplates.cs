@@ -131,8 +131,9 @@ public static class ShopTemplates
         var (root, section, body) = Section<CarouselShopSection>(CarouselSection, parent);
         var bodyElement = body.GameObject.AddComponent<LayoutElement>();
         bodyElement.MinHeight = bodyElement.PreferredHeight = WideSize.Y;
-        body.GameObject.AddComponent<RectMask>();
-        var strip = GameObject.CreateUI("Pages", body);
+        var viewport = UiKit.Node("Viewport", body, s_centre, Vector2.Zero, WideSize);
+        viewport.AddComponent<RectMask>();
+        var strip = GameObject.CreateUI("Pages", viewport.Transform);
         var srt = strip.RectTransform;
         srt.AnchorMin = new Vector2(0, 0);
         srt.AnchorMax = new Vector2(0, 1);
@@ -156,10 +157,12 @@ public static class ShopTemplates
         dotsRow.ChildAlignment = TextAnchor.MiddleCenter;
         dotsRow.ChildControlWidth = false;
         dotsRow.ChildControlHeight = false;
+        dotsRow.ChildForceExpandWidth = false;
+        dotsRow.ChildForceExpandHeight = false;
         section.DotNavigationButtonLayout = dotsRow;
-        var previous = GameWidgets.Button("Previous", body, new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(80, 140), "blue", 60, section.ScrollPrevious);
+        var previous = GameWidgets.Button("Previous", body, s_centre, new Vector2(-WideSize.X / 2 - 10, 0), new Vector2(70, 130), "blue", 56, section.ScrollPrevious);
         previous.Label.Text = "<";
-        var next = GameWidgets.Button("Next", body, new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(80, 140), "blue", 60, section.ScrollNext);
+        var next = GameWidgets.Button("Next", body, s_centre, new Vector2(WideSize.X / 2 + 10, 0), new Vector2(70, 130), "blue", 56, section.ScrollNext);
         next.Label.Text = ">";
         root.SetActive(true);
         return root;
@@ -193,10 +196,10 @@ public static class ShopTemplates
         cell.TitleLabel.BestFit = true;
         cell.TitleLabel.MinFontSize = 20;
         cell.TitleLabel.MaxFontSize = 32;
-        cell.ItemImage = GameWidgets.Icon("Icon", t, s_centre, new Vector2(0, 30), 180, UiAtlasArt.AtlasKey, "icon_hard_big");
+        cell.ItemImage = GameWidgets.Icon("Icon", t, s_centre, new Vector2(0, 25), 140, UiAtlasArt.AtlasKey, "icon_hard_big");
         cell.AmountLabel = GameWidgets.Text("Stock", t, s_bottom, new Vector2(0, 150), new Vector2(290, 44), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
         Buy(cell, t, new Vector2(0, 70), new Vector2(280, 110));
-        Extras(cell, t, new Vector2(0, 30), new Vector2(290, 70));
+        Extras(cell, t, s_top, new Vector2(0, -112), new Vector2(230, 44));
         root.SetActive(true);
         return root;
     }
@@ -214,7 +217,7 @@ public static class ShopTemplates
         cell.TitleLabel.MaxFontSize = 44;
         cell.AmountLabel = GameWidgets.Text("Stock", t, new Vector2(1, 0.5f), new Vector2(-300, 10), new Vector2(560, 50), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
         Buy(cell, t, new Vector2(180, 80), new Vector2(380, 120));
-        Extras(cell, t, new Vector2(180, 200), new Vector2(380, 60));
+        Extras(cell, t, s_bottom, new Vector2(180, 200), new Vector2(380, 60));
         root.SetActive(true);
         return root;
     }
@@ -241,12 +244,12 @@ public static class ShopTemplates
         cell.CostLabel = label;
     }
 
-    private static void Extras(MavoShopGridItem cell, Transform t, Vector2 timerPosition, Vector2 timerSize)
+    private static void Extras(MavoShopGridItem cell, Transform t, Vector2 timerAnchor, Vector2 timerPosition, Vector2 timerSize)
     {
-        var timer = UiKit.Node("Timer", t, s_bottom, timerPosition, timerSize);
+        var timer = UiKit.Node("Timer", t, timerAnchor, timerPosition, timerSize);
         timer.AddComponent<Image>().Color = ArtPalette.Navy.Base;
         var timerLabel = timer.AddComponent<TimerLabel>();
-        timerLabel.TimeLabel = UiKit.Text(UiKit.Fill("Time", timer.Transform), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        timerLabel.TimeLabel = UiKit.Text(UiKit.Fill("Time", timer.Transform), 28, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.Timer = timer;
         cell.TimerLabel = timerLabel;
         timer.SetActive(false);
