@@ -146,6 +146,13 @@ public static class IdleSceneBarsTemplate
             dot.NotificationId = notification;
             dot.Notif = GameWidgets.NotificationMarker(go.Transform, 44);
         }
+        // The shop tab also shows the free chest that can be taken, on a marker of its own in the same place.
+        if (dialog == IdleSceneBottomDialog.SHOP_DIALOG)
+        {
+            var free = go.AddComponent<InGameNotificationDot>();
+            free.NotificationId = MavoInGameNotificationsManager.SHOP_TAB_FREE_NOTIFICATION;
+            free.Notif = GameWidgets.NotificationMarker(go.Transform, 44);
+        }
         return cell;
     }
 }

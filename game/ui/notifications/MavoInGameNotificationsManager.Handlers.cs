@@ -35,10 +35,12 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnNewChallenges += NewChallenges;
         AdMultiplierManager.OnAdUnstacked += CheckCoffeeStand;
         AdMultiplierDialog.OnDialogShown += RemoveCoffeStandDot;
+        SubscribeShop();
     }
 
     protected override void OnDisable()
     {
+        UnsubscribeShop();
         ResourceManager.OnResourceBalanceChanged -= CoinsChanged;
         RunnersManager.OnTierUp -= TierUpRunner;
         ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
