@@ -168,7 +168,7 @@ public class WelcomeBackDialog : Behaviour
         var cost = new CurrencyCost { CurrencyKey = "hard", Amount = model.HardCost };
         if (!cost.HasEnough())
         {
-            NotEnoughGems.Show();
+            NotEnoughGems.Show(cost);
             return;
         }
         WelcomeBackManager.Instance?.UpdateGeneratedAmount(model.HardBonusMultiplier);

@@ -113,7 +113,7 @@ public class AdHocDialog : Behaviour
         var cost = new CurrencyCost { CurrencyKey = "hard", Amount = _expedition?.ExtraRewardCost ?? 0 };
         if (!cost.HasEnough())
         {
-            ShowNotEnoughCurrencyPopup();
+            ShowNotEnoughCurrencyPopup(cost);
             return;
         }
         switch (_transaction)
@@ -136,7 +136,7 @@ public class AdHocDialog : Behaviour
         else RewardsHelper.ShowChestReward(result, RarityType.RARE, null, true, true);
     }
 
-    public void ShowNotEnoughCurrencyPopup() => NotEnoughGems.Show();
+    public void ShowNotEnoughCurrencyPopup(CurrencyCost cost) => NotEnoughGems.Show(cost);
 
     /// <summary>The decline button: the reward is forfeited.</summary>
     public void Close() => CloseInternal();

@@ -20,6 +20,7 @@ public static class ShopTemplates
     public const string DotTemplate = "ShopDotButton";
     public const string Cell = "ShopItemCell";
     public const string WideCell = "ShopItemWide";
+    public const string TokenCell = "ShopItemToken";
     public const string TitleKey = "shop_title";
     public static readonly Vector2 CellSize = new(320, 460);
     public static readonly Vector2 WideSize = new(960, 400);
@@ -40,6 +41,7 @@ public static class ShopTemplates
             (DotTemplate, BuildDot),
             (Cell, BuildCell),
             (WideCell, BuildWideCell),
+            (TokenCell, BuildTokenCell),
         ],
         OutOfGemsDialog.PanelName, ShopInfoDialog.PanelName);
 
@@ -222,7 +224,25 @@ public static class ShopTemplates
         return root;
     }
 
-    private static (GameObject Root, MavoShopGridItem Cell) CellFrame(string name, Transform? parent, Vector2 size)
+    private static GameObject BuildTokenCell(Transform? parent)
+    {
+        var (root, cell) = CellFrame<MavoShopGridItemToken>(TokenCell, parent, CellSize);
+        var t = root.Transform;
+        cell.TitleLabel = GameWidgets.Text("Title", t, s_top, new Vector2(0, -50), new Vector2(290, 80), 32, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var portrait = UiKit.Node("Portrait", t, s_centre, new Vector2(0, 25), new Vector2(170, 180));
+        cell.IconBg = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Fill("IconBg", portrait.Transform, 10, 10, 10, 10), RaritiesAtlasArt.AtlasKey, "portrait_bg1", sliced: false));
+        cell.ItemImage = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Fill("Icon", portrait.Transform, 22, 22, 22, 22), RunnersAtlasArt.AtlasKey, "Ari_icon", sliced: false));
+        cell.Portrait = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Fill("Frame", portrait.Transform), RaritiesAtlasArt.AtlasKey, "portrait_token1", sliced: false));
+        cell.AmountLabel = GameWidgets.Text("Stock", t, s_bottom, new Vector2(0, 150), new Vector2(290, 44), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
+        Buy(cell, t, new Vector2(0, 70), new Vector2(280, 110));
+        Extras(cell, t, s_top, new Vector2(0, -112), new Vector2(230, 44));
+        root.SetActive(true);
+        return root;
+    }
+
+    private static (GameObject Root, MavoShopGridItem Cell) CellFrame(string name, Transform? parent, Vector2 size) => CellFrame<MavoShopGridItem>(name, parent, size);
+
+    private static (GameObject Root, T Cell) CellFrame<T>(string name, Transform? parent, Vector2 size) where T : MavoShopGridItem, new()
     {
         var root = GameObject.CreateUI(name, parent);
         root.SetActive(false);
@@ -231,7 +251,7 @@ public static class ShopTemplates
         element.MinWidth = element.PreferredWidth = size.X;
         element.MinHeight = element.PreferredHeight = size.Y;
         UiKit.AtlasImage(root, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Cream;
-        var cell = root.AddComponent<MavoShopGridItem>();
+        var cell = root.AddComponent<T>();
         cell.Group = root.AddComponent<CanvasGroup>();
         return (root, cell);
     }

@@ -11,13 +11,18 @@ public sealed class EconomyContentTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static string Table(string key)
+    private static string Content()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mavo.sln"))) dir = dir.Parent;
         Assert.NotNull(dir);
-        return File.ReadAllText(Path.Combine(dir.FullName, "content", "title-data", key + ".json"));
+        return Path.Combine(dir.FullName, "content");
     }
+
+    private static string Table(string key) => File.ReadAllText(Path.Combine(Content(), "title-data", key + ".json"));
+
+    private static HashSet<string> Keys(string table) =>
+        File.ReadAllLines(Path.Combine(Content(), "localization", table)).Select(l => l.Split(',')[0]).ToHashSet();
 
     [Fact]
     public void Every_site_has_a_configured_generator_with_a_price_and_rank_modifiers_of_its_own()
@@ -48,6 +53,41 @@ public sealed class EconomyContentTests : IDisposable
                 Assert.All(generator.Ranks!, r => Assert.Equal([generator.Name], ((SpecificGeneratorMultiplier)r.Modifier!).GeneratorNames!));
             }
         }
+    }
+
+    [Fact]
+    public void The_shipped_catalogue_reads_and_its_bundles_name_known_items()
+    {
+        var items = JsonHelper.DeserializeObjectList<BaseItemModel>(Table("items"));
+        Assert.NotNull(items);
+        Assert.Empty(_world.Errors);
+        var names = items.Select(i => i.ItemName).ToHashSet();
+        Assert.Equal(items.Count, names.Count);
+        foreach (var bundle in items.OfType<BundleItemModel>())
+            foreach (var entry in bundle.Items.OfType<DropableItemModel>())
+                Assert.Contains(entry.ItemName, names);
+    }
+
+    [Fact]
+    public void Every_shipped_shop_item_sells_a_known_item_in_a_known_section_with_its_title_and_icon()
+    {
+        var shop = JsonHelper.DesarializeObject<OrvantaSdk.Shop.ShopModel>(Table("shop"));
+        var items = JsonHelper.DeserializeObjectList<BaseItemModel>(Table("items"));
+        Assert.NotNull(shop);
+        Assert.NotNull(items);
+        var texts = Keys("Localization.csv");
+        var sprites = Keys("Sprites.csv");
+        var sections = shop.ShopSections.Select(s => s.Id).ToHashSet();
+        Assert.Equal(shop.ShopItems.Count, shop.ShopItems.Select(i => i.Id).Distinct().Count());
+        foreach (var item in shop.ShopItems)
+        {
+            Assert.Contains(item.ItemName, items.Select(i => i.ItemName));
+            Assert.Contains(item.SectionId, sections);
+            Assert.Contains($"ShopItemTitle_{item.Id}", texts);
+            Assert.Contains($"ShopIcon_{item.Id}", sprites);
+        }
+        Assert.All(sections, s => Assert.Contains($"ShopSection_Title_{s}", texts));
+        Assert.Contains(shop.ShopSections, s => s.Id == MavoShopManager.TokensSection && s.Timer is not null);
     }
 
     [Fact]

@@ -80,6 +80,28 @@ public sealed class ShopPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void A_token_the_player_owns_is_offered_and_bought_for_coins_without_a_confirmation()
+    {
+        var record = SavedPlayers.Owning([new() { RunnerName = "Ari" }]);
+        record.Items.Add(new PlayerItemModel { Id = "t1", Name = "token_Ari", Class = "Token", Type = "Token", AmountRemaining = 1 });
+        record.Currencies["soft"] = 500;
+        SavedPlayers.Write(_world.DataPath, record);
+        ShippedGame.StartUp(_world);
+        _world.Host.StepSeconds(1);
+        var shop = OpenShop();
+
+        Assert.Contains("tokens", shop.Sections.Select(s => s.SectionId));
+        var cell = Assert.IsType<MavoShopGridItemToken>(Cell(shop, "token_Ari_offer"));
+        Assert.Equal("portrait_bg1", cell.IconBg!.Sprite?.Name);
+        Buy(shop, "token_Ari_offer");
+
+        Assert.Equal([MavoShopDialog.PanelName], Stack(0));
+        Assert.Equal(2, PlayerManager.Instance!.GetItemBalance("token_Ari", GameModeConstants.MAIN_GAME));
+        Assert.Equal(350, PlayerManager.Instance.GetCurrencyBalance("soft", GameModeConstants.MAIN_GAME));
+        Assert.Equal("2 left", Cell(shop, "token_Ari_offer").AmountLabel!.Text);
+    }
+
+    [Fact]
     public void Gems_short_of_a_price_offer_the_smallest_pack_that_covers_them_and_pay_through_the_store()
     {
         StartUp(gems: 20);

@@ -199,12 +199,12 @@ public sealed class ExpeditionChestTests : IDisposable
         Assert.Contains("icons_soft", popup.Reward.Text, StringComparison.Ordinal);
         Assert.True(popup.HardButton!.Transform.Parent!.GameObject.ActiveSelf);
 
-        // Short of gems: the info says so over the popup, nothing is paid or granted.
+        // Short of gems: the out-of-gems popup offers a pack over the popup, nothing is paid or granted.
         int soft = Balance(MavoCurrencyTransaction.SOFT);
         SetHard(cost - 1);
         popup.UseHardCurrency();
         _test.Host.StepSeconds(1);
-        Assert.Equal(InfoDialog.PanelName, ActivePanel());
+        Assert.Equal(OutOfGemsDialog.PanelName, ActivePanel());
         Assert.Equal(soft, Balance(MavoCurrencyTransaction.SOFT));
         Assert.Equal(cost - 1, Balance("hard"));
         OrvantaSdk.Panels.PanelsEvents.Back(0);

@@ -323,7 +323,7 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_gems_the_purchase_buys_nothing_and_stays_open()
+    public void Without_the_gems_the_purchase_buys_nothing_stays_open_and_offers_a_gem_pack()
     {
         StartUp(("Ari", 1));
         var player = PlayerManager.Instance!;
@@ -337,6 +337,7 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
         Assert.False(done);
         Assert.Equal(1, Held("Ari"));
         Assert.Equal(3, player.GetCurrencyBalance("hard", Mode));
-        Assert.Equal(NoResourcesDialog.PanelName, Stack(0)[^1]);
+        Assert.Equal([NoResourcesDialog.PanelName, OutOfGemsDialog.PanelName], Stack(0)[^2..]);
+        Assert.Equal("gems_small", Top<OutOfGemsDialog>(0).ChosenPack!.Id);
     }
 }

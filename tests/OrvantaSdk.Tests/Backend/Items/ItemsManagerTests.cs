@@ -88,18 +88,4 @@ public sealed class ItemsManagerTests
         GameModeManager.ChangeToMainGame(string.Empty);
         Assert.Equal(8, world.Items.GetAllItems().Count);
     }
-
-    [Fact]
-    public void The_shipped_catalogue_reads_and_its_bundles_name_known_items()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "title-data", "items.json");
-        using var world = new PlayerWorld(File.ReadAllText(path));
-
-        Assert.NotEmpty(world.Items.GetAllItems());
-        Assert.Equal(world.Items.GetAllItems().Count, world.Items.GetAllItems().Select(i => i.ItemName).Distinct().Count());
-        foreach (var bundle in world.Items.GetAllItemsOfType<BundleItemModel>())
-            foreach (var entry in bundle.Items.OfType<DropableItemModel>())
-                Assert.NotNull(world.Items.GetItem(entry.ItemName));
-        Assert.DoesNotContain(world.Logs, l => l.Level == Engine.LogLevel.Error);
-    }
 }
