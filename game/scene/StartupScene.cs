@@ -126,7 +126,10 @@ public static class StartupScene
         backend.ServerTitle.Dependencies.Add(signIn.GameObject.Name);
         var serverPlayer = Loadable<ServerPlayerLoader>("ServerPlayerLoader", signIn.GameObject.Name, backend.ServerTitle.GameObject.Name);
         var playerItems = Loadable<PlayerItemsLoader>("PlayerItemsLoader", items.GameObject.Name, serverPlayer.GameObject.Name);
-        manager.ThingsToLoad.AddRange([items, localPlayer, social, signIn, serverPlayer, playerItems]);
+        // The events decide from title data which event is active and prune old event records of the player.
+        var events = Persistent("LimitedTimeEventsManager").AddComponent<LimitedTimeEventsManager>();
+        events.Dependencies.AddRange([backend.LocalTitle.GameObject.Name, backend.ServerTitle.GameObject.Name, serverPlayer.GameObject.Name]);
+        manager.ThingsToLoad.AddRange([items, localPlayer, social, signIn, serverPlayer, playerItems, events]);
     }
 
     /// <summary>The language table; the remote table, which reads the player's soft resets, only when it is shipped.</summary>

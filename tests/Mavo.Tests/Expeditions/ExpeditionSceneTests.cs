@@ -68,7 +68,7 @@ public sealed class ExpeditionSceneTests : IDisposable
         _world.Load();
         _world.Host.Step(5);
         var events = _world.Root.AddComponent<OrvantaSdk.LimitedTimeEventsManager>();
-        events.activeEvent = new OrvantaSdk.LimitedTimeEventModel { Number = 1, Name = "Snow" };
+        events.activeEvent = new OrvantaSdk.LimitedTimeEventModel { Number = 1, Name = "Snow", Prerequisites = [new OrvantaSdk.TimePrereq { Date = "2100-01-01", Comparison = OrvantaSdk.ComparisonConstants.GT }] };
         _world.Runners.UserRunners[0].Level = 4;
         int shown = 0;
         ExpeditionsManager.OnLTEShown += () => shown++;

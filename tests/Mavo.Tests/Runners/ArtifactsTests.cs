@@ -71,7 +71,7 @@ public sealed class ArtifactsTests : IDisposable
         Manager.UpdatePlayerArtifacts();
         Assert.Equal(2000, Soft);
 
-        _events.activeEvent = new LimitedTimeEventModel { Number = 1, Name = "Snow" };
+        _events.activeEvent = new LimitedTimeEventModel { Number = 1, Name = "Snow", Prerequisites = [new TimePrereq { Date = "2100-01-01", Comparison = ComparisonConstants.GT }] };
         GameModeManager.ChangeToLimitedTimeEvent(string.Empty);
         Manager.UpdatePlayerArtifacts();
         Assert.Empty(Manager.PlayerArtifactSets);

@@ -101,9 +101,11 @@ public sealed class GameSceneLoaderTests : IDisposable
     public void After_an_absence_welcome_back_shows_at_once_and_the_other_popups_queue_behind_it_in_order()
     {
         SaveAnAbsence(r => r.Counters[SceneLoader.EVENT_SHOWN_COUNTER] = 3);
-        var events = new GameObject("LimitedTimeEventsManager");
-        events.DontDestroyOnLoad();
-        events.AddComponent<LimitedTimeEventsManager>().activeEvent = new LimitedTimeEventModel { Number = 4, Name = "jungle" };
+        // The start-up's events manager has no events in the shipped title data: an active one is put in as it loads.
+        DependencyManager.OnSomethingFinished += id =>
+        {
+            if (id == nameof(LimitedTimeEventsManager)) LimitedTimeEventsManager.Instance!.activeEvent = new LimitedTimeEventModel { Number = 4, Name = "jungle" };
+        };
         StartupPopupServices.EventsNotCollected = () => [new LimitedTimeEventModel { Number = 2, Name = "old" }];
         StartupPopupServices.AreEventsLocked = () => false;
         StartupPopupServices.VipRewardsDue = () => true;

@@ -80,7 +80,7 @@ public sealed class ItemsManagerTests
     {
         using var world = new PlayerWorld(Catalogue);
         world.Title.TitleData.Data["event_items"] = """[ { "ItemName": "snowball" } ]""";
-        world.Events.activeEvent = new LimitedTimeEventModel { Number = 4, Name = "Snow", Configurations = { ["items"] = "event_items" } };
+        world.Events.activeEvent = new LimitedTimeEventModel { Number = 4, Name = "Snow", Configurations = { ["items"] = "event_items" }, Prerequisites = [new TimePrereq { Date = "2100-01-01", Comparison = ComparisonConstants.GT }] };
 
         GameModeManager.ChangeToLimitedTimeEvent(string.Empty);
         Assert.Equal(["snowball"], world.Items.GetAllItems().Select(i => i.ItemName));

@@ -54,7 +54,7 @@ public sealed class PlayerWorld : IDisposable
     /// <summary>Makes event <paramref name="number"/> named <paramref name="name"/> active and the game mode "LimitedTimeEvent".</summary>
     public void StartEvent(int number, string name)
     {
-        Events.activeEvent = new LimitedTimeEventModel { Number = number, Name = name };
+        Events.activeEvent = new LimitedTimeEventModel { Number = number, Name = name, Prerequisites = [new TimePrereq { Date = "2100-01-01", Comparison = ComparisonConstants.GT }] };
         GameModeManager.ChangeToLimitedTimeEvent(string.Empty);
     }
 
