@@ -169,6 +169,28 @@ public sealed class ShopPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void A_charge_granted_before_a_kill_but_not_yet_closed_is_closed_at_the_next_start_without_a_second_grant()
+    {
+        var store = new LocalStore(_world.World.MainThread, _world.DataPath, () => 1_000) { PaymentSheet = new AlwaysPays() };
+        store.Initialize([new StoreProduct("gems_small", StoreProductType.Consumable, 99)], new DeafListener());
+        _world.Host.Step();
+        store.Purchase("gems_small");
+        _world.Host.Step(2);
+        var open = Assert.Single(store.OpenPurchases());
+        // The save already holds the grant and its transaction; the kill came before the store was told.
+        var record = SavedPlayers.Owning([new() { RunnerName = "Ari" }]);
+        record.Currencies["hard"] = 90;
+        record.Data[ShopManager.GrantedTransactionsKey] = JsonHelper.SerializeObject(new List<string> { open.TransactionId }, false);
+        SavedPlayers.Write(_world.DataPath, record);
+
+        ShippedGame.StartUp(_world);
+        _world.Host.StepSeconds(1);
+
+        Assert.Equal(90, Gems);
+        Assert.Empty(Store.OpenPurchases());
+    }
+
+    [Fact]
     public void A_charge_reported_for_another_product_than_the_last_request_grants_what_the_store_charged()
     {
         StartUp(gems: 0);
