@@ -144,9 +144,9 @@ public partial class ShopManager : LoadableSingleton<ShopManager>
         _configuration?.ShopSections.FirstOrDefault(s => string.Equals(s.Id, sectionId, StringComparison.Ordinal));
 
     /// <summary>The configured items themselves (not a copy); empty without a configuration.</summary>
-    public virtual List<ShopItemModel> GetAllShopItems() => _configuration?.ShopItems ?? s_noItems;
+    public virtual List<ShopItemModel> GetAllShopItems() => _configuration?.ShopItems ?? _noItems;
 
-    private static readonly List<ShopItemModel> s_noItems = new();
+    private readonly List<ShopItemModel> _noItems = new();
 
     public virtual ShopItemModel? GetShopItemModel(string shopItemId) =>
         _configuration?.ShopItems.FirstOrDefault(i => string.Equals(i.Id, shopItemId, StringComparison.Ordinal));
