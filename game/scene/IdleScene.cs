@@ -75,6 +75,10 @@ public static class IdleScene
         managers.AddComponent<NegativeCurrencyFixer>();
         // The shop's conditions read the expeditions and the owned tokens.
         var shop = Loadable<MavoShopManager>("ShopManager", expeditions.GameObject.Name, runners.GameObject.Name);
+        var daily = Loadable<DailyRewardManager>("DailyRewardManager", expeditions.GameObject.Name);
+        // The shipped game has three expeditions: the daily reward comes with the second.
+        daily.ExpeditionStart = 2;
+        ExpeditionSideServices.OpenDailyReward = () => DailyRewardManager.Instance?.OpenDailyReward();
         var quests = Loadable<QuestManager>("QuestManager", expeditions.GameObject.Name);
         var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
         // The rules read the sites, runners and their bindings, so the registry loads after them.
@@ -96,6 +100,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ArtifactTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopDialogTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(DailyRewardTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
@@ -113,7 +118,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, quests, map]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, quests, map]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

@@ -58,6 +58,7 @@ public static class StartupPanels
         ShopDialogTemplates.Set.Register(assets);
         ShopTemplates.Set.Register(assets);
         ShopTemplates.RegisterPayment(assets);
+        DailyRewardTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -79,7 +80,7 @@ public static class StartupPanels
             RunnerScreensTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ShopTemplates.PaymentPoolEntry());
             ShopTemplates.DeclarePayment(panels.System);
-            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set })
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set })
             {
                 panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
                 set.Declare(panels.Main);

@@ -27,7 +27,7 @@ public sealed partial class ExpeditionDialog
         SetEventButton();
         VipButtonContainer?.GameObject.SetActive(ExpeditionSideServices.VipEnabled());
         bool daily = GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME
-            && (ExpeditionsManager.Instance?.CurrentExpedition ?? -1) >= DAILY_REWARD_FROM_EXPEDITION
+            && (ExpeditionsManager.Instance?.CurrentExpedition ?? -1) >= (DailyRewardManager.Instance?.ExpeditionStart ?? DAILY_REWARD_FROM_EXPEDITION)
             && ExpeditionSideServices.OpenDailyReward is not null;
         DailyRewardButtonContainer?.GameObject.SetActive(daily);
         RecomputeSideColumn();
