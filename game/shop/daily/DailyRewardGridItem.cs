@@ -104,11 +104,15 @@ public class DailyRewardGridItem : Behaviour
         BaseRewardLabel.Text = _reward switch
         {
             CurrencyTransaction currency => string.Format(CultureInfo.InvariantCulture, "{1} {0}", Localization.Get(currency.CurrencyKey), currency.Amount),
-            ItemTransaction item when item.Amount < 2 => Localization.Get(item.ItemName),
-            ItemTransaction item => string.Format(CultureInfo.InvariantCulture, "{1} {0}", Localization.Get(item.ItemName), item.Amount),
+            ItemTransaction item when item.Amount < 2 => Localization.Get(ItemKey(item)),
+            ItemTransaction item => string.Format(CultureInfo.InvariantCulture, "{1} {0}", Localization.Get(ItemKey(item)), item.Amount),
             _ => string.Empty,
         };
     }
+
+    // The catalogue names an item's text; an item it does not know reads by its own name.
+    private static string ItemKey(ItemTransaction item) =>
+        ItemsManager.Instance?.GetItem(item.ItemName)?.LocalizationKey is { Length: > 0 } key ? key : item.ItemName;
 
     public void CheckUnlocked()
     {
@@ -116,6 +120,7 @@ public class DailyRewardGridItem : Behaviour
         if (manager is null) return;
         LockIcon?.SetActive(false);
         VipBlockedOverlay?.SetActive(false);
+        if (!_isVip) VipCrown?.SetActive(false);
         bool blocked = manager.ActiveDay < _day && !_isTheLast;
         BlockedOverlay?.SetActive(blocked);
         _claimed = manager.IsRewardDayClaimed(_day, _isVip);

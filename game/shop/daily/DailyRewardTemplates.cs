@@ -9,7 +9,7 @@ namespace Mavo;
 public static class DailyRewardTemplates
 {
     public const string TitleKey = "daily_reward_title";
-    public static readonly Vector2 CellSize = new(190, 230);
+    public static readonly Vector2 CellSize = new(170, 180);
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
@@ -28,16 +28,16 @@ public static class DailyRewardTemplates
         var dialog = root.AddComponent<DailyRewardDialog>();
         var t = card.Transform;
         dialog.TimerText = GameWidgets.Text("Timer", t, s_top, new Vector2(0, -200), new Vector2(800, 60), 40, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true).WithInlineSprites();
-        var days = UiKit.Node("Days", t, s_top, new Vector2(0, -570), new Vector2(900, 640));
+        var days = UiKit.Node("Days", t, s_top, new Vector2(0, -625), new Vector2(900, 770));
         var grid = days.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(440, 310);
+        grid.CellSize = new Vector2(440, 250);
         grid.Spacing = new Vector2(16, 10);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
         grid.ChildAlignment = TextAnchor.UpperCenter;
         dialog.DailySectionContent = days.Transform;
         dialog.VerticalLayoutGroup = grid;
-        var final = Section(t, "FinalDay", s_top, new Vector2(0, -1080), new Vector2(900, 300));
+        var final = Section(t, "FinalDay", s_top, new Vector2(0, -1160), new Vector2(900, 260));
         if (final.Root.Transform.Find("Background")?.GetComponent<Image>() is { } finalBg) finalBg.Color = ArtPalette.Gold.Light;
         dialog.FinalDailyRewardSection = final.Section;
         dialog.FinalGridLayoutGroup = final.Row;
@@ -49,7 +49,7 @@ public static class DailyRewardTemplates
 
     private static GameObject BuildSection(Transform? parent)
     {
-        var (root, _, _) = Section(parent, DailyRewardSection.TemplateName, s_centre, Vector2.Zero, new Vector2(440, 310));
+        var (root, _, _) = Section(parent, DailyRewardSection.TemplateName, s_centre, Vector2.Zero, new Vector2(440, 250));
         root.SetActive(true);
         return root;
     }
@@ -63,10 +63,10 @@ public static class DailyRewardTemplates
         rt.AnchoredPosition = position;
         rt.SizeDelta = size;
         var background = UiKit.Fill("Background", root.Transform);
-        UiKit.AtlasImage(background, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Sand;
+        UiKit.AtlasImage(background, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = new Color(0.42f, 0.52f, 0.6f, 1f);
         var section = root.AddComponent<DailyRewardSection>();
-        section.dayText = GameWidgets.Text("Day", root.Transform, s_top, new Vector2(0, -30), new Vector2(400, 50), 34, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        var cells = UiKit.Node("Cells", root.Transform, s_bottom, new Vector2(0, 130), new Vector2(size.X - 20, CellSize.Y));
+        section.dayText = GameWidgets.Text("Day", root.Transform, s_top, new Vector2(0, -28), new Vector2(400, 46), 32, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var cells = UiKit.Node("Cells", root.Transform, s_bottom, new Vector2(0, 12 + CellSize.Y / 2), new Vector2(size.X - 20, CellSize.Y));
         var row = cells.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20;
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -86,16 +86,17 @@ public static class DailyRewardTemplates
         bg.Color = ArtPalette.Cream;
         var cell = root.AddComponent<DailyRewardGridItem>();
         var t = root.Transform;
-        cell.IconBg = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Node("IconBg", t, s_centre, new Vector2(0, 30), new Vector2(130, 130)), RaritiesAtlasArt.AtlasKey, "portrait_bg1", sliced: false));
-        cell.IconImage = GameWidgets.Icon("Icon", t, s_centre, new Vector2(0, 30), 110, UiAtlasArt.AtlasKey, "icon_coin");
-        cell.BorderImage = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Node("Border", t, s_centre, new Vector2(0, 30), new Vector2(140, 140)), RaritiesAtlasArt.AtlasKey, "portrait_token1", sliced: false));
-        cell.BaseRewardLabel = GameWidgets.Text("Reward", t, s_bottom, new Vector2(0, 34), new Vector2(180, 56), 26, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        cell.IconBg = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Node("IconBg", t, s_centre, new Vector2(0, 22), new Vector2(100, 100)), RaritiesAtlasArt.AtlasKey, "portrait_bg1", sliced: false));
+        cell.IconImage = GameWidgets.Icon("Icon", t, s_centre, new Vector2(0, 22), 86, UiAtlasArt.AtlasKey, "icon_coin");
+        cell.BorderImage = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Node("Border", t, s_centre, new Vector2(0, 22), new Vector2(108, 108)), RaritiesAtlasArt.AtlasKey, "portrait_token1", sliced: false));
+        cell.BaseRewardLabel = GameWidgets.Text("Reward", t, s_bottom, new Vector2(0, 26), new Vector2(160, 44), 24, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         cell.BaseRewardLabel.WrapText = true;
         cell.BaseRewardLabel.BestFit = true;
         cell.BaseRewardLabel.MinFontSize = 16;
         cell.BaseRewardLabel.MaxFontSize = 26;
         var crown = GameWidgets.Text("VipCrown", t, new Vector2(1, 1), new Vector2(-36, -24), new Vector2(70, 40), 26, ArtPalette.Gold.Dark, TextAnchor.MiddleCenter, bold: true, key: "vip");
         cell.VipCrown = crown.GameObject;
+        crown.GameObject.SetActive(false);
         cell.BlockedOverlay = Overlay(t, "Blocked", new Color(0.1f, 0.1f, 0.15f, 0.45f));
         var vipBlocked = Overlay(t, "VipBlocked", new Color(0.2f, 0.1f, 0.3f, 0.6f));
         GameWidgets.Text("Vip", vipBlocked.Transform, s_top, new Vector2(0, -30), new Vector2(180, 40), 28, ArtPalette.Gold.Base, TextAnchor.MiddleCenter, bold: true, key: "vip");
@@ -103,9 +104,9 @@ public static class DailyRewardTemplates
         vipBlocked.GetComponent<Image>()!.RaycastTarget = true;
         vipBlocked.AddComponent<Button>().OnClick.AddListener(cell.ClaimRewardBtn);
         cell.VipBlockedOverlay = vipBlocked;
-        cell.LockIcon = GameWidgets.Icon("Lock", t, s_centre, new Vector2(0, 30), 80, UiAtlasArt.AtlasKey, "icon_lock").GameObject;
+        cell.LockIcon = GameWidgets.Icon("Lock", t, s_centre, new Vector2(0, 22), 70, UiAtlasArt.AtlasKey, "icon_lock").GameObject;
         var claimed = Overlay(t, "Claimed", new Color(0.1f, 0.3f, 0.15f, 0.5f));
-        GameWidgets.Icon("Check", claimed.Transform, s_centre, new Vector2(0, 30), 110, UiAtlasArt.AtlasKey, "icon_check");
+        GameWidgets.Icon("Check", claimed.Transform, s_centre, new Vector2(0, 22), 90, UiAtlasArt.AtlasKey, "icon_check");
         cell.ClaimedOverlay = claimed;
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
