@@ -45,15 +45,14 @@ public partial class RunnersManager
     public int GetRunnerSpeciality(string runnerName) => GetRunnerModel(runnerName)?.Specialty ?? 0;
 
     /// <summary>
-    /// What the runner multiplies the coins of a site of <paramref name="specialty"/> by, as its cell in the site
-    /// popup shows it: its site coin multiplier, times the power of its second skill at its current rank when
-    /// the site is of the runner's own specialty.
+    /// The runner's worth for a site of <paramref name="specialty"/>, by which the site popup orders its
+    /// cells: its site coin multiplier, times the rank of its second skill when the site is of the
+    /// runner's own specialty.
     /// </summary>
     public double GetSiteValue(RunnerModel runner, int specialty)
     {
         double value = GetSiteCoinsMultiplier(runner.RunnerName);
-        if (runner.Specialty != specialty || runner.Skill2 is not { } skill) return value;
-        return value * skill.GetPower(GetSkill2Rank(runner.RunnerName));
+        return runner.Specialty == specialty ? value * GetSkill2Rank(runner.RunnerName) : value;
     }
 
     private List<RunnerModel> OwnedDefinitions(Func<RunnerUserModel, bool> keep)

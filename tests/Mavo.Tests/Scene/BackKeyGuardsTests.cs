@@ -66,6 +66,7 @@ public sealed class BackKeyGuardsTests : IDisposable
     public void The_quit_dialog_is_not_offered_while_the_site_dialog_is_populated()
     {
         ShippedGame.StartUp(_world);
+        ExpeditionsManager.Instance!.GetExpeditionSiteModel("forest_1")!.UnlockReward = null;   // no chest over the dialog
         Assert.True(ExpeditionSitesManager.Instance!.UnlockSiteByPaying("forest_1"));
         ExpeditionDialog.Instance!.OpenSiteDialog("forest_1");
         _world.Host.StepSeconds(1);
