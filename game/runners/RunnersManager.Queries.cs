@@ -21,9 +21,9 @@ public partial class RunnersManager
     public List<RunnerModel> GetRunnersByType(RunnerModel.RunnerType type) =>
         Runners?.Where(r => r.Type == type).ToList() ?? new List<RunnerModel>();
 
-    /// <summary><see cref="GetRunnersByType"/> by their value for a site of <paramref name="specialty"/>, highest first.</summary>
+    /// <summary><see cref="GetRunnersByType"/> by <see cref="GetSiteSortValue"/> for a site of <paramref name="specialty"/>, highest first.</summary>
     public List<RunnerModel> GetRunnersByTypeSorted(RunnerModel.RunnerType type, int specialty) =>
-        GetRunnersByType(type).OrderByDescending(r => GetSiteValue(r, specialty)).ToList();
+        GetRunnersByType(type).OrderByDescending(r => GetSiteSortValue(r, specialty)).ToList();
 
     /// <summary>The owned records of <see cref="GetRunnersByTypeSorted"/>, in that order.</summary>
     public List<RunnerUserModel> GetUserRunnersByTypeSorted(RunnerModel.RunnerType type, int specialty)
@@ -45,11 +45,22 @@ public partial class RunnersManager
     public int GetRunnerSpeciality(string runnerName) => GetRunnerModel(runnerName)?.Specialty ?? 0;
 
     /// <summary>
-    /// The runner's worth for a site of <paramref name="specialty"/>, by which the site popup orders its
-    /// cells: its site coin multiplier, times the rank of its second skill when the site is of the
-    /// runner's own specialty.
+    /// What the runner multiplies the coins of a site of <paramref name="specialty"/> by, as its cell in the site
+    /// popup shows it: its site coin multiplier, times the power of its second skill at its current rank when
+    /// the site is of the runner's own specialty.
     /// </summary>
     public double GetSiteValue(RunnerModel runner, int specialty)
+    {
+        double value = GetSiteCoinsMultiplier(runner.RunnerName);
+        if (runner.Specialty != specialty || runner.Skill2 is not { } skill) return value;
+        return value * skill.GetPower(GetSkill2Rank(runner.RunnerName));
+    }
+
+    /// <summary>
+    /// The order of the site popup's cells: the site coin multiplier, times the rank of the runner's second
+    /// skill when the site is of the runner's own specialty.
+    /// </summary>
+    public double GetSiteSortValue(RunnerModel runner, int specialty)
     {
         double value = GetSiteCoinsMultiplier(runner.RunnerName);
         return runner.Specialty == specialty ? value * GetSkill2Rank(runner.RunnerName) : value;
