@@ -91,7 +91,10 @@ public static class DesktopApp
 
     private static int RunHeadless(AppOptions options, Logger logger, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
-        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, isMain: true, logger: logger);
+        // The frames step a fixed delta as fast as they can, but saves and timers are stamped with the real time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var host = new HeadlessHost(options.DataDir, screenWidth: options.Width, screenHeight: options.Height, isMain: true, logger: logger,
+            realClock: () => clock.Elapsed.TotalSeconds);
         var world = host.World;
         if (options.Screenshot is not null) Log.Warning(Tag, "--screenshot needs a window; no screenshot is taken when headless.");
         var startup = Compose(world, options, warmUp);

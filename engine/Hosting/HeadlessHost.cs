@@ -4,7 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Runs a world without a window: a fixed frame delta, a manual wall clock, scripted input and a
-/// recording render backend with fixed font metrics. Nothing sleeps and nothing reads the clock.
+/// recording render backend with fixed font metrics. Nothing sleeps and nothing reads the clock,
+/// unless a real clock is given: the frames then keep their fixed delta, but the wall clock (and
+/// every time stamp taken from it) follows that clock, however fast or slow the frames run.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -23,12 +25,18 @@ public sealed class HeadlessHost
     private bool _held;
     private readonly SortedDictionary<int, Finger> _fingers = new();
     private readonly HashSet<Key> _keysHeld = new();
+    private readonly Func<double>? _realClock;
+    private readonly double _realClockOrigin;
+    private double _awaySeconds;
 
     /// <param name="isMain">Whether the world is the process's main world, reached from any thread (the app's headless run).</param>
     /// <param name="logger">The world's logger with its sinks attached, so that what the world reads as it starts reaches them.</param>
-    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, bool isMain = false, Logger? logger = null)
+    /// <param name="realClock">Seconds of real time since an origin of its own (a stopwatch); null keeps the manual wall clock, stepped by the frames.</param>
+    public HeadlessHost(string? dataPath = null, float frameDelta = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, bool isMain = false, Logger? logger = null, Func<double>? realClock = null)
     {
         FrameDelta = frameDelta;
+        _realClock = realClock;
+        _realClockOrigin = realClock?.Invoke() ?? 0;
         World = new World(dataPath, new FixedFontMetrics(), isMain, logger);
         // Like the window, the host's thread is the game's main thread: async continuations of game
         // code resume at the next drain. Tests therefore step frames rather than await.
@@ -42,11 +50,18 @@ public sealed class HeadlessHost
     public World World { get; }
     public RecordingRenderBackend Renderer { get; }
     public float FrameDelta { get; set; }
-    /// <summary>The manual wall clock (seconds since start-up); advanced by the frames and by <see cref="AdvanceWallClock"/>.</summary>
+    /// <summary>
+    /// The wall clock (seconds since start-up): advanced by the frames, or following the real clock
+    /// when one was given, and by <see cref="AdvanceWallClock"/>. It never goes back.
+    /// </summary>
     public double WallClock { get; private set; }
 
     /// <summary>Moves the wall clock without running frames (the app was away).</summary>
-    public void AdvanceWallClock(double seconds) => WallClock += seconds;
+    public void AdvanceWallClock(double seconds)
+    {
+        WallClock += seconds;
+        _awaySeconds += seconds;
+    }
 
     public void Step(int frames = 1)
     {
@@ -169,7 +184,7 @@ public sealed class HeadlessHost
 
     private void StepOnce(double delta)
     {
-        WallClock += delta;
+        WallClock = _realClock is null ? WallClock + delta : Math.Max(WallClock, _realClock() - _realClockOrigin + _awaySeconds);
         var snapshot = _next;
         snapshot.PointerPosition = _pointer;
         snapshot.PointerHeld = _held;

@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Helpers;
@@ -68,7 +69,7 @@ public class MavoFirebaseFirestorePlayerService : FirebaseFirestorePlayerService
         }
         FirebaseEvents.FirestoreServiceStarted();
         BackendManager.Instance?.SetBackendBusy(OtherAccountOrigin);
-        database.GetDocumentAsync(FirestoreHelper.Collection, userId, CloudReadSource.Server, CancellationToken.None).ContinueWith(task =>
+        database.GetDocumentAsync(FirestoreHelper.Collection, userId, CloudReadSource.Server, CancellationToken.None).ContinueReported(task =>
         {
             BackendManager.Instance?.SetBackendNotBusy(OtherAccountOrigin);
             if (!task.IsCompletedSuccessfully)
@@ -80,7 +81,7 @@ public class MavoFirebaseFirestorePlayerService : FirebaseFirestorePlayerService
             }
             FirebaseEvents.FirestoreServiceEnded();
             OnSuccess(ConvertToPlayerModel(task.Result, userId));
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, nameof(MavoFirebaseFirestorePlayerService), "the other account's save read");
     }
 
     /// <summary>The document as a save without its token; an empty save of <paramref name="userId"/> when it does not exist, does not read or is to be reset.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using OrvantaSdk.Backend;
 using OrvantaSdk.DependencyInjection;
@@ -66,7 +67,7 @@ public class MavoFirebaseTitleService : FirebaseTitleService
         call.Task = Web.SendAsync(new WebRequestMessage("GET", url), call.DownloadSource.Token);
         _storageTask = call.Task;
         var request = (Task<WebResponse>)call.Task;
-        request.ContinueWith(task => BackendManager.PostToMainThread(() => DownloadEnded(call, task)), TaskContinuationOptions.ExecuteSynchronously);
+        request.ContinueReported(task => BackendManager.PostToMainThread(() => DownloadEnded(call, task)), nameof(MavoFirebaseTitleService), "the title-data download");
     }
 
     private void DownloadEnded(DownloadCall call, Task<WebResponse> task)

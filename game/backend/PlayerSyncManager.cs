@@ -51,6 +51,10 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         RunnersManager.OnSkill3RankUp += SkillRankUp;
         RunnersManager.OnTierUp += TierUp;
         VipManager.OnVideoClosed += VideoClosed;
+        RunnerTokensExchangeDialog.OnExchangeCompleted += ExchangeCompleted;
+        RunnersManager.OnSaveAssignedQuests += AssignedQuestsSaved;
+        RewardsHelper.OnChestShown += ChestShown;
+        QuestManager.OnQuestStarted += QuestStarted;
     }
 
     protected override void OnDisable()
@@ -65,6 +69,10 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         RunnersManager.OnSkill3RankUp -= SkillRankUp;
         RunnersManager.OnTierUp -= TierUp;
         VipManager.OnVideoClosed -= VideoClosed;
+        RunnerTokensExchangeDialog.OnExchangeCompleted -= ExchangeCompleted;
+        RunnersManager.OnSaveAssignedQuests -= AssignedQuestsSaved;
+        RewardsHelper.OnChestShown -= ChestShown;
+        QuestManager.OnQuestStarted -= QuestStarted;
         base.OnDisable();
     }
 
@@ -84,6 +92,14 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
     private void SkillRankUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_SKILL_RANK_UP);
 
     private void TierUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_TIER_UP);
+
+    private void ExchangeCompleted() => SavePlayerData(PlayerSyncAction.EXCHANGE);
+
+    private void AssignedQuestsSaved() => SavePlayerData(PlayerSyncAction.MAZE_QUEST);
+
+    private void ChestShown() => SavePlayerData(PlayerSyncAction.OPEN_CHEST);
+
+    private void QuestStarted(int questId) => SavePlayerData(PlayerSyncAction.QUEST_STARTED);
 
     private void VideoClosed(bool completed)
     {

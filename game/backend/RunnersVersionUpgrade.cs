@@ -1,5 +1,3 @@
-using OrvantaSdk.Helpers;
-
 namespace Mavo;
 
 /// <summary>
@@ -18,7 +16,6 @@ public sealed class RunnersVersionUpgrade : IVersionUpgradeRunners
         return (rarity.InitTier, rarity.InitTier + rarity.Tiers.Length - 1);
     }
 
-    /// <summary>The runners manager keeps no separate dungeon reset; the one step that asks for it is never run at start-up.</summary>
-    public void ResetDungeon() =>
-        LogHelper.LogWarning("RunnersVersionUpgrade :: The runners manager offers no dungeon reset; the dungeon progress is left as it is.");
+    /// <summary>Starts the dungeon afresh through the runners manager (a save without a dungeon progress keeps none).</summary>
+    public void ResetDungeon() => RunnersManager.Instance?.ResetDungeon();
 }

@@ -93,7 +93,26 @@ public partial class ExpeditionSitesManager
 
     public bool IsSiteUnlocked(string site) => IdleUserManager.Instance?.GetGeneratorFromUser(site) is { Amount: > 0 };
 
-    public void SiteUnlocked(string site, string method) => Track(site, method);
+    public void SiteUnlocked(string site, string method)
+    {
+        Track(site, method);
+        PayUnlockReward(site, method == ExpeditionKeys.METHOD_PAY);
+    }
+
+    /// <summary>
+    /// The site's unlock reward, paid once per save and game mode (flag "SiteUnlockReward_{site}"); shown as
+    /// a chest when the player paid for the site. A run's unlock is shown by the run's own end screens.
+    /// </summary>
+    private static void PayUnlockReward(string site, bool present)
+    {
+        if (ExpeditionsManager.Instance?.GetExpeditionSiteModel(site)?.UnlockReward is not { } reward || PlayerManager.Instance is not { } player) return;
+        string mode = GameModeManager.CurrentGameMode;
+        string flag = UNLOCK_REWARD_FLAG + site;
+        if (player.GetFlag(flag, mode, false)) return;
+        player.SetFlag(flag, true, mode);
+        var result = reward.ApplyTransaction(UNLOCK_REWARD_ORIGIN, true);
+        if (present) RewardsHelper.ShowChestReward(result, RewardsHelper.GetTransactionRarity(reward), null, true, true);
+    }
 
     /// <summary>Records the site a won run just unlocked ("" once its animation has played).</summary>
     public void SetUnlockedSiteByRunning(string site) =>

@@ -19,6 +19,8 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
 {
     public const string COINS_TAG_SUFFIX = "_Coins";
     public const string ALL_RUNNERS = "all";
+    public const string UNLOCK_REWARD_FLAG = "SiteUnlockReward_";
+    public const string UNLOCK_REWARD_ORIGIN = "SiteUnlock";
 
     private static readonly WorldEvent<Action<string, string>> s_onRunnerAssigned = new();
     /// <summary>Raised after every assignment and every removal, with the runner and the site.</summary>

@@ -125,8 +125,9 @@ public partial class RunnersManager
     /// <summary>Counter "DungeonRewardPending" of the current mode.</summary>
     public int GetDungeonPendingReward() => PlayerManager.Instance?.GetCounter(DUNGEON_REWARD_PENDING_KEY, GameModeManager.CurrentGameMode, 0) ?? 0;
 
-    /// <summary>The owned level of the item, −1 when not owned.</summary>
-    public int GetPlayerDungeonItemLevel(int id) => _dungeonProgress?.PlayerItems.FirstOrDefault(i => i.Id == id)?.Level ?? -1;
+    /// <summary>The owned level of a configured item; -1 when it is not owned or no longer configured.</summary>
+    public int GetPlayerDungeonItemLevel(int id) =>
+        GetDungeonItemById(id) is null ? -1 : _dungeonProgress?.PlayerItems.FirstOrDefault(i => i.Id == id)?.Level ?? -1;
 
     public DungeonItemModel? GetDungeonItemById(int id) => DungeonItems?.FirstOrDefault(i => i.Id == id);
 

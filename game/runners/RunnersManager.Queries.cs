@@ -21,9 +21,9 @@ public partial class RunnersManager
     public List<RunnerModel> GetRunnersByType(RunnerModel.RunnerType type) =>
         Runners?.Where(r => r.Type == type).ToList() ?? new List<RunnerModel>();
 
-    /// <summary><see cref="GetRunnersByType"/> by their value for a site of <paramref name="specialty"/>, highest first.</summary>
+    /// <summary><see cref="GetRunnersByType"/> by <see cref="GetSiteSortValue"/> for a site of <paramref name="specialty"/>, highest first.</summary>
     public List<RunnerModel> GetRunnersByTypeSorted(RunnerModel.RunnerType type, int specialty) =>
-        GetRunnersByType(type).OrderByDescending(r => GetSiteValue(r, specialty)).ToList();
+        GetRunnersByType(type).OrderByDescending(r => GetSiteSortValue(r, specialty)).ToList();
 
     /// <summary>The owned records of <see cref="GetRunnersByTypeSorted"/>, in that order.</summary>
     public List<RunnerUserModel> GetUserRunnersByTypeSorted(RunnerModel.RunnerType type, int specialty)
@@ -54,6 +54,16 @@ public partial class RunnersManager
         double value = GetSiteCoinsMultiplier(runner.RunnerName);
         if (runner.Specialty != specialty || runner.Skill2 is not { } skill) return value;
         return value * skill.GetPower(GetSkill2Rank(runner.RunnerName));
+    }
+
+    /// <summary>
+    /// The order of the site popup's cells: the site coin multiplier, times the rank of the runner's second
+    /// skill when the site is of the runner's own specialty.
+    /// </summary>
+    public double GetSiteSortValue(RunnerModel runner, int specialty)
+    {
+        double value = GetSiteCoinsMultiplier(runner.RunnerName);
+        return runner.Specialty == specialty ? value * GetSkill2Rank(runner.RunnerName) : value;
     }
 
     private List<RunnerModel> OwnedDefinitions(Func<RunnerUserModel, bool> keep)

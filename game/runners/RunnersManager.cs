@@ -58,7 +58,7 @@ public partial class RunnersManager : LoadableSingleton<RunnersManager>
     public static event Action? OnDungeonReadyToReset { add => s_onDungeonReadyToReset.Add(value); remove => s_onDungeonReadyToReset.Remove(value); }
 
     /// <summary>The cap of offline production in seconds: 1800 per owned runner.</summary>
-    public float MaxOfflineResourceGenerationTime => UserRunners.Count * OFFLINE_RESOURCES_GENERATION_TIME_PER_RUNNER;
+    public float MaxOfflineResourceGenerationTime => GetOwnedRunners().Count * OFFLINE_RESOURCES_GENERATION_TIME_PER_RUNNER;
 
     protected override void OnEnable()
     {

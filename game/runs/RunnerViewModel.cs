@@ -179,7 +179,8 @@ public class RunnerViewModel
 
     /// <summary>
     /// Uses the run skill once per run: the skill is marked used first, then (shown run) its animation
-    /// plays, then each resolved target gets its share, started and not awaited.
+    /// plays, then each resolved target gets its share, started and not awaited, and the use is announced.
+    /// A skill without targets is spent and announces nothing.
     /// </summary>
     public async Task TriggerSkill(RunnerViewModel? runnerWhoTriggered, CancellationToken cancellationToken)
     {
@@ -196,8 +197,8 @@ public class RunnerViewModel
                 return;
             }
             foreach (var target in resolved) _runSkill.Apply(this, target, resolved.Count);
+            s_onSkillUsed.Value?.Invoke(this, _isSimulation);
         }
-        s_onSkillUsed.Value?.Invoke(this, _isSimulation);
     }
 
     private bool HasUnusedSkill(RunSkillModel.SkillTrigger trigger) => !_isSkillUsed && _runSkill is not null && _runSkill.Trigger == trigger;

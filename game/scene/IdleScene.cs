@@ -92,6 +92,11 @@ public static class IdleScene
         IdleSceneBottomDialog.MapScreen = new WorldMapScreen();
         OfflineServices.ShowExpedition = callback => IdleSceneBottomDialog.Instance?.ShowExpedition(callback);
         MavoPanelConditions.ShowExpedition = () => IdleSceneBottomDialog.Instance?.ShowExpedition();
+        // The back key asks the owners of what must not be left halfway.
+        MavoPanelConditions.IsRewardActive = () => RewardsHelper.RewardActive;
+        MavoPanelConditions.IsSiteDialogPopulated = () => SiteDialog.Instance is { } site && site.IsAlive() && site.Initialized;
+        MavoPanelConditions.IsRunInProgress = () => SingleLaneRunController.Instance is { State: not (RunConstants.RunState.NONE or RunConstants.RunState.PREPARATIION) };
+        MavoPanelConditions.IsRunnerScreenAnimating = () => RunnerInfoMainDialog.Instance is { } runner && runner.IsAlive() && runner.IsAnimating;
         if (canvas.UIPool is MavoUIObjectPool uiPool)
         {
             uiPool.ObjectPoolAssetsByExpedition.AddRange(PresentationTemplates.FlightPoolEntries());

@@ -100,6 +100,8 @@ public static partial class Localization
         {
             case ReadResult.Loaded:
                 SelectLanguage(s_languages.Value.Contains(value, StringComparer.Ordinal) ? value : "English");
+                // Neither the language asked for nor English: the first text read takes column 0 and names the missing language.
+                if (s_languageIndex.Value == -1) s_language.Value = value;
                 return true;
             case ReadResult.Failed:
                 return false;

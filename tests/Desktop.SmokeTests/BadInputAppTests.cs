@@ -50,6 +50,19 @@ public sealed class BadInputAppTests : IDisposable
         Assert.Contains("Removed 3 temporary file(s)", LogText, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_headless_run_faster_than_real_time_stamps_its_save_with_the_real_time()
+    {
+        long before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+        Assert.Equal(0, RunHeadless(3600));                 // a minute of frames, run in a few seconds
+
+        long after = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var save = JObject.Parse(File.ReadAllText(Path.Combine(_dir, "player.sav")));
+        long stamp = (long)save["values"]!["LastSave"]!;
+        Assert.InRange(stamp, before, after + 1);
+    }
+
     [Theory]
     [InlineData("16385")]
     [InlineData("2147483647")]

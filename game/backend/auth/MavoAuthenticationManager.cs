@@ -8,7 +8,8 @@ using Platform.Device;
 namespace Mavo;
 
 /// <summary>
-/// The game's sign-in: refuses to start without internet (<see cref="OnNoInternet"/>), announces a
+/// The game's sign-in: without internet it goes on with the local player when offline loading is
+/// allowed and refuses to start otherwise (<see cref="OnNoInternet"/>), announces a
 /// games-service link (<see cref="OnSocialAuthentication"/>), signs in with a fresh games-service code
 /// when linking fails, and lets the player choose which progress to keep when the games-service
 /// account differs from the local save's. Main thread.
@@ -44,6 +45,14 @@ public class MavoAuthenticationManager : AuthenticationManager
     {
         if (!Reachability.IsInternetReachable)
         {
+            // With offline loading allowed the player plays on the local save, as after a sign-in
+            // that timed out; the cloud copy is written again once a later session signs in.
+            if (BackendManager.Instance?.Configuration.AllowOfflineLoad ?? true)
+            {
+                LogHelper.LogSdk("No internet: signing in is skipped and the game starts on the local player", LogHelper.DEPENDENCY_MANAGER_TAG);
+                DoRegisterSuccess(false);
+                return;
+            }
             s_onNoInternet.Value?.Invoke();
             return;
         }

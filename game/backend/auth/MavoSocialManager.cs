@@ -83,7 +83,7 @@ public class MavoSocialManager : SocialManager
             GetAnotherPlayGamesAuthCode(() => callback(true));
             return;
         }
-        games.SignInAsync().ContinueWith(task =>
+        games.SignInAsync().ContinueReported(task =>
         {
             var status = task.IsCompletedSuccessfully ? task.Result : GamesSignInStatus.InternalError;
             LogHelper.LogSdk($"{World.Time.Time:0.00} Authentication ended with {status}", LogHelper.DEPENDENCY_MANAGER_TAG);
@@ -95,7 +95,7 @@ public class MavoSocialManager : SocialManager
             }
             _authenticated = true;
             GetAnotherPlayGamesAuthCode(() => callback(true));
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, nameof(MavoSocialManager), "the games-service sign-in");
     }
 
     /// <summary>Start-up goes on whatever the outcome; <see cref="SocialManager.Authenticated"/> keeps what the sign-in set.</summary>
@@ -113,11 +113,11 @@ public class MavoSocialManager : SocialManager
             callback();
             return;
         }
-        games.RequestServerCodeAsync().ContinueWith(task =>
+        games.RequestServerCodeAsync().ContinueReported(task =>
         {
             if (task.IsCompletedSuccessfully && task.Result is { } code) _authCode = code;
             callback();
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, nameof(MavoSocialManager), "the games-service code request");
     }
 
     public void SetAuthenticated()

@@ -9,8 +9,9 @@ using OrvantaSdk.SceneManagement;
 namespace Mavo;
 
 /// <summary>
-/// Turns connection failures into what the player sees, on panel manager 10: a failure for good
-/// shows "NoConnectionDialog" with the error code of its origin and a reconnect; a time-out shows
+/// Turns connection failures into what the player sees, on panel manager 10: a failure for good,
+/// or a start-up step that failed, shows "NoConnectionDialog" with the error code of its origin and
+/// a reconnect; a time-out shows
 /// "ConnectionWarning" until a call succeeds; another session on the same cloud save shows a notice
 /// whose only way out is to quit. Reports "HealthDisconnect" and the "HealthPingTime" of cloud-save
 /// round trips. Lives across scenes from the start-up scene on. Main thread.
@@ -64,6 +65,7 @@ public class NoConnectionManager : Singleton<NoConnectionManager>
         MavoAddressablesHelper.OnRemoteLocalizationFailed += RemoteLocalizationFailed;
         PlayerSyncManager.OnSyncFailed += SyncFailed;
         MavoAuthenticationManager.OnNoInternet += NoInternet;
+        DependencyManager.OnSomethingFailed += LoadableFailed;
     }
 
     protected override void OnDisable()
@@ -77,6 +79,7 @@ public class NoConnectionManager : Singleton<NoConnectionManager>
         MavoAddressablesHelper.OnRemoteLocalizationFailed -= RemoteLocalizationFailed;
         PlayerSyncManager.OnSyncFailed -= SyncFailed;
         MavoAuthenticationManager.OnNoInternet -= NoInternet;
+        DependencyManager.OnSomethingFailed -= LoadableFailed;
         base.OnDisable();
     }
 
@@ -115,9 +118,23 @@ public class NoConnectionManager : Singleton<NoConnectionManager>
 
     private void RemoteLocalizationFailed() => ConnectionFailed("RemoteLocalization", "Addressables load failed");
 
-    private void SyncFailed() => ConnectionFailed("Sync", "no internet");
+    // The local file is written before any cloud write is tried, so with offline loading allowed a
+    // sync without internet loses nothing and the player plays on; the next sync with internet writes.
+    private void SyncFailed()
+    {
+        if (BackendManager.Instance?.Configuration.AllowOfflineLoad ?? true)
+        {
+            LogHelper.LogSdk("Sync without internet: the save stays local until the connection is back", LogHelper.PLAYER_MANAGER_TAG);
+            return;
+        }
+        ConnectionFailed("Sync", "no internet");
+    }
 
     private void NoInternet() => ConnectionFailed("Init", "no internet");
+
+    // A start-up step that failed stops the graph; its reconnect runs the start-up again. A backend
+    // step's own failure came first and already shows the dialog with its code.
+    private void LoadableFailed(string id) => ConnectionFailed(id, "start-up step failed");
 
     public void SimultaneousSessionsDetected() =>
         PanelsEvents.ShowPanel(ConfirmationDialog.PanelName, PanelBehavior.ClearStack,

@@ -52,14 +52,13 @@ public partial class MavoLoadingScreenManager
     public void AddAssetsToLoad(int amount) => _assetsNeeded += amount;
 
     /// <summary>
-    /// One more asset has loaded. Loads reported before any asset to load was announced are not
-    /// counted: the counter gives no progress until it has something to divide by.
+    /// One more asset has loaded: the bar shows the share loaded of those announced, at most 100 %. A load
+    /// reported before any was announced leaves nothing to wait for, so the bar is full.
     /// </summary>
     public void AssetLoaded()
     {
-        if (_assetsNeeded <= 0) return;
         _assetsLoaded++;
-        UpdateLoadingBar(Math.Min((float)_assetsLoaded / _assetsNeeded * 100f, 100f));
+        UpdateLoadingBar(_assetsNeeded <= 0 ? 100f : Math.Min((float)_assetsLoaded / _assetsNeeded * 100f, 100f));
     }
 
     public void ResetCounters()

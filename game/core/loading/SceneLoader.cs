@@ -75,14 +75,22 @@ public class SceneLoader : LoadableSingleton<SceneLoader>
         IdleUserManager.Instance?.PersistUser(false);
     }
 
-    /// <summary>Shows the current expedition; once populated, starts the staged downloads, calls back, hides the loading background and offers an ended event.</summary>
-    public void ShowExpedition(Action? callback) => ShowFirstScreen(() =>
+    /// <summary>
+    /// Shows the current expedition; once populated, starts the staged downloads, calls back, hides the
+    /// loading background and offers an ended event. The bottom bar's lock taken while no expedition was
+    /// running (the map walking on to this one) is released first, or the bar would refuse to show it.
+    /// </summary>
+    public void ShowExpedition(Action? callback)
     {
-        MavoAddressablesHelper.LoadAssets();
-        callback?.Invoke();
-        MavoLoadingScreenManager.Instance?.ToggleBackground(false);
-        CheckEventEnded();
-    });
+        IdleSceneBottomDialog.Instance?.RequestUnlock();
+        ShowFirstScreen(() =>
+        {
+            MavoAddressablesHelper.LoadAssets();
+            callback?.Invoke();
+            MavoLoadingScreenManager.Instance?.ToggleBackground(false);
+            CheckEventEnded();
+        });
+    }
 
     private static void ShowFirstScreen(Action callback)
     {

@@ -95,6 +95,8 @@ public partial class MapDialog : Singleton<MapDialog>
         CenterScroll();
         Content?.SetActive(true);
         _populateCallback?.Invoke();
+        // The map is the first screen of a start-up between two expeditions: start-up waits for it.
+        SceneLoader.FirstScreenPopulated();
         s_onMapOpen.Value?.Invoke();
         _initialized = true;
         CloseQuestBubble(false);

@@ -154,6 +154,9 @@ public partial class RunnerInfoMainDialog
 
     private void PlayTierUpSequence()
     {
+        // A second tier-up during the first one's presentation: the first ends now, restoring the screen
+        // and giving back its lock, before the second starts from a clean screen.
+        _sequence?.Kill(complete: true);
         var canvas = MainCanvas.Instance;
         var container = canvas?.SafeAreaContainerIdle;
         var white = canvas?.TierUpWhiteScreenEffectImage;
@@ -178,7 +181,6 @@ public partial class RunnerInfoMainDialog
             white.Color = new Color(1, 1, 1, 0);
         }
         TierUpChargeParticle?.Play();
-        _sequence?.Kill();
         var s = Tween.Sequence();
         if (TierUpAnimationCover is { } cover) s.Insert(0, Tween.To(() => cover.Color, c => cover.Color = c, new Color(0, 0, 0, 0.5f), 0.5f));
         s.Insert(0, Tween.To(() => t, v => { t = v; Brightness(v); Shake(v); }, 1f, 5f));

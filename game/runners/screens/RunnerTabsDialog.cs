@@ -8,8 +8,8 @@ namespace Mavo;
 /// <summary>
 /// The runners screen ("RunnerTabsDialog", manager 0): a row of tabs over its own panel manager (id 4),
 /// which shows one tab panel at a time with <see cref="PanelBehavior.ClearStack"/>. Every enabling sets
-/// the tabs up again (one frame later, once its inner manager listens): the runners grid is refilled when it is the panel shown, otherwise the first tab is
-/// selected. Main thread.
+/// the tabs up again through <see cref="ShowRunnersTab"/>: the runners grid is refilled when it is the
+/// panel shown, otherwise the first tab is selected. Main thread.
 /// </summary>
 public class RunnerTabsDialog : Behaviour
 {
@@ -36,16 +36,8 @@ public class RunnerTabsDialog : Behaviour
 
     public string? SelectedTab => _selectedTab?.Name;
 
-    // The inner manager wakes and starts listening after this screen is enabled, so the set-up waits a frame.
-    protected override void OnEnable() => GeneralMavoHelper.DelayedCallInFrames(this, () =>
-    {
-        if (!IsActiveAndEnabled) return;
-        RegisterManager();
-        Show();
-    }, 1);
-
-    // The inner manager takes the main canvas's UI pool and joins the registry once the screen is in use.
-    private void RegisterManager()
+    /// <summary>The inner manager takes the main canvas's UI pool and joins the registry once the screen is in use.</summary>
+    public void RegisterManager()
     {
         if (Content is null) return;
         Content.UIPool = MainCanvas.Instance?.UIPool ?? Content.UIPool;

@@ -50,6 +50,7 @@ public static class RunnerTabsTemplates
     {
         var (root, frame, _) = Screen(RunnerTabsDialog.PanelName, parent, TitleKey);
         var dialog = root.AddComponent<RunnerTabsDialog>();
+        root.AddComponent<ShowRunnersTab>().Dialog = dialog;
 
         var row = UiKit.Node("Tabs", frame.Transform, s_top, new Vector2(0, -250), new Vector2(1000, 120));
         var layout = row.AddComponent<HorizontalLayoutGroup>();

@@ -171,6 +171,8 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
         {
             UpdateDungeonTeamState();
             RunnersManager.Instance?.SaveDungeonProgress();
+            // The team's health is what the player cannot win back: it is on disk before anything else happens.
+            PlayerManager.Instance?.SaveLocalFile();
         }
         LogHelper.Log("GAME OVER - " + (result ? "PLAYER WON!" : "PLAYER LOST!"));
         if (!result)

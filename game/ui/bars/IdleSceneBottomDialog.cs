@@ -123,6 +123,7 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
 
     public void Select(string dialogName)
     {
+        LeavePreparedRun();
         foreach (var item in Items)
         {
             if (item.DialogName == dialogName) item.Select();
@@ -131,6 +132,18 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
         s_onTabDeselected.Value?.Invoke(ActiveTab);
         ActiveTab = dialogName;
         s_onTabSelected.Value?.Invoke(dialogName);
+    }
+
+    /// <summary>
+    /// A run chosen but not started (a site's run button hides the expedition screen and its scene and
+    /// fades the idle music out) is left by any tab: the run controller goes back to idle, which shows
+    /// the scene again, and the idle music comes back.
+    /// </summary>
+    private static void LeavePreparedRun()
+    {
+        if (SingleLaneRunController.Instance is not { State: RunConstants.RunState.PREPARATIION } controller) return;
+        controller.ExitRun(null);
+        AudioManager.Instance?.PlayWithFadeIn(SceneLoader.IDLE_MUSIC, 0, 3f, true);
     }
 
     public void RequestLock() => _lockRequestsAmount++;

@@ -50,9 +50,17 @@ public partial class AllPanelsManager
     private void StartedHiding(PanelModel panel, int id) => _panelIsClosing = true;
     private void CompleteHiding(PanelModel panel, int id) => _panelIsClosing = false;
 
-    /// <summary>Sends a back to the manager opened last (to 0 for the tab managers), unless <see cref="Check"/> refuses it.</summary>
+    /// <summary>
+    /// Sends a back to the manager opened last (to 0 for the tab managers), unless <see cref="Check"/>
+    /// refuses it. One press of the back key is one back: every manager with a panel hears the key, so
+    /// the requests after the first in a frame are ignored (a popup over a tab screen would otherwise
+    /// close, and the tab screen under it with it).
+    /// </summary>
     public void AttemptToBack(int id)
     {
+        long frame = World.Time.FrameCount;
+        if (frame == _lastBackFrame) return;
+        _lastBackFrame = frame;
         int last = GET_Manager_LAST();
         if (Check()) return;
         PanelsEvents.Back(_managersWithManyPanels.Contains(last) ? MAIN_ID_MANAGER : last);

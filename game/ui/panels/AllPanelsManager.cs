@@ -37,6 +37,7 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
     private readonly List<int> _managerOpened = [MAIN_ID_MANAGER];
     private readonly List<int> _managersWithManyPanels = [MULTIPLE_PANELS_RUNNERS, MULTIPLE_PANELS_CHALLENGE];
     private PanelsManager? _tutorialManager;
+    private long _lastBackFrame = -1;
 
     public IReadOnlyList<int> ManagersOpened => _managerOpened;
 

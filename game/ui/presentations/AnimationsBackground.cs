@@ -20,14 +20,18 @@ public class AnimationsBackground : Singleton<AnimationsBackground>
     public Image? Background;
     public RectTransform? MovingBG;
 
+    // A hide's fade starts from opaque, so without this a show in the same frame would look already done.
+    private bool _fadingOut;
+
     /// <summary>Whether the backdrop is shown (or still fading out).</summary>
     public bool IsShown => Background is not null && Background.GameObject.ActiveSelf;
 
     public void Show(float duration, Ease easing)
     {
         if (Background is null) return;
-        if (Background.GameObject.ActiveSelf && Background.Color.A >= 1f) return;
+        if (Background.GameObject.ActiveSelf && Background.Color.A >= 1f && !_fadingOut) return;
         Tween.KillTarget(Background);
+        _fadingOut = false;
         Background.GameObject.SetActive(true);
         AnimationCamera.Instance?.EnableCamera();
         if (duration <= 0) Background.Color = Color.White;
@@ -47,6 +51,7 @@ public class AnimationsBackground : Singleton<AnimationsBackground>
         else
         {
             Background.Color = Color.White;
+            _fadingOut = true;
             Background.TweenFade(0f, duration).SetEase(easing).SetUpdate(true).SetTarget(Background).OnComplete(SwitchOff);
         }
         if (MovingBG is not null) Tween.KillTarget(MovingBG);
@@ -57,11 +62,13 @@ public class AnimationsBackground : Singleton<AnimationsBackground>
     {
         if (Background is null) return;
         Tween.KillTarget(Background);
+        _fadingOut = false;
         Background.Color = Color.White;
     }
 
     private void SwitchOff()
     {
+        _fadingOut = false;
         Background!.GameObject.SetActive(false);
         Background.Color = Color.White.WithAlpha(0f);
         AnimationCamera.Instance?.DisableCamera();

@@ -1,3 +1,4 @@
+using Engine;
 using System.Security.Cryptography;
 using OrvantaSdk.Configuration;
 using OrvantaSdk.DependencyInjection;
@@ -152,7 +153,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
         SetTimeOut(callback);
         LogHelper.LogSdk("Creating user with Email", Tag);
         BackendManager.Instance?.SetBackendBusy("AuthenticationEmail");
-        _auth.CreateUserWithEmailAsync(email, password, CancellationToken.None).ContinueWith(task =>
+        _auth.CreateUserWithEmailAsync(email, password, CancellationToken.None).ContinueReported(task =>
         {
             BackendManager.Instance?.SetBackendNotBusy("AuthenticationEmail");
             if (!task.IsCompletedSuccessfully)
@@ -166,7 +167,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
             Preferences.Save();
             SetSocialUser(0);
             FinishRegister(callback);
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, Tag, "the e-mail sign-up");
     }
 
     public virtual void RegisterWithDeviceId(Action<bool> callback)
@@ -177,7 +178,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
         SetTimeOut(callback);
         FirebaseEvents.AuthenticationServiceStarted();
         BackendManager.Instance?.SetBackendBusy("AuthenticationAnon");
-        _auth.SignInAnonymouslyAsync(CancellationToken.None).ContinueWith(task =>
+        _auth.SignInAnonymouslyAsync(CancellationToken.None).ContinueReported(task =>
         {
             BackendManager.Instance?.SetBackendNotBusy("AuthenticationAnon");
             if (task.IsCompletedSuccessfully)
@@ -195,7 +196,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
             // start-up goes on offline under the local id, instead of waiting for ever.
             if (!AllowOfflineLoad) BackendManager.BackendConnectionFailed(Origin, message);
             else ContinueOffline(callback);
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, Tag, "the anonymous sign-in");
     }
 
     /// <summary>Arms the sign-in time-out; when it runs out with offline loading allowed, start-up goes on offline under the local id.</summary>
@@ -278,7 +279,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
         var source = RefreshCTS(new CancellationTokenSource());
         SetTimeOut(callback);
         BackendManager.Instance?.SetBackendBusy("AuthenticationCredential");
-        _auth.SignInWithCredentialAsync(credential, CancellationToken.None).ContinueWith(task =>
+        _auth.SignInWithCredentialAsync(credential, CancellationToken.None).ContinueReported(task =>
         {
             BackendManager.Instance?.SetBackendNotBusy("AuthenticationCredential");
             if (task.IsCompletedSuccessfully)
@@ -291,7 +292,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
             BackendCallReport.Cancel(source);
             if (credential.Provider != CloudCredential.PasswordProvider && _configuration.UseEmailAsDefaultAuthMethod) RegisterWithEmail(callback);
             else RegisterWithDeviceId(callback);
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, Tag, "the credential sign-in");
     }
 
     public virtual void LinkWithCredential(Action<bool> callback) => Link(callback, "Linking with credential ", "LinkWithCredentialAsync", setSocialUser: true);
@@ -309,7 +310,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
             callback(false);
             return;
         }
-        _auth.LinkWithCredentialAsync(credential, CancellationToken.None).ContinueWith(task =>
+        _auth.LinkWithCredentialAsync(credential, CancellationToken.None).ContinueReported(task =>
         {
             if (task.IsCompletedSuccessfully)
             {
@@ -328,7 +329,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
                 if (error is CloudAuthException { UpdatedCredential: { } updated } && updated.IsValid()) _credential = updated;
             }
             callback(false);
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, Tag, "the credential link");
     }
 
     public virtual void Unlink(string provider, Action<bool> callback)
@@ -336,7 +337,7 @@ public class FirebaseAuthenticationService : IAuthenticationService
         LogHelper.LogSdk("Unlinking " + provider, Tag);
         LogCurrentUser();
         if (_auth is null) { callback(false); return; }
-        _auth.UnlinkAsync(provider, CancellationToken.None).ContinueWith(task =>
+        _auth.UnlinkAsync(provider, CancellationToken.None).ContinueReported(task =>
         {
             if (task.IsCompletedSuccessfully)
             {
@@ -346,19 +347,19 @@ public class FirebaseAuthenticationService : IAuthenticationService
             }
             BackendCallReport.Report(task.IsCanceled ? "Unlink was canceled." : $"Unlink encountered an error {task.Exception?.InnerException?.GetType().Name}: {BackendCallReport.Messages(task.Exception)}");
             callback(false);
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, Tag, "the unlink");
     }
 
     public virtual void Delete(Action<bool> callback)
     {
         LogHelper.LogSdk("Delete current user " + _auth?.CurrentUser?.UserId, Tag);
         if (_auth is null) { callback(false); return; }
-        _auth.DeleteAsync(CancellationToken.None).ContinueWith(task =>
+        _auth.DeleteAsync(CancellationToken.None).ContinueReported(task =>
         {
             if (task.IsCompletedSuccessfully) LogHelper.LogSdk("Deleted successfully", Tag);
             else BackendCallReport.Report(task.IsCanceled ? "Delete was canceled." : $"Delete encountered an error: {BackendCallReport.Messages(task.Exception)}");
             callback(task.IsCompletedSuccessfully);
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, Tag, "the account deletion");
     }
 
     public virtual void SignOut()

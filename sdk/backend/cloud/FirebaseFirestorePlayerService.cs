@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk.DependencyInjection;
 using OrvantaSdk.Helpers;
 using Platform.Cloud.Documents;
@@ -90,7 +91,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         FirebaseEvents.FirestoreServiceStarted();
         BackendManager.Instance?.SetBackendBusy(InitOrigin);
         _db.GetDocumentAsync(FirestoreHelper.Collection, userId, CloudReadSource.Default, source.Token)
-            .ContinueWith(task => LoadEnded(task, userId, forceUpdate, once, source), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            .ContinueReported(task => LoadEnded(task, userId, forceUpdate, once, source), Tag, "the player load");
         SetTimeOut(InitOrigin, value => once.Invoke(value), source, RefreshInitCTS);
     }
 
@@ -281,7 +282,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         var once = new OneShotCallback<bool>(callback, SyncOrigin);
         BackendManager.Instance?.SetBackendBusy(SyncOrigin);
         _db!.SetDocumentAsync(FirestoreHelper.Collection, _userId!, fields, CancellationToken.None)
-            .ContinueWith(task => WriteEnded(task, id, sentLastSave, sentDocument, source, once), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            .ContinueReported(task => WriteEnded(task, id, sentLastSave, sentDocument, source, once), Tag, "the cloud write");
         if (source is not null) SetTimeOut(SyncOrigin, value => once.Invoke(value), source, RefreshSetCTS);
     }
 
@@ -329,7 +330,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
             return;
         }
         _db.DeleteDocumentAsync(FirestoreHelper.Collection, _userId, CancellationToken.None)
-            .ContinueWith(_ => callback?.Invoke(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            .ContinueReported(_ => callback?.Invoke(), Tag, "the player deletion");
     }
 
     public virtual void Reset()

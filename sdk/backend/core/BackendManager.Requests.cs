@@ -1,3 +1,4 @@
+using Engine;
 using System.Text;
 using OrvantaSdk.DependencyInjection;
 using OrvantaSdk.Helpers;
@@ -43,7 +44,7 @@ public partial class BackendManager
         };
         if (aws is not null) headers["app_name"] = aws.AppName;
         var request = new WebRequestMessage("POST", url, Encoding.UTF8.GetBytes(data), headers, new OrvantaCertificateModel());
-        WebRequests.SendAsync(request).ContinueWith(task => PostToMainThread(() =>
+        WebRequests.SendAsync(request).ContinueReported(task => PostToMainThread(() =>
         {
             if (!task.IsCompletedSuccessfully || !task.Result.Succeeded && task.Result.StatusCode == 0)
             {
@@ -60,6 +61,6 @@ public partial class BackendManager
             }
             LogHelper.LogError($"WebRequestError::statusCode: {response?.statusCode ?? 0}, message: {response?.errorMessage}", Environment.StackTrace);
             failureCallback();
-        }), TaskContinuationOptions.ExecuteSynchronously);
+        }), nameof(BackendManager), "the web request");
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -19,14 +20,14 @@ public sealed class FirebaseBackendService(ICloudSdk cloudSdk, ICloudFunctionsSe
 
     public void ListenBackendAvailable(Action callback)
     {
-        cloudSdk.CheckAndFixDependenciesAsync().ContinueWith(task => BackendManager.PostToMainThread(() =>
+        cloudSdk.CheckAndFixDependenciesAsync().ContinueReported(task => BackendManager.PostToMainThread(() =>
         {
             var status = task.IsCompletedSuccessfully ? task.Result : CloudDependencyStatus.UnavailableOther;
             LogHelper.LogSdk($"backend: {status}", string.Empty);
             BackendManager.ReportToErrorLog($"backend: {status}");
             if (status == CloudDependencyStatus.Available) callback();
             else LogHelper.LogError($"Could not resolve all Firebase dependencies: {status}", Environment.StackTrace);
-        }), TaskContinuationOptions.ExecuteSynchronously);
+        }), LogHelper.FIREBASE_SERVICES_TAG, "the backend dependency check");
     }
 
     public void Reset() => cloudSdk.DisposeDefaultApp();
@@ -48,7 +49,7 @@ public sealed class FirebaseBackendService(ICloudSdk cloudSdk, ICloudFunctionsSe
     {
         var manager = BackendManager.Instance;
         manager?.SetBackendBusy(FunctionsOrigin);
-        functions.CallAsync(method, data).ContinueWith(task => BackendManager.PostToMainThread(() =>
+        functions.CallAsync(method, data).ContinueReported(task => BackendManager.PostToMainThread(() =>
         {
             manager?.SetBackendNotBusy(FunctionsOrigin);
             bool allowOffline = manager?.Configuration.AllowOfflineLoad ?? true;
@@ -75,7 +76,7 @@ public sealed class FirebaseBackendService(ICloudSdk cloudSdk, ICloudFunctionsSe
             }
             BackendManager.BackendConnectionWorking(FunctionsOrigin);
             successCallback(ToTable(task.Result));
-        }), TaskContinuationOptions.ExecuteSynchronously);
+        }), LogHelper.FIREBASE_SERVICES_TAG, "the server function call");
     }
 
     /// <summary>The result data as a table; anything but a JSON object is wrapped under "value" as text.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using OrvantaSdk.DependencyInjection;
 using OrvantaSdk.Helpers;
@@ -59,11 +60,11 @@ public class FirebaseFirestoreLeagueService : ILeagueService
         var query = limit == -1
             ? _db.QueryAllAsync(Collection, CancellationToken.None)
             : _db.QueryLessThanAsync(Collection, PlayersField, limit, CancellationToken.None);
-        return query.ContinueWith(task =>
+        return query.ContinueReported(task =>
         {
             if (task.IsCompletedSuccessfully) Choose(task.Result, limit);
             else LogHelper.LogWarning("FirebaseFirestoreLeagueService :: The league query failed; no league chosen.");
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, nameof(FirebaseFirestoreLeagueService), "the league query");
     }
 
     private void Choose(IReadOnlyList<CloudDocumentSnapshot> documents, int limit)

@@ -45,7 +45,7 @@ public partial class FirebaseTitleService
         call.Task = Storage.DownloadToFileAsync(location, call.Destination, progress, call.DownloadSource.Token);
         _storageTask = call.Task;
         BackendManager.Instance?.SetBackendBusy(StorageOrigin);
-        call.Task.ContinueWith(task => BackendManager.PostToMainThread(() => DownloadEnded(call, task)), TaskContinuationOptions.ExecuteSynchronously);
+        call.Task.ContinueReported(task => BackendManager.PostToMainThread(() => DownloadEnded(call, task)), LogHelper.FIREBASE_SERVICES_TAG, "the title-data download");
         SetTimeOut(call);
     }
 

@@ -78,7 +78,7 @@ public partial class FirebaseTitleService : ITitleService
         BackendManager.Instance?.SetBackendBusy(RemoteConfigFetchOrigin);
         var fetch = RemoteConfig.FetchAsync(TimeSpan.Zero);
         GetServerTime();
-        fetch.ContinueWith(task => BackendManager.PostToMainThread(() => FetchEnded(task)), TaskContinuationOptions.ExecuteSynchronously);
+        fetch.ContinueReported(task => BackendManager.PostToMainThread(() => FetchEnded(task)), LogHelper.FIREBASE_SERVICES_TAG, "the remote configuration fetch");
     }
 
     private void FetchEnded(Task fetch)
@@ -108,11 +108,11 @@ public partial class FirebaseTitleService : ITitleService
     public virtual void ActivateFetched()
     {
         BackendManager.Instance?.SetBackendBusy(RemoteConfigActivateOrigin);
-        RemoteConfig.ActivateAsync().ContinueWith(_ => BackendManager.PostToMainThread(() =>
+        RemoteConfig.ActivateAsync().ContinueReported(_ => BackendManager.PostToMainThread(() =>
         {
             BackendManager.Instance?.SetBackendNotBusy(RemoteConfigActivateOrigin);
             FinishActivateFetch();
-        }), TaskContinuationOptions.ExecuteSynchronously);
+        }), LogHelper.FIREBASE_SERVICES_TAG, "the remote configuration activation");
     }
 
     /// <summary>Runs the forced-update test against "min_android_version"; it goes on with the wanted version unless the app is too old.</summary>

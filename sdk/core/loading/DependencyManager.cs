@@ -13,8 +13,9 @@ namespace OrvantaSdk;
 /// at most <see cref="ThingsToLoadAtTheSameTime"/> at once, queues the triggers of each success,
 /// keeps <see cref="PercentageLoaded"/>, and when the queue is empty records the load time, asks
 /// the scene switcher for <see cref="SceneToLoad"/> and raises <see cref="OnEverythingLoaded"/>.
-/// A loadable that reports failure raises <see cref="OnSomethingFailed"/>, keeps its slot and is
-/// never started again. One run per scene visit. Main thread only.
+/// A loadable that reports failure, or throws while it starts, raises <see cref="OnSomethingFailed"/>,
+/// keeps its slot and is never started again; the game answers that event with its retry dialog.
+/// One run per scene visit. Main thread only.
 /// </summary>
 public class DependencyManager : Singleton<DependencyManager>
 {
@@ -96,8 +97,23 @@ public class DependencyManager : Singleton<DependencyManager>
             _thingsLoading += 1;
             loadable.OnFinishedLoading += SomethingFinished;
             loadable.IsLoading = true;
-            loadable.StartLoading();
+            try
+            {
+                loadable.StartLoading();
+            }
+            catch (Exception ex)
+            {
+                StartFailed(loadable, ex);
+            }
         }
+    }
+
+    // A loadable that throws while it starts has failed: reported like one that says so, never left waiting.
+    private void StartFailed(ILoadable loadable, Exception exception)
+    {
+        loadable.IsLoaded = false;
+        SomethingFinished(loadable.Id);
+        EngineErrors.Report(nameof(DependencyManager), $"{loadable.Id} failed while it started loading: {exception.Message}", exception);
     }
 
     private bool DependenciesDone(ILoadable loadable)

@@ -41,6 +41,7 @@ public class IdleSceneWindowTests(WindowFixture window)
 
             scene.StepSeconds(0.5);
             Shot("forest-level-0");
+            sites[0].UnlockReward = null;                   // its chest would cover the scene these pictures look at
             ExpeditionSitesManager.Instance!.UnlockSiteByPaying(sites[0].Generator);
             scene.StepSeconds(0.8);
             Shot("forest-sheet-half-open");

@@ -94,8 +94,9 @@ public sealed class ConnectionFailureTests : IDisposable
     }
 
     [Fact]
-    public void No_internet_at_sign_in_leaves_the_loadable_unfinished_behind_the_Init_dialog()
+    public void No_internet_at_sign_in_with_offline_loading_off_leaves_the_loadable_unfinished_behind_the_Init_dialog()
     {
+        SdkManager.Instance!.Configuration!.BackendConfiguration.AllowOfflineLoad = false;
         _reachability.IsInternetReachable = false;
         var signIn = new GameObject("AuthenticationManager").AddComponent<MavoAuthenticationManager>();
 
@@ -104,6 +105,29 @@ public sealed class ConnectionFailureTests : IDisposable
 
         Assert.False(signIn.IsLoaded);
         Assert.Equal(110, Assert.Single(_shown).Panel!.GetComponent<NoConnectionDialog>()!.Code);
+    }
+
+    [Fact]
+    public void No_internet_with_offline_loading_allowed_signs_in_on_the_local_player_and_a_sync_without_internet_shows_nothing()
+    {
+        _reachability.IsInternetReachable = false;
+        var signIn = new GameObject("AuthenticationManager").AddComponent<MavoAuthenticationManager>();
+        var sync = new GameObject("PlayerSyncManager").AddComponent<PlayerSyncManager>();
+
+        signIn.StartLoading();
+        _world.Host.Step(3);
+        Assert.True(signIn.IsLoaded);
+
+        sync.GetConstantNames();
+        sync.CurrentPriority = 1;
+        sync.SavePlayerData(PlayerSyncAction.EARN_HARD);
+        _world.Host.Step(8);
+        Assert.Empty(_shown);
+
+        SdkManager.Instance!.Configuration!.BackendConfiguration.AllowOfflineLoad = false;
+        sync.SavePlayerData(PlayerSyncAction.EARN_HARD);
+        _world.Host.Step(8);
+        Assert.Equal(109, Assert.Single(_shown).Panel!.GetComponent<NoConnectionDialog>()!.Code);
     }
 
     [Fact]

@@ -115,4 +115,23 @@ public sealed class PlayerSyncManagerTests
 
     private static OrvantaSdk.Backend.PlayerModel ReadLocal(SyncWorld world) =>
         OrvantaSdk.Backend.PlayerFile.Read(Platform.SaveFiles.SaveFile.Open(world.World.DataPath, OrvantaSdk.Backend.PlayerFile.FileName));
+
+    [Theory]
+    [InlineData(typeof(RunnerTokensExchangeDialog), "s_onExchangeCompleted")]
+    [InlineData(typeof(RunnersManager), "s_onSaveAssignedQuests")]
+    [InlineData(typeof(RewardsHelper), "s_onChestShown")]
+    [InlineData(typeof(QuestManager), "s_onQuestStarted")]
+    public void A_token_exchange_saved_scouting_quests_a_chest_shown_and_a_map_quest_started_write_the_cloud_copy(Type owner, string eventField)
+    {
+        using var world = new SyncWorld();
+        world.Player.Player.LastSave = 1001;
+
+        var field = owner.GetField(eventField, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var handlers = (Delegate?)field.FieldType.GetProperty("Value")!.GetValue(field.GetValue(null));
+        Assert.NotNull(handlers);
+        handlers.DynamicInvoke(handlers.Method.GetParameters().Length == 0 ? [] : [7]);
+        world.Host.Step(8);
+
+        Assert.Equal(1001, world.StoredLastSave());
+    }
 }

@@ -105,7 +105,7 @@ public sealed class RunnersSavingTests : IDisposable
         Assert.Equal(0, world.Runners.GetSiteCoinsMultiplier("gone"));
         Assert.False(world.Runners.LevelUp("gone", RunnersManager.LevelUpMode.SINGLE));
         Assert.Null(world.Runners.GetTierUpCost("gone"));
-        Assert.Equal(3600, world.Runners.MaxOfflineResourceGenerationTime);
+        Assert.Equal(1800, world.Runners.MaxOfflineResourceGenerationTime);   // only the configured runner counts toward the offline cap
         world.Runners.SaveRunners();
         Assert.Contains("\"gone\"", Saved("runners"));
         // Family 2 has no progress record: level 0, nothing activated, and activating it adds one.

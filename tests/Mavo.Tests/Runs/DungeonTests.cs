@@ -85,6 +85,8 @@ public sealed class DungeonTests : IDisposable
         Runners.ClaimDungeonItem(1, true);
         Runners.ClaimDungeonItem(2, true);
         Assert.Equal((3, 2, -1), (Runners.GetPlayerDungeonItemLevel(1), Runners.GetPlayerDungeonItemLevel(2), Runners.GetPlayerDungeonItemLevel(4)));
+        Runners.DungeonProgress!.PlayerItems.Add(new DungeonPlayerItemModel { Id = 99, Level = 2 });   // owned, but no longer configured
+        Assert.Equal(-1, Runners.GetPlayerDungeonItemLevel(99));
         Assert.Equal(0, Runners.GetDungeonPendingReward());
         Assert.Contains("\"Level\":3", _world.Player.GetFromPlayerData(RunnersManager.DUNGEON_PROGRESS_KEY, GameModeManager.CurrentGameMode));
     }

@@ -104,6 +104,18 @@ public sealed class SingleLaneRunCoreTests : IDisposable
         Assert.Equal(["mid", "last", "front", "back"], order);
     }
 
+    [Fact]
+    public void A_start_skill_without_targets_is_spent_without_announcing_a_use()
+    {
+        var order = new List<string>();
+        RunnerViewModel.OnSkillUsed += (r, _) => order.Add(r.RunnerName);
+        var aimed = RunsWorld.Runner("aimed", BRAVE, 100, new Healing { Priority = 1, Trigger = RunSkillModel.SkillTrigger.RUN_START, Targets = [RunSkillModel.Target.SELF] });
+        var empty = RunsWorld.Runner("empty", BRAVE, 100, new Healing { Priority = 1, Trigger = RunSkillModel.SkillTrigger.RUN_START, Targets = [] });
+        var absent = RunsWorld.Runner("absent", BRAVE, 100, new Healing { Priority = 1, Trigger = RunSkillModel.SkillTrigger.RUN_START, Targets = null! });
+        Play(new RunModel(), [empty, aimed, absent], RunsWorld.Monkey(0));
+        Assert.Equal(["aimed"], order);
+    }
+
     [Theory]
     [InlineData(new[] { 0 }, 2, -1, -1, new[] { 2 })]
     [InlineData(new[] { 0, 0 }, 2, -1, -1, new[] { 2 })]

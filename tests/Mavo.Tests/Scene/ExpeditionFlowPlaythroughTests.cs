@@ -54,10 +54,17 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         string site = first.Generator;
         Host.RunUntil(() => screen.Sites.Count > 0, 300);
 
-        // The first site's cell buys its first level with the starting points: the site is unlocked.
+        // The first site's cell buys its first level with the starting points: the site is unlocked, and
+        // its reward, the first runner, is presented.
         var cell = screen.GetSiteGridItem(site)!;
         Tap(cell.UnlockBuyingButton!.GameObject);
         Assert.Equal(1, generators.GetGeneratorAmount(site));
+        Host.RunUntil(() =>
+        {
+            TapPresentation(Top(RewardsHelper.PRESENTATIONS_MANAGER));
+            return Top(RewardsHelper.PRESENTATIONS_MANAGER) is null;
+        }, 1200);
+        Assert.NotNull(RunnersManager.Instance!.GetRunnerUserModel("Ari"));
 
         // The site dialog buys one level, then switched to "next rank" as far as the points pay.
         Host.Step();
@@ -75,7 +82,6 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Assert.Equal(2 + toNextRank, generators.GetGeneratorAmount(site));
 
         // The runner slot opens the popup; the new runner's cell binds it to the site.
-        new MavoItemTransaction { ItemName = "token_Ari", Amount = 1 }.ApplyTransaction("Test", false);
         Tap(Find(dialog.GameObject, "RunnerSlot"));
         var popup = ExpeditionSiteDialog.Instance!;
         Assert.Equal(ExpeditionSiteDialog.PanelName, TopName(0));

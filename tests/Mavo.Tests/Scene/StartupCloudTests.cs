@@ -59,9 +59,37 @@ public sealed class StartupCloudTests : IDisposable
     }
 
     [Fact]
-    public void Without_internet_start_up_waits_behind_the_dialog_and_its_reconnect_finishes_it_once_the_internet_is_back()
+    public void Without_internet_a_new_player_plays_on_the_local_save_and_the_next_start_with_internet_signs_in_and_keeps_it()
     {
         Open(new StartupOptions { StartOffline = true });
+        RunToIdle();
+        Assert.Empty(Stack(10));
+        Assert.True(ExpeditionSitesManager.Instance!.UnlockSiteByPaying("forest_1"));
+        new MavoCurrencyTransaction { CurrencyKey = PlayerManager.HardCurrencyKey, Amount = 7 }.ApplyTransaction("Test", false);
+        _world.Host.StepSeconds(1);                         // the sync the hard currency asks for finds no internet
+        Assert.Empty(Stack(10));
+        int hard = PlayerManager.Instance!.GetCurrencyBalance(PlayerManager.HardCurrencyKey, GameModeConstants.MAIN_GAME);
+        _world.World.SendQuit();
+
+        _world.Restart();
+        _everythingLoadedIn.Clear();
+        Open();
+        RunToIdle();
+        var id = PlayerManager.Instance!.GetPlayerId();
+        Assert.NotEmpty(id);
+        Assert.True(MavoGeneratorManager.Instance!.GetGeneratorAmount("forest_1") >= 1);
+        Assert.Equal(hard, PlayerManager.Instance.GetCurrencyBalance(PlayerManager.HardCurrencyKey, GameModeConstants.MAIN_GAME));
+        _world.World.SendQuit();
+        Assert.True(StoredDocument(id).Exists);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void Without_internet_and_offline_loading_off_start_up_waits_behind_the_dialog_and_its_reconnect_finishes_it_once_the_internet_is_back()
+    {
+        Open(new StartupOptions { StartOffline = true });
+        _world.Host.RunUntil(() => SdkManager.Instance?.Configuration is not null, 60);
+        SdkManager.Instance!.Configuration!.BackendConfiguration.AllowOfflineLoad = false;
         _world.Host.RunUntil(() => Stack(10).Contains(NoConnectionDialog.PanelName), 1200);
         var dialog = DialogOnTop();
         Assert.Equal(110, dialog.Code);

@@ -66,6 +66,7 @@ public sealed class LocalizationTests : IDisposable
         Assert.True(Load("Klingon"));
         Assert.Equal("Hallo", Localization.Get("hello"));
         Assert.Equal("German", Localization.language);
+        Assert.Single(_world.Logs, l => l.Level == LogLevel.Warning && l.Message == "Language not found: Klingon");
     }
 
     [Theory]

@@ -90,7 +90,7 @@ public class LoadingScreenTests
     }
 
     [Theory]
-    [InlineData(0, 1, 0f, "")]          // a load reported before any was announced gives no progress
+    [InlineData(0, 1, 100f, "100 %")]    // a load reported before any was announced leaves nothing to wait for
     [InlineData(4, 0, 0f, "")]
     [InlineData(4, 1, 25f, "25 %")]
     [InlineData(3, 2, 66.6667f, "66.67 %")]

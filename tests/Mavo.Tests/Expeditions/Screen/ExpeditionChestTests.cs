@@ -102,6 +102,7 @@ public sealed class ExpeditionChestTests : IDisposable
     {
         var dialog = StartShippedGame();
         var site = ExpeditionsManager.Instance!.GetExpeditionSiteModels()![0];
+        site.UnlockReward = null;                            // its chest would be presented before the ad chest's
         Assert.True(ExpeditionSitesManager.Instance!.UnlockSiteByPaying(site.Generator));
         GeneratorManager.Instance!.AutomateGeneration(site.Generator);
         _test.Host.StepSeconds(3);
@@ -132,6 +133,7 @@ public sealed class ExpeditionChestTests : IDisposable
     {
         var dialog = StartShippedGame();
         var site = ExpeditionsManager.Instance!.GetExpeditionSiteModels()![0];
+        site.UnlockReward = null;                            // its chest would be presented before the ad chest's
         Assert.True(ExpeditionSitesManager.Instance!.UnlockSiteByPaying(site.Generator));
         GeneratorManager.Instance!.AutomateGeneration(site.Generator);
         _test.Host.StepSeconds(3);

@@ -96,14 +96,15 @@ public sealed class ExpeditionSiteDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_site_runners_come_first_best_multiplier_first_as_the_cells_show_it_and_the_others_greyed_below()
+    public void The_site_runners_come_first_highest_skill_rank_first_and_the_others_greyed_below()
     {
         var popup = Open("camp");
 
         var site = CellsUnder(popup.TypeRunnersParent!);
-        // Sorted by coins × the second skill's power (2 > 1.1 > 1), not by the second skill's rank (4 > 1).
-        Assert.Equal(["runner_1", "runner_0", "runner_2"], site.Select(c => c.RunnerName));
-        Assert.Equal(["x2", "x1.1", "x1"], site.Select(c => c.RunnerSiteCoinsMultiplier!.Text));
+        // Sorted by coins × the second skill's rank for the site's specialty (4 > 1 > another specialty's 1),
+        // while each cell shows coins × the skill's power.
+        Assert.Equal(["runner_0", "runner_1", "runner_2"], site.Select(c => c.RunnerName));
+        Assert.Equal(["x1.1", "x2", "x1"], site.Select(c => c.RunnerSiteCoinsMultiplier!.Text));
         Assert.All(site, c => Assert.True(c.SelectButton!.Interactable));
 
         var others = CellsUnder(popup.OtherRunnersParent!);

@@ -27,6 +27,8 @@ public sealed class NotificationRulesTests : IDisposable
 
     private static void Unlock(string site)
     {
+        // The runners these rules look at are granted by hand, not by the site's unlock reward.
+        ExpeditionsManager.Instance!.GetExpeditionSiteModel(site)!.UnlockReward = null;
         SetPoints(ExpeditionsManager.Instance!.GetSiteUnlockCost(site));
         Assert.True(ExpeditionSitesManager.Instance!.UnlockSiteByPaying(site), site);
     }

@@ -36,12 +36,14 @@ public sealed class AnimationsBackgroundTests : IDisposable
         Assert.False(_camera.Cam.Enabled);
     }
 
-    [Fact]
-    public void A_show_during_a_hide_wins_over_the_hides_end()
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0)]     // in the same frame as the hide, whose fade starts from opaque
+    public void A_show_during_a_hide_wins_over_the_hides_end(double secondsBetween)
     {
         _backdrop.Show(0, Ease.Linear);
         _backdrop.Hide(0.3f, Ease.Linear);
-        _world.Host.StepSeconds(0.1);
+        if (secondsBetween > 0) _world.Host.StepSeconds(secondsBetween);
         _backdrop.Show(0.3f, Ease.Linear);
         _world.Host.StepSeconds(1);
         Assert.True(_backdrop.IsShown);
