@@ -122,7 +122,7 @@ public partial class RunnersManager
     public void SaveAssignedQuests()
     {
         if (!TutorialServices.IsTutorialCompleted(SCOUTING_TUTORIAL)) return;
-        PlayerManager.Instance?.SetPlayerData(ASSIGNED_SCOUTING_QUESTS_KEY, new DataUpdateModel(JsonHelper.SerializeObject(_assignedQuests, false), false), GameModeManager.CurrentGameMode, null);
+        PlayerManager.Instance?.SetPlayerData(ASSIGNED_SCOUTING_QUESTS_KEY, new DataUpdateModel(JsonHelper.SerializeObject(_assignedQuests, true), false), GameModeManager.CurrentGameMode, null);
         s_onSaveAssignedQuests.Value?.Invoke();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Helpers;
 
@@ -32,6 +33,24 @@ internal static class RewardCells
             cells.Add(cell);
             cell.Populate(row, caller, loaded, hideArtifact, false, false);
         }
+        FitRow(container as RectTransform, cells);
+    }
+
+    /// <summary>The gap between two cells of a row, in canvas units.</summary>
+    public const float CellGap = 20;
+
+    /// <summary>
+    /// Shrinks the cells of a row that is wider than its container, all alike, so that every cell stays on the
+    /// tray. The row's layout places cells by their unscaled size, so its spacing is made up for the shrink.
+    /// </summary>
+    public static void FitRow(RectTransform? container, List<PopupRewardGridItem> cells)
+    {
+        if (container?.GameObject.GetComponent<HorizontalLayoutGroup>() is not { } row || cells.Count == 0) return;
+        float width = cells[0].GameObject.RectTransform.SizeDelta.X;
+        float needed = cells.Count * width + (cells.Count - 1) * CellGap;
+        float scale = needed <= container.Rect.Width || width <= 0 ? 1f : (container.Rect.Width - (cells.Count - 1) * CellGap) / (cells.Count * width);
+        foreach (var cell in cells) cell.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        row.Spacing = CellGap - width * (1f - scale);
     }
 
     /// <summary>Hands every cell back to <paramref name="pool"/> (a cell it does not take is destroyed), its icon opaque again.</summary>

@@ -357,7 +357,7 @@ public class SiteDialog : Singleton<SiteDialog>
         bool auto = record is not null && record.Level >= _automationLevel;
         if (record is not null && Level is not null) Level.Text = Localization.Get("Lv.") + record.Level.ToString(CultureInfo.InvariantCulture);
         if (AutoText is not null) AutoText.Text = Localization.Get(auto ? LocalizationKeyAutoOn : LocalizationKeyAutoOff);
-        LevelProgressBar?.SetLabelValue(string.Format(CultureInfo.InvariantCulture, "{0} {1}", _level, Localization.Get("Workers")));
+        LevelProgressBar?.SetLabelValue(string.Format(CultureInfo.InvariantCulture, "{0} {1}", _level, Localization.Get(_level == 1 ? "Worker" : "Workers")));
         if (LevelRequired is not null) LevelRequired.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Localization.Get("required_level"), _automationLevel);
         if (AtMax && CostLabel is not null) CostLabel.Text = Localization.Get("maxed_out");
     }

@@ -133,17 +133,22 @@ public static class IdleSceneBarsTemplate
         if (dialog == IdleSceneBottomDialog.EXPEDITION_DIALOG) button.OnClick.AddListener(bottom.ShowExpedition);
         if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG) button.OnClick.AddListener(bottom.ShowArtifacts);
         if (dialog == IdleSceneBottomDialog.RUNNERS_DIALOG) button.OnClick.AddListener(bottom.ShowRunners);
-        if (cell is IdleSceneBottomMapGridItem map)
+        if (dialog == IdleSceneBottomDialog.CHALLENGES_DIALOG) button.OnClick.AddListener(bottom.ShowChallengeLadder);
+        if (dialog == IdleSceneBottomDialog.SHOP_DIALOG) button.OnClick.AddListener(bottom.ShowShop);
+        if (dialog == IdleSceneBottomDialog.EVENT_REWARDS_DIALOG) button.OnClick.AddListener(bottom.ShowEventRewards);
+        if (cell is IdleSceneBottomMapGridItem) button.OnClick.AddListener(bottom.ShowMap);
+        if (dialog != IdleSceneBottomDialog.EXPEDITION_DIALOG)
         {
-            button.OnClick.AddListener(bottom.ShowMap);
             var padlock = GameWidgets.Icon("Lock", go.Transform, s_centre, cell.DeselectedPos, 96, UiAtlasArt.AtlasKey, "icon_lock");
-            map.Lock = padlock.GameObject;
+            padlock.GameObject.SetActive(cell is IdleSceneBottomMapGridItem);
+            cell.Lock = padlock.GameObject;
         }
         if (notification is not null)
         {
             var dot = go.AddComponent<InGameNotificationDot>();
             dot.NotificationId = notification;
             dot.Notif = GameWidgets.NotificationMarker(go.Transform, 44);
+            cell.Dot = dot;
         }
         return cell;
     }

@@ -14,6 +14,7 @@ namespace Mavo;
 public static class ScoutingTemplates
 {
     public const string GameOverKey = "scouting_game_over";
+    public const string RunRewardedKey = "scouting_run_rewarded";
     public const string ExploreKey = "scouting_explore";
     public const string ChestRewardKey = "scouting_open_chests";
     public const string QuestsKey = "scouting_quests_title";
@@ -89,7 +90,8 @@ public static class ScoutingTemplates
         var panel = UiKit.Fill("GameOverPanel", parent, 120, 60, 120, 60);
         UiKit.AtlasImage(panel, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
         GameWidgets.Icon("Lock", panel.Transform, s_centre, new Vector2(0, 60), 200, ScoutingAtlasArt.AtlasKey, "scouting_door_lock");
-        GameWidgets.Text("Text", panel.Transform, s_top, new Vector2(0, -70), new Vector2(700, 100), 50, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: GameOverKey);
+        dialog.GameOverText = GameWidgets.Text("Text", panel.Transform, s_top, new Vector2(0, -90), new Vector2(760, 140), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: GameOverKey)
+            .GameObject.GetComponent<UILocalize>();
         GameWidgets.Button("Explore", panel.Transform, s_bottom, new Vector2(0, 90), new Vector2(420, 130), "green", 52, dialog.Explore, ExploreKey);
         panel.SetActive(false);
         return panel;

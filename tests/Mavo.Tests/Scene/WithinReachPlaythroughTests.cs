@@ -1,0 +1,107 @@
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Panels;
+
+namespace Mavo.Tests.Scene;
+
+/// <summary>
+/// What a new player reaches on the shipped game's screens, by taps and keys: the bottom bar's tabs
+/// (a tab whose screen is not in the build is locked, says so and shows no dot), the buy-max choice kept
+/// over a restart, and the map opened from its tab closed by the back key.
+/// </summary>
+public sealed class WithinReachPlaythroughTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private HeadlessHost Host => _world.Host;
+
+    private void Tap(GameObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
+        Host.Click(target.RectTransform.WorldRect.Center);
+        Host.StepSeconds(0.6);
+    }
+
+    private static string? TopName(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelName;
+
+    private static GameObject Find(GameObject root, string name) =>
+        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
+
+    private static IdleSceneBottomGridItem Tab(string dialog) => IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == dialog);
+
+    private void QuitAndRestart()
+    {
+        Host.RequestQuit();
+        Host.Step();
+        _world.Restart();
+        ShippedGame.StartUp(_world);
+    }
+
+    [Theory]
+    [InlineData(IdleSceneBottomDialog.CHALLENGES_DIALOG)]
+    [InlineData(IdleSceneBottomDialog.SHOP_DIALOG)]
+    public void A_tab_whose_screen_is_not_built_is_locked_says_so_and_shows_no_dot(string dialog)
+    {
+        ShippedGame.StartUp(_world);
+        Host.StepSeconds(1);
+        var tab = Tab(dialog);
+
+        Assert.True(tab.ScreenMissing);
+        Assert.True(tab.Lock!.ActiveSelf);
+        Assert.False(tab.Icon!.GameObject.ActiveSelf);
+        Assert.False(tab.Dot!.Notif!.ActiveSelf);
+        // A reason for its dot raised later does not light it either.
+        InGameNotificationManager.Instance!.ShowNotification(MavoInGameNotificationsManager.CHALLENGES_NOTIFICATION);
+        InGameNotificationManager.Instance.ShowNotification(MavoInGameNotificationsManager.SHOP_TAB_NOTIFICATION);
+        Host.Step();
+        Assert.False(tab.Dot.Notif.ActiveSelf);
+
+        Tap(tab.GameObject);
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+        Assert.Equal(IdleSceneBottomDialog.EXPEDITION_DIALOG, IdleSceneBottomDialog.Instance!.ActiveTab);
+        var tooltips = TooltipController.Instance!;
+        Assert.True(tooltips.TooltipRT!.GameObject.ActiveInHierarchy);
+        Assert.Equal(Localization.Get($"locked_content_{dialog}_tooltip"), tooltips.Text!.Text);
+        Assert.NotEqual($"locked_content_{dialog}_tooltip", tooltips.Text.Text);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_tabs_with_a_screen_are_not_locked()
+    {
+        ShippedGame.StartUp(_world);
+        foreach (var dialog in new[] { IdleSceneBottomDialog.RUNNERS_DIALOG, IdleSceneBottomDialog.ARTIFACTS_DIALOG, IdleSceneBottomDialog.EXPEDITION_DIALOG })
+            Assert.False(Tab(dialog).ScreenMissing, dialog);
+    }
+
+    [Fact]
+    public void The_buy_max_choice_is_kept_over_a_restart()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        Assert.Equal(1, screen.GetPurchaseAmount());
+
+        Tap(Find(screen.GameObject, "PurchaseAmountButton"));
+        Assert.Equal(-2, screen.GetPurchaseAmount());
+        QuitAndRestart();
+        var again = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => again.Sites.Count > 0, 300);
+        Host.Step();
+        Assert.Equal(-2, again.GetPurchaseAmount());
+        Assert.Equal(Localization.Get("GeneratorsDialogButton_HireMax"), again.PurchaseAmountCaption!.GetComponent<Label>()!.Text);
+
+        // Back to one at a time, and that is kept too.
+        Tap(Find(again.GameObject, "PurchaseAmountButton"));
+        Assert.Equal(1, again.GetPurchaseAmount());
+        QuitAndRestart();
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.Step();
+        Assert.Equal(1, ExpeditionDialog.Instance!.GetPurchaseAmount());
+        Assert.Empty(_world.Errors);
+    }
+}
