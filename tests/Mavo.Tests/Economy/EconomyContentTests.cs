@@ -63,6 +63,26 @@ public sealed class EconomyContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_gear_piece_artifact_and_artifact_part_is_granted_by_a_shipped_reward()
+    {
+        var items = JsonHelper.DeserializeObjectList<BaseItemModel>(Table("items"))!;
+        var granted = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var item in items)
+        {
+            IEnumerable<DropableModel?> entries = item switch { DroptableItemModel d => d.Items, BundleItemModel b => b.Items, _ => [] };
+            foreach (var entry in entries) if (entry is DropableItemModel named) granted.Add(named.ItemName);
+        }
+        // Expedition, map quest and scouting quest rewards name their items in item transactions.
+        foreach (var table in new[] { "expeditions", "quests", "scouting_quests_rewards" })
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(Table(table), "\"ItemName\":\\s*\"([^\"]+)\""))
+                granted.Add(m.Groups[1].Value);
+
+        var unreachable = items.Where(i => i.Class is "Gear" or "Artifact" or "ArtifactPart" && !granted.Contains(i.ItemName)).Select(i => i.ItemName).ToList();
+        Assert.Empty(unreachable);
+        Assert.Contains(items, i => i.Class == "Gear");
+    }
+
+    [Fact]
     public void Expedition_scenes_runners_gear_and_artifacts_fit_together()
     {
         var expeditions = JsonHelper.DesarializeObject<List<ExpeditionModel>>(Table("expeditions"))!;

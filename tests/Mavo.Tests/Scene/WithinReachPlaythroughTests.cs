@@ -79,6 +79,36 @@ public sealed class WithinReachPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void The_first_map_quest_crafts_an_artifact_on_screen_and_a_received_gear_piece_has_a_price()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => MavoAddressablesHelper.AssetsLoaded, 600);
+        var reward = QuestManager.Instance!.GetQuest(1)!.Reward!;
+        var result = reward.ApplyTransaction(ExpeditionKeys.ORIGIN_QUEST, true);
+        bool done = false;
+        RewardsHelper.ShowChestReward(result, RewardsHelper.GetTransactionRarity(reward), () => done = true, true, true);
+
+        Host.RunUntil(() => AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelName == ArtifactCraftingAnimation.PanelName, 300);
+        Assert.NotNull(ArtifactsManager.Instance!.GetPlayerArtifact(0));
+        Host.RunUntil(() =>
+        {
+            var top = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GameObject;
+            if (top?.GetComponent<ArtifactCraftingAnimation>() is { } crafting) crafting.NextButton?.OnClick.Invoke();
+            else if (top?.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked)) chest.RenderTextureButton!.OnClick.Invoke();
+            return done;
+        }, 2400);
+
+        // A piece from a chest starts at level 1, and its next level has a price in gear tokens.
+        new MavoItemTransaction { ItemName = "gear_cap", Amount = 1 }.ApplyTransaction("Test", false);
+        var piece = PlayerManager.Instance!.GetPlayerItemsByClass(GearManager.GEAR_CLASS, GameModeManager.CurrentGameMode).Single();
+        Assert.Equal(1, GearManager.GetLevel(piece));
+        Assert.True(GearManager.Instance!.GetUpgradeCost(piece.Name, RarityType.COMMON, 1) > 0);
+        Assert.False(GearManager.Instance.UpgradeGear(piece.Id));   // no gear tokens yet: not free
+        Assert.Equal(1, GearManager.GetLevel(piece));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void The_buy_max_choice_is_kept_over_a_restart()
     {
         ShippedGame.StartUp(_world);
