@@ -108,6 +108,53 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         Assert.Empty(_world.Errors);
     }
 
+    /// <summary>Plays past the first expedition: completed, the map moves on and the second one is introduced.</summary>
+    private void IntoTheSecondExpedition()
+    {
+        ShippedGame.StartUp(_world);
+        var expeditions = ExpeditionsManager.Instance!;
+        expeditions.CompleteExpedition(null);
+        Host.StepSeconds(0.5);
+        expeditions.NextExpedition();
+        Host.RunUntil(() => TopName(ExpeditionIntroDialog.MANAGER) == ExpeditionIntroDialog.PanelName, 600);
+        var intro = AllPanelsManager.Instance!.GetPanelsManager(ExpeditionIntroDialog.MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<ExpeditionIntroDialog>()!;
+        Host.RunUntil(() => intro.IntroFinished, 600);
+        Host.StepSeconds(ExpeditionIntroDialog.AUTO_CLOSE_SECONDS + 3);
+        Assert.Null(TopName(ExpeditionIntroDialog.MANAGER));
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_map_opened_from_its_tab_closes_with_the_back_key_or_its_close_button_back_to_the_expedition(bool backKey)
+    {
+        IntoTheSecondExpedition();
+        var bar = IdleSceneBottomDialog.Instance!;
+        Tap(Tab(IdleSceneBottomDialog.MAP_DIALOG).GameObject);
+        Assert.Equal(IdleSceneBottomDialog.MAP_DIALOG, bar.ActiveTab);
+        // The map offers the next quest first: its story is read through, and its dialog closes.
+        Host.RunUntil(() =>
+        {
+            if (TopName(0) == POIQuestDialog.PanelName && POIQuestDialog.Instance is { } quest)
+            {
+                if (quest.ContinueButton is { ActiveInHierarchy: true } next) Host.Click(next.RectTransform.WorldRect.Center);
+                else if (quest.CloseButton is { ActiveInHierarchy: true } shut) Host.Click(shut.RectTransform.WorldRect.Center);
+            }
+            return TopName(0) == MapDialog.PanelName && !MapDialog.Instance!.IsCurrentlyMovingProcedure;
+        }, 1200);
+        Host.StepSeconds(1);
+        Assert.Equal(MapDialog.PanelName, TopName(0));
+
+        if (backKey) Host.PressKey(Key.Escape);
+        else Host.Click(Find(MapDialog.Instance!.GameObject, "CloseButton").RectTransform.WorldRect.Center);
+        Host.StepSeconds(1);
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+        Assert.Equal(IdleSceneBottomDialog.EXPEDITION_DIALOG, bar.ActiveTab);
+        Assert.True(ExpeditionDialog.Instance!.IsActiveAndEnabled);
+        Assert.Empty(_world.Errors);
+    }
+
     [Fact]
     public void The_buy_max_choice_is_kept_over_a_restart()
     {
