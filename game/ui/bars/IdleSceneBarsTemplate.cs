@@ -61,7 +61,20 @@ public static class IdleSceneBarsTemplate
 
         var hard = Chip(band.Transform, "Hard", 340, "icon_gem");
         top.HardLabel = Currency(hard, "hard");
+        OfflineBadge(band);
         return top;
+    }
+
+    // A red pill on the band's lower edge, off until the internet is switched off.
+    private static void OfflineBadge(GameObject band)
+    {
+        var badge = UiKit.Node("OfflineBadge", band.Transform, new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(300, 56));
+        var image = UiKit.AtlasImage(badge, UiAtlasArt.AtlasKey, "panel", sliced: true);
+        image.Color = ArtPalette.Red.Base;
+        image.RaycastTarget = false;
+        GameWidgets.Text("Label", badge.Transform, s_centre, Vector2.Zero, new Vector2(280, 50), 32, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "connection_offline");
+        badge.SetActive(false);
+        band.AddComponent<ConnectionBadge>().Badge = badge;
     }
 
     private static MavoCurrencyLabel Currency((GameObject Chip, Label Label, Image Icon) chip, string key)

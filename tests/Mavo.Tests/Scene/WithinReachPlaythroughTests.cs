@@ -156,6 +156,59 @@ public sealed class WithinReachPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_menu_switches_the_music_off_and_it_stays_off_after_a_restart()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        Assert.True(AudioManager.Instance!.MusicBusOn);
+
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(1);
+        Assert.Equal(QuitGameDialog.PanelName, TopName(0));
+        var quit = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
+        var music = quit.GetComponentInChildren<ToggleMusicButton>()!;
+        var sound = quit.GetComponentInChildren<ToggleSfxButton>()!;
+        Assert.True(Host.Renderer.IsTextDrawn(Localization.Get(AudioSwitches.MusicKey)));
+        Tap(music.GameObject);
+        Assert.False(AudioManager.Instance.MusicBusOn);
+        Assert.True(AudioManager.Instance.SfxBusOn);
+        Tap(sound.GameObject);
+        Assert.False(AudioManager.Instance.SfxBusOn);
+        Tap(Find(quit, "StayButton"));
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+
+        QuitAndRestart();
+        Assert.False(AudioManager.Instance!.MusicBusOn);
+        Assert.False(AudioManager.Instance.SfxBusOn);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void F3_without_a_games_account_says_so_and_F2_shows_the_connection_state()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+
+        Host.PressKey(AccountEntryKey.EntryKey);
+        Host.StepSeconds(1);
+        Assert.Equal(InfoDialog.PanelName, TopName(0));
+        Assert.Equal(Localization.Get(AccountEntryKey.SignInUnavailableKey), AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<InfoDialog>()!.Description!.Text);
+
+        var badge = Find(IdleSceneTopDialog.Instance!.GameObject, "OfflineBadge");
+        Assert.False(badge.ActiveSelf);
+        Host.PressKey(ReachabilitySwitchKey.SwitchKey);
+        Host.Step(2);
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.True(Host.Renderer.IsTextDrawn(Localization.Get("connection_offline")));
+        Host.PressKey(ReachabilitySwitchKey.SwitchKey);
+        Host.Step(2);
+        Assert.False(badge.ActiveSelf);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void The_buy_max_choice_is_kept_over_a_restart()
     {
         ShippedGame.StartUp(_world);
