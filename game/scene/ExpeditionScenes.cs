@@ -34,8 +34,9 @@ public static class ExpeditionScenes
             Origin = layout.Origin,
             MinDistanceFromPlane = 8f,
             MaxDistanceFromPlane = 20f,
-            MinMovementDelta = new Vector2(5f, 6f),
-            MaxMovementDelta = new Vector2(12f, 14f),
+            // Room enough at every height to bring the outermost sites to the middle of the view.
+            MinMovementDelta = new Vector2(9f, 12f),
+            MaxMovementDelta = new Vector2(14f, 18f),
             BackgroundColor = theme.Sky,
         };
         scene.SitesPositionTranforms = layout.Anchors

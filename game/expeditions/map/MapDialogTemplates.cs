@@ -36,9 +36,7 @@ public static class MapDialogTemplates
     public static GameObject Build(Transform? parent)
     {
         var root = GameObject.CreateUI(MapDialog.PanelName, parent);
-        var rt = root.RectTransform;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
+        root.RectTransform.Stretch();
         root.AddComponent<Image>().Color = ArtPalette.SandDark;
         var dialog = root.AddComponent<MapDialog>();
 

@@ -41,16 +41,25 @@ internal static class RewardCells
 
     /// <summary>
     /// Shrinks the cells of a row that is wider than its container, all alike, so that every cell stays on the
-    /// tray. The row's layout places cells by their unscaled size, so its spacing is made up for the shrink.
+    /// tray. The row's layout places cells by their unscaled size, so its spacing is set for the row of unscaled
+    /// cells to fill the container exactly (a wider row would start at the container's left edge), and the
+    /// cells shrink to leave the gap between their centres.
     /// </summary>
     public static void FitRow(RectTransform? container, List<PopupRewardGridItem> cells)
     {
         if (container?.GameObject.GetComponent<HorizontalLayoutGroup>() is not { } row || cells.Count == 0) return;
         float width = cells[0].GameObject.RectTransform.SizeDelta.X;
-        float needed = cells.Count * width + (cells.Count - 1) * CellGap;
-        float scale = needed <= container.Rect.Width || width <= 0 ? 1f : (container.Rect.Width - (cells.Count - 1) * CellGap) / (cells.Count * width);
+        float room = container.Rect.Width;
+        int n = cells.Count;
+        float scale = 1f;
+        row.Spacing = CellGap;
+        if (n > 1 && width > 0 && n * width + (n - 1) * CellGap > room)
+        {
+            float step = (room - width) / (n - 1);
+            scale = Math.Clamp((step - CellGap) / width, 0.1f, 1f);
+            row.Spacing = step - width;
+        }
         foreach (var cell in cells) cell.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        row.Spacing = CellGap - width * (1f - scale);
     }
 
     /// <summary>Hands every cell back to <paramref name="pool"/> (a cell it does not take is destroyed), its icon opaque again.</summary>

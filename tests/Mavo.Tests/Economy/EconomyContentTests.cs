@@ -11,12 +11,14 @@ public sealed class EconomyContentTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static string Table(string key)
+    private static string Table(string key) => File.ReadAllText(TablePath(key));
+
+    private static string TablePath(string key)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mavo.sln"))) dir = dir.Parent;
         Assert.NotNull(dir);
-        return File.ReadAllText(Path.Combine(dir.FullName, "content", "title-data", key + ".json"));
+        return Path.Combine(dir.FullName, "content", "title-data", key + ".json");
     }
 
     [Fact]
@@ -77,9 +79,14 @@ public sealed class EconomyContentTests : IDisposable
             foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(Table(table), "\"ItemName\":\\s*\"([^\"]+)\""))
                 granted.Add(m.Groups[1].Value);
 
-        var unreachable = items.Where(i => i.Class is "Gear" or "Artifact" or "ArtifactPart" && !granted.Contains(i.ItemName)).Select(i => i.ItemName).ToList();
-        Assert.Empty(unreachable);
-        Assert.Contains(items, i => i.Class == "Gear");
+        var collectible = items.Where(i => i.Class is "Gear" or "Artifact" or "ArtifactPart").ToList();
+        Assert.Empty(collectible.Where(i => !granted.Contains(i.ItemName)).Select(i => i.ItemName));
+        Assert.Contains(collectible, i => i.Class == "Gear");
+
+        // A reward cell shows the item by its sprite key, which the sprite table must map to a picture.
+        var sprites = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(TablePath("items")))!, "localization", "Sprites.csv"))
+            .Select(line => line.Split(',')[0]).ToHashSet(StringComparer.Ordinal);
+        Assert.Empty(collectible.Where(i => !sprites.Contains(i.SpriteKey ?? string.Empty)).Select(i => i.ItemName));
     }
 
     [Fact]

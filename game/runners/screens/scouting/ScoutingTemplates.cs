@@ -87,11 +87,14 @@ public static class ScoutingTemplates
 
     private static GameObject GameOver(Transform parent, RunnersScoutingDialog dialog)
     {
-        var panel = UiKit.Fill("GameOverPanel", parent, 120, 60, 120, 60);
+        var panel = UiKit.Fill("GameOverPanel", parent, 60, 20, 60, 20);
         UiKit.AtlasImage(panel, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
-        GameWidgets.Icon("Lock", panel.Transform, s_centre, new Vector2(0, 60), 200, ScoutingAtlasArt.AtlasKey, "scouting_door_lock");
-        dialog.GameOverText = GameWidgets.Text("Text", panel.Transform, s_top, new Vector2(0, -90), new Vector2(760, 140), 46, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: GameOverKey)
-            .GameObject.GetComponent<UILocalize>();
+        GameWidgets.Icon("Lock", panel.Transform, s_centre, new Vector2(0, 20), 110, ScoutingAtlasArt.AtlasKey, "scouting_door_lock");
+        var text = GameWidgets.Text("Text", panel.Transform, s_top, new Vector2(0, -75), new Vector2(760, 110), 42, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: GameOverKey);
+        text.BestFit = true;
+        text.MinFontSize = 28;
+        text.MaxFontSize = 42;
+        dialog.GameOverText = text.GameObject.GetComponent<UILocalize>();
         GameWidgets.Button("Explore", panel.Transform, s_bottom, new Vector2(0, 90), new Vector2(420, 130), "green", 52, dialog.Explore, ExploreKey);
         panel.SetActive(false);
         return panel;
@@ -257,6 +260,7 @@ public static class ScoutingTemplates
     {
         label.Color = ArtPalette.Ink;
         label.WrapText = false;
+        label.BestFit = false;
         label.FontSize = 24;
     }
 
