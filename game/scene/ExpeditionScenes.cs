@@ -39,6 +39,13 @@ public static class ExpeditionScenes
             MaxMovementDelta = new Vector2(14f, 18f),
             BackgroundColor = theme.Sky,
         };
+        // The chest drifts low across the middle of the scene, where the camera can follow it and a tap reach it.
+        scene.ChestSpawnConfig = new ExpeditionScene.ChestSpawnAreaConfig
+        {
+            ChestSpawnMinMaxWidth = new Vector2(18f, 22f),
+            ChestSpawnLength = 8f,
+            ChestSpawnOffset = new Vector3(0f, 6f, 0f),
+        };
         scene.SitesPositionTranforms = layout.Anchors
             .Select((p, i) => IdleSceneArt.Empty(i == 0 ? "CoffeeStandAnchor" : "SiteAnchor" + i, root.Transform, p))
             .ToArray();

@@ -209,6 +209,61 @@ public sealed class WithinReachPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void The_site_dialog_holds_the_camera_on_its_building_and_a_locked_site_names_the_site_that_opens_it()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        var sites = ExpeditionsManager.Instance!.GetCurrentExpedition()!.Sites;
+        var second = screen.GetSiteGridItem(sites[2].Generator)!;
+        Assert.Equal(DialogText.Format(ExpeditionSiteGridItem.LockedAfterKey, ExpeditionsManager.Instance.GetSiteLocalized(sites[1].Generator)), second.LockedLabel!.Text);
+
+        var cell = screen.GetSiteGridItem(sites[0].Generator)!;
+        Tap(cell.UnlockBuyingButton!.GameObject);
+        Host.StepSeconds(3);
+        var camera = ExpeditionCameraController.Instance!;
+        Tap(cell.OpenSiteButton!);
+        Assert.Equal(SiteDialog.PanelName, TopName(0));
+        Assert.False(camera.CanDrag);
+        Assert.Equal(SiteDialog.DialogZoomLevel, camera.Zoom);
+        var before = camera.TargetCamera!.Transform.Position;
+        Host.TouchDown(0, new System.Numerics.Vector2(540, 1500));
+        Host.Step();
+        for (int i = 1; i <= 8; i++) { Host.TouchMove(0, new System.Numerics.Vector2(540 + i * 40, 1500)); Host.Step(); }
+        Host.TouchUp(0, new System.Numerics.Vector2(860, 1500));
+        Host.Step(5);
+        Assert.Equal(before, camera.TargetCamera.Transform.Position);
+
+        Tap(Find(SiteDialog.Instance!.GameObject, "CloseButton"));
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+        Assert.True(camera.CanDrag);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void A_tap_on_the_ad_chest_pointer_brings_the_chest_into_view()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        screen.AddAdHocChest();
+        Host.Step(2);
+        var pointer = screen.ChestUIPointer!;
+        // Far to the side of the scene the chest is out of sight, and the pointer shows where.
+        var camera = ExpeditionCameraController.Instance!;
+        var chest = screen.ChestAdHoc!.Transform;
+        camera.CenterOn(chest.Position - new System.Numerics.Vector3(40f, 0f, 0f), false, 0f, 1f);
+        Host.Step(2);
+        Assert.True(pointer.IsShown);
+
+        Tap(Find(pointer.GameObject, "Badge"));
+        Host.StepSeconds(1.5);
+        Assert.False(pointer.IsShown);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void The_buy_max_choice_is_kept_over_a_restart()
     {
         ShippedGame.StartUp(_world);

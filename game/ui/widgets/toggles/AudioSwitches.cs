@@ -39,9 +39,12 @@ public static class AudioSwitches
         var go = UiKit.Node("Button", cell.Transform, new Vector2(0.5f, 1f), new Vector2(0, -ButtonSize / 2), new Vector2(ButtonSize, ButtonSize));
         // Built inactive, so the switch wakes with its parts in place and shows the bus state at once.
         go.SetActive(false);
-        var background = UiKit.AtlasImage(go, UiAtlasArt.AtlasKey, "button_blue", sliced: true);
-        var symbolImage = UiKit.AtlasImage(UiKit.Node("Symbol", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(84, 84)), UiAtlasArt.AtlasKey, symbol, sliced: false);
+        // Dressed like the dialog's own buttons, so the frame reads well before (or without) its pictures.
+        var background = DialogBuilder.Dress(go, "button_blue", DialogStyle.Blue.Plain);
+        background.Type = ImageType.Sliced;
+        var symbolImage = DialogBuilder.Dress(UiKit.Node("Symbol", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(84, 84)), symbol, Color.White.WithAlpha(0f));
         symbolImage.RaycastTarget = false;
+        symbolImage.PreserveAspect = true;
         var toggle = go.AddComponent<Toggle>();
         toggle.SetIsOnWithoutNotify(true);
         var audio = go.AddComponent<AudioAction>();
