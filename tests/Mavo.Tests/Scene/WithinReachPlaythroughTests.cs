@@ -264,6 +264,25 @@ public sealed class WithinReachPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void The_runners_list_says_where_runners_come_from_until_the_first_one_is_owned()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        Tap(Tab(IdleSceneBottomDialog.RUNNERS_DIALOG).GameObject);
+        Host.StepSeconds(1);
+        var grid = AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MULTIPLE_PANELS_RUNNERS)!.GetActivePanel()!.PanelGO!.GetComponent<RunnersDialog>()!;
+        bool owned = RunnersManager.Instance!.GetAllUserRunners().Count > 0;
+        Assert.Equal(!owned, grid.EmptyNote!.GameObject.ActiveInHierarchy);
+
+        new MavoItemTransaction { ItemName = "token_Ari", Amount = 1 }.ApplyTransaction("Test", false);
+        grid.Populate();
+        Host.StepSeconds(1);
+        Assert.False(grid.EmptyNote.GameObject.ActiveSelf);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void The_buy_max_choice_is_kept_over_a_restart()
     {
         ShippedGame.StartUp(_world);
