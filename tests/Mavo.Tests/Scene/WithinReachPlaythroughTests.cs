@@ -283,6 +283,54 @@ public sealed class WithinReachPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void A_chest_that_comes_while_another_tab_is_open_lights_the_expedition_tab_until_the_expedition_is_back()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        var registry = InGameNotificationManager.Instance!;
+        Tap(Tab(IdleSceneBottomDialog.ARTIFACTS_DIALOG).GameObject);
+        bool before = registry.HasActiveNotification(MavoInGameNotificationsManager.EXPEDITION_TAB_NOTIFICATION);
+
+        screen.AddAdHocChest();
+        Host.Step(2);
+        Assert.True(registry.HasActiveNotification(MavoInGameNotificationsManager.EXPEDITION_TAB_NOTIFICATION));
+        Assert.True(Tab(IdleSceneBottomDialog.EXPEDITION_DIALOG).Dot!.Notif!.ActiveSelf);
+
+        Tap(Tab(IdleSceneBottomDialog.EXPEDITION_DIALOG).GameObject);
+        Assert.Equal(before, registry.HasActiveNotification(MavoInGameNotificationsManager.EXPEDITION_TAB_NOTIFICATION));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void A_new_runner_that_fits_a_site_shows_its_dot_in_the_sites_runner_popup()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        var first = ExpeditionsManager.Instance!.GetCurrentExpedition()!.Sites[0];
+        var cell = screen.GetSiteGridItem(first.Generator)!;
+        Tap(cell.UnlockBuyingButton!.GameObject);
+        Host.StepSeconds(3);
+        int specialty = ExpeditionsManager.Instance.GetSiteSpeciality(first.Generator);
+        var runner = RunnersManager.Instance!.Runners!.First(r => r.Specialty == specialty && RunnersManager.Instance.GetRunnerUserModel(r.RunnerName) is null);
+        new MavoItemTransaction { ItemName = RunnersManager.TokenName(runner.RunnerName), Amount = 1 }.ApplyTransaction("Test", false);
+        Host.StepSeconds(1);
+
+        Tap(cell.OpenSiteButton!);
+        Tap(Find(SiteDialog.Instance!.GameObject, "RunnerSlot"));
+        var popup = ExpeditionSiteDialog.Instance!;
+        Host.RunUntil(() => popup.Content!.ActiveSelf, 120);
+        var runnerCell = popup.Runners.Single(r => r.RunnerName == runner.RunnerName);
+        Assert.True(runnerCell.NotificationDot!.Notif!.ActiveInHierarchy);
+
+        Tap(Find(popup.GameObject, "CloseButton"));
+        Assert.False(InGameNotificationManager.Instance!.HasActiveNotification(MavoInGameNotificationsManager.ItemId(runner.RunnerName, MavoInGameNotificationsManager.SITE_RUNNER_NOTIFICATION)));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void The_buy_max_choice_is_kept_over_a_restart()
     {
         ShippedGame.StartUp(_world);
