@@ -33,7 +33,8 @@ public static class ExpeditionScenes
         {
             Origin = layout.Origin,
             MinDistanceFromPlane = 8f,
-            MaxDistanceFromPlane = 20f,
+            // Zoomed out, the view is wide enough for the sites on both sides of the first one.
+            MaxDistanceFromPlane = 26f,
             // Room enough at every height to bring the outermost sites to the middle of the view.
             MinMovementDelta = new Vector2(9f, 12f),
             MaxMovementDelta = new Vector2(14f, 18f),

@@ -96,11 +96,11 @@ public static class ExpeditionSiteGridItemTemplates
         cell.LockedLabelContainer = locked.RectTransform;
         Quiet(UiKit.AtlasImage(locked, UiAtlasArt.AtlasKey, "panel", sliced: true));
         Quiet(GameWidgets.Icon("Padlock", locked.Transform, new Vector2(0f, 0.5f), new Vector2(34, 0), 52, UiAtlasArt.AtlasKey, "icon_lock"));
-        var lockedLabel = GameWidgets.Text("Locked", locked.Transform, s_centre, new Vector2(26, 0), new Vector2(250, 48), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true);
-        lockedLabel.WrapText = false;
+        var lockedLabel = GameWidgets.Text("Locked", locked.Transform, s_centre, new Vector2(26, 0), new Vector2(250, 48), 24, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true);
+        lockedLabel.WrapText = true;
         lockedLabel.BestFit = true;
-        lockedLabel.MinFontSize = 16;
-        lockedLabel.MaxFontSize = 28;
+        lockedLabel.MinFontSize = 14;
+        lockedLabel.MaxFontSize = 24;
         cell.LockedLabel = lockedLabel;
 
         var buttons = UiKit.Node("UnlockButtonsContainer", block.Transform, s_centre, new Vector2(0, -50), new Vector2(360, 100));
