@@ -43,9 +43,10 @@ public sealed class DataFolder : IDisposable
         {
             return (null, $"the data folder '{path}' is read-only: {ex.Message} Pass --data-dir with a folder you can write to.");
         }
-        catch (IOException ex) when (File.Exists(lockPath) && !IsReadOnly(path))
+        catch (IOException) when (File.Exists(lockPath) && !IsReadOnly(path))
         {
-            return (null, $"the data folder '{path}' is in use by another instance of the game ({ex.Message}). Close it, or pass another --data-dir.");
+            // The lock is the one thing that fails here; the runtime's wording of it helps no player.
+            return (null, $"the data folder '{path}' is in use by another instance of the game. Close it, or pass another --data-dir.");
         }
         catch (IOException ex)
         {

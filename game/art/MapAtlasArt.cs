@@ -55,6 +55,8 @@ public static class MapAtlasArt
     {
         var b = new AtlasBuilder(QuestItemsAtlasKey);
         foreach (var (name, tone, symbol) in s_questItems) b.Add(name, 96, c => IconArt.Badge(c, tone, symbol));
+        // The door keys of scouting are of the quest-item class too, so the map's inventory lists them.
+        b.Add("scouting_door_key", 96, ScoutingAtlasArt.Key);
         return b;
     }
 

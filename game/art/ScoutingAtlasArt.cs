@@ -57,7 +57,8 @@ public static class ScoutingAtlasArt
     }
 
     /// <summary>A golden key lying on its side: a ring bow, a shaft and two bits.</summary>
-    private static void Key(ArtCanvas c)
+    /// <summary>The door key, also the picture of the key among the map's quest items.</summary>
+    internal static void Key(ArtCanvas c)
     {
         float s = c.Width;
         var key = ArtShape.Ring(s * 0.3f, s * 0.5f, s * 0.14f, s * 0.07f)

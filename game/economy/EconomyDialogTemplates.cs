@@ -131,8 +131,9 @@ public static class EconomyDialogTemplates
         dialog.TimeWarpNameLabel.Bold = true;
         dialog.DescriptionLabel = DialogBuilder.Body(result.Transform, "Description", 90);
         var coins = UiKit.Row(result.Transform, "Coins", 130);
-        GameWidgets.Icon("Icon", coins, s_centre, new Vector2(-170, 0), 110, UiAtlasArt.AtlasKey, "icon_points");
-        dialog.CoinsLabel = GameWidgets.Text("CoinsLabel", coins, s_centre, new Vector2(60, 0), new Vector2(400, 120), 84, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
+        // The icon stands clear of the number, which grows to the right of it.
+        GameWidgets.Icon("Icon", coins, s_centre, new Vector2(-210, 0), 110, UiAtlasArt.AtlasKey, "icon_points");
+        dialog.CoinsLabel = GameWidgets.Text("CoinsLabel", coins, s_centre, new Vector2(70, 0), new Vector2(400, 120), 84, DialogStyle.Ink, TextAnchor.MiddleLeft, bold: true);
         var row = DialogBuilder.ButtonRow(result.Transform);
         var button = DialogBuilder.TextButton(row, "CloseButton", DialogStyle.Green, string.Empty, dialog.Close);
         dialog.ButtonLabel = button.GetComponentInChildren<Label>();

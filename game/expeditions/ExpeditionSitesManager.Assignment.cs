@@ -91,6 +91,16 @@ public partial class ExpeditionSitesManager
         return false;
     }
 
+    /// <summary>The site before <paramref name="site"/> in the expedition's order, whose first level makes it unlockable; null for the first.</summary>
+    public static string? GetPreviousSiteGenerator(string site)
+    {
+        var sites = ExpeditionsManager.Instance?.GetExpeditionSiteModels();
+        if (sites is null) return null;
+        for (int i = 1; i < sites.Count; i++)
+            if (sites[i].Generator == site) return sites[i - 1].Generator;
+        return null;
+    }
+
     public bool IsSiteUnlocked(string site) => IdleUserManager.Instance?.GetGeneratorFromUser(site) is { Amount: > 0 };
 
     public void SiteUnlocked(string site, string method)

@@ -33,10 +33,19 @@ public static class ExpeditionScenes
         {
             Origin = layout.Origin,
             MinDistanceFromPlane = 8f,
-            MaxDistanceFromPlane = 20f,
-            MinMovementDelta = new Vector2(5f, 6f),
-            MaxMovementDelta = new Vector2(12f, 14f),
+            // Zoomed out, the view is wide enough for the sites on both sides of the first one.
+            MaxDistanceFromPlane = 26f,
+            // Room enough at every height to bring the outermost sites to the middle of the view.
+            MinMovementDelta = new Vector2(9f, 12f),
+            MaxMovementDelta = new Vector2(14f, 18f),
             BackgroundColor = theme.Sky,
+        };
+        // The chest drifts low across the middle of the scene, where the camera can follow it and a tap reach it.
+        scene.ChestSpawnConfig = new ExpeditionScene.ChestSpawnAreaConfig
+        {
+            ChestSpawnMinMaxWidth = new Vector2(18f, 22f),
+            ChestSpawnLength = 8f,
+            ChestSpawnOffset = new Vector3(0f, 6f, 0f),
         };
         scene.SitesPositionTranforms = layout.Anchors
             .Select((p, i) => IdleSceneArt.Empty(i == 0 ? "CoffeeStandAnchor" : "SiteAnchor" + i, root.Transform, p))

@@ -53,11 +53,27 @@ public static class IdleScreenTemplates
         float bottom = IdleSceneBarsTemplate.BottomHeight;
         var (selector, label) = GameWidgets.Button("PurchaseAmount", root.Transform, s_bottom, new Vector2(-200, bottom + 80), new Vector2(380, 130), "blue", 44, screen.NextAmount);
         screen.PurchaseAmountCaption = label.GameObject.AddComponent<PurchaseAmountLabel>();
+        BindMultibuy(selector, screen);
         selector.GameObject.Name = "PurchaseAmountButton";
         screen.SideElements.Add(selector.GameObject);
         var (collect, _) = GameWidgets.Button("CollectAllButton", root.Transform, s_bottom, new Vector2(200, bottom + 80), new Vector2(380, 130), "orange", 44, screen.CollectAllFromSites, key: "collect_all");
         collect.GameObject.Name = "CollectAllButton";
         screen.SideElements.Add(collect.GameObject);
         return root;
+    }
+
+    // The buy-max switch takes the selector's taps: each flip moves the screen to the other amount, and at
+    // start it flips once when the player's last choice was buy-max, so the choice outlives a restart.
+    // It stands on a node at the button's centre that does not slide (the button itself stays put).
+    private static void BindMultibuy(Button selector, ExpeditionDialog screen)
+    {
+        selector.OnClick.RemoveAllListeners();
+        var node = UiKit.Fill("Multibuy", selector.Transform);
+        node.SetActive(false);
+        var multibuy = node.AddComponent<MultibuyToggleButton>();
+        multibuy.Button = selector;
+        multibuy.StartingPosition = 0;
+        multibuy.OnToggle += _ => screen.NextAmount();
+        node.SetActive(true);
     }
 }

@@ -68,7 +68,8 @@ public class StartRefusalTests
                 File.WriteAllText(Path.Combine(dir.FullName, DesktopApp.LogFileName), "first run's log");
                 var (code, error) = Run(["--headless", "--frames", "1", "--data-dir", dir.FullName]);
                 Assert.Equal(2, code);
-                Assert.Contains($"the data folder '{dir.FullName}' is in use by another instance", error, StringComparison.Ordinal);
+                Assert.Contains($"the data folder '{dir.FullName}' is in use by another instance of the game. Close it, or pass another --data-dir.", error, StringComparison.Ordinal);
+                Assert.DoesNotContain("(", error, StringComparison.Ordinal);
                 Assert.Equal("first run's log", File.ReadAllText(Path.Combine(dir.FullName, DesktopApp.LogFileName)));
             }
             var (again, againError) = DataFolder.Open(dir.FullName);

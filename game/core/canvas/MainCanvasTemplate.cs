@@ -51,7 +51,7 @@ public static class MainCanvasTemplate
         return canvas;
     }
 
-    /// <summary>The camera that draws the expedition scene behind the canvas, over the whole screen: looking north, tilted 50° down.</summary>
+    /// <summary>The camera that draws the expedition scene behind the canvas, over the canvas's rectangle: looking north, tilted 50° down.</summary>
     private static Camera SceneCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -61,6 +61,7 @@ public static class MainCanvasTemplate
         camera.FieldOfView = 50f;
         camera.FarClip = 400f;
         camera.CullingMask = ~(1 << Layers.UI);
+        go.AddComponent<CanvasViewport>();
         return camera;
     }
 
@@ -84,13 +85,21 @@ public static class MainCanvasTemplate
         chest.AddComponent<FloatingChestCamera>();
     }
 
+    public const float PanSensibility = 0.16f;
+    public const float WheelZoomSensibility = 0.08f;
+
     /// <summary>The full-screen, invisible touch surface under every other element of the canvas, on which the expedition camera listens.</summary>
     private static void TouchSurface(Transform parent, Camera camera)
     {
         var surface = GameObject.CreateUI("ExpeditionTouchSurface", parent);
         surface.RectTransform.Stretch();
         surface.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
-        surface.AddComponent<ExpeditionCameraController>().TargetCamera = camera;
+        var controller = surface.AddComponent<ExpeditionCameraController>();
+        controller.TargetCamera = camera;
+        // Tuned to this scene's scale and the desktop's pixels: a drag about follows the pointer over the
+        // ground, and a wheel step (a 40 px pinch) moves the camera a sixth of its height range.
+        controller.SwipeSensibility = PanSensibility;
+        controller.ZoomSensibility = WheelZoomSensibility;
     }
 
     private static T Pool<T>(string name, Transform parent) where T : ObjectPool, new()

@@ -17,6 +17,7 @@ namespace Mavo;
 public class TimeWarpResultDialog : Behaviour
 {
     public const string PanelName = RewardsHelper.TIME_WARP_RESULT_PANEL;
+    public const string NothingProducedKey = "timewarp_result_nothing";
 
     public DialogsTween? ClockAnimation;
     public DialogsTween? ResultPanel;
@@ -47,7 +48,8 @@ public class TimeWarpResultDialog : Behaviour
         long hours = timeWarpTime / 3600;
         SetText(TitleLabel, Localization.Get("timewarp_result_title"));
         SetText(TimeWarpNameLabel, DialogText.Format("timewarp_result_name", hours));
-        SetText(DescriptionLabel, Localization.Get("timewarp_result_description"));
+        // A warp over sites that all stood waiting to be collected banks nothing: say why rather than show a bare 0.
+        SetText(DescriptionLabel, Localization.Get(coinsObtained > 0 ? "timewarp_result_description" : NothingProducedKey));
         SetText(CoinsLabel, OrvantaSdk.Helpers.FormatHelper.Instance?.FormatNumber(coinsObtained, "Idle") ?? coinsObtained.ToString(CultureInfo.InvariantCulture));
         SetText(ButtonLabel, Localization.Get("Awesome"));
         ResultPanel?.GameObject.SetActive(false);

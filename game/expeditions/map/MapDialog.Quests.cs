@@ -134,10 +134,18 @@ public partial class MapDialog
         _inventoryOpen = !_inventoryOpen;
     }
 
-    /// <summary>The close button: the map goes back unless it is moving by itself.</summary>
+    /// <summary>
+    /// The close button: the map goes back unless it is moving by itself. Opened from its tab, the map is the
+    /// only main dialog, so it goes back to the expedition screen, as the back key does.
+    /// </summary>
     public void Close()
     {
         if (_currentlyMovingProcedure) return;
+        if (AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER) is { PanelStack.Count: <= 1 } && IdleSceneBottomDialog.Instance is { } bar)
+        {
+            bar.ShowExpedition();
+            return;
+        }
         PanelsEvents.Back(0);
     }
 

@@ -118,7 +118,16 @@ public partial class MapDialog : Singleton<MapDialog>
 
     private void UpdateParts()
     {
-        foreach (var part in Parts) part.Activate(Map?.HasMap(part.PartName) ?? false);
+        float top = 0f;
+        foreach (var part in Parts)
+        {
+            bool owned = Map?.HasMap(part.PartName) ?? false;
+            part.Activate(owned);
+            var rt = part.GameObject.RectTransform;
+            if (owned) top = MathF.Max(top, rt.AnchoredPosition.Y + rt.SizeDelta.Y / 2);
+        }
+        // The scroll reaches as far as the parts the player holds: above them there is nothing to see yet.
+        if (Content is not null && top > 0) Content.RectTransform.SizeDelta = Content.RectTransform.SizeDelta with { Y = top };
     }
 
     private MapPartGridItem? PartOf(POIModel point) =>

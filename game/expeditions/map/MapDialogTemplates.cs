@@ -19,6 +19,8 @@ public static class MapDialogTemplates
     public const float Width = 1080f;
     public const float CellSize = 150f;
     public const float DotSpacing = 36f;
+    /// <summary>The map's own bar with its title and close button, under the game's top bar.</summary>
+    public const float TitleBarHeight = 160f;
 
     public static void Register(AssetRegistry assets) => assets.Register(new Template(MapDialog.PanelName, Build));
 
@@ -34,13 +36,12 @@ public static class MapDialogTemplates
     public static GameObject Build(Transform? parent)
     {
         var root = GameObject.CreateUI(MapDialog.PanelName, parent);
-        var rt = root.RectTransform;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
+        root.RectTransform.Stretch();
         root.AddComponent<Image>().Color = ArtPalette.SandDark;
         var dialog = root.AddComponent<MapDialog>();
 
-        var viewport = UiKit.Fill("Viewport", root.Transform);
+        // The game's bars stay over every main dialog: the map is seen between its own title bar and the bottom bar.
+        var viewport = UiKit.Fill("Viewport", root.Transform, 0, IdleSceneBarsTemplate.BottomHeight, 0, IdleSceneBarsTemplate.TopHeight + TitleBarHeight);
         viewport.AddComponent<Image>().Color = ArtPalette.Sand;
         viewport.AddComponent<RectMask>();
         var content = GameObject.CreateUI("Content", viewport.Transform);
@@ -76,7 +77,7 @@ public static class MapDialogTemplates
 
     private static void BuildTopBar(Transform root, MapDialog dialog)
     {
-        var bar = UiKit.Node("TopBar", root, new Vector2(0.5f, 1f), new Vector2(0, -80f), new Vector2(Width, 160f));
+        var bar = UiKit.Node("TopBar", root, new Vector2(0.5f, 1f), new Vector2(0, -IdleSceneBarsTemplate.TopHeight - TitleBarHeight / 2), new Vector2(Width, TitleBarHeight));
         bar.AddComponent<Image>().Color = ArtPalette.NightPanel;
         var title = UiKit.Text(UiKit.Fill("Title", bar.Transform, 40, 0, 200, 0), 60f, ArtPalette.Cream, TextAnchor.MiddleLeft, bold: true);
         title.GameObject.AddComponent<UILocalize>().key = TitleKey;
@@ -87,7 +88,9 @@ public static class MapDialogTemplates
 
     private static void BuildFolder(Transform root, MapDialog dialog)
     {
-        var folder = UiKit.Node("ActiveQuests", root, new Vector2(0.5f, 0f), new Vector2(0, MapDialog.FolderClosedY), new Vector2(Width - 80f, 300f));
+        // The folder slides up from behind the bottom bar, so it stands on the bar's top edge.
+        var area = UiKit.Fill("QuestBar", root, 0, IdleSceneBarsTemplate.BottomHeight, 0, 0);
+        var folder = UiKit.Node("ActiveQuests", area.Transform, new Vector2(0.5f, 0f), new Vector2(0, MapDialog.FolderClosedY), new Vector2(Width - 80f, 300f));
         folder.RectTransform.Pivot = new Vector2(0.5f, 0f);
         dialog.ActiveQuestsGO = folder;
         var back = UiKit.Fill("Folder", folder.Transform);

@@ -63,12 +63,12 @@ public static class ExpeditionFlowTemplates
         UiKit.AtlasImage(close, UiAtlasArt.AtlasKey, "button_close", sliced: false);
         close.AddComponent<Button>().OnClick.AddListener(dialog.Close);
         GameWidgets.Text("Description", t, s_top, new Vector2(0, -230), new Vector2(820, 140), 38, ArtPalette.Ink, TextAnchor.MiddleCenter, key: "end_expedition_description");
-        dialog.ItemsContainer = RewardRow("ItemsContainer", t, new Vector2(0, 10));
-        var soft = UiKit.Node("Scrolls", t, s_bottom, new Vector2(-330, 330), new Vector2(90, 90)).AddComponent<Image>();
+        dialog.ItemsContainer = RewardRow("ItemsContainer", t, new Vector2(0, 40));
+        var soft = UiKit.Node("Scrolls", t, s_bottom, new Vector2(-330, 300), new Vector2(90, 90)).AddComponent<Image>();
         soft.RaycastTarget = false;
         soft.PreserveAspect = true;
         dialog.Scrolls = soft;
-        GameWidgets.Text("SoftReset", t, s_bottom, new Vector2(60, 330), new Vector2(660, 110), 32, ArtPalette.InkSoft, TextAnchor.MiddleLeft, key: "end_expedition_reset");
+        GameWidgets.Text("SoftReset", t, s_bottom, new Vector2(60, 300), new Vector2(660, 100), 32, ArtPalette.InkSoft, TextAnchor.MiddleLeft, key: "end_expedition_reset");
         var (confirm, label) = GameWidgets.Button("ConfirmButton", t, s_bottom, new Vector2(0, 140), new Vector2(560, 160), "green", 56, dialog.EndExpedition);
         confirm.GameObject.Name = "ConfirmButton";
         dialog.Label = label;
@@ -116,7 +116,7 @@ public static class ExpeditionFlowTemplates
         UiKit.AtlasImage(UiKit.Node("Tray", parent, s_centre, position, new Vector2(880, 340)), UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         var items = UiKit.Node(name, parent, s_centre, position, new Vector2(860, 320));
         var row = items.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 20;
+        row.Spacing = RewardCells.CellGap;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;

@@ -49,6 +49,9 @@ public class ExpeditionRunnerGridItem : Behaviour
     /// <summary>The runner's name; empty for the empty choice.</summary>
     public string RunnerName => _model?.RunnerName ?? string.Empty;
 
+    /// <summary>The cell's dot: on for a new runner that fits a site of its specialty.</summary>
+    public SiteRunnerInGameNotificationDot? NotificationDot;
+
     public GeneratorItemModel? Site => _site;
 
     /// <summary>Whether the cell marks the site's current runner.</summary>
@@ -72,6 +75,7 @@ public class ExpeditionRunnerGridItem : Behaviour
         if (Content is not null) Content.AnchoredPosition = System.Numerics.Vector2.Zero;
         _model = runnerModel;
         _site = site;
+        NotificationDot?.Refresh();
         if (SelectButton is not null) SelectButton.Interactable = true;
         Selected(false);
         SpecialtyGroup?.SetSizeToImages(1f);

@@ -266,7 +266,7 @@ public class ExpeditionSiteDialog : Singleton<ExpeditionSiteDialog>, ISitePopup
         if (SiteName is not null) SiteName.Text = expeditions?.GetSiteLocalized(_site.Name) ?? _site.Name;
         UpdateLevelBar();
         int level = GeneratorManager.Instance?.GetGeneratorAmount(_site.Name) ?? 0;
-        LevelProgressBar?.SetLabelValue(string.Format(CultureInfo.InvariantCulture, "{0} {1}", level, Localization.Get("Workers")));
+        LevelProgressBar?.SetLabelValue(string.Format(CultureInfo.InvariantCulture, "{0} {1}", level, Localization.Get(level == 1 ? "Worker" : "Workers")));
         string type = TypeName(_site.Name);
         if (TypeLabel is not null) TypeLabel.Text = DialogText.Format("Available_runners", type);
         if (TypeLabelNoRunner is not null) TypeLabelNoRunner.Text = DialogText.Format("No_runner_assigned_description", type);

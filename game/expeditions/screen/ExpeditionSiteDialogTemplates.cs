@@ -187,6 +187,10 @@ public static class ExpeditionSiteDialogTemplates
         cell.SelectedIcon.SetActive(false);
         none.SetActive(false);
         working.SetActive(false);
+        var dot = root.AddComponent<SiteRunnerInGameNotificationDot>();
+        dot.GridItem = cell;
+        dot.Notif = GameWidgets.NotificationMarker(c, 48);
+        cell.NotificationDot = dot;
         return root;
     }
 }

@@ -59,6 +59,9 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
     public RectTransform? UnlockContainer;
     public RectTransform? UnlockButtonsContainer;
     public RectTransform? LockedLabelContainer;
+    /// <summary>The padlock's text: which site opens this one.</summary>
+    public Label? LockedLabel;
+    public const string LockedAfterKey = "site_locked_after";
     public Label? UnlockCostLabel;
     public Button? UnlockBuyingButton;
     public Button? UnlockRunningButton;
@@ -335,6 +338,13 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
         string name = ExpeditionsManager.Instance?.GetSiteLocalized(_generatorModel.Name) ?? _generatorModel.Name;
         if (NameLabel is not null) NameLabel.Text = name;
         if (NameLabel2 is not null) NameLabel2.Text = name;
+        if (LockedLabel is not null)
+        {
+            string? previous = ExpeditionSitesManager.GetPreviousSiteGenerator(_generatorModel.Name);
+            LockedLabel.Text = previous is null
+                ? Localization.Get("site_locked")
+                : DialogText.Format(LockedAfterKey, ExpeditionsManager.Instance?.GetSiteLocalized(previous) ?? previous);
+        }
         if (UnlockBuyingButtonLabel is not null) UnlockBuyingButtonLabel.Text = "<sprite=14>" + Localization.Get("Run");
     }
 

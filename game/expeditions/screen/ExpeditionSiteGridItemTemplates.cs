@@ -91,11 +91,17 @@ public static class ExpeditionSiteGridItemTemplates
         Quiet(UiKit.AtlasImage(plate, UiAtlasArt.AtlasKey, "panel_dark", sliced: true));
         cell.NameLabel2 = GameWidgets.Text("Name", plate.Transform, s_centre, Vector2.Zero, new Vector2(296, 52), 32, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
 
-        var locked = UiKit.Node("LockedLabelContainer", block.Transform, s_centre, new Vector2(0, -28), new Vector2(240, 60));
+        // The padlock says what opens the site: the site before it, once it has its first level.
+        var locked = UiKit.Node("LockedLabelContainer", block.Transform, s_centre, new Vector2(0, -28), new Vector2(320, 60));
         cell.LockedLabelContainer = locked.RectTransform;
         Quiet(UiKit.AtlasImage(locked, UiAtlasArt.AtlasKey, "panel", sliced: true));
         Quiet(GameWidgets.Icon("Padlock", locked.Transform, new Vector2(0f, 0.5f), new Vector2(34, 0), 52, UiAtlasArt.AtlasKey, "icon_lock"));
-        GameWidgets.Text("Locked", locked.Transform, s_centre, new Vector2(26, 0), new Vector2(170, 48), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: "site_locked");
+        var lockedLabel = GameWidgets.Text("Locked", locked.Transform, s_centre, new Vector2(26, 0), new Vector2(250, 48), 24, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true);
+        lockedLabel.WrapText = true;
+        lockedLabel.BestFit = true;
+        lockedLabel.MinFontSize = 14;
+        lockedLabel.MaxFontSize = 24;
+        cell.LockedLabel = lockedLabel;
 
         var buttons = UiKit.Node("UnlockButtonsContainer", block.Transform, s_centre, new Vector2(0, -50), new Vector2(360, 100));
         cell.UnlockButtonsContainer = buttons.RectTransform;

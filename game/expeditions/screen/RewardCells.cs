@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Helpers;
 
@@ -32,6 +33,33 @@ internal static class RewardCells
             cells.Add(cell);
             cell.Populate(row, caller, loaded, hideArtifact, false, false);
         }
+        FitRow(container as RectTransform, cells);
+    }
+
+    /// <summary>The gap between two cells of a row, in canvas units.</summary>
+    public const float CellGap = 20;
+
+    /// <summary>
+    /// Shrinks the cells of a row that is wider than its container, all alike, so that every cell stays on the
+    /// tray. The row's layout places cells by their unscaled size, so its spacing is set for the row of unscaled
+    /// cells to fill the container exactly (a wider row would start at the container's left edge), and the
+    /// cells shrink to leave the gap between their centres.
+    /// </summary>
+    public static void FitRow(RectTransform? container, List<PopupRewardGridItem> cells)
+    {
+        if (container?.GameObject.GetComponent<HorizontalLayoutGroup>() is not { } row || cells.Count == 0) return;
+        float width = cells[0].GameObject.RectTransform.SizeDelta.X;
+        float room = container.Rect.Width;
+        int n = cells.Count;
+        float scale = 1f;
+        row.Spacing = CellGap;
+        if (n > 1 && width > 0 && n * width + (n - 1) * CellGap > room)
+        {
+            float step = (room - width) / (n - 1);
+            scale = Math.Clamp((step - CellGap) / width, 0.1f, 1f);
+            row.Spacing = step - width;
+        }
+        foreach (var cell in cells) cell.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>Hands every cell back to <paramref name="pool"/> (a cell it does not take is destroyed), its icon opaque again.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using OrvantaSdk;
@@ -47,6 +48,7 @@ public class SiteDialog : Singleton<SiteDialog>
     public Button? ToggleButton;
     /// <summary>The amount toggle's caption.</summary>
     public PurchaseAmountLabel? PurchaseAmountCaption;
+    private float _prevZoom;
     public Color BuyButtonActiveColor = ArtPalette.White;
     public Color BuyButtonDeactiveColor = Color.Hex("#CDD3DA");
     public Color AutoColor = ArtPalette.White;
@@ -116,7 +118,34 @@ public class SiteDialog : Singleton<SiteDialog>
         _rankedUp = false;
         _animatelevelProgressBar = false;
         ExpeditionDialog.Instance?.SetSideElements(true);
+        if (_site is not null) ReleaseCamera(_site.Name);
         if (_site is not null) s_onClose.Value?.Invoke(_site.Name);
+    }
+
+    /// <summary>Where the building stands relative to the point the camera centres on while the dialog covers the lower screen.</summary>
+    public static readonly Vector3 SiteCenterOffset = new(0f, -2f, 0f);
+    public const float DialogZoomLevel = 0.5f;
+
+    // The building being levelled stays in sight above the dialog, and the scene holds still under it. The zoom
+    // before the first site is kept through site switches, for the release.
+    private void HoldCamera(string siteName)
+    {
+        if (ExpeditionCameraController.Instance is not { IsInitialized: true } camera) return;
+        if (camera.CanDrag)
+        {
+            _prevZoom = camera.Zoom;
+            camera.CanDrag = false;
+        }
+        if (ExpeditionDialog.GetBuilding(siteName) is { } building)
+            camera.CenterOn(building.GameObject.Transform.Position + SiteCenterOffset, false, 0f, DialogZoomLevel);
+    }
+
+    private void ReleaseCamera(string siteName)
+    {
+        if (ExpeditionCameraController.Instance is not { } camera) return;
+        camera.CanDrag = true;
+        if (ExpeditionDialog.GetBuilding(siteName) is { } building && building.IsAlive())
+            camera.CenterOn(building.GameObject, false, 0f, _prevZoom);
     }
 
     /// <summary>Binds the dialog to a site and its cell; the arrows rebind it in place.</summary>
@@ -124,6 +153,7 @@ public class SiteDialog : Singleton<SiteDialog>
     {
         ExpeditionDialog.Instance?.SetSideElements(false);
         _site = site;
+        HoldCamera(site.Name);
         _generatorManager = GeneratorManager.Instance;
         _resourceManager = ResourceManager.Instance;
         var expeditions = ExpeditionsManager.Instance;
@@ -357,7 +387,7 @@ public class SiteDialog : Singleton<SiteDialog>
         bool auto = record is not null && record.Level >= _automationLevel;
         if (record is not null && Level is not null) Level.Text = Localization.Get("Lv.") + record.Level.ToString(CultureInfo.InvariantCulture);
         if (AutoText is not null) AutoText.Text = Localization.Get(auto ? LocalizationKeyAutoOn : LocalizationKeyAutoOff);
-        LevelProgressBar?.SetLabelValue(string.Format(CultureInfo.InvariantCulture, "{0} {1}", _level, Localization.Get("Workers")));
+        LevelProgressBar?.SetLabelValue(string.Format(CultureInfo.InvariantCulture, "{0} {1}", _level, Localization.Get(_level == 1 ? "Worker" : "Workers")));
         if (LevelRequired is not null) LevelRequired.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Localization.Get("required_level"), _automationLevel);
         if (AtMax && CostLabel is not null) CostLabel.Text = Localization.Get("maxed_out");
     }

@@ -20,19 +20,23 @@ public static class RunnerPopupTemplates
 
     public static GameObject BuildTierUp(Transform? parent)
     {
-        var (root, card) = Card(TierUpDialog.PanelName, parent, 1240, TierUpTitleKey);
+        var (root, card) = Card(TierUpDialog.PanelName, parent, 1400, TierUpTitleKey);
         var dialog = root.AddComponent<TierUpDialog>();
         dialog.Content = card;
         var t = card.Transform;
-        (dialog.PrevRunnerBg, dialog.PrevRunnerIcon) = Portrait(t, new Vector2(-230, -330));
-        (dialog.AfterRunnerBg, dialog.AfterRunnerIcon) = Portrait(t, new Vector2(230, -330));
+        (dialog.PrevRunnerBg, dialog.PrevRunnerIcon, dialog.PrevRunnerPortrait) = TokenPortrait(t, new Vector2(-230, -330));
+        (dialog.AfterRunnerBg, dialog.AfterRunnerIcon, dialog.AfterRunnerPortrait) = TokenPortrait(t, new Vector2(230, -330));
         GameWidgets.Text("Arrow", t, s_top, new Vector2(0, -330), new Vector2(120, 120), 90, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true).Text = ">";
         dialog.PrevStars = RunnerWidgets.Stars(t, s_top, new Vector2(-230, -560), 52);
         dialog.AfterStars = RunnerWidgets.Stars(t, s_top, new Vector2(230, -560), 52);
         (dialog.PrevLevel, dialog.AfterLevel) = Row(t, -660, LevelCapKey);
         (dialog.PrevProd, dialog.AfterProd) = Row(t, -760, ProductionKey);
         (dialog.PreStamina, dialog.AfterStamina) = Row(t, -860, HpKey);
-        dialog.TokensBar = RunnerWidgets.Bar(t, s_top, new Vector2(0, -970), 700, 64, "progress_bar_fill_blue", 36);
+        // The runner's three skills, each with its specialty or trigger badge, as its detail screen shows them.
+        (dialog.Skill1, dialog.Specialty1) = SkillBadge(t, new Vector2(-240, -985));
+        (dialog.Skill2, dialog.Specialty2) = SkillBadge(t, new Vector2(0, -985));
+        (dialog.Skill3, dialog.Specialty3) = SkillBadge(t, new Vector2(240, -985));
+        dialog.TokensBar = RunnerWidgets.Bar(t, s_top, new Vector2(0, -1130), 700, 64, "progress_bar_fill_blue", 36);
         var (button, _) = GameWidgets.Button("TierUpButton", t, new Vector2(0.5f, 0f), new Vector2(-200, 110), new Vector2(360, 140), "orange", 48, dialog.TierUp, TierUpButtonKey);
         dialog.TierUpButton = button;
         GameWidgets.Button("CloseButton", t, new Vector2(0.5f, 0f), new Vector2(200, 110), new Vector2(360, 140), "red", 48, dialog.Back, "close");
@@ -81,6 +85,27 @@ public static class RunnerPopupTemplates
         var bg = UiKit.AtlasImage(node, "Rarities", "portrait_bg1", sliced: false);
         var icon = UiKit.AtlasImage(UiKit.Fill("Icon", node.Transform, 20, 20, 20, 20), RunnersAtlasArt.AtlasKey, "Ari_icon", sliced: false);
         return (RunnerWidgets.Filled(bg), RunnerWidgets.Filled(icon));
+    }
+
+    /// <summary>A portrait with the token frame of the runner's rarity over it.</summary>
+    private static (Image Bg, Image Icon, Image Frame) TokenPortrait(Transform parent, Vector2 position)
+    {
+        var (bg, icon) = Portrait(parent, position);
+        var frame = UiKit.AtlasImage(UiKit.Fill("TokenFrame", bg.Transform), "Rarities", "portrait_token1", sliced: false);
+        frame.RaycastTarget = false;
+        return (bg, icon, RunnerWidgets.Filled(frame));
+    }
+
+    private static (Image Skill, Image Badge) SkillBadge(Transform parent, Vector2 position)
+    {
+        var node = UiKit.Node("Skill", parent, s_top, position, new Vector2(130, 130));
+        var skill = node.AddComponent<Image>();
+        skill.PreserveAspect = true;
+        skill.RaycastTarget = false;
+        var badge = UiKit.Node("Badge", node.Transform, Vector2.One, new Vector2(-10, -10), new Vector2(64, 64)).AddComponent<Image>();
+        badge.PreserveAspect = true;
+        badge.RaycastTarget = false;
+        return (skill, badge);
     }
 
     private static (Label Before, Label After) Row(Transform parent, float y, string captionKey)

@@ -94,6 +94,7 @@ public static class RunnerTabsTemplates
         var list = UiKit.ScrollList(scroll, "Lists", 24, new Padding(10, 10, 10, 40));
         grid.Scroll = scroll.GetComponent<ScrollRect>();
         Heading(list.Transform, "Owned", OwnedKey);
+        grid.EmptyNote = RunnerWidgets.EmptyNote(list.Transform, RunnersDialog.EmptyKey, 160f);
         grid.UnlockedRunnersParent = Grid(list.Transform, "Unlocked");
         Heading(list.Transform, "NotOwned", LockedKey);
         grid.LockedRunnersParent = Grid(list.Transform, "Locked");

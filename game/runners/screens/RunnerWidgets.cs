@@ -103,4 +103,19 @@ internal static class RunnerWidgets
         knob.SetActive(true);
         return toggle;
     }
+    /// <summary>The line that explains an empty list, filling <paramref name="parent"/>; off until the list turns out empty.</summary>
+    public static Label EmptyNote(Transform parent, string key, float height = 0f)
+    {
+        var go = UiKit.Fill("EmptyNote", parent, 40, 20, 40, 20);
+        var label = UiKit.Text(go, 38, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true);
+        label.WrapText = true;
+        go.AddComponent<OrvantaSdk.UILocalize>().key = key;
+        if (height > 0f)
+        {
+            var element = go.AddComponent<LayoutElement>();
+            element.MinHeight = element.PreferredHeight = height;
+        }
+        go.SetActive(false);
+        return label;
+    }
 }

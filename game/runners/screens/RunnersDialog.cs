@@ -12,6 +12,9 @@ namespace Mavo;
 /// </summary>
 public class RunnersDialog : Behaviour
 {
+    public const string EmptyKey = "runners_owned_empty";
+    /// <summary>Says why the owned list is empty and where runners come from.</summary>
+    public Label? EmptyNote;
     public const string PanelName = "RunnersDialog";
     public const string GridItemTemplate = "RunnerGridItem";
     public const string LockedGridItemTemplate = "RunnerLockedGridItem";
@@ -59,6 +62,7 @@ public class RunnersDialog : Behaviour
             cell.SetActive(true);
             _runners.Add(cell);
         }
+        EmptyNote?.GameObject.SetActive(!_runners.Exists(c => c.GetComponent<RunnerGridItem>() is not null));
         if (_gridItemCheckList.Count == 0) Activate();
     }
 

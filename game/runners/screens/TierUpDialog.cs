@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using OrvantaSdk;
@@ -20,6 +21,14 @@ public class TierUpDialog : Behaviour
     public Image? PrevRunnerBg;
     public Image? AfterRunnerIcon;
     public Image? AfterRunnerBg;
+    public Image? PrevRunnerPortrait;
+    public Image? AfterRunnerPortrait;
+    public Image? Skill1;
+    public Image? Skill2;
+    public Image? Skill3;
+    public Image? Specialty1;
+    public Image? Specialty2;
+    public Image? Specialty3;
     public TierIndicator? PrevStars;
     public TierIndicator? AfterStars;
     public Label? PrevLevel;
@@ -46,11 +55,30 @@ public class TierUpDialog : Behaviour
         Content?.SetActive(false);
         if (_runnerModel is null || manager is null) return;
         int rarity = (int)_runnerModel.Rarity;
+        string specialty = $"specialty_icon_{_runnerModel.Specialty}";
         RunnerSprites.Group(this, Activate,
             RunnerSprites.Into(PrevRunnerIcon, RunnersAtlasArt.AtlasKey, runnerName + "_icon"),
             RunnerSprites.Into(AfterRunnerIcon, RunnersAtlasArt.AtlasKey, runnerName + "_icon"),
             RunnerSprites.Into(PrevRunnerBg, "Rarities", $"portrait_bg{rarity}"),
-            RunnerSprites.Into(AfterRunnerBg, "Rarities", $"portrait_bg{rarity}"));
+            RunnerSprites.Into(AfterRunnerBg, "Rarities", $"portrait_bg{rarity}"),
+            RunnerSprites.Into(PrevRunnerPortrait, "Rarities", $"portrait_token{rarity}"),
+            RunnerSprites.Into(AfterRunnerPortrait, "Rarities", $"portrait_token{rarity}"),
+            RunnerSprites.Into(Skill1, "Specialties", specialty),
+            RunnerSprites.Into(Skill2, "Specialties", specialty),
+            RunnerSprites.Into(Specialty1, UiAtlasArt.AtlasKey, IconOf(_runnerModel.Skill2)),
+            RunnerSprites.Into(Specialty2, UiAtlasArt.AtlasKey, IconOf(_runnerModel.Skill3)),
+            RunnerSprites.Into(Skill3, string.Empty, IconOf(_runnerModel.Skill1)));
+        // The run skill's trigger badge is drawn only when its picture exists.
+        if (_runnerModel.Skill1 is RunSkillModel run && Specialty3 is { } trigger)
+        {
+            trigger.Color = trigger.Color.WithAlpha(0f);
+            WidgetSprites.Get(UiAtlasArt.AtlasKey, "trigger" + ((int)run.Trigger).ToString(CultureInfo.InvariantCulture), sprite =>
+            {
+                if (sprite is null || !trigger.IsAlive()) return;
+                trigger.Sprite = sprite;
+                trigger.Color = trigger.Color.WithAlpha(1f);
+            });
+        }
         var owned = manager.GetRunnerUserModel(runnerName);
         var record = manager.GetRunnerRarity(rarity);
         int t = owned?.Tier ?? record?.InitTier ?? 1;
@@ -69,6 +97,13 @@ public class TierUpDialog : Behaviour
         TokensBar?.UpdateValues(held, price);
         TokensBar?.SetLabelValue($"{held}/{price}");
     }
+
+    private static string IconOf(SkillModel? skill) => skill switch
+    {
+        RunSkillModel run => run.GetIconName(),
+        SpecialtySkill specialty => specialty.GetIconName(),
+        _ => string.Empty,
+    };
 
     public void TierUp()
     {

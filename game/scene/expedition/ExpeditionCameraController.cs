@@ -125,7 +125,9 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
             HandleMovement(touches);
             HandleZoom(touches);
             // A finger lifts where it last moved, so the frame it ends in keeps the last real delta for the glide.
-            if (_lastFrameTouches.Count > 0 && !Ended(touches[0]))
+            // Only a one-finger pan glides: a pinch's fingers move apart, and gliding on their motion would
+            // slide the camera sideways after every zoom.
+            if (touches.Count == 1 && _lastFrameTouches.Count == 1 && !Ended(touches[0]))
             {
                 _slideVector = _lastFrameTouches[0].Position - touches[0].Position;
                 _startSlideVectorMagnitude = _slideVector.Length();
@@ -173,6 +175,7 @@ public partial class ExpeditionCameraController : Singleton<ExpeditionCameraCont
     private void HandleZoom(IReadOnlyList<Touch> touches)
     {
         float a = 0f;
+        if (touches.Count == 2) _slideVector = Vector2.Zero;
         if (touches.Count == 2 && _lastFrameTouches.Count == 2 && !Ended(touches[0]) && !Ended(touches[1]))
         {
             a = Vector2.Distance(touches[0].Position, touches[1].Position)

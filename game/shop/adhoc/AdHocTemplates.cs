@@ -120,7 +120,10 @@ public static class AdHocTemplates
         pointer.TipRT = tip.RectTransform;
         var arrow = GameWidgets.Icon("Arrow", tip.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PointerSize * 1.5f, UiAtlasArt.AtlasKey, "offscreen_pointer_tip");
         arrow.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 45f * Mathf.Deg2Rad);
-        GameWidgets.Icon("Badge", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PointerSize, UiAtlasArt.AtlasKey, "offscreen_pointer");
+        var badge = GameWidgets.Icon("Badge", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PointerSize, UiAtlasArt.AtlasKey, "offscreen_pointer");
+        // A tap on the pointer brings its target into view.
+        badge.RaycastTarget = true;
+        badge.GameObject.AddComponent<Button>().OnClick.AddListener(pointer.Tapped);
         pointer.Icon = GameWidgets.Icon("Icon", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PointerSize * 0.7f, UiAtlasArt.AtlasKey, ExpeditionDialog.ChestPointerIcon);
         return root;
     }

@@ -61,7 +61,20 @@ public static class IdleSceneBarsTemplate
 
         var hard = Chip(band.Transform, "Hard", 340, "icon_gem");
         top.HardLabel = Currency(hard, "hard");
+        OfflineBadge(band);
         return top;
+    }
+
+    // A red pill on the band's lower edge, off until the internet is switched off.
+    private static void OfflineBadge(GameObject band)
+    {
+        var badge = UiKit.Node("OfflineBadge", band.Transform, new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(300, 56));
+        var image = UiKit.AtlasImage(badge, UiAtlasArt.AtlasKey, "panel", sliced: true);
+        image.Color = ArtPalette.Red.Base;
+        image.RaycastTarget = false;
+        GameWidgets.Text("Label", badge.Transform, s_centre, Vector2.Zero, new Vector2(280, 50), 32, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "connection_offline");
+        badge.SetActive(false);
+        band.AddComponent<ConnectionBadge>().Badge = badge;
     }
 
     private static MavoCurrencyLabel Currency((GameObject Chip, Label Label, Image Icon) chip, string key)
@@ -133,18 +146,22 @@ public static class IdleSceneBarsTemplate
         if (dialog == IdleSceneBottomDialog.EXPEDITION_DIALOG) button.OnClick.AddListener(bottom.ShowExpedition);
         if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG) button.OnClick.AddListener(bottom.ShowArtifacts);
         if (dialog == IdleSceneBottomDialog.RUNNERS_DIALOG) button.OnClick.AddListener(bottom.ShowRunners);
+        if (dialog == IdleSceneBottomDialog.CHALLENGES_DIALOG) button.OnClick.AddListener(bottom.ShowChallengeLadder);
         if (dialog == IdleSceneBottomDialog.SHOP_DIALOG) button.OnClick.AddListener(bottom.ShowShop);
-        if (cell is IdleSceneBottomMapGridItem map)
+        if (dialog == IdleSceneBottomDialog.EVENT_REWARDS_DIALOG) button.OnClick.AddListener(bottom.ShowEventRewards);
+        if (cell is IdleSceneBottomMapGridItem) button.OnClick.AddListener(bottom.ShowMap);
+        if (dialog != IdleSceneBottomDialog.EXPEDITION_DIALOG)
         {
-            button.OnClick.AddListener(bottom.ShowMap);
             var padlock = GameWidgets.Icon("Lock", go.Transform, s_centre, cell.DeselectedPos, 96, UiAtlasArt.AtlasKey, "icon_lock");
-            map.Lock = padlock.GameObject;
+            padlock.GameObject.SetActive(cell is IdleSceneBottomMapGridItem);
+            cell.Lock = padlock.GameObject;
         }
         if (notification is not null)
         {
             var dot = go.AddComponent<InGameNotificationDot>();
             dot.NotificationId = notification;
             dot.Notif = GameWidgets.NotificationMarker(go.Transform, 44);
+            cell.Dot = dot;
         }
         // The shop tab also shows the free chest that can be taken, on a marker of its own in the same place.
         if (dialog == IdleSceneBottomDialog.SHOP_DIALOG)

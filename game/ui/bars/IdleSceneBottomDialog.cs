@@ -23,6 +23,7 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
     public const string SHOP_DIALOG = "ShopDialog";
     public const string TAB_SOUND = "wooosh";
     public const string MAP_LOCKED_TOOLTIP = "locked_content_MapDialog_tooltip";
+    public const string LOCKED_TOOLTIP_FORMAT = "locked_content_{0}_tooltip";
 
     public IdleSceneBottomGridItem[] Items = [];
     public LayoutGroup? Layout;
@@ -41,7 +42,21 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
     public string ActiveTab { get; private set; } = string.Empty;
     public bool IsEnabled => _lockRequestsAmount == 0;
 
-    protected override void Start() => EnableTabs(GameModeConstants.MAIN_GAME);
+    protected override void Start()
+    {
+        // A tab whose screen this build does not declare stays locked, with no dot to call a player to it.
+        foreach (var item in Items) item.SetScreenMissing(!HasScreen(item.DialogName));
+        EnableTabs(GameModeConstants.MAIN_GAME);
+    }
+
+    /// <summary>Whether the screen a tab opens is declared on the main dialogs' manager (the expedition and the map always are).</summary>
+    public static bool HasScreen(string dialogName)
+    {
+        if (dialogName is EXPEDITION_DIALOG or MAP_DIALOG) return true;
+        string panel = dialogName == RUNNERS_DIALOG ? RUNNER_TABS_DIALOG : dialogName;
+        var manager = AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER);
+        return manager is not null && manager.Panels.Exists(p => p.PanelName == panel);
+    }
 
     protected override void OnEnable() => GameModeManager.OnGameModeChanged += EnableTabs;
 
@@ -121,6 +136,7 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
 
     public void ShowEventRewards() => ShowTab(EVENT_REWARDS_DIALOG, EVENT_REWARDS_DIALOG);
 
+
     public void Select(string dialogName)
     {
         LeavePreparedRun();
@@ -177,15 +193,22 @@ public sealed class IdleSceneBottomDialog : Singleton<IdleSceneBottomDialog>
     private void ShowTab(string tab, string panelName)
     {
         if (!IsEnabled) return;
+        if (!HasScreen(tab))
+        {
+            ShowLockedTooltip(tab, string.Format(System.Globalization.CultureInfo.InvariantCulture, LOCKED_TOOLTIP_FORMAT, tab));
+            return;
+        }
         PlaySound();
         Select(tab);
         Show(panelName, null);
     }
 
-    private void ShowMapLockedTooltip()
+    private void ShowMapLockedTooltip() => ShowLockedTooltip(MAP_DIALOG, MAP_LOCKED_TOOLTIP);
+
+    private void ShowLockedTooltip(string tab, string key)
     {
-        var anchor = Items.FirstOrDefault(i => i.DialogName == MAP_DIALOG)?.Bg?.GameObject.RectTransform;
-        TooltipController.Instance?.ShowTooltip(Localization.Get(MAP_LOCKED_TOOLTIP), anchor, new Vector2(0, 100),
+        var anchor = Items.FirstOrDefault(i => i.DialogName == tab)?.Bg?.GameObject.RectTransform;
+        TooltipController.Instance?.ShowTooltip(Localization.Get(key), anchor, new Vector2(0, 100),
             MainCanvas.Instance?.UICamera, true, 300, 10);
     }
 

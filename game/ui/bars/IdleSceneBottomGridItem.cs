@@ -23,6 +23,23 @@ public class IdleSceneBottomGridItem : Behaviour
     public RectTransform? Icon;
     public Vector2 SelectedPos;
     public Vector2 DeselectedPos;
+    /// <summary>The padlock shown in place of the icon while the tab cannot be opened.</summary>
+    public GameObject? Lock;
+    public InGameNotificationDot? Dot;
+
+    /// <summary>Whether the tab's screen is missing from this build: then the padlock stands for the icon and the dot stays off.</summary>
+    public bool ScreenMissing { get; private set; }
+
+    public void SetScreenMissing(bool missing)
+    {
+        ScreenMissing = missing;
+        if (!missing) return;
+        Icon?.GameObject.SetActive(false);
+        Lock?.SetActive(true);
+        if (Dot is null) return;
+        Dot.NotificationId = string.Empty;
+        Dot.HideNotification();
+    }
 
     protected override void OnEnable() => Localization.onLocalize += Relocalize;
 

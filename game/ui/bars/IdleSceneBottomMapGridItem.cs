@@ -14,8 +14,6 @@ public sealed class IdleSceneBottomMapGridItem : IdleSceneBottomGridItem
 {
     public const float GameModeChangeDelay = 1f;
 
-    public GameObject? Lock;
-
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -36,6 +36,9 @@ public partial class MavoInGameNotificationsManager
         AdMultiplierManager.OnAdUnstacked += CheckCoffeeStand;
         AdMultiplierDialog.OnDialogShown += RemoveCoffeStandDot;
         SubscribeShop();
+        ExpeditionSiteDialog.OnClose += ExpeditionSiteDialogClosed;
+        ExpeditionDialog.OnAdHocChestSpawned += AdHocChestSapwned;
+        ExpeditionDialog.OnDialogOpen += ClearAdHocChestNotification;
     }
 
     protected override void OnDisable()
@@ -66,7 +69,32 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnNewChallenges -= NewChallenges;
         AdMultiplierManager.OnAdUnstacked -= CheckCoffeeStand;
         AdMultiplierDialog.OnDialogShown -= RemoveCoffeStandDot;
+        ExpeditionSiteDialog.OnClose -= ExpeditionSiteDialogClosed;
+        ExpeditionDialog.OnAdHocChestSpawned -= AdHocChestSapwned;
+        ExpeditionDialog.OnDialogOpen -= ClearAdHocChestNotification;
         base.OnDisable();
+    }
+
+    /// <summary>The site's runner popup closed: the sites waiting for a runner again, and its new-runner reasons go.</summary>
+    private void ExpeditionSiteDialogClosed(string site)
+    {
+        CheckAssignRunnerNotification();
+        ClearNewRunnerExpeditionNotification(site);
+    }
+
+    /// <summary>A floating chest came while another tab is on screen: the expedition tab calls the player back, once.</summary>
+    private void AdHocChestSapwned()
+    {
+        if (_adHocChest || IdleSceneBottomDialog.Instance?.ActiveTab == IdleSceneBottomDialog.EXPEDITION_DIALOG) return;
+        _adHocChest = true;
+        ShowNotification(EXPEDITION_TAB_NOTIFICATION);
+    }
+
+    public void ClearAdHocChestNotification()
+    {
+        if (!_adHocChest) return;
+        _adHocChest = false;
+        ClearNotification(EXPEDITION_TAB_NOTIFICATION);
     }
 
     private void CoinsChanged(string resource, double amount)
@@ -134,6 +162,7 @@ public partial class MavoInGameNotificationsManager
     /// </summary>
     private void ClearAll()
     {
+        ClearAdHocChestNotification();
         ClearArtifacts();
         ClearAllNewRunnerExpeditionNotifications();
         CheckUnlockSiteNotificiation();

@@ -58,6 +58,7 @@ public partial class MavoInGameNotificationsManager : InGameNotificationManager
     private bool _challengeDailyReward;
     private bool _newChallenges;
     private bool _coffeeStand;
+    private bool _adHocChest;
 
     /// <summary>The item id of <paramref name="item"/> for the dot kind <paramref name="kind"/>.</summary>
     public static string ItemId(string item, string kind) => $"{item}_{kind}";

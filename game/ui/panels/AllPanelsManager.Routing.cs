@@ -61,10 +61,23 @@ public partial class AllPanelsManager
         long frame = World.Time.FrameCount;
         if (frame == _lastBackFrame) return;
         _lastBackFrame = frame;
-        int last = GET_Manager_LAST();
         if (Check()) return;
+        DropEmptyManagers();
+        int last = GET_Manager_LAST();
         PanelsEvents.Back(_managersWithManyPanels.Contains(last) ? MAIN_ID_MANAGER : last);
         RemoveManager(last);
+    }
+
+    // A manager whose panels have all closed since it opened one (an intro that closed itself) has nothing a
+    // back could close: it leaves the list, so that the press reaches the manager below instead of being lost.
+    private void DropEmptyManagers()
+    {
+        while (_managerOpened.Count > 1)
+        {
+            int last = _managerOpened[^1];
+            if (_managersWithManyPanels.Contains(last) || GetPanelsManager(last) is not { } manager || manager.GetActivePanel() is not null) return;
+            _managerOpened.RemoveAt(_managerOpened.Count - 1);
+        }
     }
 
     /// <summary>Offers the quit dialog unless something is running that must not be left.</summary>

@@ -225,11 +225,15 @@ public static class PresentationTemplates
         cell.TierUpArrow = GameWidgets.Icon("TierUp", portraitNode.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), 64, UiAtlasArt.AtlasKey, "icon_worker_costreduction").GameObject;
         cell.TokenProgressBar = GameWidgets.Bar("TokenBar", content.Transform, s_bottom, new Vector2(0, 92), new Vector2(250, 40), "progress_bar_fill_blue", 26);
         cell.Label = GameWidgets.Text("Label", content.Transform, s_bottom, new Vector2(0, 36), new Vector2(300, 70), 36, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        FitOnOneLine(cell.Label, 22);
         var titleGo = UiKit.Node("TitleGO", content.Transform, s_top, new Vector2(0, 40), new Vector2(300, 60));
         cell.Title = UiKit.Text(titleGo, 38, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
+        // One line that shrinks to fit: a wrapped second line would fall over the subtitle.
+        FitOnOneLine(cell.Title, 22);
         cell.TitleGO = titleGo;
         var subtitleGo = UiKit.Node("SubtitleGO", content.Transform, s_top, new Vector2(0, 0), new Vector2(300, 44));
         cell.Subtitle = UiKit.Text(subtitleGo, 30, ArtPalette.Cream, TextAnchor.MiddleCenter);
+        FitOnOneLine(cell.Subtitle, 20);
         cell.SubtitleGO = subtitleGo;
         cell.RarityLabel = GameWidgets.Text("Rarity", content.Transform, s_bottom, new Vector2(0, -12), new Vector2(300, 44), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
         cell.LegendaryTitleParticle = GameWidgets.Icon("LegendaryGlow", content.Transform, s_top, new Vector2(0, 40), 120, UiAtlasArt.AtlasKey, "sparkle").GameObject;
@@ -237,6 +241,14 @@ public static class PresentationTemplates
         cell.RaritiesConfig = RarityStyles();
         content.SetActive(false);
         return root;
+    }
+
+    private static void FitOnOneLine(Label label, float minSize)
+    {
+        label.WrapText = false;
+        label.BestFit = true;
+        label.MinFontSize = minSize;
+        label.MaxFontSize = label.FontSize;
     }
 
     private static Image IconImage(string name, Transform parent, float size)

@@ -21,7 +21,7 @@ public static class GenericDialogTemplates
     [
         new(ConfirmationDialog.PanelName, BuildConfirmation),
         new(InfoDialog.PanelName, BuildInfo),
-        new(QuitGameDialog.PanelName, BuildQuit),
+        new(QuitGameDialog.PanelName, parent => BuildQuit(parent)),
         new(TitleManager.ForceUpdatePanel, BuildForceUpdate),
     ];
 
@@ -76,11 +76,16 @@ public static class GenericDialogTemplates
         DialogBuilder.Body(root.Transform).GameObject.AddComponent<UILocalize>().key = bodyKey;
     }
 
-    private static GameObject BuildQuit(Transform? parent)
+    /// <summary>
+    /// The quit dialog: title, description, whatever <paramref name="between"/> adds to the frame (a game puts
+    /// the switches a player looks for on the way out there), then the stay and quit buttons.
+    /// </summary>
+    public static GameObject BuildQuit(Transform? parent, Action<Transform>? between = null)
     {
         var root = DialogBuilder.Frame(QuitGameDialog.PanelName, parent);
         var dialog = root.AddComponent<QuitGameDialog>();
         FixedTexts(root, "quit_game_title", "quit_game_description");
+        between?.Invoke(root.Transform);
         var row = DialogBuilder.ButtonRow(root.Transform);
         DialogBuilder.TextButton(row, "StayButton", DialogStyle.Green, "no", dialog.Close);
         DialogBuilder.TextButton(row, "QuitButton", DialogStyle.Red, "quit_game_button", dialog.QuitGame);

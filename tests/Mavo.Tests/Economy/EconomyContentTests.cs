@@ -19,7 +19,9 @@ public sealed class EconomyContentTests : IDisposable
         return Path.Combine(dir.FullName, "content");
     }
 
-    private static string Table(string key) => File.ReadAllText(Path.Combine(Content(), "title-data", key + ".json"));
+    private static string TablePath(string key) => Path.Combine(Content(), "title-data", key + ".json");
+
+    private static string Table(string key) => File.ReadAllText(TablePath(key));
 
     private static HashSet<string> Keys(string table) =>
         File.ReadAllLines(Path.Combine(Content(), "localization", table)).Select(l => l.Split(',')[0]).ToHashSet();
@@ -100,6 +102,31 @@ public sealed class EconomyContentTests : IDisposable
             var chest = Assert.IsType<DroptableItemModel>(items.Single(i => i.ItemName == RewardsHelper.GetChestTransaction(rarity).ItemName), exactMatch: false);
             Assert.NotEmpty(chest.Items);
         }
+    }
+
+    [Fact]
+    public void Every_gear_piece_artifact_and_artifact_part_is_granted_by_a_shipped_reward()
+    {
+        var items = JsonHelper.DeserializeObjectList<BaseItemModel>(Table("items"))!;
+        var granted = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var item in items)
+        {
+            IEnumerable<DropableModel?> entries = item switch { DroptableItemModel d => d.Items, BundleItemModel b => b.Items, _ => [] };
+            foreach (var entry in entries) if (entry is DropableItemModel named) granted.Add(named.ItemName);
+        }
+        // Expedition, map quest and scouting quest rewards name their items in item transactions.
+        foreach (var table in new[] { "expeditions", "quests", "scouting_quests_rewards" })
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(Table(table), "\"ItemName\":\\s*\"([^\"]+)\""))
+                granted.Add(m.Groups[1].Value);
+
+        var collectible = items.Where(i => i.Class is "Gear" or "Artifact" or "ArtifactPart").ToList();
+        Assert.Empty(collectible.Where(i => !granted.Contains(i.ItemName)).Select(i => i.ItemName));
+        Assert.Contains(collectible, i => i.Class == "Gear");
+
+        // A reward cell shows the item by its sprite key, which the sprite table must map to a picture.
+        var sprites = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(TablePath("items")))!, "localization", "Sprites.csv"))
+            .Select(line => line.Split(',')[0]).ToHashSet(StringComparer.Ordinal);
+        Assert.Empty(collectible.Where(i => !sprites.Contains(i.SpriteKey ?? string.Empty)).Select(i => i.ItemName));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ namespace Mavo;
 /// </summary>
 public class AssignGearDialog : Singleton<AssignGearDialog>
 {
+    public const string EmptyKey = "gear_slot_empty";
+    /// <summary>Says why the list is empty: no piece for this slot is owned yet.</summary>
+    public Label? EmptyNote;
     public const string PanelName = "AssignGearDialog";
 
     public GameObject? Content;
@@ -193,6 +196,7 @@ public class AssignGearDialog : Singleton<AssignGearDialog>
             cell.SetActive(true);
             _itemList.Add(cell);
         }
+        EmptyNote?.GameObject.SetActive(_itemList.Count == 0);
     }
 
     private void Look(Button? button, Label? label, bool enabled)

@@ -142,6 +142,7 @@ public static class GearTemplates
         var list = UiKit.Node("List", t, s_top, new Vector2(0, -1110), new Vector2(880, 420));
         UiKit.AtlasImage(list, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Sand;
         dialog.GearItemsParent = Grid(UiKit.Fill("Scroll", list.Transform, 10, 10, 10, 10), 4);
+        dialog.EmptyNote = RunnerWidgets.EmptyNote(list.Transform, AssignGearDialog.EmptyKey);
         GameWidgets.Button("CloseButton", t, s_bottom, new Vector2(0, 90), new Vector2(360, 120), "red", 46, dialog.Close, "close");
         return RunnerPopupTemplates.Finish(root);
     }
@@ -179,6 +180,7 @@ public static class GearTemplates
         var list = UiKit.Node("List", t, s_top, new Vector2(0, -720), new Vector2(880, 820));
         UiKit.AtlasImage(list, UiAtlasArt.AtlasKey, "panel", sliced: true).Color = ArtPalette.Sand;
         dialog.ItemsParent = Grid(UiKit.Fill("Scroll", list.Transform, 10, 10, 10, 10), 4);
+        dialog.EmptyNote = RunnerWidgets.EmptyNote(list.Transform, SellGearDialog.EmptyKey);
         dialog.SellValue = GameWidgets.Text("SellValue", t, s_top, new Vector2(0, -1180), new Vector2(700, 70), 48, ArtPalette.Green.Dark, TextAnchor.MiddleCenter, bold: true);
         GameWidgets.Button("AutoSelectButton", t, s_bottom, new Vector2(-290, 110), new Vector2(260, 130), "blue", 36, dialog.AutoSelectItems, AutoSelectKey);
         var (sell, sellLabel) = GameWidgets.Button("SellButton", t, s_bottom, new Vector2(0, 110), new Vector2(280, 130), "green", 44, dialog.SellItems, SellKey);

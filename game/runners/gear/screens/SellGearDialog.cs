@@ -15,6 +15,9 @@ namespace Mavo;
 /// </summary>
 public class SellGearDialog : Singleton<SellGearDialog>
 {
+    public const string EmptyKey = "gear_sell_empty";
+    /// <summary>Says why the list is empty: no piece of the chosen kind is owned.</summary>
+    public Label? EmptyNote;
     public const string PanelName = "SellGearDialog";
     public const string CurrencySprite = "<sprite name=\"icons_gear_currency\">";
     public const string ConfirmKey = "Confirm_sell_description";
@@ -149,6 +152,7 @@ public class SellGearDialog : Singleton<SellGearDialog>
             cell.GetComponent<GearSlotGridItem>()?.Populate(piece.Id, slot.Value, false, false, false, this, ShowContent);
             _allGridItems.Add(cell);
         }
+        EmptyNote?.GameObject.SetActive(_allGridItems.Count == 0);
         if (_allGridItems.Count == 0) ShowContent();
     }
 

@@ -14,6 +14,7 @@ public partial class RunnersScoutingDialog
 
     private TransactionResultModel? _chestRewardToShow;
     private RarityType _chestRarityToShow = RarityType.COMMON;
+    private bool _lastRunRewarded;
 
     private static readonly WorldEvent<Action> s_onGameOver = new();
     public static event Action? OnGameOver { add => s_onGameOver.Add(value); remove => s_onGameOver.Remove(value); }
@@ -54,9 +55,16 @@ public partial class RunnersScoutingDialog
             if (Background is not null) Background.AnchoredPosition = Vector2.Zero;
             return;
         }
-        GameOverPanel?.SetActive(true);
+        ShowGameOverPanel();
         if (Background is not null) Background.AnchoredPosition = Vector2.Zero;
         BackgroundColumns?.GameObject.SetActive(false);
+    }
+
+    // The panel that ends a run says how it ended: chests opened, or an empty door with nothing in the bag.
+    private void ShowGameOverPanel()
+    {
+        GameOverText?.SetKey(_lastRunRewarded ? ScoutingTemplates.RunRewardedKey : ScoutingTemplates.GameOverKey);
+        GameOverPanel?.SetActive(true);
     }
 
     /// <summary>A floor cell of the manager's floor under the floor container.</summary>
@@ -103,11 +111,12 @@ public partial class RunnersScoutingDialog
         _bagContent.AddRange(bag);
         Background?.GameObject.SetActive(true);
         BackgroundColumns?.GameObject.SetActive(true);
-        if (bag.Count == 0 || _chestRewardToShow is null)
+        _lastRunRewarded = bag.Count > 0 && _chestRewardToShow is not null;
+        if (!_lastRunRewarded)
         {
             _chestRewardToShow = null;
             _bagContent.Clear();
-            GameOverPanel?.SetActive(true);
+            ShowGameOverPanel();
             BackgroundColumns?.GameObject.SetActive(false);
             ChestRewardPanel?.GameObject.SetActive(false);
             return;
@@ -143,7 +152,7 @@ public partial class RunnersScoutingDialog
     public void OnChestAnimationFinished()
     {
         _bagContent.Clear();
-        GameOverPanel?.SetActive(true);
+        ShowGameOverPanel();
         ChestRewardPanel?.GameObject.SetActive(false);
         BackgroundColumns?.GameObject.SetActive(false);
         Background?.GameObject.SetActive(true);

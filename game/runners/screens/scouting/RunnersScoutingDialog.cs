@@ -38,6 +38,8 @@ public partial class RunnersScoutingDialog : Singleton<RunnersScoutingDialog>
     public Image? ChestRewardIcon;
     public Image? RewardBagIcon;
     public GameObject? GameOverPanel;
+    /// <summary>The game-over panel's line: an empty door, or the chests of the run opened.</summary>
+    public UILocalize? GameOverText;
     public RectTransform? ChestRewardPanel;
     public RectTransform? ChestRewardPanelGlow;
     public RectTransform? Background;

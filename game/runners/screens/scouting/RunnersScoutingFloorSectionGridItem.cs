@@ -86,6 +86,7 @@ public class RunnersScoutingFloorSectionGridItem : Behaviour
         dialog.KeyConsumed();
         if (!success)
         {
+            PlayEmptyDoor(index);
             dialog.GameOver();
             SlideOut();
             return;
@@ -145,6 +146,15 @@ public class RunnersScoutingFloorSectionGridItem : Behaviour
             dialog.NewFloor();
         });
         _running = sequence;
+    }
+
+    // An empty door shows it is empty as the floor goes: it shakes and darkens, its padlock stays.
+    private void PlayEmptyDoor(int index)
+    {
+        if (index < 0 || index >= Doors.Length) return;
+        var door = Doors[index];
+        door.Cover?.TweenFade(0.8f, 0.3f);
+        door.Door?.TweenShakeAnchorPos(0.4f, 24f);
     }
 
     /// <summary>The floor slides down by its own height and goes back to the pool.</summary>

@@ -14,6 +14,7 @@ namespace Mavo;
 public static class ScoutingTemplates
 {
     public const string GameOverKey = "scouting_game_over";
+    public const string RunRewardedKey = "scouting_run_rewarded";
     public const string ExploreKey = "scouting_explore";
     public const string ChestRewardKey = "scouting_open_chests";
     public const string QuestsKey = "scouting_quests_title";
@@ -86,10 +87,14 @@ public static class ScoutingTemplates
 
     private static GameObject GameOver(Transform parent, RunnersScoutingDialog dialog)
     {
-        var panel = UiKit.Fill("GameOverPanel", parent, 120, 60, 120, 60);
+        var panel = UiKit.Fill("GameOverPanel", parent, 60, 20, 60, 20);
         UiKit.AtlasImage(panel, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
-        GameWidgets.Icon("Lock", panel.Transform, s_centre, new Vector2(0, 60), 200, ScoutingAtlasArt.AtlasKey, "scouting_door_lock");
-        GameWidgets.Text("Text", panel.Transform, s_top, new Vector2(0, -70), new Vector2(700, 100), 50, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: GameOverKey);
+        GameWidgets.Icon("Lock", panel.Transform, s_centre, new Vector2(0, 20), 110, ScoutingAtlasArt.AtlasKey, "scouting_door_lock");
+        var text = GameWidgets.Text("Text", panel.Transform, s_top, new Vector2(0, -75), new Vector2(760, 110), 42, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: GameOverKey);
+        text.BestFit = true;
+        text.MinFontSize = 28;
+        text.MaxFontSize = 42;
+        dialog.GameOverText = text.GameObject.GetComponent<UILocalize>();
         GameWidgets.Button("Explore", panel.Transform, s_bottom, new Vector2(0, 90), new Vector2(420, 130), "green", 52, dialog.Explore, ExploreKey);
         panel.SetActive(false);
         return panel;
@@ -255,6 +260,7 @@ public static class ScoutingTemplates
     {
         label.Color = ArtPalette.Ink;
         label.WrapText = false;
+        label.BestFit = false;
         label.FontSize = 24;
     }
 

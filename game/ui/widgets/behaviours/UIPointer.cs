@@ -9,9 +9,10 @@ namespace Mavo;
 /// <summary>
 /// A pointer at the edge of the screen toward a 3D target that is outside the open part of the scene:
 /// left or right of the screen, under the top bar (<see cref="TOP_BAR_HEIGHT"/>) or over the bottom bar
-/// (<see cref="BOTTOM_BAR_HEIGHT"/>, or the top of the scene camera's viewport when that is higher). It
+/// (<see cref="BOTTOM_BAR_HEIGHT"/>). It
 /// shows only while no run is in progress and the expedition screen is active; its tip turns toward the
-/// target as seen from above. It is placed after every other object has moved. Main thread.
+/// target as seen from above; a tap on it brings the target into view. It is placed after every other
+/// object has moved. Main thread.
 /// </summary>
 public class UIPointer : Behaviour
 {
@@ -49,18 +50,19 @@ public class UIPointer : Behaviour
         var viewport = _camera.WorldToViewportPoint(_target.Position);
         // Behind the camera the projection comes out mirrored: turn it back, so the pointer stays on the target's side.
         if (viewport.Z < 0f) viewport = new Vector3(1f - viewport.X, 1f - viewport.Y, viewport.Z);
-        // A point of the camera's viewport on the canvas: the scene camera draws only the part above the site sheet.
-        var view = _camera.Viewport;
-        float px = (view.X + viewport.X * view.Width) * width;
-        float py = (view.Y + viewport.Y * view.Height) * height;
-        float bottom = MathF.Max(BOTTOM_BAR_HEIGHT, view.Y * height);
+        // The scene camera draws over the canvas's own rectangle, so a viewport point is a fraction of the canvas.
+        float px = viewport.X * width;
+        float py = viewport.Y * height;
+        float bottom = BOTTOM_BAR_HEIGHT;
         bool outside = px <= 0f || px >= width || py >= height - TOP_BAR_HEIGHT || py <= bottom || viewport.Z < 0f;
         if (!outside || !ScreenAllowsPointer())
         {
             _canvasGroup.Alpha = 0f;
+            _canvasGroup.BlocksRaycasts = false;
             return;
         }
         _canvasGroup.Alpha = 1f;
+        _canvasGroup.BlocksRaycasts = true;
         var local = new Vector2(Math.Clamp(px, w / 2f, MathF.Max(w / 2f, width - w / 2f)),
             Math.Clamp(py, w / 2f + bottom, MathF.Max(w / 2f + bottom, height - w / 2f - TOP_BAR_HEIGHT)));
         if (Transform is RectTransform rect)
@@ -71,6 +73,15 @@ public class UIPointer : Behaviour
         }
         if (TipRT is not null) TipRT.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (-45f - TipYaw()) * Mathf.Deg2Rad);
     }
+
+    /// <summary>The pointer's tap: the expedition camera glides to the target, at the zoom it has.</summary>
+    public void Tapped()
+    {
+        if (_target is null || !_target.GameObject.IsAlive() || ExpeditionCameraController.Instance is not { IsInitialized: true } camera) return;
+        camera.CenterOn(_target.Position, true, TapCentringSeconds, camera.Zoom);
+    }
+
+    public const float TapCentringSeconds = 0.6f;
 
     private static bool ScreenAllowsPointer() =>
         (SingleLaneRunController.Instance?.State ?? RunConstants.RunState.NONE) == RunConstants.RunState.NONE

@@ -82,6 +82,10 @@ public sealed class ScoutingQuestsTests : IDisposable
         world.Runners.CreateAssignedQuests();
         var reward = Assert.IsType<MavoItemTransaction>(Assert.Single(world.Runners.GetAssignedQuests()).Reward);
         Assert.Equal(expected, reward.ItemName);
+
+        // The drawn reward is saved with its class, so the next start reads it back rather than as none.
+        var saved = Assert.Single(new ScoutingQuestsReader().Read(world.Saved(RunnersManager.ASSIGNED_SCOUTING_QUESTS_KEY))!);
+        Assert.Equal(expected, Assert.IsType<MavoItemTransaction>(saved.Reward).ItemName);
     }
 
     [Fact]

@@ -105,6 +105,9 @@ public sealed class RunnerScreensPlaythroughTests : IDisposable
         _world.Host.StepSeconds(1);
         var dialog = Top<TierUpDialog>(0);
         Assert.True(dialog.Content!.ActiveInHierarchy);
+        // The token portraits and the three skills with their badges are drawn.
+        Assert.All(new[] { dialog.PrevRunnerPortrait, dialog.AfterRunnerPortrait, dialog.Skill1, dialog.Skill2, dialog.Skill3, dialog.Specialty1, dialog.Specialty2 },
+            image => Assert.NotNull(image!.Sprite));
         dialog.TierUp();
         dialog.TierUp();
         Assert.Equal(2, runners.GetRunnerUserModel("Ari")!.Tier);

@@ -118,6 +118,27 @@ public sealed class ExpeditionCameraControllerTests : IDisposable
         return t.Position + t.Forward * (t.Position.Y / -t.Forward.Y);
     }
 
+    [Theory]
+    [InlineData(1f)]    // wheel up: closer
+    [InlineData(-1f)]   // wheel down: farther
+    public void Wheel_steps_move_the_camera_along_its_view_ray_and_leave_no_glide(float wheel)
+    {
+        var ground = GroundPoint();
+        float height = _scene.Controller.DistanceFromPlane;
+        for (int step = 0; step < 3; step++)
+        {
+            _scene.Host.Scroll(_scene.Centre, wheel);
+            _scene.Host.Step(4);
+        }
+        _scene.Host.Step(30);
+
+        Assert.Equal(Vector2.Zero, _scene.Controller.SlideVector);
+        Assert.Equal(ground.X, GroundPoint().X, 2);
+        Assert.Equal(ground.Z, GroundPoint().Z, 2);
+        if (wheel > 0) Assert.True(_scene.Controller.DistanceFromPlane < height);
+        else Assert.True(_scene.Controller.DistanceFromPlane > height);
+    }
+
     [Fact]
     public void Pinching_out_at_the_farthest_height_stays_there_and_still_reports_it()
     {

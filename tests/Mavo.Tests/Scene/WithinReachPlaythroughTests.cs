@@ -1,0 +1,359 @@
+using Engine;
+using Engine.UI;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Panels;
+
+namespace Mavo.Tests.Scene;
+
+/// <summary>
+/// What a new player reaches on the shipped game's screens, by taps and keys: the bottom bar's tabs
+/// (a tab whose screen is not in the build is locked, says so and shows no dot), the buy-max choice kept
+/// over a restart, and the map opened from its tab closed by the back key.
+/// </summary>
+public sealed class WithinReachPlaythroughTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private HeadlessHost Host => _world.Host;
+
+    private void Tap(GameObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
+        Host.Click(target.RectTransform.WorldRect.Center);
+        Host.StepSeconds(0.6);
+    }
+
+    private static string? TopName(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelName;
+
+    private static GameObject Find(GameObject root, string name) =>
+        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
+
+    private static IdleSceneBottomGridItem Tab(string dialog) => IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == dialog);
+
+    private void QuitAndRestart()
+    {
+        Host.RequestQuit();
+        Host.Step();
+        _world.Restart();
+        ShippedGame.StartUp(_world);
+    }
+
+    [Theory]
+    [InlineData(IdleSceneBottomDialog.CHALLENGES_DIALOG)]
+    [InlineData(IdleSceneBottomDialog.SHOP_DIALOG)]
+    public void A_tab_whose_screen_is_not_built_is_locked_says_so_and_shows_no_dot(string dialog)
+    {
+        ShippedGame.StartUp(_world);
+        Host.StepSeconds(1);
+        var tab = Tab(dialog);
+
+        Assert.True(tab.ScreenMissing);
+        Assert.True(tab.Lock!.ActiveSelf);
+        Assert.False(tab.Icon!.GameObject.ActiveSelf);
+        Assert.False(tab.Dot!.Notif!.ActiveSelf);
+        // A reason for its dot raised later does not light it either.
+        InGameNotificationManager.Instance!.ShowNotification(MavoInGameNotificationsManager.CHALLENGES_NOTIFICATION);
+        InGameNotificationManager.Instance.ShowNotification(MavoInGameNotificationsManager.SHOP_TAB_NOTIFICATION);
+        Host.Step();
+        Assert.False(tab.Dot.Notif.ActiveSelf);
+
+        Tap(tab.GameObject);
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+        Assert.Equal(IdleSceneBottomDialog.EXPEDITION_DIALOG, IdleSceneBottomDialog.Instance!.ActiveTab);
+        var tooltips = TooltipController.Instance!;
+        Assert.True(tooltips.TooltipRT!.GameObject.ActiveInHierarchy);
+        Assert.Equal(Localization.Get($"locked_content_{dialog}_tooltip"), tooltips.Text!.Text);
+        Assert.NotEqual($"locked_content_{dialog}_tooltip", tooltips.Text.Text);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_tabs_with_a_screen_are_not_locked()
+    {
+        ShippedGame.StartUp(_world);
+        foreach (var dialog in new[] { IdleSceneBottomDialog.RUNNERS_DIALOG, IdleSceneBottomDialog.ARTIFACTS_DIALOG, IdleSceneBottomDialog.EXPEDITION_DIALOG })
+            Assert.False(Tab(dialog).ScreenMissing, dialog);
+    }
+
+    [Fact]
+    public void The_first_map_quest_crafts_an_artifact_on_screen_and_a_received_gear_piece_has_a_price()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => MavoAddressablesHelper.AssetsLoaded, 600);
+        var reward = QuestManager.Instance!.GetQuest(1)!.Reward!;
+        var result = reward.ApplyTransaction(ExpeditionKeys.ORIGIN_QUEST, true);
+        bool done = false;
+        RewardsHelper.ShowChestReward(result, RewardsHelper.GetTransactionRarity(reward), () => done = true, true, true);
+
+        Host.RunUntil(() => AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelName == ArtifactCraftingAnimation.PanelName, 300);
+        Assert.NotNull(ArtifactsManager.Instance!.GetPlayerArtifact(0));
+        Host.RunUntil(() =>
+        {
+            var top = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GameObject;
+            if (top?.GetComponent<ArtifactCraftingAnimation>() is { } crafting) crafting.NextButton?.OnClick.Invoke();
+            else if (top?.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked)) chest.RenderTextureButton!.OnClick.Invoke();
+            return done;
+        }, 2400);
+
+        // A piece from a chest starts at level 1, and its next level has a price in gear tokens.
+        new MavoItemTransaction { ItemName = "gear_cap", Amount = 1 }.ApplyTransaction("Test", false);
+        var piece = PlayerManager.Instance!.GetPlayerItemsByClass(GearManager.GEAR_CLASS, GameModeManager.CurrentGameMode).Single();
+        Assert.Equal(1, GearManager.GetLevel(piece));
+        Assert.True(GearManager.Instance!.GetUpgradeCost(piece.Name, RarityType.COMMON, 1) > 0);
+        Assert.False(GearManager.Instance.UpgradeGear(piece.Id));   // no gear tokens yet: not free
+        Assert.Equal(1, GearManager.GetLevel(piece));
+        Assert.Empty(_world.Errors);
+    }
+
+    /// <summary>Plays past the first expedition: completed, the map moves on and the second one is introduced.</summary>
+    private void IntoTheSecondExpedition()
+    {
+        ShippedGame.StartUp(_world);
+        var expeditions = ExpeditionsManager.Instance!;
+        expeditions.CompleteExpedition(null);
+        Host.StepSeconds(0.5);
+        expeditions.NextExpedition();
+        Host.RunUntil(() => TopName(ExpeditionIntroDialog.MANAGER) == ExpeditionIntroDialog.PanelName, 600);
+        var intro = AllPanelsManager.Instance!.GetPanelsManager(ExpeditionIntroDialog.MANAGER)!.GetActivePanel()!.PanelGO!.GetComponent<ExpeditionIntroDialog>()!;
+        Host.RunUntil(() => intro.IntroFinished, 600);
+        Host.StepSeconds(ExpeditionIntroDialog.AUTO_CLOSE_SECONDS + 3);
+        Assert.Null(TopName(ExpeditionIntroDialog.MANAGER));
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_map_opened_from_its_tab_closes_with_the_back_key_or_its_close_button_back_to_the_expedition(bool backKey)
+    {
+        IntoTheSecondExpedition();
+        var bar = IdleSceneBottomDialog.Instance!;
+        Tap(Tab(IdleSceneBottomDialog.MAP_DIALOG).GameObject);
+        Assert.Equal(IdleSceneBottomDialog.MAP_DIALOG, bar.ActiveTab);
+        // The map offers the next quest first: its story is read through, and its dialog closes.
+        Host.RunUntil(() =>
+        {
+            if (TopName(0) == POIQuestDialog.PanelName && POIQuestDialog.Instance is { } quest)
+            {
+                if (quest.ContinueButton is { ActiveInHierarchy: true } next) Host.Click(next.RectTransform.WorldRect.Center);
+                else if (quest.CloseButton is { ActiveInHierarchy: true } shut) Host.Click(shut.RectTransform.WorldRect.Center);
+            }
+            return TopName(0) == MapDialog.PanelName && !MapDialog.Instance!.IsCurrentlyMovingProcedure;
+        }, 1200);
+        Host.StepSeconds(1);
+        Assert.Equal(MapDialog.PanelName, TopName(0));
+
+        if (backKey) Host.PressKey(Key.Escape);
+        else Host.Click(Find(MapDialog.Instance!.GameObject, "CloseButton").RectTransform.WorldRect.Center);
+        Host.StepSeconds(1);
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+        Assert.Equal(IdleSceneBottomDialog.EXPEDITION_DIALOG, bar.ActiveTab);
+        Assert.True(ExpeditionDialog.Instance!.IsActiveAndEnabled);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_back_key_menu_switches_the_music_off_and_it_stays_off_after_a_restart()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        Assert.True(AudioManager.Instance!.MusicBusOn);
+
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(1);
+        Assert.Equal(QuitGameDialog.PanelName, TopName(0));
+        var quit = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
+        var music = quit.GetComponentInChildren<ToggleMusicButton>()!;
+        var sound = quit.GetComponentInChildren<ToggleSfxButton>()!;
+        Assert.True(Host.Renderer.IsTextDrawn(Localization.Get(AudioSwitches.MusicKey)));
+        Tap(music.GameObject);
+        Assert.False(AudioManager.Instance.MusicBusOn);
+        Assert.True(AudioManager.Instance.SfxBusOn);
+        Tap(sound.GameObject);
+        Assert.False(AudioManager.Instance.SfxBusOn);
+        Tap(Find(quit, "StayButton"));
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+
+        QuitAndRestart();
+        Assert.False(AudioManager.Instance!.MusicBusOn);
+        Assert.False(AudioManager.Instance.SfxBusOn);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void F3_without_a_games_account_says_so_and_F2_shows_the_connection_state()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+
+        Host.PressKey(AccountEntryKey.EntryKey);
+        Host.StepSeconds(1);
+        Assert.Equal(InfoDialog.PanelName, TopName(0));
+        Assert.Equal(Localization.Get(AccountEntryKey.SignInUnavailableKey), AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<InfoDialog>()!.Description!.Text);
+
+        var badge = Find(IdleSceneTopDialog.Instance!.GameObject, "OfflineBadge");
+        Assert.False(badge.ActiveSelf);
+        Host.PressKey(ReachabilitySwitchKey.SwitchKey);
+        Host.Step(2);
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.True(Host.Renderer.IsTextDrawn(Localization.Get("connection_offline")));
+        Host.PressKey(ReachabilitySwitchKey.SwitchKey);
+        Host.Step(2);
+        Assert.False(badge.ActiveSelf);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_site_dialog_holds_the_camera_on_its_building_and_a_locked_site_names_the_site_that_opens_it()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        var sites = ExpeditionsManager.Instance!.GetCurrentExpedition()!.Sites;
+        var second = screen.GetSiteGridItem(sites[2].Generator)!;
+        Assert.Equal(DialogText.Format(ExpeditionSiteGridItem.LockedAfterKey, ExpeditionsManager.Instance.GetSiteLocalized(sites[1].Generator)), second.LockedLabel!.Text);
+
+        var cell = screen.GetSiteGridItem(sites[0].Generator)!;
+        Tap(cell.UnlockBuyingButton!.GameObject);
+        Host.StepSeconds(3);
+        var camera = ExpeditionCameraController.Instance!;
+        Tap(cell.OpenSiteButton!);
+        Assert.Equal(SiteDialog.PanelName, TopName(0));
+        Assert.False(camera.CanDrag);
+        Assert.Equal(SiteDialog.DialogZoomLevel, camera.Zoom);
+        var before = camera.TargetCamera!.Transform.Position;
+        Host.TouchDown(0, new System.Numerics.Vector2(540, 1500));
+        Host.Step();
+        for (int i = 1; i <= 8; i++) { Host.TouchMove(0, new System.Numerics.Vector2(540 + i * 40, 1500)); Host.Step(); }
+        Host.TouchUp(0, new System.Numerics.Vector2(860, 1500));
+        Host.Step(5);
+        Assert.Equal(before, camera.TargetCamera.Transform.Position);
+
+        Tap(Find(SiteDialog.Instance!.GameObject, "CloseButton"));
+        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+        Assert.True(camera.CanDrag);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void A_tap_on_the_ad_chest_pointer_brings_the_chest_into_view()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        screen.AddAdHocChest();
+        Host.Step(2);
+        var pointer = screen.ChestUIPointer!;
+        // Far to the side of the scene the chest is out of sight, and the pointer shows where.
+        var camera = ExpeditionCameraController.Instance!;
+        var chest = screen.ChestAdHoc!.Transform;
+        camera.CenterOn(chest.Position - new System.Numerics.Vector3(40f, 0f, 0f), false, 0f, 1f);
+        Host.Step(2);
+        Assert.True(pointer.IsShown);
+
+        Tap(Find(pointer.GameObject, "Badge"));
+        Host.StepSeconds(1.5);
+        Assert.False(pointer.IsShown);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_runners_list_says_where_runners_come_from_until_the_first_one_is_owned()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        Tap(Tab(IdleSceneBottomDialog.RUNNERS_DIALOG).GameObject);
+        Host.StepSeconds(1);
+        var grid = AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MULTIPLE_PANELS_RUNNERS)!.GetActivePanel()!.PanelGO!.GetComponent<RunnersDialog>()!;
+        bool owned = RunnersManager.Instance!.GetAllUserRunners().Count > 0;
+        Assert.Equal(!owned, grid.EmptyNote!.GameObject.ActiveInHierarchy);
+
+        new MavoItemTransaction { ItemName = "token_Ari", Amount = 1 }.ApplyTransaction("Test", false);
+        grid.Populate();
+        Host.StepSeconds(1);
+        Assert.False(grid.EmptyNote.GameObject.ActiveSelf);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void A_chest_that_comes_while_another_tab_is_open_lights_the_expedition_tab_until_the_expedition_is_back()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        var registry = InGameNotificationManager.Instance!;
+        Tap(Tab(IdleSceneBottomDialog.ARTIFACTS_DIALOG).GameObject);
+        bool before = registry.HasActiveNotification(MavoInGameNotificationsManager.EXPEDITION_TAB_NOTIFICATION);
+
+        screen.AddAdHocChest();
+        Host.Step(2);
+        Assert.True(registry.HasActiveNotification(MavoInGameNotificationsManager.EXPEDITION_TAB_NOTIFICATION));
+        Assert.True(Tab(IdleSceneBottomDialog.EXPEDITION_DIALOG).Dot!.Notif!.ActiveSelf);
+
+        Tap(Tab(IdleSceneBottomDialog.EXPEDITION_DIALOG).GameObject);
+        Assert.Equal(before, registry.HasActiveNotification(MavoInGameNotificationsManager.EXPEDITION_TAB_NOTIFICATION));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void A_new_runner_that_fits_a_site_shows_its_dot_in_the_sites_runner_popup()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        var first = ExpeditionsManager.Instance!.GetCurrentExpedition()!.Sites[0];
+        var cell = screen.GetSiteGridItem(first.Generator)!;
+        Tap(cell.UnlockBuyingButton!.GameObject);
+        Host.StepSeconds(3);
+        int specialty = ExpeditionsManager.Instance.GetSiteSpeciality(first.Generator);
+        var runner = RunnersManager.Instance!.Runners!.First(r => r.Specialty == specialty && RunnersManager.Instance.GetRunnerUserModel(r.RunnerName) is null);
+        new MavoItemTransaction { ItemName = RunnersManager.TokenName(runner.RunnerName), Amount = 1 }.ApplyTransaction("Test", false);
+        Host.StepSeconds(1);
+
+        Tap(cell.OpenSiteButton!);
+        Tap(Find(SiteDialog.Instance!.GameObject, "RunnerSlot"));
+        var popup = ExpeditionSiteDialog.Instance!;
+        Host.RunUntil(() => popup.Content!.ActiveSelf, 120);
+        var runnerCell = popup.Runners.Single(r => r.RunnerName == runner.RunnerName);
+        Assert.True(runnerCell.NotificationDot!.Notif!.ActiveInHierarchy);
+
+        Tap(Find(popup.GameObject, "CloseButton"));
+        Assert.False(InGameNotificationManager.Instance!.HasActiveNotification(MavoInGameNotificationsManager.ItemId(runner.RunnerName, MavoInGameNotificationsManager.SITE_RUNNER_NOTIFICATION)));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_buy_max_choice_is_kept_over_a_restart()
+    {
+        ShippedGame.StartUp(_world);
+        var screen = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => screen.Sites.Count > 0, 300);
+        Assert.Equal(1, screen.GetPurchaseAmount());
+
+        Tap(Find(screen.GameObject, "PurchaseAmountButton"));
+        Assert.Equal(-2, screen.GetPurchaseAmount());
+        QuitAndRestart();
+        var again = ExpeditionDialog.Instance!;
+        Host.RunUntil(() => again.Sites.Count > 0, 300);
+        Host.Step();
+        Assert.Equal(-2, again.GetPurchaseAmount());
+        Assert.Equal(Localization.Get("GeneratorsDialogButton_HireMax"), again.PurchaseAmountCaption!.GetComponent<Label>()!.Text);
+
+        // Back to one at a time, and that is kept too.
+        Tap(Find(again.GameObject, "PurchaseAmountButton"));
+        Assert.Equal(1, again.GetPurchaseAmount());
+        QuitAndRestart();
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.Step();
+        Assert.Equal(1, ExpeditionDialog.Instance!.GetPurchaseAmount());
+        Assert.Empty(_world.Errors);
+    }
+}
