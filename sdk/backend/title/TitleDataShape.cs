@@ -7,7 +7,8 @@ namespace OrvantaSdk.Backend;
 /// Whether a saved copy of the title data still has the shape of the shipped one: every key whose
 /// shipped value is a JSON object or list must hold one of the same kind in the saved copy, and inside
 /// it every member both copies hold must be of the same kind (object, list, number, text, true/false);
-/// a member the shipped copy holds that the saved one holds as null is damage. Members and keys only
+/// a member the shipped copy holds that the saved one holds as null is damage (a null entry of a list
+/// is not: the readers leave it out). Members and keys only
 /// one of the copies holds are left alone: a newer copy adds and drops them.
 /// </summary>
 public static class TitleDataShape
@@ -53,8 +54,9 @@ public static class TitleDataShape
         }
         else if (expected is JArray expectedList && actual is JArray actualList && expectedList.Count > 0)
         {
+            // The readers leave null entries of a list out.
             for (int i = 0; i < actualList.Count; i++)
-                if (Mismatch(expectedList[Math.Min(i, expectedList.Count - 1)], actualList[i], $"{path}[{i}]") is { } where) return where;
+                if (actualList[i].Type != JTokenType.Null && Mismatch(expectedList[Math.Min(i, expectedList.Count - 1)], actualList[i], $"{path}[{i}]") is { } where) return where;
         }
         return null;
     }
