@@ -45,9 +45,9 @@ public class MapManager : LoadableSingleton<MapManager>
     private void GameModeChanged(string mode) => LoadPois(mode, null);
 
     /// <summary>
-    /// Loads the points (and the layout) of a game mode. On success <paramref name="callback"/>(true);
-    /// on any failure the old points stay, the reason is logged and <paramref name="callback"/>(false),
-    /// so that start-up reports the step as failed rather than waiting for ever.
+    /// Loads the points (and the layout) of a game mode, then <paramref name="callback"/>(true). Files
+    /// that do not read leave the old points in place (logged) and call back true as well; only a file
+    /// that cannot be had at all (a refused event name, no asset) calls back false.
     /// </summary>
     public void LoadPois(string? mode, Action<bool>? callback)
     {
@@ -94,17 +94,23 @@ public class MapManager : LoadableSingleton<MapManager>
         };
     }
 
+    // A map file that does not read is a damaged install, not a reason to stop: the previous map (at
+    // start-up none) stays, the game plays on without its points, and the step counts as done.
     private void Loaded(string key, string pointsText, string layoutText, Action<bool>? callback)
     {
         var points = MapPointsFile.Parse(pointsText);
         var layout = JsonHelper.DesarializeObject<MapLayoutModel>(layoutText);
+        MavoLoadingScreenManager.Instance?.AssetLoaded();
         if (points is null || layout is null)
         {
-            LogHelper.LogError($"Map file '{key}' or its layout does not read; the previous map stays", Environment.StackTrace);
-            callback?.Invoke(false);
+            LogHelper.LogError($"Map file '{key}' or its layout does not read; the previous map stays ({POIs.Count} points)", Environment.StackTrace);
+            callback?.Invoke(true);
             return;
         }
-        MavoLoadingScreenManager.Instance?.AssetLoaded();
+        layout.Parts ??= new();
+        layout.Cells ??= new();
+        layout.Parts.RemoveAll(p => p is null);
+        layout.Cells.RemoveAll(c => c is null);
         POIs = points;
         Layout = layout;
         callback?.Invoke(true);

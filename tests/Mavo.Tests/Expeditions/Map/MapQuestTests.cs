@@ -40,17 +40,19 @@ public sealed class MapQuestTests : IDisposable
         Assert.False(Map.HasMap("map_b"));
     }
 
+    // A damaged file lets start-up go on without points; a file that is not there at all fails the step.
     [Theory]
-    [InlineData("[ broken")]
-    [InlineData(null)]
-    public void A_map_that_does_not_load_reports_the_step_as_failed_and_keeps_no_points(string? points)
+    [InlineData("[ broken", true)]
+    [InlineData("{\"Id\":1}", true)]
+    [InlineData(null, false)]
+    public void A_map_that_does_not_load_keeps_no_points_and_only_a_missing_file_fails_the_step(string? points, bool done)
     {
         using var world = new MapWorld(points ?? MapWorld.Points, loadMap: false);
         if (points is null) world.Economy.Host.World.Assets.Unregister(MapPointsFile.FileName);
         bool? outcome = null;
         world.Map.LoadPois(GameModeConstants.MAIN_GAME, ok => outcome = ok);
         world.Economy.Host.Step(3);
-        Assert.False(outcome);
+        Assert.Equal(done, outcome);
         Assert.Empty(world.Map.POIs);
         Assert.Contains(world.Economy.Logs, l => l.Level == Engine.LogLevel.Error && l.Message.Contains("POIs.json", StringComparison.Ordinal));
     }

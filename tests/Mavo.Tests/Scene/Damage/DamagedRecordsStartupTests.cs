@@ -140,6 +140,34 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         Assert.Equal(1, MavoGeneratorManager.Instance!.GetGeneratorAmount(Site));
     }
 
+    public static TheoryData<string, string> MapDamage() => new()
+    {
+        { "POIs.json", "" }, { "POIs.json", "null" }, { "POIs.json", "[null,{\"Id\":\"x\"}]" }, { "POIs.json", "{\"Id\":1}" },
+        { "POIs.json", "[{\"Id\":1,\"Dependencies\":null,\"Nexts\":null}]" },
+        { "MapLayout.json", "[" }, { "MapLayout.json", "{\"Parts\":null,\"Cells\":[null]}" }, { "MapLayout.json", "7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MapDamage))]
+    public void A_damaged_map_file_lets_start_up_finish_without_its_points(string file, string text)
+    {
+        var content = DamagedStartup.CopyContent(_world.DataPath + "-content");
+        File.WriteAllText(Path.Combine(content, "map", file), text);
+        try
+        {
+            _world.Restart();
+            var outcome = DamagedStartup.Run(_world, content, quit: false);
+            Assert.True(outcome.Finished, outcome.ToString());
+            Assert.Empty(outcome.Exceptions);
+            Assert.DoesNotContain(MapManager.Instance!.POIs, p => p is null);
+            Assert.Equal(1, MavoGeneratorManager.Instance!.GetGeneratorAmount(Site));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     public static TheoryData<string> CloudDatabaseDamage() => new() { "garbage", "folder", "empty" };
 
     [Theory]
