@@ -16,6 +16,13 @@ public class PlayerModel
     /// <summary>Game clock (Unix seconds) at the last stamped change; <see cref="NeverSaved"/> for a save never made.</summary>
     public long LastSave { get; set; } = NeverSaved;
 
+    /// <summary>
+    /// The <see cref="LastSave"/> of the last copy this device and the cloud both held (written by this
+    /// device or taken from the cloud); 0 when not known. Kept only in the local file: a save changed
+    /// here and a cloud copy changed elsewhere since that copy are a conflict the player settles.
+    /// </summary>
+    public long LastSynced { get; set; }
+
     /// <summary>Session token of the cloud copy; never kept in the local file.</summary>
     public string Token { get; set; } = string.Empty;
 
