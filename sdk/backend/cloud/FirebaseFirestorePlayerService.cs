@@ -34,6 +34,8 @@ public class FirebaseFirestorePlayerService : IPlayerService
     // Whether this session has read the document from the server itself (its load, or the check
     // before its first write): until then a write could go over another device's progress unseen.
     private bool _serverRead;
+    // While the player has not chosen between the two copies, neither is written over the other.
+    private bool _choicePending;
 
     public FirebaseFirestorePlayerService() : this(null) { }
 
@@ -228,10 +230,12 @@ public class FirebaseFirestorePlayerService : IPlayerService
         document.ForceUpdate = false;
         var server = FirestoreHelper.FromFirestore(document);
         bool chosen = false;
+        _choicePending = true;
         choose(server, takeServer =>
         {
             if (chosen) return;
             chosen = true;
+            _choicePending = false;
             var player = PlayerManager.Instance;
             if (takeServer && player is not null)
             {
@@ -337,6 +341,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         if (_db is null) { LogHelper.LogSdk("Player document not written: no database", Tag); refused = true; }
         if (string.IsNullOrEmpty(_userId)) { LogHelper.LogSdk("Player document not written: no user id", Tag); refused = true; }
         if (BackendManager.Instance?.IsOffline == true) { LogHelper.LogSdk("Player document not written: offline", Tag); refused = true; }
+        if (_choicePending) { LogHelper.LogSdk("Player document not written: the player has not chosen which copy to keep", Tag); refused = true; }
         if (refused)
         {
             callback?.Invoke(true);
@@ -473,6 +478,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
     {
         LogHelper.LogSdk("Resetting the player document service", Tag);
         _token = string.Empty;
+        _choicePending = false;
         _listener?.Dispose();
         _listener = null;
         _userId = null;

@@ -47,10 +47,18 @@ public partial class PlayerManager
         ScheduleLocalSave();
     }
 
+    /// <summary>Starts the debug line written after every local save that reached the disk, followed by the save's stamp.</summary>
+    public const string SavedMessage = "Player file saved, LastSave";
+
     private void WriteToStorage()
     {
         var failure = _playerFile?.Save();
-        if (failure is null) return;
+        if (failure is null)
+        {
+            // What a save acknowledges: the reliability suite holds every later start to it.
+            if (_playerFile is not null) Log.Debug(LogHelper.PLAYER_MANAGER_TAG, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{SavedMessage} {Player.LastSave}"));
+            return;
+        }
         s_onSavePlayerDataFailed.Value?.Invoke();
         LogHelper.LogError("Failed to save data to storage: " + failure, Environment.StackTrace);
     }

@@ -62,6 +62,9 @@ public sealed class SaveConflictTests
         var (server, _) = Assert.Single(asked);
         Assert.Equal(ServerSoft, server.PlayerInfoModels[GameModeConstants.MAIN_GAME].Currencies["soft"]);
         Assert.Equal(LocalSoft, Soft(world));
+        // A save while the choice is open (the app quitting) writes neither copy over the other.
+        world.Local.LastSave++;
+        Assert.Equal([true], world.Write());
         Assert.Equal(document, world.Stored()!.LastSave);
     }
 
