@@ -36,9 +36,9 @@ public sealed class AppRun : IDisposable
     /// killed at the game's pace. <paramref name="fileSizeLimitBlocks"/> caps every file it writes
     /// (in 1024-byte blocks), as a full disk does.
     /// </summary>
-    public static AppRun Start(string dataDir, int? frames, IEnumerable<string>? extra = null, long? fileSizeLimitBlocks = null)
+    public static AppRun Start(string dataDir, int? frames, IEnumerable<string>? extra = null, long? fileSizeLimitBlocks = null, string? appDll = null)
     {
-        var args = new List<string> { AppDll, "--headless", "--data-dir", dataDir };
+        var args = new List<string> { appDll ?? AppDll, "--headless", "--data-dir", dataDir };
         if (frames is { } n) args.AddRange(["--frames", n.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         if (extra is not null) args.AddRange(extra);
         ProcessStartInfo info;
@@ -65,9 +65,9 @@ public sealed class AppRun : IDisposable
     /// <paramref name="seconds"/> at the game's pace, then stops it as a player's quit does (SIGTERM,
     /// which saves first); the exit code, or null when it did not end (it is then killed).
     /// </summary>
-    public static (int? ExitCode, AppRun Run) RunFor(string dataDir, double seconds, IEnumerable<string>? extra = null, long? fileSizeLimitBlocks = null)
+    public static (int? ExitCode, AppRun Run) RunFor(string dataDir, double seconds, IEnumerable<string>? extra = null, long? fileSizeLimitBlocks = null, string? appDll = null)
     {
-        var run = Start(dataDir, frames: null, extra, fileSizeLimitBlocks);
+        var run = Start(dataDir, frames: null, extra, fileSizeLimitBlocks, appDll);
         run.WaitForStartup(TimeSpan.FromMinutes(1));
         run._process.WaitForExit(TimeSpan.FromSeconds(seconds));
         return (run.Stop(), run);
@@ -169,6 +169,19 @@ public sealed class AppRun : IDisposable
     {
         Kill();
         _process.Dispose();
+    }
+
+    /// <summary>A copy of the app's build folder in <paramref name="folder"/>, for damaging its content files; the copy's app.</summary>
+    public static string CopyApp(string folder)
+    {
+        var source = Path.GetDirectoryName(AppDll)!;
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+        return Path.Combine(folder, Path.GetFileName(AppDll));
     }
 
     private static string FindAppDll()

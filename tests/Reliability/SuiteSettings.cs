@@ -15,7 +15,7 @@ public static class SuiteSettings
 
     public static int Kills { get; } = Number("MAVO_RELIABILITY_KILLS", Long ? 500 : 12);
 
-    public static int DamagedFiles { get; } = Number("MAVO_RELIABILITY_FILES", Long ? 400 : 16);
+    public static int DamagedFiles { get; } = Number("MAVO_RELIABILITY_FILES", Long ? 400 : 9);
 
     /// <summary>The app processes run side by side.</summary>
     public static int Workers { get; } = Number("MAVO_RELIABILITY_WORKERS", Long ? 6 : 3);

@@ -46,8 +46,8 @@ public class MapManager : LoadableSingleton<MapManager>
 
     /// <summary>
     /// Loads the points (and the layout) of a game mode, then <paramref name="callback"/>(true). Files
-    /// that do not read leave the old points in place (logged) and call back true as well; only a file
-    /// that cannot be had at all (a refused event name, no asset) calls back false.
+    /// that are missing or do not read leave the old points in place (logged) and call back true as
+    /// well; only a refused event name calls back false.
     /// </summary>
     public void LoadPois(string? mode, Action<bool>? callback)
     {
@@ -86,8 +86,9 @@ public class MapManager : LoadableSingleton<MapManager>
             h.Release();
             if (text is null)
             {
-                LogHelper.LogError($"Map file '{key}' did not load: {error}", Environment.StackTrace);
-                failed?.Invoke(false);
+                // A map file missing from the install is damage too: the game goes on without its points.
+                LogHelper.LogError($"Map file '{key}' did not load: {error}; the previous map stays", Environment.StackTrace);
+                failed?.Invoke(true);
                 return;
             }
             next(text);

@@ -40,19 +40,19 @@ public sealed class MapQuestTests : IDisposable
         Assert.False(Map.HasMap("map_b"));
     }
 
-    // A damaged file lets start-up go on without points; a file that is not there at all fails the step.
+    // A damaged or missing file is a damaged install: start-up goes on without points.
     [Theory]
-    [InlineData("[ broken", true)]
-    [InlineData("{\"Id\":1}", true)]
-    [InlineData(null, false)]
-    public void A_map_that_does_not_load_keeps_no_points_and_only_a_missing_file_fails_the_step(string? points, bool done)
+    [InlineData("[ broken")]
+    [InlineData("{\"Id\":1}")]
+    [InlineData(null)]
+    public void A_map_that_does_not_load_keeps_no_points_and_lets_the_step_finish(string? points)
     {
         using var world = new MapWorld(points ?? MapWorld.Points, loadMap: false);
         if (points is null) world.Economy.Host.World.Assets.Unregister(MapPointsFile.FileName);
         bool? outcome = null;
         world.Map.LoadPois(GameModeConstants.MAIN_GAME, ok => outcome = ok);
         world.Economy.Host.Step(3);
-        Assert.Equal(done, outcome);
+        Assert.True(outcome);
         Assert.Empty(world.Map.POIs);
         Assert.Contains(world.Economy.Logs, l => l.Level == Engine.LogLevel.Error && l.Message.Contains("POIs.json", StringComparison.Ordinal));
     }

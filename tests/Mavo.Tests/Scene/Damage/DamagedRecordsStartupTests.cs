@@ -145,6 +145,7 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         { "POIs.json", "" }, { "POIs.json", "null" }, { "POIs.json", "[null,{\"Id\":\"x\"}]" }, { "POIs.json", "{\"Id\":1}" },
         { "POIs.json", "[{\"Id\":1,\"Dependencies\":null,\"Nexts\":null}]" },
         { "MapLayout.json", "[" }, { "MapLayout.json", "{\"Parts\":null,\"Cells\":[null]}" }, { "MapLayout.json", "7" },
+        { "POIs.json", "<folder>" }, { "MapLayout.json", "<folder>" },
     };
 
     [Theory]
@@ -152,7 +153,16 @@ public sealed class DamagedRecordsStartupTests : IDisposable
     public void A_damaged_map_file_lets_start_up_finish_without_its_points(string file, string text)
     {
         var content = DamagedStartup.CopyContent(_world.DataPath + "-content");
-        File.WriteAllText(Path.Combine(content, "map", file), text);
+        var path = Path.Combine(content, "map", file);
+        if (text == "<folder>")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            File.WriteAllText(path, text);
+        }
         try
         {
             _world.Restart();
