@@ -30,6 +30,16 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     private readonly string _walPath;
     // Why the database cannot be used this session (locked, read-only, disk full); null when it can.
     private readonly string? _unavailable;
+    private bool _failureLogged;
+
+    private static readonly WorldEvent<Action<string>> s_onDatabaseFailed = new();
+
+    /// <summary>
+    /// A call failed because the database on this device cannot be used (locked, read-only, the disk
+    /// full, gone): the reason. The cloud copy is not written while it lasts; the game plays on its
+    /// local save and tells the player.
+    /// </summary>
+    public static event Action<string>? OnDatabaseFailed { add => s_onDatabaseFailed.Add(value); remove => s_onDatabaseFailed.Remove(value); }
 
     /// <summary>
     /// Opens (or creates) the database file; a file that is not a database is kept aside and a new one
@@ -198,15 +208,24 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     // A database that cannot be used, now or since it was opened, fails the call as the service's own error.
     private T Guarded<T>(Func<T> run)
     {
-        if (_unavailable is not null) throw new CloudServiceException(CloudDatabaseFile.UnavailableMessage(_unavailable));
+        if (_unavailable is not null) throw Failed(_unavailable);
         try
         {
             return run();
         }
         catch (Exception ex) when (CloudDatabaseFile.IsDatabaseFailure(ex))
         {
-            throw new CloudServiceException(CloudDatabaseFile.UnavailableMessage(ex.Message));
+            throw Failed(ex.Message);
         }
+    }
+
+    private CloudServiceException Failed(string reason)
+    {
+        if (!_failureLogged && _unavailable is null)
+            Log.Error(LogTag, $"Cloud database '{FilePath}' cannot be used ({reason}); the cloud copy is not written and the game plays on the save on this device.");
+        _failureLogged = true;
+        s_onDatabaseFailed.Value?.Invoke(reason);
+        return new CloudServiceException(CloudDatabaseFile.UnavailableMessage(reason));
     }
 
     private void Guarded(Action run) => Guarded(() =>
