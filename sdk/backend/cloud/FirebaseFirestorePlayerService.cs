@@ -217,11 +217,30 @@ public class FirebaseFirestorePlayerService : IPlayerService
     {
         ArgumentNullException.ThrowIfNull(local);
         ArgumentNullException.ThrowIfNull(document);
-        return local.LastSynced > 0
+        long shared = SharedStamp(local, document);
+        return shared > 0
             && local.PlayerId == document.PlayerId
-            && local.LastSave > local.LastSynced
-            && document.LastSave != local.LastSynced
+            && local.LastSave > shared
+            && document.LastSave != shared
             && document.LastSave != local.LastSave;
+    }
+
+    /// <summary>
+    /// The main record's timer that names the cloud copy a save was taken from; it travels with the
+    /// save, so another device can tell that a cloud copy grew from the copy it wrote.
+    /// </summary>
+    public const string CloudCopyBaseTimer = "CloudCopyBase";
+
+    // The stamp of the last copy both held: a cloud copy with the stamp this device last sent is its
+    // own write (whether or not the write's answer came before the app ended), and a cloud copy taken
+    // from one of this device's copies shares that one.
+    private static long SharedStamp(PlayerModel local, FirestorePlayerModel document)
+    {
+        if (local.LastSent > 0 && document.LastSave == local.LastSent) return local.LastSent;
+        long grewFrom = document.PlayerInfoModels.TryGetValue(GameModeConstants.MAIN_GAME, out var main) && main.Timers is { } timers
+            ? timers.GetValueOrDefault(CloudCopyBaseTimer) : 0;
+        if (grewFrom > 0 && (grewFrom == local.LastSent || grewFrom == local.LastSave || grewFrom == local.LastSynced)) return grewFrom;
+        return local.LastSynced;
     }
 
     private void AskPlayer(Action<PlayerModel, Action<bool>> choose, PlayerModel local, FirestorePlayerModel document, bool raiseUpdate, Action resume)
@@ -257,6 +276,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         document.ForceUpdate = false;
         var model = FirestoreHelper.FromFirestore(document);
         model.LastSynced = model.LastSave;
+        if (model.PlayerInfoModels.TryGetValue(GameModeConstants.MAIN_GAME, out var main)) main.Timers[CloudCopyBaseTimer] = model.LastSave;
         player.SetPlayerModel(model, raiseUpdate);
     }
 
@@ -446,7 +466,8 @@ public class FirebaseFirestorePlayerService : IPlayerService
                     return;
                 }
                 // Only the cloud copy changed since the copy both held: it is taken, not written over.
-                if (local.LastSynced > 0 && local.LastSave == local.LastSynced && document.LastSave != local.LastSynced)
+                long shared = SharedStamp(local, document);
+                if (shared > 0 && local.LastSave == shared && document.LastSave != shared)
                 {
                     Report("Listening: loading server player info");
                     TakeServerCopy(player, document, raiseUpdate: true);

@@ -41,6 +41,8 @@ public partial class PlayerManager
         CancelPendingLocalSave();
         if (_playerFile is null || _localPlayerDataDeleted) return;
         RunSaveMethod();
+        if (_sendingNext) Player.LastSent = Player.LastSave;
+        _sendingNext = false;
         LogHelper.LogSdk("Saving local file", LogHelper.PLAYER_MANAGER_TAG);
         PlayerFile.Write(_playerFile, Player);
         WriteToStorage();
@@ -49,6 +51,8 @@ public partial class PlayerManager
 
     /// <summary>Starts the debug line written after every local save that reached the disk, followed by the save's stamp.</summary>
     public const string SavedMessage = "Player file saved, LastSave";
+
+    private bool _sendingNext;
 
     private void WriteToStorage()
     {
@@ -88,6 +92,8 @@ public partial class PlayerManager
             callback?.Invoke(true);
             return;
         }
+        // The local file written just before the cloud write names the copy it sends.
+        _sendingNext = SyncAvailable && Reachability.IsInternetReachable;
         SaveLocalFile();
         SyncWithServer(withtimeout, callback);
     }

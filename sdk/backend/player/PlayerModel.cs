@@ -23,6 +23,13 @@ public class PlayerModel
     /// </summary>
     public long LastSynced { get; set; }
 
+    /// <summary>
+    /// The <see cref="LastSave"/> of the last copy this device started writing to the cloud, written to
+    /// the local file just before the write; 0 when none. A cloud copy with this stamp is this device's
+    /// own, even when the app ended before the write's answer came.
+    /// </summary>
+    public long LastSent { get; set; }
+
     /// <summary>Session token of the cloud copy; never kept in the local file.</summary>
     public string Token { get; set; } = string.Empty;
 

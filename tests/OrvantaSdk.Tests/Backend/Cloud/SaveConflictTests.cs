@@ -15,37 +15,40 @@ public sealed class SaveConflictTests
 
     private static int Soft(CloudPlayerWorld world) => world.Local.PlayerInfoModels[GameModeConstants.MAIN_GAME].Currencies.GetValueOrDefault("soft");
 
-    private static CloudPlayerWorld Device(long localLastSave, long lastSynced, long? documentLastSave, List<(PlayerModel Server, Action<bool> Choose)> asked)
+    private static CloudPlayerWorld Device(long localLastSave, long lastSynced, long? documentLastSave, List<(PlayerModel Server, Action<bool> Choose)> asked, long lastSent = 0)
     {
         var world = new CloudPlayerWorld();
         world.Local.PlayerId = CloudPlayerWorld.UserId;
         world.Local.LastSave = localLastSave;
         world.Local.LastSynced = lastSynced;
+        world.Local.LastSent = lastSent;
         world.Local.PlayerInfoModels[GameModeConstants.MAIN_GAME].Currencies["soft"] = LocalSoft;
         if (documentLastSave is { } stamp) world.Store_(CloudPlayerWorld.Document(stamp, "other-session", soft: ServerSoft));
         PlayerManager.SaveConflictChoice = (server, choose) => asked.Add((server, choose));
         return world;
     }
 
-    // (local LastSave, last shared copy, document LastSave, expected): "ask" is the player's choice.
-    public static TheoryData<long, long, long, string> Cases => new()
+    // (local LastSave, last shared copy, last sent copy, document LastSave, expected): "ask" is the player's choice.
+    public static TheoryData<long, long, long, long, string> Cases => new()
     {
-        { 1500, 1000, 1400, "ask" },       // both changed, the document older
-        { 1500, 1000, 1600, "ask" },       // both changed, the document newer: once taken silently
-        { 1500, 1000, 1000, "local" },     // only this device changed
-        { 1000, 1000, 1600, "server" },    // only the cloud changed
-        { 1500, 1500, 1500, "local" },     // nothing changed
-        { 1500, 1000, 1500, "local" },     // the same copy on both sides: a write whose answer was lost
-        { 1500, 0, 1400, "local" },        // no shared copy known: the newest-save rule
-        { 1500, 0, 1600, "server" },
+        { 1500, 1000, 0, 1400, "ask" },       // both changed, the document older
+        { 1500, 1000, 0, 1600, "ask" },       // both changed, the document newer: once taken silently
+        { 1500, 1000, 0, 1000, "local" },     // only this device changed
+        { 1000, 1000, 0, 1600, "server" },    // only the cloud changed
+        { 1500, 1500, 0, 1500, "local" },     // nothing changed
+        { 1500, 1000, 0, 1500, "local" },     // the same copy on both sides
+        { 1600, 1000, 1500, 1500, "local" },  // this device's last write landed, its answer lost: only this device changed since
+        { 1500, 1000, 1500, 1700, "ask" },    // whether that write landed before the other device's cannot be told
+        { 1500, 0, 0, 1400, "local" },        // no shared copy known: the newest-save rule
+        { 1500, 0, 0, 1600, "server" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_load_asks_the_player_only_when_both_copies_changed_since_the_last_one_they_shared(long local, long lastSynced, long document, string expected)
+    public void The_load_asks_the_player_only_when_both_copies_changed_since_the_last_one_they_shared(long local, long lastSynced, long lastSent, long document, string expected)
     {
         var asked = new List<(PlayerModel Server, Action<bool> Choose)>();
-        using var world = Device(local, lastSynced, document, asked);
+        using var world = Device(local, lastSynced, document, asked, lastSent);
 
         var calls = world.Load();
 
@@ -66,6 +69,23 @@ public sealed class SaveConflictTests
         world.Local.LastSave++;
         Assert.Equal([true], world.Write());
         Assert.Equal(document, world.Stored()!.LastSave);
+    }
+
+    [Fact]
+    public void A_cloud_copy_another_device_took_from_this_devices_last_write_is_taken_without_asking()
+    {
+        var asked = new List<(PlayerModel Server, Action<bool> Choose)>();
+        // This device wrote 1500 and quit before the answer; the other took 1500 and wrote 1700.
+        using var world = Device(1500, 1000, null, asked, lastSent: 1500);
+        var grown = CloudPlayerWorld.Document(1700, "other-session", soft: ServerSoft);
+        grown.PlayerInfoModels[GameModeConstants.MAIN_GAME].Timers[FirebaseFirestorePlayerService.CloudCopyBaseTimer] = 1500;
+        world.Store_(grown);
+
+        Assert.Equal([true], world.Load());
+
+        Assert.Empty(asked);
+        Assert.Equal(ServerSoft, Soft(world));
+        Assert.Equal(1700, world.Local.PlayerInfoModels[GameModeConstants.MAIN_GAME].Timers[FirebaseFirestorePlayerService.CloudCopyBaseTimer]);
     }
 
     [Theory]
