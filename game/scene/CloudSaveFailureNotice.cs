@@ -1,5 +1,3 @@
-using Engine;
-using OrvantaSdk;
 using Platform.Cloud.Documents;
 
 namespace Mavo;
@@ -10,20 +8,23 @@ namespace Mavo;
 /// full); the game goes on with the save on this device, and the log file names the cause. Lives
 /// beside the player manager. Main thread.
 /// </summary>
-public sealed class CloudSaveFailureNotice : Behaviour
+public sealed class CloudSaveFailureNotice : OnceNotice
 {
-    public const string TextKey = "cloud_save_failed_description";
+    public const string Key = "cloud_save_failed_description";
 
-    private bool _shown;
+    protected override string TextKey => Key;
 
-    protected override void OnEnable() => LocalCloudDocumentStore.OnDatabaseFailed += DatabaseFailed;
-
-    protected override void OnDisable() => LocalCloudDocumentStore.OnDatabaseFailed -= DatabaseFailed;
-
-    private void DatabaseFailed(string reason)
+    protected override void OnEnable()
     {
-        if (_shown) return;
-        _shown = true;
-        InfoHelper.ShowInfo(TextKey);
+        base.OnEnable();
+        LocalCloudDocumentStore.OnDatabaseFailed += DatabaseFailed;
     }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        LocalCloudDocumentStore.OnDatabaseFailed -= DatabaseFailed;
+    }
+
+    private void DatabaseFailed(string reason) => Tell(Key);
 }

@@ -320,6 +320,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
             return;
         }
         LogHelper.LogSdk("Listening: Update from other source (another session's token)", Tag);
+        LogHelper.LogWarning("Another session wrote the player's cloud copy; this session no longer writes it, and its progress stays in the local save.");
         _userId = string.Empty;
         PlayerManager.SimultaneousSessionsDetected();
     }

@@ -178,6 +178,30 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_cloud_database_locked_at_start_up_plays_the_local_save_and_tells_the_player_once_the_game_scene_stands()
+    {
+        var database = DataFile(LocalCloudDocumentStore.DefaultFileName);
+        using (var store = new LocalCloudDocumentStore(database, new Platform.Device.Reachability())) { }
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection(new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        holder.Open();
+        using (var lockIt = holder.CreateCommand())
+        {
+            lockIt.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE;";
+            lockIt.ExecuteNonQuery();
+        }
+
+        var outcome = StartUp();
+        _world.Host.Step(30);
+
+        Assert.Contains(outcome.Errors, e => e.Contains(database, StringComparison.Ordinal) && e.Contains("cannot be used", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFileSystemEntries(_world.DataPath, LocalCloudDocumentStore.DefaultFileName + ".corrupt-*"));
+        Assert.Equal(1, MavoGeneratorManager.Instance!.GetGeneratorAmount(Site));
+        var stack = AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Select(p => p.PanelName).ToArray();
+        Assert.Single(stack, InfoDialog.PanelName);
+        Assert.True(_world.Host.Renderer.IsTextDrawn("Your progress could not be"), "the notice is on screen:\n" + _world.Host.Renderer.Dump());
+    }
+
     public static TheoryData<string> CloudDatabaseDamage() => new() { "garbage", "folder", "empty" };
 
     [Theory]
