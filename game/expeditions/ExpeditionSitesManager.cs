@@ -46,6 +46,7 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
 
     public override void StartLoading()
     {
+        ClearRunnersThatAreNotNames();
         UpdateSites(ALL_RUNNERS);
         FinishedLoading(true);
     }
@@ -169,6 +170,17 @@ public partial class ExpeditionSitesManager : LoadableSingleton<ExpeditionSitesM
 
     private static Dictionary<string, GeneratorUserModel> Generators() =>
         IdleUserManager.Instance?.GetAllGeneratorsFromUser() ?? new Dictionary<string, GeneratorUserModel>();
+
+    // A site's runner is saved as a name; any other value (a number, a list) reads as no runner, named in the log.
+    private static void ClearRunnersThatAreNotNames()
+    {
+        foreach (var (site, record) in Generators())
+        {
+            if (record.Data is not { } data || !data.TryGetValue(ExpeditionKeys.RUNNER_DATA, out var value) || value is null or string) continue;
+            LogHelper.LogWarning($"Site {site}: the saved runner {JsonHelper.SerializeObject(value, false)} is not a runner's name; the site holds no runner");
+            data[ExpeditionKeys.RUNNER_DATA] = null;
+        }
+    }
 
     private static string? RunnerOf(GeneratorUserModel record) =>
         record.Data is { } data && data.TryGetValue(ExpeditionKeys.RUNNER_DATA, out var runner) ? runner as string : null;

@@ -30,15 +30,17 @@ public static class MapPointsFile
         return true;
     }
 
-    /// <summary>The points of <paramref name="json"/>, or null (with the parser's error line) when it does not read.</summary>
+    /// <summary>The points of <paramref name="json"/> (null entries left out), or null (with the parser's error line) when it does not read.</summary>
     public static List<POIModel>? Parse(string json)
     {
         var points = JsonHelper.DesarializeObject<List<POIModel>>(json);
         if (points is null) return null;
+        points.RemoveAll(p => p is null);
         var byId = new Dictionary<int, POIModel>();
         foreach (var point in points) byId.TryAdd(point.Id, point);
         foreach (var point in points)
         {
+            point.Nexts ??= new();
             if (point.Dependencies is null) continue;
             foreach (var dependency in point.Dependencies)
                 if (byId.TryGetValue(dependency, out var before)) before.Nexts.Add(point.Id);

@@ -46,8 +46,9 @@ public partial class RunnersManager
         if (Families is not null)
             foreach (var family in Families) family.Filter ??= new RunnerFilterModel();
 
+        // A record that reads only in part keeps what reads; the file as it was is copied aside first.
         string runners = player?.GetFromPlayerData(RUNNERS_KEY, mode) ?? string.Empty;
-        var ownedRunners = string.IsNullOrEmpty(runners) ? CreateInitialRunners() : JsonHelper.DesarializeObject<List<RunnerUserModel>>(runners);
+        var ownedRunners = string.IsNullOrEmpty(runners) ? CreateInitialRunners() : player!.ReadDataRecord<List<RunnerUserModel>>(RUNNERS_KEY, mode);
         _keepSavedRunners = ownedRunners is null;
         if (_keepSavedRunners) LogHelper.LogWarning($"Player data '{RUNNERS_KEY}' of mode {mode} does not read: no runner is owned, and the saved text is kept as it is");
         UserRunners = ownedRunners ?? CreateInitialRunners();
@@ -58,14 +59,29 @@ public partial class RunnersManager
         if (!string.IsNullOrEmpty(team)) TeamRunners = JsonHelper.DesarializeObject<List<string>>(team) ?? new List<string>();
 
         string families = player?.GetFromPlayerData(FAMILIES_KEY, mode) ?? string.Empty;
-        var progress = string.IsNullOrEmpty(families) ? CreateInitialFamiliesProgress() : JsonHelper.DesarializeObject<List<FamilyProgressModel>>(families);
+        var progress = string.IsNullOrEmpty(families) ? CreateInitialFamiliesProgress() : player!.ReadDataRecord<List<FamilyProgressModel>>(FAMILIES_KEY, mode);
         _keepSavedFamilies = progress is null;
         if (_keepSavedFamilies) LogHelper.LogWarning($"Player data '{FAMILIES_KEY}' of mode {mode} does not read: every family starts at level 0, and the saved text is kept as it is");
         FamiliesProgress = progress ?? CreateInitialFamiliesProgress();
         FamiliesProgress.RemoveAll(f => f is null);
+        ClampFamilyLevels();
 
         _currentFloor = player?.GetCounter(SCOUTING_CURRENT_FLOOR_KEY, mode, 1) ?? 1;
         UpdateScoutingTimer();
+    }
+
+    // A saved level below 0 or past the family's last level is brought back into its range, named in the log.
+    private void ClampFamilyLevels()
+    {
+        foreach (var progress in FamiliesProgress)
+        {
+            // A family the configuration no longer holds keeps its level for the day it comes back.
+            int levels = GetFamilyModel(progress.Id)?.Levels.Length ?? int.MaxValue;
+            int level = Math.Clamp(progress.Level, 0, levels);
+            if (level == progress.Level) continue;
+            LogHelper.LogWarning($"Family {progress.Id}: the saved level {progress.Level} is out of its range; it reads as {level}");
+            progress.Level = level;
+        }
     }
 
     /// <summary>A new save owns no runner.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-using OrvantaSdk;
 using OrvantaSdk.Backend;
 
 namespace Mavo;
@@ -7,22 +5,26 @@ namespace Mavo;
 /// <summary>
 /// Tells the player, once a run, that the progress could not be written to disk (the error and its
 /// cause are in the log file); the game goes on with the progress in memory and keeps trying at
-/// every save. Lives beside the player manager. Main thread.
+/// every save. A save that fails during start-up is told once the game scene stands. Lives beside
+/// the player manager. Main thread.
 /// </summary>
-public sealed class SaveFailureNotice : Behaviour
+public sealed class SaveFailureNotice : OnceNotice
 {
-    public const string TextKey = "save_failed_description";
+    public const string Key = "save_failed_description";
 
-    private bool _shown;
+    protected override string TextKey => Key;
 
-    protected override void OnEnable() => PlayerManager.OnSavePlayerDataFailed += SaveFailed;
-
-    protected override void OnDisable() => PlayerManager.OnSavePlayerDataFailed -= SaveFailed;
-
-    private void SaveFailed()
+    protected override void OnEnable()
     {
-        if (_shown) return;
-        _shown = true;
-        InfoHelper.ShowInfo(TextKey);
+        base.OnEnable();
+        PlayerManager.OnSavePlayerDataFailed += SaveFailed;
     }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        PlayerManager.OnSavePlayerDataFailed -= SaveFailed;
+    }
+
+    private void SaveFailed() => Tell(Key);
 }

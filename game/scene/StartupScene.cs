@@ -112,6 +112,7 @@ public static class StartupScene
         var players = Persistent("PlayerManager");
         players.AddComponent<MavoPlayerManager>();
         players.AddComponent<SaveFailureNotice>();
+        players.AddComponent<CloudSaveFailureNotice>();
         var modifiers = Persistent("GameplayModifiersManager");
         modifiers.AddComponent<GameplayModifiersManager>();
         modifiers.AddComponent<GeneratorModifiersModel>();

@@ -45,9 +45,9 @@ public class MapManager : LoadableSingleton<MapManager>
     private void GameModeChanged(string mode) => LoadPois(mode, null);
 
     /// <summary>
-    /// Loads the points (and the layout) of a game mode. On success <paramref name="callback"/>(true);
-    /// on any failure the old points stay, the reason is logged and <paramref name="callback"/>(false),
-    /// so that start-up reports the step as failed rather than waiting for ever.
+    /// Loads the points (and the layout) of a game mode, then <paramref name="callback"/>(true). Files
+    /// that are missing or do not read leave the old points in place (logged) and call back true as
+    /// well; only a refused event name calls back false.
     /// </summary>
     public void LoadPois(string? mode, Action<bool>? callback)
     {
@@ -86,25 +86,32 @@ public class MapManager : LoadableSingleton<MapManager>
             h.Release();
             if (text is null)
             {
-                LogHelper.LogError($"Map file '{key}' did not load: {error}", Environment.StackTrace);
-                failed?.Invoke(false);
+                // A map file missing from the install is damage too: the game goes on without its points.
+                LogHelper.LogError($"Map file '{key}' did not load: {error}; the previous map stays", Environment.StackTrace);
+                failed?.Invoke(true);
                 return;
             }
             next(text);
         };
     }
 
+    // A map file that does not read is a damaged install, not a reason to stop: the previous map (at
+    // start-up none) stays, the game plays on without its points, and the step counts as done.
     private void Loaded(string key, string pointsText, string layoutText, Action<bool>? callback)
     {
         var points = MapPointsFile.Parse(pointsText);
         var layout = JsonHelper.DesarializeObject<MapLayoutModel>(layoutText);
+        MavoLoadingScreenManager.Instance?.AssetLoaded();
         if (points is null || layout is null)
         {
-            LogHelper.LogError($"Map file '{key}' or its layout does not read; the previous map stays", Environment.StackTrace);
-            callback?.Invoke(false);
+            LogHelper.LogError($"Map file '{key}' or its layout does not read; the previous map stays ({POIs.Count} points)", Environment.StackTrace);
+            callback?.Invoke(true);
             return;
         }
-        MavoLoadingScreenManager.Instance?.AssetLoaded();
+        layout.Parts ??= new();
+        layout.Cells ??= new();
+        layout.Parts.RemoveAll(p => p is null);
+        layout.Cells.RemoveAll(c => c is null);
         POIs = points;
         Layout = layout;
         callback?.Invoke(true);

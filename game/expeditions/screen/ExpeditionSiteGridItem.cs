@@ -202,7 +202,7 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
     {
         _runnerModel = null;
         var runners = RunnersManager.Instance;
-        string? runner = _generatorUserModel?.Data is { } data && data.TryGetValue(ExpeditionKeys.RUNNER_DATA, out var value) ? value?.ToString() : null;
+        string? runner = _generatorUserModel?.Data is { } data && data.TryGetValue(ExpeditionKeys.RUNNER_DATA, out var value) ? value as string : null;
         if (!string.IsNullOrEmpty(runner) && expeditions is not null && runners is not null && expeditions.GetSiteType(site) != runners.GetRunnerType(runner))
         {
             ExpeditionSitesManager.Instance?.RemoveRunner(runner, site);

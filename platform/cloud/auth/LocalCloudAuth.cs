@@ -20,17 +20,25 @@ public sealed class LocalCloudAuth : ICloudAuth
     private readonly string _connectionString;
     private readonly string _sessionPath;
     private readonly Func<DateTimeOffset> _now;
+    // Why the database cannot be used this session (locked, read-only, disk full); null when it can.
+    private readonly string? _unavailable;
 
+    /// <summary>
+    /// Opens the accounts table of the database file: a file that is not a database is kept aside and
+    /// a new one started; one that cannot be used (locked, read-only, the disk full) is left as it is,
+    /// nobody is signed in and every call fails with the reason.
+    /// </summary>
     /// <param name="databaseFile">The local cloud's database file.</param>
     /// <param name="deviceFolder">The device's data folder, where the signed-in user is remembered.</param>
     public LocalCloudAuth(string databaseFile, string deviceFolder, Func<DateTimeOffset>? now = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(databaseFile))!);
         Directory.CreateDirectory(deviceFolder);
-        _connectionString = new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(databaseFile), Pooling = false, DefaultTimeout = 5 }.ToString();
+        var path = Path.GetFullPath(databaseFile);
+        _connectionString = CloudDatabaseFile.ConnectionString(path);
         _sessionPath = Path.Combine(deviceFolder, SessionFileName);
         _now = now ?? (() => DateTimeOffset.UtcNow);
-        Execute(c =>
+        _unavailable = CloudDatabaseFile.Prepare(path, nameof(LocalCloudAuth), () => Execute(c =>
         {
             c.CommandText = """
                 CREATE TABLE IF NOT EXISTS accounts (
@@ -38,9 +46,12 @@ public sealed class LocalCloudAuth : ICloudAuth
                     created INTEGER NOT NULL, last_sign_in INTEGER NOT NULL);
                 """;
             c.ExecuteNonQuery();
-        });
-        CurrentUser = ReadSession();
+        }));
+        CurrentUser = _unavailable is null ? ReadSession() : null;
     }
+
+    /// <summary>Why the database cannot be used this session; null when it can.</summary>
+    public string? UnavailableReason => _unavailable;
 
     public LocalServiceSwitch Switch { get; } = new();
 
@@ -149,10 +160,24 @@ public sealed class LocalCloudAuth : ICloudAuth
     }
 
     private Task<CloudUser> Run(Func<CloudUser> answer, CancellationToken cancellationToken) =>
-        Switch.RunAsync(answer, cancellationToken, message => new CloudAuthException(message));
+        Switch.RunAsync(() => Guarded(answer), cancellationToken, message => new CloudAuthException(message));
 
     private Task Run(Func<bool> answer, CancellationToken cancellationToken) =>
-        Switch.RunAsync(answer, cancellationToken, message => new CloudAuthException(message));
+        Switch.RunAsync(() => Guarded(answer), cancellationToken, message => new CloudAuthException(message));
+
+    // A database that cannot be used, now or since it was opened, fails the call as the service's own error.
+    private T Guarded<T>(Func<T> answer)
+    {
+        if (_unavailable is not null) throw new CloudAuthException(CloudDatabaseFile.UnavailableMessage(_unavailable));
+        try
+        {
+            return answer();
+        }
+        catch (Exception ex) when (CloudDatabaseFile.IsDatabaseFailure(ex))
+        {
+            throw new CloudAuthException(CloudDatabaseFile.UnavailableMessage(ex.Message), ex);
+        }
+    }
 
     private CloudUser SignedIn(Account account)
     {
@@ -171,7 +196,7 @@ public sealed class LocalCloudAuth : ICloudAuth
             var session = JsonConvert.DeserializeObject<Session>(File.ReadAllText(_sessionPath));
             return session?.UserId is { Length: > 0 } id ? Find("id", id)?.ToUser() : null;
         }
-        catch (Exception ex) when (ex is JsonException or IOException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or SqliteException)
         {
             Log.Warning(nameof(LocalCloudAuth), "The sign-in session does not read; signed out: " + ex.Message);
             return null;

@@ -40,6 +40,8 @@ internal static class CloudDocumentValues
     {
         JObject obj => ToMap(obj),
         JArray array => array.Select(ToPlain).ToList(),
+        // A number beyond 64 bits stays the whole number it is, as a saved file keeps it.
+        JValue { Type: JTokenType.Integer, Value: System.Numerics.BigInteger big } => big,
         JValue { Type: JTokenType.Integer } v => Convert.ToInt64(v.Value, CultureInfo.InvariantCulture),
         JValue { Type: JTokenType.Float } v => Convert.ToDouble(v.Value, CultureInfo.InvariantCulture),
         JValue { Type: JTokenType.Boolean } v => (bool)v.Value!,

@@ -28,8 +28,24 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     private readonly List<Registration> _listeners = new();
     private bool _disposed;
     private readonly string _walPath;
+    // Why the database cannot be used this session (locked, read-only, disk full); null when it can.
+    private readonly string? _unavailable;
+    private bool _failureLogged;
 
-    /// <summary>Opens (or creates) the database file; a file that is not a database is kept aside and a new one started.</summary>
+    private static readonly WorldEvent<Action<string>> s_onDatabaseFailed = new();
+
+    /// <summary>
+    /// A call failed because the database on this device cannot be used (locked, read-only, the disk
+    /// full, gone): the reason. The cloud copy is not written while it lasts; the game plays on its
+    /// local save and tells the player.
+    /// </summary>
+    public static event Action<string>? OnDatabaseFailed { add => s_onDatabaseFailed.Add(value); remove => s_onDatabaseFailed.Remove(value); }
+
+    /// <summary>
+    /// Opens (or creates) the database file; a file that is not a database is kept aside and a new one
+    /// started. One that cannot be used (locked, read-only, the disk full) is left as it is and every
+    /// call fails with the reason (<see cref="UnavailableReason"/>).
+    /// </summary>
     public LocalCloudDocumentStore(string filePath, IReachability reachability)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
@@ -37,26 +53,14 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         _walPath = FilePath + "-wal";
         _reachability = reachability ?? throw new ArgumentNullException(nameof(reachability));
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString();
-        try
-        {
-            CreateSchema();
-        }
-        catch (SqliteException ex)
-        {
-            var aside = AtomicFile.KeepAside(FilePath);
-            Log.Error(LogTag, $"Cloud document file '{FilePath}' does not open as a database ({ex.Message}); kept as '{aside}', starting empty.");
-            CreateSchema();
-        }
+        _connectionString = CloudDatabaseFile.ConnectionString(FilePath);
+        _unavailable = CloudDatabaseFile.Prepare(FilePath, LogTag, CreateSchema);
     }
 
     public string FilePath { get; }
+
+    /// <summary>Why the database cannot be used this session; null when it can.</summary>
+    public string? UnavailableReason => _unavailable;
 
     /// <summary>How the next calls answer; the failure paths of the callers are provoked through it.</summary>
     public LocalServiceSwitch Switch { get; } = new();
@@ -75,7 +79,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
                     return new CloudDocumentSnapshot(collection, id, cached, fromCache: true);
                 throw new CloudServiceException(UnreachableMessage);
             }
-            var data = Read(collection, id)?.Data;
+            var data = Guarded(() => Read(collection, id))?.Data;
             _cache[(collection, id)] = data;
             return new CloudDocumentSnapshot(collection, id, data, fromCache: false);
         }, cancellationToken);
@@ -89,17 +93,26 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         // An answering store takes the write at once, as a client's cache does, so that the write made
         // while the application quits is kept; the task still completes at the next drain.
         bool written = false;
+        CloudServiceException? refused = null;
         if (Switch.Mode == LocalServiceMode.Answer && _reachability.IsInternetReachable)
         {
-            Write(collection, id, json, _writerId);
-            _cache[(collection, id)] = CloudDocumentValues.FromJson(json);
-            written = true;
+            try
+            {
+                Guarded(() => Write(collection, id, json, _writerId));
+                _cache[(collection, id)] = CloudDocumentValues.FromJson(json);
+                written = true;
+            }
+            catch (CloudServiceException ex)
+            {
+                refused = ex;
+            }
         }
         return Switch.RunAsync(() =>
         {
             if (written) return true;
+            if (refused is not null) throw refused;
             RequireReachable();
-            Write(collection, id, json, _writerId);
+            Guarded(() => Write(collection, id, json, _writerId));
             _cache[(collection, id)] = CloudDocumentValues.FromJson(json);
             return true;
         }, cancellationToken);
@@ -111,13 +124,13 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         return Switch.RunAsync(() =>
         {
             RequireReachable();
-            Execute(command =>
+            Guarded(() => Execute(command =>
             {
                 command.CommandText = "DELETE FROM documents WHERE collection = $collection AND id = $id";
                 command.Parameters.AddWithValue("$collection", collection);
                 command.Parameters.AddWithValue("$id", id);
                 command.ExecuteNonQuery();
-            });
+            }));
             _cache[(collection, id)] = null;
             return true;
         }, cancellationToken);
@@ -137,7 +150,16 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         CheckName(collection, id);
         ArgumentNullException.ThrowIfNull(onChange);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var registration = new Registration(this, collection, id, onChange, World.Current, Read(collection, id)?.Version ?? 0);
+        long seen = 0;
+        try
+        {
+            seen = Guarded(() => Read(collection, id))?.Version ?? 0;
+        }
+        catch (CloudServiceException ex)
+        {
+            Log.Warning(LogTag, $"Listener of {collection}/{id} starts without the document ({ex.Message}).");
+        }
+        var registration = new Registration(this, collection, id, onChange, World.Current, seen);
         _listeners.Add(registration);
         registration.Schedule();
         return registration;
@@ -150,7 +172,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     public void WriteAsAnotherWriter(string collection, string id, IReadOnlyDictionary<string, object?> fields)
     {
         CheckName(collection, id);
-        Write(collection, id, CloudDocumentValues.ToJson(fields), "another-writer-" + Guid.NewGuid().ToString("N"));
+        Guarded(() => Write(collection, id, CloudDocumentValues.ToJson(fields), "another-writer-" + Guid.NewGuid().ToString("N")));
     }
 
     public void Dispose()
@@ -167,7 +189,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         {
             RequireReachable();
             var result = new List<CloudDocumentSnapshot>();
-            Execute(command =>
+            Guarded(() => Execute(command =>
             {
                 command.CommandText = "SELECT id, body FROM documents WHERE collection = $collection ORDER BY id";
                 command.Parameters.AddWithValue("$collection", collection);
@@ -178,10 +200,39 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
                     if (field is null || (data.TryGetValue(field, out var value) && value is long or double && Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) < limit))
                         result.Add(new CloudDocumentSnapshot(collection, reader.GetString(0), data, fromCache: false));
                 }
-            });
+            }));
             return result;
         }, cancellationToken);
     }
+
+    // A database that cannot be used, now or since it was opened, fails the call as the service's own error.
+    private T Guarded<T>(Func<T> run)
+    {
+        if (_unavailable is not null) throw Failed(_unavailable);
+        try
+        {
+            return run();
+        }
+        catch (Exception ex) when (CloudDatabaseFile.IsDatabaseFailure(ex))
+        {
+            throw Failed(ex.Message);
+        }
+    }
+
+    private CloudServiceException Failed(string reason)
+    {
+        if (!_failureLogged && _unavailable is null)
+            Log.Error(LogTag, $"Cloud database '{FilePath}' cannot be used ({reason}); the cloud copy is not written and the game plays on the save on this device.");
+        _failureLogged = true;
+        s_onDatabaseFailed.Value?.Invoke(reason);
+        return new CloudServiceException(CloudDatabaseFile.UnavailableMessage(reason));
+    }
+
+    private void Guarded(Action run) => Guarded(() =>
+    {
+        run();
+        return true;
+    });
 
     private void RequireReachable()
     {
@@ -305,7 +356,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         // An offline device does not hear of the server's changes until it is back.
         private void Look()
         {
-            if (!_store._reachability.IsInternetReachable) return;
+            if (!_store._reachability.IsInternetReachable || _store._unavailable is not null) return;
             // A write of any store on the file appends to its log or, at a checkpoint, rewrites the file itself.
             var stamp = (File.GetLastWriteTimeUtc(_store.FilePath).Ticks, File.GetLastWriteTimeUtc(_store._walPath).Ticks);
             if (stamp == _lastStamp) return;

@@ -32,6 +32,11 @@ public class FirebaseFirestorePlayerService : IPlayerService
     protected CancellationTokenSource? _initCTS;
     protected CancellationTokenSource? _setCTS;
     private bool _loadHadCallback;
+    // Whether this session has read the document from the server itself (its load, or the check
+    // before its first write): until then a write could go over another device's progress unseen.
+    private bool _serverRead;
+    // While the player has not chosen between the two copies, neither is written over the other.
+    private bool _choicePending;
 
     public FirebaseFirestorePlayerService() : this(null) { }
 
@@ -74,6 +79,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         LogHelper.LogSdk("Reading the player document of " + _userId, Tag);
         _lastSave = PlayerModel.NeverSaved;
         _lastSentDocument = null;
+        _serverRead = false;
         // Every session has its own token, whichever copy it keeps, so that another session's
         // writes never look like its own.
         _token = Guid.NewGuid().ToString("D");
@@ -140,45 +146,139 @@ public class FirebaseFirestorePlayerService : IPlayerService
         else Continue(v => once.Invoke(v));
     }
 
-    /// <summary>Applies a read document to the save (the newest-save rule), then continues the load.</summary>
+    /// <summary>
+    /// Applies a read document to the save (the newest-save rule; a conflict waits for the player's
+    /// choice with the load's time-out disarmed), then continues the load.
+    /// </summary>
     public virtual void UpdatePlayer(CloudDocumentSnapshot snapshot, string origin, bool forceUpdate, Action<bool>? callback)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
         _loadHadCallback = callback is not null;
+        if (!snapshot.FromCache) _serverRead = true;
         var player = PlayerManager.Instance;
-        if (player is not null) Apply(snapshot, forceUpdate, player);
-        KeepSessionToken();
-        Continue(callback);
-        BackendManager.BackendConnectionWorking(origin);
+        void Resume()
+        {
+            KeepSessionToken();
+            Continue(callback);
+            BackendManager.BackendConnectionWorking(origin);
+        }
+        if (player is not null && Apply(snapshot, forceUpdate, player, Resume))
+        {
+            BackendCallReport.Cancel(_initCTS);
+            return;
+        }
+        Resume();
     }
 
-    private void Apply(CloudDocumentSnapshot snapshot, bool forceUpdate, PlayerManager player)
+    // False when the decision is made; true when it waits for the player's choice, which calls resume.
+    private bool Apply(CloudDocumentSnapshot snapshot, bool forceUpdate, PlayerManager player, Action resume)
     {
         if (!snapshot.Exists)
         {
             LogHelper.LogSdk($"Document {_userId} does not exist!", Tag);
             if (!AllowOfflineLoad) player.SetPlayerModel(EmptySave(_userId ?? string.Empty), false);
-            return;
+            return false;
         }
         if (!TryRead(snapshot, out var document))
         {
             LogHelper.LogError($"FirebaseFirestorePlayerService :: The player document {snapshot.Id} does not read; the local save is kept.", Environment.StackTrace);
-            return;
+            return false;
         }
         if (document.ForceReset)
         {
             player.SetPlayerModel(EmptySave(document.PlayerId), false);
-            return;
+            return false;
         }
         var local = player.Player;
+        if (!forceUpdate && !document.ForceUpdate && IsConflict(local, document) && PlayerManager.SaveConflictChoice is { } choose)
+        {
+            AskPlayer(choose, local, document, !_loadHadCallback, resume);
+            return true;
+        }
         bool takeServer = forceUpdate
             || local.LastSave > TimeHelper.GetTimeInServer()
             || document.LastSave > local.LastSave
             || document.ForceUpdate;
-        if (!takeServer) return;
+        if (!takeServer)
+        {
+            // The same stamp on both sides is the same copy: the last one they shared.
+            if (document.LastSave == local.LastSave) local.LastSynced = local.LastSave;
+            return false;
+        }
         Report("Init: loading server player info");
+        TakeServerCopy(player, document, !_loadHadCallback);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether this device's save and the cloud copy of the same player both changed since the last
+    /// copy they shared: then neither may replace the other without the player's choice.
+    /// </summary>
+    public static bool IsConflict(PlayerModel local, FirestorePlayerModel document)
+    {
+        ArgumentNullException.ThrowIfNull(local);
+        ArgumentNullException.ThrowIfNull(document);
+        long shared = SharedStamp(local, document);
+        return shared > 0
+            && local.PlayerId == document.PlayerId
+            && local.LastSave > shared
+            && document.LastSave != shared
+            && document.LastSave != local.LastSave;
+    }
+
+    /// <summary>
+    /// The main record's timer that names the cloud copy a save was taken from; it travels with the
+    /// save, so another device can tell that a cloud copy grew from the copy it wrote.
+    /// </summary>
+    public const string CloudCopyBaseTimer = "CloudCopyBase";
+
+    // The stamp of the last copy both held: a cloud copy with the stamp this device last sent is its
+    // own write (whether or not the write's answer came before the app ended), and a cloud copy taken
+    // from one of this device's copies shares that one.
+    private static long SharedStamp(PlayerModel local, FirestorePlayerModel document)
+    {
+        if (local.LastSent > 0 && document.LastSave == local.LastSent) return local.LastSent;
+        long grewFrom = document.PlayerInfoModels.TryGetValue(GameModeConstants.MAIN_GAME, out var main) && main.Timers is { } timers
+            ? timers.GetValueOrDefault(CloudCopyBaseTimer) : 0;
+        if (grewFrom > 0 && (grewFrom == local.LastSent || grewFrom == local.LastSave || grewFrom == local.LastSynced)) return grewFrom;
+        return local.LastSynced;
+    }
+
+    private void AskPlayer(Action<PlayerModel, Action<bool>> choose, PlayerModel local, FirestorePlayerModel document, bool raiseUpdate, Action resume)
+    {
+        LogHelper.LogWarning($"This device's save (changed at {local.LastSave}) and the cloud copy (changed at {document.LastSave}) both changed since the copy they shared ({local.LastSynced}); the player chooses which to keep.");
         document.ForceUpdate = false;
-        player.SetPlayerModel(FirestoreHelper.FromFirestore(document), !_loadHadCallback);
+        var server = FirestoreHelper.FromFirestore(document);
+        bool chosen = false;
+        _choicePending = true;
+        choose(server, takeServer =>
+        {
+            if (chosen) return;
+            chosen = true;
+            _choicePending = false;
+            var player = PlayerManager.Instance;
+            if (takeServer && player is not null)
+            {
+                LogHelper.LogWarning("The player took the cloud copy; this device's save is replaced.");
+                TakeServerCopy(player, document, raiseUpdate);
+            }
+            else
+            {
+                // The kept save is stamped after the cloud copy, so that every device takes it from now on.
+                LogHelper.LogWarning("The player kept this device's save; it replaces the cloud copy at the next write.");
+                local.LastSave = Math.Max(TimeHelper.GetTimeInServer(), document.LastSave + 1);
+            }
+            resume();
+        });
+    }
+
+    private static void TakeServerCopy(PlayerManager player, FirestorePlayerModel document, bool raiseUpdate)
+    {
+        document.ForceUpdate = false;
+        var model = FirestoreHelper.FromFirestore(document);
+        model.LastSynced = model.LastSave;
+        if (model.PlayerInfoModels.TryGetValue(GameModeConstants.MAIN_GAME, out var main)) main.Timers[CloudCopyBaseTimer] = model.LastSave;
+        player.SetPlayerModel(model, raiseUpdate);
     }
 
     // Whatever copy the session plays, its writes carry its own token.
@@ -216,12 +316,12 @@ public class FirebaseFirestorePlayerService : IPlayerService
             var local = player.Player;
             if (TimeHelper.GetTimeInServer() >= local.LastSave && local.LastSave >= document.LastSave && !document.ForceUpdate) return;
             Report("Listening: loading server player info");
-            document.ForceUpdate = false;
-            player.SetPlayerModel(FirestoreHelper.FromFirestore(document), !_loadHadCallback);
+            TakeServerCopy(player, document, !_loadHadCallback);
             KeepSessionToken();
             return;
         }
         LogHelper.LogSdk("Listening: Update from other source (another session's token)", Tag);
+        LogHelper.LogWarning("Another session wrote the player's cloud copy; this session no longer writes it, and its progress stays in the local save.");
         _userId = string.Empty;
         PlayerManager.SimultaneousSessionsDetected();
     }
@@ -263,9 +363,15 @@ public class FirebaseFirestorePlayerService : IPlayerService
         if (_db is null) { LogHelper.LogSdk("Player document not written: no database", Tag); refused = true; }
         if (string.IsNullOrEmpty(_userId)) { LogHelper.LogSdk("Player document not written: no user id", Tag); refused = true; }
         if (BackendManager.Instance?.IsOffline == true) { LogHelper.LogSdk("Player document not written: offline", Tag); refused = true; }
+        if (_choicePending) { LogHelper.LogSdk("Player document not written: the player has not chosen which copy to keep", Tag); refused = true; }
         if (refused)
         {
             callback?.Invoke(true);
+            return;
+        }
+        if (!_serverRead)
+        {
+            CheckServerThenWrite(model, withTimeout, callback);
             return;
         }
         LogHelper.LogSdk($"Writing the player document of {_userId} (time-out: {withTimeout})", Tag);
@@ -305,6 +411,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
         }
         LogHelper.LogSdk("Player document written", Tag);
         _lastSave = sentLastSave;
+        if (PlayerManager.Instance?.Player is { } player && player.LastSave >= sentLastSave) player.LastSynced = sentLastSave;
         _lastSentDocument = sentDocument;
         if (source is not null)
         {
@@ -313,6 +420,63 @@ public class FirebaseFirestorePlayerService : IPlayerService
             BackendCallReport.Cancel(source);
         }
         once.Invoke(true);
+    }
+
+    // The session has not seen the server's copy (its load was offline, failed or came from the cache):
+    // the first write reads it first, so that progress another device wrote is never written over
+    // unseen. A read that fails writes nothing now; the next sync tries again.
+    private void CheckServerThenWrite(PlayerModel model, bool withTimeout, Action<bool>? callback)
+    {
+        string userId = _userId!;
+        var db = _db!;
+        LogHelper.LogSdk("Reading the player document before the first write of the session", Tag);
+        BackendManager.Instance?.SetBackendBusy(SyncOrigin);
+        db.GetDocumentAsync(FirestoreHelper.Collection, userId, CloudReadSource.Server, CancellationToken.None)
+            .ContinueWith(task =>
+            {
+                BackendManager.Instance?.SetBackendNotBusy(SyncOrigin);
+                if (!task.IsCompletedSuccessfully)
+                {
+                    if (task.IsFaulted) Report(Messages(task.Exception));
+                    callback?.Invoke(false);
+                    return;
+                }
+                if (_userId != userId || !ReferenceEquals(_db, db))
+                {
+                    callback?.Invoke(false);
+                    return;
+                }
+                _serverRead = true;
+                var player = PlayerManager.Instance;
+                void Write()
+                {
+                    if (_listener is null) Listen(userId);
+                    var current = PlayerManager.Instance?.Player ?? model;
+                    // A cloud copy taken instead leaves nothing of this device's to write.
+                    if (current.LastSynced == current.LastSave && current.LastSave != model.LastSave) callback?.Invoke(true);
+                    else SetPlayerData(current, withTimeout, callback);
+                }
+                if (player is null || !task.Result.Exists || !TryRead(task.Result, out var document))
+                {
+                    Write();
+                    return;
+                }
+                var local = player.Player;
+                if (IsConflict(local, document) && PlayerManager.SaveConflictChoice is { } choose)
+                {
+                    AskPlayer(choose, local, document, raiseUpdate: true, Write);
+                    return;
+                }
+                // Only the cloud copy changed since the copy both held: it is taken, not written over.
+                long shared = SharedStamp(local, document);
+                if (shared > 0 && local.LastSave == shared && document.LastSave != shared)
+                {
+                    Report("Listening: loading server player info");
+                    TakeServerCopy(player, document, raiseUpdate: true);
+                    KeepSessionToken();
+                }
+                Write();
+            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public virtual void ConsumeItems(ItemCost items, Action<bool> callback) =>
@@ -337,6 +501,7 @@ public class FirebaseFirestorePlayerService : IPlayerService
     {
         LogHelper.LogSdk("Resetting the player document service", Tag);
         _token = string.Empty;
+        _choicePending = false;
         _listener?.Dispose();
         _listener = null;
         _userId = null;

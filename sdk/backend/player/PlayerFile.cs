@@ -5,8 +5,8 @@ namespace OrvantaSdk.Backend;
 
 /// <summary>
 /// The keys of the local save file "player" and the reading and writing of a <see cref="PlayerModel"/>
-/// through it. The file holds the player id, the last-save stamp and every game mode's record; the
-/// session token is never kept locally. Missing keys (or a file that did not read) give the defaults:
+/// through it. The file holds the player id, the last-save stamp, the stamp of the last copy the
+/// cloud also held and every game mode's record; the session token is never kept locally. Missing keys (or a file that did not read) give the defaults:
 /// an empty id, <see cref="PlayerModel.NeverSaved"/> and one empty "MainGame" record.
 /// </summary>
 public static class PlayerFile
@@ -15,6 +15,8 @@ public static class PlayerFile
     public const string IdKey = "Id";
     public const string LastSaveKey = "LastSave";
     public const string PlayerInfoModelsKey = "PlayerInfoModels";
+    public const string LastSyncedKey = "LastSynced";
+    public const string LastSentKey = "LastSent";
 
     /// <summary>
     /// Builds a player model from the file's three keys, with the defaults for what is missing. What
@@ -30,6 +32,8 @@ public static class PlayerFile
         {
             PlayerId = Lenient(file, IdKey, string.Empty, problems),
             LastSave = Lenient(file, LastSaveKey, PlayerModel.NeverSaved, problems),
+            LastSynced = Lenient(file, LastSyncedKey, 0L, problems),
+            LastSent = Lenient(file, LastSentKey, 0L, problems),
         };
         var records = Lenient<Dictionary<string, PlayerInfoModel?>?>(file, PlayerInfoModelsKey, null, problems);
         if (problems.Count > 0)
@@ -98,6 +102,8 @@ public static class PlayerFile
         ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(model);
         file.Set(LastSaveKey, model.LastSave);
+        file.Set(LastSyncedKey, model.LastSynced);
+        file.Set(LastSentKey, model.LastSent);
         file.Set(PlayerInfoModelsKey, model.PlayerInfoModels);
     }
 }

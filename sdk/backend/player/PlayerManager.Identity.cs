@@ -26,6 +26,19 @@ public partial class PlayerManager
     /// <summary>Another session wrote the player's cloud document; this session no longer writes it.</summary>
     public static event Action? OnSimultaneousSessionsDetected { add => s_onSimultaneousSessionsDetected.Add(value); remove => s_onSimultaneousSessionsDetected.Remove(value); }
 
+    private static readonly WorldStatic<Action<PlayerModel, Action<bool>>?> s_saveConflict = new();
+
+    /// <summary>
+    /// Shows the player this device's save and the cloud copy (the model given) when both changed
+    /// since the last copy they shared, and calls back with true to take the cloud copy, false to keep
+    /// this device's. The game sets it; without it the newest-save rule decides alone.
+    /// </summary>
+    public static Action<PlayerModel, Action<bool>>? SaveConflictChoice
+    {
+        get => s_saveConflict.Value;
+        set => s_saveConflict.Value = value;
+    }
+
     /// <summary>The signed-in account's id, set by the sign-in.</summary>
     public string ServerPlayerId => _serverPlayerId;
 

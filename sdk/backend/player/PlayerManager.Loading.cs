@@ -100,6 +100,8 @@ public partial class PlayerManager
         _localPlayerId = Player.PlayerId;
         LogHelper.LogSdk("Local player id: " + _localPlayerId, LogHelper.DEPENDENCY_MANAGER_TAG);
         Player.LastSave = stored.LastSave;
+        Player.LastSynced = stored.LastSynced;
+        Player.LastSent = stored.LastSent;
         Player.PlayerInfoModels = stored.PlayerInfoModels;
         LogHelper.LogSdk(JsonHelper.SerializeObject(Player.PlayerInfoModels, true), LogHelper.PLAYER_MANAGER_TAG);
     }

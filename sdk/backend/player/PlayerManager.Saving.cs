@@ -41,16 +41,28 @@ public partial class PlayerManager
         CancelPendingLocalSave();
         if (_playerFile is null || _localPlayerDataDeleted) return;
         RunSaveMethod();
+        if (_sendingNext) Player.LastSent = Player.LastSave;
+        _sendingNext = false;
         LogHelper.LogSdk("Saving local file", LogHelper.PLAYER_MANAGER_TAG);
         PlayerFile.Write(_playerFile, Player);
         WriteToStorage();
         ScheduleLocalSave();
     }
 
+    /// <summary>Starts the debug line written after every local save that reached the disk, followed by the save's stamp.</summary>
+    public const string SavedMessage = "Player file saved, LastSave";
+
+    private bool _sendingNext;
+
     private void WriteToStorage()
     {
         var failure = _playerFile?.Save();
-        if (failure is null) return;
+        if (failure is null)
+        {
+            // What a save acknowledges: the reliability suite holds every later start to it.
+            if (_playerFile is not null) Log.Debug(LogHelper.PLAYER_MANAGER_TAG, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{SavedMessage} {Player.LastSave}"));
+            return;
+        }
         s_onSavePlayerDataFailed.Value?.Invoke();
         LogHelper.LogError("Failed to save data to storage: " + failure, Environment.StackTrace);
     }
@@ -80,6 +92,8 @@ public partial class PlayerManager
             callback?.Invoke(true);
             return;
         }
+        // The local file written just before the cloud write names the copy it sends.
+        _sendingNext = SyncAvailable && Reachability.IsInternetReachable;
         SaveLocalFile();
         SyncWithServer(withtimeout, callback);
     }

@@ -16,6 +16,20 @@ public class PlayerModel
     /// <summary>Game clock (Unix seconds) at the last stamped change; <see cref="NeverSaved"/> for a save never made.</summary>
     public long LastSave { get; set; } = NeverSaved;
 
+    /// <summary>
+    /// The <see cref="LastSave"/> of the last copy this device and the cloud both held (written by this
+    /// device or taken from the cloud); 0 when not known. Kept only in the local file: a save changed
+    /// here and a cloud copy changed elsewhere since that copy are a conflict the player settles.
+    /// </summary>
+    public long LastSynced { get; set; }
+
+    /// <summary>
+    /// The <see cref="LastSave"/> of the last copy this device started writing to the cloud, written to
+    /// the local file just before the write; 0 when none. A cloud copy with this stamp is this device's
+    /// own, even when the app ended before the write's answer came.
+    /// </summary>
+    public long LastSent { get; set; }
+
     /// <summary>Session token of the cloud copy; never kept in the local file.</summary>
     public string Token { get; set; } = string.Empty;
 

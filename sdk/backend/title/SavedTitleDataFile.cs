@@ -31,6 +31,9 @@ public sealed class SavedTitleDataFile
         return new(StringComparer.Ordinal);
     }
 
+    /// <summary>Copies the file as it is on disk to a kept-aside name; the copy's path, or null when there is no file.</summary>
+    public string? KeepAside() => _file.KeepCopyAside();
+
     /// <summary>Stores the table under "Data" and writes the file to disk at once.</summary>
     public void WriteData(IReadOnlyDictionary<string, string> data)
     {

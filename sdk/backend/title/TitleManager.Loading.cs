@@ -30,7 +30,15 @@ public partial class TitleManager
             int shippedVersion = TitleDataValues.ReadVersion(ToTable(shipped));
             var saved = _titleDataFile.ReadData();
             int savedVersion = TitleDataValues.ReadVersion(saved);
-            if (savedVersion > shippedVersion && LoadMode != TitleDataLoadMode.OnlyLocal)
+            string? damage = savedVersion > shippedVersion ? TitleDataShape.FirstMismatch(ToTable(shipped), saved) : null;
+            if (damage is not null)
+            {
+                // A saved copy that does not read as the game's configuration would stop every start-up.
+                var aside = _titleDataFile.KeepAside();
+                LogHelper.LogWarning($"The saved title data '{_titleDataFile.FilePath}' (version {savedVersion}) does not read ({damage}); "
+                    + $"the shipped title data is loaded{(aside is null ? string.Empty : $" and the saved copy is kept as '{aside}'")}");
+            }
+            if (damage is null && savedVersion > shippedVersion && LoadMode != TitleDataLoadMode.OnlyLocal)
             {
                 source = saved;
                 LogHelper.LogSdk("Loading last-saved title data. Version: " + savedVersion, LogHelper.TITLE_MANAGER_TAG);

@@ -17,7 +17,7 @@ public partial class IdleUserManager
             user = string.IsNullOrEmpty(text) ? new IdleUserModel() : JsonHelper.DesarializeObject<IdleUserModel>(text) ?? new IdleUserModel();
             user.SavedStats ??= new();
         }
-        if (!user.SavedStats.TryGetValue(name, out var stat))
+        if (!user.SavedStats.TryGetValue(name, out var stat) || stat is null)
         {
             stat = new SavedStatModel();
             user.SavedStats[name] = stat;

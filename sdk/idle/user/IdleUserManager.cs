@@ -64,6 +64,12 @@ public partial class IdleUserManager : LoadableSingleton<IdleUserManager>
         // A generator saved as null or nothing held no state: it starts again from its configuration.
         foreach (var name in parsed.Generators.Where(p => p.Value is null).Select(p => p.Key).ToList()) parsed.Generators.Remove(name);
         foreach (var record in parsed.Generators.Values) record.Data ??= new();
+        // A stat saved as null reads as never counted, named in the log.
+        foreach (var name in parsed.SavedStats.Where(p => p.Value is null).Select(p => p.Key).ToList())
+        {
+            LogHelper.LogWarning($"Saved stat \"{name}\" of the idle user is null; it starts again from 0");
+            parsed.SavedStats.Remove(name);
+        }
         _idleUserModel = parsed;
     }
 

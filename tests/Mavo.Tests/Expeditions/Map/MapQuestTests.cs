@@ -40,17 +40,19 @@ public sealed class MapQuestTests : IDisposable
         Assert.False(Map.HasMap("map_b"));
     }
 
+    // A damaged or missing file is a damaged install: start-up goes on without points.
     [Theory]
     [InlineData("[ broken")]
+    [InlineData("{\"Id\":1}")]
     [InlineData(null)]
-    public void A_map_that_does_not_load_reports_the_step_as_failed_and_keeps_no_points(string? points)
+    public void A_map_that_does_not_load_keeps_no_points_and_lets_the_step_finish(string? points)
     {
         using var world = new MapWorld(points ?? MapWorld.Points, loadMap: false);
         if (points is null) world.Economy.Host.World.Assets.Unregister(MapPointsFile.FileName);
         bool? outcome = null;
         world.Map.LoadPois(GameModeConstants.MAIN_GAME, ok => outcome = ok);
         world.Economy.Host.Step(3);
-        Assert.False(outcome);
+        Assert.True(outcome);
         Assert.Empty(world.Map.POIs);
         Assert.Contains(world.Economy.Logs, l => l.Level == Engine.LogLevel.Error && l.Message.Contains("POIs.json", StringComparison.Ordinal));
     }

@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Reliability;
+
+/// <summary>
+/// One file of a played data folder or of the app's content damaged per case (seeded), then the real
+/// app started over it: start-up finishes, nothing crashes, and the player's records are still in the
+/// save, or the file as it was is kept beside it and named in the log.
+/// </summary>
+public sealed class DamagedFileTests(ITestOutputHelper output)
+{
+    private static readonly string[] s_dataTargets =
+    [
+        "player.sav", "player.sav.bak", "preferences.json", "preferences.json.bak", "cloud-documents.db", "cloud-session.json", "analytics.jsonl",
+    ];
+
+    private static readonly string[] s_contentTargets =
+    [
+        "title-data/generators.json", "title-data/expeditions.json", "title-data/expedition_sites.json", "title-data/items.json",
+        "title-data/runners.json", "title-data/families.json", "title-data/obstacles.json", "title-data/gear.json", "title-data/title_data_version.txt",
+        "config/SdkConfiguration_prod.json", "map/POIs.json", "map/MapLayout.json", "localization/Localization.csv",
+    ];
+
+    [Fact]
+    public void Every_damaged_file_lets_the_real_start_up_finish_and_loses_nothing_without_a_copy()
+    {
+        _ = PlayedFolder.Files;
+        int workers = Math.Min(SuiteSettings.Workers, SuiteSettings.DamagedFiles);
+        var failures = new ConcurrentQueue<string>();
+        int files = 0, finished = 0, kept = 0, lost = 0, stuck = 0, crashed = 0;
+        var watch = Stopwatch.StartNew();
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, worker =>
+        {
+            var appDir = Scratch.NewFolder("app-" + worker);
+            var app = AppRun.CopyApp(appDir);
+            int share = SuiteSettings.DamagedFiles / workers + (worker < SuiteSettings.DamagedFiles % workers ? 1 : 0);
+            for (int i = 0; i < share; i++)
+            {
+                int seed = SuiteSettings.Seed + worker * 100_000 + i;
+                var rng = new Random(seed);
+                var dir = Scratch.NewFolder("damaged-" + seed);
+                PlayedFolder.WriteTo(dir);
+                bool content = rng.Next(3) == 0;
+                var target = content ? s_contentTargets[rng.Next(s_contentTargets.Length)] : s_dataTargets[rng.Next(s_dataTargets.Length)];
+                var path = content ? Path.Combine(appDir, "content", target) : Path.Combine(dir, target);
+                if (!File.Exists(path)) continue;
+                var before = File.ReadAllBytes(path);
+                var how = Damage.Apply(path, rng);
+                var damaged = File.Exists(path) ? File.ReadAllBytes(path) : null;
+                Interlocked.Increment(ref files);
+                var (code, run) = AppRun.RunFor(dir, 1.5, appDll: app);
+                using (run)
+                {
+                    var problems = new List<string>();
+                    if (!run.StartedUp) { Interlocked.Increment(ref stuck); problems.Add("start-up did not finish"); }
+                    else Interlocked.Increment(ref finished);
+                    if (code is not (0 or 1)) { Interlocked.Increment(ref crashed); problems.Add($"exit code {code?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none (killed)"}"); }
+                    var copies = KeptCopies(dir, target, damaged);
+                    if (copies.Length > 0)
+                    {
+                        Interlocked.Increment(ref kept);
+                        if (!run.Log.Contains(Path.GetFileName(target), StringComparison.Ordinal)) problems.Add("a copy was kept aside but the log does not name the file");
+                    }
+                    var save = SaveInspection.ReadFile(Path.Combine(dir, "player.sav"));
+                    var missing = save is null ? ["the whole save"] : SaveInspection.Missing(save, PlayedFolder.Runners, PlayedFolder.Items);
+                    // Records may be left out only when the damaged save itself is kept beside them.
+                    bool saveDamaged = !content && target.StartsWith("player.sav", StringComparison.Ordinal);
+                    if (missing.Count > 0 && !(saveDamaged && copies.Length > 0))
+                    {
+                        Interlocked.Increment(ref lost);
+                        problems.Add($"the save lost [{string.Join(", ", missing)}] without a copy");
+                    }
+                    if (problems.Count > 0) failures.Enqueue($"seed {seed}: {target}: {how}\n  {string.Join("\n  ", problems)}\n{Tail(run.Output)}");
+                }
+                if (content)
+                {
+                    if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+                    File.WriteAllBytes(path, before);
+                }
+                Directory.Delete(dir, recursive: true);
+            }
+        });
+        Figures.Report(output, $"damaged files: {files} files in {watch.Elapsed.TotalSeconds:F0} s through the real app; {finished} reached the game scene, {kept} kept a copy aside; lost {lost}, stuck {stuck}, crashed {crashed}; {failures.Count} failure(s).");
+        Assert.True(failures.IsEmpty, string.Join("\n\n", failures.Take(20)));
+    }
+
+    // Copies of the damaged file (or folder) that the next saves leave alone: beside it, not the rotating backup.
+    private static string[] KeptCopies(string dir, string target, byte[]? damaged)
+    {
+        var name = Path.GetFileName(target);
+        return Directory.GetFileSystemEntries(dir, name + ".*")
+            .Where(p => !p.EndsWith(".bak", StringComparison.Ordinal) && !PlayedFolder.Files.ContainsKey(Path.GetFileName(p)))
+            .Where(p => damaged is null ? Directory.Exists(p) || p.Contains(".corrupt-", StringComparison.Ordinal) : File.Exists(p) && File.ReadAllBytes(p).AsSpan().SequenceEqual(damaged) || p.Contains(".corrupt-", StringComparison.Ordinal))
+            .ToArray();
+    }
+
+    private static string Tail(string text) => string.Join('\n', text.Split('\n').Where(l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("xception", StringComparison.Ordinal)).Take(6));
+}
