@@ -21,11 +21,11 @@ public class RectTransform : Transform
     /// <summary>Raised when a child was added, removed or reordered.</summary>
     public event Action<RectTransform>? ChildrenChanged;
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Recalculate(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Recalculate(); } }
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Recalculate(); } }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Recalculate(); } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Recalculate(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin == value) return; _anchorMin = value; Recalculate(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax == value) return; _anchorMax = value; Recalculate(); } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot == value) return; _pivot = value; Recalculate(); } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition == value) return; _anchoredPosition = value; Recalculate(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; Recalculate(); } }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -139,8 +139,9 @@ public class RectTransform : Transform
         var lp = LocalPosition;
         if (lp.X != pivotInParent.X || lp.Y != pivotInParent.Y)
             LocalPosition = new Vector3(pivotInParent, lp.Z);
-        foreach (var child in Children)
-            if (child is RectTransform rt) rt.Recalculate();
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt) rt.Recalculate();
         RectChanged?.Invoke(this);
     }
 }
