@@ -11,6 +11,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool _hovered, _pressed;
     private ColorBlock _colors = ColorBlock.Default;
     private Graphic? _target;
+    private int _appliedVersion = -1;
 
     public bool Interactable { get => _interactable; set { _interactable = value; ApplyState(); } }
     public ColorBlock Colors { get => _colors; set { _colors = value; ApplyState(); } }
@@ -30,8 +31,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void OnEnable() => ApplyState();
 
-    // Canvas groups do not notify their subtree, so the state is re-read every frame.
-    protected override void LateUpdate() => ApplyState();
+    // Canvas groups do not notify their subtree: the state is re-read in each frame after one changed
+    // or a transform moved under another parent (a long list of cells does not walk up every frame).
+    protected override void LateUpdate()
+    {
+        if (_appliedVersion == World.InteractionVersion) return;
+        ApplyState();
+    }
 
     protected override void OnDisable()
     {
@@ -43,6 +49,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected void ApplyState()
     {
         if (IsDestroyed || TargetGraphic is not { } g) return;
+        _appliedVersion = World.InteractionVersion;
         g.TintColor = State switch
         {
             SelectionState.Disabled => _colors.Disabled,
