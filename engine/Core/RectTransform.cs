@@ -14,6 +14,8 @@ public class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100, 100);
+    private Rect _rect;
+    private bool _rectValid;
 
     /// <summary>Raised when this rectangle's size or placement in its parent changed.</summary>
     public event Action<RectTransform>? RectChanged;
@@ -70,7 +72,20 @@ public class RectTransform : Transform
     public Rect ParentRect => Parent is RectTransform p ? p.Rect : new Rect(0, 0, 0, 0);
 
     /// <summary>This rectangle in local space (the pivot is the origin).</summary>
-    public Rect Rect => Compute(ParentRect, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta).Local;
+    public Rect Rect
+    {
+        get
+        {
+            // Kept until this rectangle or one above it changes (each change recalculates the subtree below):
+            // masks, raycasts and layouts read it many times a frame, and each read walked up to the canvas.
+            if (!_rectValid)
+            {
+                _rect = Compute(ParentRect, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta).Local;
+                _rectValid = true;
+            }
+            return _rect;
+        }
+    }
 
     /// <summary>
     /// The pure rectangle rule: (parent rect, anchors, pivot, anchored position, size delta) →
@@ -135,13 +150,28 @@ public class RectTransform : Transform
 
     private void Recalculate()
     {
+        // Every kept rectangle below goes first, so that nothing raised on the way reads an old one.
+        Invalidate();
+        Place();
+    }
+
+    private void Invalidate()
+    {
+        _rectValid = false;
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt) rt.Invalidate();
+    }
+
+    private void Place()
+    {
         var (_, pivotInParent) = Compute(ParentRect, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta);
         var lp = LocalPosition;
         if (lp.X != pivotInParent.X || lp.Y != pivotInParent.Y)
             LocalPosition = new Vector3(pivotInParent, lp.Z);
         var children = Children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform rt) rt.Recalculate();
+            if (children[i] is RectTransform rt) rt.Place();
         RectChanged?.Invoke(this);
     }
 }

@@ -41,9 +41,6 @@ internal static class UiWalker
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
-        if (t != root && go.GetComponent<Canvas>() is { OverrideSorting: true, Enabled: true }) return;
-        // A disabled nested canvas hides what it holds (pools park UI copies this way).
-        if (t != root && go.GetComponent<Canvas>() is { Enabled: false }) return;
         // Under a mask, a node wholly outside the clip is neither drawn nor hit, nor is what it holds: the
         // cells of a long scroll list cost nothing while out of view. A node of no size holds its children
         // only as a pivot, and is walked.
@@ -52,6 +49,9 @@ internal static class UiWalker
             var r = placed.WorldRect;
             if (r.Width > 0 && r.Height > 0 && !r.Overlaps(cull)) return;
         }
+        // A nested canvas that sorts itself is walked as a root of its own; a disabled one hides what it
+        // holds (pools park UI copies this way).
+        if (t != root && go.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested.OverrideSorting)) return;
 
         RectMask? clipper = null;
         var components = go.Components;

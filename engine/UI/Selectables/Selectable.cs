@@ -11,7 +11,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool _hovered, _pressed;
     private ColorBlock _colors = ColorBlock.Default;
     private Graphic? _target;
-    private int _appliedVersion = -1;
 
     public bool Interactable { get => _interactable; set { _interactable = value; ApplyState(); } }
     public ColorBlock Colors { get => _colors; set { _colors = value; ApplyState(); } }
@@ -29,27 +28,24 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public RectTransform RectTransform => GameObject.RectTransform;
 
-    protected override void OnEnable() => ApplyState();
-
-    // Canvas groups do not notify their subtree: the state is re-read in each frame after one changed
-    // or a transform moved under another parent (a long list of cells does not walk up every frame).
-    protected override void LateUpdate()
+    protected override void OnEnable()
     {
-        if (_appliedVersion == World.InteractionVersion) return;
+        // Canvas groups do not notify their subtree: the state is re-read after one changed (see SelectableStates).
+        UiRuntime.Of(World).Selectables.Add(this);
         ApplyState();
     }
 
     protected override void OnDisable()
     {
+        UiRuntime.Of(World).Selectables.Remove(this);
         _hovered = _pressed = false;
         if (TargetGraphic is { } g) g.TintColor = Color.White;
     }
 
     /// <summary>Puts the tint of the current state on the target graphic.</summary>
-    protected void ApplyState()
+    protected internal void ApplyState()
     {
         if (IsDestroyed || TargetGraphic is not { } g) return;
-        _appliedVersion = World.InteractionVersion;
         g.TintColor = State switch
         {
             SelectionState.Disabled => _colors.Disabled,
