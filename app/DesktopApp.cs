@@ -80,6 +80,8 @@ public static class DesktopApp
         using (host)
         {
             host.Attach(world);
+            // A first frame as soon as the window is open, before the start-up scene is built.
+            host.Frame(world);
             using var startup = Compose(world, options, warmUp, () => (host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds));
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
