@@ -6,14 +6,15 @@ namespace Desktop.SmokeTests;
 
 /// <summary>
 /// A projection pass cut to the screen box of its footprint draws the same picture as one over the
-/// whole mesh: a ground seen at a slant by a perspective camera, shadows off the centre of the view.
+/// whole mesh: a ground seen at a slant by a perspective camera, shadows off the centre of the view,
+/// in a render texture and in a viewport of the window.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class ProjectorFootprintWindowTests(WindowFixture window)
 {
     private const int Size = 96;
 
-    private static Texture2D Shoot(RaylibWindowHost host, bool limited)
+    private static Texture2D Shoot(RaylibWindowHost host, bool limited, bool onScreen)
     {
         var world = new World();
         host.Attach(world);
@@ -22,7 +23,9 @@ public class ProjectorFootprintWindowTests(WindowFixture window)
         camera.Transform.LookAt(Vector3.Zero);
         camera.FieldOfView = 50;
         camera.ClearColor = new Engine.Color(0, 0, 1);
-        camera.TargetTexture = new RenderTexture("footprint", Size, Size);
+        // On the screen the camera draws into a square viewport in the middle of the window.
+        if (onScreen) camera.Viewport = new Rect(0.2f, 0.3f, 0.6f, 0.3375f);
+        else camera.TargetTexture = new RenderTexture("footprint", Size, Size);
         var ground = Primitives.CreateObject(PrimitiveType.Plane, new Engine.Material("Ground", Shaders.Unlit) { Color = Engine.Color.Gray }, name: "Ground");
         ground.Transform.LocalScale = new Vector3(1.2f, 1f, 1.2f);
         var blob = new Texture2D("blob", 16, 16);
@@ -45,9 +48,16 @@ public class ProjectorFootprintWindowTests(WindowFixture window)
         host.Renderer.LimitProjectorsToTheirBox = limited;
         try
         {
+            if (onScreen)
+            {
+                host.Frame(world);
+                host.Renderer.CaptureNextFrame();
+                host.Frame(world);
+                return host.Renderer.LastCapture!;
+            }
             host.Frame(world);
             camera.Render();
-            return camera.TargetTexture.ReadPixels(limited ? "limited" : "whole");
+            return camera.TargetTexture!.ReadPixels(limited ? "limited" : "whole");
         }
         finally
         {
@@ -56,17 +66,20 @@ public class ProjectorFootprintWindowTests(WindowFixture window)
         }
     }
 
-    [DisplayFact]
-    public void Shadows_cut_to_their_footprint_look_as_drawn_over_the_whole_ground()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shadows_cut_to_their_footprint_look_as_drawn_over_the_whole_ground(bool onScreen)
     {
-        var (limited, whole) = window.Run(host => (Shoot(host, true), Shoot(host, false)));
+        var (limited, whole) = window.Run(host => (Shoot(host, true, onScreen), Shoot(host, false, onScreen)));
         int shaded = 0, different = 0;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
+        for (int y = 0; y < limited.Height; y++)
+            for (int x = 0; x < limited.Width; x++)
             {
                 var a = limited.GetPixel(x, y);
                 var b = whole.GetPixel(x, y);
-                if (a.R < 0.45f && MathF.Abs(a.R - a.B) < 0.05f) shaded++;
+                // Darkened ground, lighter than the window around the view.
+                if (a.R is > 0.15f and < 0.45f && MathF.Abs(a.R - a.B) < 0.03f) shaded++;
                 if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 0.02f) different++;
             }
         Assert.True(shaded > 40, $"only {shaded} shaded pixels: the shadows are not in view");
