@@ -80,7 +80,9 @@ public static class DesktopApp
         using (host)
         {
             host.Attach(world);
-            using var startup = Compose(world, options, warmUp, () => host.LongestFrameSeconds);
+            // A first frame as soon as the window is open, before the start-up scene is built.
+            host.Frame(world);
+            using var startup = Compose(world, options, warmUp, () => (host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds));
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();
@@ -124,7 +126,7 @@ public static class DesktopApp
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
     /// scene; dispose it when the run ends.
     /// </summary>
-    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<double>? longestFrame = null)
+    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<(double FirstFrame, double LongestFrame)>? frames = null)
     {
         // Async continuations of the game resume on this thread at the next drain.
         world.InstallSynchronizationContext();
@@ -135,7 +137,7 @@ public static class DesktopApp
         if (stale > 0) Log.Info(Tag, $"Removed {stale} temporary file(s) that earlier runs left in {options.DataDir}.");
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
-        var watch = new StartupWatch(world, longestFrame);
+        var watch = new StartupWatch(world, frames);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline });
         world.Scenes.LoadScene(StartupScene.Name);
         watch.SplashSeconds = MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.DesignedWaitSeconds ?? 0f;
@@ -144,22 +146,23 @@ public static class DesktopApp
 
     /// <summary>
     /// Logs the end of start-up: the dependency manager raises its event once per scene, and the one
-    /// that counts is raised while the game scene is active. The time since the process started and
-    /// the longest frame until then go to the log file as a debug line (the start-up bench reads it).
+    /// that counts is raised while the game scene is active. The time since the process started goes to
+    /// the log file as a debug line (the start-up bench reads it), written at the start of the next
+    /// frame, so that the longest frame it names counts the frame that finished start-up too.
     /// </summary>
     private sealed class StartupWatch : IDisposable
     {
         private readonly World _world;
-        private readonly Func<double>? _longestFrame;
+        private readonly Func<(double FirstFrame, double LongestFrame)>? _frames;
         private bool _finished;
 
         /// <summary>The splash logos' designed waits, which the timing line names apart.</summary>
         public float SplashSeconds { get; set; }
 
-        public StartupWatch(World world, Func<double>? longestFrame)
+        public StartupWatch(World world, Func<(double FirstFrame, double LongestFrame)>? frames)
         {
             _world = world;
-            _longestFrame = longestFrame;
+            _frames = frames;
             DependencyManager.OnEverythingLoaded += EverythingLoaded;
         }
 
@@ -169,9 +172,16 @@ public static class DesktopApp
             _finished = true;
             Log.Info(Tag, StartupFinishedMessage);
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            var frame = _longestFrame is null ? "no window" : $"longest start-up frame {_longestFrame() * 1000:0} ms";
+            _world.MainThread.Post(() => LogTiming(sinceStart));
+        }
+
+        private void LogTiming(TimeSpan sinceStart)
+        {
+            var frames = _frames?.Invoke() is { } f
+                ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame {f.FirstFrame * 1000:0} ms after the window opened; longest start-up frame {f.LongestFrame * 1000:0} ms")
+                : "no window";
             Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{StartupTimingMessage} {sinceStart.TotalMilliseconds:0} ms from process start to the game scene, of which {SplashSeconds * 1000:0} ms the splash's designed waits; {frame}."));
+                $"{StartupTimingMessage} {sinceStart.TotalMilliseconds:0} ms from process start to the game scene, of which {SplashSeconds * 1000:0} ms the splash's designed waits; {frames}."));
         }
 
         public void Dispose()

@@ -13,6 +13,7 @@ internal sealed class GpuMeshCache : IDisposable
         public Raylib_cs.Mesh[] Parts = [];
         public int Version;
         public long LastUsed;
+        public System.Numerics.Vector3 Min, Max;
     }
 
     public const int EvictAfterFrames = 600;
@@ -51,10 +52,27 @@ internal sealed class GpuMeshCache : IDisposable
                 return null;
             }
             entry = new Entry { Parts = uploaded, Version = mesh.Version };
+            (entry.Min, entry.Max) = BoundsOf(mesh);
             _entries[mesh] = entry;
         }
         entry.LastUsed = _frame;
         return (uint)subMesh < (uint)entry.Parts.Length ? entry.Parts[subMesh] : null;
+    }
+
+    /// <summary>The local box around an uploaded mesh's vertices (after <see cref="Get"/> returned it).</summary>
+    public (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) Bounds(Engine.Mesh mesh) =>
+        _entries.TryGetValue(mesh, out var entry) ? (entry.Min, entry.Max) : (default, default);
+
+    private static (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) BoundsOf(Engine.Mesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        System.Numerics.Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            min = System.Numerics.Vector3.Min(min, vertices[i]);
+            max = System.Numerics.Vector3.Max(max, vertices[i]);
+        }
+        return (min, max);
     }
 
     private static Raylib_cs.Mesh[]? UploadAll(Engine.Mesh source)

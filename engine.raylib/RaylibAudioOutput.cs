@@ -1,33 +1,44 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Streams the engine mixer's output to the default sound device: one mono 32-bit float stream,
-/// fed from a ring of at most <see cref="MaxQueuedSeconds"/> of samples (the oldest are dropped
-/// when frames outrun the device, silence fills in when they lag). <see cref="TryOpen"/> returns
-/// null when there is no device. Main thread only.
+/// Streams the engine mixer's output to the default sound device: one mono 32-bit float stream that
+/// the device's own thread pulls from an <see cref="AudioQueue"/>, which the main thread fills once a
+/// frame. The device starts playing once <see cref="PrimeSeconds"/> are queued, so frames up to that
+/// long go by without a break in the sound. <see cref="TryOpen"/> returns null when there is no
+/// device. Open, write and dispose on the main thread; one per process.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const int Rate = 44100;
-    public const int ChunkFrames = 1024;
-    public const float MaxQueuedSeconds = 0.2f;
+    /// <summary>Queued sound before the device plays: rides out a frame of this length (a slow start-up frame, a stall).</summary>
+    public const float PrimeSeconds = 0.12f;
+    /// <summary>At most this much sound waits; beyond it the oldest is dropped (frames outran the device).</summary>
+    public const float CapacitySeconds = 0.5f;
+
+    // The device's callback carries no state of its own; the one open output is reached through here.
+    private static AudioQueue? s_playing;
 
     private readonly AudioStream _stream;
-    private readonly float[] _ring = new float[(int)(Rate * MaxQueuedSeconds)];
-    private readonly float[] _chunk = new float[ChunkFrames];
-    private int _start;
-    private int _count;
     private bool _disposed;
 
-    private RaylibAudioOutput(AudioStream stream) => _stream = stream;
+    private RaylibAudioOutput(AudioStream stream, AudioQueue queue)
+    {
+        _stream = stream;
+        Queue = queue;
+    }
 
     public int SampleRate => Rate;
 
+    /// <summary>The samples on their way to the device; its figures tell drops and drop-outs.</summary>
+    public AudioQueue Queue { get; }
+
     /// <summary>Samples dropped because the device fell behind, since the device opened.</summary>
-    public long Dropped { get; private set; }
+    public long Dropped => Queue.Dropped;
 
     /// <summary>Opens the default device; without one, says so in one line and returns null.</summary>
     public static RaylibAudioOutput? TryOpen()
@@ -43,7 +54,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             Log.Info(nameof(RaylibAudioOutput), "No audio device; sound is off.");
             return null;
         }
-        RL.SetAudioStreamBufferSizeDefault(ChunkFrames);
         var stream = RL.LoadAudioStream(Rate, 32, 1);
         if (!RL.IsAudioStreamValid(stream))
         {
@@ -51,37 +61,22 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             RL.CloseAudioDevice();
             return null;
         }
+        var queue = new AudioQueue((int)(Rate * PrimeSeconds), (int)(Rate * CapacitySeconds));
+        Volatile.Write(ref s_playing, queue);
+        RL.SetAudioStreamCallback(stream, &Pull);
         RL.PlayAudioStream(stream);
-        return new RaylibAudioOutput(stream);
+        return new RaylibAudioOutput(stream, queue);
     }
 
-    public void Write(ReadOnlySpan<float> samples)
-    {
-        foreach (var s in samples)
-        {
-            if (_count == _ring.Length)
-            {
-                _start = (_start + 1) % _ring.Length;
-                _count--;
-                Dropped++;
-            }
-            _ring[(_start + _count) % _ring.Length] = s;
-            _count++;
-        }
-        Feed();
-    }
+    public void Write(ReadOnlySpan<float> samples) => Queue.Write(samples);
 
-    private unsafe void Feed()
+    // On the device's thread, whenever it needs the next samples of the stream.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Pull(void* buffer, uint frames)
     {
-        while (RL.IsAudioStreamProcessed(_stream))
-        {
-            int n = Math.Min(_count, ChunkFrames);
-            for (int i = 0; i < n; i++) _chunk[i] = _ring[(_start + i) % _ring.Length];
-            Array.Clear(_chunk, n, ChunkFrames - n);
-            _start = (_start + n) % _ring.Length;
-            _count -= n;
-            fixed (float* p = _chunk) RL.UpdateAudioStream(_stream, p, ChunkFrames);
-        }
+        var destination = new Span<float>(buffer, (int)frames);
+        if (Volatile.Read(ref s_playing) is { } queue) queue.Read(destination);
+        else destination.Clear();
     }
 
     public void Dispose()
@@ -91,5 +86,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         RL.StopAudioStream(_stream);
         RL.UnloadAudioStream(_stream);
         RL.CloseAudioDevice();
+        Volatile.Write(ref s_playing, null);
     }
 }

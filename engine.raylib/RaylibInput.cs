@@ -22,9 +22,18 @@ public sealed class RaylibInput
     private int _width = -1;
     private int _height = -1;
 
+    // Two snapshots in turn: the world reads the last one until the next frame hands it a new one.
+    private InputSnapshot _current = new();
+    private InputSnapshot _spare = new();
+
+    /// <summary>This frame's input, in a snapshot reused every other frame (valid until the next call but one).</summary>
     public InputSnapshot Poll()
     {
-        var s = new InputSnapshot();
+        (_current, _spare) = (_spare, _current);
+        var s = _current;
+        s.Clear();
+        s.KeysHeld.Clear();
+        s.TouchesReported = false;
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
         if (width != _width || height != _height)
         {

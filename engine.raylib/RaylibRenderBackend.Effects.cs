@@ -9,7 +9,7 @@ public sealed partial class RaylibRenderBackend
     private const int QuadsPerChunk = 256;
 
     /// <summary>Particles: squares facing the camera in 3D, flat on the screen on a canvas.</summary>
-    private void DrawBillboards(DrawCommand c)
+    private void DrawBillboards(in DrawCommand c)
     {
         var batch = c.Billboards!;
         if (batch.Count == 0 || c.Color.A <= 0) return;
@@ -79,7 +79,7 @@ public sealed partial class RaylibRenderBackend
     }
 
     /// <summary>Lines and trails: a ribbon through the points, turned to face the camera.</summary>
-    private void DrawStrip(DrawCommand c)
+    private void DrawStrip(in DrawCommand c)
     {
         var strip = c.Strip!;
         if (strip.Count < 2 || _inCamera is null) return;

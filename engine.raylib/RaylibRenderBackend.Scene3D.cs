@@ -19,6 +19,7 @@ public sealed partial class RaylibRenderBackend
     private bool _depthWrites = true;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
+    private (int X, int Y, int W, int H) _viewport;
 
     /// <summary>The world-space direction the light travels along.</summary>
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
@@ -30,7 +31,7 @@ public sealed partial class RaylibRenderBackend
         if (_shaders.ForMesh(Shaders.Lit) is null) Log.Warning(nameof(RaylibRenderBackend), "The lit shader did not compile; meshes are drawn unlit.");
     }
 
-    private void BeginCamera(DrawCommand c)
+    private void BeginCamera(in DrawCommand c)
     {
         if (_inCamera is not null) EndCamera();
         Rlgl.DrawRenderBatchActive();
@@ -54,6 +55,7 @@ public sealed partial class RaylibRenderBackend
         int x = (int)MathF.Round(v.X * targetWidth), y = (int)MathF.Round(v.Y * targetHeight);
         int w = Math.Max(1, (int)MathF.Round(v.Width * targetWidth)), h = Math.Max(1, (int)MathF.Round(v.Height * targetHeight));
         Rlgl.Viewport(x, y, w, h);
+        _viewport = (x, y, w, h);
         if (c.Camera!.ClearsColor)
         {
             // Clearing ignores the viewport; the scissor keeps it inside.
@@ -70,7 +72,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.EnableDepthTest();
     }
 
-    private unsafe void DrawMesh(DrawCommand c)
+    private unsafe void DrawMesh(in DrawCommand c)
     {
         if (_inCamera is null) return;
         var gpu = _meshes.Get(c.Mesh!, c.SubMesh);
@@ -91,7 +93,66 @@ public sealed partial class RaylibRenderBackend
         var texture = c.Texture is not null ? _textures.Get(c.Texture) : _white;
         _material.Maps[0].Texture = texture;
         _material.Maps[0].Color = new Raylib_cs.Color(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
+        if (c.Source is Projector projector && LimitProjectorsToTheirBox)
+        {
+            // A projection (a cloud's shadow) shades only where its box meets the mesh: the pixels
+            // outside that footprint are left out of the pass rather than shaded to nothing.
+            if (ProjectionFootprint(projector, c.Mesh!, c.World) is not { } box) return;
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(box.X, box.Y, box.W, box.H);
+            RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
+            Rlgl.DisableScissorTest();
+            return;
+        }
         RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
+    }
+
+    /// <summary>Whether projector passes are cut to the screen box of their footprint (off only to compare the pictures).</summary>
+    internal bool LimitProjectorsToTheirBox { get; set; } = true;
+
+    /// <summary>
+    /// The viewport pixels that the part of the mesh inside the projector's box covers, or null when
+    /// they do not meet. When part of the footprint is behind the camera the whole viewport is kept.
+    /// </summary>
+    private (int X, int Y, int W, int H)? ProjectionFootprint(Projector projector, Engine.Mesh mesh, Matrix4x4 world)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        projector.GetWorldCorners(corners);
+        var (boxMin, boxMax) = BoxAround(corners);
+        var (localMin, localMax) = _meshes.Bounds(mesh);
+        for (int i = 0; i < 8; i++)
+            corners[i] = Vector3.Transform(new Vector3((i & 1) == 0 ? localMin.X : localMax.X, (i & 2) == 0 ? localMin.Y : localMax.Y, (i & 4) == 0 ? localMin.Z : localMax.Z), world);
+        var (meshMin, meshMax) = BoxAround(corners);
+        var min = Vector3.Max(boxMin, meshMin);
+        var max = Vector3.Min(boxMax, meshMax);
+        if (min.X > max.X || min.Y > max.Y || min.Z > max.Z) return null;
+        var camera = _inCamera!.Value;
+        var viewProjection = camera.View * camera.Projection;
+        var (vx, vy, vw, vh) = _viewport;
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var clip = Vector4.Transform(new Vector4((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z, 1f), viewProjection);
+            if (clip.W <= 1e-4f) return _viewport;
+            float px = vx + (clip.X / clip.W * 0.5f + 0.5f) * vw, py = vy + (clip.Y / clip.W * 0.5f + 0.5f) * vh;
+            left = MathF.Min(left, px); right = MathF.Max(right, px);
+            bottom = MathF.Min(bottom, py); top = MathF.Max(top, py);
+        }
+        int x0 = Math.Max(vx, (int)MathF.Floor(left) - 1), y0 = Math.Max(vy, (int)MathF.Floor(bottom) - 1);
+        int x1 = Math.Min(vx + vw, (int)MathF.Ceiling(right) + 1), y1 = Math.Min(vy + vh, (int)MathF.Ceiling(top) + 1);
+        if (x1 <= x0 || y1 <= y0) return null;
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static (Vector3 Min, Vector3 Max) BoxAround(ReadOnlySpan<Vector3> points)
+    {
+        Vector3 min = points[0], max = points[0];
+        for (int i = 1; i < points.Length; i++)
+        {
+            min = Vector3.Min(min, points[i]);
+            max = Vector3.Max(max, points[i]);
+        }
+        return (min, max);
     }
 
     // The engine's view matrix mirrors the library's handedness, so the library's "back" faces are the engine's front ones.

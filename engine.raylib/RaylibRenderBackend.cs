@@ -75,9 +75,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void DrawAll(RenderList list)
     {
-        foreach (var command in list.Commands)
+        foreach (ref readonly var command in list.AsSpan())
         {
-            try { DrawWithMaterial(command); }
+            try { DrawWithMaterial(in command); }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
                 Log.Error(nameof(RaylibRenderBackend), $"Drawing {command} failed: {ex.Message}", ex);
@@ -87,7 +87,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     // A 2D command with a material is drawn in a batch of its own under the material's shader.
-    private void DrawWithMaterial(DrawCommand c)
+    private void DrawWithMaterial(in DrawCommand c)
     {
         var program = c.Material is { } material && c.Kind is not (DrawKind.Mesh or DrawKind.CameraBegin or DrawKind.CameraEnd or DrawKind.ClipPush or DrawKind.ClipPop)
             ? _shaders.ForBatch(material.Shader)
@@ -107,7 +107,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     // The picture's box in GPU texture coordinates, so shaders can work in the sprite's own 0..1 square.
-    private static Vector4 UvRegionOf(DrawCommand c)
+    private static Vector4 UvRegionOf(in DrawCommand c)
     {
         Rect uv;
         if (c.Sprite is { } sprite) uv = SourceToUv(sprite.Texture, sprite.Region);
@@ -116,7 +116,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         return new Vector4(uv.X, uv.Y, uv.Width, uv.Height);
     }
 
-    private void Draw(DrawCommand c)
+    private void Draw(in DrawCommand c)
     {
         switch (c.Kind)
         {
@@ -230,7 +230,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawTiled(DrawCommand c)
+    private void DrawTiled(in DrawCommand c)
     {
         var sprite = c.Sprite!;
         var tiles = new Engine.UI.TiledGeometry(c.Rect, sprite.Size, sprite.Region);
@@ -242,7 +242,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             }
     }
 
-    private void DrawFilled(DrawCommand c)
+    private void DrawFilled(in DrawCommand c)
     {
         var sprite = c.Sprite!;
         if (c.Color.A <= 0) return;
@@ -271,7 +271,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawText(DrawCommand c)
+    private void DrawText(in DrawCommand c)
     {
         var (rotation, scale) = MatrixConverter.TextPlacement(c.Transform);
         float size = c.FontSize * scale;

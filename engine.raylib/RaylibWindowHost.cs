@@ -53,8 +53,11 @@ public sealed class RaylibWindowHost : IDisposable
     public RaylibFonts Fonts { get; }
     public RaylibAudioOutput? Audio { get; }
 
-    /// <summary>The longest time between the starts of two frames so far (the first counts from the window opening), in seconds.</summary>
+    /// <summary>The longest frame so far, in seconds: the time from one frame's start to the next one's, from the first frame on.</summary>
     public double LongestFrameSeconds { get; private set; }
+
+    /// <summary>From the window opening to the start of its first frame, in seconds; null before that frame.</summary>
+    public double? TimeToFirstFrameSeconds { get; private set; }
 
     /// <summary>Makes the world draw, measure text and play sound through this window.</summary>
     public void Attach(World world)
@@ -75,7 +78,9 @@ public sealed class RaylibWindowHost : IDisposable
         script?.Invoke(snapshot);
         PaceForVisibility();
         double now = _clock.Elapsed.TotalSeconds;
-        LongestFrameSeconds = Math.Max(LongestFrameSeconds, now - _lastFrameTime);
+        // The wait before the first frame is the window's opening, not a frame.
+        if (TimeToFirstFrameSeconds is null) TimeToFirstFrameSeconds = now;
+        else LongestFrameSeconds = Math.Max(LongestFrameSeconds, now - _lastFrameTime);
         double delta = Math.Clamp(now - _lastFrameTime, 0, MaxFrameDelta);
         _lastFrameTime = now;
         world.RunFrame(snapshot, delta, now);

@@ -159,6 +159,8 @@ internal static class ShaderSources
             uniform float _NoiseScale;
             void main()
             {
+                // Dissolved all over, the sheet shows nowhere: no noise to work out.
+                if (_AlphaNoiseBottomCap >= 1.0 && _AlphaNoiseRange >= 0.0) discard;
                 vec4 c = shaded();
                 vec2 uv = localUv();
                 float n = valueNoise(uv * _NoiseScale) * 0.65 + valueNoise(uv * _NoiseScale * 2.7) * 0.35;
@@ -166,6 +168,8 @@ internal static class ShaderSources
                 for (int i = 0; i < 16; i++)
                 {
                     vec4 p = _Points[i];
+                    // A point of a closed site opens no hole.
+                    if (p.z <= 0.0) continue;
                     float edge = _HoleRadius * (0.75 + 0.5 * n);
                     float inside = 1.0 - smoothstep(edge * 0.6, edge, distance(uv, p.xy));
                     alpha *= 1.0 - clamp(p.z, 0.0, 1.0) * inside;

@@ -1,20 +1,49 @@
+using System.Globalization;
+
 namespace Mavo.Benchmarks;
 
 /// <summary>
-/// The frame benchmark: the empty world, the engine sample scene and the game's start-up scene on
+/// The frame benchmark: the empty world, the engine sample scene and the shipped game's screens on
 /// the headless host (CPU per frame, bytes per steady frame), and with "--window" the sample drawn
-/// in the window against a bare Raylib-cs loop of the same primitives.
+/// in the window against a bare Raylib-cs loop of the same primitives. Its checks: no steady frame of
+/// any screen allocates, and the runners tab with 256 cells costs at most <see cref="RunnersRatioAim"/>
+/// times the tab with 8; the exit code is 1 when one fails.
 /// Run: <c>dotnet run -c Release --project bench/Mavo.Benchmarks -- frames [--window]</c>.
 /// </summary>
 internal static class FrameBenchmark
 {
+    public const double RunnersRatioAim = 1.2;
+
     public static int Run(string[] args)
     {
         Console.WriteLine($"Headless, recording backend, {HeadlessFrames.MeasuredFrames} frames after {HeadlessFrames.WarmUpFrames} of warm-up:");
-        Console.WriteLine(HeadlessFrames.EmptyWorld());
-        Console.WriteLine(HeadlessFrames.Sample());
-        Console.WriteLine(HeadlessFrames.StartUp());
+        var results = new List<HeadlessFrames.Result>
+        {
+            HeadlessFrames.EmptyWorld(),
+            HeadlessFrames.Sample(),
+            HeadlessFrames.Game("expedition (new save)"),
+            HeadlessFrames.Game("expedition, sites worked", GameScreens.EverySiteWorked),
+        };
+        var few = HeadlessFrames.Game("runners tab, 8 cells", GameScreens.RunnersTab(8));
+        var many = HeadlessFrames.Game("runners tab, 256 cells", GameScreens.RunnersTab(256));
+        results.AddRange([few, many]);
+        foreach (var r in results) Console.WriteLine(r);
+        double ratio = many.MicrosecondsPerFrame / few.MicrosecondsPerFrame;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"runners tab, 256 cells / 8 cells: {ratio:0.00}x (aim: at most {RunnersRatioAim:0.0}x)"));
+        bool ok = true;
+        foreach (var r in results)
+        {
+            if (r.BytesPerFrame <= 0) continue;
+            Console.WriteLine($"check FAILED: {r.Scene} allocates {r.BytesPerFrame:0.0} B a steady frame (aim: 0)");
+            ok = false;
+        }
+        if (ratio > RunnersRatioAim)
+        {
+            Console.WriteLine("check FAILED: the runners tab's cost grows with cells out of view");
+            ok = false;
+        }
         if (args.Contains("--window")) WindowFrames.Run();
-        return 0;
+        if (ok) Console.WriteLine("checks: every screen 0 B a steady frame; the runners tab within its aim");
+        return ok ? 0 : 1;
     }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Desktop.SmokeTests.Sample;
 using Engine;
-using Mavo.Desktop;
 
 namespace Mavo.Benchmarks;
 
@@ -14,9 +13,11 @@ internal static class HeadlessFrames
     public const int WarmUpFrames = 600;
     public const int MeasuredFrames = 1200;
 
-    public readonly record struct Result(string Scene, double MicrosecondsPerFrame, double BytesPerFrame, int CommandsPerFrame)
+    public readonly record struct Result(string Scene, double MicrosecondsPerFrame, long Bytes, int CommandsPerFrame)
     {
-        public override string ToString() => $"{Scene,-22} {MicrosecondsPerFrame,9:F1} us/frame {BytesPerFrame,10:F1} B/frame {CommandsPerFrame,5} draws";
+        public double BytesPerFrame => (double)Bytes / MeasuredFrames;
+
+        public override string ToString() => $"{Scene,-26} {MicrosecondsPerFrame,9:F1} us/frame {BytesPerFrame,10:F1} B/frame ({Bytes} B in all) {CommandsPerFrame,5} draws";
     }
 
     public static Result EmptyWorld()
@@ -40,39 +41,21 @@ internal static class HeadlessFrames
         return host;
     }
 
-    public static Result StartUp()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "mavo-bench-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var host = new HeadlessHost(dir, screenWidth: 540, screenHeight: 960, isMain: true);
-            bool finished = false;
-            host.World.Logger.AddSink(e => finished |= e.Message == DesktopApp.StartupFinishedMessage);
-            using (DesktopApp.Compose(host.World, new AppOptions { DataDir = dir, Headless = true }, Mavo.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content"))))
-            {
-                host.RunUntil(() => finished, 3600);
-                var result = Measure("start-up scene", host);
-                host.World.SendQuit();
-                host.World.Release();
-                return result;
-            }
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
-    }
+    /// <summary>The shipped game from a new save, on one of <see cref="GameScreens"/>.</summary>
+    public static Result Game(string scene, Action<HeadlessHost>? setUp = null) =>
+        GameScreens.Run(setUp, host => Measure(scene, host));
 
     private static Result Measure(string scene, HeadlessHost host)
     {
         host.Step(WarmUpFrames);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var watch = new Stopwatch();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         host.Step(MeasuredFrames);
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new Result(scene, watch.Elapsed.TotalMicroseconds / MeasuredFrames, (double)allocated / MeasuredFrames, host.Renderer.LastFrame.Count);
+        return new Result(scene, watch.Elapsed.TotalMicroseconds / MeasuredFrames, allocated, host.Renderer.LastFrame.Count);
     }
 }

@@ -7,7 +7,8 @@ namespace Mavo.StartupBench;
 /// <summary>
 /// Runs the bare window and the game one after the other, <see cref="BenchOptions.Runs"/> times each,
 /// reads their figures (the bare window's line on its output, the game's timing line in its log file)
-/// and prints the medians, the ratio and how they stand against the aims.
+/// and prints the medians, the ratio and how they stand against the aims; the exit code is 1 when one
+/// is missed.
 /// </summary>
 public static partial class StartupComparison
 {
@@ -18,13 +19,13 @@ public static partial class StartupComparison
     // Enough frames for start-up at the window's 60 a second, with room for a slow machine.
     private const int GameFrames = 480;
 
-    [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; longest start-up frame (\d+) ms")]
+    [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms")]
     private static partial Regex TimingLine();
 
     [GeneratedRegex(BareWindow.Result + @" (\d+) ms")]
     private static partial Regex BareLine();
 
-    private sealed record GameRun(double Total, double Splash, double LongestFrame)
+    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame)
     {
         public double LessSplash => Total - Splash;
     }
@@ -50,10 +51,13 @@ public static partial class StartupComparison
         output.WriteLine($"game: {options.App}");
         output.WriteLine(string.Create(c, $"runs: {game.Count} of the game, {bare.Count} of the bare window (medians below)"));
         output.WriteLine(string.Create(c, $"bare window, process start to its first frame: {bareMs:0} ms"));
-        output.WriteLine(string.Create(c, $"game, process start to the game scene: {Median(game.Select(g => g.Total)):0} ms, of which the splash's designed waits {Median(game.Select(g => g.Splash)):0} ms"));
-        output.WriteLine(string.Create(c, $"game less the splash's waits: {lessSplash:0} ms = {ratio:0.00} x the bare window (aim: at most {RatioAim:0} x)"));
-        output.WriteLine(string.Create(c, $"longest start-up frame: {longest:0} ms in the worst run, {Median(game.Select(g => g.LongestFrame)):0} ms median (aim: at most {FrameAim:0} ms)"));
-        return 0;
+        output.WriteLine(string.Create(c, $"game, window open to its first frame: {Median(game.Select(g => g.FirstFrame)):0} ms"));
+        output.WriteLine(string.Create(c, $"game, process start to the game scene with the splash: {Median(game.Select(g => g.Total)):0} ms, of which the splash's designed waits {Median(game.Select(g => g.Splash)):0} ms"));
+        output.WriteLine(string.Create(c, $"game, process start to the game scene less the splash's waits: {lessSplash:0} ms = {ratio:0.00} x the bare window (aim: at most {RatioAim:0} x)"));
+        output.WriteLine(string.Create(c, $"longest frame from the first to the one after start-up finished: {longest:0} ms in the worst run, {Median(game.Select(g => g.LongestFrame)):0} ms median (aim: at most {FrameAim:0} ms)"));
+        bool ok = ratio <= RatioAim && longest <= FrameAim;
+        output.WriteLine(ok ? "checks: both aims held" : "check FAILED: start-up misses an aim");
+        return ok ? 0 : 1;
     }
 
     private static double? RunBare(TextWriter errors)
@@ -84,7 +88,7 @@ public static partial class StartupComparison
             if (match.Success)
             {
                 double Read(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
-                return new GameRun(Read(1), Read(2), Read(3));
+                return new GameRun(Read(1), Read(2), Read(3), Read(4));
             }
             errors.WriteLine($"game run gave no timing line ({code}): {text.Trim()}");
             return null;

@@ -13,6 +13,7 @@ public sealed class Lifecycle
     private readonly List<Behaviour> _lateUpdating = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _snapshot = new();
+    private readonly Stack<List<Behaviour>> _spareLists = new();
     private int _suspended;
 
     internal Lifecycle(World world) => _world = world;
@@ -67,9 +68,18 @@ public sealed class Lifecycle
     internal void RefreshTree(GameObject root)
     {
         if (_suspended > 0) return;
-        var behaviours = new List<Behaviour>();
-        Collect(root, behaviours);
-        foreach (var b in behaviours) Refresh(b);
+        // Lists are reused (an enable may refresh another tree inside this one, hence the stack).
+        var behaviours = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Behaviour>();
+        try
+        {
+            Collect(root, behaviours);
+            foreach (var b in behaviours) Refresh(b);
+        }
+        finally
+        {
+            behaviours.Clear();
+            _spareLists.Push(behaviours);
+        }
         if (!root.ActiveInHierarchy) StopRoutinesInTree(root);
     }
 
@@ -84,7 +94,8 @@ public sealed class Lifecycle
     {
         foreach (var c in go.Components)
             if (c is Behaviour b) into.Add(b);
-        foreach (var child in go.Transform.Children.ToArray()) Collect(child.GameObject, into);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
     }
 
     private void Track(Behaviour b, bool on)

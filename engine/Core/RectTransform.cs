@@ -14,6 +14,8 @@ public class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100, 100);
+    private Rect _rect;
+    private bool _rectValid;
 
     /// <summary>Raised when this rectangle's size or placement in its parent changed.</summary>
     public event Action<RectTransform>? RectChanged;
@@ -21,11 +23,11 @@ public class RectTransform : Transform
     /// <summary>Raised when a child was added, removed or reordered.</summary>
     public event Action<RectTransform>? ChildrenChanged;
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Recalculate(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Recalculate(); } }
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Recalculate(); } }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Recalculate(); } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Recalculate(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin == value) return; _anchorMin = value; Recalculate(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax == value) return; _anchorMax = value; Recalculate(); } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot == value) return; _pivot = value; Recalculate(); } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition == value) return; _anchoredPosition = value; Recalculate(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; Recalculate(); } }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -70,7 +72,20 @@ public class RectTransform : Transform
     public Rect ParentRect => Parent is RectTransform p ? p.Rect : new Rect(0, 0, 0, 0);
 
     /// <summary>This rectangle in local space (the pivot is the origin).</summary>
-    public Rect Rect => Compute(ParentRect, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta).Local;
+    public Rect Rect
+    {
+        get
+        {
+            // Kept until this rectangle or one above it changes (each change recalculates the subtree below):
+            // masks, raycasts and layouts read it many times a frame, and each read walked up to the canvas.
+            if (!_rectValid)
+            {
+                _rect = Compute(ParentRect, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta).Local;
+                _rectValid = true;
+            }
+            return _rect;
+        }
+    }
 
     /// <summary>
     /// The pure rectangle rule: (parent rect, anchors, pivot, anchored position, size delta) →
@@ -135,12 +150,28 @@ public class RectTransform : Transform
 
     private void Recalculate()
     {
+        // Every kept rectangle below goes first, so that nothing raised on the way reads an old one.
+        Invalidate();
+        Place();
+    }
+
+    private void Invalidate()
+    {
+        _rectValid = false;
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt) rt.Invalidate();
+    }
+
+    private void Place()
+    {
         var (_, pivotInParent) = Compute(ParentRect, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta);
         var lp = LocalPosition;
         if (lp.X != pivotInParent.X || lp.Y != pivotInParent.Y)
             LocalPosition = new Vector3(pivotInParent, lp.Z);
-        foreach (var child in Children)
-            if (child is RectTransform rt) rt.Recalculate();
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt) rt.Place();
         RectChanged?.Invoke(this);
     }
 }

@@ -16,7 +16,7 @@ public class Transform : Component
     private bool _worldDirty = true;
 
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public Transform Root => Parent is null ? this : Parent.Root;
@@ -24,9 +24,10 @@ public class Transform : Component
     /// <summary>Raised when this transform or an ancestor moved, resized or changed parent.</summary>
     internal event Action? Changed;
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; MarkDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+    // An unchanged value leaves the subtree's cached matrices alone: placement code sets them every frame.
+    public Vector3 LocalPosition { get => _localPosition; set { if (_localPosition == value) return; _localPosition = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { if (_localRotation == value) return; _localRotation = value; MarkDirty(); } }
+    public Vector3 LocalScale { get => _localScale; set { if (_localScale == value) return; _localScale = value; MarkDirty(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (X pitch, Y yaw, Z roll).</summary>
     public Vector3 LocalEulerAngles
@@ -160,6 +161,7 @@ public class Transform : Component
         if (parent == Parent) return;
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own descendant.");
+        World.InteractionMayHaveChanged();
 
         var worldPos = Position;
         var worldRot = Rotation;

@@ -235,6 +235,14 @@ public sealed class World
 
     internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
 
+    /// <summary>
+    /// Moves on whenever what decides a control's interactable state may have changed: a transform
+    /// changed parent, a canvas group changed or came or went. Controls re-read their state only then.
+    /// </summary>
+    internal int InteractionVersion { get; private set; }
+
+    internal void InteractionMayHaveChanged() => InteractionVersion++;
+
     private void FlushDestroyQueue()
     {
         while (_destroyQueue.Count > 0)

@@ -44,6 +44,22 @@ public sealed class Projector : Behaviour
         return _planes;
     }
 
+    /// <summary>The box's eight corners in world space, into <paramref name="corners"/> (at least eight long).</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        var rotation = Transform.Rotation;
+        var origin = Transform.Position;
+        float halfHeight = OrthographicSize, halfWidth = OrthographicSize * AspectRatio;
+        var right = Vector3.Transform(Vector3.UnitX, rotation) * halfWidth;
+        var up = Vector3.Transform(Vector3.UnitY, rotation) * halfHeight;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        for (int i = 0; i < 8; i++)
+        {
+            var depth = forward * ((i & 4) == 0 ? NearClip : FarClip);
+            corners[i] = origin + depth + ((i & 1) == 0 ? -right : right) + ((i & 2) == 0 ? -up : up);
+        }
+    }
+
     protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
 
     protected override void OnDisable() => World.GetSystem<CameraRenderSystem>()?.Remove(this);

@@ -9,11 +9,17 @@ namespace Engine.UI;
 public sealed class CanvasGroup : Behaviour
 {
     private float _alpha = 1f;
+    private bool _interactable = true;
+    private bool _ignoreParentGroups;
 
     public float Alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => _interactable; set { if (_interactable == value) return; _interactable = value; World.InteractionMayHaveChanged(); } }
     public bool BlocksRaycasts { get; set; } = true;
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set { if (_ignoreParentGroups == value) return; _ignoreParentGroups = value; World.InteractionMayHaveChanged(); } }
+
+    protected override void OnEnable() => World.InteractionMayHaveChanged();
+
+    protected override void OnDisable() => World.InteractionMayHaveChanged();
 
     /// <summary>The combined group state at <paramref name="transform"/> (including groups on it).</summary>
     public static UiGroupState StateAt(Transform transform)

@@ -17,7 +17,9 @@ public sealed class UiRuntime
         EventSystem = new EventSystem(this);
         Layout = new UiLayoutSystem(this);
         Renderer = new CanvasRenderSystem(this);
+        Selectables = new SelectableStates();
         world.AddSystem(EventSystem);
+        world.AddSystem(Selectables);
         world.AddSystem(Layout);
         world.AddSystem(Renderer);
     }
@@ -26,6 +28,7 @@ public sealed class UiRuntime
     public EventSystem EventSystem { get; }
     internal UiLayoutSystem Layout { get; }
     internal CanvasRenderSystem Renderer { get; }
+    internal SelectableStates Selectables { get; }
 
     /// <summary>Resolves the name of an inline sprite tag when a label has no resolver of its own.</summary>
     public Func<string, Sprite?>? SpriteResolver { get; set; }

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// The event stage of the UI, one per world (see <see cref="UiRuntime"/>). Each frame it raycasts
-/// the pointer (screen pixels, +Y up) to the topmost raycast target — by canvas sort order, then
-/// hierarchy, later siblings on top — skipping clipped-out parts and subtrees whose canvas groups
-/// do not block raycasts, and dispatches enter/exit, down, up, click, drag and scroll to the
+/// The event stage of the UI, one per world (see <see cref="UiRuntime"/>). It raycasts the pointer
+/// (screen pixels, +Y up) to the topmost raycast target — by canvas sort order, then hierarchy, later
+/// siblings on top — skipping clipped-out parts and subtrees whose canvas groups do not block
+/// raycasts, in each frame in which the pointer moved, a button or the wheel changed or a touch is
+/// down (a still pointer keeps its last hit while that stays on screen), and dispatches enter/exit, down, up, click, drag and scroll to the
 /// handlers found by bubbling up from the hit graphic. A press becomes a drag once the pointer
 /// moved <see cref="DragThreshold"/> pixels; the drag goes to the nearest object handling drags and
 /// cancels the click. Escape is the back key. Main thread only.
@@ -17,6 +18,8 @@ public sealed partial class EventSystem : IFrameSystem, IUiVisitor
     private readonly List<GameObject> _hovered = new();
     private readonly List<GameObject> _newHovered = new();
     private Vector2 _raycastPoint;
+    private Graphic? _lastHit;
+    private bool _hasHit;
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
     private bool _pressing;
@@ -58,7 +61,14 @@ public sealed partial class EventSystem : IFrameSystem, IUiVisitor
         _lastPosition = position;
         _hasLastPosition = true;
 
-        var hit = Raycast(position);
+        // A still pointer with no press, release or wheel keeps the last hit: walking every canvas costs
+        // what the screen holds. The hit is looked for again when it left the screen.
+        var hit = _lastHit;
+        if (!_hasHit || data.Delta != Vector2.Zero || input.PointerDown || input.PointerUp || input.Wheel != 0 || input.TouchCount > 0
+            || (hit is not null && !hit.IsActiveAndEnabled))
+            hit = Raycast(position);
+        _lastHit = hit;
+        _hasHit = true;
         data.Hovered = hit;
         UpdateHover(hit?.GameObject, data);
 

@@ -4,7 +4,8 @@ namespace Engine.UI;
 /// Walks the root canvases back to front and each canvas in hierarchy order (parents before
 /// children, earlier siblings first), applying canvas groups and rect masks. A letterboxed canvas
 /// clips to its own rect, so that nothing of it shows (or is hit) in the bars beside it. Drawing and
-/// pointer raycasts share this walk so that what is on top is what is hit.
+/// pointer raycasts share this walk so that what is on top is what is hit. Under a rect mask of a screen
+/// canvas a subtree whose rect lies wholly outside the clip is skipped.
 /// </summary>
 internal static class UiWalker
 {
@@ -40,9 +41,17 @@ internal static class UiWalker
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
-        if (t != root && go.GetComponent<Canvas>() is { OverrideSorting: true, Enabled: true }) return;
-        // A disabled nested canvas hides what it holds (pools park UI copies this way).
-        if (t != root && go.GetComponent<Canvas>() is { Enabled: false }) return;
+        // Under a mask, a node wholly outside the clip is neither drawn nor hit, nor is what it holds: the
+        // cells of a long scroll list cost nothing while out of view. A node of no size holds its children
+        // only as a pivot, and is walked.
+        if (state.Cull is { } cull && t is RectTransform placed)
+        {
+            var r = placed.WorldRect;
+            if (r.Width > 0 && r.Height > 0 && !r.Overlaps(cull)) return;
+        }
+        // A nested canvas that sorts itself is walked as a root of its own; a disabled one hides what it
+        // holds (pools park UI copies this way).
+        if (t != root && go.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested.OverrideSorting)) return;
 
         RectMask? clipper = null;
         var components = go.Components;
@@ -56,7 +65,9 @@ internal static class UiWalker
             if (components[i] is RectMask mask && mask.IsActiveAndEnabled)
             {
                 var r = mask.ScreenRect;
-                state = state with { Clip = state.Clip is { } c ? c.Intersect(r) : r };
+                var clip = state.Clip is { } c ? c.Intersect(r) : r;
+                // On a world-space canvas the rects are not in screen pixels: nothing is culled there.
+                state = state with { Clip = clip, Cull = CanvasSpace.WorldCanvasOf(mask) is null ? clip : state.Cull };
                 visitor.PushClip(mask, r);
                 clipper = mask;
                 break;

@@ -28,19 +28,22 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public RectTransform RectTransform => GameObject.RectTransform;
 
-    protected override void OnEnable() => ApplyState();
-
-    // Canvas groups do not notify their subtree, so the state is re-read every frame.
-    protected override void LateUpdate() => ApplyState();
+    protected override void OnEnable()
+    {
+        // Canvas groups do not notify their subtree: the state is re-read after one changed (see SelectableStates).
+        UiRuntime.Of(World).Selectables.Add(this);
+        ApplyState();
+    }
 
     protected override void OnDisable()
     {
+        UiRuntime.Of(World).Selectables.Remove(this);
         _hovered = _pressed = false;
         if (TargetGraphic is { } g) g.TintColor = Color.White;
     }
 
     /// <summary>Puts the tint of the current state on the target graphic.</summary>
-    protected void ApplyState()
+    protected internal void ApplyState()
     {
         if (IsDestroyed || TargetGraphic is not { } g) return;
         g.TintColor = State switch

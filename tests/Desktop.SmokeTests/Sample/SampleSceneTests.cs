@@ -88,12 +88,20 @@ public class SampleSceneTests
         Assert.True(lastCamera >= 0 && title > lastCamera, "the title is drawn after the 3D view");
         Assert.Contains(frame, c => c.Kind == DrawKind.RawImage && c.Texture is RenderTexture);
 
-        int row = frame.FindIndex(c => c.Kind == DrawKind.Text && c.Text == "Row 30");
-        Assert.True(row > 0, "the last row is in the draw list");
-        var clip = Assert.Single(host.Renderer.ClipsAt(row));
-        Assert.Equal(sample.List.GetComponent<RectMask>()!.ScreenRect, clip);
-        // The last row lies below the visible part of the list until it is scrolled to.
+        int row = frame.FindIndex(c => c.Kind == DrawKind.Text && c.Text == "Row 01");
+        Assert.True(row > 0, "the first row is in the draw list");
+        var mask = sample.List.GetComponent<RectMask>()!.ScreenRect;
+        Assert.Equal(mask, Assert.Single(host.Renderer.ClipsAt(row)));
+        // The last row lies below the visible part of the list until it is scrolled to, and is left out of the draw list.
         var lastRow = sample.List.Content!.Transform.Children[^1].GameObject.RectTransform.WorldRect;
-        Assert.True(lastRow.YMax < clip.Y, $"row 30 at {lastRow} is outside {clip}");
+        Assert.True(lastRow.YMax < mask.Y, $"row 30 at {lastRow} is outside {mask}");
+        Assert.DoesNotContain(frame, c => c.Kind == DrawKind.Text && c.Text == "Row 30");
+
+        sample.List.VerticalNormalizedPosition = 0;
+        host.Step();
+        frame = host.Renderer.LastFrame.ToList();
+        row = frame.FindIndex(c => c.Kind == DrawKind.Text && c.Text == "Row 30");
+        Assert.True(row > 0, "the last row is drawn once scrolled to");
+        Assert.Equal(mask, Assert.Single(host.Renderer.ClipsAt(row)));
     }
 }

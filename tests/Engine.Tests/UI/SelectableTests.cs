@@ -110,4 +110,36 @@ public class SelectableTests
         Assert.Equal(75, slider.Value, 3);
         Assert.Equal(25, values[0], 3);
     }
+
+    [Theory]
+    [InlineData("the group turns off")]
+    [InlineData("the button moves under a closed group")]
+    [InlineData("a closed group comes on")]
+    public void A_button_shows_disabled_in_the_frame_after_a_group_above_stops_interaction(string change)
+    {
+        var ui = new UiTestScene();
+        var panel = ui.Box("panel", s_centre, new Vector2(400, 400));
+        var closed = ui.Box("closed", s_centre, new Vector2(400, 400)).AddComponent<CanvasGroup>();
+        closed.Interactable = false;
+        var go = UiTestScene.Box("button", panel.Transform, new Vector2(200, 200), new Vector2(200, 100));
+        var image = go.AddComponent<Image>();
+        var button = go.AddComponent<Button>();
+        button.Colors = new ColorBlock(Color.White, Color.Yellow, Color.Red, Color.Gray);
+        var group = panel.AddComponent<CanvasGroup>();
+        var gate = go.AddComponent<CanvasGroup>();
+        gate.Interactable = false;
+        gate.Enabled = false;
+        ui.Host.Step(2);
+        Assert.Equal(Color.White, image.TintColor);
+
+        switch (change)
+        {
+            case "the group turns off": group.Interactable = false; break;
+            case "the button moves under a closed group": go.Transform.SetParent(closed.Transform, false); break;
+            default: gate.Enabled = true; break;
+        }
+        ui.Host.Step();
+        Assert.Equal(Color.Gray, image.TintColor);
+        Assert.False(button.IsInteractable());
+    }
 }

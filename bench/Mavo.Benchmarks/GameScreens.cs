@@ -1,0 +1,64 @@
+using Engine;
+using Mavo.Desktop;
+using OrvantaSdk.Core.Idle;
+
+namespace Mavo.Benchmarks;
+
+/// <summary>
+/// The shipped game started headless from a new save, on the screens a player spends the most time
+/// on: the expedition as it opens, the expedition with every site bought and worked by itself (so a
+/// porter walks from each), and the runners tab with its grid of runner cells.
+/// </summary>
+internal static class GameScreens
+{
+    /// <summary>Starts the game in a fresh data folder, runs <paramref name="setUp"/> on the game scene and hands the host to <paramref name="measure"/>.</summary>
+    public static T Run<T>(Action<HeadlessHost>? setUp, Func<HeadlessHost, T> measure)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mavo-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var host = new HeadlessHost(dir, screenWidth: 540, screenHeight: 960, isMain: true);
+            host.World.Logger.RemoveSink(Logger.ConsoleSink);
+            bool finished = false;
+            host.World.Logger.AddSink(e => finished |= e.Message == DesktopApp.StartupFinishedMessage);
+            using (DesktopApp.Compose(host.World, new AppOptions { DataDir = dir, Headless = true }, StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content"))))
+            {
+                host.RunUntil(() => finished, 3600);
+                setUp?.Invoke(host);
+                var result = measure(host);
+                host.World.SendQuit();
+                host.World.Release();
+                return result;
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>Every site of the expedition bought, producing and collecting by itself.</summary>
+    public static void EverySiteWorked(HeadlessHost host)
+    {
+        host.RunUntil(() => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>()?.IsBuilt == true, 600);
+        var generators = GeneratorManager.Instance!;
+        foreach (var site in ExpeditionsManager.Instance!.GetExpeditionSiteModels()!)
+        {
+            generators.PurchaseGenerator(site.Generator, 1, true);
+            ExpeditionSitesManager.Instance!.SiteUnlocked(site.Generator, ExpeditionKeys.METHOD_PAY);
+            generators.AutomateGeneration(site.Generator);
+            generators.AutomateCollection(site.Generator);
+        }
+        host.StepSeconds(5);
+    }
+
+    /// <summary>The runners tab of the bottom bar, its grid holding <paramref name="cells"/> cells (the definitions repeated).</summary>
+    public static Action<HeadlessHost> RunnersTab(int cells) => host =>
+    {
+        var runners = RunnersManager.Instance!;
+        var definitions = runners.Runners!.ToList();
+        runners.Runners = Enumerable.Range(0, cells).Select(i => definitions[i % definitions.Count]).ToList();
+        IdleSceneBottomDialog.Instance!.ShowRunners();
+        host.StepSeconds(3);
+    };
+}
