@@ -11,6 +11,7 @@ public partial class MavoInGameNotificationsManager
     {
         base.OnEnable();
         ResourceManager.OnResourceBalanceChanged += CoinsChanged;
+        OrvantaSdk.Tasks.TasksManager.OnActiveTasksChanged += CheckExpeditionCompletedNotification;
         RunnersManager.OnTierUp += TierUpRunner;
         ExpeditionSitesManager.OnRunnerAssigned += RunnerAssigned;
         RunnersManager.OnLevelUp += LevelUpRunner;
@@ -40,6 +41,7 @@ public partial class MavoInGameNotificationsManager
     protected override void OnDisable()
     {
         ResourceManager.OnResourceBalanceChanged -= CoinsChanged;
+        OrvantaSdk.Tasks.TasksManager.OnActiveTasksChanged -= CheckExpeditionCompletedNotification;
         RunnersManager.OnTierUp -= TierUpRunner;
         ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
         RunnersManager.OnLevelUp -= LevelUpRunner;
