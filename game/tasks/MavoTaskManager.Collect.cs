@@ -70,5 +70,6 @@ public partial class MavoTaskManager
             CheckIfCanAddMoreTasks();
         }
         RaiseActiveTasksChanged();
+        TaskDialog.Instance?.PopulateTasks(true);
     }
 }

@@ -17,7 +17,7 @@ public static class TaskBarTemplates
     public const int CellCount = 3;
     public const int PartImages = 6;
     public const float BarHeight = 250;
-    public static readonly Vector2 CellSize = new(270, 214);
+    public static readonly Vector2 CellSize = new(262, 214);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
@@ -74,9 +74,9 @@ public static class TaskBarTemplates
         task.TaskBarCompletedParticleSystem = GameWidgets.Icon("TaskBarCompleted", progress.GameObject.Transform, new Vector2(0f, 0.5f), new Vector2(6, 0), 44, UiAtlasArt.AtlasKey, "sparkle").GameObject;
 
         // The row of cells.
-        var row = UiKit.Node("TasksLayout", frame, s_left, new Vector2(200 + 425, 0), new Vector2(850, BarHeight - 30));
+        var row = UiKit.Node("TasksLayout", frame, s_left, new Vector2(200 + 415, 0), new Vector2(830, BarHeight - 30));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 12;
+        layout.Spacing = 10;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -138,7 +138,7 @@ public static class TaskBarTemplates
         rewardIcon.PreserveAspect = true;
         rewardIcon.GameObject.SetActive(false);
         cell.RewardIcon = rewardIcon;
-        var claim = UiKit.Node("Claim", t, s_bottom, new Vector2(0, 32), new Vector2(200, 52));
+        var claim = UiKit.Node("Claim", t, s_bottom, new Vector2(0, 30), new Vector2(244, 56));
         UiKit.AtlasImage(claim, UiAtlasArt.AtlasKey, "button_green", sliced: true).RaycastTarget = false;
         GameWidgets.Text("ClaimLabel", claim.Transform, s_centre, Vector2.Zero, new Vector2(190, 46), 28, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "claim");
         claim.SetActive(false);
@@ -220,7 +220,7 @@ public static class TaskBarTemplates
         rowLayout.ChildAlignment = TextAnchor.MiddleCenter;
         rowLayout.ChildControlWidth = false;
         rowLayout.ChildControlHeight = false;
-        UiKit.AtlasImage(UiKit.Node("RewardTray", t, s_bottom, new Vector2(-180, 200), new Vector2(260, 260)), UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
+        UiKit.AtlasImage(UiKit.Node("RewardTray", t, s_bottom, new Vector2(-180, 200), new Vector2(300, 300)), UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
         rewards.Transform.SetAsLastSibling();
         dialog.RewardContainer = rewards.Transform;
         var (claim, label) = GameWidgets.Button("ClaimButton", t, s_bottom, new Vector2(170, 200), new Vector2(340, 130), "green", 44, dialog.Claim, key: "claim");
