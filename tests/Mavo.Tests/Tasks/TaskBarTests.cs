@@ -122,4 +122,23 @@ public sealed class TaskBarTests : IDisposable
         Assert.True(ExpeditionsManager.Instance!.IsExpeditionReadyToComplete(1));   // one needed, one done
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void From_the_second_expedition_on_the_map_tab_shows_its_dot_once_the_gate_holds()
+    {
+        var dots = (MavoInGameNotificationsManager)InGameNotificationManager.Instance!;
+        TaskPlay.Manager.CompleteAllTasks();
+        Assert.False(dots.HasActiveNotification(MavoInGameNotificationsManager.MAP_TAB_NOTIFICATION));   // not on the first expedition
+        var expeditions = ExpeditionsManager.Instance!;
+        expeditions.CompleteExpedition(null);
+        _world.Host.StepSeconds(0.5);
+        expeditions.NextExpedition();
+        _world.Host.StepSeconds(1);
+        Assert.Equal(2, expeditions.CurrentExpedition);
+        Assert.Equal([201, 202, 203], TaskPlay.Manager.ActiveTasks.Select(t => t!.TaskId).ToArray());   // the new expedition's first tasks
+        Assert.False(dots.HasActiveNotification(MavoInGameNotificationsManager.MAP_TAB_NOTIFICATION));
+        TaskPlay.Manager.CompleteAllTasks();
+        Assert.True(dots.HasActiveNotification(MavoInGameNotificationsManager.MAP_TAB_NOTIFICATION));
+        Assert.Empty(_world.Errors);
+    }
 }
