@@ -51,6 +51,8 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         RunnersManager.OnSkill3RankUp += SkillRankUp;
         RunnersManager.OnTierUp += TierUp;
         VipManager.OnVideoClosed += VideoClosed;
+        MavoTaskManager.OnChestOpenFromTask += ChestOpened;
+        RewardsHelper.OnChestShown += ChestOpened;
     }
 
     protected override void OnDisable()
@@ -65,6 +67,8 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         RunnersManager.OnSkill3RankUp -= SkillRankUp;
         RunnersManager.OnTierUp -= TierUp;
         VipManager.OnVideoClosed -= VideoClosed;
+        MavoTaskManager.OnChestOpenFromTask -= ChestOpened;
+        RewardsHelper.OnChestShown -= ChestOpened;
         base.OnDisable();
     }
 
@@ -80,6 +84,9 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
     private void DungeonRunWon() => SavePlayerData(PlayerSyncAction.DUNGEON_WIN);
 
     private void SellGear() => SavePlayerData(PlayerSyncAction.SELL_GEAR);
+
+    /// <summary>A chest was opened (a task's item reward, or a chest shown with its event).</summary>
+    public void ChestOpened() => SavePlayerData(PlayerSyncAction.OPEN_CHEST);
 
     private void SkillRankUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_SKILL_RANK_UP);
 
