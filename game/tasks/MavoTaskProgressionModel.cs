@@ -14,6 +14,4 @@ public class MavoTaskProgressionModel
 
     /// <summary>How many of these tasks must be done before the expedition can be ended.</summary>
     public int TasksNeeded;
-
-    public virtual MavoTaskProgressionModel Clone() => new() { Expedition = Expedition, Tasks = new List<int>(Tasks), TasksNeeded = TasksNeeded };
 }

@@ -6,7 +6,7 @@ namespace Mavo;
 
 /// <summary>
 /// Sits on the task bar's expedition reward picture: its material as first seen in the main game, the plain
-/// default one in any other mode; relays the end of the reward's flight to the bar. Main thread.
+/// default one in any other mode. Main thread.
 /// </summary>
 public class ExpeditionRewardIcon : Behaviour
 {
@@ -34,7 +34,4 @@ public class ExpeditionRewardIcon : Behaviour
         if (Image is null) return;
         Image.Material = _changeMode == GameModeConstants.MAIN_GAME ? _privateMat : _defaultMat;
     }
-
-    /// <summary>The end of the reward animation.</summary>
-    public void UpdateParent() => TaskDialog.Instance?.UpdateParent();
 }

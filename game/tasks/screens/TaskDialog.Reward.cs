@@ -126,9 +126,6 @@ public partial class TaskDialog
     /// <summary>The end of the reward's flight: the icon rests under the place it flew to.</summary>
     public void UpdateParent() => PlaceRewardUnder(_parent);
 
-    /// <summary>The end-expedition content slid away: the icon goes to its final place.</summary>
-    public void ChangeParent() => PlaceRewardUnder(FinalExpeditionRewardParent);
-
     /// <summary>The reward icon flies to the place the last animation named (the end cell or the banner), then rests there.</summary>
     private void PlayRewardAnimation()
     {

@@ -76,9 +76,6 @@ public partial class TaskDialog : Singleton<TaskDialog>
         set => _claimInProgress = value;
     }
 
-    /// <summary>The cells' index of the end-expedition cell once chosen; -1 before.</summary>
-    public int EndExpeditionIndex => _endExpeditionIndex;
-
     protected override void Awake()
     {
         base.Awake();

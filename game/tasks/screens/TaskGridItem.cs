@@ -317,13 +317,6 @@ public class TaskGridItem : Behaviour
         }
     }
 
-    /// <summary>Slides the end-expedition content away; the reward icon then goes to its final place.</summary>
-    public void HideEndExpeditionContent()
-    {
-        if (EndExpeditionContent is not { } content || !content.GameObject.ActiveSelf) return;
-        content.TweenAnchorPos(new Vector2(0, SLIDE_FROM), 0.3f).SetEase(Ease.OutBack).SetLink(GameObject).OnComplete(() => Bar?.ChangeParent());
-    }
-
     /// <summary>A progress update of the shown task repopulates the cell, animated.</summary>
     public void UpdateTaskProgress(int id)
     {
