@@ -78,7 +78,7 @@ internal static class TaskPlay
     /// <summary>
     /// Plays the first expedition's tasks from a new save until its gate holds: the first site, the runner its
     /// reward brings sent there and levelled with the coins the tasks pay, the site's levels, the points, the
-    /// third site. <paramref name="midway"/> runs once half of them are done (a restart, for instance).
+    /// third site and its levels. <paramref name="midway"/> runs once half of them are done (a restart, for instance).
     /// </summary>
     public static void PlayFirstExpedition(TestWorld world, Func<ExpeditionDialog>? midway = null)
     {
@@ -103,15 +103,17 @@ internal static class TaskPlay
         while (runners.GetRunnerUserModel("Ari")!.Level < 5) Assert.True(runners.LevelUp("Ari", RunnersManager.LevelUpMode.SINGLE));
         host.Step();
         Claim(host, 104);
-        EarnPoints(host, screen, 2000);
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 6000);
         Claim(host, 105);
         double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
-        LevelSite(host, screen, "forest_1", 25);
+        LevelSite(host, screen, "forest_1", 50);
         Claim(host, 107);
         EarnPoints(host, screen, price);
         Assert.True(GeneratorManager.Instance.PurchaseGenerator("forest_3", 1, false));
         host.Step();
         Claim(host, 106);
+        LevelSite(host, screen, "forest_3", 10);
+        Claim(host, 108);
     }
 
 
@@ -127,14 +129,16 @@ internal static class TaskPlay
         var host = world.Host;
         var screen = ExpeditionDialog.Instance!;
         ClaimComplete(host);
-        LevelSite(host, screen, "forest_1", 25);
+        LevelSite(host, screen, "forest_1", 50);
         ClaimComplete(host);
-        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 2000);
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 6000);
         ClaimComplete(host);
         double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
         EarnPoints(host, screen, price);
         if (GeneratorManager.Instance.GetGeneratorAmount("forest_3") == 0) Assert.True(GeneratorManager.Instance.PurchaseGenerator("forest_3", 1, false));
         host.Step();
+        ClaimComplete(host);
+        LevelSite(host, screen, "forest_3", 10);
         ClaimComplete(host);
         Assert.True(Manager.Progression!.TasksNeededCompleted());
         host.StepSeconds(1);

@@ -41,7 +41,7 @@ public sealed class TasksPlaythroughTests : IDisposable
         });
 
         var progression = TaskPlay.Manager.Progression!;
-        Assert.Equal(7, progression.GetCompletedTasks());
+        Assert.Equal(8, progression.GetCompletedTasks());
         Assert.True(progression.TasksNeededCompleted());
         Assert.False(progression.AllTasksCompleted());   // the run task is left, and need not be done
         _world.Host.StepSeconds(1);

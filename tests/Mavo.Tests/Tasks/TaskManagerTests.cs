@@ -7,7 +7,7 @@ using OrvantaSdk.Tasks;
 namespace Mavo.Tests.Tasks;
 
 /// <summary>
-/// The game task manager over the shipped first expedition (ids 101 to 108, three slots): the repair of the
+/// The game task manager over the shipped first expedition (ids 101 to 109, three slots): the repair of the
 /// saved list on load, the refill in place, the one-task rule before "ThreeTasks", the expedition's gate, a
 /// reward that fails, the "cheat" mark, the scaled objectives across loads, and the allow-list of "$type".
 /// </summary>
@@ -156,7 +156,7 @@ public sealed class TaskManagerTests : IDisposable
         Manager.CompleteAllTasks();
         Assert.Equal((hard, soft), (Player.GetCurrencyBalance("hard", Mode), Player.GetCurrencyBalance("soft", Mode)));
         Assert.True(Manager.Progression!.AllTasksCompleted());
-        Assert.Equal(108, Player.GetCounter(MavoTaskKeys.LAST_TASK, Mode, -1));
+        Assert.Equal(109, Player.GetCounter(MavoTaskKeys.LAST_TASK, Mode, -1));
         Assert.Empty(_world.Errors);
     }
 
@@ -203,10 +203,10 @@ public sealed class TaskManagerTests : IDisposable
     public void An_id_without_a_record_is_skipped_and_logged_never_waited_on()
     {
         _world.ExpectErrors();
-        SetTitle(MavoTaskKeys.TASKS_PROGRESSION, "[{\"Expedition\":1,\"Tasks\":[101,102,109,301],\"TasksNeeded\":3}]");
+        SetTitle(MavoTaskKeys.TASKS_PROGRESSION, "[{\"Expedition\":1,\"Tasks\":[101,102,110,301],\"TasksNeeded\":3}]");
         Load(string.Empty, -1);
         Assert.Equal("101,102,301", Ids());
-        Assert.Contains(_world.Errors, e => e.Message.Contains("Task 109", StringComparison.Ordinal));
+        Assert.Contains(_world.Errors, e => e.Message.Contains("Task 110", StringComparison.Ordinal));
     }
 
     [Fact]
