@@ -64,12 +64,33 @@ public class TasksWindowTests(WindowFixture window)
                 result["refilled"] = run.Capture("4-refilled");
                 result["after"] = string.Join(",", bar.Tasks.Select(c => c.TaskId));
 
+                // The site panel open: the bar keeps only what is ready to collect.
+                ExpeditionDialog.Instance!.OpenSiteDialog("forest_1");
+                run.StepSeconds(1);
+                result["compact"] = run.Capture("5-compact-with-site-panel");
+                SiteDialog.Instance!.Close();
+                run.StepSeconds(1);
+
+                // Tasks handed in as the bar does until the gate holds: a free cell offers the end of the expedition.
+                var manager = MavoTaskManager.Game!;
+                while (!manager.Progression!.TasksNeededCompleted())
+                {
+                    var task = manager.ActiveTasks.First(t => t is not null)!;
+                    task.Amount = task.Objective;
+                    int index = manager.IndexOf(task);
+                    manager.RemoveCompletedTaskFromActive(task);
+                    manager.CheckIfCanAddMoreTasks(index);
+                }
+                bar.PopulateTasks(true);
+                run.StepSeconds(1.5);
+                result["end cell"] = run.Capture("6-end-expedition-cell");
+
                 // The developer command plays the rest; the end of the last collect's presentation sends the reward to the banner.
-                MavoTaskManager.Game!.CompleteAllTasks();
+                manager.CompleteAllTasks();
                 run.StepSeconds(0.8);
                 bar.ClaimEnded();
                 run.StepSeconds(1.5);
-                result["all done"] = run.Capture("5-all-done");
+                result["all done"] = run.Capture("7-all-done");
                 result["banner"] = bar.AllCompletedMainGame!.GameObject.ActiveInHierarchy;
                 result["errors"] = string.Join(" | ", run.Errors);
             }
@@ -83,7 +104,7 @@ public class TasksWindowTests(WindowFixture window)
         Assert.Equal("101,102,103", seen["shown"]);
         Assert.Equal("104,102,103", seen["after"]);
         Assert.Equal(true, seen["banner"]);
-        foreach (var shot in new[] { "fresh", "one complete", "detail", "collect", "refilled", "all done" })
+        foreach (var shot in new[] { "fresh", "one complete", "detail", "collect", "refilled", "compact", "end cell", "all done" })
             Assert.True((int)seen[shot] > 12, $"the {shot} screenshot shows a screen, not a blank ({seen[shot]} colours)");
         Assert.Equal(string.Empty, seen["errors"]);
     }

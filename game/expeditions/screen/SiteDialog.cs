@@ -116,6 +116,7 @@ public class SiteDialog : Singleton<SiteDialog>
         _rankedUp = false;
         _animatelevelProgressBar = false;
         ExpeditionDialog.Instance?.SetSideElements(true);
+        TaskDialog.Instance?.SetElements(true);
         if (_site is not null) s_onClose.Value?.Invoke(_site.Name);
     }
 
@@ -123,6 +124,8 @@ public class SiteDialog : Singleton<SiteDialog>
     public void Populate(GeneratorItemModel site)
     {
         ExpeditionDialog.Instance?.SetSideElements(false);
+        // Only tasks ready to collect stay on the task bar over the panel.
+        TaskDialog.Instance?.SetElements(false);
         _site = site;
         _generatorManager = GeneratorManager.Instance;
         _resourceManager = ResourceManager.Instance;

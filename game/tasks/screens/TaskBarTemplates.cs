@@ -47,6 +47,9 @@ public static class TaskBarTemplates
         task.BarBg = barBg;
         var slot = UiKit.Node("RewardSlot", column.Transform, s_top, new Vector2(0, -80), new Vector2(130, 130));
         task.OriginalExpeditionRewardParent = slot.Transform;
+        var mark = GameWidgets.Icon("AllDoneMark", slot.Transform, s_centre, Vector2.Zero, 90, UiAtlasArt.AtlasKey, "tick");
+        mark.GameObject.SetActive(false);
+        task.AllDoneMark = mark.GameObject;
         var reward = UiKit.Node("ExpeditionReward", slot.Transform, s_centre, Vector2.Zero, new Vector2(110, 110)).AddComponent<Image>();
         reward.RaycastTarget = false;
         reward.PreserveAspect = true;

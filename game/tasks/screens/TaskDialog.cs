@@ -34,6 +34,8 @@ public partial class TaskDialog : Singleton<TaskDialog>
     public string TaskBarCompletedSprite = "progress_bar_fill";
     public GameObject? TaskBarCompletedParticleSystem;
     public GameObject? TaskBarShineEffect;
+    /// <summary>Left in the reward's slot once the reward has gone to the all-done banner.</summary>
+    public GameObject? AllDoneMark;
     /// <summary>The banner shown once every task is done, with the end-expedition button.</summary>
     public RectTransform? AllCompletedMainGame;
     public RectTransform? AllCompletedEvent;
@@ -135,6 +137,7 @@ public partial class TaskDialog : Singleton<TaskDialog>
         }
         AllCompletedMainGame?.GameObject.SetActive(false);
         AllCompletedEvent?.GameObject.SetActive(false);
+        AllDoneMark?.SetActive(false);
         _allCompleted = GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME ? AllCompletedMainGame : AllCompletedEvent;
         var expeditions = ExpeditionsManager.Instance;
         bool last = expeditions is null || expeditions.CurrentExpedition == -1 || expeditions.IsLastExpedition();
@@ -142,6 +145,7 @@ public partial class TaskDialog : Singleton<TaskDialog>
         else if (_allCompleted is { } banner)
         {
             banner.GameObject.SetActive(true);
+            AllDoneMark?.SetActive(true);
             _parent = FinalExpeditionRewardParent;
             _animation = Animation;
             if (animate)

@@ -84,6 +84,8 @@ public class TaskGridItem : Behaviour
     public void PopulateTask(TaskModel? task, bool animate)
     {
         _taskModel = task;
+        // An empty slot keeps a faint card in its place.
+        if (Card is not null) Card.Color = task is null ? new Color(1f, 1f, 1f, 0.35f) : Color.White;
         if (task is null)
         {
             if (Content is not null)

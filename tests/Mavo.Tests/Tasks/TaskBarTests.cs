@@ -96,10 +96,13 @@ public sealed class TaskBarTests : IDisposable
         info.Close();
         _world.Host.StepSeconds(1);
         UnlockFirstSite();
-        Bar.SetElements(false);
+        ExpeditionDialog.Instance!.OpenSiteDialog("forest_1");
+        _world.Host.StepSeconds(1);
+        Assert.Equal(SiteDialog.PanelName, TopName(0));
         Assert.Equal([101], TaskPlay.ShownIds());
         Assert.False(Bar.MainBg!.ActiveSelf);
-        Bar.SetElements(true);
+        SiteDialog.Instance!.Close();
+        _world.Host.StepSeconds(1);
         Assert.Equal([101, 102, 103], TaskPlay.ShownIds());
         Assert.Empty(_world.Errors);
     }
