@@ -70,8 +70,18 @@ public class TaskGridItem : Behaviour
         Localization.onLocalize -= LocalizeTask;
         _glowTween?.Kill();
         _glowTween = null;
-        if (Content is not null) Tween.KillTarget(Content, complete: true);
-        if (EndExpeditionContent is not null) Tween.KillTarget(EndExpeditionContent, complete: true);
+        // Stopped where they are: a collect cut short must not rebuild the bar while it goes away.
+        if (Content is not null)
+        {
+            Tween.KillTarget(Content);
+            Content.LocalScale = Vector3.One;
+            Content.AnchoredPosition = Vector2.Zero;
+        }
+        if (EndExpeditionContent is not null)
+        {
+            Tween.KillTarget(EndExpeditionContent);
+            EndExpeditionContent.AnchoredPosition = Vector2.Zero;
+        }
     }
 
     protected override void OnDestroy() => ReleaseShot();

@@ -144,4 +144,21 @@ public sealed class TaskBarTests : IDisposable
         Assert.True(dots.HasActiveNotification(MavoInGameNotificationsManager.MAP_TAB_NOTIFICATION));
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void Two_quick_claims_collect_once()
+    {
+        _world.Host.RunUntil(() => TaskPlay.ShownIds().Length == 3, 300);
+        UnlockFirstSite();
+        var task = TaskPlay.Manager.ActiveTasks[0]!;
+        task.Reward = new MavoCurrencyTransaction { CurrencyKey = "hard", Amount = 5 };
+        int hard = PlayerManager.Instance!.GetCurrencyBalance("hard", GameModeConstants.MAIN_GAME);
+        Bar.Tasks[0].Collect();
+        Bar.Tasks[0].Collect();
+        _world.Host.RunUntil(() => !Bar.ClaimInProgress && !RewardsHelper.RewardActive, 600);
+        _world.Host.StepSeconds(1);
+        Assert.Equal(hard + 5, PlayerManager.Instance.GetCurrencyBalance("hard", GameModeConstants.MAIN_GAME));
+        Assert.Equal([104, 102, 103], Bar.Tasks.Select(c => c.TaskId).ToArray());
+        Assert.Empty(_world.Errors);
+    }
 }
