@@ -53,8 +53,9 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         VipManager.OnVideoClosed += VideoClosed;
         RunnerTokensExchangeDialog.OnExchangeCompleted += ExchangeCompleted;
         RunnersManager.OnSaveAssignedQuests += AssignedQuestsSaved;
-        RewardsHelper.OnChestShown += ChestShown;
+        RewardsHelper.OnChestShown += ChestOpened;
         QuestManager.OnQuestStarted += QuestStarted;
+        MavoTaskManager.OnChestOpenFromTask += ChestOpened;
     }
 
     protected override void OnDisable()
@@ -71,8 +72,9 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
         VipManager.OnVideoClosed -= VideoClosed;
         RunnerTokensExchangeDialog.OnExchangeCompleted -= ExchangeCompleted;
         RunnersManager.OnSaveAssignedQuests -= AssignedQuestsSaved;
-        RewardsHelper.OnChestShown -= ChestShown;
+        RewardsHelper.OnChestShown -= ChestOpened;
         QuestManager.OnQuestStarted -= QuestStarted;
+        MavoTaskManager.OnChestOpenFromTask -= ChestOpened;
         base.OnDisable();
     }
 
@@ -89,6 +91,9 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
 
     private void SellGear() => SavePlayerData(PlayerSyncAction.SELL_GEAR);
 
+    /// <summary>A chest was opened (a task's item reward, or a chest shown with its event).</summary>
+    public void ChestOpened() => SavePlayerData(PlayerSyncAction.OPEN_CHEST);
+
     private void SkillRankUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_SKILL_RANK_UP);
 
     private void TierUp(string runnerName) => SavePlayerData(PlayerSyncAction.RUNNER_TIER_UP);
@@ -97,7 +102,6 @@ public class PlayerSyncManager : Singleton<PlayerSyncManager>
 
     private void AssignedQuestsSaved() => SavePlayerData(PlayerSyncAction.MAZE_QUEST);
 
-    private void ChestShown() => SavePlayerData(PlayerSyncAction.OPEN_CHEST);
 
     private void QuestStarted(int questId) => SavePlayerData(PlayerSyncAction.QUEST_STARTED);
 

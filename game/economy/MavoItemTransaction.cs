@@ -24,6 +24,8 @@ public class MavoItemTransaction : ItemTransaction
     }
 
     /// <summary>The catalogue class of the item granted; empty when the item is not in the catalogue.</summary>
+    // Derived from the catalogue, never saved: a task's saved reward would otherwise look the item up on every write.
+    [Newtonsoft.Json.JsonIgnore]
     public string Class => ItemsManager.Instance?.GetItem(ItemName)?.Class ?? string.Empty;
 
     protected override IReadOnlyList<DropableModel?> BundleEntries(BundleItemModel bundleItem)

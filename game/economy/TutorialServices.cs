@@ -14,6 +14,10 @@ public static class TutorialServices
     private static readonly WorldStatic<Func<bool>> s_isAnyTutorialRunning = new(() => () => false);
     public static Func<bool> IsAnyTutorialRunning { get => s_isAnyTutorialRunning.Value; set => s_isAnyTutorialRunning.Value = value; }
 
+    /// <summary>The id of the tutorial running now; null while none runs.</summary>
+    private static readonly WorldStatic<Func<string?>> s_tutorialRunning = new(() => () => null);
+    public static Func<string?> TutorialRunning { get => s_tutorialRunning.Value; set => s_tutorialRunning.Value = value; }
+
     /// <summary>The stages of a tutorial completed so far; with no tutorials each counts as done.</summary>
     private static readonly WorldStatic<Func<string, int>> s_currentStageNumber = new(() => _ => int.MaxValue);
     public static Func<string, int> CurrentStageNumber { get => s_currentStageNumber.Value; set => s_currentStageNumber.Value = value; }

@@ -80,6 +80,7 @@ public partial class ExpeditionsManager
         ArtifactsManager.Instance?.UpdatePlayerArtifacts();
         RunnersManager.Instance?.RestartBonuses();
         IdleUserManager.Instance?.PersistUser(true);
+        MavoTaskManager.Game?.ResetActiveTasks();
     }
 
     /// <summary>
@@ -137,6 +138,7 @@ public partial class ExpeditionsManager
         MavoResourceGenerationManager.Instance?.ReloadData();
         ExpeditionSitesManager.Instance?.ApplySiteMultipliers();
         ArtifactsManager.Instance?.UpdatePlayerArtifacts();
+        MavoTaskManager.Game?.ReloadTasks();
         RunnersManager.Instance?.RestartBonuses();
         s_onManagersReloaded.Value?.Invoke();
         LoadExpeditionScene(callback);

@@ -83,6 +83,9 @@ public static class IdleScene
         var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
         // The rules read the sites, runners and their bindings, so the registry loads after them.
         var dots = Loadable<MavoInGameNotificationsManager>("InGameNotificationManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name);
+        // The tasks measure sites, runners and their bindings when drawn, so they load after them.
+        var tasks = Loadable<MavoTaskManager>("TaskManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name);
+        TaskListeners.AddTo(new GameObject("TaskListeners"));
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
         versions.Runners = new RunnersVersionUpgrade();
         new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
@@ -123,7 +126,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, quests, map]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, quests, map, tasks]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;

@@ -49,6 +49,7 @@ public static class StartupPanels
         SiteDialogTemplates.Register(assets);
         ExpeditionSiteDialogTemplates.Register(assets);
         ExpeditionFlowTemplates.Register(assets);
+        TaskBarTemplates.Register(assets);
         EconomyDialogTemplates.Register(assets);
         PresentationTemplates.Register(assets);
         RunnerScreensTemplates.Register(assets);
@@ -91,6 +92,8 @@ public static class StartupPanels
             ExpeditionSiteDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(ExpeditionFlowTemplates.PoolEntries());
             ExpeditionFlowTemplates.Declare(panels.Main, panels.System);
+            panels.Pool.ObjectPoolAssets.Add(TaskBarTemplates.PoolEntry());
+            TaskBarTemplates.Declare(panels.Main);
             EconomyDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(AdsDialogTemplates.PanelPoolEntries());
             AdsDialogTemplates.Declare(panels.Main, panels.System);

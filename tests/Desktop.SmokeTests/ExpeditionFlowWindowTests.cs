@@ -62,6 +62,8 @@ public class ExpeditionFlowWindowTests(WindowFixture window)
                 run.StepSeconds(0.8);
 
                 RunUntil(run, () => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 60);
+                // The end is offered once the tasks are done; the developer command stands in for playing them here.
+                MavoTaskManager.Game!.CompleteAllTasks();
                 TaskDialog.Instance!.EndExpedition();
                 run.StepSeconds(1);
                 result["end popup"] = run.Capture("4-end-popup");

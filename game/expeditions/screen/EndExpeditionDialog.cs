@@ -70,6 +70,7 @@ public class EndExpeditionDialog : Behaviour
 
     private void CompleteExpeditionCallback(TransactionResultModel? result, ITransaction? reward)
     {
+        TaskDialog.Instance?.ResetPartsSpawnPositions();
         if (result is not null && RewardsHelper.HasValue(result))
             RewardsHelper.ShowChestReward(result, RewardsHelper.GetTransactionRarity(reward), OpenMap, false, true);
         else OpenMap();

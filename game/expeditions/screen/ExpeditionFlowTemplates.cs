@@ -16,7 +16,7 @@ namespace Mavo;
 /// </summary>
 public static class ExpeditionFlowTemplates
 {
-    public const float TaskBarHeight = 150;
+    public const float TaskBarHeight = TaskBarTemplates.BarHeight;
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
@@ -175,8 +175,8 @@ public static class ExpeditionFlowTemplates
     }
 
     /// <summary>
-    /// The task bar under the top bar of the expedition screen: the expedition's reward in its slot and, once the
-    /// expedition's tasks are done, the banner with the end-expedition button.
+    /// The task bar under the top bar of the expedition screen: the expedition's reward in its slot, the task
+    /// cells and, once the expedition's tasks are done, the banner with the end-expedition button.
     /// </summary>
     public static TaskDialog BuildTaskBar(Transform screen)
     {
@@ -185,25 +185,15 @@ public static class ExpeditionFlowTemplates
         area.RectTransform.Pivot = new Vector2(0.5f, 1f);
         var bar = UiKit.Node("TaskPanel", area.Transform, s_centre, Vector2.Zero, new Vector2(1080, TaskBarHeight));
         var frame = UiKit.Node("Frame", bar.Transform, s_centre, Vector2.Zero, new Vector2(1040, TaskBarHeight - 20));
-        var task = bar.AddComponent<TaskDialog>();
-        var background = UiKit.Fill("MainBg", frame.Transform);
-        UiKit.AtlasImage(background, UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;
-        task.MainBg = background;
-        var slot = UiKit.Node("RewardSlot", frame.Transform, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(120, 120));
-        UiKit.AtlasImage(slot, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
-        var reward = UiKit.Node("ExpeditionReward", slot.Transform, s_centre, Vector2.Zero, new Vector2(100, 100)).AddComponent<Image>();
-        reward.RaycastTarget = false;
-        reward.PreserveAspect = true;
-        task.ExpeditionReward = reward;
-        task.AllCompletedMainGame = Banner("AllCompletedMainGame", frame.Transform, "all_tasks_completed", task.EndExpedition);
-        task.AllCompletedEvent = Banner("AllCompletedEvent", frame.Transform, "all_tasks_completed_event", task.EndExpedition);
+        TaskDialog? task = null;
+        task = TaskBarTemplates.Build(bar, frame.Transform, (name, key) => Banner(name, frame.Transform, key, () => task?.EndExpedition()));
         return task;
     }
 
     private static RectTransform Banner(string name, Transform parent, string key, Action endExpedition)
     {
-        var banner = UiKit.Node(name, parent, s_centre, new Vector2(70, 0), new Vector2(880, TaskBarHeight - 30));
-        GameWidgets.Text("Caption", banner.Transform, new Vector2(0f, 0.5f), new Vector2(230, 0), new Vector2(440, 100), 36, ArtPalette.White, TextAnchor.MiddleLeft, bold: true, key: key);
+        var banner = UiKit.Node(name, parent, s_centre, new Vector2(90, 0), new Vector2(840, TaskBarHeight - 40));
+        GameWidgets.Text("Caption", banner.Transform, new Vector2(0f, 0.5f), new Vector2(300, 0), new Vector2(260, 130), 34, ArtPalette.White, TextAnchor.MiddleLeft, bold: true, key: key);
         var (button, _) = GameWidgets.Button("EndExpeditionButton", banner.Transform, new Vector2(1f, 0.5f), new Vector2(-190, 0), new Vector2(360, 110), "green", 40, endExpedition, key: "end_expedition");
         button.GameObject.Name = "EndExpeditionButton";
         banner.SetActive(false);

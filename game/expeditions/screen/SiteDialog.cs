@@ -119,6 +119,7 @@ public class SiteDialog : Singleton<SiteDialog>
         _animatelevelProgressBar = false;
         ExpeditionDialog.Instance?.SetSideElements(true);
         if (_site is not null) ReleaseCamera(_site.Name);
+        TaskDialog.Instance?.SetElements(true);
         if (_site is not null) s_onClose.Value?.Invoke(_site.Name);
     }
 
@@ -152,6 +153,8 @@ public class SiteDialog : Singleton<SiteDialog>
     public void Populate(GeneratorItemModel site)
     {
         ExpeditionDialog.Instance?.SetSideElements(false);
+        // Only tasks ready to collect stay on the task bar over the panel.
+        TaskDialog.Instance?.SetElements(false);
         _site = site;
         HoldCamera(site.Name);
         _generatorManager = GeneratorManager.Instance;

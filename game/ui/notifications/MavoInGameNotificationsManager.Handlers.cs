@@ -11,6 +11,7 @@ public partial class MavoInGameNotificationsManager
     {
         base.OnEnable();
         ResourceManager.OnResourceBalanceChanged += CoinsChanged;
+        OrvantaSdk.Tasks.TasksManager.OnActiveTasksChanged += CheckExpeditionCompletedNotification;
         RunnersManager.OnTierUp += TierUpRunner;
         ExpeditionSitesManager.OnRunnerAssigned += RunnerAssigned;
         RunnersManager.OnLevelUp += LevelUpRunner;
@@ -45,6 +46,7 @@ public partial class MavoInGameNotificationsManager
     {
         UnsubscribeShop();
         ResourceManager.OnResourceBalanceChanged -= CoinsChanged;
+        OrvantaSdk.Tasks.TasksManager.OnActiveTasksChanged -= CheckExpeditionCompletedNotification;
         RunnersManager.OnTierUp -= TierUpRunner;
         ExpeditionSitesManager.OnRunnerAssigned -= RunnerAssigned;
         RunnersManager.OnLevelUp -= LevelUpRunner;

@@ -111,9 +111,12 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Tap(Find(screen.GameObject, "CollectAllButton"));
         Assert.True(ResourceManager.Instance.GetResourceAmount(ResourceManager.POINTS) > before);
 
-        // The task bar's end button opens the end popup; confirming presents the reward, then the map moves on.
+        // The end button is offered once the expedition's tasks are played; it opens the end popup, and
+        // confirming presents the reward, then the map moves on.
+        Assert.False(TaskPlay.EndButtonShown(screen.TaskPanel!));
+        TaskPlay.FinishFirstExpedition(_world);
         Host.RunUntil(() => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 600);
-        Tap(Find(screen.TaskPanel!.GameObject, "EndExpeditionButton"));
+        Tap(screen.TaskPanel!.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "EndExpeditionButton" && t.GameObject.ActiveInHierarchy).GameObject);
         var end = Top(0)!.GetComponent<EndExpeditionDialog>()!;
         Host.RunUntil(() => end.MainContainer!.ActiveSelf, 120);
         Assert.Equal(4, end.GridItems.Count);   // gems, the map, the compass shards and the door keys
@@ -141,6 +144,10 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         expeditions.GetCurrentExpedition()!.Reward = null;
         new MavoItemTransaction { ItemName = "map_jungle", Amount = 1 }.ApplyTransaction("Test", false);   // the map, owned already
         Host.RunUntil(() => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 3000);
+        TaskDialog.Instance!.EndExpedition();
+        Host.StepSeconds(1);
+        Assert.Null(TopName(0) == EndExpeditionDialog.PanelName ? "shown" : null);   // refused before the tasks are done
+        TaskPlay.PlayFirstExpedition(_world);
 
         TaskDialog.Instance!.EndExpedition();
         Host.StepSeconds(1);

@@ -1,0 +1,146 @@
+using Engine;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Tasks;
+
+namespace Mavo.Tests.Scene;
+
+/// <summary>Plays the shipped game's tasks as a player does: the bar's cells, the task detail's claim, the presentations.</summary>
+internal static class TaskPlay
+{
+    public static TaskDialog Bar => TaskDialog.Instance!;
+
+    public static MavoTaskManager Manager => MavoTaskManager.Game!;
+
+    private static GameObject? Top(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelGO?.GameObject;
+
+    public static int[] ShownIds() => Bar.Tasks.Where(c => c.GameObject.ActiveInHierarchy && c.Content!.GameObject.ActiveInHierarchy).Select(c => c.TaskId).ToArray();
+
+    public static bool EndButtonShown(TaskDialog bar) =>
+        bar.GameObject.GetComponentsInChildren<Transform>(true).Any(t => t.GameObject.Name == "EndExpeditionButton" && t.GameObject.ActiveInHierarchy);
+
+    private static void Tap(HeadlessHost host, GameObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
+        host.Click(target.RectTransform.WorldRect.Center);
+        host.StepSeconds(0.4);
+    }
+
+    /// <summary>Taps the cell of a complete task, then the detail's claim, then whatever the presentation asks for.</summary>
+    public static void Claim(HeadlessHost host, int taskId)
+    {
+        var cell = Bar.Tasks.Single(c => c.TaskId == taskId);
+        Assert.True(cell.Task!.IsComplete(), $"task {taskId} is not complete");
+        Tap(host, cell.GameObject);
+        var info = Top(0)!.GetComponent<TaskInfoDialog>()!;
+        host.RunUntil(() => info.Content!.ActiveSelf, 120);
+        Assert.Equal(taskId, info.Task!.TaskId);
+        Tap(host, info.ClaimButton!.GameObject);
+        host.RunUntil(() =>
+        {
+            var panel = Top(RewardsHelper.PRESENTATIONS_MANAGER);
+            if (panel?.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked))
+                chest.RenderTextureButton!.OnClick.Invoke();
+            else if (panel?.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
+                runner.RenderTextureButton!.OnClick.Invoke();
+            return panel is null && !Bar.ClaimInProgress && !RewardsHelper.RewardActive;
+        }, 3000);
+        host.StepSeconds(1);
+        Assert.DoesNotContain(Manager.ActiveTasks, t => t?.TaskId == taskId);
+    }
+
+    /// <summary>Collects the produce of the expedition's sites until the points reach <paramref name="points"/>.</summary>
+    public static void EarnPoints(HeadlessHost host, ExpeditionDialog screen, double points)
+    {
+        var collect = screen.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "CollectAllButton").GameObject;
+        host.RunUntil(() =>
+        {
+            host.StepSeconds(5);
+            if (collect.ActiveInHierarchy) host.Click(collect.RectTransform.WorldRect.Center);
+            return ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) >= points;
+        }, 100_000);
+    }
+
+    /// <summary>Buys levels of <paramref name="site"/> one at a time, earning the points for each, up to <paramref name="level"/>.</summary>
+    public static void LevelSite(HeadlessHost host, ExpeditionDialog screen, string site, int level)
+    {
+        var generators = GeneratorManager.Instance!;
+        while (generators.GetGeneratorAmount(site) < level)
+        {
+            double price = generators.GetGeneratorUpgradeCost(site, 1)?.Amount ?? 0;
+            EarnPoints(host, screen, price);
+            Assert.True(generators.PurchaseGenerator(site, 1, false));
+            host.Step();
+        }
+    }
+
+    /// <summary>
+    /// Plays the first expedition's tasks from a new save until its gate holds: the first site, the runner its
+    /// reward brings sent there and levelled with the coins the tasks pay, the site's levels, the points, the
+    /// third site and its levels. <paramref name="midway"/> runs once half of them are done (a restart, for instance).
+    /// </summary>
+    public static void PlayFirstExpedition(TestWorld world, Func<ExpeditionDialog>? midway = null)
+    {
+        var host = world.Host;
+        var screen = ExpeditionDialog.Instance!;
+        host.RunUntil(() => screen.Sites.Count > 0 && ShownIds().Length == 3, 600);
+        var cell = screen.GetSiteGridItem("forest_1")!;
+        Tap(host, cell.UnlockBuyingButton!.GameObject);
+        Claim(host, 101);
+        Assert.NotNull(RunnersManager.Instance!.GetRunnerUserModel("Ari"));
+        ExpeditionSitesManager.Instance!.AssignRunner("Ari", "forest_1");
+        host.Step();
+        Claim(host, 102);
+        LevelSite(host, screen, "forest_1", 10);
+        Claim(host, 103);
+        if (midway is not null)
+        {
+            screen = midway();
+            host = world.Host;
+        }
+        var runners = RunnersManager.Instance!;
+        while (runners.GetRunnerUserModel("Ari")!.Level < 5) Assert.True(runners.LevelUp("Ari", RunnersManager.LevelUpMode.SINGLE));
+        host.Step();
+        Claim(host, 104);
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 6000);
+        Claim(host, 105);
+        double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
+        LevelSite(host, screen, "forest_1", 50);
+        Claim(host, 107);
+        EarnPoints(host, screen, price);
+        Assert.True(GeneratorManager.Instance.PurchaseGenerator("forest_3", 1, false));
+        host.Step();
+        Claim(host, 106);
+        LevelSite(host, screen, "forest_3", 10);
+        Claim(host, 108);
+    }
+
+
+    /// <summary>Claims every complete task the bar shows.</summary>
+    public static void ClaimComplete(HeadlessHost host)
+    {
+        while (Bar.Tasks.FirstOrDefault(c => c.Task is { } t && t.IsComplete() && c.GameObject.ActiveInHierarchy) is { } cell) Claim(host, cell.TaskId);
+    }
+
+    /// <summary>From wherever a player stands in the first expedition: the tasks left are played and claimed until its gate holds.</summary>
+    public static void FinishFirstExpedition(TestWorld world)
+    {
+        var host = world.Host;
+        var screen = ExpeditionDialog.Instance!;
+        ClaimComplete(host);
+        LevelSite(host, screen, "forest_1", 50);
+        ClaimComplete(host);
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 6000);
+        ClaimComplete(host);
+        double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
+        EarnPoints(host, screen, price);
+        if (GeneratorManager.Instance.GetGeneratorAmount("forest_3") == 0) Assert.True(GeneratorManager.Instance.PurchaseGenerator("forest_3", 1, false));
+        host.Step();
+        ClaimComplete(host);
+        LevelSite(host, screen, "forest_3", 10);
+        ClaimComplete(host);
+        Assert.True(Manager.Progression!.TasksNeededCompleted());
+        host.StepSeconds(1);
+    }
+}
