@@ -28,6 +28,7 @@ public static class MavoAtlases
         [MapAtlasArt.AtlasKey] = MapAtlasArt.Describe,
         [MapAtlasArt.QuestItemsAtlasKey] = MapAtlasArt.DescribeQuestItems,
         [ScoutingAtlasArt.AtlasKey] = ScoutingAtlasArt.Describe,
+        [DialogCharactersAtlasArt.AtlasKey] = DialogCharactersAtlasArt.Describe,
     };
 
     /// <summary>Registers every atlas; the "Runners" atlas draws <paramref name="runnerNames"/> when given, else its own roster.</summary>

@@ -80,6 +80,7 @@ public partial class ExpeditionsManager
         ArtifactsManager.Instance?.UpdatePlayerArtifacts();
         RunnersManager.Instance?.RestartBonuses();
         IdleUserManager.Instance?.PersistUser(true);
+        if (GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME) MavoTutorialFixer.Instance?.FixForOldUsers();
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public class ExpeditionFlowWindowTests(WindowFixture window)
                 {
                     if (TopObject(0)?.GetComponentInChildren<POIQuestDialog>() is { } quest)
                     {
-                        quest.Continue();
+                        StoryTaps.PlayThrough(run.Step);
                         run.StepSeconds(0.3);
                         quest.Close();
                     }
