@@ -38,6 +38,12 @@ internal sealed class StoryStage
     public static StoryStage Create(HeadlessHost host, List<DialogModel> steps, List<DialogSegmentModel> segments)
     {
         StoryDialogTemplates.Register(host.World.Assets);
+        if (!host.World.Assets.Contains("Localization"))
+        {
+            host.World.Assets.Register("Localization", new TextAsset("Localization", "KEY,English\nline,A line.\nchar_odo,Odo\nchar_kira,Kira\n"));
+            OrvantaSdk.Localization.LoadDictionary("English", null);
+            host.Step();
+        }
         var dialogs = StoryDialogTemplates.CreateHost();
         dialogs.Pool!.InitializeOnStart = false;
         dialogs.Pool.StartLoading();
