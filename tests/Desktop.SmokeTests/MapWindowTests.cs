@@ -73,6 +73,10 @@ public class MapWindowTests(WindowFixture window)
             expeditions.SetCurrentExpedition(1);
             expeditions.CompleteExpedition(null);   // pays the first map part and three compass shards
             MapEntry.Show(true);
+            // The first expedition's end is told first: Odo on the left, chief Tamu on the right; the map waits for it.
+            scene.RunUntil(() => story.Bubble?.Continue?.GameObject.ActiveInHierarchy == true, 600);
+            Shot("map-0a-story-expedition-end");
+            StoryTaps.PlayThrough(() => scene.Step());
             scene.StepSeconds(0.75);
             Shot("map-0-reveal");
             scene.StepSeconds(0.6);

@@ -99,13 +99,16 @@ public static class StoryDialogTemplates
         dialog.Content = contentRect;
         DialogBuilder.Dress(content, "panel", DialogStyle.Cream);
 
-        // The pointer towards the speaker: the host mirrors it for the left side.
+        // The pointer up towards the speaker, beside the name: the bubble mirrors it for the left side.
         var pointer = GameObject.CreateUI("Pointer", content.Transform);
         pointer.RectTransform.AnchorMin = pointer.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        pointer.RectTransform.SizeDelta = Vector2.Zero;
         dialog.Pointer = pointer.Transform;
-        var tip = UiKit.Node("Tip", pointer.Transform, new Vector2(0.5f, 0.5f), new Vector2(300f, -4f), new Vector2(56f, 56f));
+        var tip = UiKit.Node("Tip", pointer.Transform, new Vector2(0.5f, 0.5f), new Vector2(120f, 6f), new Vector2(60f, 60f));
         tip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        tip.AddComponent<Image>().Color = DialogStyle.Cream;
+        var tipImage = tip.AddComponent<Image>();
+        tipImage.Color = DialogStyle.Cream;
+        tipImage.RaycastTarget = false;
 
         var name = UiKit.Node("Name", content.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(320f, 76f));
         DialogBuilder.Dress(name, "button_blue", DialogStyle.HeaderBlue);
@@ -141,8 +144,7 @@ public static class StoryDialogTemplates
         row.ChildControlWidth = row.ChildControlHeight = row.ChildForceExpandWidth = row.ChildForceExpandHeight = true;
         dialog.Skip = DialogBuilder.TextButton(controls.Transform, "SkipButton", DialogStyle.Gray, SkipKey, dialog.SkipAll);
         dialog.Continue = DialogBuilder.TextButton(controls.Transform, "ContinueButton", DialogStyle.Green, ContinueKey, dialog.DoContinue);
-        dialog.Skip.GameObject.SetActive(false);
-        dialog.Continue.GameObject.SetActive(false);
+        // The controls stay active in the template so that their pictures load with the bubble; each line hides them first.
         return root;
     }
 }
