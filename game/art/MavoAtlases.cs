@@ -29,6 +29,7 @@ public static class MavoAtlases
         [MapAtlasArt.QuestItemsAtlasKey] = MapAtlasArt.DescribeQuestItems,
         [ScoutingAtlasArt.AtlasKey] = ScoutingAtlasArt.Describe,
         [DialogCharactersAtlasArt.AtlasKey] = DialogCharactersAtlasArt.Describe,
+        [QuestPictureArt.Quest6AtlasKey] = QuestPictureArt.DescribeQuest6,
     };
 
     /// <summary>Registers every atlas; the "Runners" atlas draws <paramref name="runnerNames"/> when given, else its own roster.</summary>
