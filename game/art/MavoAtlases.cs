@@ -28,6 +28,8 @@ public static class MavoAtlases
         [MapAtlasArt.AtlasKey] = MapAtlasArt.Describe,
         [MapAtlasArt.QuestItemsAtlasKey] = MapAtlasArt.DescribeQuestItems,
         [ScoutingAtlasArt.AtlasKey] = ScoutingAtlasArt.Describe,
+        [DialogCharactersAtlasArt.AtlasKey] = DialogCharactersAtlasArt.Describe,
+        [QuestPictureArt.Quest6AtlasKey] = QuestPictureArt.DescribeQuest6,
     };
 
     /// <summary>Registers every atlas; the "Runners" atlas draws <paramref name="runnerNames"/> when given, else its own roster.</summary>

@@ -81,6 +81,7 @@ public partial class ExpeditionsManager
         RunnersManager.Instance?.RestartBonuses();
         IdleUserManager.Instance?.PersistUser(true);
         MavoTaskManager.Game?.ResetActiveTasks();
+        if (GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME) MavoTutorialFixer.Instance?.FixForOldUsers();
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Notifications;
 using OrvantaSdk.Sprites;
+using OrvantaSdk.Tutorials;
 
 namespace Mavo;
 
@@ -41,6 +42,8 @@ public static class IdleScene
         var art = new IdleSceneArt();
         art.Register(World.Current.Assets);
         QuestPictureTemplates.Register(World.Current.Assets);
+        MavoTutorialScript.Register(World.Current.Assets);
+        StoryDialogTemplates.Register(World.Current.Assets);
         art.AddTo(canvas.Pool3D!);
 
         var managers = new GameObject("Managers");
@@ -118,7 +121,18 @@ public static class IdleScene
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         PresentationTemplates.AddToGameScene(canvas);
-        new GameObject("UITotorialLoader").AddComponent<UITotorialLoader>();
+        var tutorials = Loadable<MavoTutorialsManager>("TutorialsManager");
+        tutorials.Tutorials = MavoTutorialScript.Tutorials();
+        var uiLocks = Loadable<UITotorialLoader>("UITotorialLoader", tutorials.GameObject.Name);
+        var fixer = Loadable<MavoTutorialFixer>("MavoTutorialFixer", tutorials.GameObject.Name, expeditions.GameObject.Name);
+        var dialogs = Loadable<DialogsManager>("DialogsManager");
+        var story = StoryDialogTemplates.CreateHost();
+        story.Pool!.InitializeOnStart = false;
+        RewardsHelper.PlayDialogSegment = (segment, ended) => _ = new DialogSegment(segment, ended);
+        var guide = managers.AddComponent<TutorialCharacterManager>();
+        guide.Pool = canvas.TutorialPool;
+        guide.CharacterParent = guide.DialogParent = canvas.SafeAreaContainerIdle;
+        if (AllPanelsManager.Instance?.TutorialManager is { } tutorialPanels) tutorialPanels.UIPool = canvas.TutorialPool;
         new GameObject("GridConfiguration").AddComponent<GridConfiguration>();
 #if DEBUG
         new GameObject("WidgetGalleryKey").AddComponent<WidgetGalleryKey>();
@@ -127,10 +141,13 @@ public static class IdleScene
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
         manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, quests, map, tasks]);
+        manager.ThingsToLoad.AddRange([tutorials, uiLocks, fixer, dialogs, story.Pool]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;
             if (pool == canvas.UIPool || pool == canvas.Pool3D) pool.Dependencies.Add(expeditions.GameObject.Name);
+            // The tutorials still to play decide what the tutorial pool loads, once old progress is repaired.
+            if (pool == canvas.TutorialPool) pool.Dependencies.AddRange([tutorials.GameObject.Name, expeditions.GameObject.Name, fixer.GameObject.Name]);
             manager.ThingsToLoad.Add(pool);
         }
         // The run assets go into the idle scene pool, so they load after it.

@@ -38,6 +38,19 @@ public static class StartupPanels
         panels.Registry.PanelsManagers.Add(new(manager.ID, manager));
     }
 
+    /// <summary>Manager 1 (tutorial stages) right above manager 0; its pool is the game scene's tutorial pool.</summary>
+    private static void AddTutorials(MavoPanelsCanvas panels)
+    {
+        var go = GameObject.CreateUI("PanelsManager" + AllPanelsManager.TUTORIAL_ID_MANAGER, panels.Canvas.Transform);
+        go.RectTransform.Stretch();
+        go.Transform.SetSiblingIndex(panels.Main.Transform.GetSiblingIndex() + 1);
+        var manager = go.AddComponent<MavoPanelsManager>();
+        manager.ID = AllPanelsManager.TUTORIAL_ID_MANAGER;
+        manager.UseOverlay = true;
+        manager.OverlayAlpha = MavoPanelsCanvas.OverlayAlpha;
+        panels.Registry.PanelsManagers.Add(new(manager.ID, manager));
+    }
+
     public static MavoPanelsCanvas Build(AssetRegistry assets)
     {
         LanguageDialogTemplates.Register(assets);
@@ -98,6 +111,7 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.AddRange(AdsDialogTemplates.PanelPoolEntries());
             AdsDialogTemplates.Declare(panels.Main, panels.System);
             AddPresentations(panels);
+            AddTutorials(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;
             var system = panels.System.GameObject.AddComponent<Canvas>();

@@ -1,51 +1,78 @@
 using Engine;
 using OrvantaSdk;
+using OrvantaSdk.Tutorials;
 
 namespace Mavo;
 
-
 /// <summary>
-/// The UI keys the tutorials keep locked (texts such as a dialog or tab name) and the static
-/// <see cref="OnUIEnabled"/> raised whenever a key is locked or unlocked. Keys are locked in the main
-/// game only: on a switch to another mode every key reads unlocked, and on the way back the locks
-/// return; each recompute raises the event for every key. The tutorials lock and unlock through
-/// <see cref="Lock"/> and <see cref="Unlock"/>. A scene singleton; main thread.
+/// The interface keys locked until their tutorial is completed (texts such as a dialog or tab name), and
+/// the static <see cref="OnUIEnabled"/> raised for every lock and unlock. At start-up and on every game
+/// mode change every locked key is announced unlocked, and in the main game the keys of the tutorials not
+/// yet completed are locked again and announced; in a limited-time event nothing is locked. During play
+/// a tutorial stage unlocks its keys through <see cref="UIEnabled"/>. A loadable singleton; main thread.
 /// </summary>
-public sealed class UITotorialLoader : Singleton<UITotorialLoader>
+public sealed class UITotorialLoader : LoadableSingleton<UITotorialLoader>
 {
-    private readonly HashSet<string> _lockedKeys = new(StringComparer.Ordinal);
-
     private static readonly WorldEvent<Action<string, bool>> s_onUIEnabled = new();
     /// <summary>Raised with (key, enabled) whenever a key is locked or unlocked.</summary>
     public static event Action<string, bool>? OnUIEnabled { add => s_onUIEnabled.Add(value); remove => s_onUIEnabled.Remove(value); }
 
-    /// <summary>The keys locked now: none outside the main game.</summary>
-    public IReadOnlyCollection<string> UIDisabledKeys => InMainGame ? _lockedKeys : Array.Empty<string>();
+    public List<UIDisabledPerTutorial> DisabledByTutorials = new();
+    /// <summary>The keys locked now, in the order they were locked.</summary>
+    public List<string> UIDisabledKeys = new();
 
-    private static bool InMainGame => GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME;
+    public override void StartLoading()
+    {
+        SetUITut();
+        FinishedLoading(true);
+    }
 
-    public bool IsLocked(string key) => InMainGame && _lockedKeys.Contains(key);
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        GameModeManager.OnGameModeChanged += GameModeChanged;
+    }
 
-    /// <summary>Locks <paramref name="key"/> until <see cref="Unlock"/>; locking a locked key raises nothing.</summary>
+    protected override void OnDisable() => GameModeManager.OnGameModeChanged -= GameModeChanged;
+
+    public void GameModeChanged(string mode) => SetUITut();
+
+    public bool IsLocked(string key) => UIDisabledKeys.Contains(key);
+
+    /// <summary>Recomputes the locked keys from the tutorials still to complete, announcing every change of the list.</summary>
+    public void SetUITut()
+    {
+        foreach (var key in UIDisabledKeys.ToArray()) s_onUIEnabled.Value?.Invoke(key, true);
+        UIDisabledKeys.Clear();
+        if (GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME)
+        {
+            foreach (var tutorial in DisabledByTutorials)
+            {
+                if (TutorialsManager.Instance?.IsCompleted(tutorial.TutorialId) == true) continue;
+                foreach (var key in tutorial.KeysToDisable)
+                    if (!UIDisabledKeys.Contains(key)) UIDisabledKeys.Add(key);
+            }
+        }
+        foreach (var key in UIDisabledKeys.ToArray()) s_onUIEnabled.Value?.Invoke(key, false);
+    }
+
+    /// <summary>Unlocks (<paramref name="value"/> true) or locks one key and announces it.</summary>
+    public void UIEnabled(string key, bool value)
+    {
+        if (value) UIDisabledKeys.Remove(key);
+        else if (!UIDisabledKeys.Contains(key)) UIDisabledKeys.Add(key);
+        s_onUIEnabled.Value?.Invoke(key, value);
+    }
+
+    /// <summary>Locks <paramref name="key"/>; a key already locked is not announced again.</summary>
     public void Lock(string key)
     {
-        if (!_lockedKeys.Add(key) || !InMainGame) return;
-        s_onUIEnabled.Value?.Invoke(key, false);
+        if (!IsLocked(key)) UIEnabled(key, false);
     }
 
-    /// <summary>Unlocks <paramref name="key"/>; an unlocked key raises nothing.</summary>
+    /// <summary>Unlocks <paramref name="key"/>; a key not locked is not announced.</summary>
     public void Unlock(string key)
     {
-        if (!_lockedKeys.Remove(key) || !InMainGame) return;
-        s_onUIEnabled.Value?.Invoke(key, true);
-    }
-
-    protected override void OnEnable() => GameModeManager.OnGameModeChanged += Recompute;
-
-    protected override void OnDisable() => GameModeManager.OnGameModeChanged -= Recompute;
-
-    private void Recompute(string mode)
-    {
-        foreach (var key in _lockedKeys.ToArray()) s_onUIEnabled.Value?.Invoke(key, !IsLocked(key));
+        if (IsLocked(key)) UIEnabled(key, true);
     }
 }

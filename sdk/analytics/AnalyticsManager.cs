@@ -72,6 +72,17 @@ public class AnalyticsManager : LoadableSingleton<AnalyticsManager>
         foreach (var service in _services) service.TrackTransaction(data);
     }
 
+    /// <summary>"TutorialAction": one step of a tutorial with its place in the numbering of every stage.</summary>
+    public void TrackTutorialEvent(string tutorialId, string stageName, int index, string result) =>
+        TrackCustomEvent("TutorialAction", new Dictionary<string, object> { ["TutorialId"] = tutorialId, ["StageName"] = stageName, ["Index"] = index, ["Result"] = result }, false);
+
+    /// <summary>"TutorialCheckpoint": a milestone stage completed.</summary>
+    public void TrackMilestoneEvent(int index) => TrackCustomEvent("TutorialCheckpoint", new Dictionary<string, object> { ["Index"] = index }, false);
+
+    public void TrackTutorialStartedEvent() => TrackCustomEvent("TutorialStarted", new Dictionary<string, object>(), false);
+
+    public void TrackTutorialEndedEvent() => TrackCustomEvent("TutorialEnded", new Dictionary<string, object>(), false);
+
     /// <summary>Resets every service, in list order.</summary>
     public void Reset()
     {

@@ -74,17 +74,20 @@ public class ExpeditionFlowWindowTests(WindowFixture window)
                         chest.RenderTextureButton!.OnClick.Invoke();
                     else if (TopObject(2)?.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
                         runner.RenderTextureButton!.OnClick.Invoke();
+                    else StoryTaps.TapContinue();   // the story told after the reward
                     return Top(0) == MapDialog.PanelName;
                 }, 30);
                 run.StepSeconds(1);
                 result["map"] = run.Capture("5-map");
+                // On the map the first expedition's end is told first.
+                StoryTaps.PlayThrough(run.Step);
 
                 // The next expedition starts as the map starts it once its pointer is there (the map's own quest chain is the map's tests'), and is introduced.
                 for (int i = 0; i < 10 && Top(0) != MapDialog.PanelName; i++)
                 {
                     if (TopObject(0)?.GetComponentInChildren<POIQuestDialog>() is { } quest)
                     {
-                        quest.Continue();
+                        StoryTaps.PlayThrough(run.Step);
                         run.StepSeconds(0.3);
                         quest.Close();
                     }

@@ -31,8 +31,11 @@ internal sealed class GameWindowRun
 
     public List<string> Errors { get; } = new();
 
-    /// <summary>Starts the game over <paramref name="dataPath"/> and runs it until the game scene has loaded, then one more second.</summary>
-    public static GameWindowRun Start(RaylibWindowHost host, string dataPath, string folder)
+    /// <summary>
+    /// Starts the game over <paramref name="dataPath"/> and runs it until the game scene has loaded, then one more
+    /// second; the arrival story of a new save is then played through unless <paramref name="playArrival"/> is false.
+    /// </summary>
+    public static GameWindowRun Start(RaylibWindowHost host, string dataPath, string folder, bool playArrival = true)
     {
         RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
         var world = new World(dataPath);
@@ -48,6 +51,7 @@ internal sealed class GameWindowRun
         world.Scenes.LoadScene(StartupScene.Name);
         for (int i = 0; i < 3000 && SceneLoader.Instance is not { IsLoaded: true }; i++) run.Step();
         run.StepSeconds(1);
+        if (playArrival) StoryTaps.PlayThrough(run.Step);
         return run;
     }
 

@@ -55,6 +55,10 @@ public class MapWindowTests(WindowFixture window)
             questPool.QuestAssets.AddRange(QuestPictureTemplates.PoolAssets());
             new GameObject("MainCanvas").AddComponent<MainCanvas>().QuestPool = questPool;
             questPool.StartLoading();
+            // The story dialogs the quests play, over the map's dialogs.
+            StoryDialogTemplates.Register(scene.World.Assets);
+            var story = StoryDialogTemplates.CreateHost();
+            new GameObject("DialogsManager").AddComponent<DialogsManager>().StartLoading();
             scene.RunUntil(() => map.IsLoaded || map.POIs.Count > 0, 30);
             scene.StepSeconds(0.2);
 
@@ -65,19 +69,27 @@ public class MapWindowTests(WindowFixture window)
                 shots.Add(name);
             }
             string Top() => scene.Canvas.Main.GetActivePanel()?.PanelName ?? "none";
-            POIQuestDialog Quest() => scene.Canvas.Main.GetActivePanel()!.PanelGO!.GetComponent<POIQuestDialog>()!;
 
             expeditions.SetCurrentExpedition(1);
             expeditions.CompleteExpedition(null);   // pays the first map part and three compass shards
             MapEntry.Show(true);
+            // The first expedition's end is told first: Odo on the left, chief Tamu on the right; the map waits for it.
+            scene.RunUntil(() => story.Bubble?.Continue?.GameObject.ActiveInHierarchy == true, 600);
+            Shot("map-0a-story-expedition-end");
+            StoryTaps.PlayThrough(() => scene.Step());
             scene.StepSeconds(0.75);
             Shot("map-0-reveal");
             scene.StepSeconds(0.6);
             Shot("map-1-walk");
             scene.StepSeconds(2.2);
             var introduced = Top();
+            // Odo on the left, chief Tamu on the right: the chief speaks first, then Odo answers.
+            scene.RunUntil(() => story.Bubble?.Continue?.GameObject.ActiveInHierarchy == true, 600);
             Shot("map-2-quest-new");
-            Quest().Continue();
+            story.Bubble!.DoContinue();
+            scene.RunUntil(() => story.Bubble?.Continue?.GameObject.ActiveInHierarchy == true, 600);
+            Shot("map-2b-quest-new-left-speaks");
+            StoryTaps.PlayThrough(() => scene.Step());
             scene.StepSeconds(1.2);
             Shot("map-3-quest-bubble");
             scene.StepSeconds(3);
@@ -88,13 +100,13 @@ public class MapWindowTests(WindowFixture window)
             scene.StepSeconds(0.8);
             var ready = Top();
             Shot("map-4-quest-ready");
-            Quest().Continue();
+            StoryTaps.PlayThrough(() => scene.Step());
             // The picture's completion: the shard flies into the lock, the wheel turns, the door opens.
             scene.StepSeconds(1.8);
             Shot("map-4b-quest-picture-wheel");
             scene.StepSeconds(3.1);
             Shot("map-4c-quest-picture-door-open");
-            Quest().Continue();
+            StoryTaps.PlayThrough(() => scene.Step());
             scene.StepSeconds(0.6);
             Shot("map-5-quest-done");
 

@@ -11,7 +11,7 @@ namespace Mavo;
 public class AddressablesLoader : LoadableSingleton<AddressablesLoader>
 {
     public static readonly string[] SpriteAtlasKeys =
-        ["Artifacts", "RunModifiers", "Buildings", "Rarities", "Runners", "Skills", "Specialties", "Types", "UI"];
+        ["Artifacts", "RunModifiers", "Buildings", "Rarities", "Runners", "Skills", "Specialties", "Types", "UI", DialogCharacter.AtlasKey];
 
     public override void StartLoading()
     {

@@ -8,7 +8,7 @@ namespace Mavo;
 /// Builds the game scene's root canvas by code: the canvas and its scaler, the idle screen's
 /// safe-area container, the tier-up flash image and the four pools, which wait to be started by the
 /// scene's dependency manager. The UI pool is the game's UI pool (staged loads for the canvas), the quest
-/// pool holds the map quests' pictures; until its own subsystem supplies it, the tutorial pool is a plain pool without entries.
+/// pool holds the map quests' pictures, the tutorial pool the stage panels of the tutorials still to play.
 /// </summary>
 public static class MainCanvasTemplate
 {
@@ -47,7 +47,9 @@ public static class MainCanvasTemplate
         var quests = Pool<QuestPool>("QuestPool", root.Transform);
         quests.QuestAssets.AddRange(QuestPictureTemplates.PoolAssets());
         canvas.QuestPool = quests;
-        canvas.TutorialPool = Pool<ObjectPool>("TutorialPool", root.Transform);
+        var tutorials = Pool<TutorialsPool>("TutorialPool", root.Transform);
+        MavoTutorialScript.AddTo(tutorials);
+        canvas.TutorialPool = tutorials;
         return canvas;
     }
 

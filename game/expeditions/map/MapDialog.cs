@@ -101,7 +101,17 @@ public partial class MapDialog : Singleton<MapDialog>
         _initialized = true;
         CloseQuestBubble(false);
         ShowCurrentQuestBubble(false);
+        PlayCompletedExpeditionStory();
         CheckNextMove(0);
+    }
+
+    /// <summary>Between two expeditions the story of the one just completed plays once; the map's moves wait for it.</summary>
+    private static void PlayCompletedExpeditionStory()
+    {
+        if (Expeditions is not { CurrentExpedition: -1 } expeditions) return;
+        int segment = expeditions.GetLastExpedition()?.CompleteDialogSegment ?? 0;
+        if (segment <= 0 || DialogsManager.Instance?.WasAlreadyTriggered(segment) != false) return;
+        _ = new DialogSegment(segment, null);
     }
 
     /// <summary>The drawn map follows the loaded layout: a new layout (a game-mode change) replaces the parts and cells.</summary>

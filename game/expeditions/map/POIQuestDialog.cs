@@ -21,7 +21,6 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
     public GameObject? Content;
     public Label? TitleLabel;
     public Label? StoryLabel;
-    public GameObject? ContinueButton;
     public GameObject? CloseButton;
     /// <summary>The quest's photo, shown when the quest pool has no picture for it.</summary>
     public Image? Picture;
@@ -65,7 +64,7 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
         }
         if (quests.IsQuestActive(quest.Id))
         {
-            ShowStory(ActiveKey, withContinue: false);
+            ShowStory(ActiveKey, closable: true);
             return;
         }
         quests.OpenQuest(quest.Id);
@@ -103,8 +102,6 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
     /// <summary>The picture's completion animation, or straight on without a picture.</summary>
     private void CompleteAnimation(Action next)
     {
-        // Nothing to continue while the picture plays: the final story brings the button back.
-        ContinueButton?.SetActive(false);
         if (_anim is { } anim) anim.StartCompleteAnimation(next);
         else next();
     }
@@ -116,21 +113,18 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
         if (anim.IsAlive() && MainCanvas.Instance?.QuestPool?.PoolObject(anim.GameObject, true) != true) EngineObject.Destroy(anim.GameObject);
     }
 
+    /// <summary>Plays the story segment over the dialog; the close button waits for the quest's stories to end.</summary>
     private void PlaySegment(int segmentId, string key, Action ended)
     {
-        ShowStory(key, withContinue: true);
-        DialogSegment.Begin(segmentId, ended);
+        ShowStory(key, closable: false);
+        _ = new DialogSegment(segmentId, ended);
     }
 
-    private void ShowStory(string key, bool withContinue)
+    private void ShowStory(string key, bool closable)
     {
         if (StoryLabel is not null) StoryLabel.Text = Localization.Get(key);
-        ContinueButton?.SetActive(withContinue);
-        CloseButton?.SetActive(!withContinue);
+        CloseButton?.SetActive(closable);
     }
-
-    /// <summary>The continue button: ends the story segment on screen.</summary>
-    public void Continue() => DialogSegment.End();
 
     /// <summary>
     /// Completes the quest's point; while a reward presentation is running the completion waits for it to
@@ -161,7 +155,6 @@ public class POIQuestDialog : Singleton<POIQuestDialog>
     public void Close()
     {
         if (_runningQuestAnim) return;
-        ContinueButton?.SetActive(false);
         ReturnPicture();
         PanelsEvents.Back(0);
         s_onQuestPanelClosed.Value?.Invoke();

@@ -13,7 +13,6 @@ namespace Mavo;
 /// </summary>
 public static class POIQuestDialogTemplates
 {
-    public const string ContinueKey = "continue";
     public const string CloseKey = "Quest_close";
 
     public static void Register(AssetRegistry assets) => assets.Register(new Template(POIQuestDialog.PanelName, Build));
@@ -47,7 +46,6 @@ public static class POIQuestDialogTemplates
         dialog.Content = content;
         dialog.StoryLabel = DialogBuilder.Body(content.Transform);
         var row = DialogBuilder.ButtonRow(content.Transform);
-        dialog.ContinueButton = DialogBuilder.TextButton(row, "ContinueButton", DialogStyle.Green, ContinueKey, dialog.Continue).GameObject;
         dialog.CloseButton = DialogBuilder.TextButton(row, "CloseButton", DialogStyle.Red, CloseKey, dialog.Close).GameObject;
         var tween = root.AddComponent<DialogsTween>();
         tween.InDuration = DialogStyle.ShowDuration;

@@ -27,8 +27,7 @@ public sealed class BetweenExpeditionsTests : IDisposable
         {
             if (AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()?.PanelGO?.GetComponent<POIQuestDialog>() is { } quest)
             {
-                if (quest.ContinueButton is { ActiveInHierarchy: true }) quest.Continue();
-                else if (quest.CloseButton is { ActiveInHierarchy: true }) quest.Close();
+                if (!Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(_world.Host) && quest.CloseButton is { ActiveInHierarchy: true }) quest.Close();
             }
             _world.Host.StepSeconds(0.5);
         }

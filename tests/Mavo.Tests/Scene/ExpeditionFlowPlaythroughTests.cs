@@ -124,13 +124,18 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Tap(Find(end.GameObject, "ConfirmButton"));
         Assert.Equal(-1, expeditions.CurrentExpedition);
         Assert.True(AllPanelsManager.Instance!.AnimationCompletedExpedition);
-        // The reward's chest, then the runner met on the way, each waits for a tap.
+        // The reward's chest, then the runner met on the way, each waits for a tap; then the runner's story plays.
         Host.RunUntil(() => Top(RewardsHelper.PRESENTATIONS_MANAGER)?.GetComponent<ChestAnimation>() is not null, 600);
         Host.RunUntil(() =>
         {
             TapPresentation(Top(RewardsHelper.PRESENTATIONS_MANAGER));
+            Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(Host);
             return TopName(0) == MapDialog.PanelName;
         }, 1200);
+        // On the map the first expedition's end is told once.
+        Host.RunUntil(() => DialogSegment.IsPlaying, 120);
+        Assert.Equal(4, DialogSegment.Playing);
+        Mavo.Tests.Tutorials.StoryStage.TapThrough(Host);
         Host.RunUntil(() => !AllPanelsManager.Instance.AnimationCompletedExpedition, 600);
         Assert.Equal(MapDialog.PanelName, IdleSceneBottomDialog.Instance!.ActiveTab);
         Assert.Empty(_world.Errors);

@@ -205,8 +205,7 @@ public sealed class FirstExpeditionJourneyTests : IDisposable
         {
             if (Top(0)?.GetComponent<POIQuestDialog>() is { } quest)
             {
-                if (quest.ContinueButton is { ActiveInHierarchy: true }) quest.Continue();
-                else if (quest.CloseButton is { ActiveInHierarchy: true }) quest.Close();
+                if (!Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(Host) && quest.CloseButton is { ActiveInHierarchy: true }) quest.Close();
             }
             if (Top(RewardsHelper.PRESENTATIONS_MANAGER) is not null) FinishPresentations();
             Host.StepSeconds(0.5);

@@ -135,7 +135,11 @@ public sealed class GameSceneLoaderTests : IDisposable
     public void While_a_tutorial_runs_only_the_welcome_back_is_offered()
     {
         SaveAnAbsence();
-        TutorialServices.IsAnyTutorialRunning = () => true;
+        // A stage shown before the game scene's loader offers its popups: the tutorials say one runs once they have loaded.
+        DependencyManager.OnSomethingFinished += id =>
+        {
+            if (id == "TutorialsManager") TutorialServices.IsAnyTutorialRunning = () => true;
+        };
         StartupPopupServices.EventsNotCollected = () => [new LimitedTimeEventModel { Number = 2, Name = "old" }];
         StartupPopupServices.VipRewardsDue = () => true;
         StartupPopupServices.ShowVipRewards = enqueue => _requests.Add("vip rewards");

@@ -19,10 +19,21 @@ internal static class ShippedGame
         return everythingLoadedIn;
     }
 
-    /// <summary>Opens the start-up scene and runs until the game scene has loaded.</summary>
+    /// <summary>
+    /// Opens the start-up scene and runs until the game scene has loaded; the arrival story of a new save is
+    /// then played through by its continue control, as a player does.
+    /// </summary>
     public static void StartUp(TestWorld test)
     {
         var everythingLoadedIn = Open(test);
         test.Host.RunUntil(() => everythingLoadedIn.Contains(IdleScene.Name), 1200);
+        PlayArrival(test);
+    }
+
+    /// <summary>Plays the arrival story through when it comes up (a new save), else does nothing.</summary>
+    public static void PlayArrival(TestWorld test)
+    {
+        test.Host.Step(4);
+        Mavo.Tests.Tutorials.StoryStage.TapThrough(test.Host);
     }
 }

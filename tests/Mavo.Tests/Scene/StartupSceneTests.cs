@@ -197,11 +197,16 @@ public sealed class StartupSceneTests : IDisposable
         }
         Assert.NotNull(_world.World.Assets.Load<SpriteAtlas>("UI")!.GetSprite("dialog_frame"));
         var registry = AllPanelsManager.Instance!;
-        Assert.Equal([MavoGenericPanels.MainManager, MavoGenericPanels.SystemManager, RewardsHelper.PRESENTATIONS_MANAGER], registry.PanelsManagers.Select(p => p.Id));
+        Assert.Equal([MavoGenericPanels.MainManager, MavoGenericPanels.SystemManager, RewardsHelper.PRESENTATIONS_MANAGER, AllPanelsManager.TUTORIAL_ID_MANAGER], registry.PanelsManagers.Select(p => p.Id));
         Assert.All(registry.PanelsManagers, p => Assert.True(p.Manager.IsAlive()));
         Assert.Contains(registry.GetPanelsManager(0)!.Panels, p => p.PanelName == LanguageDialog.PanelName);
 
         Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
+        // The arrival story of the new save holds the back key until it is played through.
+        _world.Host.Step(4);
+        PressEscape();
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
+        Mavo.Tests.Tutorials.StoryStage.TapThrough(_world.Host);
         // Over the loading screen the back key offers nothing.
         MavoLoadingScreenManager.Instance!.ToggleBackground(true);
         PressEscape();

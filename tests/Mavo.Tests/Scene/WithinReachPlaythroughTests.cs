@@ -138,8 +138,7 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         {
             if (TopName(0) == POIQuestDialog.PanelName && POIQuestDialog.Instance is { } quest)
             {
-                if (quest.ContinueButton is { ActiveInHierarchy: true } next) Host.Click(next.RectTransform.WorldRect.Center);
-                else if (quest.CloseButton is { ActiveInHierarchy: true } shut) Host.Click(shut.RectTransform.WorldRect.Center);
+                if (!Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(Host) && quest.CloseButton is { ActiveInHierarchy: true } shut) Host.Click(shut.RectTransform.WorldRect.Center);
             }
             return TopName(0) == MapDialog.PanelName && !MapDialog.Instance!.IsCurrentlyMovingProcedure;
         }, 1200);

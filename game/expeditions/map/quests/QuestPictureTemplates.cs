@@ -8,10 +8,13 @@ namespace Mavo;
 
 /// <summary>
 /// The map quests' pictures built in code, 375 by 300 like the quest dialog's picture: "Quest1BG" (a cave
-/// door whose lock takes the compass shard, turns and lets the door open) and "Quest2BG" (a broken totem
-/// that stands whole again). <see cref="Register"/> puts them in the asset catalogue and
-/// <see cref="PoolAssets"/> lists them for the quest pool with the expedition from which each quest can come up
-/// (the first is introduced when expedition 1 ends, the second when expedition 2 ends).
+/// door whose lock takes the compass shard, turns and lets the door open), "Quest2BG" (a broken totem
+/// that stands whole again), the still pictures "Quest3BG" and "Quest8BG", "Quest6BG" (a dam that Odo
+/// looks at and that breaks as the story goes), "Quest7BG" (three ingredients dropping into a pot),
+/// "Quest11BG" (a quarry blasted by the story) and "Quest13BG" (a volcano that smokes with it).
+/// <see cref="Register"/> puts them in the asset catalogue and <see cref="PoolAssets"/> lists them for
+/// the quest pool with the expedition from which each quest can come up (the first is introduced when
+/// expedition 1 ends, the second when expedition 2 ends, each later one after the expedition of its number).
 /// </summary>
 public static class QuestPictureTemplates
 {
@@ -21,13 +24,21 @@ public static class QuestPictureTemplates
     {
         assets.Register(new Template(QuestPool.PictureKey(1)!, Quest1));
         assets.Register(new Template(QuestPool.PictureKey(2)!, Quest2));
+        assets.Register(new Template(QuestPool.PictureKey(3)!, parent => Still(3, "quest3_bg", parent, root => root.AddComponent<Quest3Animation>())));
+        assets.Register(new Template(QuestPool.PictureKey(6)!, Quest6));
+        assets.Register(new Template(QuestPool.PictureKey(7)!, Quest7));
+        assets.Register(new Template(QuestPool.PictureKey(8)!, parent => Still(8, "quest8_bg", parent, root => root.AddComponent<Quest8Animation>())));
+        assets.Register(new Template(QuestPool.PictureKey(11)!, parent => Still(11, "quest11_bg", parent, root =>
+            root.AddComponent<Quest11Animation>().ExplosionParticle = Spark("ExplosionParticle", root.Transform, new Vector2(0f, -20f), 200f))));
+        assets.Register(new Template(QuestPool.PictureKey(13)!, parent => Still(13, "quest13_bg", parent, root =>
+            root.AddComponent<Quest13Animation>().SmokeParticle = Spark("SmokeParticle", root.Transform, new Vector2(0f, 70f), 140f))));
     }
 
-    public static IEnumerable<QuestPool.QuestObjectPoolAsset> PoolAssets() =>
-    [
-        new() { QuestId = 1, Expedition = 1, AssetReference = new AssetReference(QuestPool.PictureKey(1)!), AmountToSpawn = 1 },
-        new() { QuestId = 2, Expedition = 2, AssetReference = new AssetReference(QuestPool.PictureKey(2)!), AmountToSpawn = 1 },
-    ];
+    /// <summary>The quests that have a picture.</summary>
+    public static readonly int[] Quests = [1, 2, 3, 6, 7, 8, 11, 13];
+
+    public static IEnumerable<QuestPool.QuestObjectPoolAsset> PoolAssets() => Quests.Select(id =>
+        new QuestPool.QuestObjectPoolAsset { QuestId = id, Expedition = id, AssetReference = new AssetReference(QuestPool.PictureKey(id)!), AmountToSpawn = 1 });
 
     private static GameObject Root(string name, Transform? parent)
     {
@@ -73,6 +84,47 @@ public static class QuestPictureTemplates
         picture.HitParticle = Spark("HitParticle", picture.Wheel.Transform, Vector2.Zero, 110f);
         picture.DoorParticle = Spark("DoorParticle", root.Transform, new Vector2(0f, 60f), 90f);
         picture.DoorOpenParticle = Spark("DoorOpenParticle", root.Transform, new Vector2(0f, -30f), 160f);
+        return root;
+    }
+
+    /// <summary>A picture of one background with the quest's component, dressed by <paramref name="dress"/>.</summary>
+    private static GameObject Still(int quest, string background, Transform? parent, Action<GameObject> dress)
+    {
+        var root = Root(QuestPool.PictureKey(quest)!, parent);
+        Picture("Background", root.Transform, Vector2.Zero, Size, MapAtlasArt.AtlasKey, background);
+        dress(root);
+        return root;
+    }
+
+    private static GameObject Quest6(Transform? parent)
+    {
+        var root = Root(QuestPool.PictureKey(6)!, parent);
+        var picture = root.AddComponent<Quest6Animation>();
+        picture.QuestBG = Picture("Background", root.Transform, Vector2.Zero, Size, MapAtlasArt.AtlasKey, "quest6_bg");
+        picture.Odo = Picture("Odo", root.Transform, new Vector2(110f, 70f), new Vector2(110f, 110f), MapAtlasArt.AtlasKey, "quest6_odo", alpha: 0f);
+        picture.DamBrokenParticle = Spark("DamBrokenParticle", root.Transform, new Vector2(0f, -20f), 220f);
+        return root;
+    }
+
+    private static GameObject Quest7(Transform? parent)
+    {
+        var root = Root(QuestPool.PictureKey(7)!, parent);
+        var picture = root.AddComponent<Quest7Animation>();
+        Picture("Background", root.Transform, Vector2.Zero, Size, MapAtlasArt.AtlasKey, "quest7_bg");
+        // The items stand in a row 240 below the pot, the place they fly up to before they vanish in it.
+        picture.Pot = Picture("Pot", root.Transform, new Vector2(0f, 90f), new Vector2(140f, 110f), MapAtlasArt.AtlasKey, "quest7_pot", alpha: 0f);
+        var row = UiKit.Node("Items", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), Vector2.Zero);
+        RectTransform Item(string name, float x)
+        {
+            var item = Picture(name, row.Transform, new Vector2(x, 0f), new Vector2(64f, 64f), MapAtlasArt.AtlasKey, "quest7_item").RectTransform;
+            item.LocalScale = Vector3.Zero;
+            return item;
+        }
+        picture.Item1 = Item("Item1", -110f);
+        picture.Item2 = Item("Item2", 0f);
+        picture.Item3 = Item("Item3", 110f);
+        picture.Appear = Spark("Appear", root.Transform, new Vector2(0f, -60f), 90f);
+        picture.Dissapear = Spark("Dissapear", root.Transform, new Vector2(0f, 90f), 110f);
         return root;
     }
 

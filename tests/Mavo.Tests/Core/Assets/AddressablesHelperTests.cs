@@ -42,6 +42,6 @@ public class AddressablesHelperTests
 
         Assert.True(reported);
         Assert.True(OrvantaSdk.SceneManagement.OrvantaSceneManager.AddressablesReferences.ContainsKey("UI"));
-        Assert.Equal(8, world.Errors.Count(e => e.Message.Contains("Failed to load addressable")));
+        Assert.Equal(AddressablesLoader.SpriteAtlasKeys.Length - 1, world.Errors.Count(e => e.Message.Contains("Failed to load addressable")));
     }
 }

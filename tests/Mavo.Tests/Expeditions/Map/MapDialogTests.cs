@@ -75,11 +75,12 @@ public sealed class MapDialogTests : IDisposable
     public void A_story_on_screen_holds_the_chain_until_it_ends()
     {
         _world.Complete(1);
-        DialogSegment.Begin(7, null);
+        var story = Mavo.Tests.Tutorials.StoryStage.Create(Host, 7);
+        _ = new DialogSegment(7, null);
         _map.Populate(null, true);
         Host.StepSeconds(3);
         Assert.Empty(_shown);
-        DialogSegment.End();
+        story.PlayThrough();
         Host.StepSeconds(2.2);
         Assert.Equal([POIQuestDialog.PanelName], _shown);
     }

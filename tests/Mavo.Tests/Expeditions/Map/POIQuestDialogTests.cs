@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Mavo.Tests.Tutorials;
 using OrvantaSdk.Panels;
 
 namespace Mavo.Tests.Expeditions.Map;
@@ -9,6 +10,7 @@ public sealed class POIQuestDialogTests : IDisposable
 {
     private readonly MapWorld _world = new();
     private readonly POIQuestDialog _dialog;
+    private readonly StoryStage _story;
     private int _backs;
 
     public POIQuestDialogTests()
@@ -21,6 +23,8 @@ public sealed class POIQuestDialogTests : IDisposable
         POIQuestDialogTemplates.Register(assets);
         _dialog = assets.Load<Template>(POIQuestDialog.PanelName)!.Instantiate(canvas.Transform).GetComponent<POIQuestDialog>()!;
         PanelsEvents.OnBack += _ => _backs++;
+        var quest = _world.Quests.GetQuest(1)!;
+        _story = StoryStage.Create(_world.Economy.Host, quest.NewDialogSegment, quest.ReadyDialogSegment, quest.FinalDialogSegment);
     }
 
     public void Dispose() => _world.Dispose();
@@ -43,7 +47,7 @@ public sealed class POIQuestDialogTests : IDisposable
         Assert.True(_world.Quests.IsQuestActive(1));
         Assert.Equal(Quest.NewDialogSegment, DialogSegment.Playing);
         Assert.Equal(0, _backs);
-        _dialog.Continue();
+        _story.PlayThrough();
         Assert.Equal(1, _backs);
         _world.Quests.LoadQuestsProgress();
         Assert.True(_world.Quests.IsQuestActive(1));
@@ -71,11 +75,11 @@ public sealed class POIQuestDialogTests : IDisposable
         Assert.Equal(Quest.ReadyDialogSegment, DialogSegment.Playing);
         _dialog.Close();
         Assert.Equal(0, _backs);
-        _dialog.Continue();
+        _story.PlayThrough();
         Assert.Equal(Quest.FinalDialogSegment, DialogSegment.Playing);
         _dialog.Close();
         Assert.Equal(0, _backs);
-        _dialog.Continue();
+        _story.PlayThrough();
         Assert.True(_world.Quests.IsQuestComplete(1));
         Assert.False(_dialog.RunningQuestAnim);
         Assert.Equal(1, _backs);
@@ -90,8 +94,8 @@ public sealed class POIQuestDialogTests : IDisposable
         bool presenting = true;
         MavoPanelConditions.IsRewardActive = () => presenting;
         _dialog.Populate(Quest, QuestCell());
-        _dialog.Continue();
-        _dialog.Continue();
+        _story.PlayThrough();
+        _story.PlayThrough();
         _world.Economy.Host.Step(3);
         Assert.False(_world.Quests.IsQuestComplete(1));
         Assert.True(_dialog.RunningQuestAnim);
@@ -125,18 +129,16 @@ public sealed class POIQuestDialogTests : IDisposable
         Assert.True(_dialog.Content!.ActiveSelf);
         Assert.False(_dialog.Picture!.GameObject.ActiveSelf);
         Assert.Equal(Quest.ReadyDialogSegment, DialogSegment.Playing);
-        _dialog.Continue();
+        _story.PlayThrough();
         // The door opens before the final story begins.
         Assert.False(DialogSegment.IsPlaying);
-        Assert.False(_dialog.ContinueButton!.ActiveSelf);
         _world.Economy.Host.StepSeconds(4.5);
         Assert.False(DialogSegment.IsPlaying);
         _dialog.Close();
         Assert.Equal(0, _backs);
         _world.Economy.Host.StepSeconds(0.5);
         Assert.Equal(Quest.FinalDialogSegment, DialogSegment.Playing);
-        Assert.True(_dialog.ContinueButton.ActiveSelf);
-        _dialog.Continue();
+        _story.PlayThrough();
         Assert.True(_world.Quests.IsQuestComplete(1));
         Assert.True(bar.IsEnabled);
         Assert.Equal(1, _backs);

@@ -27,7 +27,7 @@ public sealed class QuestPoolTests : IDisposable
         }
         _pool = new GameObject("QuestPool").AddComponent<QuestPool>();
         _pool.InitializeOnStart = false;
-        _pool.QuestAssets.AddRange(QuestPictureTemplates.PoolAssets());
+        _pool.QuestAssets.AddRange(QuestPictureTemplates.PoolAssets().Where(a => a.QuestId <= 2));
         _pool.QuestAssets.Add(new QuestPool.QuestObjectPoolAsset { QuestId = 3, Expedition = 3, AssetReference = new AssetReference(QuestPool.PictureKey(3)!) });
         _pool.QuestAssets.Add(new QuestPool.QuestObjectPoolAsset { QuestId = 4, Expedition = 4, AssetReference = new AssetReference(QuestPool.PictureKey(4)!) });
         ObjectPool.OnAssetLoadFailed += () => _failures++;

@@ -85,7 +85,9 @@ public sealed class UIContentTests : IDisposable
     [Fact]
     public void Keys_are_locked_in_the_main_game_only()
     {
-        _scene.Loader.Lock("Shop");
+        // The key of a tutorial not completed: unlocked in the event, locked again back in the main game.
+        _scene.Loader.DisabledByTutorials.Add(new UIDisabledPerTutorial { TutorialId = "ShopTutorial", KeysToDisable = ["Shop"] });
+        _scene.Loader.SetUITut();
         Assert.Equal(["Shop"], _scene.Loader.UIDisabledKeys);
         var seen = new List<(string, bool)>();
         UITotorialLoader.OnUIEnabled += (k, e) => seen.Add((k, e));

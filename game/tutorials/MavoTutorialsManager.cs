@@ -1,0 +1,20 @@
+using OrvantaSdk.Tutorials;
+
+namespace Mavo;
+
+/// <summary>
+/// The game's tutorials manager: once loaded it answers the economy's and the screens' questions about
+/// tutorials (<see cref="TutorialServices"/>). A tutorial the game names but the script does not hold
+/// counts as done for those questions, so features gated by a tutorial that is not written yet stay
+/// open; the manager's own queries read it as not completed. Main thread.
+/// </summary>
+public class MavoTutorialsManager : TutorialsManager
+{
+    public override void StartLoading()
+    {
+        TutorialServices.IsTutorialCompleted = id => GetTutorial(id) is not { } handler || handler.IsCompleted();
+        TutorialServices.IsAnyTutorialRunning = () => IsAnyTutorialRunning;
+        TutorialServices.CurrentStageNumber = id => GetTutorial(id)?.CurrentStageNumber ?? int.MaxValue;
+        base.StartLoading();
+    }
+}

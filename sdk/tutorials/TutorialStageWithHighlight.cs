@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace OrvantaSdk.Tutorials;
+
+/// <summary>
+/// A stage that dims the screen with its overlay image after <see cref="HighlightDelay"/> real seconds and
+/// lifts the objects marked for it above the overlay (each asks through
+/// <see cref="TutorialsEvents.OnHighlightItem"/>); on completion every lifted object goes back to its
+/// parent, place, scale and, when it was moved, position, and the overlay is switched off. Main thread.
+/// </summary>
+public class TutorialStageWithHighlight : TutorialStage
+{
+    /// <summary>The overlay: lifted objects are moved under its object, enabling it shows the dimming.</summary>
+    public Image? Parent;
+    public float HighlightDelay;
+    protected readonly List<HighlightedItem> _highlightedObjects = new();
+
+    public IReadOnlyList<HighlightedItem> HighlightedObjects => _highlightedObjects;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        TutorialsEvents.OnHighlightItem += HighlightItem;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        TutorialsEvents.OnHighlightItem -= HighlightItem;
+    }
+
+    public override void Setup(TutorialStageModel model, TutorialTrigger? trigger)
+    {
+        base.Setup(model, trigger);
+        if (Parent is not null) Parent.Enabled = false;
+        if (GameObject.ActiveInHierarchy) StartRoutine(Highlight());
+        else Log.Warning(nameof(TutorialStageWithHighlight), $"Stage {model.Name} ({TutorialId}) was set up while its panel is inactive; it shows no highlight.");
+    }
+
+    /// <summary>Waits the delay in real time, shows the overlay and calls the stage's items up.</summary>
+    public virtual IEnumerator Highlight()
+    {
+        yield return new WaitForSecondsRealtime(HighlightDelay);
+        if (Parent is not null) Parent.Enabled = true;
+        if (_model is not null) TutorialsEvents.HighlightTutorialShown(TutorialId, _model.Name);
+    }
+
+    /// <summary>Lifts <paramref name="item"/> above the overlay, drawn last, remembering where it stood.</summary>
+    public virtual void HighlightItem(GameObject item, bool translatePos)
+    {
+        var transform = item.Transform;
+        _highlightedObjects.Add(new HighlightedItem
+        {
+            Item = item,
+            Parent = transform.Parent,
+            LocalPosition = transform.LocalPosition,
+            Scale = transform.LocalScale,
+            SiblingIndex = transform.GetSiblingIndex(),
+            TranslatePosition = translatePos,
+        });
+        _highlightedObjects.Sort((a, b) => b.SiblingIndex.CompareTo(a.SiblingIndex));
+        var target = Parent?.Transform ?? Transform;
+        Vector3 screen = Camera.Main?.WorldToScreenPoint(transform.Position) ?? Vector3.Zero;
+        transform.SetParent(target, true);
+        transform.SetAsLastSibling();
+        if (translatePos && item.RectTransform is { } rect && ReferenceResolution() is { } reference)
+        {
+            var device = World.Current.Device;
+            if (device.ScreenWidth > 0 && device.ScreenHeight > 0)
+                rect.AnchoredPosition = new Vector2(screen.X * reference.X / device.ScreenWidth, screen.Y * reference.Y / device.ScreenHeight);
+        }
+    }
+
+    /// <summary>Reports completion, then puts every lifted object back and switches the overlay off.</summary>
+    public override void HandleStageCompletion()
+    {
+        base.HandleStageCompletion();
+        foreach (var lifted in _highlightedObjects)
+        {
+            if (lifted.Item is not { } item || !item.IsAlive()) continue;
+            var transform = item.Transform;
+            transform.SetParent(lifted.Parent, true);
+            transform.LocalScale = lifted.Scale;
+            transform.SetSiblingIndex(lifted.SiblingIndex);
+            if (lifted.TranslatePosition) transform.LocalPosition = lifted.LocalPosition;
+        }
+        if (Parent is not null) Parent.Enabled = false;
+    }
+
+    private Vector2? ReferenceResolution()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasScaler>() is { } scaler) return scaler.ReferenceResolution;
+        return null;
+    }
+}
