@@ -25,10 +25,9 @@ public sealed class BetweenExpeditionsTests : IDisposable
     {
         for (int i = 0; i < 120 && ExpeditionsManager.Instance!.CurrentExpedition != 2; i++)
         {
-            if (AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()?.PanelGO?.GetComponent<POIQuestDialog>() is { } quest)
-            {
-                if (!Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(_world.Host) && quest.CloseButton is { ActiveInHierarchy: true }) quest.Close();
-            }
+            // The stories of the map (the expedition's end, a quest's) are read to their ends.
+            bool read = Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(_world.Host);
+            if (!read && AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()?.PanelGO?.GetComponent<POIQuestDialog>() is { CloseButton.ActiveInHierarchy: true } quest) quest.Close();
             _world.Host.StepSeconds(0.5);
         }
     }

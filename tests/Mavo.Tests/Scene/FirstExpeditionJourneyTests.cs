@@ -28,6 +28,7 @@ public sealed class FirstExpeditionJourneyTests : IDisposable
         DependencyManager.OnEverythingLoaded += () => loaded |= OrvantaSceneManager.GetActiveScene().Name == IdleScene.Name;
         world.Scenes.LoadScene(StartupScene.Name);
         Host.RunUntil(() => loaded, 1500);
+        ShippedGame.PlayArrival(_world);
     }
 
     private void Tap(GameObject target)
@@ -57,7 +58,9 @@ public sealed class FirstExpeditionJourneyTests : IDisposable
                 chest.RenderTextureButton!.OnClick.Invoke();
             else if (panel?.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
                 runner.RenderTextureButton!.OnClick.Invoke();
-            return panel is null;
+            // A reward may be followed by its story, read to its end.
+            Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(Host);
+            return panel is null && !DialogSegment.IsPlaying;
         }, 1500);
         Host.StepSeconds(1);
     }
@@ -195,7 +198,10 @@ public sealed class FirstExpeditionJourneyTests : IDisposable
         Host.StepSeconds(1);
         screen = ExpeditionDialog.Instance!;
         Host.RunUntil(() => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 3000);
-        Tap(Find(screen.TaskPanel!.GameObject, "EndExpeditionButton"));
+        // The end is offered once the expedition's tasks are done; their own play-through is the tasks' test.
+        MavoTaskManager.Game!.CompleteAllTasks();
+        Host.StepSeconds(1);
+        Tap(screen.TaskPanel!.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "EndExpeditionButton" && t.GameObject.ActiveInHierarchy).GameObject);
         var end = TopOf<EndExpeditionDialog>(0);
         Host.RunUntil(() => end.MainContainer!.ActiveSelf, 120);
         Tap(Find(end.GameObject, "ConfirmButton"));

@@ -37,6 +37,13 @@ internal static class TaskPlay
         host.RunUntil(() => info.Content!.ActiveSelf, 120);
         Assert.Equal(taskId, info.Task!.TaskId);
         Tap(host, info.ClaimButton!.GameObject);
+        FinishPresentations(host);
+        host.StepSeconds(1);
+        Assert.DoesNotContain(Manager.ActiveTasks, t => t?.TaskId == taskId);
+    }
+
+    /// <summary>Taps through whatever reward presentation (and the story after it) runs until none does and no claim is held.</summary>
+    public static void FinishPresentations(HeadlessHost host) =>
         host.RunUntil(() =>
         {
             var panel = Top(RewardsHelper.PRESENTATIONS_MANAGER);
@@ -44,11 +51,10 @@ internal static class TaskPlay
                 chest.RenderTextureButton!.OnClick.Invoke();
             else if (panel?.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
                 runner.RenderTextureButton!.OnClick.Invoke();
-            return panel is null && !Bar.ClaimInProgress && !RewardsHelper.RewardActive;
+            // A reward may be followed by its story, read to its end.
+            Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(host);
+            return panel is null && !Bar.ClaimInProgress && !RewardsHelper.RewardActive && !DialogSegment.IsPlaying;
         }, 3000);
-        host.StepSeconds(1);
-        Assert.DoesNotContain(Manager.ActiveTasks, t => t?.TaskId == taskId);
-    }
 
     /// <summary>Collects the produce of the expedition's sites until the points reach <paramref name="points"/>.</summary>
     public static void EarnPoints(HeadlessHost host, ExpeditionDialog screen, double points)
@@ -87,6 +93,8 @@ internal static class TaskPlay
         host.RunUntil(() => screen.Sites.Count > 0 && ShownIds().Length == 3, 600);
         var cell = screen.GetSiteGridItem("forest_1")!;
         Tap(host, cell.UnlockBuyingButton!.GameObject);
+        // The site's unlock brings the first runner, presented before anything else takes a tap.
+        FinishPresentations(host);
         Claim(host, 101);
         Assert.NotNull(RunnersManager.Instance!.GetRunnerUserModel("Ari"));
         ExpeditionSitesManager.Instance!.AssignRunner("Ari", "forest_1");

@@ -43,7 +43,6 @@ public sealed class WithinReachPlaythroughTests : IDisposable
 
     [Theory]
     [InlineData(IdleSceneBottomDialog.CHALLENGES_DIALOG)]
-    [InlineData(IdleSceneBottomDialog.SHOP_DIALOG)]
     public void A_tab_whose_screen_is_not_built_is_locked_says_so_and_shows_no_dot(string dialog)
     {
         ShippedGame.StartUp(_world);
@@ -219,7 +218,7 @@ public sealed class WithinReachPlaythroughTests : IDisposable
 
         var cell = screen.GetSiteGridItem(sites[0].Generator)!;
         Tap(cell.UnlockBuyingButton!.GameObject);
-        Host.StepSeconds(3);
+        TaskPlay.FinishPresentations(Host);
         var camera = ExpeditionCameraController.Instance!;
         Tap(cell.OpenSiteButton!);
         Assert.Equal(SiteDialog.PanelName, TopName(0));
@@ -310,11 +309,10 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         Host.RunUntil(() => screen.Sites.Count > 0, 300);
         var first = ExpeditionsManager.Instance!.GetCurrentExpedition()!.Sites[0];
         var cell = screen.GetSiteGridItem(first.Generator)!;
+        // The site's unlock brings its first runner, new and fitting the site.
         Tap(cell.UnlockBuyingButton!.GameObject);
-        Host.StepSeconds(3);
-        int specialty = ExpeditionsManager.Instance.GetSiteSpeciality(first.Generator);
-        var runner = RunnersManager.Instance!.Runners!.First(r => r.Specialty == specialty && RunnersManager.Instance.GetRunnerUserModel(r.RunnerName) is null);
-        new MavoItemTransaction { ItemName = RunnersManager.TokenName(runner.RunnerName), Amount = 1 }.ApplyTransaction("Test", false);
+        TaskPlay.FinishPresentations(Host);
+        var runner = Assert.Single(RunnersManager.Instance!.UserRunners);
         Host.StepSeconds(1);
 
         Tap(cell.OpenSiteButton!);

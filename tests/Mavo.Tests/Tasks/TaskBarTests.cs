@@ -27,6 +27,7 @@ public sealed class TaskBarTests : IDisposable
     {
         Assert.True(GeneratorManager.Instance!.PurchaseGenerator("forest_1", 1, false));
         _world.Host.StepSeconds(0.5);
+        TaskPlay.FinishPresentations(_world.Host);
     }
 
     [Fact]
@@ -52,8 +53,7 @@ public sealed class TaskBarTests : IDisposable
         _world.Host.StepSeconds(1);
         Assert.False(Bar.ClaimInProgress);
         Assert.False(MavoPanelConditions.IsTaskClaimInProgress());
-        Assert.Null(RunnersManager.Instance!.GetRunnerUserModel("Ari"));   // its reward was not paid
-        Assert.Equal(soft, PlayerManager.Instance.GetCurrencyBalance("soft", GameModeConstants.MAIN_GAME));
+        Assert.Equal(soft, PlayerManager.Instance.GetCurrencyBalance("soft", GameModeConstants.MAIN_GAME));   // its reward was not paid
         PanelsEvents.ShowPanel(InfoDialog.PanelName, PanelBehavior.KeepActive, null, null, 0);
         _world.Host.StepSeconds(1);
         Assert.Equal(InfoDialog.PanelName, TopName(0));   // panels open again
@@ -80,7 +80,6 @@ public sealed class TaskBarTests : IDisposable
                 runner.RenderTextureButton!.OnClick.Invoke();
             return panel is null && !Bar.ClaimInProgress;
         }, 3000);
-        Assert.NotNull(RunnersManager.Instance!.GetRunnerUserModel("Ari"));
         Assert.Equal(-1, TaskPlay.Manager.IndexOf(task));
         Assert.Empty(_world.Errors);
     }

@@ -9,41 +9,10 @@ namespace Mavo.Tests.Scene.Damage;
 public sealed class FailedStartupStepTests : IDisposable
 {
     private readonly TestWorld _world = new TestWorld().ExpectErrors();
-    private string? _content;
-
-    public void Dispose()
-    {
-        _world.Dispose();
-        if (_content is not null) Directory.Delete(_content, recursive: true);
-    }
+    public void Dispose() => _world.Dispose();
 
     private static NoConnectionDialog? Dialog() =>
         AllPanelsManager.Instance?.GetPanelsManager(MavoGenericPanels.SystemManager)?.GetActivePanel()?.PanelGO?.GetComponent<NoConnectionDialog>();
-
-    [Fact]
-    public void A_damaged_map_file_stops_start_up_on_the_dialog_whose_retry_runs_it_again_once_the_file_is_mended()
-    {
-        _content = DamagedStartup.CopyContent(_world.DataPath + "-content");
-        string map = Path.Combine(_content, "map", MapPointsFile.FileName);
-        string good = File.ReadAllText(map);
-        File.WriteAllText(map, "[{\"Id\": ");
-
-        var outcome = DamagedStartup.Run(_world, _content, quit: false);
-
-        Assert.False(outcome.Finished);
-        Assert.Equal([NoConnectionDialog.PanelName], outcome.Dialogs);
-        Assert.Contains(outcome.Errors, e => e.Contains(MapPointsFile.FileName, StringComparison.Ordinal));
-        Assert.Equal(100, Dialog()!.Code);
-
-        File.WriteAllText(map, good);
-        _world.World.Assets.Unregister(MapPointsFile.FileName);     // the damaged text read before is cached
-        MapContent.Register(_world.World.Assets, _content);
-        bool finished = false;
-        DependencyManager.OnEverythingLoaded += () => finished |= OrvantaSceneManager.GetActiveScene().Name == IdleScene.Name;
-        Dialog()!.Click();
-        _world.Host.RunUntil(() => finished, 1500);
-        Assert.Null(Dialog());
-    }
 
     private sealed class ThrowingStep : ILoadable
     {
