@@ -87,21 +87,14 @@ public static class MainCanvasTemplate
         chest.AddComponent<FloatingChestCamera>();
     }
 
-    public const float PanSensibility = 0.16f;
-    public const float WheelZoomSensibility = 0.08f;
-
     /// <summary>The full-screen, invisible touch surface under every other element of the canvas, on which the expedition camera listens.</summary>
     private static void TouchSurface(Transform parent, Camera camera)
     {
         var surface = GameObject.CreateUI("ExpeditionTouchSurface", parent);
         surface.RectTransform.Stretch();
         surface.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
-        var controller = surface.AddComponent<ExpeditionCameraController>();
-        controller.TargetCamera = camera;
-        // Tuned to this scene's scale and the desktop's pixels: a drag about follows the pointer over the
-        // ground, and a wheel step (a 40 px pinch) moves the camera a sixth of its height range.
-        controller.SwipeSensibility = PanSensibility;
-        controller.ZoomSensibility = WheelZoomSensibility;
+        surface.AddComponent<ExpeditionCameraController>().TargetCamera = camera;
+        surface.AddComponent<CameraPixelScale>();
     }
 
     private static T Pool<T>(string name, Transform parent) where T : ObjectPool, new()

@@ -328,6 +328,42 @@ public sealed class WithinReachPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_over_the_scene_pans_it_about_as_far_as_the_pointer_moves()
+    {
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        Host.StepSeconds(1);
+        var camera = ExpeditionCameraController.Instance!.TargetCamera!;
+        var device = _world.World.Device;
+        var from = new System.Numerics.Vector2(device.ScreenWidth * 0.3f, device.ScreenHeight * 0.35f);
+        var to = from + new System.Numerics.Vector2(200f, 0f);
+        float ground = Ground(camera, to).X - Ground(camera, from).X;
+        float before = camera.Transform.Position.X;
+
+        Host.TouchDown(0, from);
+        Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            Host.TouchMove(0, from + (to - from) * (i / 10f));
+            Host.Step();
+        }
+        // While the finger is down the ground under it goes along with it (less the dead zone): the camera
+        // moves the other way by about that distance. The release then glides on.
+        float moved = before - camera.Transform.Position.X;
+        Host.TouchUp(0, to);
+        Host.StepSeconds(1);
+        Assert.InRange(moved, ground * 0.6f, ground * 1.4f);
+        Assert.True(before - camera.Transform.Position.X > moved);
+        Assert.Empty(_world.Errors);
+    }
+
+    private static System.Numerics.Vector3 Ground(Camera camera, System.Numerics.Vector2 screen)
+    {
+        var ray = camera.ScreenPointToRay(screen);
+        return ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+    }
+
+    [Fact]
     public void The_buy_max_choice_is_kept_over_a_restart()
     {
         ShippedGame.StartUp(_world);
