@@ -16,7 +16,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const int Rate = 44100;
     /// <summary>Queued sound before the device plays: rides out a frame of this length (a slow start-up frame, a stall).</summary>
-    public const float PrimeSeconds = 0.12f;
+    public const float PrimeSeconds = 0.15f;
     /// <summary>At most this much sound waits; beyond it the oldest is dropped (frames outran the device).</summary>
     public const float CapacitySeconds = 0.5f;
 

@@ -46,7 +46,8 @@ internal static class SoundGapsBench
         for (int i = 1; i <= frames; i++)
         {
             host.Frame(world);
-            if (i % every == 0) Thread.Sleep(LongFrameMs);
+            // The frame's own pace is a 25th of a second: the wait makes it one frame of 100 ms.
+            if (i % every == 0) Thread.Sleep(LongFrameMs - 1000 / Fps);
         }
         var played = queue.StopRecording();
         int underruns = queue.Underruns - underrunsBefore;

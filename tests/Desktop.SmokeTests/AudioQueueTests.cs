@@ -74,9 +74,10 @@ public class AudioQueueTests
         var frames = Enumerable.Repeat(40, 100).Append(400).Concat(Enumerable.Repeat(40, 100));
         var (played, queue) = Play(frames);
         Assert.Equal(1, queue.Underruns);
-        // The silence lasts the stall less the queued sound, plus the refill to the mark.
-        double silentMs = LongestSilence(played) * 1000.0 / Rate;
-        Assert.InRange(silentMs, 400 - 130, 400);
+        // The silence lasts the stall less the sound queued when it began (the mark and up to a frame more);
+        // the stall's own share then fills the queue past the mark at once.
+        double silentMs = LongestSilence(played) * 1000.0 / Rate, primeMs = RaylibAudioOutput.PrimeSeconds * 1000;
+        Assert.InRange(silentMs, 400 - primeMs - 60, 400 - primeMs + 10);
     }
 
     [Fact]
