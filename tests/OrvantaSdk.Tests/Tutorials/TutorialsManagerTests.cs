@@ -161,4 +161,28 @@ public sealed class TutorialsManagerTests : IDisposable
         _w.Play("After", "After_A", "After_B");
         Assert.Single(_w.Analytics.Events, e => e.Name == "TutorialEnded");
     }
+
+    [Fact]
+    public void A_stage_on_its_own_panel_manager_closes_there_and_a_skip_closes_the_tutorials_manager()
+    {
+        var other = _w.Panels.AddManager(5, []);
+        var five = _w.Tutorial("Five");
+        five.Stages[1].OverridePanelManagerId = true;
+        five.Stages[1].OverridenPanelManagerId = 5;
+        var backs = new List<int>();
+        OrvantaSdk.Panels.PanelsEvents.OnBack += backs.Add;
+        _w.Play("Five", "Five_A");
+        _w.Start("Five", "Five_B");
+        Assert.Equal(["Five_B"], OrvantaSdk.Tests.Panels.PanelFixture<OrvantaSdk.Panels.PanelsManager>.Names(other));
+        backs.Clear();
+        _w.Complete("Five", "Five_B");
+        Assert.Equal([5], backs);
+        Assert.Empty(OrvantaSdk.Tests.Panels.PanelFixture<OrvantaSdk.Panels.PanelsManager>.Names(other));
+        _w.Start("Five", "Five_C");
+        five.Stages[2].OverridePanelManagerId = true;
+        five.Stages[2].OverridenPanelManagerId = 5;
+        backs.Clear();
+        _w.Manager.SkipTutorial("Five");
+        Assert.Equal([1], backs);
+    }
 }
