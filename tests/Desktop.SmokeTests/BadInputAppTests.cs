@@ -60,7 +60,9 @@ public sealed class BadInputAppTests : IDisposable
         long after = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var save = JObject.Parse(File.ReadAllText(Path.Combine(_dir, "player.sav")));
         long stamp = (long)save["values"]!["LastSave"]!;
-        Assert.InRange(stamp, before, after + 1);
+        // The game clock starts from the server time read during start-up, a few seconds at most behind or
+        // ahead of the wall clock on a loaded machine; a minute of fixed frames would put it a minute ahead.
+        Assert.InRange(stamp, before, after + 5);
     }
 
     [Theory]

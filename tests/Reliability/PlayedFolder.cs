@@ -78,8 +78,11 @@ public static class PlayedFolder
             Item("token_Ari", "Token", 7, new JObject { ["rarity"] = 1 }),
             Item("scouting_door_key", "QuestItem", 2, new JObject()),
             Item("big_counter", "QuestItem", 1, new JObject { ["amount"] = JToken.Parse("123456789012345678901234567890") }));
-        // Newer than the cloud copy and not in the future, so the next start plays it.
-        values["LastSave"] = Math.Min(values["LastSave"]!.Value<long>() + 1, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        // Newer than the cloud copy and not in the future, so the next start plays it: the first play's stamp
+        // follows the wall clock, so the wall clock is let pass it first.
+        long stamp = values["LastSave"]!.Value<long>() + 1;
+        while (DateTimeOffset.UtcNow.ToUnixTimeSeconds() < stamp) Thread.Sleep(100);
+        values["LastSave"] = stamp;
         File.WriteAllText(path, root.ToString(Formatting.None));
         File.Delete(path + ".bak");
     }
