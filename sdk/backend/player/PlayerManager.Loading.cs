@@ -101,7 +101,7 @@ public partial class PlayerManager
         LogHelper.LogSdk("Local player id: " + _localPlayerId, LogHelper.DEPENDENCY_MANAGER_TAG);
         Player.LastSave = stored.LastSave;
         Player.LastSynced = stored.LastSynced;
-        Player.LastSent = stored.LastSent;
+        Player.SentSaves = stored.SentSaves;
         Player.PlayerInfoModels = stored.PlayerInfoModels;
         LogHelper.LogSdk(JsonHelper.SerializeObject(Player.PlayerInfoModels, true), LogHelper.PLAYER_MANAGER_TAG);
     }
