@@ -36,6 +36,13 @@ public static class PlayerFile
             SentSaves = Lenient<List<long>?>(file, SentSavesKey, null, problems) ?? new List<long>(),
         };
         var records = Lenient<Dictionary<string, PlayerInfoModel?>?>(file, PlayerInfoModelsKey, null, problems);
+        // A record or a member of one saved as null held something once: it is named like damage.
+        foreach (var (key, record) in records ?? new())
+        {
+            if (record is null) problems.Add($"{PlayerInfoModelsKey}.{key}: null");
+            else if (record.Data is null || record.Currencies is null || record.Counters is null || record.Flags is null || record.Timers is null || record.Items is null)
+                problems.Add($"{PlayerInfoModelsKey}.{key}: a member is null");
+        }
         if (problems.Count > 0)
         {
             var parts = LenientJson.Summary(problems);
