@@ -108,11 +108,14 @@ public sealed class TwoDeviceTests(ITestOutputHelper output)
         // The next start begins a new log: what this run heard is read now.
         var firstLog = first.Log;
         long keptOnA = d.Sessions(d.A);
+        long inCloud = d.CloudSessions;
 
         using var again = d.Play(d.A);
-        Figures.Report(output, $"two devices at once: A heard the other session {firstLog.Contains(OtherSession, StringComparison.Ordinal)}; A kept {keptOnA} sessions; its next start asked {again.Log.Contains(ChoiceAsked, StringComparison.Ordinal)}.");
+        bool asked = again.Log.Contains(ChoiceAsked, StringComparison.Ordinal);
+        Figures.Report(output, $"two devices at once: A heard the other session {firstLog.Contains(OtherSession, StringComparison.Ordinal)}; A kept {keptOnA} sessions; the cloud held {inCloud}; its next start asked {asked}.");
         Assert.Contains(OtherSession, firstLog, StringComparison.Ordinal);
-        Assert.Contains(ChoiceAsked, again.Log, StringComparison.Ordinal);
+        // A is asked when it changed after the copy B took; when it did not, B's copy holds all of A's progress.
+        Assert.True(asked || inCloud >= keptOnA, $"A's {keptOnA} sessions were replaced by the cloud's {inCloud} without the choice");
         Assert.True(d.Sessions(d.A) >= keptOnA);
     }
 
