@@ -112,6 +112,7 @@ public static class Damage
             default:
                 if (target is JObject obj)
                 {
+                    obj.Remove("$type");
                     obj.AddFirst(new JProperty("$type", rng.Next(2) == 0 ? "System.IO.FileInfo, System.IO.FileSystem" : "Mavo.NoSuchClass, Mavo"));
                     return $"{path}: a foreign $type";
                 }

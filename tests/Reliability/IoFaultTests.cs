@@ -10,6 +10,7 @@ namespace Reliability;
 /// Start-up finishes, the app says what failed, plays on and ends without a crash, and what it had
 /// saved before the fault is still there whole.
 /// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class IoFaultTests(ITestOutputHelper output)
 {
     public static TheoryData<string> Faults() => new() { "full disk", "read-only data folder", "vanished data folder", "locked cloud database", "read-only cloud database" };
@@ -31,7 +32,7 @@ public sealed class IoFaultTests(ITestOutputHelper output)
                 result = FullDisk(root, ref dir);
                 break;
             case "read-only data folder":
-                result = DuringPlay(dir, () => Chattr("+i", dir), () => Chattr("-i", dir));
+                result = DuringPlay(dir, () => ReadOnly(dir, true), () => ReadOnly(dir, false));
                 break;
             case "vanished data folder":
                 result = DuringPlay(dir, () => Directory.Move(dir, dir + ".away"), () =>
@@ -55,14 +56,14 @@ public sealed class IoFaultTests(ITestOutputHelper output)
                 break;
             default:
                 var files = new[] { database, database + "-wal", database + "-shm" }.Where(File.Exists).ToArray();
-                foreach (var f in files) Chattr("+i", f);
+                foreach (var f in files) ReadOnly(f, true);
                 try
                 {
                     result = AppRun.RunFor(dir, 2);
                 }
                 finally
                 {
-                    foreach (var f in files) Chattr("-i", f);
+                    foreach (var f in files) ReadOnly(f, false);
                 }
                 break;
         }
@@ -135,7 +136,19 @@ public sealed class IoFaultTests(ITestOutputHelper output)
         }
     }
 
-    private static void Chattr(string flag, string path) => Run("chattr", flag, path);
+    // The superuser writes through permission bits: it gets the immutable flag instead.
+    private static void ReadOnly(string path, bool on)
+    {
+        if (Environment.UserName == "root")
+        {
+            Run("chattr", on ? "+i" : "-i", path);
+            return;
+        }
+        var mode = Directory.Exists(path)
+            ? UnixFileMode.UserRead | UnixFileMode.UserExecute | (on ? 0 : UnixFileMode.UserWrite)
+            : UnixFileMode.UserRead | (on ? 0 : UnixFileMode.UserWrite);
+        File.SetUnixFileMode(path, mode);
+    }
 
     private static int Run(string file, params string[] args)
     {

@@ -43,10 +43,18 @@ public sealed record SaveInspection(long LastSave, long Sessions, JObject MainGa
     public static List<string> Missing(SaveInspection save, IEnumerable<string> runners, IEnumerable<string> items)
     {
         var missing = new List<string>();
-        var ownedText = save.MainGame["Data"]?["runners"]?.Value<string>() ?? "[]";
-        var owned = JArray.Parse(ownedText).Select(r => r["RunnerName"]?.Value<string>()).ToHashSet();
+        HashSet<string?> owned;
+        try
+        {
+            owned = (JToken.Parse(save.MainGame["Data"]?["runners"]?.Value<string>() ?? "[]") as JArray ?? [])
+                .Select(r => (r as JObject)?["RunnerName"]?.ToString()).ToHashSet();
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidCastException or FormatException or ArgumentException)
+        {
+            owned = [];
+        }
         missing.AddRange(runners.Where(r => !owned.Contains(r)).Select(r => "runner " + r));
-        var held = (save.MainGame["Items"] as JArray ?? []).Select(i => i["Name"]?.Value<string>()).ToHashSet();
+        var held = (save.MainGame["Items"] as JArray ?? []).Select(i => (i as JObject)?["Name"]?.ToString()).ToHashSet();
         missing.AddRange(items.Where(i => !held.Contains(i)).Select(i => "item " + i));
         if (save.MainGame["Currencies"]?["hard"] is null) missing.Add("currency hard");
         return missing;

@@ -105,12 +105,17 @@ public sealed class TwoDeviceTests(ITestOutputHelper output)
         var heard = System.Diagnostics.Stopwatch.StartNew();
         while (!first.Log.Contains(OtherSession, StringComparison.Ordinal) && heard.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(100);
         Assert.True(first.Stop() is 0 or 1, first.Output);
+        // The next start begins a new log: what this run heard is read now.
+        var firstLog = first.Log;
         long keptOnA = d.Sessions(d.A);
+        long inCloud = d.CloudSessions;
 
         using var again = d.Play(d.A);
-        Figures.Report(output, $"two devices at once: A heard the other session {first.Log.Contains(OtherSession, StringComparison.Ordinal)}; A kept {keptOnA} sessions; its next start asked {again.Log.Contains(ChoiceAsked, StringComparison.Ordinal)}.");
-        Assert.Contains(OtherSession, first.Log, StringComparison.Ordinal);
-        Assert.Contains(ChoiceAsked, again.Log, StringComparison.Ordinal);
+        bool asked = again.Log.Contains(ChoiceAsked, StringComparison.Ordinal);
+        Figures.Report(output, $"two devices at once: A heard the other session {firstLog.Contains(OtherSession, StringComparison.Ordinal)}; A kept {keptOnA} sessions; the cloud held {inCloud}; its next start asked {asked}.");
+        Assert.Contains(OtherSession, firstLog, StringComparison.Ordinal);
+        // A is asked when it changed after the copy B took; when it did not, B's copy holds all of A's progress.
+        Assert.True(asked || inCloud >= keptOnA, $"A's {keptOnA} sessions were replaced by the cloud's {inCloud} without the choice");
         Assert.True(d.Sessions(d.A) >= keptOnA);
     }
 
@@ -126,7 +131,8 @@ public sealed class TwoDeviceTests(ITestOutputHelper output)
             using var b = d.Start(d.B);
             Thread.Sleep(rng.Next(500, 9000));
             b.Kill();
-            Assert.True(a.Stop() is 0 or 1, a.Output);
+            // 143: the stop came before start-up had set up its quit (the signal ended it, as a kill does).
+            Assert.True(a.Stop() is 0 or 1 or 143, a.Output);
             Assert.Null(SaveInspection.CloudDatabaseProblem(d.Cloud));
             foreach (var device in new[] { d.B, d.A })
             {

@@ -232,15 +232,15 @@ public class FirebaseFirestorePlayerService : IPlayerService
     /// </summary>
     public const string CloudCopyBaseTimer = "CloudCopyBase";
 
-    // The stamp of the last copy both held: a cloud copy with the stamp this device last sent is its
-    // own write (whether or not the write's answer came before the app ended), and a cloud copy taken
+    // The stamp of the last copy both held: a cloud copy with a stamp this device sent is its own
+    // write (whether or not the write's answer came before the app ended), and a cloud copy taken
     // from one of this device's copies shares that one.
     private static long SharedStamp(PlayerModel local, FirestorePlayerModel document)
     {
-        if (local.LastSent > 0 && document.LastSave == local.LastSent) return local.LastSent;
+        if (local.SentSaves.Contains(document.LastSave)) return document.LastSave;
         long grewFrom = document.PlayerInfoModels.TryGetValue(GameModeConstants.MAIN_GAME, out var main) && main.Timers is { } timers
             ? timers.GetValueOrDefault(CloudCopyBaseTimer) : 0;
-        if (grewFrom > 0 && (grewFrom == local.LastSent || grewFrom == local.LastSave || grewFrom == local.LastSynced)) return grewFrom;
+        if (grewFrom > 0 && (local.SentSaves.Contains(grewFrom) || grewFrom == local.LastSave || grewFrom == local.LastSynced)) return grewFrom;
         return local.LastSynced;
     }
 

@@ -16,7 +16,7 @@ public static class PlayerFile
     public const string LastSaveKey = "LastSave";
     public const string PlayerInfoModelsKey = "PlayerInfoModels";
     public const string LastSyncedKey = "LastSynced";
-    public const string LastSentKey = "LastSent";
+    public const string SentSavesKey = "SentSaves";
 
     /// <summary>
     /// Builds a player model from the file's three keys, with the defaults for what is missing. What
@@ -33,9 +33,16 @@ public static class PlayerFile
             PlayerId = Lenient(file, IdKey, string.Empty, problems),
             LastSave = Lenient(file, LastSaveKey, PlayerModel.NeverSaved, problems),
             LastSynced = Lenient(file, LastSyncedKey, 0L, problems),
-            LastSent = Lenient(file, LastSentKey, 0L, problems),
+            SentSaves = Lenient<List<long>?>(file, SentSavesKey, null, problems) ?? new List<long>(),
         };
         var records = Lenient<Dictionary<string, PlayerInfoModel?>?>(file, PlayerInfoModelsKey, null, problems);
+        // A record or a member of one saved as null held something once: it is named like damage.
+        foreach (var (key, record) in records ?? new())
+        {
+            if (record is null) problems.Add($"{PlayerInfoModelsKey}.{key}: null");
+            else if (record.Data is null || record.Currencies is null || record.Counters is null || record.Flags is null || record.Timers is null || record.Items is null)
+                problems.Add($"{PlayerInfoModelsKey}.{key}: a member is null");
+        }
         if (problems.Count > 0)
         {
             var parts = LenientJson.Summary(problems);
@@ -103,7 +110,7 @@ public static class PlayerFile
         ArgumentNullException.ThrowIfNull(model);
         file.Set(LastSaveKey, model.LastSave);
         file.Set(LastSyncedKey, model.LastSynced);
-        file.Set(LastSentKey, model.LastSent);
+        file.Set(SentSavesKey, model.SentSaves);
         file.Set(PlayerInfoModelsKey, model.PlayerInfoModels);
     }
 }

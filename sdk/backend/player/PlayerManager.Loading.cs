@@ -100,8 +100,10 @@ public partial class PlayerManager
         _localPlayerId = Player.PlayerId;
         LogHelper.LogSdk("Local player id: " + _localPlayerId, LogHelper.DEPENDENCY_MANAGER_TAG);
         Player.LastSave = stored.LastSave;
-        Player.LastSynced = stored.LastSynced;
-        Player.LastSent = stored.LastSent;
+        // A save read from its backup, or started empty, no longer knows which copy it shared with the cloud.
+        bool whole = _playerFile.ReadFailure is null;
+        Player.LastSynced = whole ? stored.LastSynced : 0;
+        Player.SentSaves = whole ? stored.SentSaves : new List<long>();
         Player.PlayerInfoModels = stored.PlayerInfoModels;
         LogHelper.LogSdk(JsonHelper.SerializeObject(Player.PlayerInfoModels, true), LogHelper.PLAYER_MANAGER_TAG);
     }

@@ -41,7 +41,7 @@ public partial class PlayerManager
         CancelPendingLocalSave();
         if (_playerFile is null || _localPlayerDataDeleted) return;
         RunSaveMethod();
-        if (_sendingNext) Player.LastSent = Player.LastSave;
+        if (_sendingNext) Player.NoteSending();
         _sendingNext = false;
         LogHelper.LogSdk("Saving local file", LogHelper.PLAYER_MANAGER_TAG);
         PlayerFile.Write(_playerFile, Player);

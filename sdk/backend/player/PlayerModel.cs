@@ -23,12 +23,24 @@ public class PlayerModel
     /// </summary>
     public long LastSynced { get; set; }
 
+    /// <summary>The most sent stamps <see cref="SentSaves"/> keeps.</summary>
+    public const int SentSavesKept = 8;
+
     /// <summary>
-    /// The <see cref="LastSave"/> of the last copy this device started writing to the cloud, written to
-    /// the local file just before the write; 0 when none. A cloud copy with this stamp is this device's
-    /// own, even when the app ended before the write's answer came.
+    /// The <see cref="LastSave"/> of the last copies this device started writing to the cloud, oldest
+    /// first (at most <see cref="SentSavesKept"/>), written to the local file just before each write. A
+    /// cloud copy with one of these stamps is this device's own, even when the app ended before the
+    /// write's answer came or a later write failed.
     /// </summary>
-    public long LastSent { get; set; }
+    public List<long> SentSaves { get; set; } = new();
+
+    /// <summary>Notes <see cref="LastSave"/> as a copy about to be sent.</summary>
+    public void NoteSending()
+    {
+        if (SentSaves.Count > 0 && SentSaves[^1] == LastSave) return;
+        SentSaves.Add(LastSave);
+        if (SentSaves.Count > SentSavesKept) SentSaves.RemoveRange(0, SentSaves.Count - SentSavesKept);
+    }
 
     /// <summary>Session token of the cloud copy; never kept in the local file.</summary>
     public string Token { get; set; } = string.Empty;

@@ -14,6 +14,7 @@ namespace Platform.Tests.Cloud;
 /// document store open it: neither throws; damage is kept aside and a new database starts; a whole
 /// database that cannot be used is left as it is and every call fails as the service's own error.
 /// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class CloudDatabaseFaultTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "mavo-cloud-faults-" + Guid.NewGuid().ToString("N"));
@@ -25,7 +26,7 @@ public sealed class CloudDatabaseFaultTests : IDisposable
 
     public void Dispose()
     {
-        if (File.Exists(Database)) Chattr("-i", Database);
+        if (File.Exists(Database)) ReadOnly(Database, false);
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }
@@ -130,7 +131,7 @@ public sealed class CloudDatabaseFaultTests : IDisposable
     {
         var id = PlayedDatabase();
         SqliteConnection.ClearAllPools();
-        Chattr("+i", Database);
+        ReadOnly(Database, true);
         try
         {
             var auth = new LocalCloudAuth(Database, Path.Combine(_folder, "device"));
@@ -143,7 +144,7 @@ public sealed class CloudDatabaseFaultTests : IDisposable
         }
         finally
         {
-            Chattr("-i", Database);
+            ReadOnly(Database, false);
         }
         Assert.Empty(KeptAside());
         using var later = new LocalCloudDocumentStore(Database, new Reachability());
@@ -164,9 +165,15 @@ public sealed class CloudDatabaseFaultTests : IDisposable
         Assert.Equal(big, ((Dictionary<string, object?>)item["Data"]!)["amount"]);
     }
 
-    private static void Chattr(string flag, string path)
+    // The superuser writes through permission bits: it gets the immutable flag instead.
+    private static void ReadOnly(string path, bool on)
     {
-        using var process = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
+        if (Environment.UserName != "root")
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | (on ? 0 : UnixFileMode.UserWrite));
+            return;
+        }
+        using var process = Process.Start(new ProcessStartInfo("chattr", [on ? "+i" : "-i", path]) { RedirectStandardError = true })!;
         process.WaitForExit();
     }
 }

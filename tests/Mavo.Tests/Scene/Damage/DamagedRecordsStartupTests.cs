@@ -110,6 +110,20 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         Assert.Contains("kept as", error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_record_member_saved_as_null_keeps_a_copy_of_the_file_before_it_is_rewritten()
+    {
+        var root = JObject.Parse(File.ReadAllText(DataFile("player.sav")));
+        root["values"]!["PlayerInfoModels"]!["MainGame"]!["Data"] = JValue.CreateNull();
+        File.WriteAllText(DataFile("player.sav"), root.ToString(Formatting.None));
+        var damaged = File.ReadAllBytes(DataFile("player.sav"));
+
+        var outcome = StartUp();
+
+        Assert.Contains(outcome.Errors, e => e.Contains("a member is null", StringComparison.Ordinal));
+        Assert.Contains(KeptCopies(), f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged));
+    }
+
     public static TheoryData<string> TitleDataDamage() => new() { "obstacles null", "generators a text", "a site's level list a number" };
 
     [Theory]

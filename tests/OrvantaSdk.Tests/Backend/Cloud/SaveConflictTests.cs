@@ -21,7 +21,7 @@ public sealed class SaveConflictTests
         world.Local.PlayerId = CloudPlayerWorld.UserId;
         world.Local.LastSave = localLastSave;
         world.Local.LastSynced = lastSynced;
-        world.Local.LastSent = lastSent;
+        if (lastSent > 0) world.Local.SentSaves = [lastSent - 100, lastSent];
         world.Local.PlayerInfoModels[GameModeConstants.MAIN_GAME].Currencies["soft"] = LocalSoft;
         if (documentLastSave is { } stamp) world.Store_(CloudPlayerWorld.Document(stamp, "other-session", soft: ServerSoft));
         PlayerManager.SaveConflictChoice = (server, choose) => asked.Add((server, choose));
@@ -39,6 +39,7 @@ public sealed class SaveConflictTests
         { 1500, 1000, 0, 1500, "local" },     // the same copy on both sides
         { 1600, 1000, 1500, 1500, "local" },  // this device's last write landed, its answer lost: only this device changed since
         { 1500, 1000, 1500, 1700, "ask" },    // whether that write landed before the other device's cannot be told
+        { 1700, 1000, 1600, 1500, "local" },  // an earlier write landed, the last one failed: only this device changed since
         { 1500, 0, 0, 1400, "local" },        // no shared copy known: the newest-save rule
         { 1500, 0, 0, 1600, "server" },
     };

@@ -144,13 +144,18 @@ public sealed class PlayerSaveModelTests
     }
 
     [Fact]
-    public void Nulls_in_a_read_record_become_empty_collections()
+    public void Nulls_in_a_read_record_become_empty_collections_and_the_file_as_it_was_is_kept()
     {
         using var world = new PlayerWorld();
+        TestWorld.ExpectErrorsInCurrentWorld();
         var path = Path.Combine(world.DataPath, PlayerFile.FileName + SaveFile.Extension);
         File.WriteAllText(path, "{\"format\":1,\"values\":{\"PlayerInfoModels\":{\"MainGame\":{\"Currencies\":null,\"Items\":[null,{\"Id\":\"a\",\"Data\":null}]},\"1_E\":null}}}");
+        var written = File.ReadAllText(path);
 
         world.Player.Player = PlayerFile.Read(SaveFile.Open(world.DataPath, PlayerFile.FileName));
+
+        // A record or a record member saved as null held something once: the file is copied aside before a save rewrites it.
+        Assert.Contains(Directory.GetFiles(world.DataPath, "player.sav.unreadable-*"), f => File.ReadAllText(f) == written);
 
         world.Player.ChangeCurrency("soft", 1, GameModeConstants.MAIN_GAME, false);
         Assert.Equal(1, world.Player.GetCurrencyBalance("soft", GameModeConstants.MAIN_GAME));
