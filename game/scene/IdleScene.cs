@@ -1,6 +1,7 @@
 using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Mail;
 using OrvantaSdk.Notifications;
 using OrvantaSdk.Sprites;
 
@@ -79,6 +80,8 @@ public static class IdleScene
         // The shipped game has three expeditions: the daily reward comes with the second.
         daily.ExpeditionStart = 2;
         ExpeditionSideServices.OpenDailyReward = () => DailyRewardManager.Instance?.OpenDailyReward();
+        var mail = Loadable<MailManager>("MailManager");
+        ExpeditionSideServices.OpenMail = () => MailManager.Instance?.OpenMailDialog();
         var quests = Loadable<QuestManager>("QuestManager", expeditions.GameObject.Name);
         var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
         // The rules read the sites, runners and their bindings, so the registry loads after them.
@@ -101,6 +104,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopDialogTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(DailyRewardTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(MailTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
@@ -118,7 +122,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, quests, map]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, mail, quests, map]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;
