@@ -82,6 +82,10 @@ public static class IdleScene
         ExpeditionSideServices.OpenDailyReward = () => DailyRewardManager.Instance?.OpenDailyReward();
         var mail = Loadable<MailManager>("MailManager");
         ExpeditionSideServices.OpenMail = () => MailManager.Instance?.OpenMailDialog();
+        var rateUs = Loadable<MavoRateUsManager>("RateUsManager", expeditions.GameObject.Name);
+        // The shipped game has three expeditions: the prompt comes after the third's intro.
+        rateUs.ExpeditionsStart = 3;
+        ExpeditionSideServices.TryShowRateUsDialog = () => MavoRateUsManager.Instance?.TryShowRateUsDialog() ?? false;
         var quests = Loadable<QuestManager>("QuestManager", expeditions.GameObject.Name);
         var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
         // The rules read the sites, runners and their bindings, so the registry loads after them.
@@ -122,7 +126,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, mail, quests, map]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, mail, rateUs, quests, map]);
         foreach (var pool in canvas.Pools)
         {
             if (pool is null) continue;
