@@ -76,6 +76,7 @@ public static class IdleScene
         managers.AddComponent<NegativeCurrencyFixer>();
         // The shop's conditions read the expeditions and the owned tokens.
         var shop = Loadable<MavoShopManager>("ShopManager", expeditions.GameObject.Name, runners.GameObject.Name);
+        managers.AddComponent<PreRegistrationHelper>();
         var daily = Loadable<DailyRewardManager>("DailyRewardManager", expeditions.GameObject.Name);
         // The shipped game has three expeditions: the daily reward comes with the second.
         daily.ExpeditionStart = 2;
