@@ -85,6 +85,7 @@ public static class UiAtlasArt
         b.Add("icon_video", 128, c => IconArt.Badge(c, ArtPalette.Red, "play"));
         b.Add("icon_lock", 96, c => IconArt.Badge(c, ArtPalette.Gray, "lock"));
         b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
+        b.Add("icon_mail", 128, c => IconArt.Badge(c, ArtPalette.Blue, "envelope"));
         // The bottom bar's tabs.
         b.Add("tab_map", 128, c => IconArt.Badge(c, ArtPalette.Teal, "mountain"));
         b.Add("tab_event", 128, c => IconArt.Badge(c, ArtPalette.Pink, "star"));

@@ -1,6 +1,7 @@
 using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Mail;
 using OrvantaSdk.Notifications;
 using OrvantaSdk.Sprites;
 using OrvantaSdk.Tutorials;
@@ -78,10 +79,17 @@ public static class IdleScene
         managers.AddComponent<NegativeCurrencyFixer>();
         // The shop's conditions read the expeditions and the owned tokens.
         var shop = Loadable<MavoShopManager>("ShopManager", expeditions.GameObject.Name, runners.GameObject.Name);
+        managers.AddComponent<PreRegistrationHelper>();
         var daily = Loadable<DailyRewardManager>("DailyRewardManager", expeditions.GameObject.Name);
         // The shipped game has three expeditions: the daily reward comes with the second.
         daily.ExpeditionStart = 2;
         ExpeditionSideServices.OpenDailyReward = () => DailyRewardManager.Instance?.OpenDailyReward();
+        var mail = Loadable<MailManager>("MailManager");
+        ExpeditionSideServices.OpenMail = () => MailManager.Instance?.OpenMailDialog();
+        var rateUs = Loadable<MavoRateUsManager>("RateUsManager", expeditions.GameObject.Name);
+        // The shipped game has three expeditions: the prompt comes after the third's intro.
+        rateUs.ExpeditionsStart = 3;
+        ExpeditionSideServices.TryShowRateUsDialog = () => MavoRateUsManager.Instance?.TryShowRateUsDialog() ?? false;
         var quests = Loadable<QuestManager>("QuestManager", expeditions.GameObject.Name);
         var map = Loadable<MapManager>("MapManager", expeditions.GameObject.Name, quests.GameObject.Name);
         // The rules read the sites, runners and their bindings, so the registry loads after them.
@@ -112,6 +120,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopDialogTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(DailyRewardTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(MailTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
@@ -140,7 +149,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, quests, map, tasks]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, mail, rateUs, quests, map, tasks]);
         manager.ThingsToLoad.AddRange([tutorials, uiLocks, fixer, dialogs, story.Pool]);
         foreach (var pool in canvas.Pools)
         {

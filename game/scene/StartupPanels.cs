@@ -73,6 +73,9 @@ public static class StartupPanels
         ShopTemplates.Set.Register(assets);
         ShopTemplates.RegisterPayment(assets);
         DailyRewardTemplates.Set.Register(assets);
+        MailTemplates.Set.Register(assets);
+        RateUsTemplates.Set.Register(assets);
+        PreRegistrationTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -94,7 +97,7 @@ public static class StartupPanels
             RunnerScreensTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ShopTemplates.PaymentPoolEntry());
             ShopTemplates.DeclarePayment(panels.System);
-            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set })
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set, MailTemplates.Set, RateUsTemplates.Set, PreRegistrationTemplates.Set })
             {
                 panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
                 set.Declare(panels.Main);

@@ -10,7 +10,8 @@ namespace Platform.Store;
 /// The in-app store of this machine. It sells the products it is initialised with through its payment
 /// sheet (<see cref="IPaymentSheet"/>: pay, cancel, or a failure with a reason) and keeps a ledger in the
 /// data folder ("store-ledger.sav", written atomically): every charge with its transaction id and
-/// whether the game confirmed it, the non-consumables owned and the subscriptions with their expiry.
+/// whether the game confirmed it, the non-consumables owned, the subscriptions with their expiry and
+/// whether the store account pre-registered for the game.
 /// A charge stays open until <see cref="Confirm"/>; open charges are reported again after the next
 /// <see cref="Initialize"/>, so a purchase interrupted by a quit is delivered at the next start. Every
 /// charge carries a receipt signed with this installation's own key; <see cref="VerifyPurchase"/>
@@ -26,6 +27,7 @@ public sealed class LocalStore
     private const string TransactionsKey = "transactions";
     private const string OwnedKey = "owned";
     private const string SubscriptionsKey = "subscriptions";
+    private const string PreRegisteredKey = "preregistered";
     private const long Day = 86400;
 
     private readonly MainThreadQueue _mainThread;
@@ -104,6 +106,17 @@ public sealed class LocalStore
     }
 
     public bool Owns(string productId) => _owned.Contains(productId);
+
+    /// <summary>Whether the store account pre-registered for the game: the ledger holds the time it did.</summary>
+    public bool IsPreRegistered => _ledger.TryGet<long>(PreRegisteredKey, out var time) && time > 0;
+
+    /// <summary>Records the account's pre-registration now (what the store account brings with it; the game itself never calls this).</summary>
+    public void RecordPreRegistration()
+    {
+        if (IsPreRegistered) return;
+        _ledger.Set(PreRegisteredKey, Math.Max(1, _clock()));
+        Write();
+    }
 
     public bool IsSubscribed(string productId) => _subscriptions.TryGetValue(productId, out var expiry) && expiry > _clock();
 

@@ -27,6 +27,11 @@ public partial class MapDialog
             WaitForPanelHidden();
             return;
         }
+        if (PreRegistrationHelper.Instance is { } preRegistration && preRegistration.EvaluateShow())
+        {
+            preRegistration.OpenPopUp(() => InvokeAfter(PreRegistrationRecheckWait, CheckIfCanMove));
+            return;
+        }
         var map = Map;
         var quests = Quests;
         var expeditions = Expeditions;

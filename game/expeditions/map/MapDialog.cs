@@ -21,6 +21,8 @@ public partial class MapDialog : Singleton<MapDialog>
     public const string PanelName = "MapDialog";
     public const float MoveSeconds = 2f;
     public const float QuestClosingWait = 3f;
+    /// <summary>Seconds after the pre-registration popup closes before the map checks again.</summary>
+    public const float PreRegistrationRecheckWait = 1f;
 
     public GameObject? Content;
     public List<MapPartGridItem> Parts = new();

@@ -13,6 +13,7 @@ public sealed partial class ExpeditionDialog
     public RectTransform? EventButtonContainer;
     public RectTransform? VipButtonContainer;
     public RectTransform? DailyRewardButtonContainer;
+    public RectTransform? MailButtonContainer;
     public RectTransform? ItemsContainer;
     public Image? BgItemsContainer;
     public Image? EventButton;
@@ -21,7 +22,7 @@ public sealed partial class ExpeditionDialog
     public TimerLabel? EventTimer;
     public Button? PublicEventButton;
 
-    /// <summary>The event, VIP and daily-reward buttons, then the column's background and height.</summary>
+    /// <summary>The event, VIP, daily-reward and mail buttons, then the column's background and height.</summary>
     private void SetSideButtons()
     {
         SetEventButton();
@@ -30,12 +31,13 @@ public sealed partial class ExpeditionDialog
             && (ExpeditionsManager.Instance?.CurrentExpedition ?? -1) >= (DailyRewardManager.Instance?.ExpeditionStart ?? DAILY_REWARD_FROM_EXPEDITION)
             && ExpeditionSideServices.OpenDailyReward is not null;
         DailyRewardButtonContainer?.GameObject.SetActive(daily);
+        MailButtonContainer?.GameObject.SetActive(ExpeditionSideServices.OpenMail is not null && OrvantaSdk.Mail.MailManager.Instance?.GetActiveMails().Count > 0);
         RecomputeSideColumn();
     }
 
     private void RecomputeSideColumn()
     {
-        bool any = new[] { EventButtonContainer, VipButtonContainer, DailyRewardButtonContainer }.Any(c => c is not null && c.GameObject.ActiveSelf);
+        bool any = new[] { EventButtonContainer, VipButtonContainer, DailyRewardButtonContainer, MailButtonContainer }.Any(c => c is not null && c.GameObject.ActiveSelf);
         if (BgItemsContainer is not null) BgItemsContainer.Enabled = any;
         if (ItemsContainer is null) return;
         float spacing = ItemsContainer.GameObject.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0f;
@@ -122,4 +124,6 @@ public sealed partial class ExpeditionDialog
     public void OpenVIP() => ExpeditionSideServices.OpenVip?.Invoke();
 
     public void OpenDailyRewards() => ExpeditionSideServices.OpenDailyReward?.Invoke();
+
+    public void OpenMail() => ExpeditionSideServices.OpenMail?.Invoke();
 }

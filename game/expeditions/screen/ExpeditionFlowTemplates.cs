@@ -162,7 +162,8 @@ public static class ExpeditionFlowTemplates
         screen.EventTimer = timer;
         screen.VipButtonContainer = SideButton("VipButtonContainer", items.Transform, "tab_shop", screen.OpenVIP).RectTransform;
         screen.DailyRewardButtonContainer = SideButton("DailyRewardButtonContainer", items.Transform, "tab_challenges", screen.OpenDailyRewards).RectTransform;
-        foreach (var container in new[] { screen.EventButtonContainer, screen.VipButtonContainer, screen.DailyRewardButtonContainer }) container.GameObject.SetActive(false);
+        screen.MailButtonContainer = SideButton("MailButtonContainer", items.Transform, "icon_mail", screen.OpenMail).RectTransform;
+        foreach (var container in new[] { screen.EventButtonContainer, screen.VipButtonContainer, screen.DailyRewardButtonContainer, screen.MailButtonContainer }) container.GameObject.SetActive(false);
     }
 
     private static GameObject SideButton(string name, Transform parent, string sprite, Action onClick)
