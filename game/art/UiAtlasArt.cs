@@ -84,6 +84,10 @@ public static class UiAtlasArt
         b.Add("icon_video", 128, c => IconArt.Badge(c, ArtPalette.Red, "play"));
         b.Add("icon_lock", 96, c => IconArt.Badge(c, ArtPalette.Gray, "lock"));
         b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
+        // The settings screen: its entry, the games-service account and the VIP crown.
+        b.Add("icon_settings", 128, c => IconArt.Badge(c, ArtPalette.Navy, "gear"));
+        b.Add("icon_google", 96, c => IconArt.Badge(c, ArtPalette.Green, "play"));
+        b.Add("icon_crown", 96, c => IconArt.Badge(c, ArtPalette.Gold, "crown"));
         // The bottom bar's tabs.
         b.Add("tab_map", 128, c => IconArt.Badge(c, ArtPalette.Teal, "mountain"));
         b.Add("tab_event", 128, c => IconArt.Badge(c, ArtPalette.Pink, "star"));
