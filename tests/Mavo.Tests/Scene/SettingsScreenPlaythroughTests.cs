@@ -63,6 +63,8 @@ public sealed class SettingsScreenPlaythroughTests : IDisposable
     {
         var settings = OpenSettings();
         var english = Texts(settings.GameObject);
+        var amount = ExpeditionDialog.Instance!.PurchaseAmountCaption!.GetComponent<Label>()!;
+        string englishAmount = amount.Text;
         Assert.True(english.Count >= 12);
         Assert.All(english, t => Assert.Equal(Localization.Get(t.Key), t.Text));
 
@@ -80,6 +82,10 @@ public sealed class SettingsScreenPlaythroughTests : IDisposable
         // Every text of the screen reads differently in French, none still in English.
         Assert.All(english.Zip(french), pair => Assert.NotEqual(pair.First.Text, pair.Second.Text));
         Assert.True(Host.Renderer.IsTextDrawn("Paramètres"));
+        // The expedition screen below follows too, its composed captions included.
+        Assert.All(Texts(ExpeditionDialog.Instance.GameObject), t => Assert.Equal(Localization.Get(t.Key), t.Text));
+        Assert.Equal(PurchaseAmountLabel.Caption(1), amount.Text);
+        Assert.NotEqual(englishAmount, amount.Text);
 
         Restart();
         ShippedGame.StartUp(_world);
