@@ -5,7 +5,7 @@ namespace Mavo;
 
 /// <summary>
 /// The back key of the game scene while manager 0 holds no panel (no main screen is shown) and no
-/// other manager holds one either: it asks the panel-manager registry to offer the quit dialog,
+/// other manager holds one either: it asks the panel-manager registry to offer its exit panel (the settings screen in the game),
 /// which refuses while a panel is opening or closing (so the press that closes the last panel does
 /// not reopen it) or a blocking presentation runs. Main thread.
 /// </summary>

@@ -12,7 +12,7 @@ namespace Mavo;
 /// The game scene "Idle": the main canvas with its pools (the UI pool also holds the reward flight's
 /// particles), the expeditions and runners managers, the idle managers, the welcome back, the player sync
 /// (every trigger at priority 1), the negative-currency repair, the tutorials' UI locks, the back key that offers
-/// the quit dialog while no panel is open, the run controller, the game scene's loader and the map's entry (the panel canvas itself comes from the start-up
+/// the settings screen (and through it the quit dialog) while no panel is open, the run controller, the game scene's loader and the map's entry (the panel canvas itself comes from the start-up
 /// scene). Its dependency manager runs, as many at once as their dependencies allow: the local notifications, this scene's sprite
 /// preloads, the notification-dot registry, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
@@ -86,6 +86,7 @@ public static class IdleScene
         ExpeditionSideServices.OpenDailyReward = () => DailyRewardManager.Instance?.OpenDailyReward();
         var mail = Loadable<MailManager>("MailManager");
         ExpeditionSideServices.OpenMail = () => MailManager.Instance?.OpenMailDialog();
+        SettingsDialog.OpenMailList = () => MailManager.Instance?.OpenMailDialog();
         var rateUs = Loadable<MavoRateUsManager>("RateUsManager", expeditions.GameObject.Name);
         // The shipped game has three expeditions: the prompt comes after the third's intro.
         rateUs.ExpeditionsStart = 3;

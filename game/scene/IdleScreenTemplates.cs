@@ -10,7 +10,7 @@ namespace Mavo;
 /// <summary>
 /// The template of the expedition screen "ExpeditionDialog" built in code: a layer over the whole screen for
 /// the site cells that float over the 3D buildings (the cell "ExpeditionSiteGridItem" comes from the main
-/// canvas's UI pool), and the purchase-amount and collect-all buttons above the bottom bar. Register the
+/// canvas's UI pool), and the settings, purchase-amount and collect-all buttons above the bottom bar. Register the
 /// screen, put <see cref="PoolEntries"/> into the panel canvas's pool and <see cref="Declare"/> the screen on
 /// manager 0.
 /// </summary>
@@ -59,7 +59,17 @@ public static class IdleScreenTemplates
         var (collect, _) = GameWidgets.Button("CollectAllButton", root.Transform, s_bottom, new Vector2(200, bottom + 80), new Vector2(380, 130), "orange", 44, screen.CollectAllFromSites, key: "collect_all");
         collect.GameObject.Name = "CollectAllButton";
         screen.SideElements.Add(collect.GameObject);
+        SettingsButton(root.Transform, bottom, screen);
         return root;
+    }
+
+    // The settings screen's entry, a round gear left of the purchase-amount button.
+    private static void SettingsButton(Transform root, float bottom, ExpeditionDialog screen)
+    {
+        var go = UiKit.Node("SettingsButton", root, s_bottom, new Vector2(-470, bottom + 80), new Vector2(120, 120));
+        UiKit.AtlasImage(go, UiAtlasArt.AtlasKey, "icon_settings", sliced: false);
+        go.AddComponent<Button>().OnClick.AddListener(SettingsDialog.Show);
+        screen.SideElements.Add(go);
     }
 
     // The buy-max switch takes the selector's taps: each flip moves the screen to the other amount, and at

@@ -7,7 +7,7 @@ namespace Mavo;
 
 /// <summary>
 /// The game's panel canvas as the start-up scene places it: <see cref="MavoPanelsCanvas"/> with the
-/// language dialog, the runner reassignment popup, the idle screen (the base of manager 0, from which the
+/// language dialog, the settings screen (which the back key opens from the expedition screen), the runner reassignment popup, the idle screen (the base of manager 0, from which the
 /// back key offers the quit dialog), the economy's dialogs, the world map and the map quest dialog added to manager 0, manager 2 for the reward
 /// presentations over their backdrop, the canvas and the panel-manager registry kept across scene
 /// changes, the canvas drawn above the game scene's canvas and the loading screen (which stays as the
@@ -54,6 +54,7 @@ public static class StartupPanels
     public static MavoPanelsCanvas Build(AssetRegistry assets)
     {
         LanguageDialogTemplates.Register(assets);
+        SettingsDialogTemplates.Register(assets);
         ReassignDialogTemplates.Register(assets);
         MapDialogTemplates.Register(assets);
         POIQuestDialogTemplates.Register(assets);
@@ -84,6 +85,8 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.AddRange(EconomyDialogTemplates.PoolEntries());
             panels.Pool.ObjectPoolAssets.AddRange(PresentationTemplates.PanelPoolEntries());
             LanguageDialogTemplates.Declare(panels.Main);
+            panels.Pool.ObjectPoolAssets.Add(SettingsDialogTemplates.PoolEntry());
+            SettingsDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ReassignDialogTemplates.PoolEntry());
             ReassignDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(MapDialogTemplates.PoolEntry());
@@ -116,6 +119,7 @@ public static class StartupPanels
             AddPresentations(panels);
             AddTutorials(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
+            panels.Registry.ExitPanelName = SettingsDialog.PanelName;
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;
             var system = panels.System.GameObject.AddComponent<Canvas>();
             system.OverrideSorting = true;

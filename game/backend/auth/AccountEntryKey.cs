@@ -5,7 +5,7 @@ using OrvantaSdk.Backend;
 namespace Mavo;
 
 /// <summary>
-/// The account entry of the settings screen, on F3 until that screen exists: signed in to the games
+/// A key for the account entry of the settings screen (F3): signed in to the games
 /// service it opens the account dialog, otherwise it signs in and links the cloud account. This computer
 /// shows no sign-in screen of its own, so a sign-in that does not succeed says so in an info dialog
 /// instead of doing nothing. Main thread.

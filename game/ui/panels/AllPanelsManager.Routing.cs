@@ -80,7 +80,7 @@ public partial class AllPanelsManager
         }
     }
 
-    /// <summary>Offers the quit dialog unless something is running that must not be left.</summary>
+    /// <summary>Offers <see cref="ExitPanelName"/> (the quit dialog, or the settings screen that leads to it) unless something is running that must not be left.</summary>
     public void AttemptToGameExit()
     {
         if (MavoPanelConditions.IsLoadingScreenVisible()
@@ -91,6 +91,6 @@ public partial class AllPanelsManager
             || MavoPanelConditions.IsSiteDialogPopulated()
             || !RuleeForTutorialPanels())
             return;
-        PanelsEvents.ShowPanel("QuitGameDialog", PanelBehavior.KeepActive, null, null, MAIN_ID_MANAGER);
+        PanelsEvents.ShowPanel(ExitPanelName, PanelBehavior.KeepActive, null, null, MAIN_ID_MANAGER);
     }
 }

@@ -27,6 +27,8 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
     public List<PanelsManagerComponent> PanelsManagers = new();
     /// <summary>Panels on which the back key offers the quit dialog when they are their manager's only panel.</summary>
     public List<string> AllowExitPanels = new();
+    /// <summary>What the back key opens on those panels: the quit dialog unless the game puts its settings screen there.</summary>
+    public string ExitPanelName = QuitGameDialog.PanelName;
     public bool AnimationCompletedExpedition;
     /// <summary>The scene whose "everything loaded" finishes start-up; empty: any scene's.</summary>
     public string GameSceneName = string.Empty;

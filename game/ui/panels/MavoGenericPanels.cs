@@ -46,8 +46,6 @@ public static class MavoGenericPanels
     public static void AddTo(AssetRegistry assets, ObjectPool pool)
     {
         GenericDialogTemplates.Register(assets);
-        // The back key's quit dialog carries the music and sound switches, where a player finds them.
-        assets.Register(new Template(QuitGameDialog.PanelName, parent => GenericDialogTemplates.BuildQuit(parent, AudioSwitches.AddRow)));
         foreach (var template in GenericDialogTemplates.Panels)
         {
             if (pool.ObjectPoolAssets.Any(e => e.AssetReference?.AssetKey == template.Name || e.AssetKey == template.Name)) continue;

@@ -181,7 +181,7 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
-    public void After_start_up_the_atlases_are_loaded_and_Escape_on_the_game_scene_offers_the_quit_dialog_once_the_loading_screen_is_gone()
+    public void After_start_up_the_atlases_are_loaded_and_Escape_on_the_game_scene_offers_the_settings_and_their_quit_dialog_once_the_loading_screen_is_gone()
     {
         var everythingLoadedIn = OpenStartup();
         _world.Host.RunUntil(() => everythingLoadedIn.Count == 1, 1200);
@@ -214,12 +214,21 @@ public sealed class StartupSceneTests : IDisposable
 
         MavoLoadingScreenManager.Instance.ToggleBackground(false);
         PressEscape();
-        Assert.Equal([ExpeditionDialog.PanelName, QuitGameDialog.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName, SettingsDialog.PanelName], Stack(0));
+        Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get(SettingsDialogTemplates.TitleKey)));
+        // The settings screen's way out offers the quit dialog over it.
+        var settings = registry.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
+        var quit = settings.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "QuitButton").GameObject;
+        _world.Host.Click(quit.RectTransform.WorldRect.Center);
+        _world.Host.StepSeconds(1);
+        Assert.Equal([ExpeditionDialog.PanelName, SettingsDialog.PanelName, QuitGameDialog.PanelName], Stack(0));
         // Offline production sees the same panels before it offers a welcome back.
         Assert.Equal(QuitGameDialog.PanelName, OfflineServices.ActiveMainPanel());
         Assert.True(OfflineServices.ThereAreNoMainPanelActive());
         Assert.True(_world.Host.Renderer.IsTextDrawn(Localization.Get("quit_game_title")));
 
+        PressEscape();
+        Assert.Equal([ExpeditionDialog.PanelName, SettingsDialog.PanelName], Stack(0));
         PressEscape();
         Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
         _world.Host.StepSeconds(1);

@@ -154,7 +154,7 @@ public sealed class WithinReachPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_menu_switches_the_music_off_and_it_stays_off_after_a_restart()
+    public void The_back_key_opens_the_settings_whose_switches_turn_the_music_off_for_good_and_whose_way_out_offers_the_quit_dialog()
     {
         ShippedGame.StartUp(_world);
         Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
@@ -163,18 +163,25 @@ public sealed class WithinReachPlaythroughTests : IDisposable
 
         Host.PressKey(Key.Escape);
         Host.StepSeconds(1);
-        Assert.Equal(QuitGameDialog.PanelName, TopName(0));
-        var quit = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
-        var music = quit.GetComponentInChildren<ToggleMusicButton>()!;
-        var sound = quit.GetComponentInChildren<ToggleSfxButton>()!;
+        Assert.Equal(SettingsDialog.PanelName, TopName(0));
+        var settings = AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
+        var music = settings.GetComponentInChildren<ToggleMusicButton>()!;
+        var sound = settings.GetComponentInChildren<ToggleSfxButton>()!;
         Assert.True(Host.Renderer.IsTextDrawn(Localization.Get(AudioSwitches.MusicKey)));
         Tap(music.GameObject);
         Assert.False(AudioManager.Instance.MusicBusOn);
         Assert.True(AudioManager.Instance.SfxBusOn);
         Tap(sound.GameObject);
         Assert.False(AudioManager.Instance.SfxBusOn);
+
+        Tap(Find(settings, "QuitButton"));
+        Assert.Equal(QuitGameDialog.PanelName, TopName(0));
+        var quit = AllPanelsManager.Instance.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
         Tap(Find(quit, "StayButton"));
+        Assert.Equal(SettingsDialog.PanelName, TopName(0));
+        Tap(Find(settings, "CloseButton"));
         Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
+        Assert.False(Host.World.Device.QuitRequested);
 
         QuitAndRestart();
         Assert.False(AudioManager.Instance!.MusicBusOn);

@@ -14,6 +14,7 @@ namespace Mavo;
 public class PurchaseAmountLabel : Behaviour
 {
     private Label? _label;
+    private int _amount = 1;
 
     protected override void Awake()
     {
@@ -21,13 +22,25 @@ public class PurchaseAmountLabel : Behaviour
         SetAmount(1);
     }
 
-    protected override void OnEnable() => ExpeditionDialog.OnPurchaseQuantityChanged += SetAmount;
+    protected override void OnEnable()
+    {
+        ExpeditionDialog.OnPurchaseQuantityChanged += SetAmount;
+        Localization.onLocalize += Relocalize;
+    }
 
-    protected override void OnDisable() => ExpeditionDialog.OnPurchaseQuantityChanged -= SetAmount;
+    protected override void OnDisable()
+    {
+        ExpeditionDialog.OnPurchaseQuantityChanged -= SetAmount;
+        Localization.onLocalize -= Relocalize;
+    }
+
+    // A new language shows the same amount in its words.
+    private void Relocalize() => SetAmount(_amount);
 
     /// <summary>Shows the caption of <paramref name="amount"/>, a purchase quantity code.</summary>
     public void SetAmount(int amount)
     {
+        _amount = amount;
         if (_label is not null) _label.Text = Caption(amount);
     }
 

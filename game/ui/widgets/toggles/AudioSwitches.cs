@@ -17,8 +17,8 @@ public static class AudioSwitches
     public const float RowHeight = 200f;
     public const float ButtonSize = 120f;
 
-    /// <summary>Adds the row under <paramref name="frame"/> (a vertical layout), after what it holds.</summary>
-    public static void AddRow(Transform frame)
+    /// <summary>Adds the row under <paramref name="frame"/> (a vertical layout), after what it holds; returns the row.</summary>
+    public static Transform AddRow(Transform frame)
     {
         var row = GameObject.CreateUI("AudioSwitches", frame);
         var element = row.AddComponent<LayoutElement>();
@@ -30,6 +30,7 @@ public static class AudioSwitches
         layout.ChildControlHeight = false;
         Switch<ToggleMusicButton>(row.Transform, "icon_music_on", MusicKey);
         Switch<ToggleSfxButton>(row.Transform, "icon_sfx_on", SoundKey);
+        return row.Transform;
     }
 
     private static void Switch<T>(Transform row, string symbol, string captionKey) where T : ToggleBusButton, new()
