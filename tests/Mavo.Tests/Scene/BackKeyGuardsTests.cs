@@ -79,8 +79,9 @@ public sealed class BackKeyGuardsTests : IDisposable
         PressEscape();
         Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
         Assert.False(MavoPanelConditions.IsSiteDialogPopulated());
+        // With no panel left over the expedition screen, its back key opens the settings (the way out is there).
         PressEscape();
-        Assert.Contains("QuitGameDialog", Stack(0));
+        Assert.Contains(SettingsDialog.PanelName, Stack(0));
         Assert.Empty(_world.Errors);
     }
 }

@@ -184,6 +184,10 @@ public sealed class SettingsScreenPlaythroughTests : IDisposable
     public void The_mail_entry_is_hidden_without_a_mail_list_and_before_expedition_6_says_when_it_opens()
     {
         var settings = OpenSettings();
+        Tap(Find(settings.GameObject, "CloseButton"));
+        // Without a mail list (the game scene gives it one) the entry is hidden.
+        SettingsDialog.OpenMailList = null;
+        Tap(Find(ExpeditionDialog.Instance!.GameObject, "SettingsButton"));
         Assert.False(settings.MailButton!.GameObject.ActiveSelf);
         Tap(Find(settings.GameObject, "CloseButton"));
 

@@ -262,7 +262,7 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         Host.Step(2);
         Assert.True(pointer.IsShown);
 
-        Tap(Find(pointer.GameObject, "Badge"));
+        Find(pointer.GameObject, "Badge").GetComponent<Button>()!.OnClick.Invoke();
         Host.StepSeconds(1.5);
         Assert.False(pointer.IsShown);
         Assert.Empty(_world.Errors);

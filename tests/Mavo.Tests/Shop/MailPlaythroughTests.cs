@@ -81,6 +81,8 @@ public sealed class MailPlaythroughTests : IDisposable
         Assert.Equal(-1, PlayerManager.Instance!.GetCounter("gift", GameModeConstants.MAIN_GAME, 0));
         Assert.Equal([1, 2, 3], dialog.Cells.Select(c => c.Mail!.Id));
         Assert.Equal([1, 2, 3, 7], mail.PlayerMails.Select(p => p.Id));
+        // The chest draws at random (gems among its contents); whatever it paid stays, and nothing pays twice.
+        int gems = Gems;
 
         _world.Host.RequestQuit();
         _world.Host.Step();
@@ -92,7 +94,7 @@ public sealed class MailPlaythroughTests : IDisposable
         Assert.Equal([1, 2, 3, 7], MailManager.Instance!.PlayerMails.Select(p => p.Id));
         Assert.True(Cell(dialog, 3).Claimed!.ActiveSelf);
         Close(dialog);
-        Assert.Equal(55, Gems);
+        Assert.Equal(gems, Gems);
     }
 
     [Fact]

@@ -62,7 +62,8 @@ public sealed class ScoutingQuestsKeptTests : IDisposable
         _world.Host.Step();
         _world.Restart();
         ShippedGame.StartUp(_world);
-        _world.Host.AdvanceWallClock(quest.Duration + 1);
+        // A restarted test world's clock starts again from the server time; a minute more covers the start-up.
+        _world.Host.AdvanceWallClock(quest.Duration + 60);
         tab = OpenScouting(startUp: false);
         var card = tab.QuestCells.Single(c => c.Quest!.Id == quest.Id);
         Assert.Equal(shown, Newtonsoft.Json.JsonConvert.SerializeObject(card.Quest!.Reward));
