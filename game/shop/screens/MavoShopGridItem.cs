@@ -97,12 +97,16 @@ public class MavoShopGridItem : ShopGridItem
     }
 
     /// <summary>What was bought, as a player expects to see it: tokens fly to the bottom bar, currency to the top bar, a time warp shows what it produced, anything else opens as a chest.</summary>
+    private static bool TopBarShows(TransactionResultModel result) =>
+        result.Currencies.ContainsKey("hard") || result.Currencies.ContainsKey("soft") || result.Currencies.ContainsKey("dungeon");
+
     private void ShowReward(ShopItemModel item, TransactionResultModel result)
     {
         bool token = RewardsHelper.IsToken(result);
         bool currency = RewardsHelper.IsCurrency(result);
         if (token && !currency && _item?.Class != "Chest") RewardsHelper.ShowBottomUiReward(result, GameObject.RectTransform, null);
-        else if (currency && !token) RewardsHelper.ShowTopUiReward(result, GameObject.RectTransform, null);
+        // Only the currencies of the top bar can fly there; any other (the gear currency a chest may hold) opens as a chest.
+        else if (currency && !token && TopBarShows(result)) RewardsHelper.ShowTopUiReward(result, GameObject.RectTransform, null);
         else if (_item?.Class == TimewarpClass) RewardsHelper.ShowTimewarpReward(_item);
         else
         {
