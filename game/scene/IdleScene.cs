@@ -36,7 +36,7 @@ public static class IdleScene
         MavoUIObjectPool.CompletedExpeditions = ExpeditionsManagerProgress.CompletedCountWhenLoaded;
         InstallOfflinePanelChecks();
 
-        var notifications = new GameObject("LocalNotificationsManager").AddComponent<LocalNotificationsManager>();
+        var notifications = new GameObject("LocalNotificationsManager").AddComponent<MavoLocalNotificationsManager>();
         var sprites = new GameObject("SpriteLoader").AddComponent<SpriteLoader>();
         var canvas = MainCanvasTemplate.Create();
         IdleSceneLayers.Define(World.Current);

@@ -1,38 +1,164 @@
+using Engine;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
+using Platform.Notifications;
 
 namespace OrvantaSdk.Notifications;
 
 /// <summary>
-/// Schedules the configured local notifications by id. A notification is pending from
-/// <see cref="SendNotification"/> until it is cancelled or sent again (which replaces it); ids that
-/// are not configured are ignored. Fire times are game-clock seconds. Main thread.
+/// The local notifications, a start-up loadable that never fails: it makes the device notification service,
+/// registers the game's one channel, schedules the notifications sent at start, re-schedules those sent on
+/// save after every save of the idle state, forwards focus changes to the service and lets it expire what
+/// came due once a second. A caller asks for a configured notification in so many seconds
+/// (<see cref="SendNotification(string, double)"/>); an earlier one of the same id is replaced. The
+/// configuration is title data "local_notifications". Main thread.
 /// </summary>
 public class LocalNotificationsManager : LoadableSingleton<LocalNotificationsManager>
 {
-    private readonly Dictionary<string, long> _pending = new(StringComparer.Ordinal);
+    public const string ConfigKey = "local_notifications";
+    public const string DefaultChannelId = "game_channel0";
+    public const string DefaultChannelName = "Default Game Channel";
+    public const string DefaultChannelDescription = "Generic Notifications";
 
-    /// <summary>The configured notifications (scene data).</summary>
-    public List<LocalNotificationModel> Notifications { get; set; } = new();
+    /// <summary>A queued notification due sooner than this (seconds) when the app leaves the foreground is dropped.</summary>
+    public const double MinimumNotificationTime = 2;
 
-    /// <summary>Pending notifications by id, with their fire time on the game clock.</summary>
-    public IReadOnlyDictionary<string, long> PendingNotifications => _pending;
+    public bool AutoBadging = true;
+    public OperatingMode Mode = OperatingMode.QueueAndClear;
 
-    public override void StartLoading() => FinishedLoading(true);
+    private ILocalNotificationService? _service;
+    private Routine? _update;
 
-    /// <summary>Schedules notification <paramref name="notificationId"/> to fire after <paramref name="seconds"/> plus its offset.</summary>
-    public virtual void SendNotification(string notificationId, double seconds)
+    public bool Initialized { get; private set; }
+
+    public ILocalNotificationService? Service => _service;
+
+    /// <summary>Makes the service at the start of loading; tests replace it to reach a device of their own.</summary>
+    public Func<LocalNotificationsManager, ILocalNotificationService> ServiceFactory { get; set; } =
+        manager => new DeviceLocalNotificationService { RequestedMode = manager.Mode, AutoBadging = manager.AutoBadging };
+
+    protected override void OnEnable()
     {
-        var notification = Notifications.Find(n => n.Id == notificationId);
-        if (notification is null) return;
-        _pending[notificationId] = TimeHelper.GetTimeInServer() + (long)Math.Round(seconds + notification.OffsetSeconds);
-        LogHelper.LogSdk($"Scheduled {notificationId} in {seconds + notification.OffsetSeconds} s", LogHelper.LOCAL_NOTIFICATIONS_TAG);
+        base.OnEnable();
+        IdleUserManager.OnIdleUserSaved += SetOnSaveLocalNotifications;
     }
 
-    public List<LocalNotificationModel> GetLocalNotifications() => Notifications;
+    protected override void OnDisable()
+    {
+        IdleUserManager.OnIdleUserSaved -= SetOnSaveLocalNotifications;
+        base.OnDisable();
+    }
+
+    public override void StartLoading()
+    {
+        _service = ServiceFactory(this);
+        Initialize();
+        FinishedLoading(true);
+        _update = StartRoutine(UpdateEverySecond());
+    }
+
+    public virtual void Initialize()
+    {
+        if (Initialized) throw new InvalidOperationException("NotificationsManager already initialized.");
+        Initialized = true;
+        var configuration = GetConfiguration();
+        if (configuration is not null && _service is not null)
+        {
+            var channel = new GameNotificationChannel(DefaultChannelId, DefaultChannelName, DefaultChannelDescription,
+                ShowsBadge: true, ShowLights: false, Vibrates: true, HighPriority: false, NotificationStyle.Popup, PrivacyMode.Public, VibrationPattern: null);
+            _service.Initialize(configuration.Notifications, [channel]);
+            if (configuration.CancelAllOnStart) _service.CancelAllNotifications();
+        }
+        SetInitialLocalNotifications();
+    }
+
+    /// <summary>The configuration: title data "local_notifications", or null without one.</summary>
+    protected virtual LocalNotificationsModel? GetConfiguration() => ConfigHelper.LoadConfig<LocalNotificationsModel>(ConfigKey);
+
+    /// <summary>Notification <paramref name="notificationId"/> after <paramref name="seconds"/> seconds plus its offset; ids that are not configured are ignored.</summary>
+    public virtual void SendNotification(string notificationId, double seconds) => _service?.SendNotification(notificationId, seconds);
+
+    public virtual void SetInitialLocalNotifications() => _service?.SetInitialLocalNotifications();
+
+    public virtual void SetOnSaveLocalNotifications() => _service?.SetOnSaveLocalNotifications();
+
+    public void SendNotification(IGameNotification notification, bool reschedule) => _service?.SendNotification(notification, reschedule);
+
+    public IGameNotification? SendNotification(string notificationId, string title, string body, DateTime deliveryTime, int? badgeNumber, bool reschedule, string channelId, string smallIcon, string largeIcon) =>
+        _service?.SendNotification(notificationId, title, body, deliveryTime, badgeNumber, reschedule, channelId, smallIcon, largeIcon);
+
+    public IGameNotification? CreateNotification()
+    {
+        RequireInitialized();
+        return _service?.CreateNotification();
+    }
+
+    public void ScheduleNotification(IGameNotification notification)
+    {
+        RequireInitialized();
+        _service?.ScheduleNotification(notification);
+    }
 
     public void CancelNotification(string notificationId)
     {
-        if (_pending.Remove(notificationId))
-            LogHelper.LogSdk($"Cancelled {notificationId}", LogHelper.LOCAL_NOTIFICATIONS_TAG);
+        RequireInitialized();
+        _service?.CancelNotification(notificationId);
+    }
+
+    public void CancelAllNotifications()
+    {
+        RequireInitialized();
+        _service?.CancelAllNotifications();
+    }
+
+    public void DismissNotification(int notificationId)
+    {
+        RequireInitialized();
+        _service?.DismissNotification(notificationId);
+    }
+
+    public void DismissAllNotifications()
+    {
+        RequireInitialized();
+        _service?.DismissAllNotifications();
+    }
+
+    public List<LocalNotificationModel>? GetLocalNotifications() => _service?.LocalNotifications;
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (Initialized) _service?.ChangeApplicationFocus(focused);
+    }
+
+    /// <summary>
+    /// Quitting leaves the foreground for good: a closed window has not always reported losing focus, and
+    /// what was queued (the quit's own reminders among it) must reach the device before the app ends.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (Initialized) _service?.ChangeApplicationFocus(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        StopRoutine(_update);
+        _service?.TearDown();
+    }
+
+    private void RequireInitialized()
+    {
+        if (!Initialized) throw new InvalidOperationException("Must call Initialize() first.");
+    }
+
+    private System.Collections.IEnumerator UpdateEverySecond()
+    {
+        var second = new WaitForSecondsRealtime(1f);
+        while (true)
+        {
+            _service?.Update();
+            // The device here has no clock of its own; it delivers on the game's.
+            _service?.Platform?.DeliverDue(DeviceLocalNotificationService.LocalNow());
+            yield return second;
+        }
     }
 }
