@@ -5,7 +5,7 @@ namespace Mavo;
 
 /// <summary>
 /// Solid pictograms (bulb, sword, shield, flame, gear, leaf, drop, crown, book, bolt, moon,
-/// mountain, clock, note, speaker, hourglass, person, house, cup, envelope, play), each in a box of side <c>s</c> centred
+/// mountain, clock, note, speaker, hourglass, person, house, cup, envelope, calendar, play), each in a box of side <c>s</c> centred
 /// at (cx, cy), to be painted white on a badge or in a tone on their own.
 /// </summary>
 public static class ArtSymbols
@@ -53,6 +53,15 @@ public static class ArtSymbols
             .Union(ArtShape.Capsule(cx, cy - s * 0.2f, cx + s * 0.04f, cy - s * 0.38f, s * 0.06f)),
         "envelope" => ArtShape.RoundRect(cx - s * 0.36f, cy - s * 0.24f, s * 0.72f, s * 0.48f, s * 0.05f)
             .Subtract(ArtShape.Polyline(s * 0.07f, P(cx, cy, s, -0.3f, -0.16f), P(cx, cy, s, 0, 0.06f), P(cx, cy, s, 0.3f, -0.16f))),
+        "calendar" => ArtShape.RoundRect(cx - s * 0.34f, cy - s * 0.24f, s * 0.68f, s * 0.58f, s * 0.06f)
+            .Subtract(ArtShape.Rectangle(cx - s * 0.28f, cy - s * 0.08f, s * 0.56f, s * 0.05f))
+            .Subtract(ArtShape.Rectangle(cx - s * 0.22f, cy + s * 0.02f, s * 0.12f, s * 0.1f))
+            .Subtract(ArtShape.Rectangle(cx - s * 0.06f, cy + s * 0.02f, s * 0.12f, s * 0.1f))
+            .Subtract(ArtShape.Rectangle(cx + s * 0.1f, cy + s * 0.02f, s * 0.12f, s * 0.1f))
+            .Subtract(ArtShape.Rectangle(cx - s * 0.22f, cy + s * 0.16f, s * 0.12f, s * 0.1f))
+            .Subtract(ArtShape.Rectangle(cx - s * 0.06f, cy + s * 0.16f, s * 0.12f, s * 0.1f))
+            .Union(ArtShape.Capsule(cx - s * 0.17f, cy - s * 0.36f, cx - s * 0.17f, cy - s * 0.18f, s * 0.06f))
+            .Union(ArtShape.Capsule(cx + s * 0.17f, cy - s * 0.36f, cx + s * 0.17f, cy - s * 0.18f, s * 0.06f)),
         "play" => ArtShape.Polygon(P(cx, cy, s, -0.18f, -0.3f), P(cx, cy, s, 0.32f, 0), P(cx, cy, s, -0.18f, 0.3f)),
         _ => throw new ArgumentException($"No symbol '{name}'.", nameof(name)),
     };

@@ -86,6 +86,7 @@ public static class UiAtlasArt
         b.Add("icon_lock", 96, c => IconArt.Badge(c, ArtPalette.Gray, "lock"));
         b.Add("icon_info", 96, c => IconArt.Badge(c, ArtPalette.Blue, "dot"));
         b.Add("icon_mail", 128, c => IconArt.Badge(c, ArtPalette.Blue, "envelope"));
+        b.Add("icon_calendar", 128, c => IconArt.Badge(c, ArtPalette.Orange, "calendar"));
         // The settings screen: its entry, the games-service account and the VIP crown.
         b.Add("icon_settings", 128, c => IconArt.Badge(c, ArtPalette.Navy, "gear"));
         b.Add("icon_google", 96, c => IconArt.Badge(c, ArtPalette.Green, "play"));

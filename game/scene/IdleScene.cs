@@ -1,5 +1,6 @@
 using Engine;
 using OrvantaSdk;
+using OrvantaSdk.Calendar;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Mail;
 using OrvantaSdk.Notifications;
@@ -87,6 +88,7 @@ public static class IdleScene
         var mail = Loadable<MailManager>("MailManager");
         ExpeditionSideServices.OpenMail = () => MailManager.Instance?.OpenMailDialog();
         SettingsDialog.OpenMailList = () => MailManager.Instance?.OpenMailDialog();
+        var calendar = Loadable<CalendarManager>("CalendarManager", expeditions.GameObject.Name);
         var rateUs = Loadable<MavoRateUsManager>("RateUsManager", expeditions.GameObject.Name);
         // The shipped game has three expeditions: the prompt comes after the third's intro.
         rateUs.ExpeditionsStart = 3;
@@ -150,7 +152,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, mail, rateUs, quests, map, tasks]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, mail, calendar, rateUs, quests, map, tasks]);
         manager.ThingsToLoad.AddRange([tutorials, uiLocks, fixer, dialogs, story.Pool]);
         foreach (var pool in canvas.Pools)
         {

@@ -14,6 +14,7 @@ public sealed partial class ExpeditionDialog
     public RectTransform? VipButtonContainer;
     public RectTransform? DailyRewardButtonContainer;
     public RectTransform? MailButtonContainer;
+    public RectTransform? CalendarButtonContainer;
     public RectTransform? ItemsContainer;
     public Image? BgItemsContainer;
     public Image? EventButton;
@@ -22,7 +23,7 @@ public sealed partial class ExpeditionDialog
     public TimerLabel? EventTimer;
     public Button? PublicEventButton;
 
-    /// <summary>The event, VIP, daily-reward and mail buttons, then the column's background and height.</summary>
+    /// <summary>The event, VIP, daily-reward, mail and calendar buttons, then the column's background and height.</summary>
     private void SetSideButtons()
     {
         SetEventButton();
@@ -32,12 +33,13 @@ public sealed partial class ExpeditionDialog
             && ExpeditionSideServices.OpenDailyReward is not null;
         DailyRewardButtonContainer?.GameObject.SetActive(daily);
         MailButtonContainer?.GameObject.SetActive(ExpeditionSideServices.OpenMail is not null && OrvantaSdk.Mail.MailManager.Instance?.GetActiveMails().Count > 0);
+        CalendarButtonContainer?.GameObject.SetActive(OrvantaSdk.Calendar.CalendarManager.Instance?.IsCalendarUnlocked() == true);
         RecomputeSideColumn();
     }
 
     private void RecomputeSideColumn()
     {
-        bool any = new[] { EventButtonContainer, VipButtonContainer, DailyRewardButtonContainer, MailButtonContainer }.Any(c => c is not null && c.GameObject.ActiveSelf);
+        bool any = new[] { EventButtonContainer, VipButtonContainer, DailyRewardButtonContainer, MailButtonContainer, CalendarButtonContainer }.Any(c => c is not null && c.GameObject.ActiveSelf);
         if (BgItemsContainer is not null) BgItemsContainer.Enabled = any;
         if (ItemsContainer is null) return;
         float spacing = ItemsContainer.GameObject.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0f;
@@ -50,6 +52,12 @@ public sealed partial class ExpeditionDialog
             else height -= spacing;
         }
         ItemsContainer.SizeDelta = new System.Numerics.Vector2(ItemsContainer.SizeDelta.X, Math.Max(0f, height));
+        // The background grows with the column, so no button hangs below it.
+        if (BgItemsContainer is not null)
+        {
+            var bg = BgItemsContainer.GameObject.RectTransform;
+            bg.SizeDelta = new System.Numerics.Vector2(bg.SizeDelta.X, Math.Max(bg.SizeDelta.Y, height + 20f));
+        }
         LayoutRebuilder.ForceRebuildLayoutImmediate(ItemsContainer);
     }
 

@@ -163,7 +163,8 @@ public static class ExpeditionFlowTemplates
         screen.VipButtonContainer = SideButton("VipButtonContainer", items.Transform, "tab_shop", screen.OpenVIP).RectTransform;
         screen.DailyRewardButtonContainer = SideButton("DailyRewardButtonContainer", items.Transform, "tab_challenges", screen.OpenDailyRewards).RectTransform;
         screen.MailButtonContainer = SideButton("MailButtonContainer", items.Transform, "icon_mail", screen.OpenMail).RectTransform;
-        foreach (var container in new[] { screen.EventButtonContainer, screen.VipButtonContainer, screen.DailyRewardButtonContainer, screen.MailButtonContainer }) container.GameObject.SetActive(false);
+        screen.CalendarButtonContainer = CalendarTemplates.BuildButton(items.Transform, root, SideButton).RectTransform;
+        foreach (var container in new[] { screen.EventButtonContainer, screen.VipButtonContainer, screen.DailyRewardButtonContainer, screen.MailButtonContainer, screen.CalendarButtonContainer }) container.GameObject.SetActive(false);
     }
 
     private static GameObject SideButton(string name, Transform parent, string sprite, Action onClick)
