@@ -14,4 +14,6 @@ public sealed class GameNotification : IGameNotification
     public bool Scheduled { get; internal set; }
     public string SmallIcon { get; set; } = string.Empty;
     public string LargeIcon { get; set; } = string.Empty;
+
+    internal GameNotification Copy() => (GameNotification)MemberwiseClone();
 }

@@ -51,10 +51,11 @@ public sealed class LocalNotificationDevice : IGameNotificationsPlatform, ISyste
         if (notification is not GameNotification own) throw new ArgumentException("The notification was not made by this device.", nameof(notification));
         own.Id ??= _nextId;
         _nextId = Math.Max(_nextId, own.Id.Value + 1);
-        _scheduled.RemoveAll(n => n.Id == own.Id);
         if (string.IsNullOrEmpty(own.Group)) own.Group = DefaultChannelId;
         own.Scheduled = true;
-        _scheduled.Add(own);
+        _scheduled.RemoveAll(n => n.Id == own.Id);
+        // The device keeps what it was handed: later changes of the caller's record do not reach it.
+        _scheduled.Add(own.Copy());
         Save();
     }
 
