@@ -89,6 +89,8 @@ public class CalendarManager : LoadableSingleton<CalendarManager>
         _progress.AssignedCalendar = _config!.Calendars[_activeCalendar].CalendarName;
         _progress.LastClaimedDay = DateTime.MinValue;
         _progress.StartingDate = Now().Date;
+        // The assignment is kept at once: unsaved, every launch would assign the calendar again from that day.
+        SaveCalendarProgress();
         return true;
     }
 
