@@ -12,6 +12,7 @@ public class CalendarCourseGridItem : Behaviour
 {
     public const string ClaimedKey = "Calendar_reward_claimed";
     public const string MissedKey = "Calendar_reward_missed";
+    public const string ClaimKey = "Calendar_claim";
 
     public LayoutGroup? LayoutGroup;
     public Label? BaseCompletionRewardLabel;
@@ -81,6 +82,7 @@ public class CalendarCourseGridItem : Behaviour
         {
             ClaimCompletionRewardBtn.Interactable = true;
             ClaimCompletionRewardBtn.GameObject.SetActive(_manager.IsCourseClaimeable(_course));
+            if (ClaimCompletionRewardLabel is not null) ClaimCompletionRewardLabel.Text = Localization.Get(ClaimKey);
         }
     }
 

@@ -89,7 +89,7 @@ public static class CalendarTemplates
         GameWidgets.Text("Caption", b, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(220, 100), 30, ArtPalette.Ink, TextAnchor.MiddleLeft, bold: true, key: BonusKey);
         cell.BaseCompletionRewardLabel = GameWidgets.Text("Base", b, new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(180, 80), 36, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         cell.VipCompletionRewardLabel = GameWidgets.Text("Vip", b, new Vector2(0f, 0.5f), new Vector2(490, 0), new Vector2(150, 80), 28, ArtPalette.Gold.Dark, TextAnchor.MiddleCenter, bold: true);
-        var (claim, claimLabel) = GameWidgets.Button("Claim", b, new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(200, 90), "green", 28, cell.ClaimCompletionReward, key: "claim");
+        var (claim, claimLabel) = GameWidgets.Button("Claim", b, new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(200, 90), "green", 28, cell.ClaimCompletionReward);
         cell.ClaimCompletionRewardBtn = claim;
         cell.ClaimCompletionRewardLabel = claimLabel;
         root.SetActive(true);
