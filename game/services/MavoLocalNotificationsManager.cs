@@ -47,7 +47,9 @@ public class MavoLocalNotificationsManager : LocalNotificationsManager
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) CheckStartExpeditionNotification();
+        if (!paused) return;
+        CheckStartExpeditionNotification();
+        HandOffIfInBackground();
     }
 
     protected override void OnApplicationQuit()

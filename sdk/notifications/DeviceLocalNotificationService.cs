@@ -20,10 +20,14 @@ public sealed class DeviceLocalNotificationService : ILocalNotificationService
     private ISystemNotificationCentre? _centre;
     private List<LocalNotificationModel>? _configured;
 
+    private static readonly Engine.WorldStatic<Func<IDesktopNotifier?>> s_desktopNotifier = new(() => () => NotifySendNotifier.FindOnPath("Mavo"));
+    /// <summary>How this machine's device shows a delivered notification: the desktop's "notify-send" when there is one.</summary>
+    public static Func<IDesktopNotifier?> DesktopNotifier { get => s_desktopNotifier.Value; set => s_desktopNotifier.Value = value; }
+
     /// <summary>The device the service makes at initialisation: the adapter and the system's notification centre.</summary>
     public Func<(IGameNotificationsPlatform Platform, ISystemNotificationCentre Centre)> DeviceFactory { get; set; } = () =>
     {
-        var device = new LocalNotificationDevice(Engine.World.Current.Device.PersistentDataPath, NotifySendNotifier.FindOnPath("Mavo"), LocalNow());
+        var device = new LocalNotificationDevice(Engine.World.Current.Device.PersistentDataPath, DesktopNotifier(), LocalNow());
         return (device, device);
     };
 

@@ -11,6 +11,9 @@ public interface ILocalNotificationService
 {
     IGameNotificationsPlatform? Platform { get; }
 
+    /// <summary>Whether the app is in front, as the last focus change said.</summary>
+    bool InForeground { get; }
+
     /// <summary>The app gained (true) or lost (false) focus.</summary>
     void ChangeApplicationFocus(bool hasFocus);
 

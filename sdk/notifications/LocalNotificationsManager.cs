@@ -139,6 +139,15 @@ public class LocalNotificationsManager : LoadableSingleton<LocalNotificationsMan
         if (Initialized) _service?.ChangeApplicationFocus(false);
     }
 
+    /// <summary>
+    /// Hands what was queued to the device when the app has already left the foreground: reminders sent as
+    /// the app is paused would otherwise wait for a focus loss that came before the pause.
+    /// </summary>
+    protected void HandOffIfInBackground()
+    {
+        if (Initialized && _service is { InForeground: false }) _service.ChangeApplicationFocus(false);
+    }
+
     protected override void OnDestroy()
     {
         StopRoutine(_update);
