@@ -9,6 +9,7 @@ namespace Mavo;
 public partial class ExpeditionsManager
 {
     public const string RUN_CHALLENGES_TUTORIAL = "RunChallenges";
+    public const string CHALLENGES_DAILY_REWARD_NOTIFICATION = "RunChallengesDailyReward";
 
     private ChallengeDailyRewardModel? _currentDailyRewardConfig;
     private CancellationTokenSource? _dailyRewardTimer;
@@ -115,6 +116,8 @@ public partial class ExpeditionsManager
             s_onChallengeDailyRewardReadyToCollect.Value?.Invoke();
             return;
         }
+        // The ladder's screen is not built yet; the wait's start is where the reward's reminder is known.
+        OrvantaSdk.Notifications.LocalNotificationsManager.Instance?.SendNotification(CHALLENGES_DAILY_REWARD_NOTIFICATION, MaxAccumulation - elapsed);
         _dailyRewardTimer?.Cancel();
         var source = new CancellationTokenSource();
         _dailyRewardTimer = source;

@@ -88,7 +88,7 @@ public static class CalendarTemplates
         var b = bonus.Transform;
         GameWidgets.Text("Caption", b, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(220, 100), 30, ArtPalette.Ink, TextAnchor.MiddleLeft, bold: true, key: BonusKey);
         cell.BaseCompletionRewardLabel = GameWidgets.Text("Base", b, new Vector2(0f, 0.5f), new Vector2(330, 0), new Vector2(180, 80), 36, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        cell.VipCompletionRewardLabel = GameWidgets.Text("Vip", b, new Vector2(0f, 0.5f), new Vector2(490, 0), new Vector2(150, 80), 28, ArtPalette.Gold.Dark, TextAnchor.MiddleCenter, bold: true);
+        cell.VipCompletionRewardLabel = GameWidgets.Text("Vip", b, new Vector2(0f, 0.5f), new Vector2(500, 0), new Vector2(170, 80), 30, ArtPalette.Purple.Dark, TextAnchor.MiddleCenter, bold: true);
         var (claim, claimLabel) = GameWidgets.Button("Claim", b, new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(200, 90), "green", 28, cell.ClaimCompletionReward);
         cell.ClaimCompletionRewardBtn = claim;
         cell.ClaimCompletionRewardLabel = claimLabel;
@@ -107,7 +107,7 @@ public static class CalendarTemplates
         var t = root.Transform;
         cell.DayLabel = GameWidgets.Text("Day", t, s_top, new Vector2(0, -26), new Vector2(150, 40), 26, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         cell.BaseRewardLabel = GameWidgets.Text("Base", t, s_centre, new Vector2(0, 10), new Vector2(150, 60), 30, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        cell.VipRewardLabel = GameWidgets.Text("Vip", t, s_bottom, new Vector2(0, 36), new Vector2(150, 44), 22, ArtPalette.Gold.Dark, TextAnchor.MiddleCenter, bold: true);
+        cell.VipRewardLabel = GameWidgets.Text("Vip", t, s_bottom, new Vector2(0, 36), new Vector2(150, 44), 24, ArtPalette.Purple.Dark, TextAnchor.MiddleCenter, bold: true);
         var missed = Overlay(t, "Missed", new Color(0.25f, 0.25f, 0.3f, 0.7f));
         GameWidgets.Text("Caption", missed.Transform, s_centre, Vector2.Zero, new Vector2(150, 60), 28, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "Calendar_day_missed");
         cell.MissedOverlay = missed;

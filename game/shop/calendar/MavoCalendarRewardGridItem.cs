@@ -6,7 +6,7 @@ using OrvantaSdk.Calendar;
 
 namespace Mavo;
 
-/// <summary>A day of the game's calendar: numbered from 1 for the player, lit in gold while it can be claimed.</summary>
+/// <summary>A day of the game's calendar: numbered from 1 for the player, its VIP reward marked, lit in gold while it can be claimed.</summary>
 public class MavoCalendarRewardGridItem : CalendarRewardGridItem
 {
     public const string DayKey = "Calendar_day";
@@ -16,6 +16,7 @@ public class MavoCalendarRewardGridItem : CalendarRewardGridItem
     public override void PopulateRewardsFields()
     {
         base.PopulateRewardsFields();
+        MavoCalendarCourseGridItem.MarkVip(VipRewardLabel);
         if (DayLabel is not null) DayLabel.Text = string.Format(CultureInfo.InvariantCulture, Localization.Get(DayKey), Day + 1);
         Highlight();
     }
