@@ -116,7 +116,7 @@ public partial class ExpeditionsManager
             s_onChallengeDailyRewardReadyToCollect.Value?.Invoke();
             return;
         }
-        // The ladder's screen is not built yet; the wait's start is where the reward's reminder is known.
+        // The player is reminded once the reward is full, from the moment the wait for it starts.
         OrvantaSdk.Notifications.LocalNotificationsManager.Instance?.SendNotification(CHALLENGES_DAILY_REWARD_NOTIFICATION, MaxAccumulation - elapsed);
         _dailyRewardTimer?.Cancel();
         var source = new CancellationTokenSource();
