@@ -140,6 +140,10 @@ public static class DesktopApp
         var watch = new StartupWatch(world, frames);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline });
         world.Scenes.LoadScene(StartupScene.Name);
+#if DEBUG
+        // Developer builds open the console with its key; release builds have none of it.
+        Mavo.DevTools.DevTools.Install();
+#endif
         watch.SplashSeconds = MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.DesignedWaitSeconds ?? 0f;
         return watch;
     }

@@ -115,7 +115,7 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
         Assert.True(dialog.Content.ActiveInHierarchy);
         Assert.True(dialog.Families[1].Activated!.ActiveSelf);
         Assert.Equal(1, dialog.Families[0].ShownLevel);
-        Assert.Contains(Events("CollectionClaim"), e => e.Contains("\"Id\":8", StringComparison.Ordinal) && e.Contains("\"Tier\":0", StringComparison.Ordinal));
+        Assert.Contains(Events("CollectionClaim"), e => e.Contains("\"Id\":\"8\"", StringComparison.Ordinal) && e.Contains("\"Tier\":\"0\"", StringComparison.Ordinal));
         Assert.Empty(_world.Errors);
     }
 
