@@ -41,6 +41,7 @@ public sealed class ConsentManager : LoadableSingleton<ConsentManager>
 #pragma warning restore IDE1006
 
     private readonly WaitForSeconds _poll = new(PollSeconds);
+    private readonly AdConsentFlags _flags = new();
     private readonly AdConsentFlags _altFlags = new();
     private bool _subscribed;
 
@@ -67,11 +68,32 @@ public sealed class ConsentManager : LoadableSingleton<ConsentManager>
     public ConsentDialog? Consent { get; set; }
     public PrivacyDialog? Privacy { get; set; }
 
-    /// <summary>The flags given to the ad-mediation client of the ads service.</summary>
-    public AdConsentFlags MediationFlags => (MavoAdsManager.Instance as MavoAdsManager)?.Mediation.Privacy ?? _altFlags;
+    /// <summary>The flags given to the ad-mediation client of the ads service (copied to it whenever it exists, see <see cref="ApplyToAdsClient"/>).</summary>
+    public AdConsentFlags MediationFlags => _flags;
 
     /// <summary>The flags given to the second ad-mediation client.</summary>
     public AdConsentFlags AltMediationFlags => _altFlags;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        DependencyManager.OnEverythingLoaded += ApplyToAdsClient;
+    }
+
+    protected override void OnDisable()
+    {
+        DependencyManager.OnEverythingLoaded -= ApplyToAdsClient;
+        base.OnDisable();
+    }
+
+    /// <summary>The ads service's client lives in the game scene, made after start-up: each scene's end of loading hands it the flags.</summary>
+    public void ApplyToAdsClient()
+    {
+        if ((MavoAdsManager.Instance as MavoAdsManager)?.Mediation.Privacy is not { } client) return;
+        client.AgeRestrictedUser = _flags.AgeRestrictedUser;
+        client.HasUserConsent = _flags.HasUserConsent;
+        client.DoNotSell = _flags.DoNotSell;
+    }
 
     public override void StartLoading()
     {
@@ -190,6 +212,7 @@ public sealed class ConsentManager : LoadableSingleton<ConsentManager>
         AltMediationFlags.Metadata["is_child_directed"] = restricted ? "True" : "False";
         MediationFlags.HasUserConsent = consent;
         AltMediationFlags.HasUserConsent = consent;
+        ApplyToAdsClient();
     }
 
     /// <summary>Gives the do-not-sell answer to both clients: a refused consent or privacy answer means do not sell.</summary>
@@ -198,6 +221,7 @@ public sealed class ConsentManager : LoadableSingleton<ConsentManager>
         bool doNotSell = ConsentStatus == ConsentGPR.No || PrivacyStatus == ConsentGPR.No;
         MediationFlags.DoNotSell = doNotSell;
         AltMediationFlags.Metadata["do_not_sell"] = doNotSell ? "True" : "False";
+        ApplyToAdsClient();
     }
 
     /// <summary>Asks panel manager 10 to queue the declared panel and remembers it until it is hidden.</summary>

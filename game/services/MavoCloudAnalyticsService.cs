@@ -29,6 +29,9 @@ public class MavoCloudAnalyticsService : CloudAnalyticsService
         _enableAnalytics = trackingOn;
     }
 
+    /// <summary>Nothing is written before consent is known: what comes earlier waits for the start-up's decision.</summary>
+    protected override bool? CollectsBeforeInitialization => null;
+
     /// <summary>Whether transaction records are tracked.</summary>
     public bool AnalyticsEnabled => _enableAnalytics;
 

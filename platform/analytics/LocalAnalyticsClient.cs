@@ -9,8 +9,10 @@ namespace Platform.Analytics;
 /// The analytics client of this desktop: every logged event and user property becomes one JSON
 /// line of "analytics.jsonl" in the given folder. Lines are written in order on a background task,
 /// so the caller never waits for the disk; the file is moved aside as "analytics.jsonl.1" once it
-/// passes <see cref="MaxFileBytes"/>. While collection is off nothing is written. The user id is
-/// kept only as a one-way pseudonym, never in the clear. Calls may come from any thread.
+/// passes <see cref="MaxFileBytes"/>. While collection is off nothing is written; a client made
+/// undecided holds its lines in memory (up to <see cref="MaxHeldLines"/>) until collection is
+/// switched on (they are written) or off (they are dropped). The user id is kept only as a one-way
+/// pseudonym, never in the clear. Calls may come from any thread.
 /// </summary>
 public sealed class LocalAnalyticsClient
 {
@@ -20,15 +22,20 @@ public sealed class LocalAnalyticsClient
     private readonly object _gate = new();
     private readonly Queue<string> _lines = new();
     private Task _writer = Task.CompletedTask;
-    private volatile bool _collectionEnabled = true;
+    public const int MaxHeldLines = 1000;
+
+    private readonly List<Dictionary<string, object?>> _held = new();
+    private bool? _collectionEnabled;
     private string? _userKey;
 
     /// <param name="folder">The folder that holds the file.</param>
     /// <param name="mirror">Receives every line as it is logged (the debug log of developer builds); null for none.</param>
-    public LocalAnalyticsClient(string folder, Action<string>? mirror = null)
+    /// <param name="collectionEnabled">Whether lines are written from the start; null holds them until it is decided.</param>
+    public LocalAnalyticsClient(string folder, Action<string>? mirror = null, bool? collectionEnabled = true)
     {
         Folder = folder;
         Mirror = mirror;
+        _collectionEnabled = collectionEnabled;
     }
 
     public string Folder { get; }
@@ -39,7 +46,11 @@ public sealed class LocalAnalyticsClient
 
     public long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
-    public bool CollectionEnabled => _collectionEnabled;
+    /// <summary>Whether lines are written; null while undecided.</summary>
+    public bool? CollectionEnabled
+    {
+        get { lock (_gate) return _collectionEnabled; }
+    }
 
     /// <summary>Reports why a line could not be written (the disk's message); called on the writer's task.</summary>
     public event Action<string>? WriteFailed;
@@ -47,7 +58,17 @@ public sealed class LocalAnalyticsClient
     /// <summary>The client's dependency check; nothing to repair here, so it completes at once.</summary>
     public static Task<bool> CheckAndFixDependenciesAsync() => Task.FromResult(true);
 
-    public void SetAnalyticsCollectionEnabled(bool enabled) => _collectionEnabled = enabled;
+    public void SetAnalyticsCollectionEnabled(bool enabled)
+    {
+        Dictionary<string, object?>[] held;
+        lock (_gate)
+        {
+            _collectionEnabled = enabled;
+            held = _held.ToArray();
+            _held.Clear();
+        }
+        if (enabled) foreach (var record in held) Write(record);
+    }
 
     /// <summary>Attaches the user to later lines as a pseudonym: the id itself is not written.</summary>
     public void SetUserId(string? userId)
@@ -76,10 +97,15 @@ public sealed class LocalAnalyticsClient
 
     private void Write(Dictionary<string, object?> record)
     {
-        if (!_collectionEnabled) return;
         lock (_gate)
         {
-            record["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+            if (_collectionEnabled == false) return;
+            record.TryAdd("time", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
+            if (_collectionEnabled is null)
+            {
+                if (_held.Count < MaxHeldLines) _held.Add(record);
+                return;
+            }
             if (_userKey is not null) record["user"] = _userKey;
             var line = JsonConvert.SerializeObject(record, Formatting.None);
             Mirror?.Invoke(line);

@@ -39,9 +39,12 @@ public class CloudAnalyticsService : IAnalyticsService
 
     protected AnalyticsConfiguration? CurrentConfiguration => Configuration ?? SdkManager.Instance?.Configuration?.AnalyticsConfiguration;
 
-    private static LocalAnalyticsClient CreateClient()
+    /// <summary>Whether a client made here writes from the start (null: it holds its lines until initialisation decides).</summary>
+    protected virtual bool? CollectsBeforeInitialization => true;
+
+    private LocalAnalyticsClient CreateClient()
     {
-        var client = new LocalAnalyticsClient(World.Current.Device.PersistentDataPath, s_mirrorToLog);
+        var client = new LocalAnalyticsClient(World.Current.Device.PersistentDataPath, s_mirrorToLog, CollectsBeforeInitialization);
         client.WriteFailed += message => Engine.Log.Warning("Analytics", message);
         return client;
     }
