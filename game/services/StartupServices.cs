@@ -10,13 +10,14 @@ namespace Mavo;
 /// panel pool, so that its dialogs can show over the loading screen), which the analytics hub waits
 /// for, so that nothing is collected before the player has answered; the push listeners; the social
 /// client; the site cost multiplier after the title data; the first-session properties after the
-/// server player and the hub; and the attribution client. All kept across scenes. Main thread, while
+/// server player and the hub; the test-device list and the attribution client. All kept across scenes. Main thread, while
 /// the start-up scene is being built.
 /// </summary>
 public static class StartupServices
 {
     public static void AddTo(DependencyManager manager, MavoBackendStartup.Parts backend, MavoPanelsCanvas panels, AnalyticsManager analytics)
     {
+        TestDevicesHelper.devices = TestDeviceList.Load(World.Current.Device.ContentPath);
         var consent = Persistent("ConsentManager").AddComponent<ConsentManager>();
         (consent.ToSUrl, consent.PPURl) = (SettingsDialogTemplates.TermsOfServiceUrl, SettingsDialogTemplates.PrivacyPolicyUrl);
         consent.Dependencies.AddRange([backend.LocalTitle.GameObject.Name, panels.Pool.GameObject.Name, "ErrorReportManager"]);
