@@ -53,12 +53,15 @@ public sealed partial class MavoCheatsDialog
         ResourceManager.Instance?.ModifyResource(Points, value * Math.Pow(10, 3 * _unit), true);
     }
 
-    /// <summary>Saves the progress file under the name typed, or the local time when it is blank or not a plain file name.</summary>
+    /// <summary>
+    /// Saves the progress file under the name typed, or the local time when it is blank or not a
+    /// progress-file name (letters, digits, '_' and '-' only, so the time reads "yyyy-MM-dd_HH-mm-ss").
+    /// </summary>
     public void SaveGame()
     {
         var name = SaveNameInput;
-        if (string.IsNullOrWhiteSpace(name) || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || ProgressFileHelper.PathOf(name) is null)
-            name = DateTime.Now.ToString("yyyy.MM.dd HH.mm.ss", CultureInfo.InvariantCulture);
+        if (string.IsNullOrWhiteSpace(name) || ProgressFileHelper.PathOf(name) is null)
+            name = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
         PlayerManager.Instance?.GenerateProgressFile(name);
         Status($"<color=red> Saved as '{ProgressFileHelper.PathOf(name)}'.</color>");
     }

@@ -15,6 +15,10 @@ public static class MavoCheatsTemplates
         var root = GameObject.CreateUI(ObjectName, parent ?? TooltipController.Instance?.Transform.Parent);
         root.SetActive(false);
         root.RectTransform.Stretch();
+        // Above every panel manager, the connection and consent dialogs included.
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = StartupPanels.SystemSortOrder + 100;
         var dialog = root.AddComponent<MavoCheatsDialog>();
         var panel = UiKit.Fill("MainPanel", root.Transform, 30, 30, 30, 30);
         UiKit.AtlasImage(panel, UiAtlasArt.AtlasKey, "dialog_frame", sliced: true);
