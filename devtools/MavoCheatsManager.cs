@@ -22,11 +22,10 @@ public sealed class MavoCheatsManager : Singleton<MavoCheatsManager>
 
     public string Log => _log.ToString();
 
-    /// <summary>Makes the console from its template when none exists yet, then opens it.</summary>
+    /// <summary>Takes the console made from its template (on the panel canvas, so that it is drawn at the canvas's scale) when none exists yet, then opens it.</summary>
     public void InstantiateCheatsDialog(GameObject? load)
     {
         if (load is null || Dialog is not null) return;
-        load.Transform.SetParent(Transform, false);
         Dialog = load.GetComponent<MavoCheatsDialog>();
         Dialog?.Init();
         OpenConsole();
@@ -35,7 +34,7 @@ public sealed class MavoCheatsManager : Singleton<MavoCheatsManager>
     public void Toggle()
     {
         if (_open) CloseConsole();
-        else if (Dialog is null) InstantiateCheatsDialog(MavoCheatsTemplates.Build(Transform));
+        else if (Dialog is null) InstantiateCheatsDialog(MavoCheatsTemplates.Build(null));
         else OpenConsole();
     }
 
