@@ -17,6 +17,8 @@ public sealed record AppOptions
     public string? CloudFile { get; init; }
     public string? GamesAccount { get; init; }
     public bool Offline { get; init; }
+    /// <summary>The region's English name the game takes for the device's (developer override); null reads the system's.</summary>
+    public string? Region { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -33,6 +35,8 @@ public sealed record AppOptions
                              two instances given the same file act as two devices
           --games-account NAME  sign in to the local games service as NAME (default: none)
           --offline          start without internet (F2 switches it on and off)
+          --region NAME      take NAME (an English region name, e.g. "France") as the
+                             device's region instead of the system's
           --help             show this text
         """;
 
@@ -83,6 +87,15 @@ public sealed record AppOptions
                 case "--offline":
                     o = o with { Offline = true };
                     break;
+                case "--region":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        if (v.Trim().Length == 0 || v.Length > 64 || !v.All(c => char.IsLetter(c) || c is ' ' or '-' or '.' or '\'' or '(' or ')' or ','))
+                            return (null, "Option --region needs a region's English name.");
+                        o = o with { Region = v.Trim() };
+                        break;
+                    }
                 case "--games-account":
                     {
                         var v = Value(out err);

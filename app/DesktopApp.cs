@@ -132,6 +132,7 @@ public static class DesktopApp
         world.InstallSynchronizationContext();
         var content = ContentFolder;
         world.Device.ContentPath = content;
+        world.Device.Region = options.Region ?? SystemRegion();
         warmUp.Install(world);
         int stale = AtomicFile.RemoveStaleTemporaryFiles(options.DataDir);
         if (stale > 0) Log.Info(Tag, $"Removed {stale} temporary file(s) that earlier runs left in {options.DataDir}.");
@@ -140,8 +141,26 @@ public static class DesktopApp
         var watch = new StartupWatch(world, frames);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline });
         world.Scenes.LoadScene(StartupScene.Name);
+#if DEBUG
+        // Developer builds open the console with its key; release builds have none of it.
+        Mavo.DevTools.DevTools.Install();
+#endif
         watch.SplashSeconds = MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.DesignedWaitSeconds ?? 0f;
         return watch;
+    }
+
+    /// <summary>The English name of the system's region; empty when it cannot be read (consent then asks, as for an unknown region).</summary>
+    internal static string SystemRegion()
+    {
+        try
+        {
+            return System.Globalization.RegionInfo.CurrentRegion.EnglishName;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.Globalization.CultureNotFoundException)
+        {
+            Log.Warning(Tag, $"The system's region cannot be read ({ex.Message}).");
+            return string.Empty;
+        }
     }
 
     /// <summary>

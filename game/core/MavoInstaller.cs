@@ -23,7 +23,7 @@ public class MavoInstaller : DefaultInstaller
     /// <summary>The local store's payment sheet is the game's payment dialog.</summary>
     protected override Platform.Store.IPaymentSheet? CreatePaymentSheet() => new StorePaymentSheet();
 
-    /// <summary>Binds the analytics services: one <see cref="MavoFirebaseAnalyticsService"/> with analytics enabled.</summary>
+    /// <summary>Binds the analytics services: one <see cref="MavoCloudAnalyticsService"/> with tracking on.</summary>
     public override void InstallAnalyticsManagerBinding() =>
-        Container.AddSingleton<IAnalyticsService>(new MavoFirebaseAnalyticsService(analyticsEnabled: true));
+        Container.AddSingleton<IAnalyticsService>(new MavoCloudAnalyticsService(trackingOn: true));
 }

@@ -77,6 +77,7 @@ public static class StartupPanels
         MailTemplates.Set.Register(assets);
         RateUsTemplates.Set.Register(assets);
         PreRegistrationTemplates.Set.Register(assets);
+        ConsentDialogTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -116,6 +117,8 @@ public static class StartupPanels
             EconomyDialogTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.AddRange(AdsDialogTemplates.PanelPoolEntries());
             AdsDialogTemplates.Declare(panels.Main, panels.System);
+            panels.Pool.ObjectPoolAssets.AddRange(ConsentDialogTemplates.Set.PanelPoolEntries());
+            ConsentDialogTemplates.Set.Declare(panels.System);
             AddPresentations(panels);
             AddTutorials(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);

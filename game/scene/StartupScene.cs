@@ -64,6 +64,7 @@ public static class StartupScene
         MavoAudioGroups.Create(MavoSoundBank.RunnerGenders(Path.Combine(world.Device.ContentPath, MavoBackendStartup.TitleDataFolder)));
         var errorReports = Persistent("ErrorReportManager").AddComponent<ErrorReportManager>();
         var analytics = Persistent("AnalyticsManager").AddComponent<AnalyticsManager>();
+        analytics.GameObject.AddComponent<FrameStatsCounter>();
         analytics.Dependencies.Add(errorReports.GameObject.Name);
 
         var loadingScreen = MavoLoadingScreen.Create();
@@ -88,6 +89,7 @@ public static class StartupScene
         AddLocalization(manager, world.Assets);
         var backend = MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
         AddPlayer(manager, backend);
+        StartupServices.AddTo(manager, backend, panels, analytics);
         AddSprites(manager, world.Assets);
         BindLoadingScreen();
         BindGameState();

@@ -20,6 +20,8 @@ public sealed class LocalAdMediation
     public LocalAdMediation(World world) => _world = world;
 
     public LocalAdFill Fill { get; set; } = LocalAdFill.Fill;
+    /// <summary>The privacy flags the game has passed to this client.</summary>
+    public AdConsentFlags Privacy { get; } = new();
     public bool IsInitialized { get; private set; }
     public bool IsRewardedReady { get; private set; }
     /// <summary>The placement of the ad on screen, or null while none plays.</summary>

@@ -18,7 +18,7 @@ public static class TestDevicesHelper
     /// <summary>False while the analytics debug switch is on; otherwise whether the device's identifier is listed.</summary>
     public static bool IsTestDevice()
     {
-        if (SdkManager.Instance?.Configuration?.AnalyticsConfiguration.DebugAnalyticsEvents == true) return false;
+        if (SdkManager.Instance?.Configuration?.AnalyticsConfiguration?.DebugAnalyticsEvents == true) return false;
         var id = World.CurrentOrNull?.Device.DeviceId;
         return !string.IsNullOrEmpty(id) && devices.Contains(id);
     }

@@ -1,11 +1,16 @@
 namespace OrvantaSdk.ErrorReport;
 
-/// <summary>The crash-reporting service behind the error-report hub. Called on the main thread; must not throw.</summary>
+/// <summary>The crash-reporting service behind the error-report hub, in the order of its operations. Main thread.</summary>
 public interface IErrorReportService
 {
-    /// <summary>Adds a breadcrumb to the service's log.</summary>
+    /// <summary>Starts the crash reporter, replays what arrived before, then calls <paramref name="callback"/> when given.</summary>
+    void Init(Action? callback);
+
+    /// <summary>Adds a line to the crash reporter's log.</summary>
     void Log(string text);
 
-    /// <summary>Reports a non-fatal exception with its message and stack trace.</summary>
-    void ReportNonFatal(string message, string stackTrace);
+    /// <summary>Records a non-fatal error report.</summary>
+    void LogException(Exception e);
+
+    void SetUserId(string id);
 }

@@ -169,12 +169,8 @@ public partial class ShopManager
         var player = _player ?? PlayerManager.Instance;
         player?.SetCounter(RealMoneySpentCounter, cost.RealMoneyValue, GameModeConstants.MAIN_GAME, true);
         player?.SetFlag(SpenderFlag, true, GameModeConstants.MAIN_GAME);
-        _analytics?.TrackCustomEvent("IapPurchase", new Dictionary<string, object>
-        {
-            ["itemName"] = item.ItemName,
-            ["value"] = (long)cost.RealMoneyValue,
-            ["origin"] = _origin,
-        }, false);
+        var catalogue = (_items ?? ItemsManager.Instance)?.GetItem(item.ItemName) ?? new BaseItemModel { ItemName = item.ItemName };
+        _analytics?.TrackIapPurchase(catalogue, cost, _origin);
     }
 
     protected void TakeStock(ShopItemModel item)

@@ -30,6 +30,8 @@ public class AppOptionsTests
         var (cloud, cloudError) = AppOptions.Parse(["--cloud-file", "/tmp/c.db", "--games-account", "alice.1", "--offline"], Env);
         Assert.Null(cloudError);
         Assert.Equal(("/tmp/c.db", "alice.1", true), (cloud!.CloudFile, cloud.GamesAccount, cloud.Offline));
+        Assert.Equal("United Kingdom", AppOptions.Parse(["--region", "United Kingdom"], Env).Options!.Region);
+        Assert.Null(AppOptions.Parse(["--region", "../etc"], Env).Options);
     }
 
     [Theory]

@@ -14,10 +14,10 @@ public sealed class AnalyticsRecorder : IAnalyticsService
     public List<TransactionEventModel> Transactions { get; } = new();
     public int Resets { get; private set; }
 
-    public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> data) => Events.Add((eventName, data));
-    public void TrackIgnoredEvent(string eventName, IReadOnlyDictionary<string, object> data) => Ignored.Add(eventName);
-    public void TrackProperty(string propertyName, string propertyValue) => Properties.Add((propertyName, propertyValue));
-    public void TrackTransaction(TransactionEventModel data) => Transactions.Add(data);
+    public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? data) => Events.Add((eventName, data ?? new Dictionary<string, object>()));
+    public void EventIgnored(string eventName, IReadOnlyDictionary<string, object>? data) => Ignored.Add(eventName);
+    public void TrackCustomProperty(string propertyName, string propertyValue) => Properties.Add((propertyName, propertyValue));
+    public void TrackTransactionEvent(TransactionEventModel data) => Transactions.Add(data);
     public void Reset() => Resets++;
 
     /// <summary>Binds a recorder as the only analytics service and loads a hub that uses it.</summary>

@@ -130,7 +130,14 @@ public sealed class SettingsDialog : Behaviour
     private void ConsentChanged()
     {
         if (ConsentSwitch?.Toggle is not { } toggle) return;
-        ConsentPreference.Set(World.Preferences, toggle.IsOn ? ConsentGPR.Yes : ConsentGPR.No);
+        var answer = toggle.IsOn ? ConsentGPR.Yes : ConsentGPR.No;
+        // Stored and handed to the ad clients at once; analytics read it at the next start.
+        if (ConsentManager.Instance is { } consent)
+        {
+            consent.ConsentStatus = answer;
+            consent.TermsOfServiceDialogClosed();
+        }
+        else ConsentPreference.Set(World.Preferences, answer);
     }
 
     public void CopyUserId()

@@ -17,7 +17,8 @@ public class SdkConfiguration
     public bool DebugSdkEvents;
     public List<string> IgnoredTagsInSdkLogs = new();
     public string SdkVersion = string.Empty;
-    public AnalyticsConfiguration AnalyticsConfiguration = new();
+    /// <summary>The analytics settings; may be missing, which the analytics hub warns about.</summary>
+    public AnalyticsConfiguration? AnalyticsConfiguration = new();
     public BackendConfiguration BackendConfiguration = new();
     public AdsConfiguration AdsConfiguration = new();
 }

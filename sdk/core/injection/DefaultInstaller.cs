@@ -51,9 +51,9 @@ public class DefaultInstaller : Behaviour
         SdkServices.Provider = Container.BuildServiceProvider();
     }
 
-    /// <summary>Binds the analytics service interface to one <see cref="FirebaseAnalyticsService"/>.</summary>
+    /// <summary>Binds the analytics service interface to one <see cref="CloudAnalyticsService"/>.</summary>
     public virtual void InstallAnalyticsManagerBinding() =>
-        Container.AddSingleton<IAnalyticsService>(new FirebaseAnalyticsService());
+        Container.AddSingleton<IAnalyticsService>(new CloudAnalyticsService());
 
     /// <summary>Binds the title service interface to one <see cref="Backend.FirebaseTitleService"/>.</summary>
     public virtual void InstallTitleManagerBinding() =>

@@ -199,10 +199,10 @@ public sealed class ConnectionFailureTests : IDisposable
     private sealed class Events : IAnalyticsService
     {
         public List<(string Name, IReadOnlyDictionary<string, object> Data)> Tracked { get; } = new();
-        public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> data) => Tracked.Add((eventName, data));
-        public void TrackIgnoredEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
-        public void TrackProperty(string propertyName, string propertyValue) { }
-        public void TrackTransaction(TransactionEventModel data) { }
+        public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? data) => Tracked.Add((eventName, data ?? new Dictionary<string, object>()));
+        public void EventIgnored(string eventName, IReadOnlyDictionary<string, object>? data) { }
+        public void TrackCustomProperty(string propertyName, string propertyValue) { }
+        public void TrackTransactionEvent(TransactionEventModel data) { }
         public void Reset() { }
     }
 }

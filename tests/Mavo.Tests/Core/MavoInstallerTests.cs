@@ -27,7 +27,7 @@ public sealed class MavoInstallerTests : IDisposable
 
         Assert.Same(prod, SdkServices.Get<SdkConfiguration>());
         var analytics = Assert.Single(SdkServices.GetAll<IAnalyticsService>());
-        Assert.True(Assert.IsType<MavoFirebaseAnalyticsService>(analytics).AnalyticsEnabled);
+        Assert.True(Assert.IsType<MavoCloudAnalyticsService>(analytics).AnalyticsEnabled);
         Assert.IsType<OrvantaSdk.Backend.FirebaseTitleService>(SdkServices.Get<OrvantaSdk.Backend.ITitleService>());
         Assert.IsType<AddressablesServiceStub>(SdkServices.Get<IAddressablesService>());
     }

@@ -8,9 +8,9 @@ internal sealed class CapturedAnalytics : IAnalyticsService
     public List<(string Name, IReadOnlyDictionary<string, object> Data)> Events { get; } = new();
     public List<TransactionEventModel> Transactions { get; } = new();
 
-    public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> data) => Events.Add((eventName, data));
-    public void TrackIgnoredEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
-    public void TrackProperty(string propertyName, string propertyValue) { }
-    public void TrackTransaction(TransactionEventModel data) => Transactions.Add(data);
+    public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? data) => Events.Add((eventName, data ?? new Dictionary<string, object>()));
+    public void EventIgnored(string eventName, IReadOnlyDictionary<string, object>? data) { }
+    public void TrackCustomProperty(string propertyName, string propertyValue) { }
+    public void TrackTransactionEvent(TransactionEventModel data) => Transactions.Add(data);
     public void Reset() { }
 }

@@ -58,10 +58,10 @@ public sealed class StartupSceneTests : IDisposable
 
         Assert.Empty(_world.Errors);
         Assert.Equal("prod", SdkManager.Instance!.Configuration!.Environment);
-        Assert.IsType<MavoFirebaseAnalyticsService>(Assert.Single(AnalyticsManager.Instance!.Services));
-        var lines = File.ReadAllLines(Path.Combine(_world.DataPath, FirebaseAnalyticsService.FileName));
+        Assert.IsType<MavoCloudAnalyticsService>(Assert.Single(AnalyticsManager.Instance!.Services));
+        var lines = AnalyticsLines.Read(_world.DataPath);
         Assert.Contains(lines, l => l.Contains("\"DependencyLoad\"") && l.Contains("\"CurrentScene\":\"Startup\""));
-        Assert.Contains(lines, l => l.Contains("\"SceneLoadTime\"") && l.Contains("\"NewScene\":\"Idle\""));
+        Assert.Contains(lines, l => l.Contains("\"SceneLoad\"") && l.Contains("\"NewScene\":\"Idle\""));
         Assert.True(PlayerManager.Instance!.IsLoaded);
         Assert.NotEmpty(ItemsManager.Instance!.Items);
         Assert.True(ResourceGenerationManager.Instance!.IsLoaded);
@@ -146,7 +146,7 @@ public sealed class StartupSceneTests : IDisposable
         StartUp();
 
         Assert.Empty(_world.Errors);
-        var lines = File.ReadAllLines(Path.Combine(_world.DataPath, FirebaseAnalyticsService.FileName));
+        var lines = AnalyticsLines.Read(_world.DataPath);
         Assert.Single(lines, l => l.Contains("\"InitialOnlineLaunch\"", StringComparison.Ordinal));
     }
 

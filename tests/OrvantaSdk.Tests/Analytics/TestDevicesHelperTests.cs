@@ -20,7 +20,7 @@ public sealed class TestDevicesHelperTests : IDisposable
         _world.World.Device.DeviceId = deviceId;
         TestDevicesHelper.devices.Add("3f2a");
         var sdk = new GameObject("SdkManager").AddComponent<SdkManager>();
-        sdk.Configuration = new SdkConfiguration { AnalyticsConfiguration = { DebugAnalyticsEvents = debugAnalytics } };
+        sdk.Configuration = new SdkConfiguration { AnalyticsConfiguration = new AnalyticsConfiguration { DebugAnalyticsEvents = debugAnalytics } };
 
         Assert.Equal(expected, TestDevicesHelper.IsTestDevice());
     }

@@ -11,10 +11,10 @@ public class TitleLoadablesTests
     private sealed class RecordingAnalytics : IAnalyticsService
     {
         public List<(string Name, IReadOnlyDictionary<string, object> Data)> Events { get; } = new();
-        public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> data) => Events.Add((eventName, data));
-        public void TrackIgnoredEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
-        public void TrackProperty(string propertyName, string propertyValue) { }
-        public void TrackTransaction(TransactionEventModel data) { }
+        public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? data) => Events.Add((eventName, data ?? new Dictionary<string, object>()));
+        public void EventIgnored(string eventName, IReadOnlyDictionary<string, object>? data) { }
+        public void TrackCustomProperty(string propertyName, string propertyValue) { }
+        public void TrackTransactionEvent(TransactionEventModel data) { }
         public void Reset() { }
     }
 

@@ -19,10 +19,10 @@ public class LoadingScreenTests
     private sealed class RecordingAnalytics : IAnalyticsService
     {
         public List<(string Name, IReadOnlyDictionary<string, object> Data)> Events { get; } = new();
-        public void TrackEvent(string name, IReadOnlyDictionary<string, object> data) => Events.Add((name, data));
-        public void TrackIgnoredEvent(string name, IReadOnlyDictionary<string, object> data) { }
-        public void TrackProperty(string name, string value) { }
-        public void TrackTransaction(TransactionEventModel data) { }
+        public void TrackCustomEvent(string name, IReadOnlyDictionary<string, object>? data) => Events.Add((name, data ?? new Dictionary<string, object>()));
+        public void EventIgnored(string name, IReadOnlyDictionary<string, object>? data) { }
+        public void TrackCustomProperty(string name, string value) { }
+        public void TrackTransactionEvent(TransactionEventModel data) { }
         public void Reset() { }
     }
 

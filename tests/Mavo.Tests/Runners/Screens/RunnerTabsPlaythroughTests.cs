@@ -26,7 +26,7 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
     private static T Top<T>(int manager) where T : class => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()!.PanelGO!.GetComponent<T>()!;
 
     private string[] Events(string name) =>
-        File.ReadAllLines(Path.Combine(_world.DataPath, FirebaseAnalyticsService.FileName)).Where(l => l.Contains($"\"name\":\"{name}\"", StringComparison.Ordinal)).ToArray();
+        AnalyticsLines.Read(_world.DataPath).Where(l => l.Contains($"\"name\":\"{name}\"", StringComparison.Ordinal)).ToArray();
 
     private static void Give(string runner, int tokens) => new MavoItemTransaction { ItemName = RunnersManager.TokenName(runner), Amount = tokens }.ApplyTransaction("Test", false);
 
@@ -115,7 +115,7 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
         Assert.True(dialog.Content.ActiveInHierarchy);
         Assert.True(dialog.Families[1].Activated!.ActiveSelf);
         Assert.Equal(1, dialog.Families[0].ShownLevel);
-        Assert.Contains(Events("CollectionClaim"), e => e.Contains("\"Id\":8", StringComparison.Ordinal) && e.Contains("\"Tier\":0", StringComparison.Ordinal));
+        Assert.Contains(Events("CollectionClaim"), e => e.Contains("\"Id\":\"8\"", StringComparison.Ordinal) && e.Contains("\"Tier\":\"0\"", StringComparison.Ordinal));
         Assert.Empty(_world.Errors);
     }
 
@@ -263,8 +263,8 @@ public sealed class RunnerTabsPlaythroughTests : IDisposable
         Assert.Equal(1, completed);
         Assert.Equal(1, dialog.AmountToBuy);
         Assert.Equal(["Bako"], dialog.TokensPool.Select(c => c.RunnerName));
-        Assert.Contains(Events("Spend_Token"), e => e.Contains("\"ItemName\":\"Ari\"", StringComparison.Ordinal) && e.Contains("\"value\":7", StringComparison.Ordinal));
-        Assert.Contains(Events("ExchangeUse"), e => e.Contains("\"Rarity\":\"RARE\"", StringComparison.Ordinal) && e.Contains("\"value\":2", StringComparison.Ordinal));
+        Assert.Contains(Events("Spend_Token"), e => e.Contains("\"ItemName\":\"Ari\"", StringComparison.Ordinal) && e.Contains("\"value\":\"7\"", StringComparison.Ordinal));
+        Assert.Contains(Events("ExchangeUse"), e => e.Contains("\"Rarity\":\"RARE\"", StringComparison.Ordinal) && e.Contains("\"value\":\"2\"", StringComparison.Ordinal));
         Assert.Empty(_world.Errors);
     }
 

@@ -66,12 +66,12 @@ public sealed class PlayerWorld : IDisposable
         public List<TransactionEventModel> Transactions { get; } = new();
         public Dictionary<string, string> Properties { get; } = new();
 
-        public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
-        public void TrackIgnoredEvent(string eventName, IReadOnlyDictionary<string, object> data) { }
-        public void TrackProperty(string propertyName, string propertyValue) => Properties[propertyName] = propertyValue;
+        public void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? data) { }
+        public void EventIgnored(string eventName, IReadOnlyDictionary<string, object>? data) { }
+        public void TrackCustomProperty(string propertyName, string propertyValue) => Properties[propertyName] = propertyValue;
         public Action<TransactionEventModel>? OnTransaction { get; set; }
 
-        public void TrackTransaction(TransactionEventModel data)
+        public void TrackTransactionEvent(TransactionEventModel data)
         {
             Transactions.Add(data);
             OnTransaction?.Invoke(data);

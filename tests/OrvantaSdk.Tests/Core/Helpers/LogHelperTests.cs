@@ -14,8 +14,11 @@ public sealed class LogHelperTests : IDisposable
     private sealed class RecordingReporter : IErrorReportService
     {
         public List<string> Reports { get; } = new();
-        public void Log(string text) => Reports.Add("crumb " + text);
-        public void ReportNonFatal(string message, string stackTrace) => Reports.Add($"{message}|{stackTrace}");
+        public List<string> Lines { get; } = new();
+        public void Init(Action? callback) => callback?.Invoke();
+        public void Log(string text) => Lines.Add(text);
+        public void LogException(Exception e) => Reports.Add($"{e.Message}|{e.StackTrace}");
+        public void SetUserId(string id) { }
     }
 
     [Fact]
@@ -43,8 +46,8 @@ public sealed class LogHelperTests : IDisposable
     {
         var manager = new GameObject("ErrorReportManager").AddComponent<ErrorReportManager>();
         var reporter = new RecordingReporter();
+        manager.Service = reporter;
         manager.StartLoading();
-        typeof(ErrorReportManager).GetField("_service", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(manager, reporter);
 
         LogHelper.LogError("broken", "trace");
         manager.LogException("no trace", "");
@@ -52,6 +55,8 @@ public sealed class LogHelperTests : IDisposable
         Assert.Equal("broken|trace", reporter.Reports[0]);
         Assert.StartsWith("no trace|", reporter.Reports[1]);
         Assert.True(reporter.Reports[1].Length > "no trace|".Length);
+        // The error line itself also reaches the crash reporter's log.
+        Assert.Equal(["<color=red>LogHelperTests</color> :: broken"], reporter.Lines);
         Assert.Single(_world.Errors);
     }
 
@@ -80,7 +85,7 @@ public sealed class LogHelperTests : IDisposable
     public void Analytics_debug_lines_follow_their_switch(bool debug, bool written)
     {
         var sdk = new GameObject("SdkManager").AddComponent<SdkManager>();
-        sdk.Configuration = new SdkConfiguration { AnalyticsConfiguration = { DebugAnalyticsEvents = debug } };
+        sdk.Configuration = new SdkConfiguration { AnalyticsConfiguration = new AnalyticsConfiguration { DebugAnalyticsEvents = debug } };
 
         LogHelper.LogAnalytics("event");
 
