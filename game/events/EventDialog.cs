@@ -81,7 +81,8 @@ public class EventDialog : Behaviour
             _rows.Clear();
             RewardsHelper.TransactionToList(_rows, milestone, TransactionToListMode.ITEMS_FULL_LIST);
             cell.GameObject.SetActive(_rows.Count > 0);
-            if (_rows.Count > 0) cell.Populate(_rows[0], this, null, false, false, true);
+            // Each cell counts its own pictures, so the dialog shows once its own have loaded.
+            if (_rows.Count > 0) cell.Populate(_rows[0], cell, null, false, false, true);
             ShownMilestones.Add(index + 1);
         }
         LocalizeText();

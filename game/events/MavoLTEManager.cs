@@ -56,9 +56,21 @@ public class MavoLTEManager : LimitedTimeEventsManager
             UnlockPrerequisites = [unlock],
             EventDifferenceToKeep = 3,
         };
+        InstallServices();
         CheckActiveEvent();
         SeeIfShouldPruneEvents();
         if (!_pendingDownload && !IsLoaded) FinishedLoading(true);
+    }
+
+    /// <summary>What the start-up popups and the expedition screen's event button ask of the events.</summary>
+    private void InstallServices()
+    {
+        StartupPopupServices.AreEventsLocked = AreEventsLocked;
+        StartupPopupServices.EventsNotCollected = GetEventsNotCollected;
+        ExpeditionSideServices.UpcomingEvent = GetUpcomingEventModel;
+        ExpeditionSideServices.SecondsUntilActiveEventEnds = GetTimeUntilActiveEventEnds;
+        ExpeditionSideServices.SecondsUntilNextEventStarts = GetTimeUntilNextEventStarts;
+        ExpeditionSideServices.CheckActiveEvent = CheckActiveEvent;
     }
 
     /// <summary>The first event whose conditions hold (none clears it), then its configuration file.</summary>

@@ -202,6 +202,8 @@ public partial class ExpeditionsManager
     private void LTEShown()
     {
         _reloadedRegion = true;
+        // The new mode opens on its own expedition screen, built for its expedition.
+        OfflineServices.ShowExpedition?.Invoke(() => { });
         MavoLoadingScreenManager.Instance?.HideExpeditionChangeBackground();
         RaiseLTEShown();
     }
