@@ -79,10 +79,9 @@ public class EndEventDialog : Behaviour
         }
         player?.GetAllPlayerInfoModels()?.Remove(model.Id);
         player?.UpdateLastSave(false);
-        RewardsHelper.ShowChestReward(total, rarity, () =>
-        {
-            PanelsEvents.Back(0);
-            AnimationsBackground.Instance?.Hide(0.3f, Ease.Linear);
-        }, false, true);
+        // The summary closes as its chest opens: the chest's own flights take over the reward callback,
+        // so the way back does not wait for it.
+        if (GameObject.ActiveInHierarchy) PanelsEvents.Back(0);
+        RewardsHelper.ShowChestReward(total, rarity, () => AnimationsBackground.Instance?.Hide(0.3f, Ease.Linear), false, true);
     }
 }

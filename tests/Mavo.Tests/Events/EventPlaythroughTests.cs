@@ -138,4 +138,39 @@ public sealed class EventPlaythroughTests : IDisposable
         Assert.Equal(2, ExpeditionsManager.Instance!.CurrentExpedition);
         AssertSameRecord(mainBefore, MainRecord());
     }
+
+    [Fact]
+    public void An_ended_event_played_is_summed_up_at_start_up_and_its_milestones_are_paid_once()
+    {
+        TimeHelper.UtcNow = () => DuringJungle;
+        SavedPlayers.SaveSecondExpedition(_world.DataPath, more: r => r.Currencies["hard"] = 45);
+        var file = Platform.SaveFiles.SaveFile.Open(_world.DataPath, PlayerFile.FileName);
+        var main = PlayerFile.Read(file);
+        main.PlayerInfoModels["1_Reef"] = new PlayerInfoModel
+        {
+            Counters = { [LimitedTimeEventsManager.EventNumberCounter] = 1, [LimitedTimeEventsManager.MaxLevelReachedCounter] = 1, [ExpeditionKeys.LEVELS] = 3 },
+            Currencies = { ["soft"] = 900 },
+        };
+        PlayerFile.Write(file, main);
+        Assert.Null(file.Save());
+
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => TopName() == EndEventDialog.PanelName, 600);
+        var end = TopPanel().GetComponent<EndEventDialog>()!;
+        Host.RunUntil(() => end.Content!.ActiveSelf, 120);
+        Assert.Equal("1_Reef", end.Event!.Id);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, Localization.Get(EndEventDialog.DescriptionKey), Localization.Get("Reef_title"), 1, 2), end.Description!.Text);
+        var player = PlayerManager.Instance!;
+
+        var claim = Find(end.GameObject, "Claim");
+        Tap(claim);
+        Assert.True(end.Claimed);
+        end.ClaimRewards();   // a second press pays nothing more
+        TaskPlay.FinishPresentations(Host);
+
+        Assert.Equal(45 + 30, player.GetCurrencyBalance("hard", GameModeConstants.MAIN_GAME));
+        Assert.False(player.GetAllPlayerInfoModels()!.ContainsKey("1_Reef"));
+        Assert.Empty(LimitedTimeEventsManager.Instance!.GetEventsNotCollected());
+        Assert.NotEqual(EndEventDialog.PanelName, TopName());
+    }
 }
