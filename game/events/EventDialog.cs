@@ -27,6 +27,8 @@ public class EventDialog : Behaviour
     public Image? MainRewardBackground;
     public List<PopupRewardGridItem> Items = new();
     public RawImage? View3D;
+    /// <summary>The canvas that lifts the 3D runner above the panels; it is off while another panel covers the promotion.</summary>
+    public Canvas? Preview;
 
     private ITransaction? _mainReward;
     private Runner? _3DRunner;
@@ -47,6 +49,13 @@ public class EventDialog : Behaviour
         RunnerCamera.Instance?.Disable();
         RunnerFigures.Return(_3DRunner);
         _3DRunner = null;
+    }
+
+    protected override void Update()
+    {
+        if (Preview is null) return;
+        bool onTop = AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName == PanelName;
+        if (Preview.GameObject.ActiveSelf != onTop) Preview.GameObject.SetActive(onTop);
     }
 
     public void Populate()

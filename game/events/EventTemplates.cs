@@ -17,7 +17,7 @@ public static class EventTemplates
     public const string EndTitleKey = "Event_end_title";
     public const string MainRewardKey = "Event_main_reward";
     public const int PromotedMilestones = 2;
-    public const float CellHeight = 190;
+    public const float CellHeight = 230;
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
@@ -29,10 +29,17 @@ public static class EventTemplates
         [(EventMilestoneGridItem.TemplateName, BuildMilestone)],
         EventDialog.PanelName, EndEventDialog.PanelName);
 
-    private static Image Banner(Transform card)
+    private static Image Banner(Transform card) => Picture(UiKit.Node("Banner", card, s_top, new Vector2(0, -290), new Vector2(880, 260)), sliced: false);
+
+    /// <summary>
+    /// An image whose picture the screen requests each time it fills (no loader of its own, which would put
+    /// back a fixed picture whenever the screen shows).
+    /// </summary>
+    private static Image Picture(GameObject go, bool sliced)
     {
-        var banner = UiKit.Node("Banner", card, s_top, new Vector2(0, -290), new Vector2(880, 260));
-        return UiKit.AtlasImage(banner, UiAtlasArt.AtlasKey, "event_banner_jungle", sliced: false);
+        var image = go.AddComponent<Image>();
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        return image;
     }
 
     private static void CloseButton(Transform card, Action close)
@@ -63,21 +70,22 @@ public static class EventTemplates
         dialog.Description = description;
 
         var reward = UiKit.Node("MainReward", t, s_top, new Vector2(-200, -830), new Vector2(340, 360));
-        dialog.MainRewardBackground = RunnerWidgets.Filled(UiKit.AtlasImage(reward, RaritiesAtlasArt.AtlasKey, "portrait_bg4", sliced: false));
+        dialog.MainRewardBackground = RunnerWidgets.Filled(Picture(reward, sliced: false));
         var view = UiKit.Fill("View3D", reward.Transform).AddComponent<RawImage>();
         view.RaycastTarget = false;
         dialog.View3D = view;
-        dialog.MainRewardPortrait = RunnerWidgets.Filled(UiKit.AtlasImage(UiKit.Fill("Portrait", reward.Transform), RaritiesAtlasArt.AtlasKey, "portrait_token4", sliced: false));
+        dialog.MainRewardPortrait = RunnerWidgets.Filled(Picture(UiKit.Fill("Portrait", reward.Transform), sliced: false));
         dialog.MainRewardPortrait.RaycastTarget = false;
         var preview = reward.AddComponent<Canvas>();
         // The 3D preview draws above the panels of manager 0 while the promotion is shown.
         preview.OverrideSorting = true;
         preview.SortOrder = StartupPanels.CanvasSortOrder + 1;
+        dialog.Preview = preview;
         GameWidgets.Text("MainRewardTitle", t, s_top, new Vector2(-200, -1040), new Vector2(400, 44), 30, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: MainRewardKey);
         dialog.MainRewardLabel = GameWidgets.Text("MainRewardLabel", t, s_top, new Vector2(-200, -1090), new Vector2(400, 50), 32, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
         for (int i = 0; i < PromotedMilestones; i++)
         {
-            var slot = UiKit.Node("Reward" + i, t, s_top, new Vector2(230, -740 - 230 * i), new Vector2(200, 200));
+            var slot = UiKit.Node("Reward" + i, t, s_top, new Vector2(230, -720 - 270 * i), new Vector2(200, 200));
             var cell = PresentationTemplates.BuildCell(slot.Transform);
             cell.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
             var item = cell.GetComponent<PopupRewardGridItem>()!;
@@ -138,7 +146,7 @@ public static class EventTemplates
         var element = root.AddComponent<LayoutElement>();
         element.MinHeight = element.PreferredHeight = CellHeight;
         var cell = root.AddComponent<EventMilestoneGridItem>();
-        cell.Bg = UiKit.AtlasImage(root, UiAtlasArt.AtlasKey, EventMilestoneGridItem.OpenSprite, sliced: true);
+        cell.Bg = Picture(root, sliced: true);
         var second = UiKit.Fill("SecondBg", root.Transform, 12, 12, 12, 12);
         second.AddComponent<Image>().Color = ArtPalette.White.WithAlpha(0.25f);
         cell.SecondBg = second;
@@ -150,7 +158,7 @@ public static class EventTemplates
         cell.Title.BestFit = true;
         cell.Title.MinFontSize = 24;
         cell.Title.MaxFontSize = 38;
-        var slot = UiKit.Node("RewardSlot", t, s_right, new Vector2(-250, 0), new Vector2(160, 160));
+        var slot = UiKit.Node("RewardSlot", t, s_right, new Vector2(-250, 22), new Vector2(160, 160));
         var reward = PresentationTemplates.BuildCell(slot.Transform);
         reward.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var rewardCell = reward.GetComponent<PopupRewardGridItem>()!;

@@ -32,6 +32,21 @@ public class EventWindowTests(WindowFixture window)
         for (int i = 0; i < 3000 && !condition(); i++) run.Step();
     }
 
+    /// <summary>Runs until <paramref name="panel"/> is on top, closing the day's reward, which opens by itself on these saves.</summary>
+    private static void StepUntilShown(GameWindowRun run, string panel)
+    {
+        run.StepSeconds(3);
+        for (int i = 0; i < 3000 && Top() != panel; i++)
+        {
+            if (Top() == DailyRewardDialog.PanelName)
+            {
+                OrvantaSdk.Panels.PanelsEvents.Back(0);
+                run.StepSeconds(0.6);
+            }
+            run.Step();
+        }
+    }
+
     [DisplayFact]
     public void The_promotion_the_event_expedition_and_its_milestones_show_in_English_and_in_French()
     {
@@ -43,12 +58,7 @@ public class EventWindowTests(WindowFixture window)
             var result = new List<(string Name, string? Top, int Colours)>();
             try
             {
-                StepUntil(run, () => Top() is DailyRewardDialog.PanelName or EventDialog.PanelName);
-                if (Top() == DailyRewardDialog.PanelName)
-                {
-                    OrvantaSdk.Panels.PanelsEvents.Back(0);
-                    StepUntil(run, () => Top() == EventDialog.PanelName);
-                }
+                StepUntilShown(run, EventDialog.PanelName);
                 run.StepSeconds(1);
                 result.Add(("promotion", Top(), run.Capture("0-event-promotion-en")));
                 TopPanel<EventDialog>().GoToEvent();
@@ -99,7 +109,7 @@ public class EventWindowTests(WindowFixture window)
             var run = GameWindowRun.Start(host, dataPath, s_folder, prepare: () => TimeHelper.UtcNow = () => s_duringJungle);
             try
             {
-                StepUntil(run, () => Top() == EndEventDialog.PanelName);
+                StepUntilShown(run, EndEventDialog.PanelName);
                 run.StepSeconds(1);
                 return (top: Top(), colours: run.Capture("5-event-ended"), errors: run.Errors.ToList());
             }

@@ -99,6 +99,7 @@ public sealed class EventPlaythroughTests : IDisposable
         Assert.Equal("forest_night", expeditions.GetCurrentExpeditionTheme());
         Assert.Equal(0, main.GetCurrencyBalance("soft", GameModeConstants.LIMITED_TIME_EVENT));
         Assert.True(events.IsEndTimerArmed);
+        Assert.Equal([1011, 1012, 1013], TaskPlay.ShownIds());
 
         // The event's first site is bought with the starting points of the event's own idle state.
         var screen = ExpeditionDialog.Instance!;
@@ -159,6 +160,7 @@ public sealed class EventPlaythroughTests : IDisposable
         var end = TopPanel().GetComponent<EndEventDialog>()!;
         Host.RunUntil(() => end.Content!.ActiveSelf, 120);
         Assert.Equal("1_Reef", end.Event!.Id);
+        Assert.Equal("event_banner_reef", end.Banner!.Sprite!.Name);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, Localization.Get(EndEventDialog.DescriptionKey), Localization.Get("Reef_title"), 1, 2), end.Description!.Text);
         var player = PlayerManager.Instance!;
 
