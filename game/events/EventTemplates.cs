@@ -17,7 +17,7 @@ public static class EventTemplates
     public const string EndTitleKey = "Event_end_title";
     public const string MainRewardKey = "Event_main_reward";
     public const int PromotedMilestones = 2;
-    public const float CellHeight = 230;
+    public const float CellHeight = 300;
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
@@ -158,9 +158,9 @@ public static class EventTemplates
         cell.Title.BestFit = true;
         cell.Title.MinFontSize = 24;
         cell.Title.MaxFontSize = 38;
-        var slot = UiKit.Node("RewardSlot", t, s_right, new Vector2(-250, 22), new Vector2(160, 160));
+        var slot = UiKit.Node("RewardSlot", t, s_right, new Vector2(-250, 24), new Vector2(160, 160));
         var reward = PresentationTemplates.BuildCell(slot.Transform);
-        reward.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        reward.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         var rewardCell = reward.GetComponent<PopupRewardGridItem>()!;
         if (rewardCell.Label is { } rewardLabel)
         {
