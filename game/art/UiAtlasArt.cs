@@ -132,5 +132,6 @@ public static class UiAtlasArt
         b.Add("gold_title", 96, 72, c => WidgetArt.Header(c, ArtPalette.Gold), new(36, 28, 36, 28));
         b.Add("artifacts_polaroid", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.White, ArtPalette.Sand), WidgetArt.PanelBorder);
         b.Add("artifacts_polaroid_gold", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.Gold.Base), WidgetArt.PanelBorder);
+        EventBannerArt.AddTo(b);
     }
 }

@@ -59,9 +59,9 @@ public class MavoFirebaseTitleService : FirebaseTitleService
     /// An HTTPS GET of <paramref name="url"/>, applied with <see cref="TitleManager.UpdateTitleData"/>
     /// on success; the storage time-out is armed as for file storage and the caller completes once.
     /// </summary>
-    protected override void Download(string url, bool additive, Action<BackendCallOutcome> callback)
+    protected override void Download(string url, bool additive, Action<BackendCallOutcome> callback, IReadOnlyCollection<string>? acceptedKeys = null)
     {
-        var call = new DownloadCall(new OneShotCallback<BackendCallOutcome>(callback, "CDN download of " + url), string.Empty, additive);
+        var call = new DownloadCall(new OneShotCallback<BackendCallOutcome>(callback, "CDN download of " + url), string.Empty, additive, acceptedKeys);
         RefreshCTS(call.Source);
         SetTimeOut(call);
         call.Task = Web.SendAsync(new WebRequestMessage("GET", url), call.DownloadSource.Token);

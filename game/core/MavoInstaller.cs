@@ -1,6 +1,8 @@
 using Microsoft.Extensions.DependencyInjection;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.DependencyInjection;
+using OrvantaSdk.Backend;
+using Platform.Cloud;
 using Platform.Social;
 using Platform.Support;
 
@@ -12,10 +14,17 @@ public class MavoInstaller : DefaultInstaller
     /// <summary>The local games account the player signs in to the games service with; null for none (every sign-in is cancelled).</summary>
     public string? GamesAccount { get; set; }
 
-    /// <summary>The SDK's cloud services, the games service and the support desk of this desktop.</summary>
+    /// <summary>The folder of the content whose files the title-data server's file storage holds (the events' configuration files).</summary>
+    public const string StorageFolder = "storage";
+
+    /// <summary>
+    /// The SDK's cloud services, the file storage of the title-data server (the content's "storage" folder),
+    /// the games service and the support desk of this desktop.
+    /// </summary>
     public override void InstallCloudServices()
     {
         base.InstallCloudServices();
+        Container.AddSingleton<IFileStorageService>(new LocalFileStorage(FirebaseTitleService.StorageUrl, Path.Combine(World.Device.ContentPath, StorageFolder)));
         Container.AddSingleton<IGamesService>(new LocalGamesService(GamesAccount));
         Container.AddSingleton<ISupportDesk>(new LocalSupportDesk(SettingsDialogTemplates.HelpCenterUrl, SettingsDialogTemplates.SupportRequestUrl));
     }

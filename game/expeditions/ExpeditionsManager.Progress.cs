@@ -152,6 +152,11 @@ public partial class ExpeditionsManager
     /// </summary>
     public void ChangeGameMode()
     {
+        if (!CanChangeGameMode(out var refusal))
+        {
+            LogHelper.LogError(refusal, Environment.StackTrace);
+            return;
+        }
         RunnersManager.Instance?.SaveRunners();
         IdleUserManager.Instance?.PersistUser(false);
         void Switch()
@@ -162,6 +167,28 @@ public partial class ExpeditionsManager
         }
         if (MavoLoadingScreenManager.Instance is { } loading) loading.ShowExpeditionChangeBackgroundDelayed(false, Switch);
         else Switch();
+    }
+
+    /// <summary>
+    /// Whether the switch may run: back to the main game always; into the event only with an active event
+    /// whose configuration has arrived, else <paramref name="refusal"/> says why.
+    /// </summary>
+    public static bool CanChangeGameMode(out string refusal)
+    {
+        refusal = string.Empty;
+        if (GameModeManager.CurrentGameMode != GameModeConstants.MAIN_GAME) return true;
+        var events = LimitedTimeEventsManager.Instance;
+        if (events?.ActiveEvent is not { } active)
+        {
+            refusal = "No limited-time event is running: the game stays in the main game";
+            return false;
+        }
+        if (events is MavoLTEManager game && !game.IsActiveEventConfigured())
+        {
+            refusal = $"Event '{active.Id}' has no configuration loaded: the game stays in the main game";
+            return false;
+        }
+        return true;
     }
 
     private void InitializeNewGameModeScene()
@@ -175,6 +202,8 @@ public partial class ExpeditionsManager
     private void LTEShown()
     {
         _reloadedRegion = true;
+        // The new mode opens on its own expedition screen, built for its expedition.
+        OfflineServices.ShowExpedition?.Invoke(() => { });
         MavoLoadingScreenManager.Instance?.HideExpeditionChangeBackground();
         RaiseLTEShown();
     }

@@ -130,7 +130,7 @@ public static class StartupScene
         var serverPlayer = Loadable<ServerPlayerLoader>("ServerPlayerLoader", signIn.GameObject.Name, backend.ServerTitle.GameObject.Name);
         var playerItems = Loadable<PlayerItemsLoader>("PlayerItemsLoader", items.GameObject.Name, serverPlayer.GameObject.Name);
         // The events decide from title data which event is active and prune old event records of the player.
-        var events = Persistent("LimitedTimeEventsManager").AddComponent<LimitedTimeEventsManager>();
+        var events = Persistent("LimitedTimeEventsManager").AddComponent<MavoLTEManager>();
         events.Dependencies.AddRange([backend.LocalTitle.GameObject.Name, backend.ServerTitle.GameObject.Name, serverPlayer.GameObject.Name]);
         manager.ThingsToLoad.AddRange([items, localPlayer, social, signIn, serverPlayer, playerItems, events]);
     }

@@ -34,8 +34,9 @@ internal sealed class GameWindowRun
     /// <summary>
     /// Starts the game over <paramref name="dataPath"/> and runs it until the game scene has loaded, then one more
     /// second; the arrival story of a new save is then played through unless <paramref name="playArrival"/> is false.
+    /// <paramref name="prepare"/> runs in the new world before the start-up scene opens.
     /// </summary>
-    public static GameWindowRun Start(RaylibWindowHost host, string dataPath, string folder, bool playArrival = true)
+    public static GameWindowRun Start(RaylibWindowHost host, string dataPath, string folder, bool playArrival = true, Action? prepare = null)
     {
         RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
         var world = new World(dataPath);
@@ -48,6 +49,7 @@ internal sealed class GameWindowRun
         world.Device.ContentPath = content;
         world.Assets.MountContent(content);
         StartupScene.Register(world);
+        prepare?.Invoke();
         world.Scenes.LoadScene(StartupScene.Name);
         for (int i = 0; i < 3000 && SceneLoader.Instance is not { IsLoaded: true }; i++) run.Step();
         run.StepSeconds(1);

@@ -56,7 +56,7 @@ public static class RunnerPopupTemplates
         return Finish(root);
     }
 
-    internal static (GameObject Root, GameObject Card) Card(string name, Transform? parent, float height, string titleKey)
+    internal static (GameObject Root, GameObject Card) Card(string name, Transform? parent, float height, string? titleKey)
     {
         var root = GameObject.CreateUI(name, parent);
         root.SetActive(false);

@@ -89,6 +89,7 @@ public partial class TaskDialog : Singleton<TaskDialog>
         MavoTaskManager.OnTaskRewardFinished += TaskRewardFinished;
         ExpeditionsManager.OnExpeditionCompleted += ExpeditionCompleted;
         ExpeditionDialog.OnDialogPopulated += PopulateOnce;
+        ExpeditionsManager.OnLTEShown += GameModeShown;
         Localization.onLocalize += UpdateProgressBar;
     }
 
@@ -96,6 +97,7 @@ public partial class TaskDialog : Singleton<TaskDialog>
     {
         MavoTaskManager.OnTaskRewardFinished -= TaskRewardFinished;
         ExpeditionsManager.OnExpeditionCompleted -= ExpeditionCompleted;
+        ExpeditionsManager.OnLTEShown -= GameModeShown;
         Localization.onLocalize -= UpdateProgressBar;
         if (_rewardSet && ExpeditionReward is { } icon)
         {
@@ -114,6 +116,13 @@ public partial class TaskDialog : Singleton<TaskDialog>
     }
 
     private void ExpeditionCompleted() => _rewardSet = false;
+
+    // After a game-mode switch the bar shows the other mode's tasks once the screen has its new sites.
+    private void GameModeShown()
+    {
+        ExpeditionDialog.OnDialogPopulated -= PopulateOnce;
+        ExpeditionDialog.OnDialogPopulated += PopulateOnce;
+    }
 
     /// <summary>Rebuilds the bar from the task manager's state.</summary>
     public void PopulateTasks(bool animate)

@@ -8,7 +8,7 @@ namespace Mavo;
 /// <summary>
 /// The map tab: its icon while the map is available, else the padlock <see cref="Lock"/>. It checks again
 /// when start-up ends, when items reach the player, when an expedition is completed and one second after a
-/// game-mode change. Main thread.
+/// game-mode change or after being shown again. Main thread.
 /// </summary>
 public sealed class IdleSceneBottomMapGridItem : IdleSceneBottomGridItem
 {
@@ -21,6 +21,8 @@ public sealed class IdleSceneBottomMapGridItem : IdleSceneBottomGridItem
         PlayerManager.OnItemsAdded += ItemsAdded;
         ExpeditionsManager.OnExpeditionCompleted += SetIcon;
         GameModeManager.OnGameModeChanged += GameModeChanged;
+        // Shown again after a game-mode switch that hid it (the event has no map tab): it checks as after any switch.
+        StartRoutine(SetIconLater());
     }
 
     protected override void OnDisable()
@@ -41,7 +43,11 @@ public sealed class IdleSceneBottomMapGridItem : IdleSceneBottomGridItem
 
     private void ItemsAdded(List<OrvantaSdk.Backend.PlayerItemModel> _) => SetIcon();
 
-    private void GameModeChanged(string _) => StartRoutine(SetIconLater());
+    // A switch that hides the tab leaves nothing to check until the tab shows again.
+    private void GameModeChanged(string _)
+    {
+        if (GameObject.ActiveInHierarchy) StartRoutine(SetIconLater());
+    }
 
     private System.Collections.IEnumerator SetIconLater()
     {

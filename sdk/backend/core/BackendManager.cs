@@ -52,11 +52,15 @@ public partial class BackendManager : LoadableSingleton<BackendManager>
     /// <summary>The origins of the calls in flight, in the order they started.</summary>
     public IReadOnlyList<string> BackendCalls => _backendCalls;
 
-    /// <summary>The backend service; on first use the bound one, else the cloud service over the bound (or local) cloud SDK and functions.</summary>
+    /// <summary>
+    /// The backend service; on first use the bound one, else the cloud service over the bound (or local) cloud SDK and
+    /// functions. The local functions run on this device, so their clock is the device's.
+    /// </summary>
     public IBackendService BackendService
     {
         get => _backendService ??= SdkServices.Get<IBackendService>()
-            ?? new FirebaseBackendService(SdkServices.Get<ICloudSdk>() ?? new LocalCloudSdk(), SdkServices.Get<ICloudFunctionsService>() ?? new LocalCloudFunctions());
+            ?? new FirebaseBackendService(SdkServices.Get<ICloudSdk>() ?? new LocalCloudSdk(),
+                SdkServices.Get<ICloudFunctionsService>() ?? new LocalCloudFunctions(() => new DateTimeOffset(DateTime.SpecifyKind(Helpers.TimeHelper.UtcNow(), DateTimeKind.Utc))));
         set => _backendService = value;
     }
 

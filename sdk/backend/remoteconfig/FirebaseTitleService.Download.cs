@@ -9,8 +9,10 @@ public partial class FirebaseTitleService
     public const string StorageOrigin = "Storage";
 
     /// <summary>One download in flight: its sources, its one-shot completion and its own temporary file.</summary>
-    protected sealed class DownloadCall(OneShotCallback<BackendCallOutcome> done, string destination, bool additive)
+    protected sealed class DownloadCall(OneShotCallback<BackendCallOutcome> done, string destination, bool additive, IReadOnlyCollection<string>? acceptedKeys = null)
     {
+        /// <summary>The only keys of the file that are applied; null applies every key.</summary>
+        public IReadOnlyCollection<string>? AcceptedKeys { get; } = acceptedKeys;
         public OneShotCallback<BackendCallOutcome> Done { get; } = done;
         public string Destination { get; } = destination;
         public bool Additive { get; } = additive;
@@ -19,8 +21,12 @@ public partial class FirebaseTitleService
         public Task? Task { get; set; }
     }
 
-    /// <summary>Downloads one title-data file from file storage and applies it; <paramref name="callback"/> runs as the failure table says, at most once.</summary>
-    public virtual void GetConfigFromUrl(string file, bool additive, Action callback) => Download(file, additive, _ => callback());
+    /// <summary>
+    /// Downloads one title-data file from file storage and applies it (only <paramref name="acceptedKeys"/> of it
+    /// when given); <paramref name="callback"/> runs as the failure table says, at most once.
+    /// </summary>
+    public virtual void GetConfigFromUrl(string file, bool additive, Action callback, IReadOnlyCollection<string>? acceptedKeys = null) =>
+        Download(file, additive, _ => callback(), acceptedKeys);
 
     /// <summary>
     /// The file-storage download of <paramref name="file"/>: applied with
@@ -28,9 +34,9 @@ public partial class FirebaseTitleService
     /// failure or the storage time-out continues with <see cref="BackendCallOutcome.Offline"/>. A
     /// download that completes after its caller was already continued is not applied.
     /// </summary>
-    protected virtual void Download(string file, bool additive, Action<BackendCallOutcome> callback)
+    protected virtual void Download(string file, bool additive, Action<BackendCallOutcome> callback, IReadOnlyCollection<string>? acceptedKeys = null)
     {
-        var call = new DownloadCall(new OneShotCallback<BackendCallOutcome>(callback, "Download of " + file), PathToPersistentDataPath(file, false), additive);
+        var call = new DownloadCall(new OneShotCallback<BackendCallOutcome>(callback, "Download of " + file), PathToPersistentDataPath(file, false), additive, acceptedKeys);
         RefreshCTS(call.Source);
         var location = StorageUrl + "/" + file;
         FirebaseEvents.StorageServiceStarted();
@@ -136,6 +142,13 @@ public partial class FirebaseTitleService
         }
         var manager = _manager ?? TitleManager.Instance;
         if (manager is null) return false;
+        if (call.AcceptedKeys is { } accepted)
+        {
+            var refused = copy.Select(p => p.Key).Where(k => !accepted.Contains(k)).ToList();
+            if (refused.Count > 0)
+                LogHelper.LogWarning($"Downloaded title data holds keys it may not set; they are ignored: {string.Join(", ", refused)}");
+            copy = copy.Where(p => accepted.Contains(p.Key)).ToList();
+        }
         manager.UpdateTitleData(copy.ToDictionary(p => p.Key, p => (object)p.Value, StringComparer.Ordinal), call.Additive);
         return true;
     }

@@ -66,7 +66,7 @@ public partial class FirebaseTitleService : ITitleService
 
     protected static bool AllowOfflineLoad => Settings.AllowOfflineLoad;
 
-    protected static string StorageUrl => Settings.FirebaseBackendConfiguration.StorageUrl is { Length: > 0 } url ? url : LocalCloud.DefaultStorageUrl;
+    public static string StorageUrl => Settings.FirebaseBackendConfiguration.StorageUrl is { Length: > 0 } url ? url : LocalCloud.DefaultStorageUrl;
 
     /// <summary>Starts the server load; <paramref name="callback"/> runs at most once, never with a failure that must stop start-up.</summary>
     public virtual void InitializeTitle(Action<BackendCallOutcome> callback)

@@ -90,7 +90,8 @@ public partial class TitleManager : Singleton<TitleManager>
     public SavedTitleDataFile GetSavedTitleData() => SavedTitleDataFile.Open(World.Device.PersistentDataPath);
 
     /// <summary>Fetches one title-data file through the title service; without a service nothing happens and nothing calls back.</summary>
-    public void GetConfigFromUrl(string file, bool additive, Action callback) => TitleService?.GetConfigFromUrl(file, additive, callback);
+    public void GetConfigFromUrl(string file, bool additive, Action callback, IReadOnlyCollection<string>? acceptedKeys = null) =>
+        TitleService?.GetConfigFromUrl(file, additive, callback, acceptedKeys);
 
     /// <summary>Resets the title service; the table stays.</summary>
     public void Reset() => TitleService?.Reset();

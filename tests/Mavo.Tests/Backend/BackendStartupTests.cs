@@ -165,6 +165,29 @@ public sealed class BackendStartupTests : IDisposable
         Assert.Single(_cloud.Web.Received);
     }
 
+    [Theory]
+    [InlineData(false)]   // file storage
+    [InlineData(true)]    // the game's title-data server
+    public void A_downloaded_file_sets_only_the_keys_it_is_allowed_to_and_leaves_the_rest_of_the_table(bool server)
+    {
+        const string file = "{\"shop_Jungle\":{\"ShopItems\":[]},\"android_url\":\"https://elsewhere.invalid\",\"mails\":\"[]\"}";
+        File.WriteAllText(Path.Combine(StorageFolder, "Jungle_event.json"), file);
+        _cloud.Web.Route("https://titles.mavo.invalid/Jungle_event.json", 200, file);
+        var game = new MavoFirebaseTitleService(_cloud.RemoteConfig, _cloud.Reachability, _cloud.Web, "titles.mavo.invalid");
+        var parts = server ? Start(game) : Start();
+        string url = parts.Title.GetFromTitleData("android_url");
+        string mails = parts.Title.GetFromTitleData("mails");
+        int done = 0;
+
+        parts.Title.GetConfigFromUrl(server ? game.FileAddress("Jungle_event.json") : "Jungle_event.json", true, () => done++, ["shop_Jungle"]);
+        _world.Host.StepSeconds(2);
+
+        Assert.Equal(1, done);
+        Assert.Equal("{\"ShopItems\":[]}", parts.Title.GetFromTitleData("shop_Jungle"));
+        Assert.Equal((url, mails), (parts.Title.GetFromTitleData("android_url"), parts.Title.GetFromTitleData("mails")));
+        Assert.Contains(_world.Logs, l => l.Message.Contains("android_url, mails", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_app_older_than_the_minimum_shows_the_forced_update_panel_and_start_up_stops()
     {

@@ -100,14 +100,18 @@ public sealed class GameSceneLoaderTests : IDisposable
     [Fact]
     public void After_an_absence_welcome_back_shows_at_once_and_the_other_popups_queue_behind_it_in_order()
     {
-        SaveAnAbsence(r => r.Counters[SceneLoader.EVENT_SHOWN_COUNTER] = 3);
-        // The start-up's events manager has no events in the shipped title data: an active one is put in as it loads.
-        DependencyManager.OnSomethingFinished += id =>
+        // A day inside the shipped Jungle event (number 2), announced last for number 1, whose Reef event ended played.
+        TimeHelper.UtcNow = () => new DateTime(2027, 1, 10, 12, 0, 0, DateTimeKind.Utc);
+        SaveAnAbsence(r =>
         {
-            if (id == nameof(LimitedTimeEventsManager)) LimitedTimeEventsManager.Instance!.activeEvent = new LimitedTimeEventModel { Number = 4, Name = "jungle" };
-        };
-        StartupPopupServices.EventsNotCollected = () => [new LimitedTimeEventModel { Number = 2, Name = "old" }];
-        StartupPopupServices.AreEventsLocked = () => false;
+            r.Counters[SceneLoader.EVENT_SHOWN_COUNTER] = 1;
+            r.Counters[SoftResetManager.SOFT_RESET_COUNTER] = 1;
+        });
+        var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);
+        var saved = PlayerFile.Read(file);
+        saved.PlayerInfoModels["1_Reef"] = new PlayerInfoModel { Counters = { [LimitedTimeEventsManager.EventNumberCounter] = 1, [LimitedTimeEventsManager.MaxLevelReachedCounter] = 1 } };
+        PlayerFile.Write(file, saved);
+        Assert.Null(file.Save());
         StartupPopupServices.VipRewardsDue = () => true;
         StartupPopupServices.ShowVipRewards = enqueue => _requests.Add($"vip rewards, queued {enqueue}");
         StartupPopupServices.HasOfferPopups = moment => moment == SceneLoader.GAME_START_MOMENT;

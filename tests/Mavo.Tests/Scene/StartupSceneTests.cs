@@ -98,12 +98,13 @@ public sealed class StartupSceneTests : IDisposable
     [Fact]
     public void After_start_up_the_sprite_front_runs_and_event_names_follow_the_events_manager()
     {
+        // A day after every shipped event: none is active.
+        OrvantaSdk.Helpers.TimeHelper.UtcNow = () => new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         StartUp();
         Assert.NotNull(MavoSpriteManager.Instance);
         Assert.Null(SpriteManager.ActiveEventName());
 
-        var events = new GameObject("LimitedTimeEventsManager").AddComponent<LimitedTimeEventsManager>();
-        events.activeEvent = new LimitedTimeEventModel { Name = "Winter" };
+        LimitedTimeEventsManager.Instance!.activeEvent = new LimitedTimeEventModel { Name = "Winter" };
 
         Assert.Equal("Winter", SpriteManager.ActiveEventName());
         Assert.Equal("Winter", MavoUIObjectPool.ActiveEventName());
