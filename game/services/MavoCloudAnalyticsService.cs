@@ -132,7 +132,7 @@ public class MavoCloudAnalyticsService : CloudAnalyticsService
     {
         if (suffixRule && _eventsForLte!.Contains(name) && GameModeManager.CurrentGameMode == GameModeConstants.LIMITED_TIME_EVENT) name += AnalyticsManager.LteSuffix;
         Client.LogEvent(name, parameters);
-        if (CurrentConfiguration?.DebugAnalyticsEvents != true) return;
+        if (!Debugging) return;
         var text = new StringBuilder("[");
         foreach (var p in parameters) text.Append('{').Append(p.Name).Append(',').Append(Convert.ToString(p.Value, CultureInfo.InvariantCulture)).Append('}');
         LogHelper.LogAnalytics($"Type: {name} Data: {text.Append(']')}");

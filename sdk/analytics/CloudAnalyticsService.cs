@@ -39,6 +39,9 @@ public class CloudAnalyticsService : IAnalyticsService
 
     protected AnalyticsConfiguration? CurrentConfiguration => Configuration ?? SdkManager.Instance?.Configuration?.AnalyticsConfiguration;
 
+    /// <summary>Whether the analytics debug lines are written; the texts are built only then.</summary>
+    protected bool Debugging => CurrentConfiguration?.DebugAnalyticsEvents == true;
+
     /// <summary>Whether a client made here writes from the start (null: it holds its lines until initialisation decides).</summary>
     protected virtual bool? CollectsBeforeInitialization => true;
 
@@ -96,7 +99,7 @@ public class CloudAnalyticsService : IAnalyticsService
         if (data is not null)
             foreach (var (key, value) in data) parameters.Add(ToParameter(key, value));
         Client.LogEvent(eventName, parameters);
-        LogHelper.LogAnalytics($"Type: {eventName} Data: {JsonHelper.SerializeObject(data, false)}");
+        if (Debugging) LogHelper.LogAnalytics($"Type: {eventName} Data: {JsonHelper.SerializeObject(data, false)}");
     }
 
     /// <summary>Exactly a double, a 64-bit integer or a text as such; anything else as its plain JSON text ("null" when absent).</summary>
@@ -143,7 +146,7 @@ public class CloudAnalyticsService : IAnalyticsService
     private void LogTransaction(string name, TransactionEventModel data, params AnalyticsParameter[] parameters)
     {
         Client.LogEvent(AnalyticsManager.WithEventMode(name, CurrentConfiguration), parameters);
-        LogHelper.LogAnalytics($"Type: {name} Data: {JsonHelper.SerializeObject(data, false)}");
+        if (Debugging) LogHelper.LogAnalytics($"Type: {name} Data: {JsonHelper.SerializeObject(data, false)}");
     }
 
     /// <summary>"IapPurchase" with the item, origin, price in cents and product id; handed to <see cref="EventIgnored"/> instead when the configuration ignores it.</summary>

@@ -158,6 +158,9 @@ public sealed class SettingsDialog : Behaviour
 
     public void OpenTermsOfService() => World.Device.OpenUrl(TermsOfServiceUrl);
 
+    /// <summary>The consent and privacy dialogs again, whatever the region and the stored answers.</summary>
+    public void OpenLegals() => ConsentManager.Instance?.OpenLegals();
+
     public void OpenPrivacyPolicy() => World.Device.OpenUrl(PrivacyPolicyUrl);
 
     public void OpenMails()

@@ -90,6 +90,7 @@ public static class SettingsDialogTemplates
         mail.GameObject.SetActive(false);
 
         var exit = Row(frame);
+        Button(exit, "PrivacyChoicesButton", DialogStyle.Blue, "settings_privacy_choices", dialog.OpenLegals);
         Button(exit, "QuitButton", DialogStyle.Red, "settings_quit", dialog.OpenQuit);
 
         root.SetActive(true);

@@ -109,4 +109,33 @@ public sealed class ConsentPlaythroughTests : IDisposable
         Assert.DoesNotContain(privacy._toggles, t => t!.Toggle!.IsOn);
         Assert.Equal(true, ConsentManager.Instance!.MediationFlags.HasUserConsent);
     }
+
+    [Fact]
+    public void The_settings_screen_offers_both_dialogs_again_outside_the_consent_regions_and_the_new_answer_reaches_the_ad_clients()
+    {
+        ShippedGame.StartUp(_world);
+        Assert.False(ConsentManager.Instance!.ConsentRequired);
+        Tap(Find(ExpeditionDialog.Instance!.GameObject, "SettingsButton"));
+        var settings = AllPanelsManager.Instance!.GetPanelsManager(SettingsDialog.PanelManagerId)!.GetActivePanel()!.PanelGO!.GameObject;
+
+        Tap(Find(settings, "PrivacyChoicesButton"));
+        Host.RunUntil(() => Top<ConsentDialog>() is { } d && d.GameObject.ActiveInHierarchy, 120);
+        var consent = Top<ConsentDialog>()!;
+        Tap(Choice(consent, ConsentGPR.Yes));
+        Tap(consent.ConfirmBtn!.GameObject);
+        Host.RunUntil(() => Top<PrivacyDialog>() is { } p && p.GameObject.ActiveInHierarchy, 120);
+        var privacy = Top<PrivacyDialog>()!;
+        Tap(Choice(privacy, ConsentGPR.No));
+        Tap(privacy.ConfirmBtn!.GameObject);
+        Host.StepSeconds(1);
+
+        Assert.Null(Top<PrivacyDialog>());
+        Assert.Equal((int)ConsentGPR.No, _world.World.Preferences.GetInt(ConsentManager.PrivacyPreferenceKey, 0));
+        Assert.Equal(true, ConsentManager.Instance.MediationFlags.DoNotSell);
+        Assert.Equal(true, ConsentManager.Instance.MediationFlags.HasUserConsent);
+        Assert.Empty(_world.Errors);
+    }
+
+    private static GameObject Find(GameObject root, string name) =>
+        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
 }

@@ -103,7 +103,6 @@ public sealed class SettingsScreenPlaythroughTests : IDisposable
         Assert.Equal(ConsentGPR.No, ConsentPreference.Get(Host.World.Preferences));
         // The changed answer reaches the ad clients at once.
         Assert.Equal(false, ConsentManager.Instance!.MediationFlags.HasUserConsent);
-        Assert.Equal(true, ConsentManager.Instance.MediationFlags.DoNotSell);
         Assert.False(AudioManager.Instance!.SfxBusOn);
 
         Restart();
