@@ -109,6 +109,7 @@ public static class IdleScene
         IdleSceneBottomDialog.MapScreen = new WorldMapScreen();
         OfflineServices.ShowExpedition = callback => IdleSceneBottomDialog.Instance?.ShowExpedition(callback);
         MavoPanelConditions.ShowExpedition = () => IdleSceneBottomDialog.Instance?.ShowExpedition();
+        MavoPanelConditions.CloseOverlay = () => ExpeditionDialog.Instance is { } screen && screen.IsAlive() && screen.CloseCalendar();
         // The back key asks the owners of what must not be left halfway.
         MavoPanelConditions.IsRewardActive = () => RewardsHelper.RewardActive;
         MavoPanelConditions.IsSiteDialogPopulated = () => SiteDialog.Instance is { } site && site.IsAlive() && site.Initialized;

@@ -116,9 +116,9 @@ public sealed class IoFaultTests(ITestOutputHelper output)
     {
         var mount = Path.Combine(root, "small-disk");
         Directory.CreateDirectory(mount);
-        // tmpfs hands out whole pages, so each file takes its size rounded up to one.
+        // The small file system gives every file whole pages, so the folder's size is counted in them.
         long used = PlayedFolder.Files.Values.Sum(b => (b.Length + 4095L) / 4096 * 4096);
-        if (Run("mount", "-t", "tmpfs", "-o", $"size={(used + 24 * 1024 + 4095) / 4096 * 4096}", "tmpfs", mount) != 0)
+        if (Run("mount", "-t", "tmpfs", "-o", $"size={used + 24 * 1024}", "tmpfs", mount) != 0)
             return AppRun.RunFor(dir, 2, fileSizeLimitBlocks: 40);
         try
         {

@@ -134,4 +134,13 @@ public sealed partial class ExpeditionDialog
     public void OpenDailyRewards() => ExpeditionSideServices.OpenDailyReward?.Invoke();
 
     public void OpenMail() => ExpeditionSideServices.OpenMail?.Invoke();
+
+    /// <summary>Closes the calendar when it is shown over the screen; false when it was not.</summary>
+    public bool CloseCalendar()
+    {
+        var dialog = CalendarButtonContainer?.GameObject.GetComponent<OrvantaSdk.Calendar.CalendarButton>()?.CalendarDialog;
+        if (dialog is null || !dialog.GameObject.ActiveInHierarchy) return false;
+        dialog.Close();
+        return true;
+    }
 }

@@ -6,7 +6,7 @@ namespace Mavo;
 
 /// <summary>
 /// The state of other subsystems that the back routing consults: presentations, claims, story
-/// dialogs, runs, the loading screen and the screen to fall back to. Each subsystem sets its query
+/// dialogs, runs, the loading screen, an overlay to close first and the screen to fall back to. Each subsystem sets its query
 /// when it loads; until then the query reports the idle state. Main thread only.
 /// </summary>
 public static class MavoPanelConditions
@@ -35,6 +35,10 @@ public static class MavoPanelConditions
     private static readonly WorldStatic<Func<bool>> s_isSiteDialogPopulated = new(() => () => false);
     /// <summary>The site dialog is populated (from its populate until it is disabled).</summary>
     public static Func<bool> IsSiteDialogPopulated { get => s_isSiteDialogPopulated.Value; set => s_isSiteDialogPopulated.Value = value; }
+
+    private static readonly WorldStatic<Func<bool>> s_closeOverlay = new(() => () => false);
+    /// <summary>Closes an overlay shown over the screens that is not a panel (the calendar); true when one was closed, and the back key stops there.</summary>
+    public static Func<bool> CloseOverlay { get => s_closeOverlay.Value; set => s_closeOverlay.Value = value; }
 
     private static readonly WorldStatic<Action> s_showExpedition = new(() => DefaultShowExpedition);
     /// <summary>Shows the expedition screen on manager 0; the bottom bar replaces this to keep its tab in step.</summary>

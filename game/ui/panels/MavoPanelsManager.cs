@@ -80,6 +80,7 @@ public partial class MavoPanelsManager : PanelsManager
         var registry = AllPanelsManager.Instance;
         if (registry is null || !registry.GameLoaded) return;
         bool pressed = Input.GetKeyDown(Key.Escape);
+        if (pressed && ID == 0 && MavoPanelConditions.CloseOverlay()) return;
 
         if (UseExitPanel && UseBackButton && _panelStack.Count == 1 && pressed
             && registry.CheckListExistPanels(_panelStack[0].Config.PanelName)

@@ -70,7 +70,11 @@ public sealed class CalendarPlaythroughTests : IDisposable
         Tap(Day(dialog, 0).GameObject);
         Assert.Equal(soft, Balance("soft"));
         Assert.StartsWith("Next Claim In", dialog.NextClaimLabel!.Text);
-        dialog.Close();
+        // The back key closes the calendar, and only the calendar.
+        _world.Host.PressKey(Key.Escape);
+        _world.Host.StepSeconds(1);
+        Assert.False(dialog.GameObject.ActiveInHierarchy);
+        Assert.Equal(["ExpeditionDialog"], AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Select(p => p.PanelName));
 
         RelaunchDaysLater(1);
         dialog = Open();
