@@ -329,6 +329,19 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         var runnerCell = popup.Runners.Single(r => r.RunnerName == runner.RunnerName);
         Assert.True(runnerCell.NotificationDot!.Notif!.ActiveInHierarchy);
 
+        // Put to work here, the runner moves to the top cell; its reason for this site is withdrawn, so no dot,
+        // until a reason of its own comes back (it fits another site) while it still works here.
+        Tap(runnerCell.SelectButton!.GameObject);
+        Host.RunUntil(() => popup.RunnerAssigned is { } top && top.RunnerName == runner.RunnerName, 120);
+        Host.Step();
+        var assigned = popup.RunnerAssigned!;
+        Assert.IsType<SiteRunnerAssignedInGameNotificationDot>(assigned.NotificationDot);
+        Assert.False(assigned.NotificationDot!.Notif!.ActiveInHierarchy);
+        string runnerId = MavoInGameNotificationsManager.ItemId(runner.RunnerName, MavoInGameNotificationsManager.SITE_RUNNER_NOTIFICATION);
+        InGameNotificationManager.Instance!.ShowNotification(runnerId);
+        Assert.True(assigned.NotificationDot.Notif.ActiveInHierarchy);
+        InGameNotificationManager.Instance.ClearNotification(runnerId);
+
         Tap(Find(popup.GameObject, "CloseButton"));
         Assert.False(InGameNotificationManager.Instance!.HasActiveNotification(MavoInGameNotificationsManager.ItemId(runner.RunnerName, MavoInGameNotificationsManager.SITE_RUNNER_NOTIFICATION)));
         Assert.Empty(_world.Errors);
