@@ -25,6 +25,23 @@ public sealed class SceneDecorationsTests : IDisposable
         Assert.Equal(-1f, fish.LandingPoint.Y, 3);
     }
 
+    [Fact]
+    public void Every_leap_of_a_fish_flies_it_over_the_water_and_hides_it_when_it_lands()
+    {
+        var fish = new GameObject("Fish").AddComponent<FishDeco>();
+        _scene.Host.Step(2);
+        for (int leap = 0; leap < 3; leap++)
+        {
+            var launch = fish.LaunchPoint;
+            _scene.Host.RunUntil(() => fish.LaunchPoint != launch, 600);
+            _scene.Host.StepSeconds(fish.JumpDuration / 2);
+            Assert.True(fish.Fish!.ActiveSelf);
+            Assert.True(fish.Fish.Transform.Position.Y > fish.LaunchPoint.Y + 1f, $"leap {leap}: the fish stays at {fish.Fish.Transform.Position}");
+            _scene.Host.StepSeconds(fish.JumpDuration);
+            Assert.False(fish.Fish.ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
