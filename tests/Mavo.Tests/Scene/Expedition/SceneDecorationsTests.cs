@@ -42,6 +42,33 @@ public sealed class SceneDecorationsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_archer_steps_aims_and_shoots_again_and_again_turning_the_bow_to_the_target()
+    {
+        var range = new GameObject("ArcheryRange");
+        range.SetActive(false);
+        var target = new GameObject("Target", range.Transform);
+        target.Transform.LocalPosition = new Vector3(0f, 1f, 6f);
+        var worker = new GameObject("Archer", range.Transform);
+        var bow = new GameObject("Bow", worker.Transform);
+        var marker = new GameObject("ArrowOrigin", bow.Transform);
+        var archer = range.AddComponent<ArcheryRange>();
+        (archer.TargetPoint, archer.Worker, archer.Bow, archer.BowArrowOriginMarker) = (target, worker, bow, marker);
+        worker.Transform.LocalPosition = archer.WorkerInitialPosition;
+        range.SetActive(true);
+        float facing = -1f;
+        for (int i = 0; i < 600; i++)
+        {
+            _scene.Host.Step();
+            Assert.InRange(worker.Transform.LocalPosition.X, -archer.WorkerMovementRange - 0.01f, archer.WorkerMovementRange + 0.01f);
+            var towards = Vector3.Normalize(target.Transform.Position - bow.Transform.Position);
+            facing = MathF.Max(facing, Vector3.Dot(bow.Transform.Forward, towards));
+        }
+        // A shot takes at most 0.8 s of stepping, 0.25 s of aiming and 1 s of rest.
+        Assert.InRange(archer.Shots, 4, 12);
+        Assert.True(facing > 0.9f, $"the bow never turned to the target ({facing})");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
