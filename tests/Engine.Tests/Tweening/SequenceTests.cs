@@ -281,3 +281,25 @@ public class RestartTests
         Assert.Equal(1f, y);
     }
 }
+
+public class KillMatchingTests
+{
+    [Fact]
+    public void A_kill_callback_that_kills_other_tweens_inside_a_kill_by_target_ends_them_all_once()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        var go = new GameObject("Box");
+        float a = 0, b = 0, c = 0;
+        int killed = 0;
+        Tween.To(() => b, v => b = v, 1f, 1f).SetId("inner").OnKill(() => killed++);
+        Tween.To(() => c, v => c = v, 1f, 1f).SetId("inner").OnKill(() => killed++);
+        Tween.To(() => a, v => a = v, 1f, 1f).SetTarget(go.Transform).OnKill(() => { killed++; Assert.Equal(2, Tween.KillId("inner")); });
+        host.Step(2);
+
+        Assert.Equal(1, Tween.KillTarget(go.Transform));
+        Assert.Equal(3, killed);
+        Assert.Equal(0, Tween.KillId("inner"));
+        host.Step(20);
+        Assert.True(a < 1f && b < 1f && c < 1f);
+    }
+}
