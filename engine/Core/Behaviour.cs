@@ -60,8 +60,22 @@ public abstract class Behaviour : Component
         type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     internal void CallAwake() { Awoken = true; World.Lifecycle.Guard(this, Awake); }
-    internal void CallEnable() { EnableNotified = true; World.Lifecycle.Guard(this, OnEnable); }
-    internal void CallDisable() { EnableNotified = false; World.Lifecycle.Guard(this, OnDisable); }
+
+    // Enabling and disabling come with every pooled object shown or hidden: no delegate, so they allocate nothing.
+    internal void CallEnable()
+    {
+        EnableNotified = true;
+        try { OnEnable(); }
+        catch (Exception ex) { Lifecycle.Fail(this, ex); }
+    }
+
+    internal void CallDisable()
+    {
+        EnableNotified = false;
+        try { OnDisable(); }
+        catch (Exception ex) { Lifecycle.Fail(this, ex); }
+    }
+
     internal void CallStart() { Started = true; World.Lifecycle.Guard(this, Start); }
     // Called every frame: no delegate, so an update allocates nothing.
     internal void CallUpdate()

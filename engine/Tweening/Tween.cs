@@ -37,6 +37,8 @@ public abstract partial class Tween
     /// <summary>The object the tween lives with: killed when it is disabled or destroyed.</summary>
     public GameObject? LinkedObject { get; internal set; }
     public bool IsPaused { get; internal set; }
+    /// <summary>Whether the tween is killed when it completes (the default); one kept can be played again with <see cref="Restart"/>.</summary>
+    public bool AutoKill { get; internal set; } = true;
 
     /// <summary>Seconds advanced so far, the delay included.</summary>
     public float Elapsed { get; private set; }
@@ -135,7 +137,26 @@ public abstract partial class Tween
     {
         IsComplete = true;
         Invoke(CompleteCallback);
-        if (Parent is null) Kill();
+        if (Parent is not null) return;
+        if (AutoKill) Kill();
+        // A kept tween rests, unless its own callback restarted it.
+        else if (IsComplete) TweenManager.Of(World).Remove(this);
+    }
+
+    /// <summary>
+    /// Plays a live top-level tween again from time 0, its delay first, with the start values it took the first
+    /// time: what a looping decoration replays without building a new tween each cycle. A completed tween kept
+    /// with <see cref="AutoKill"/> off or one still running may restart, also from its own complete callback; a
+    /// killed tween or one placed in a sequence does not. The tween advances from the next frame.
+    /// </summary>
+    public void Restart()
+    {
+        if (!IsActive || Parent is not null) return;
+        Rewind();
+        Elapsed = 0;
+        Position = 0;
+        _createdFrame = World.Time.FrameCount;
+        TweenManager.Of(World).Add(this);
     }
 
     /// <summary>Jumps to the end, completes and kills the tween. Endless loops end on the end state of one loop.</summary>

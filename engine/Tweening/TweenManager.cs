@@ -59,25 +59,42 @@ public sealed class TweenManager : IFrameSystem
     internal void Remove(Tween tween) => _tweens.Remove(tween);
 
     /// <summary>Kills the running tweens of <paramref name="target"/>; returns how many.</summary>
-    public int KillTarget(object target, bool complete = false) => KillWhere(t => Equals(t.Target, target), complete);
+    public int KillTarget(object target, bool complete = false) => EndMatching(Match.Target, target, complete ? End.KillCompleted : End.Kill);
 
     /// <summary>Kills the running tweens with <paramref name="id"/>; returns how many.</summary>
-    public int KillId(object id, bool complete = false) => KillWhere(t => Equals(t.Id, id), complete);
+    public int KillId(object id, bool complete = false) => EndMatching(Match.Id, id, complete ? End.KillCompleted : End.Kill);
 
-    public int KillAll(bool complete = false) => KillWhere(_ => true, complete);
+    public int KillAll(bool complete = false) => EndMatching(Match.Any, null, complete ? End.KillCompleted : End.Kill);
 
     /// <summary>Completes the running tweens of <paramref name="target"/>; returns how many.</summary>
-    public int CompleteTarget(object target)
-    {
-        var found = _tweens.Where(t => Equals(t.Target, target)).ToArray();
-        foreach (var t in found) t.Complete();
-        return found.Length;
-    }
+    public int CompleteTarget(object target) => EndMatching(Match.Target, target, End.Complete);
 
-    private int KillWhere(Func<Tween, bool> match, bool complete)
+    private enum Match { Target, Id, Any }
+
+    private enum End { Kill, KillCompleted, Complete }
+
+    // Kills come with every pooled decoration that stops: the matches go into a reused list (one per nested
+    // call, as a kill callback may kill again) rather than a query and a new array.
+    private readonly Stack<List<Tween>> _spareMatches = new();
+
+    private int EndMatching(Match match, object? key, End end)
     {
-        var found = _tweens.Where(match).ToArray();
-        foreach (var t in found) t.Kill(complete);
-        return found.Length;
+        var found = _spareMatches.Count > 0 ? _spareMatches.Pop() : new List<Tween>();
+        try
+        {
+            foreach (var t in _tweens)
+                if (match == Match.Any || Equals(match == Match.Target ? t.Target : t.Id, key)) found.Add(t);
+            foreach (var t in found)
+            {
+                if (end == End.Complete) t.Complete();
+                else t.Kill(end == End.KillCompleted);
+            }
+            return found.Count;
+        }
+        finally
+        {
+            found.Clear();
+            _spareMatches.Push(found);
+        }
     }
 }

@@ -35,6 +35,9 @@ public static class TweenSettings
     public static T SetEase<T>(this T tween, AnimationCurve curve) where T : Tween { tween.SetCustomEase(curve.Evaluate); return tween; }
 
     /// <summary>Ties the tween to <paramref name="gameObject"/>: it is killed (with its kill callback) once the object is disabled or destroyed.</summary>
+    /// <summary>With false the tween stays alive when it completes, to be played again with <see cref="Tween.Restart"/>.</summary>
+    public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween { tween.AutoKill = autoKill; return tween; }
+
     public static T SetLink<T>(this T tween, GameObject gameObject) where T : Tween { tween.LinkedObject = gameObject; return tween; }
 
     public static T Pause<T>(this T tween) where T : Tween { tween.IsPaused = true; return tween; }

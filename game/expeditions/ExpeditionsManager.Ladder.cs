@@ -11,6 +11,9 @@ public partial class ExpeditionsManager
     public const string RUN_CHALLENGES_TUTORIAL = "RunChallenges";
     public const string CHALLENGES_DAILY_REWARD_NOTIFICATION = "RunChallengesDailyReward";
 
+    /// <summary>How long the top bar's soft label counts up once a collected daily reward has flown in.</summary>
+    public const float DAILY_REWARD_COUNT_SECONDS = 0.25f;
+
     private ChallengeDailyRewardModel? _currentDailyRewardConfig;
     private CancellationTokenSource? _dailyRewardTimer;
 
@@ -140,13 +143,25 @@ public partial class ExpeditionsManager
         s_onChallengeDailyRewardReadyToCollect.Value?.Invoke();
     }
 
-    /// <summary>Pays the accumulated soft currency with origin "ChallengeLadderDailyReward"; returns the amount before the soft multiplier.</summary>
-    public int CollectDailyReward()
+    /// <summary>
+    /// Pays the accumulated soft currency with origin "ChallengeLadderDailyReward"; returns the amount before the
+    /// soft multiplier. With <paramref name="originRT"/> the coins fly from it to the top bar, whose soft label
+    /// holds the old balance until they arrive and then counts up over <see cref="DAILY_REWARD_COUNT_SECONDS"/>.
+    /// </summary>
+    public int CollectDailyReward(RectTransform? originRT = null)
     {
         int amount = GetDailyRewardScrollsAvailable();
         if (amount > 0)
         {
-            new MavoCurrencyTransaction { CurrencyKey = MavoCurrencyTransaction.SOFT, Amount = amount }.ApplyTransaction(ExpeditionKeys.ORIGIN_CHALLENGE_LADDER_DAILY_REWARD, true);
+            var soft = originRT is null ? null : IdleSceneTopDialog.Instance?.SoftLabel;
+            soft?.DisableAutoUpdate();
+            var result = new MavoCurrencyTransaction { CurrencyKey = MavoCurrencyTransaction.SOFT, Amount = amount }.ApplyTransaction(ExpeditionKeys.ORIGIN_CHALLENGE_LADDER_DAILY_REWARD, true);
+            if (originRT is not null)
+                RewardsHelper.ShowTopUiReward(result, originRT, () =>
+                {
+                    soft?.UpdateLabelAnimated(DAILY_REWARD_COUNT_SECONDS);
+                    soft?.EnableAutoUpdate();
+                });
             PlayerManager.Instance?.SetTimer(ExpeditionKeys.LAST_TIME_DAILY_REWARD_COLLECTED, TimeHelper.GetTimeInServer(), GameModeManager.CurrentGameMode, false);
         }
         UpdateDailyRewardChallengeTimer();

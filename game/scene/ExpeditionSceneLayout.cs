@@ -27,20 +27,20 @@ public sealed class ExpeditionSceneLayout
         new()
         {
             Scene = "Expedition_Forest", FallbackTheme = "forest_day", Origin = new Vector3(0f, 0f, 8f), BirdsCentre = new Vector3(-7f, 0f, 3f), DecorCentre = new Vector3(10f, 0f, 12f),
-            Anchors = [new(-7f, 0f, -4f), new(0f, 0f, 0f), new(8f, 0f, 4f), new(-5f, 0f, 9f), new(5f, 0f, 14f), new(-3f, 0f, 20f)],
+            Anchors = [new(-7f, 0f, -4f), new(0f, 0f, 0f), new(5f, 0f, -4f), new(-5f, 0f, 9f), new(4f, 0f, 9f), new(-3f, 0f, -8f)],
             WalkableGround = [new(-22f, -14f), new(22f, -14f), new(22f, 4f), new(4f, 4f), new(4f, 20f), new(22f, 20f), new(22f, 30f), new(-22f, 30f)],
         },
         new()
         {
             Scene = "Expedition_Desert", FallbackTheme = "desert_day", Origin = new Vector3(0f, 0f, 8f), BirdsCentre = new Vector3(7f, 0f, 9f), DecorCentre = new Vector3(-10f, 0f, 10f),
-            Anchors = [new(7f, 0f, -4f), new(0f, 0f, 0f), new(-8f, 0f, 4f), new(5f, 0f, 9f), new(-5f, 0f, 14f), new(3f, 0f, 20f)],
+            Anchors = [new(7f, 0f, -4f), new(0f, 0f, 0f), new(-5f, 0f, -4f), new(4f, 0f, 9f), new(-5f, 0f, 9f), new(3f, 0f, -8f)],
             WalkableGround = [new(-22f, -14f), new(22f, -14f), new(22f, 30f), new(-22f, 30f), new(-22f, 18f), new(-4f, 18f), new(-4f, 2f), new(-22f, 2f)],
             PlantsCount = 55f,
         },
         new()
         {
             Scene = "Expedition_Snow", FallbackTheme = "snow_day", Origin = new Vector3(0f, 0f, 9f), BirdsCentre = new Vector3(-6f, 0f, 15f), DecorCentre = new Vector3(10f, 0f, 14f),
-            Anchors = [new(-6f, 0f, -3f), new(1f, 0f, 0f), new(-7f, 0f, 6f), new(6f, 0f, 8f), new(-2f, 0f, 14f), new(6f, 0f, 20f)],
+            Anchors = [new(-6f, 0f, -3f), new(1f, 0f, 0f), new(-5f, 0f, 8f), new(5f, 0f, -4f), new(4f, 0f, 9f), new(-2f, 0f, -8f)],
             WalkableGround = [new(-22f, -13f), new(22f, -13f), new(22f, 6f), new(4f, 6f), new(4f, 22f), new(22f, 22f), new(22f, 31f), new(-22f, 31f)],
         },
     ];

@@ -130,6 +130,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteDialogTemplates.CellPoolEntry());
+            uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteDialogTemplates.AssignedCellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionFlowTemplates.CellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdsDialogTemplates.GameScenePoolEntries());
         }

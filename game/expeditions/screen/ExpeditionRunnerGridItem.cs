@@ -18,6 +18,8 @@ namespace Mavo;
 public class ExpeditionRunnerGridItem : Behaviour
 {
     public const string TemplateName = "RunnerToAssignGridItem";
+    /// <summary>The template of the cell at the top of the popup that shows the site's working runner.</summary>
+    public const string AssignedTemplateName = "RunnerAssignedGridItem";
     public const string CLICK_SOUND = "button_click_ui";
     public const float UNMATCHED_SPECIALTY_SCALE = 0.9f;
 

@@ -159,7 +159,7 @@ public class ExpeditionSiteDialog : Singleton<ExpeditionSiteDialog>, ISitePopup
                 Glow.LocalRotation = Quaternion.Identity;
                 if (match) _glowTweener = Glow.TweenRotateLocal(new Vector3(0, 0, -360f), GLOW_TURN_SECONDS).SetRelative().SetEase(Ease.Linear).SetLoops(-1).SetUpdate(true);
             }
-            if (NoRunner is not null && NewCell(NoRunner) is { } cell)
+            if (NoRunner is not null && NewCell(NoRunner, ExpeditionRunnerGridItem.AssignedTemplateName) is { } cell)
             {
                 cell.PopulateRunner(assignedModel, site, this, Loaded);
                 var rect = cell.GameObject.RectTransform;
@@ -204,7 +204,7 @@ public class ExpeditionSiteDialog : Singleton<ExpeditionSiteDialog>, ISitePopup
         if (parent is null) return;
         for (int i = 0; i < cells; i++)
         {
-            if (NewCell(parent) is not { } cell) return;
+            if (NewCell(parent, ExpeditionRunnerGridItem.TemplateName) is not { } cell) return;
             var model = i < runners.Count ? runners[i] : null;
             cell.PopulateRunner(model, site, this, loaded);
             if (model is not null && model.RunnerName == selected) cell.Selected(true);
@@ -212,9 +212,9 @@ public class ExpeditionSiteDialog : Singleton<ExpeditionSiteDialog>, ISitePopup
         }
     }
 
-    private static ExpeditionRunnerGridItem? NewCell(Transform parent)
+    private static ExpeditionRunnerGridItem? NewCell(Transform parent, string template)
     {
-        var copy = MainCanvas.Instance?.UIPool?.GetObjectForType(ExpeditionRunnerGridItem.TemplateName, parent);
+        var copy = MainCanvas.Instance?.UIPool?.GetObjectForType(template, parent);
         if (copy?.GetComponent<ExpeditionRunnerGridItem>() is not { } cell)
         {
             LogHelper.LogError("ExpeditionSiteDialog :: no runner cell in the UI pool", string.Empty);

@@ -23,13 +23,17 @@ public static class ExpeditionSiteDialogTemplates
     public static void Register(AssetRegistry assets)
     {
         assets.Register(new Template(ExpeditionSiteDialog.PanelName, Build));
-        assets.Register(new Template(ExpeditionRunnerGridItem.TemplateName, BuildCell));
+        assets.Register(new Template(ExpeditionRunnerGridItem.TemplateName, parent => BuildCell(parent, false)));
+        assets.Register(new Template(ExpeditionRunnerGridItem.AssignedTemplateName, parent => BuildCell(parent, true)));
     }
 
     public static MavoObjectPoolAsset PoolEntry() => new() { AssetReference = new AssetReference(ExpeditionSiteDialog.PanelName), Expedition = 1 };
 
     /// <summary>The runner cell's entry of the main canvas's UI pool: a screenful made up front.</summary>
     public static MavoObjectPoolAsset CellPoolEntry() => new() { AssetReference = new AssetReference(ExpeditionRunnerGridItem.TemplateName), Expedition = 1, AmountToSpawn = 12 };
+
+    /// <summary>The entry of the cell that shows the site's working runner, whose dot follows the assignment.</summary>
+    public static MavoObjectPoolAsset AssignedCellPoolEntry() => new() { AssetReference = new AssetReference(ExpeditionRunnerGridItem.AssignedTemplateName), Expedition = 1, AmountToSpawn = 1 };
 
     public static void Declare(PanelsManager manager)
     {
@@ -136,9 +140,9 @@ public static class ExpeditionSiteDialogTemplates
     }
 
     /// <summary>The runner cell: portrait on its rarity, level and tier star, type, specialty and skill icons, the coin multiplier and the working tag.</summary>
-    private static GameObject BuildCell(Transform? parent)
+    private static GameObject BuildCell(Transform? parent, bool assigned)
     {
-        var root = GameObject.CreateUI(ExpeditionRunnerGridItem.TemplateName, parent);
+        var root = GameObject.CreateUI(assigned ? ExpeditionRunnerGridItem.AssignedTemplateName : ExpeditionRunnerGridItem.TemplateName, parent);
         root.RectTransform.SizeDelta = new Vector2(CellWidth, CellHeight);
         var cell = root.AddComponent<ExpeditionRunnerGridItem>();
         var content = UiKit.Fill("Content", root.Transform);
@@ -187,7 +191,7 @@ public static class ExpeditionSiteDialogTemplates
         cell.SelectedIcon.SetActive(false);
         none.SetActive(false);
         working.SetActive(false);
-        var dot = root.AddComponent<SiteRunnerInGameNotificationDot>();
+        var dot = assigned ? root.AddComponent<SiteRunnerAssignedInGameNotificationDot>() : root.AddComponent<SiteRunnerInGameNotificationDot>();
         dot.GridItem = cell;
         dot.Notif = GameWidgets.NotificationMarker(c, 48);
         cell.NotificationDot = dot;

@@ -255,6 +255,8 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
 
     public void ForceRefresh() => Refresh();
 
+    private int _shownLevel = -1;
+
     public override void RefreshBuyButton()
     {
         if (_refreshButton) base.RefreshBuyButton();
@@ -268,7 +270,11 @@ public partial class ExpeditionSiteGridItem : GeneratorGridItem
         int level = _generatorManager.GetGeneratorAmount(site);
         RunnerBubble?.SetActive(level > 0);
         UpdateGenerated();
-        if (Level is not null && level > 0) Level.Text = level.ToString(CultureInfo.InvariantCulture);
+        if (Level is not null && level > 0 && (level != _shownLevel || Level.Text.Length == 0))
+        {
+            Level.Text = level.ToString(CultureInfo.InvariantCulture);
+            _shownLevel = level;
+        }
         RankUpProgressBar?.GameObject.SetActive(level != 0);
         RankUpProjectionProgressBar?.GameObject.SetActive(level != 0);
         bool unlockable = level == 0 && (ExpeditionSitesManager.Instance?.IsSiteUnlockable(site) ?? false);

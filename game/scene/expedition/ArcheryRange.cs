@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 
 namespace Mavo;
 
@@ -24,24 +23,76 @@ public class ArcheryRange : Behaviour
     public float ArcHeight = 0.25f;
     public float ArrowSpeed = 1f;
 
-    private Sequence? _sequence;
-    private Tween? _wait;
+    private enum Phase { Off, WaitingForPool, Stepping, Aiming, Resting }
+
+    private const float POOL_RETRY_SECONDS = 0.5f;
+    private const float AIM_SECONDS = 0.25f;
+    private const float REST_SECONDS = 1f;
+
+    // One shot is a few phases advanced each frame: the steady shooting builds no tween and no closure.
+    private Phase _phase;
+    private float _phaseTime;
+    private float _phaseDuration;
+    private Vector3 _stepFrom;
+    private Vector3 _stepTo;
+    private Quaternion _aimFrom;
+    private Quaternion _aimTo;
+    private Vector3 _aim;
+    private bool _hits;
+    private float _floor;
+    private GameObject? _arrowObject;
+    private ArcheryRangeArrow? _arrow;
+
+    /// <summary>Arrows let go since the range was made.</summary>
+    public int Shots { get; private set; }
 
     protected override void OnEnable() => Shoot();
 
-    protected override void OnDisable()
+    protected override void OnDisable() => _phase = Phase.Off;
+
+    protected override void Update()
     {
-        _sequence?.Kill();
-        _wait?.Kill();
+        if (_phase == Phase.Off || Worker is null || Bow is null) return;
+        _phaseTime += Time.DeltaTime;
+        float t = _phaseDuration <= 0f ? 1f : MathF.Min(1f, _phaseTime / _phaseDuration);
+        switch (_phase)
+        {
+            case Phase.WaitingForPool:
+                if (t >= 1f) Shoot();
+                break;
+            case Phase.Stepping:
+                Worker.Transform.Position = Vector3.Lerp(_stepFrom, _stepTo, t);
+                if (t >= 1f) Enter(Phase.Aiming, AIM_SECONDS);
+                break;
+            case Phase.Aiming:
+                Bow.Transform.Rotation = Quaternion.Slerp(_aimFrom, _aimTo, t);
+                if (t < 1f) break;
+                Release();
+                Enter(Phase.Resting, REST_SECONDS);
+                break;
+            case Phase.Resting:
+                if (t >= 1f) Shoot();
+                break;
+        }
     }
 
+    private void Enter(Phase phase, float duration)
+    {
+        _phase = phase;
+        _phaseTime = 0f;
+        _phaseDuration = duration;
+        if (phase == Phase.Aiming && Bow is not null) _aimFrom = Bow.Transform.Rotation;
+    }
+
+    /// <summary>Draws the next shot: where the archer steps to, where the arrow lands and whether it hits, and readies an arrow on the bow.</summary>
     private void Shoot()
     {
+        _phase = Phase.Off;
         if (TargetPoint is null || Worker is null || Bow is null || BowArrowOriginMarker is null) return;
         // Arrows come from the 3D pool, which must not be asked before it has loaded.
         if (MainCanvas.Instance?.Pool3D is not { } pool || !pool.IsInited())
         {
-            _wait = Tween.DelayedCall(0.5f, Shoot).SetLink(GameObject);
+            Enter(Phase.WaitingForPool, POOL_RETRY_SECONDS);
             return;
         }
         var random = EngineRandom.Shared;
@@ -50,35 +101,35 @@ public class ArcheryRange : Behaviour
         var c = random.InsideUnitCircle;
         var aim = TargetPoint.Transform.Position + Vector3.Transform(new Vector3(c.X * TargetShootingRadius, c.Y * TargetShootingRadius, 0f), TargetPoint.Transform.Rotation);
         aim.Y = MathF.Max(aim.Y, Worker.Transform.Position.Y);
-        bool hits = Vector3.Distance(aim, TargetPoint.Transform.Position) < TargetEffectiveShootingRadius;
-        var arrowObject = pool.GetObjectForType(ArrowTemplate, BowArrowOriginMarker.Transform);
-        var arrow = arrowObject?.GetComponent<ArcheryRangeArrow>();
-        if (arrowObject is not null)
+        _aim = aim;
+        _hits = Vector3.Distance(aim, TargetPoint.Transform.Position) < TargetEffectiveShootingRadius;
+        _arrowObject = pool.GetObjectForType(ArrowTemplate, BowArrowOriginMarker.Transform);
+        _arrow = _arrowObject?.GetComponent<ArcheryRangeArrow>();
+        if (_arrowObject is not null)
         {
-            arrowObject.Transform.LocalPosition = Vector3.Zero;
-            arrowObject.Transform.LocalRotation = Quaternion.Identity;
-            arrowObject.Transform.LocalScale = new Vector3(0.01f);
-            arrowObject.SetActive(true);
-            arrow?.ResetFlags();
+            _arrowObject.Transform.LocalPosition = Vector3.Zero;
+            _arrowObject.Transform.LocalRotation = Quaternion.Identity;
+            _arrowObject.Transform.LocalScale = new Vector3(0.01f);
+            _arrowObject.SetActive(true);
+            _arrow?.ResetFlags();
         }
-        var destination = Transform.Position + moveTarget;
-        float moveDuration = Vector3.Distance(Worker.Transform.Position, destination) / WorkerMovementSpeed;
-        var bow = Bow.Transform;
-        var aimUp = aim + Vector3.UnitY * ArcHeight;
-        float floor = Worker.Transform.Position.Y;
-        _sequence = Tween.Sequence()
-            .Append(Worker.Transform.TweenMove(destination, moveDuration).SetEase(Ease.Linear))
-            .Append(bow.TweenLookAt(aimUp, 0.25f).SetEase(Ease.Linear))
-            .AppendCallback(() =>
-            {
-                if (arrowObject is null || arrow is null) return;
-                arrowObject.Transform.SetParent(null, true);
-                arrowObject.Transform.Position = BowArrowOriginMarker.Transform.Position;
-                arrowObject.Transform.LocalScale = Vector3.One;
-                arrow.Move(aim, ArcHeight, ArrowSpeed, floor, hits);
-            })
-            .AppendInterval(1f)
-            .OnComplete(Shoot);
-        _sequence.SetLink(GameObject);
+        _stepFrom = Worker.Transform.Position;
+        _stepTo = Transform.Position + moveTarget;
+        // The bow turns towards the point above the aim as seen from where the shot was drawn.
+        _aimTo = Transform.LookRotation(aim + Vector3.UnitY * ArcHeight - Bow.Transform.Position, Vector3.UnitY);
+        _floor = Worker.Transform.Position.Y;
+        Enter(Phase.Stepping, Vector3.Distance(_stepFrom, _stepTo) / WorkerMovementSpeed);
+    }
+
+    private void Release()
+    {
+        if (_arrowObject is null || _arrow is null || BowArrowOriginMarker is null) return;
+        _arrowObject.Transform.SetParent(null, true);
+        _arrowObject.Transform.Position = BowArrowOriginMarker.Transform.Position;
+        _arrowObject.Transform.LocalScale = Vector3.One;
+        _arrow.Move(_aim, ArcHeight, ArrowSpeed, _floor, _hits);
+        Shots++;
+        _arrowObject = null;
+        _arrow = null;
     }
 }

@@ -27,6 +27,10 @@ public class FishDeco : Behaviour
     private Tween? _jump;
     private Tween? _shake;
     private Tween? _pending;
+    private float _height;
+    private float _surface;
+    private float _progress;
+    private Vector3 _wriggle;
 
     public GameObject? Fish => _fish;
 
@@ -68,6 +72,10 @@ public class FishDeco : Behaviour
         _pending?.Kill();
     }
 
+    /// <summary>
+    /// One leap between two new points. The jump, the wriggle and the wait are built once and replayed by each
+    /// later leap with the new points, so the steady leaping allocates nothing.
+    /// </summary>
     private void Jump()
     {
         if (_fish is null) return;
@@ -79,29 +87,49 @@ public class FishDeco : Behaviour
         var down = new Vector3(0f, -1f, 0f);
         LaunchPoint = Transform.Position + d * random.Range(MinMaxContactZone.X, MinMaxContactZone.Y) + down;
         LandingPoint = Transform.Position - d * random.Range(MinMaxContactZone.X, MinMaxContactZone.Y) + down;
-        float h = random.Range(HeightRange.X, HeightRange.Y);
-        var fish = _fish.Transform;
-        float surface = Transform.Position.Y;
-        float value = 0f;
-        var shake = Vector3.Zero;
-        var jump = Tween.To(() => value, v =>
+        _height = random.Range(HeightRange.X, HeightRange.Y);
+        _surface = Transform.Position.Y;
+        float wait = random.Range(LoopTimeRange.X, LoopTimeRange.Y);
+        if (_jump is { IsActive: true } && _shake is { IsActive: true } && _pending is { IsActive: true })
         {
-            value = v;
-            fish.Position = GeneralMavoHelper.Parabola(LaunchPoint, LandingPoint, h + 1f, v);
-            if (SplashVfx is null) return;
-            if (!_launchSplashed && fish.Position.Y > surface) Splash(fish.Position, surface, ref _launchSplashed);
-            else if (_launchSplashed && !_landingSplashed && fish.Position.Y < surface) Splash(fish.Position, surface, ref _landingSplashed);
-        }, 1f, JumpDuration).SetLink(GameObject).OnComplete(() => _fish.SetActive(false));
+            _jump.Restart();
+            _shake.Restart();
+            _pending.SetDelay(wait).Restart();
+            return;
+        }
+        _jump?.Kill();
+        _shake?.Kill();
+        _pending?.Kill();
+        _progress = 0f;
+        _wriggle = Vector3.Zero;
+        var jump = Tween.To(() => _progress, SetProgress, 1f, JumpDuration).SetLink(GameObject).OnComplete(HideFish).SetAutoKill(false);
         if (JumpEasingCurve is not null) jump.SetEase(JumpEasingCurve);
         _jump = jump;
-        _shake = Tween.Punch(() => shake, v =>
-        {
-            shake = v;
-            var ahead = GeneralMavoHelper.Parabola(LaunchPoint, LandingPoint, h + 1f, value + 0.01f);
-            if (Vector3.DistanceSquared(ahead, fish.Position) > 1e-10f) fish.LookAt(ahead, Vector3.UnitY);
-            fish.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, v.X * Mathf.Deg2Rad) * fish.LocalRotation;
-        }, new Vector3(JumpShakeStrength, 0f, 0f), JumpDuration, JumpShakeVibrato, 1f).SetLink(GameObject);
-        _pending = Tween.DelayedCall(random.Range(LoopTimeRange.X, LoopTimeRange.Y), Jump).SetLink(GameObject);
+        _shake = Tween.Punch(() => _wriggle, SetWriggle, new Vector3(JumpShakeStrength, 0f, 0f), JumpDuration, JumpShakeVibrato, 1f).SetLink(GameObject).SetAutoKill(false);
+        _pending = Tween.DelayedCall(0f, Jump).SetDelay(wait).SetLink(GameObject).SetAutoKill(false);
+    }
+
+    private void HideFish() => _fish?.SetActive(false);
+
+    private void SetProgress(float v)
+    {
+        _progress = v;
+        if (_fish is null) return;
+        var fish = _fish.Transform;
+        fish.Position = GeneralMavoHelper.Parabola(LaunchPoint, LandingPoint, _height + 1f, v);
+        if (SplashVfx is null) return;
+        if (!_launchSplashed && fish.Position.Y > _surface) Splash(fish.Position, _surface, ref _launchSplashed);
+        else if (_launchSplashed && !_landingSplashed && fish.Position.Y < _surface) Splash(fish.Position, _surface, ref _landingSplashed);
+    }
+
+    private void SetWriggle(Vector3 v)
+    {
+        _wriggle = v;
+        if (_fish is null) return;
+        var fish = _fish.Transform;
+        var ahead = GeneralMavoHelper.Parabola(LaunchPoint, LandingPoint, _height + 1f, _progress + 0.01f);
+        if (Vector3.DistanceSquared(ahead, fish.Position) > 1e-10f) fish.LookAt(ahead, Vector3.UnitY);
+        fish.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, v.X * Mathf.Deg2Rad) * fish.LocalRotation;
     }
 
     private void Splash(Vector3 at, float surface, ref bool flag)

@@ -53,17 +53,27 @@ public class ScaffoldWorker : Behaviour
         Strike();
     }
 
+    /// <summary>
+    /// One strike: the hammer's down-and-up sequence, built once per loop and replayed by each later strike,
+    /// so the steady hammering allocates nothing.
+    /// </summary>
     private void Strike()
     {
         if (Hammer is null) return;
         Strikes++;
+        if (_loop is { IsActive: true })
+        {
+            _loop.Restart();
+            return;
+        }
         float m = AdStackSeam.SpeedFactor;
         float half = AnimationDuration * 0.5f * m;
         var hammer = Hammer.Transform;
         _loop = Tween.Sequence()
             .Append(hammer.TweenRotateLocal(new System.Numerics.Vector3(-90f, 0f, 0f), half).SetEase(InEase))
             .Append(hammer.TweenRotateLocal(System.Numerics.Vector3.Zero, half).SetEase(OutEase))
-            .OnComplete(Next);
+            .OnComplete(Next)
+            .SetAutoKill(false);
         _loop.SetLink(GameObject);
     }
 
@@ -84,6 +94,8 @@ public class ScaffoldWorker : Behaviour
             p.X = random.Range(WorkerXPositionRange.X, WorkerXPositionRange.Y);
             _slide = Transform.TweenMoveLocal(p, r * m).SetEase(Ease.InQuad).SetLink(GameObject);
         }
-        _pending = Tween.DelayedCall(r * m, Strike).SetLink(GameObject);
+        // The pause between combos is one kept call, given its new length each time.
+        if (_pending is { IsActive: true }) _pending.SetDelay(r * m).Restart();
+        else _pending = Tween.DelayedCall(0f, Strike).SetDelay(r * m).SetAutoKill(false).SetLink(GameObject);
     }
 }

@@ -273,17 +273,27 @@ public class TaskGridItem : Behaviour
         if ((_taskModel is null || !_taskModel.IsComplete()) && SitePanelOpen) Content?.GameObject.SetActive(false);
     }
 
+    // The shake and the wait between shakes are made once per run of the routine and replayed.
     private IEnumerator ShakeTask()
     {
         yield return new WaitForSeconds(World.Random.Range(0f, 2f));
-        yield return new WaitForSeconds(SHAKE_INTERVAL);
+        var interval = new WaitForSeconds(SHAKE_INTERVAL);
+        yield return interval;
         while (true)
         {
-            if (Card is { } card)
-                card.GameObject.Transform.TweenShakeRotation(0.5f, new Vector3(0, 0, 15), 20).SetLink(GameObject)
-                    .OnComplete(() => card.GameObject.Transform.LocalEulerAngles = Vector3.Zero);
-            yield return new WaitForSeconds(SHAKE_INTERVAL);
+            if (_cardShake is { IsActive: true }) _cardShake.Restart();
+            else if (Card is { } card)
+                _cardShake = card.GameObject.Transform.TweenShakeRotation(0.5f, new Vector3(0, 0, 15), 20).SetLink(GameObject)
+                    .OnComplete(StraightenCard).SetAutoKill(false);
+            yield return interval;
         }
+    }
+
+    private Tween? _cardShake;
+
+    private void StraightenCard()
+    {
+        if (Card is { } card) card.GameObject.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
     private IEnumerator CompletedTaskAnimation()

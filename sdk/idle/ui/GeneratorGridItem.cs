@@ -60,6 +60,8 @@ public partial class GeneratorGridItem : Behaviour
         AdBonusManager.OnAdStacked += Refresh;
         AdBonusManager.OnAdUnstacked += Refresh;
         OnRefreshGeneratorGridItem += SeeIfShouldRefresh;
+        Localization.onLocalize += ForgetShownTexts;
+        ForgetShownTexts();
     }
 
     protected override void OnDisable()
@@ -71,10 +73,12 @@ public partial class GeneratorGridItem : Behaviour
         AdBonusManager.OnAdStacked -= Refresh;
         AdBonusManager.OnAdUnstacked -= Refresh;
         OnRefreshGeneratorGridItem -= SeeIfShouldRefresh;
+        Localization.onLocalize -= ForgetShownTexts;
     }
 
     public virtual void PopulateGeneratorGridItem(GeneratorItemModel model)
     {
+        ForgetShownTexts();
         _generatorModel = model;
         _generatorManager = GeneratorManager.Instance;
         _resourceManager = ResourceManager.Instance;
@@ -216,15 +220,24 @@ public partial class GeneratorGridItem : Behaviour
         {
             int inRank = _generatorManager.GetAmountOfGeneratorsInThisRank(name);
             int untilNext = _generatorManager.GetAmountOfGeneratorsUntilNextRank(name);
-            RankUpProgressBar.SetLabelValue(string.Format(CultureInfo.CurrentCulture, "{0:n0}", owned));
+            if (_shownTexts?.Owned != owned) RankUpProgressBar.SetLabelValue(string.Format(CultureInfo.CurrentCulture, "{0:n0}", owned));
             RankUpProgressBar.UpdateValues(inRank, inRank + untilNext, false, true, 0f);
         }
         double interval = _generatorManager.GetProductionInterval(_generatorModel, false);
         double perInterval = _generatorManager.GetGeneratorProductionPerInterval(_generatorModel, owned, false);
+        // A balance change refreshes every cell: the texts are made again only when what they show changed.
+        var shown = (owned, interval, perInterval);
+        if (_shownTexts == shown) return;
+        _shownTexts = shown;
         var format = FormatHelper.Instance;
         SetText(ProductionIntervalLabel, format?.FormatTimer(interval, ProductionTimerFormatterName) ?? interval.ToString(CultureInfo.InvariantCulture));
         ProductionProgressBar?.SetLabelValue(FormatGeneratedAmount(interval, perInterval));
     }
+
+    private (int Owned, double Interval, double PerInterval)? _shownTexts;
+
+    /// <summary>Has the next refresh write the cell's texts again (the language or the cell's site changed).</summary>
+    protected void ForgetShownTexts() => _shownTexts = null;
 
     public virtual string FormatGeneratedAmount(double productionInterval, double productionPerInterval)
     {

@@ -213,3 +213,93 @@ public class SequenceTests
         Assert.Equal(Vector3.Zero, b.LocalPosition);
     }
 }
+
+public class RestartTests
+{
+    /// <summary>A kept sequence replayed from its own complete callback, as a looping decoration does it.</summary>
+    [Fact]
+    public void A_kept_sequence_restarted_from_its_complete_callback_replays_without_a_new_tween()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        float x = 0;
+        int completions = 0;
+        Sequence? seq = null;
+        seq = Tween.Sequence()
+            .Append(Tween.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .OnComplete(() => { completions++; if (completions < 3) seq!.Restart(); })
+            .SetAutoKill(false);
+        host.Step(6);
+        Assert.Equal(1, completions);
+        Assert.True(seq.IsActive);
+        host.Step(2);
+        Assert.Equal(0.6f, x, 3);                         // three frames into its second play, from its start value
+        host.Step(20);
+        Assert.Equal(3, completions);
+        Assert.True(seq.IsActive);                        // kept, resting at its end
+        Assert.True(seq.IsComplete);
+        Assert.Equal(1f, x);
+        host.Step(5);
+        Assert.Equal(3, completions);
+        seq.Restart();
+        host.Step(8);
+        Assert.Equal(4, completions);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_completed_tween_restarts_only_when_kept(bool kept)
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        int calls = 0;
+        var call = Tween.DelayedCall(0f, () => calls++).SetDelay(0.3f).SetAutoKill(!kept);
+        host.Step(6);
+        Assert.Equal(1, calls);
+        Assert.Equal(kept, call.IsActive);
+        call.SetDelay(0.5f).Restart();
+        host.Step(4);
+        Assert.Equal(1, calls);                           // the new delay holds it
+        host.Step(4);
+        Assert.Equal(kept ? 2 : 1, calls);
+    }
+
+    [Fact]
+    public void A_killed_tween_or_one_inside_a_sequence_does_not_restart()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        float x = 0, y = 0;
+        var killed = Tween.To(() => x, v => x = v, 1f, 0.5f).SetAutoKill(false);
+        killed.Kill();
+        killed.Restart();
+        var inner = Tween.To(() => y, v => y = v, 1f, 0.5f);
+        var seq = Tween.Sequence().Append(inner);
+        host.Step(10);
+        inner.Restart();
+        host.Step(10);
+        Assert.Equal(0f, x);
+        Assert.False(seq.IsActive);
+        Assert.Equal(1f, y);
+    }
+}
+
+public class KillMatchingTests
+{
+    [Fact]
+    public void A_kill_callback_that_kills_other_tweens_inside_a_kill_by_target_ends_them_all_once()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        var go = new GameObject("Box");
+        float a = 0, b = 0, c = 0;
+        int killed = 0;
+        Tween.To(() => b, v => b = v, 1f, 1f).SetId("inner").OnKill(() => killed++);
+        Tween.To(() => c, v => c = v, 1f, 1f).SetId("inner").OnKill(() => killed++);
+        Tween.To(() => a, v => a = v, 1f, 1f).SetTarget(go.Transform).OnKill(() => { killed++; Assert.Equal(2, Tween.KillId("inner")); });
+        host.Step(2);
+
+        Assert.Equal(1, Tween.KillTarget(go.Transform));
+        Assert.Equal(3, killed);
+        Assert.Equal(0, Tween.KillId("inner"));
+        host.Step(20);
+        Assert.True(a < 1f && b < 1f && c < 1f);
+    }
+}

@@ -155,6 +155,27 @@ public sealed class ChallengeLadderTests : IDisposable
         Assert.Equal(1, collected);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_daily_reward_collected_from_a_button_flies_its_coins_to_the_top_bar(bool fromButton)
+    {
+        SetProgress(5, 0);
+        _world.Player.SetTimer(ExpeditionKeys.LAST_TIME_DAILY_REWARD_COLLECTED, _world.Now - 3600, GameModeManager.CurrentGameMode, false);
+        var gems = new TransactionResultModel();
+        gems.Currencies["hard"] = 1;
+        RewardsHelper.ShowTopUiReward(gems, null, null);     // an earlier flight, of gems
+        var button = fromButton ? Engine.GameObject.CreateUI("DailyRewardButton", null).RectTransform : null;
+        int soft = Currency("soft");
+
+        Assert.Equal(36, Ladder.CollectDailyReward(button));
+
+        Assert.True(Currency("soft") >= soft + 36);          // paid at once, whatever the flight
+        Assert.Equal(fromButton ? "soft" : "hard", RewardsHelper.RewardType);
+        _world.Host.StepSeconds(2);
+        Assert.False(RewardsHelper.RewardActive);
+    }
+
     [Fact]
     public void Without_a_tier_in_reach_nothing_accumulates_and_collecting_pays_nothing()
     {

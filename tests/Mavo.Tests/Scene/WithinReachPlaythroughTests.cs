@@ -3,6 +3,7 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Panels;
+using Mavo.Tests.Tutorials;
 
 namespace Mavo.Tests.Scene;
 
@@ -329,9 +330,60 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         var runnerCell = popup.Runners.Single(r => r.RunnerName == runner.RunnerName);
         Assert.True(runnerCell.NotificationDot!.Notif!.ActiveInHierarchy);
 
+        // Put to work here, the runner moves to the top cell; its reason for this site is withdrawn, so no dot,
+        // until a reason of its own comes back (it fits another site) while it still works here.
+        Tap(runnerCell.SelectButton!.GameObject);
+        Host.RunUntil(() => popup.RunnerAssigned is { } top && top.RunnerName == runner.RunnerName, 120);
+        Host.Step();
+        var assigned = popup.RunnerAssigned!;
+        Assert.IsType<SiteRunnerAssignedInGameNotificationDot>(assigned.NotificationDot);
+        Assert.False(assigned.NotificationDot!.Notif!.ActiveInHierarchy);
+        string runnerId = MavoInGameNotificationsManager.ItemId(runner.RunnerName, MavoInGameNotificationsManager.SITE_RUNNER_NOTIFICATION);
+        InGameNotificationManager.Instance!.ShowNotification(runnerId);
+        Assert.True(assigned.NotificationDot.Notif.ActiveInHierarchy);
+        InGameNotificationManager.Instance.ClearNotification(runnerId);
+
         Tap(Find(popup.GameObject, "CloseButton"));
         Assert.False(InGameNotificationManager.Instance!.HasActiveNotification(MavoInGameNotificationsManager.ItemId(runner.RunnerName, MavoInGameNotificationsManager.SITE_RUNNER_NOTIFICATION)));
         Assert.Empty(_world.Errors);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void On_arriving_in_an_expedition_every_site_plate_shows_whole_clear_of_the_bars_and_buttons(int expedition)
+    {
+        if (expedition > 1)
+            SavedPlayers.SaveSecondExpedition(_world.DataPath, more: r =>
+            {
+                r.Data["idle_user"] = OrvantaSdk.Helpers.JsonHelper.SerializeObject(new OrvantaSdk.Core.Idle.IdleUserModel(), true);
+                r.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = expedition == 2 ? "[1]" : "[1,2]";
+                r.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = expedition;
+            });
+        ShippedGame.StartUp(_world);
+        Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
+        StoryStage.TapThrough(Host);
+        Host.StepSeconds(3);
+        var screen = ExpeditionDialog.Instance!;
+        var cells = screen.ExpeditionSiteGridItemsContainer!.Transform;
+        var covers = screen.GetComponentsInChildren<Button>(false).Where(b => !b.Transform.IsChildOf(cells)).Select(b => (b.GameObject.Name, b.GameObject.RectTransform.WorldRect))
+            .Append(("TaskBar", TaskDialog.Instance!.MainBg!.RectTransform.WorldRect))
+            .Append(("TopBar", IdleSceneTopDialog.Instance!.Content!.WorldRect))
+            .Append(("BottomBar", IdleSceneBottomDialog.Instance!.GameObject.RectTransform.WorldRect))
+            .ToList();
+        var device = _world.World.Device;
+        var view = new Rect(0, 0, device.ScreenWidth, device.ScreenHeight);
+        Assert.NotEmpty(screen.Sites);
+        foreach (var cell in screen.Sites)
+            foreach (var label in new[] { cell.NameLabel, cell.LockedLabel })
+            {
+                if (label is not { GameObject.ActiveInHierarchy: true } || label.Transform.Parent is not RectTransform plate) continue;
+                var rect = plate.WorldRect;
+                Assert.True(rect.X >= view.X && rect.XMax <= view.XMax && rect.Y >= view.Y && rect.YMax <= view.YMax, $"{cell.SiteName}'s {plate.GameObject.Name} is cut at the edge: {rect}");
+                foreach (var (name, cover) in covers)
+                    Assert.False(rect.Overlaps(cover), $"{cell.SiteName}'s {plate.GameObject.Name} {rect} sits under {name} {cover}");
+            }
     }
 
     [Fact]

@@ -55,6 +55,7 @@ public sealed class ExpeditionSiteDialogTests : IDisposable
         var canvas = new GameObject("MainCanvas").AddComponent<MainCanvas>();
         var pool = new GameObject("UIPool").AddComponent<ObjectPool>();
         pool.ObjectPoolAssets.Add(new ObjectPool.ObjectPoolAsset { AssetReference = new AssetReference(ExpeditionRunnerGridItem.TemplateName) });
+        pool.ObjectPoolAssets.Add(new ObjectPool.ObjectPoolAsset { AssetReference = new AssetReference(ExpeditionRunnerGridItem.AssignedTemplateName) });
         canvas.UIPool = pool;
         _world.Load();
         _world.Host.RunUntil(pool.IsInited, 20);

@@ -25,6 +25,50 @@ public sealed class SceneDecorationsTests : IDisposable
         Assert.Equal(-1f, fish.LandingPoint.Y, 3);
     }
 
+    [Fact]
+    public void Every_leap_of_a_fish_flies_it_over_the_water_and_hides_it_when_it_lands()
+    {
+        var fish = new GameObject("Fish").AddComponent<FishDeco>();
+        _scene.Host.Step(2);
+        for (int leap = 0; leap < 3; leap++)
+        {
+            var launch = fish.LaunchPoint;
+            _scene.Host.RunUntil(() => fish.LaunchPoint != launch, 600);
+            _scene.Host.StepSeconds(fish.JumpDuration / 2);
+            Assert.True(fish.Fish!.ActiveSelf);
+            Assert.True(fish.Fish.Transform.Position.Y > fish.LaunchPoint.Y + 1f, $"leap {leap}: the fish stays at {fish.Fish.Transform.Position}");
+            _scene.Host.StepSeconds(fish.JumpDuration);
+            Assert.False(fish.Fish.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_archer_steps_aims_and_shoots_again_and_again_turning_the_bow_to_the_target()
+    {
+        var range = new GameObject("ArcheryRange");
+        range.SetActive(false);
+        var target = new GameObject("Target", range.Transform);
+        target.Transform.LocalPosition = new Vector3(0f, 1f, 6f);
+        var worker = new GameObject("Archer", range.Transform);
+        var bow = new GameObject("Bow", worker.Transform);
+        var marker = new GameObject("ArrowOrigin", bow.Transform);
+        var archer = range.AddComponent<ArcheryRange>();
+        (archer.TargetPoint, archer.Worker, archer.Bow, archer.BowArrowOriginMarker) = (target, worker, bow, marker);
+        worker.Transform.LocalPosition = archer.WorkerInitialPosition;
+        range.SetActive(true);
+        float facing = -1f;
+        for (int i = 0; i < 600; i++)
+        {
+            _scene.Host.Step();
+            Assert.InRange(worker.Transform.LocalPosition.X, -archer.WorkerMovementRange - 0.01f, archer.WorkerMovementRange + 0.01f);
+            var towards = Vector3.Normalize(target.Transform.Position - bow.Transform.Position);
+            facing = MathF.Max(facing, Vector3.Dot(bow.Transform.Forward, towards));
+        }
+        // A shot takes at most 0.8 s of stepping, 0.25 s of aiming and 1 s of rest.
+        Assert.InRange(archer.Shots, 4, 12);
+        Assert.True(facing > 0.9f, $"the bow never turned to the target ({facing})");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

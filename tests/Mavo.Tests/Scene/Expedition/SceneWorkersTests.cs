@@ -70,6 +70,17 @@ public sealed class SceneWorkersTests : IDisposable
         _scene.Host.StepSeconds(3);
         // One loop strikes at most once per 0.3 s; two would strike twice as often.
         Assert.InRange(worker.Strikes - start, 1, 11);
+        // And it keeps striking, the hammer swinging down each time: a strike takes 0.3 s and the longest pause 1 s.
+        start = worker.Strikes;
+        float lowest = 1f;
+        for (int i = 0; i < 600; i++)
+        {
+            _scene.Host.Step();
+            var tilt = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, hammer.Transform.LocalRotation);
+            lowest = MathF.Min(lowest, tilt.Y);
+        }
+        Assert.InRange(worker.Strikes - start, 7, 34);
+        Assert.True(lowest < 0.3f, $"the hammer never swung down (lowest {lowest})");
     }
 
     [Fact]

@@ -47,6 +47,30 @@ public sealed class GeneratorGridItemTests : IDisposable
     }
 
     [Fact]
+    public void The_production_and_count_texts_follow_the_units_owned_and_a_new_language_between_unchanged_refreshes()
+    {
+        var cell = Cell("mine", 3);
+        cell.ProductionProgressBar = GameObject.CreateUI("Production", cell.Transform).AddComponent<LoadingProgressBar>();
+        cell.RankUpProgressBar = GameObject.CreateUI("RankUp", cell.Transform).AddComponent<LoadingProgressBar>();
+        Localization.LoadCSV(System.Text.Encoding.UTF8.GetBytes("KEY,English\nGeneratorsDialog_ProductionRate,{0} a cycle\n"), merge: true);
+        cell.Refresh();
+        Assert.Equal("3", cell.RankUpProgressBar.LabelText);
+        string three = cell.ProductionProgressBar.LabelText;
+        Assert.EndsWith(" a cycle", three);
+
+        cell.Refresh();
+        Assert.Equal(three, cell.ProductionProgressBar.LabelText);
+        _world.Idle.GetGeneratorFromUser("mine")!.Amount = 40;
+        cell.Refresh();
+        Assert.Equal("40", cell.RankUpProgressBar.LabelText);
+
+        Localization.LoadCSV(System.Text.Encoding.UTF8.GetBytes("KEY,English\nGeneratorsDialog_ProductionRate,{0} per turn\n"), merge: true);
+        Localization.language = Localization.language;
+        cell.Refresh();
+        Assert.EndsWith(" per turn", cell.ProductionProgressBar.LabelText);
+    }
+
+    [Fact]
     public void Eight_presses_of_the_selector_come_back_to_one()
     {
         var seen = new List<int>();
