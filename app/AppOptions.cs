@@ -17,6 +17,8 @@ public sealed record AppOptions
     public string? CloudFile { get; init; }
     public string? GamesAccount { get; init; }
     public bool Offline { get; init; }
+    public Platform.Ads.LocalAdFill AdFill { get; init; } = Platform.Ads.LocalAdFill.Fill;
+    public bool AdsNeverInitialize { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -33,6 +35,8 @@ public sealed record AppOptions
                              two instances given the same file act as two devices
           --games-account NAME  sign in to the local games service as NAME (default: none)
           --offline          start without internet (F2 switches it on and off)
+          --ads MODE         the local ads (a developer setting): fill (default), nofill,
+                             showfailed, or noinit (the ads never initialise)
           --help             show this text
         """;
 
@@ -83,6 +87,20 @@ public sealed record AppOptions
                 case "--offline":
                     o = o with { Offline = true };
                     break;
+                case "--ads":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        switch (v)
+                        {
+                            case "fill": o = o with { AdFill = Platform.Ads.LocalAdFill.Fill }; break;
+                            case "nofill": o = o with { AdFill = Platform.Ads.LocalAdFill.NoFill }; break;
+                            case "showfailed": o = o with { AdFill = Platform.Ads.LocalAdFill.DisplayFailure }; break;
+                            case "noinit": o = o with { AdsNeverInitialize = true }; break;
+                            default: return (null, $"Option --ads needs fill, nofill, showfailed or noinit, not '{v}'.");
+                        }
+                        break;
+                    }
                 case "--games-account":
                     {
                         var v = Value(out err);

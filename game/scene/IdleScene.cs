@@ -67,7 +67,7 @@ public static class IdleScene
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
         var welcomeBack = Loadable<WelcomeBackManager>("WelcomeBackManager", expeditions.GameObject.Name);
         var ads = Loadable<MavoAdsManager>("AdsManager");
-        managers.AddComponent<VipManager>();
+        VipManager.Install(managers.AddComponent<VipManager>());
         expeditions.RewardedVideoPlayer = (placement, shown, ended) => VipManager.Instance?.ShowRewardedVideo(placement, true, shown, ended);
         // The offline production reads the stacked ad bonus, so it loads first.
         var adMultiplier = Loadable<AdMultiplierManager>("AdMultiplierManager", idle.GameObject.Name, generators.GameObject.Name);
