@@ -69,10 +69,13 @@ public static class IdleScene
         var ads = Loadable<MavoAdsManager>("AdsManager");
         VipManager.Install(managers.AddComponent<VipManager>());
         expeditions.RewardedVideoPlayer = (placement, shown, ended) => VipManager.Instance?.ShowRewardedVideo(placement, true, shown, ended);
+        var interstitials = Loadable<InterstitialAdManager>("InterstitialAdManager");
+        interstitials.PanelsThatShowInterstitialAfterShowing.Add(MapDialog.PanelName);
+        interstitials.PanelsThatShowInterstitialAfterHiding.AddRange(["RunnersScoutingBagPopupDialog", "ArtifactsDialog"]);
         // The offline production reads the stacked ad bonus, so it loads first.
         var adMultiplier = Loadable<AdMultiplierManager>("AdMultiplierManager", idle.GameObject.Name, generators.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name);
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name, interstitials.GameObject.Name);
         var sync = managers.AddComponent<PlayerSyncManager>();
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
@@ -150,7 +153,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, mail, rateUs, quests, map, tasks]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, interstitials, adMultiplier, generation, shop, daily, mail, rateUs, quests, map, tasks]);
         manager.ThingsToLoad.AddRange([tutorials, uiLocks, fixer, dialogs, story.Pool]);
         foreach (var pool in canvas.Pools)
         {
