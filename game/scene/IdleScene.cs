@@ -83,6 +83,8 @@ public static class IdleScene
         // The shop's conditions read the expeditions and the owned tokens.
         var shop = Loadable<MavoShopManager>("ShopManager", expeditions.GameObject.Name, runners.GameObject.Name);
         managers.AddComponent<PreRegistrationHelper>();
+        // Offers are picked from the enabled shop.
+        var offers = Loadable<OfferPopupsManager>("OfferPopupsManager", shop.GameObject.Name);
         var daily = Loadable<DailyRewardManager>("DailyRewardManager", expeditions.GameObject.Name);
         // The shipped game has three expeditions: the daily reward comes with the second.
         daily.ExpeditionStart = 2;
@@ -125,6 +127,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(ShopTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(DailyRewardTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(MailTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(OfferPopupTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
@@ -153,7 +156,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, interstitials, adMultiplier, generation, shop, daily, mail, rateUs, quests, map, tasks]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, interstitials, adMultiplier, generation, shop, offers, daily, mail, rateUs, quests, map, tasks]);
         manager.ThingsToLoad.AddRange([tutorials, uiLocks, fixer, dialogs, story.Pool]);
         foreach (var pool in canvas.Pools)
         {

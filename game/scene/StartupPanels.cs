@@ -78,6 +78,7 @@ public static class StartupPanels
         RateUsTemplates.Set.Register(assets);
         PreRegistrationTemplates.Set.Register(assets);
         VipTemplates.Set.Register(assets);
+        OfferPopupTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -101,7 +102,7 @@ public static class StartupPanels
             RunnerScreensTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ShopTemplates.PaymentPoolEntry());
             ShopTemplates.DeclarePayment(panels.System);
-            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set, MailTemplates.Set, RateUsTemplates.Set, PreRegistrationTemplates.Set, VipTemplates.Set })
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set, MailTemplates.Set, RateUsTemplates.Set, PreRegistrationTemplates.Set, VipTemplates.Set, OfferPopupTemplates.Set })
             {
                 panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
                 set.Declare(panels.Main);
