@@ -14,9 +14,12 @@ public class MavoInstaller : DefaultInstaller
     public LocalAdFill AdFill { get; set; } = LocalAdFill.Fill;
     public bool AdsNeverInitialize { get; set; }
 
-    /// <summary>One local ad mediation with the developer settings, shared by the ads manager.</summary>
-    public virtual void InstallAdServices() =>
+    /// <summary>One local ad mediation with the developer settings, shared by the ads manager, and the local offer wall over the data folder.</summary>
+    public virtual void InstallAdServices()
+    {
         Container.AddSingleton(new LocalAdMediation(World) { Fill = AdFill, NeverInitialize = AdsNeverInitialize });
+        Container.AddSingleton(new Platform.OfferWall.LocalOfferWall(World, World.Device.PersistentDataPath));
+    }
 
     /// <summary>The local games account the player signs in to the games service with; null for none (every sign-in is cancelled).</summary>
     public string? GamesAccount { get; set; }

@@ -85,6 +85,7 @@ public static class IdleScene
         managers.AddComponent<PreRegistrationHelper>();
         // Offers are picked from the enabled shop.
         var offers = Loadable<OfferPopupsManager>("OfferPopupsManager", shop.GameObject.Name);
+        var offerWall = Loadable<OfferWallManager>("OfferWallManager");
         var daily = Loadable<DailyRewardManager>("DailyRewardManager", expeditions.GameObject.Name);
         // The shipped game has three expeditions: the daily reward comes with the second.
         daily.ExpeditionStart = 2;
@@ -156,7 +157,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, interstitials, adMultiplier, generation, shop, offers, daily, mail, rateUs, quests, map, tasks]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, interstitials, adMultiplier, generation, shop, offers, offerWall, daily, mail, rateUs, quests, map, tasks]);
         manager.ThingsToLoad.AddRange([tutorials, uiLocks, fixer, dialogs, story.Pool]);
         foreach (var pool in canvas.Pools)
         {

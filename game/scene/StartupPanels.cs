@@ -79,6 +79,7 @@ public static class StartupPanels
         PreRegistrationTemplates.Set.Register(assets);
         VipTemplates.Set.Register(assets);
         OfferPopupTemplates.Set.Register(assets);
+        OfferWallTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -102,6 +103,8 @@ public static class StartupPanels
             RunnerScreensTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ShopTemplates.PaymentPoolEntry());
             ShopTemplates.DeclarePayment(panels.System);
+            panels.Pool.ObjectPoolAssets.Add(OfferWallTemplates.PoolEntry());
+            OfferWallTemplates.Declare(panels.System);
             foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set, MailTemplates.Set, RateUsTemplates.Set, PreRegistrationTemplates.Set, VipTemplates.Set, OfferPopupTemplates.Set })
             {
                 panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
