@@ -14,7 +14,6 @@ namespace Mavo;
 public sealed class OfferRows
 {
     public const string RowTemplate = "OfferPopupLayout_Grid_Row";
-    public const string CellTemplate = PresentationTemplates.CellTemplate;
 
     private readonly List<GameObject> _rows = new();
     private readonly List<PopupRewardGridItem> _items = new();
@@ -45,33 +44,24 @@ public sealed class OfferRows
     public void Fill(Transform container, IReadOnlyList<RewardsHelper.TransactionItemForDisplay> rows, int perRow, Action loaded)
     {
         if (MainCanvas.Instance?.UIPool is not { } pool) return;
-        int rowCount = (rows.Count + perRow - 1) / perRow;
-        int pending = rows.Count;
-        if (pending == 0) loaded();
-        for (int r = 0; r < rowCount; r++)
+        // The cells share this caller's picture group, which reports once when its last picture has arrived.
+        if (rows.Count == 0) loaded();
+        for (int start = 0; start < rows.Count; start += perRow)
         {
             if (pool.GetObjectForType(RowTemplate, container) is not { } row) continue;
             row.Transform.LocalScale = Vector3.One;
             row.Transform.LocalRotation = Quaternion.Identity;
             row.SetActive(true);
             _rows.Add(row);
-            for (int i = r * perRow; i < Math.Min(rows.Count, (r + 1) * perRow); i++)
-            {
-                if (pool.GetObjectForType(CellTemplate, row.Transform)?.GetComponent<PopupRewardGridItem>() is not { } cell) continue;
-                cell.Transform.LocalScale = Vector3.One;
-                cell.GameObject.SetActive(true);
-                _items.Add(cell);
-                cell.Populate(rows[i], this, () => { if (--pending == 0) loaded(); }, false, false, true);
-            }
+            RewardCells.Fill(_items, pool, row.Transform, rows.Skip(start).Take(perRow), this, loaded, false, nameof(OfferPopupDialog));
         }
     }
 
     public void Clear()
     {
         var pool = MainCanvas.Instance?.UIPool;
-        foreach (var cell in _items) if (cell.IsAlive()) pool?.PoolObject(cell.GameObject, true);
+        RewardCells.Return(_items, pool);
         foreach (var row in _rows) if (row.IsAlive()) pool?.PoolObject(row, true);
-        _items.Clear();
         _rows.Clear();
     }
 }

@@ -256,8 +256,9 @@ public static class ShopTemplates
         cell.AmountLabel = GameWidgets.Text("Stock", t, s_bottom, new Vector2(0, 150), new Vector2(290, 44), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
         Buy(cell, t, new Vector2(0, 70), new Vector2(280, 110));
         Extras(cell, t, s_top, new Vector2(0, -112), new Vector2(230, 44));
-        cell.NameOnTimer = GameWidgets.Text("NameOnTimer", cell.Timer!.Transform, s_top, new Vector2(0, 30), new Vector2(280, 36), 24, ArtPalette.Ink, TextAnchor.MiddleCenter);
-        var bar = UiKit.Node("TimerBar", cell.Timer.Transform, s_bottom, new Vector2(0, -8), new Vector2(230, 10));
+        // The title itself names the chest while its countdown runs.
+        cell.NameOnTimer = cell.TitleLabel;
+        var bar = UiKit.Node("TimerBar", cell.Timer!.Transform, s_bottom, new Vector2(0, -8), new Vector2(230, 10));
         bar.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.25f);
         var fill = UiKit.Fill("Fill", bar.Transform);
         fill.AddComponent<Image>().Color = ArtPalette.Gold.Base;
@@ -295,7 +296,7 @@ public static class ShopTemplates
         var t = root.Transform;
         cell.ItemImage = GameWidgets.Icon("Icon", t, new Vector2(0, 0.5f), new Vector2(190, 0), 280, UiAtlasArt.AtlasKey, "chest");
         cell.TitleLabel = GameWidgets.Text("Title", t, new Vector2(1, 1), new Vector2(-300, -70), new Vector2(560, 90), 44, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        var description = GameWidgets.Text("Description", t, new Vector2(1, 0.5f), new Vector2(-300, 40), new Vector2(560, 110), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, key: "shop_starter_pack_description");
+        var description = GameWidgets.Text("Description", t, new Vector2(1, 0.5f), new Vector2(-300, 75), new Vector2(560, 80), 26, ArtPalette.InkSoft, TextAnchor.MiddleCenter, key: "shop_starter_pack_description");
         description.WrapText = true;
         cell.Description = description;
         cell.AmountLabel = GameWidgets.Text("Stock", t, new Vector2(1, 0.5f), new Vector2(-300, -30), new Vector2(560, 44), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter);

@@ -80,7 +80,7 @@ public sealed class VIPDialog : Singleton<VIPDialog>
         {
             ShownRunner = null;
             _preview.Hide();
-            Fill(SecondSmallRewards, preview);
+            RewardCellRow.Fill(SecondSmallRewards, preview, this);
         }
         else
         {
@@ -95,20 +95,10 @@ public sealed class VIPDialog : Singleton<VIPDialog>
                 if (MainRewardLabel is not null) MainRewardLabel.Text = Localization.Get(ShownRunner + "_name");
                 RunnerSprites.Get(MainRewardPortrait, RaritiesAtlasArt.AtlasKey, "portrait_token" + ((int)runner.Rarity).ToString(CultureInfo.InvariantCulture));
             }
-            Fill(FirstTimeSmallRewards, welcome);
-            Fill(FirstSmallRewards, preview);
+            RewardCellRow.Fill(FirstTimeSmallRewards, welcome, this);
+            RewardCellRow.Fill(FirstSmallRewards, preview, this);
         }
         Activate();
-    }
-
-    private void Fill(PopupRewardGridItem[] cells, List<RewardsHelper.TransactionItemForDisplay> rows)
-    {
-        for (int i = 0; i < cells.Length; i++)
-        {
-            bool used = i < rows.Count;
-            cells[i].GameObject.SetActive(used);
-            if (used) cells[i].Populate(rows[i], this, null, false, false, true);
-        }
     }
 
     private void Activate()

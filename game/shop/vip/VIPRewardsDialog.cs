@@ -19,12 +19,7 @@ public sealed class VIPRewardsDialog : Behaviour
         var rows = new List<RewardsHelper.TransactionItemForDisplay>();
         if (ItemsManager.Instance?.GetItem(VipManager.VIP_ITEM) is MavoSubscriptionItemModel vip)
             RewardsHelper.DropablesToList(rows, vip.GetNextMonthItems(), TransactionToListMode.ITEMS_FULL_LIST);
-        for (int i = 0; i < Rewards.Length; i++)
-        {
-            bool used = i < rows.Count;
-            Rewards[i].GameObject.SetActive(used);
-            if (used) Rewards[i].Populate(rows[i], this, null, false, false, true);
-        }
+        RewardCellRow.Fill(Rewards, rows, this);
         Content?.SetActive(true);
     }
 

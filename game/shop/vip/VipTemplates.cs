@@ -24,7 +24,7 @@ public static class VipTemplates
 
     private static GameObject BuildDialog(Transform? parent)
     {
-        var (root, card) = RunnerPopupTemplates.Card(VIPDialog.PanelName, parent, 1760, TitleKey);
+        var (root, card) = RunnerPopupTemplates.Card(VIPDialog.PanelName, parent, 1520, TitleKey);
         var dialog = root.AddComponent<VIPDialog>();
         var t = card.Transform;
         var content = UiKit.Fill("Body", t);
@@ -34,7 +34,7 @@ public static class VipTemplates
 
         var first = UiKit.Fill("FirstTime", content.Transform);
         dialog.FirstTime = first;
-        var portrait = UiKit.Node("MainReward", first.Transform, s_top, new Vector2(-230, -480), new Vector2(380, 380));
+        var portrait = UiKit.Node("MainReward", first.Transform, s_top, new Vector2(-250, -470), new Vector2(340, 340));
         UiKit.AtlasImage(portrait, RaritiesAtlasArt.AtlasKey, "portrait_bg4", sliced: false).RaycastTarget = false;
         var view = UiKit.Fill("View3D", portrait.Transform).AddComponent<RawImage>();
         view.RaycastTarget = false;
@@ -45,11 +45,11 @@ public static class VipTemplates
         // The 3D preview draws above the panels of manager 0 while the dialog is shown.
         previewCanvas.OverrideSorting = true;
         previewCanvas.SortOrder = StartupPanels.CanvasSortOrder + 1;
-        dialog.MainRewardLabel = GameWidgets.Text("MainRewardLabel", first.Transform, s_top, new Vector2(-230, -700), new Vector2(420, 60), 44, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        dialog.MainRewardLabel = GameWidgets.Text("MainRewardLabel", first.Transform, s_top, new Vector2(-250, -675), new Vector2(420, 60), 44, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         GameWidgets.Text("WelcomeTitle", first.Transform, s_top, new Vector2(220, -300), new Vector2(440, 56), 36, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: "vip_welcome");
-        dialog.FirstTimeSmallRewards = Cells(first.Transform, "Welcome", new Vector2(220, -500), 2, 0.62f, 200);
-        GameWidgets.Text("MonthTitle", first.Transform, s_top, new Vector2(0, -770), new Vector2(860, 56), 36, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: "vip_monthly");
-        dialog.FirstSmallRewards = Cells(first.Transform, "Month", new Vector2(0, -930), SmallRewards, 0.62f, 240);
+        dialog.FirstTimeSmallRewards = Cells(first.Transform, "Welcome", new Vector2(200, -480), 2, 0.62f, 230);
+        GameWidgets.Text("MonthTitle", first.Transform, s_top, new Vector2(0, -745), new Vector2(860, 56), 36, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: "vip_monthly");
+        dialog.FirstSmallRewards = Cells(first.Transform, "Month", new Vector2(0, -900), SmallRewards, 0.62f, 260);
 
         var second = UiKit.Fill("SecondTime", content.Transform);
         dialog.SecondTime = second;
@@ -99,7 +99,7 @@ public static class VipTemplates
     /// <summary>A dark strip of <paramref name="count"/> reward cells centred on <paramref name="centre"/>.</summary>
     private static PopupRewardGridItem[] Cells(Transform parent, string name, Vector2 centre, int count, float scale, float step)
     {
-        var strip = UiKit.Node(name + "Strip", parent, s_top, centre, new Vector2(step * count + 20, 300 * scale + 30));
+        var strip = UiKit.Node(name + "Strip", parent, s_top, centre, new Vector2(step * count + 20, 300 * scale + 60));
         UiKit.AtlasImage(strip, UiAtlasArt.AtlasKey, "white", sliced: false).Color = new Color(0.16f, 0.18f, 0.3f, 0.9f);
         var cells = new PopupRewardGridItem[count];
         for (int i = 0; i < count; i++)

@@ -71,6 +71,7 @@ public sealed class OfferPopupTests : IDisposable
         Assert.Equal("starter_pack_offer", popup.ShopItem!.Id);
         Assert.IsType<PopupOfferDialogLayoutGrid>(popup.Layout);
         Assert.True(popup.Timer!.ActiveSelf);
+        Assert.True(((PopupOfferDialogLayoutGrid)popup.Layout!).RowsContainer!.ActiveSelf);
 
         popup.Close();
         _world.Host.StepSeconds(1.5);

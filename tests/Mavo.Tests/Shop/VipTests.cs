@@ -174,4 +174,17 @@ public sealed class VipTests : IDisposable
         Assert.False(again.OneMonth!.NotPurchased!.ActiveSelf);
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void An_ad_mediation_that_never_initialises_still_lets_start_up_finish_with_ads_off()
+    {
+        var loaded = ShippedGame.Open(_world, new StartupOptions { AdsNeverInitialize = true });
+        _world.Host.RunUntil(() => loaded.Contains(IdleScene.Name), 2400);
+        Assert.True(AdsManager.Instance!.IsLoaded);
+        Assert.Contains(_world.Logs, l => l.Message.Contains(MavoAdsManager.TimeOutWarning, StringComparison.Ordinal));
+        Assert.False(AdsManager.Instance.IsAdAvailable(AdTypes.REWARDED_VIDEO, string.Empty));
+        var ended = new List<bool>();
+        Vip.ShowRewardedVideo("Shop", false, null, ended.Add);
+        Assert.Equal([false], ended);
+    }
 }
