@@ -19,6 +19,8 @@ public sealed record AppOptions
     public bool Offline { get; init; }
     /// <summary>The region's English name the game takes for the device's (developer override); null reads the system's.</summary>
     public string? Region { get; init; }
+    public Platform.Ads.LocalAdFill AdFill { get; init; } = Platform.Ads.LocalAdFill.Fill;
+    public bool AdsNeverInitialize { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -37,6 +39,8 @@ public sealed record AppOptions
           --offline          start without internet (F2 switches it on and off)
           --region NAME      take NAME (an English region name, e.g. "France") as the
                              device's region instead of the system's
+          --ads MODE         the local ads (a developer setting): fill (default), nofill,
+                             showfailed, or noinit (the ads never initialise)
           --help             show this text
         """;
 
@@ -94,6 +98,20 @@ public sealed record AppOptions
                         if (v.Trim().Length == 0 || v.Length > 64 || !v.All(c => char.IsLetter(c) || c is ' ' or '-' or '.' or '\'' or '(' or ')' or ','))
                             return (null, "Option --region needs a region's English name.");
                         o = o with { Region = v.Trim() };
+                        break;
+                    }
+                case "--ads":
+                    {
+                        var v = Value(out err);
+                        if (v is null) return (null, err);
+                        switch (v)
+                        {
+                            case "fill": o = o with { AdFill = Platform.Ads.LocalAdFill.Fill }; break;
+                            case "nofill": o = o with { AdFill = Platform.Ads.LocalAdFill.NoFill }; break;
+                            case "showfailed": o = o with { AdFill = Platform.Ads.LocalAdFill.DisplayFailure }; break;
+                            case "noinit": o = o with { AdsNeverInitialize = true }; break;
+                            default: return (null, $"Option --ads needs fill, nofill, showfailed or noinit, not '{v}'.");
+                        }
                         break;
                     }
                 case "--games-account":

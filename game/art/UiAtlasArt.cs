@@ -63,6 +63,9 @@ public static class UiAtlasArt
         b.Add("offscreen_pointer", 128, c => c.Fill(ArtShape.Circle(64, 64, 62), ArtPalette.Orange.Dark).Fill(ArtShape.Circle(64, 64, 54), ArtPalette.Cream));
         b.Add("offscreen_pointer_tip", 192, c => c.Fill(ArtShape.Polygon(new(96, 6), new(140, 66), new(52, 66)), ArtPalette.Orange.Dark));
         b.Add("dot", 64, IconArt.Dot);
+        // The shop cells' corner ribbon, red, and gold for the VIP offer.
+        b.Add("shop_tag", 128, c => c.Fill(ArtShape.Polygon(new(0, 24), new(128, 24), new(108, 64), new(128, 104), new(0, 104)), ArtPalette.Red.Base));
+        b.Add("shop_tag_gold", 128, c => c.Fill(ArtShape.Polygon(new(0, 24), new(128, 24), new(108, 64), new(128, 104), new(0, 104)), ArtPalette.Gold.Base));
         AddIcons(b);
         TaskIconsArt.AddTo(b);
         return b;

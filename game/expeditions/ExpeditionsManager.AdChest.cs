@@ -26,7 +26,7 @@ public partial class ExpeditionsManager
     public static event Action<bool?>? OnAddAdHocChest { add => s_onAddAdHocChest.Add(value); remove => s_onAddAdHocChest.Remove(value); }
 
     /// <summary>Presents a paid chest of a rarity (the reward presentation; replaced in tests).</summary>
-    public Action<TransactionResultModel, RarityType> ShowAdChestReward = (result, rarity) => RewardsHelper.ShowChestReward(result, rarity, null, true, true);
+    public Action<TransactionResultModel, RarityType, Action?> ShowAdChestReward = (result, rarity, ended) => RewardsHelper.ShowChestReward(result, rarity, ended, true, true);
 
     /// <summary>Plays a rewarded video of a placement: the show callback, then whether it was watched to the end.</summary>
     public Action<string, Action?, Action<bool>>? RewardedVideoPlayer;
@@ -153,7 +153,7 @@ public partial class ExpeditionsManager
     private void MinorRewardAction()
     {
         Remeasure(_currentExpeditionModel?.MinorResourceSeconds ?? 0);
-        if (_adHocTransaction is { } transaction) ShowAdChestReward(transaction.ApplyTransaction(ExpeditionKeys.ORIGIN_AD_HOC, true), RarityType.COMMON);
+        if (_adHocTransaction is { } transaction) ShowAdChestReward(transaction.ApplyTransaction(ExpeditionKeys.ORIGIN_AD_HOC, true), RarityType.COMMON, null);
         _adHocTransaction = null;
         ScheduleChest();
     }
@@ -194,6 +194,6 @@ public partial class ExpeditionsManager
     {
         if (_adHocTransaction is not { } transaction) return;
         _adHocTransaction = null;
-        ShowAdChestReward(transaction.ApplyTransaction(ExpeditionKeys.ORIGIN_AD_HOC, true), RarityType.RARE);
+        ShowAdChestReward(transaction.ApplyTransaction(ExpeditionKeys.ORIGIN_AD_HOC, true), RarityType.RARE, null);
     }
 }

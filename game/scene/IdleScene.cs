@@ -68,12 +68,15 @@ public static class IdleScene
         var softReset = Loadable<MavoSoftResetManager>("SoftResetManager", idle.GameObject.Name, generators.GameObject.Name);
         var welcomeBack = Loadable<WelcomeBackManager>("WelcomeBackManager", expeditions.GameObject.Name);
         var ads = Loadable<MavoAdsManager>("AdsManager");
-        managers.AddComponent<VipManager>();
+        VipManager.Install(managers.AddComponent<VipManager>());
         expeditions.RewardedVideoPlayer = (placement, shown, ended) => VipManager.Instance?.ShowRewardedVideo(placement, true, shown, ended);
+        var interstitials = Loadable<InterstitialAdManager>("InterstitialAdManager");
+        interstitials.PanelsThatShowInterstitialAfterShowing.Add(MapDialog.PanelName);
+        interstitials.PanelsThatShowInterstitialAfterHiding.AddRange(["RunnersScoutingBagPopupDialog", "ArtifactsDialog"]);
         // The offline production reads the stacked ad bonus, so it loads first.
         var adMultiplier = Loadable<AdMultiplierManager>("AdMultiplierManager", idle.GameObject.Name, generators.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name);
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name, interstitials.GameObject.Name);
         var sync = managers.AddComponent<PlayerSyncManager>();
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
@@ -81,6 +84,9 @@ public static class IdleScene
         // The shop's conditions read the expeditions and the owned tokens.
         var shop = Loadable<MavoShopManager>("ShopManager", expeditions.GameObject.Name, runners.GameObject.Name);
         managers.AddComponent<PreRegistrationHelper>();
+        // Offers are picked from the enabled shop.
+        var offers = Loadable<OfferPopupsManager>("OfferPopupsManager", shop.GameObject.Name);
+        var offerWall = Loadable<OfferWallManager>("OfferWallManager");
         var daily = Loadable<DailyRewardManager>("DailyRewardManager", expeditions.GameObject.Name);
         // The shipped game has three expeditions: the daily reward comes with the second.
         daily.ExpeditionStart = 2;
@@ -126,6 +132,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(DailyRewardTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(MailTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(EventTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(OfferPopupTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
@@ -155,7 +162,7 @@ public static class IdleScene
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = StartupScene.LoadsAtOnce;
-        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, adMultiplier, generation, shop, daily, mail, calendar, rateUs, quests, map, tasks]);
+        manager.ThingsToLoad.AddRange([notifications, sprites, dots, expeditions, idle, resources, generators, gear, runners, versions, sites, artifacts, obstacles, levels, softReset, welcomeBack, ads, interstitials, adMultiplier, generation, shop, offers, offerWall, daily, mail, calendar, rateUs, quests, map, tasks]);
         manager.ThingsToLoad.AddRange([tutorials, uiLocks, fixer, dialogs, story.Pool]);
         foreach (var pool in canvas.Pools)
         {

@@ -11,4 +11,10 @@ public sealed record StartupOptions
 
     /// <summary>Start without internet reachability.</summary>
     public bool StartOffline { get; init; }
+
+    /// <summary>How the local ad mediation fills its ads (a developer setting).</summary>
+    public Platform.Ads.LocalAdFill AdFill { get; init; } = Platform.Ads.LocalAdFill.Fill;
+
+    /// <summary>The local ad mediation's initialisation never answers (a developer setting).</summary>
+    public bool AdsNeverInitialize { get; init; }
 }

@@ -79,6 +79,9 @@ public static class StartupPanels
         PreRegistrationTemplates.Set.Register(assets);
         ConsentDialogTemplates.Set.Register(assets);
         EventTemplates.Set.Register(assets);
+        VipTemplates.Set.Register(assets);
+        OfferPopupTemplates.Set.Register(assets);
+        OfferWallTemplates.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -102,7 +105,9 @@ public static class StartupPanels
             RunnerScreensTemplates.Declare(panels.Main);
             panels.Pool.ObjectPoolAssets.Add(ShopTemplates.PaymentPoolEntry());
             ShopTemplates.DeclarePayment(panels.System);
-            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set, MailTemplates.Set, RateUsTemplates.Set, PreRegistrationTemplates.Set, EventTemplates.Set })
+            panels.Pool.ObjectPoolAssets.Add(OfferWallTemplates.PoolEntry());
+            OfferWallTemplates.Declare(panels.System);
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set, MailTemplates.Set, RateUsTemplates.Set, PreRegistrationTemplates.Set, EventTemplates.Set, VipTemplates.Set, OfferPopupTemplates.Set })
             {
                 panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
                 set.Declare(panels.Main);

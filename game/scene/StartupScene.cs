@@ -58,6 +58,8 @@ public static class StartupScene
         installer.Configuration_Prod = sdk.Configuration;
         installer.CloudDocumentsFile = options.CloudDocumentsFile;
         installer.GamesAccount = options.GamesAccount;
+        installer.AdFill = options.AdFill;
+        installer.AdsNeverInitialize = options.AdsNeverInitialize;
         installer.Reachability = reachability;
 
         Persistent("AudioManager").AddComponent<AudioManager>();

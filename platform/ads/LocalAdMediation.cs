@@ -3,11 +3,12 @@ using Engine;
 namespace Platform.Ads;
 
 /// <summary>
-/// The ad-mediation client of this machine: one rewarded ad unit whose ad "plays" in the game's own window.
-/// <see cref="Initialize"/> and <see cref="LoadRewarded"/> answer in the next frame; a shown ad stays on
-/// screen until the player lets it run out (<see cref="FinishPlaying"/>: the reward is received, then the
-/// ad hides) or closes it early (<see cref="ClosePlaying"/>: it hides without reward). <see cref="Fill"/>
-/// provokes the no-fill and display-failure paths. Callbacks run on the main thread.
+/// The ad-mediation client of this machine: one rewarded and one interstitial ad unit whose ads "play" in
+/// the game's own window. <see cref="Initialize"/> and the loads answer in the next frame (an initialisation
+/// never answers while <see cref="NeverInitialize"/> is set); a shown ad stays on screen until the player lets
+/// it run out (<see cref="FinishPlaying"/>: a rewarded ad's reward is received, then the ad hides) or closes it
+/// early (<see cref="ClosePlaying"/>: it hides without reward). <see cref="Fill"/> provokes the no-fill and
+/// display-failure paths of both units. Callbacks run on the main thread.
 /// </summary>
 public sealed class LocalAdMediation
 {
@@ -15,17 +16,25 @@ public sealed class LocalAdMediation
     public const string DisplayFailedError = "DisplayFailed";
 
     private readonly World _world;
-    private bool _loading;
+    private bool _loadingRewarded;
+    private bool _loadingInterstitial;
 
     public LocalAdMediation(World world) => _world = world;
 
     public LocalAdFill Fill { get; set; } = LocalAdFill.Fill;
     /// <summary>The privacy flags the game has passed to this client.</summary>
     public AdConsentFlags Privacy { get; } = new();
+    /// <summary>A developer setting: the initialisation is started but never reports back.</summary>
+    public bool NeverInitialize { get; set; }
     public bool IsInitialized { get; private set; }
     public bool IsRewardedReady { get; private set; }
+    public bool IsInterstitialReady { get; private set; }
     /// <summary>The placement of the ad on screen, or null while none plays.</summary>
     public string? Playing { get; private set; }
+    /// <summary>Whether the ad on screen is an interstitial (no reward).</summary>
+    public bool PlayingInterstitial { get; private set; }
+    /// <summary>The user id the game passed for its player.</summary>
+    public string UserId { get; set; } = string.Empty;
 
     public event Action? Initialized;
     public event Action? RewardedLoaded;
@@ -34,21 +43,29 @@ public sealed class LocalAdMediation
     public event Action<string>? RewardedDisplayFailed;
     public event Action? RewardReceived;
     public event Action? RewardedHidden;
+    public event Action? InterstitialLoaded;
+    public event Action<string>? InterstitialLoadFailed;
+    public event Action<string>? InterstitialDisplayed;
+    public event Action? InterstitialHidden;
 
-    public void Initialize() => _world.MainThread.Post(() =>
+    public void Initialize()
     {
-        IsInitialized = true;
-        Initialized?.Invoke();
-    });
+        if (NeverInitialize) return;
+        _world.MainThread.Post(() =>
+        {
+            IsInitialized = true;
+            Initialized?.Invoke();
+        });
+    }
 
     /// <summary>Loads a rewarded ad unless one is ready or loading.</summary>
     public void LoadRewarded()
     {
-        if (IsRewardedReady || _loading) return;
-        _loading = true;
+        if (IsRewardedReady || _loadingRewarded) return;
+        _loadingRewarded = true;
         _world.MainThread.Post(() =>
         {
-            _loading = false;
+            _loadingRewarded = false;
             if (Fill == LocalAdFill.NoFill)
             {
                 RewardedLoadFailed?.Invoke(NoFillError);
@@ -56,6 +73,24 @@ public sealed class LocalAdMediation
             }
             IsRewardedReady = true;
             RewardedLoaded?.Invoke();
+        });
+    }
+
+    /// <summary>Loads an interstitial unless one is ready or loading.</summary>
+    public void LoadInterstitial()
+    {
+        if (IsInterstitialReady || _loadingInterstitial) return;
+        _loadingInterstitial = true;
+        _world.MainThread.Post(() =>
+        {
+            _loadingInterstitial = false;
+            if (Fill == LocalAdFill.NoFill)
+            {
+                InterstitialLoadFailed?.Invoke(NoFillError);
+                return;
+            }
+            IsInterstitialReady = true;
+            InterstitialLoaded?.Invoke();
         });
     }
 
@@ -70,23 +105,43 @@ public sealed class LocalAdMediation
             return true;
         }
         Playing = placement;
+        PlayingInterstitial = false;
         RewardedDisplayed?.Invoke(placement);
         return true;
     }
 
-    /// <summary>The ad ran to its end: the reward is received and the ad hides.</summary>
+    /// <summary>Shows the ready interstitial; false when none is ready or an ad already plays. A display failure spends it and hides at once.</summary>
+    public bool ShowInterstitial(string placement)
+    {
+        if (!IsInterstitialReady || Playing is not null) return false;
+        IsInterstitialReady = false;
+        if (Fill == LocalAdFill.DisplayFailure)
+        {
+            _world.MainThread.Post(() => InterstitialHidden?.Invoke());
+            return true;
+        }
+        Playing = placement;
+        PlayingInterstitial = true;
+        InterstitialDisplayed?.Invoke(placement);
+        return true;
+    }
+
+    /// <summary>The ad ran to its end: a rewarded ad's reward is received; then the ad hides.</summary>
     public void FinishPlaying()
     {
         if (Playing is null) return;
-        RewardReceived?.Invoke();
+        if (!PlayingInterstitial) RewardReceived?.Invoke();
         ClosePlaying();
     }
 
-    /// <summary>The ad hides; closed before its end it gives no reward.</summary>
+    /// <summary>The ad hides; a rewarded ad closed before its end gives no reward.</summary>
     public void ClosePlaying()
     {
         if (Playing is null) return;
+        bool interstitial = PlayingInterstitial;
         Playing = null;
-        RewardedHidden?.Invoke();
+        PlayingInterstitial = false;
+        if (interstitial) InterstitialHidden?.Invoke();
+        else RewardedHidden?.Invoke();
     }
 }

@@ -36,7 +36,7 @@ public partial class ShopManager
     }
 
     /// <summary>The first configured subscription of the group <paramref name="itemName"/> the store reports held, looked for only while connected.</summary>
-    protected ShopItemModel? HeldSubscriptionOfGroup(string itemName)
+    public ShopItemModel? HeldSubscriptionOfGroup(string itemName)
     {
         if (IapService is not { } store || !store.IsConnected()) return null;
         return GetSubscriptionsByGroup(itemName).FirstOrDefault(s => store.IsSubscribed(s.Id));

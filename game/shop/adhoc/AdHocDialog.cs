@@ -13,25 +13,33 @@ namespace Mavo;
 
 /// <summary>
 /// The popup of a major ad chest, panel "AdHocDialog" of manager 0: the chest's reward, a video button
-/// that pays it through a rewarded video (interactable only when one was loaded as the popup filled), and for a soft
-/// currency reward a gem button that pays twice the amount for the expedition's <c>ExtraRewardCost</c>
-/// hard currency. Declining forfeits the reward. Every closing starts the wait for the next chest.
-/// Main thread.
+/// that pays it through a rewarded video (interactable only when one was loaded as the popup filled) or, for a
+/// VIP subscriber, a gold VIP button that pays it at once (always interactable: subscribers watch no video),
+/// and for a soft currency reward a gem button that pays twice the amount for the expedition's
+/// <c>ExtraRewardCost</c> hard currency. Declining forfeits the reward and counts as an ad towards the VIP
+/// offer. Every closing starts the wait for the next chest. Main thread.
 /// </summary>
 public class AdHocDialog : Behaviour
 {
     public const string PanelName = ExpeditionsManager.AD_CHEST_PANEL;
     public const string DescriptionKey = "ad_hoc_description";
+    public const string DescriptionVipKey = "ad_hoc_description_vip";
+    /// <summary>From this expedition on, the main game offers VIP after a chest doubled with gems.</summary>
+    public const int VipOfferAfterExpedition = 3;
     public static readonly string REWARD_STR = "<sprite name=\"icons_{1}\">x{0}";
     public static readonly string MULTIPLIER_STR = "<size=90%><sprite name=\"icons_{0}\">x2";
 
     public Label? Reward;
     public Label? DescriptionLabel;
     public Button? VideoButton;
+    public Button? VipButton;
+    public Image? CrownImage;
+    public Label? VipButtonLabel;
     public Button? HardButton;
     public Label? HardCost;
     public Label? MultiplierLabel;
     public Color ActiveColorText = Color.White;
+    public Color ActiveColorTextVip = Color.White;
     public Color DeactiveColorText = new(0.85f, 0.85f, 0.85f);
 
     private ITransaction? _transaction;
@@ -70,8 +78,17 @@ public class AdHocDialog : Behaviour
                 hardRow?.SetActive(false);
                 break;
         }
-        SetText(DescriptionLabel, Localization.Get(DescriptionKey));
-        UpdateButton(VideoButton, null, AdsManager.Instance?.IsAdAvailable(AdTypes.REWARDED_VIDEO, string.Empty) ?? false, "button_blue", "button_gray", ActiveColorText, DeactiveColorText);
+        bool vip = VipManager.Instance?.IsSubscribed == true;
+        SetText(DescriptionLabel, Localization.Get(vip ? DescriptionVipKey : DescriptionKey));
+        VipButton?.GameObject.SetActive(vip);
+        VideoButton?.GameObject.SetActive(!vip);
+        bool active = VipManager.CanOfferRewardedVideo();
+        if (vip)
+        {
+            UpdateButton(VipButton, VipButtonLabel, active, "button_gold", "button_gray", ActiveColorTextVip, DeactiveColorText);
+            if (CrownImage is not null) CrownImage.Color = active ? Color.White : new Color(0.6f, 0.6f, 0.6f);
+        }
+        else UpdateButton(VideoButton, null, active, "button_blue", "button_gray", ActiveColorText, DeactiveColorText);
         if (GetComponentInChildren<HorizontalLayoutGroup>() is { } layout) LayoutRebuilder.ForceRebuildLayoutImmediate(layout.RectTransform);
     }
 
@@ -132,14 +149,23 @@ public class AdHocDialog : Behaviour
         if (_transaction is not { } transaction) return;
         _transaction = null;
         var result = transaction.ApplyTransaction(ExpeditionKeys.ORIGIN_AD_HOC, true);
-        if (ExpeditionsManager.Instance is { } expeditions) expeditions.ShowAdChestReward(result, RarityType.RARE);
-        else RewardsHelper.ShowChestReward(result, RarityType.RARE, null, true, true);
+        void Ended()
+        {
+            if ((ExpeditionsManager.Instance?.CurrentExpedition ?? 0) > VipOfferAfterExpedition && GameModeManager.CurrentGameMode == GameModeConstants.MAIN_GAME)
+                VipManager.Instance?.OpenVIPDialog();
+        }
+        if (ExpeditionsManager.Instance is { } expeditions) expeditions.ShowAdChestReward(result, RarityType.RARE, Ended);
+        else RewardsHelper.ShowChestReward(result, RarityType.RARE, Ended, true, true);
     }
 
     public void ShowNotEnoughCurrencyPopup(CurrencyCost cost) => NotEnoughGems.Show(cost);
 
-    /// <summary>The decline button: the reward is forfeited.</summary>
-    public void Close() => CloseInternal();
+    /// <summary>The decline button: the reward is forfeited; it counts as an ad towards the VIP offer.</summary>
+    public void Close()
+    {
+        VipManager.Instance?.VideoShown();
+        CloseInternal();
+    }
 
     public void CloseInternal()
     {

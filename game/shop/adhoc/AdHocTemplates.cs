@@ -16,6 +16,7 @@ namespace Mavo;
 public static class AdHocTemplates
 {
     public const string VideoKey = "ad_hoc_video";
+    public const string VipKey = "ad_hoc_vip";
     public const string DeclineKey = "ad_hoc_decline";
     public const string TitleKey = "ad_hoc_title";
     public const float PointerSize = 150f;
@@ -60,6 +61,12 @@ public static class AdHocTemplates
 
         var row = DialogBuilder.ButtonRow(root.Transform);
         dialog.VideoButton = DialogBuilder.TextButton(row, "VideoButton", DialogStyle.Blue, VideoKey, dialog.ShowVideoReward);
+        var vip = DialogBuilder.TextButton(row, "VipButton", DialogStyle.Green, VipKey, dialog.ShowVideoReward);
+        dialog.VipButton = vip;
+        dialog.VipButtonLabel = vip.GetComponentInChildren<Label>();
+        dialog.CrownImage = GameWidgets.Icon("Crown", vip.Transform, new Vector2(0f, 1f), new Vector2(30, -10), 70, UiAtlasArt.AtlasKey, "icon_crown");
+        dialog.CrownImage.RaycastTarget = false;
+        vip.GameObject.SetActive(false);
         var hard = DialogBuilder.TextButton(row, "HardButton", DialogStyle.Green, string.Empty, dialog.UseHardCurrency);
         var cost = hard.GetComponentInChildren<Label>()!;
         cost.RichText = true;

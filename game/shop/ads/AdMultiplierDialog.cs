@@ -54,7 +54,7 @@ public sealed class AdMultiplierDialog : Behaviour
     private static AdMultiplierManager? Manager => AdMultiplierManager.Instance;
 
     private static bool CanOfferAd =>
-        (Manager?.CanWatchMoreAds() ?? false) && (AdsManager.Instance?.IsAdAvailable(AdTypes.REWARDED_VIDEO, string.Empty) ?? false);
+        (Manager?.CanWatchMoreAds() ?? false) && VipManager.CanOfferRewardedVideo();
 
     protected override void OnEnable()
     {
@@ -187,7 +187,7 @@ public sealed class AdMultiplierDialog : Behaviour
         }
     }
 
-    public void UpdateButton() => UpdateButton(Manager?.CanWatchMoreAds() ?? false, AdsManager.Instance?.IsAdAvailable(AdTypes.REWARDED_VIDEO, string.Empty) ?? false);
+    public void UpdateButton() => UpdateButton(Manager?.CanWatchMoreAds() ?? false, VipManager.CanOfferRewardedVideo());
 
     public void UpdateButton(bool canWacthAds, bool adsAvailable)
     {

@@ -81,9 +81,8 @@ public static class AdsDialogTemplates
         dialog.ProgressFill = fillImage;
         dialog.CountdownLabel = GameWidgets.Text("Countdown", root.Transform, s_centre, new Vector2(0, -290), new Vector2(900, 90), 52, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
 
-        var close = UiKit.Node("CloseButton", root.Transform, s_centre, new Vector2(430, 470), new Vector2(100, 100));
-        UiKit.AtlasImage(close, UiAtlasArt.AtlasKey, "button_close", sliced: false);
-        close.AddComponent<Button>().OnClick.AddListener(dialog.Close);
+        dialog.CloseButton = GameWidgets.Button("CloseButton", root.Transform, s_centre, new Vector2(-250, -430), new Vector2(420, 130), "red", 44, dialog.Close, "rewarded_video_close").Button;
+        dialog.FinishButton = GameWidgets.Button("FinishButton", root.Transform, s_centre, new Vector2(250, -430), new Vector2(420, 130), "green", 44, dialog.Finish, "rewarded_video_finish").Button;
         return root;
     }
 

@@ -1,15 +1,17 @@
 using Engine;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
 using OrvantaSdk.Ads;
 using Platform.Ads;
 
 namespace Mavo;
 
 /// <summary>
-/// The ads service over this machine's ad-mediation client: rewarded videos only (the local client has no
-/// interstitial or banner unit). It loads a rewarded ad when initialised and after every close, answers
-/// availability from the client, and turns the client's callbacks into the ads manager's events. A display
-/// failure reloads after 2, 4, 8, ... up to 64 seconds; a load failure waits for the next show attempt.
-/// Main thread.
+/// The ads service over this machine's ad-mediation client: a rewarded and an interstitial unit (the local
+/// client has no banner unit; banner requests answer as the SDK's base does). It loads an ad of each kind
+/// asked for when initialised and after every close, answers availability from the client, and turns the
+/// client's callbacks into the ads manager's events. A rewarded display failure reloads after 2, 4, 8, ... up
+/// to 64 seconds; a rewarded load failure waits for the next show attempt. Main thread.
 /// </summary>
 public sealed class MediationAdsService : AdsService
 {
@@ -28,32 +30,59 @@ public sealed class MediationAdsService : AdsService
 
     public override void Initialize(Action? initializationFinished, int[] adTypes)
     {
-        _client.Initialized += InitializationFinished;
+        _client.InterstitialLoadFailed += InterstitialLoadFailed;
+        _client.InterstitialDisplayed += InterstitialDisplayed;
+        _client.InterstitialHidden += InterstitialHidden;
         _client.RewardedLoaded += RewardedLoaded;
         _client.RewardedLoadFailed += AdsManager.RaiseRewardedVideoFailedToLoad;
         _client.RewardedDisplayed += RewardedDisplayed;
         _client.RewardedDisplayFailed += RewardedDisplayFailed;
         _client.RewardReceived += AdsManager.RaiseRewardedVideoCompleted;
         _client.RewardedHidden += RewardedHidden;
+        PlayerManager.OnPlayerIdSet += SetUserId;
         _initializationFinished = initializationFinished;
+        SetUserId(PlayerManager.Instance?.GetPlayerId() ?? string.Empty);
+        _client.Initialized += InitializationFinished;
         _client.Initialize();
+        if (adTypes.Contains(AdTypes.INTERSTITIAL)) _client.LoadInterstitial();
         if (adTypes.Contains(AdTypes.REWARDED_VIDEO)) _client.LoadRewarded();
     }
 
     public override void Reset()
     {
         _client.Initialized -= InitializationFinished;
+        _client.InterstitialLoadFailed -= InterstitialLoadFailed;
+        _client.InterstitialDisplayed -= InterstitialDisplayed;
+        _client.InterstitialHidden -= InterstitialHidden;
         _client.RewardedLoaded -= RewardedLoaded;
         _client.RewardedLoadFailed -= AdsManager.RaiseRewardedVideoFailedToLoad;
         _client.RewardedDisplayed -= RewardedDisplayed;
         _client.RewardedDisplayFailed -= RewardedDisplayFailed;
         _client.RewardReceived -= AdsManager.RaiseRewardedVideoCompleted;
         _client.RewardedHidden -= RewardedHidden;
+        PlayerManager.OnPlayerIdSet -= SetUserId;
         _retries.Cancel();
         _retries = new CancellationTokenSource();
     }
 
-    public override bool IsAdAvailable(int adType, string placementId) => adType == AdTypes.REWARDED_VIDEO && _client.IsRewardedReady;
+    /// <summary>Interstitial and rewarded from the client; the top banner always; any other type only for the bottom banner.</summary>
+    public override bool IsAdAvailable(int adType, string placementId) => adType switch
+    {
+        AdTypes.INTERSTITIAL => _client.IsInterstitialReady,
+        AdTypes.BANNER_TOP => true,
+        AdTypes.REWARDED_VIDEO => _client.IsRewardedReady,
+        _ => adType == AdTypes.BANNER_BOTTOM,
+    };
+
+    public override bool ShowInterstitial(string placementId)
+    {
+        if (!_client.IsInterstitialReady)
+        {
+            _client.LoadInterstitial();
+            return false;
+        }
+        return _client.ShowInterstitial(placementId);
+    }
 
     public override bool ShowVideoReward(string placementId)
     {
@@ -65,7 +94,23 @@ public sealed class MediationAdsService : AdsService
         return _client.ShowRewarded(placementId);
     }
 
+    private void SetUserId(string playerId)
+    {
+        OrvantaSdk.Helpers.LogHelper.LogSdk("MediationAdsService :: user id " + playerId, "Ads");
+        _client.UserId = playerId;
+    }
+
     private void InitializationFinished() => _initializationFinished?.Invoke();
+
+    private void InterstitialLoadFailed(string error) => AdsManager.RaiseInterstitialFailedToLoad();
+
+    private void InterstitialDisplayed(string placement) => AdsManager.RaiseInterstitialShown();
+
+    private void InterstitialHidden()
+    {
+        AdsManager.RaiseInterstitialClosed();
+        _client.LoadInterstitial();
+    }
 
     private void RewardedLoaded()
     {

@@ -7,10 +7,10 @@ using Platform.Ads;
 namespace Mavo;
 
 /// <summary>
-/// The rewarded video of this machine's ad mediation, panel "RewardedVideoDialog" of manager 10 above every
-/// screen: a short sponsored clip that counts down <see cref="VideoSeconds"/> of real time. Run out, it
-/// earns the reward and closes itself a moment later; closed early with its button, it earns nothing.
-/// Main thread.
+/// The ad of this machine's ad mediation, panel "RewardedVideoDialog" of manager 10 above every screen: a
+/// short sponsored clip that counts down <see cref="VideoSeconds"/> of real time. Run out, or ended with
+/// "Finish", a rewarded ad earns its reward and the clip closes itself a moment later; closed early with
+/// "Close early", it earns nothing. An interstitial plays the same clip and never rewards. Main thread.
 /// </summary>
 public sealed class RewardedVideoDialog : Behaviour
 {
@@ -19,6 +19,8 @@ public sealed class RewardedVideoDialog : Behaviour
     public const float CloseDelay = 0.6f;
 
     public Label? CountdownLabel;
+    public Button? CloseButton;
+    public Button? FinishButton;
     public Image? ProgressFill;
     public RawImage? Stripes;
     public RectTransform? Bouncer;
@@ -28,6 +30,7 @@ public sealed class RewardedVideoDialog : Behaviour
     private float _elapsed;
     private bool _finished;
     private bool _closing;
+    private bool _interstitial;
 
     public bool Finished => _finished;
 
@@ -35,13 +38,27 @@ public sealed class RewardedVideoDialog : Behaviour
     public void Play(LocalAdMediation client, string placement)
     {
         _client = client;
+        _interstitial = client.PlayingInterstitial;
         _elapsed = 0;
         _finished = false;
         _closing = false;
         Refresh();
     }
 
-    /// <summary>The close button: before the end the ad hides without reward.</summary>
+    /// <summary>The "Finish" button: the clip counts as run to its end.</summary>
+    public void Finish()
+    {
+        if (_closing || _client is null) return;
+        _elapsed = Math.Max(_elapsed, VideoSeconds);
+        if (!_finished)
+        {
+            _finished = true;
+            _client.FinishPlaying();
+        }
+        Refresh();
+    }
+
+    /// <summary>The "Close early" button: before the end the ad hides without reward.</summary>
     public void Close()
     {
         if (_closing) return;
@@ -72,8 +89,10 @@ public sealed class RewardedVideoDialog : Behaviour
         float share = Math.Clamp(_elapsed / VideoSeconds, 0f, 1f);
         if (ProgressFill is not null) ProgressFill.FillAmount = share;
         if (CountdownLabel is not null)
-            CountdownLabel.Text = _finished ? Localization.Get("rewarded_video_done")
-                : Localization.Format("rewarded_video_countdown", (int)MathF.Ceiling(VideoSeconds - _elapsed));
+            CountdownLabel.Text = _finished ? Localization.Get(_interstitial ? "interstitial_done" : "rewarded_video_done")
+                : Localization.Format(_interstitial ? "interstitial_countdown" : "rewarded_video_countdown", (int)MathF.Ceiling(VideoSeconds - _elapsed));
+        FinishButton?.GameObject.SetActive(!_finished);
+        CloseButton?.GameObject.SetActive(!_finished);
         if (Stripes is not null) Stripes.UvRect = new Rect(-_elapsed * StripesSpeed, 0, 4, 1);
         if (Bouncer is not null)
             Bouncer.AnchoredPosition = new System.Numerics.Vector2(MathF.Sin(_elapsed * 2.4f) * 220f, MathF.Abs(MathF.Sin(_elapsed * 4.8f)) * 90f);

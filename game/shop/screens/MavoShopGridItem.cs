@@ -21,18 +21,74 @@ public class MavoShopGridItem : ShopGridItem
     public const string SoldOutKey = "shop_sold_out";
     public const string TimewarpClass = "TimewarpItem";
 
+    public const string TagKey = "tag";
+    public const string StampKey = "stamp";
+    public const string VipTagSprite = "shop_tag_gold";
+    public const string TagSprite = "shop_tag";
+
     public Button? BuyButton;
     public GameObject? SoldOut;
     public CanvasGroup? Group;
+    public Image? Tag;
+    public Label? TagLabel;
+    public GameObject? Stamp;
+    public Label? StampLabel;
+
+    protected bool _shopItemOverriden;
+
+    private static readonly WorldEvent<Action> s_onItemRewarded = new();
+    /// <summary>A chest presentation started by a shop cell has finished.</summary>
+    public static event Action? OnItemRewarded { add => s_onItemRewarded.Add(value); remove => s_onItemRewarded.Remove(value); }
+
+    /// <summary>The id of the shown shop item.</summary>
+    public string ItemName => _itemModel?.Id ?? string.Empty;
+
+    public bool ShopItemOverriden => _shopItemOverriden;
 
     public override void InitializeShopGridItem(ShopItemModel itemModel)
     {
         AnalyticsOrigin = Origin;
+        SuccessfulPurchase = OnSuccessfulPurchase;
+        _shopItemOverriden = false;
+        InitializeTagAndStamp(itemModel);
         base.InitializeShopGridItem(itemModel);
         bool soldOut = _stock is not null && _stock.Amount < 1;
         SoldOut?.SetActive(soldOut);
         if (Group is not null) Group.Alpha = soldOut ? 0.55f : 1f;
         if (BuyButton is not null) BuyButton.Interactable = !soldOut;
+    }
+
+    /// <summary>Shows another shop item in the cell until its next initialisation (a tutorial's fixed free chest).</summary>
+    public void OverrideShopItemModel(ShopItemModel item)
+    {
+        InitializeShopGridItem(item);
+        _shopItemOverriden = true;
+    }
+
+    /// <summary>The ribbon (a localised "tag", gold for the VIP offer) and the stamp (a "stamp" text as it stands), each hidden without its key.</summary>
+    private void InitializeTagAndStamp(ShopItemModel item)
+    {
+        if (Tag is not null)
+        {
+            Tag.GameObject.SetActive(false);
+            if (item.Data.TryGetValue(TagKey, out var tag) && tag?.ToString() is { Length: > 0 } tagKey)
+            {
+                if (TagLabel is not null) TagLabel.Text = Localization.Get(tagKey);
+                Tag.GameObject.SetActive(true);
+                var image = Tag;
+                _ = MavoSpriteManager.Instance?.GetSpriteFromSpriteAtlas(UiAtlasArt.AtlasKey, item.ItemName == VipManager.VIP_ITEM ? VipTagSprite : TagSprite,
+                    sprite => { if (sprite is not null && image.IsAlive()) image.Sprite = sprite; });
+            }
+        }
+        if (Stamp is not null)
+        {
+            Stamp.SetActive(false);
+            if (item.Data.TryGetValue(StampKey, out var stamp) && stamp?.ToString() is { Length: > 0 } text)
+            {
+                if (StampLabel is not null) StampLabel.Text = text;
+                Stamp.SetActive(true);
+            }
+        }
     }
 
     public override void InitializeAmount()
@@ -92,7 +148,7 @@ public class MavoShopGridItem : ShopGridItem
 
     public override void DoPurchase()
     {
-        SuccessfulPurchase = ShowReward;
+        SuccessfulPurchase = OnSuccessfulPurchase;
         base.DoPurchase();
     }
 
@@ -100,7 +156,7 @@ public class MavoShopGridItem : ShopGridItem
     private static bool TopBarShows(TransactionResultModel result) =>
         result.Currencies.ContainsKey("hard") || result.Currencies.ContainsKey("soft") || result.Currencies.ContainsKey("dungeon");
 
-    private void ShowReward(ShopItemModel item, TransactionResultModel result)
+    protected virtual void OnSuccessfulPurchase(ShopItemModel item, TransactionResultModel result)
     {
         bool token = RewardsHelper.IsToken(result);
         bool currency = RewardsHelper.IsCurrency(result);
@@ -111,7 +167,7 @@ public class MavoShopGridItem : ShopGridItem
         else
         {
             var rarity = _item?.Data.TryGetValue("rarity", out var value) == true && int.TryParse(value?.ToString(), out var r) ? (RarityType)r : RarityType.COMMON;
-            RewardsHelper.ShowChestReward(result, rarity, null, true, true);
+            RewardsHelper.ShowChestReward(result, rarity, () => s_onItemRewarded.Value?.Invoke(), true, true);
         }
     }
 }

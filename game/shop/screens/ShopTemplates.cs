@@ -21,6 +21,9 @@ public static class ShopTemplates
     public const string Cell = "ShopItemCell";
     public const string WideCell = "ShopItemWide";
     public const string TokenCell = "ShopItemToken";
+    public const string FreeCell = "ShopItemFree";
+    public const string OfferWallCell = "ShopItemOfferWall";
+    public const string StarterPackCell = "ShopItemStarterPack";
     public const string TitleKey = "shop_title";
     public static readonly Vector2 CellSize = new(320, 460);
     public static readonly Vector2 WideSize = new(960, 400);
@@ -42,6 +45,9 @@ public static class ShopTemplates
             (Cell, BuildCell),
             (WideCell, BuildWideCell),
             (TokenCell, BuildTokenCell),
+            (FreeCell, BuildFreeCell),
+            (OfferWallCell, BuildOfferWallCell),
+            (StarterPackCell, BuildStarterPackCell),
         ],
         OutOfGemsDialog.PanelName, ShopInfoDialog.PanelName);
 
@@ -240,6 +246,69 @@ public static class ShopTemplates
         return root;
     }
 
+    /// <summary>The free chest: the square cell with the countdown's bar and, once taken, the video refill.</summary>
+    private static GameObject BuildFreeCell(Transform? parent)
+    {
+        var (root, cell) = CellFrame<MavoFreeShopGridItem>(FreeCell, parent, CellSize);
+        var t = root.Transform;
+        cell.TitleLabel = GameWidgets.Text("Title", t, s_top, new Vector2(0, -50), new Vector2(290, 80), 32, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        cell.ItemImage = GameWidgets.Icon("Icon", t, s_centre, new Vector2(0, 25), 140, UiAtlasArt.AtlasKey, "chest");
+        cell.AmountLabel = GameWidgets.Text("Stock", t, s_bottom, new Vector2(0, 150), new Vector2(290, 44), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
+        Buy(cell, t, new Vector2(0, 70), new Vector2(280, 110));
+        Extras(cell, t, s_top, new Vector2(0, -112), new Vector2(230, 44));
+        // The title itself names the chest while its countdown runs.
+        cell.NameOnTimer = cell.TitleLabel;
+        var bar = UiKit.Node("TimerBar", cell.Timer!.Transform, s_bottom, new Vector2(0, -8), new Vector2(230, 10));
+        bar.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.25f);
+        var fill = UiKit.Fill("Fill", bar.Transform);
+        fill.AddComponent<Image>().Color = ArtPalette.Gold.Base;
+        cell.TimerBar = bar.AddComponent<Slider>();
+        cell.TimerBar.FillRect = fill.RectTransform;
+        cell.TimerBar.Interactable = false;
+        var ad = UiKit.Node("AdContainer", t, s_bottom, new Vector2(0, 70), new Vector2(280, 110));
+        cell.AdContainer = ad;
+        cell.AdButton = GameWidgets.Button("AdButton", ad.Transform, s_centre, Vector2.Zero, new Vector2(280, 110), "blue", 36, cell.WatchAd, "shop_free_video").Button;
+        cell.VipButton = GameWidgets.Button("VipButton", ad.Transform, s_centre, Vector2.Zero, new Vector2(280, 110), "gold", 36, cell.WatchAd, "shop_free_vip").Button;
+        cell.VipButton.GameObject.SetActive(false);
+        ad.SetActive(false);
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>The offer wall's entry: free gems for offers of other apps.</summary>
+    private static GameObject BuildOfferWallCell(Transform? parent)
+    {
+        var (root, cell) = CellFrame<OfferWallShopGridItem>(OfferWallCell, parent, CellSize);
+        var t = root.Transform;
+        cell.TitleLabel = GameWidgets.Text("Title", t, s_top, new Vector2(0, -50), new Vector2(290, 80), 32, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        cell.ItemImage = GameWidgets.Icon("Icon", t, s_centre, new Vector2(0, 25), 140, UiAtlasArt.AtlasKey, "icon_hard_big");
+        var (button, _) = GameWidgets.Button("BuyButton", t, s_bottom, new Vector2(0, 70), new Vector2(280, 110), "blue", 40, cell.OpenOfferWall, "shop_offerwall_open");
+        cell.BuyButton = button;
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>The starter pack: the wide cell with the pack's own description and its info button.</summary>
+    private static GameObject BuildStarterPackCell(Transform? parent)
+    {
+        var (root, cell) = CellFrame<StarterPackItem>(StarterPackCell, parent, WideSize);
+        root.AddComponent<ScrollableArea>();
+        var t = root.Transform;
+        cell.ItemImage = GameWidgets.Icon("Icon", t, new Vector2(0, 0.5f), new Vector2(190, 0), 280, UiAtlasArt.AtlasKey, "chest");
+        cell.TitleLabel = GameWidgets.Text("Title", t, new Vector2(1, 1), new Vector2(-300, -70), new Vector2(560, 90), 44, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var description = GameWidgets.Text("Description", t, new Vector2(1, 0.5f), new Vector2(-300, 75), new Vector2(560, 80), 26, ArtPalette.InkSoft, TextAnchor.MiddleCenter, key: "shop_starter_pack_description");
+        description.WrapText = true;
+        cell.Description = description;
+        cell.AmountLabel = GameWidgets.Text("Stock", t, new Vector2(1, 0.5f), new Vector2(-300, -30), new Vector2(560, 44), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
+        Buy(cell, t, new Vector2(180, 80), new Vector2(380, 120));
+        Extras(cell, t, s_bottom, new Vector2(180, 200), new Vector2(380, 60));
+        var info = UiKit.Node("InfoButton", t, new Vector2(1f, 1f), new Vector2(-50, -50), new Vector2(80, 80));
+        UiKit.AtlasImage(info, UiAtlasArt.AtlasKey, "icon_info", sliced: false);
+        info.AddComponent<Button>().OnClick.AddListener(cell.ShowInfoDialog);
+        root.SetActive(true);
+        return root;
+    }
+
     private static (GameObject Root, MavoShopGridItem Cell) CellFrame(string name, Transform? parent, Vector2 size) => CellFrame<MavoShopGridItem>(name, parent, size);
 
     private static (GameObject Root, T Cell) CellFrame<T>(string name, Transform? parent, Vector2 size) where T : MavoShopGridItem, new()
@@ -279,6 +348,20 @@ public static class ShopTemplates
         GameWidgets.Text("Text", soldOut.Transform, s_centre, Vector2.Zero, new Vector2(290, 80), 40, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: MavoShopGridItem.SoldOutKey);
         cell.SoldOut = soldOut;
         soldOut.SetActive(false);
+        var tag = UiKit.Node("Tag", t, new Vector2(0f, 1f), new Vector2(90, -20), new Vector2(190, 64));
+        cell.Tag = UiKit.AtlasImage(tag, UiAtlasArt.AtlasKey, MavoShopGridItem.TagSprite, sliced: false);
+        cell.Tag.RaycastTarget = false;
+        cell.TagLabel = UiKit.Text(UiKit.Fill("Label", tag.Transform, 10, 4, 30, 4), 26, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        tag.SetActive(false);
+        var stamp = UiKit.Node("Stamp", t, new Vector2(1f, 1f), new Vector2(-50, -50), new Vector2(110, 110));
+        UiKit.AtlasImage(stamp, UiAtlasArt.AtlasKey, "dot", sliced: false).Color = ArtPalette.Orange.Base;
+        stamp.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.25f);
+        cell.StampLabel = UiKit.Text(UiKit.Fill("Label", stamp.Transform, 8, 8, 8, 8), 30, ArtPalette.White, TextAnchor.MiddleCenter, bold: true);
+        cell.StampLabel.BestFit = true;
+        cell.StampLabel.MinFontSize = 18;
+        cell.StampLabel.MaxFontSize = 30;
+        cell.Stamp = stamp;
+        stamp.SetActive(false);
     }
 
     private static GameObject BuildOutOfGems(Transform? parent)

@@ -19,6 +19,12 @@ public static class MavoPanelsEvents
     public static void EnqueueNewPanel(string panelName, PanelBehavior previousPanelBehavior, Action<PanelGameObject?>? preAction = null, Action<PanelGameObject?>? postAction = null, int pmId = 0) =>
         s_onPanelQueued.Value?.Invoke(panelName, previousPanelBehavior, preAction, postAction, pmId);
 
+    private static readonly WorldEvent<Action<string>> s_onQueuedPanelsRemoved = new();
+    public static event Action<string>? OnQueuedPanelsRemoved { add => s_onQueuedPanelsRemoved.Add(value); remove => s_onQueuedPanelsRemoved.Remove(value); }
+
+    /// <summary>Every enabled game manager drops the queued panels named <paramref name="panelName"/> and keeps the others in their order.</summary>
+    public static void ClearEnqueuedPanels(string panelName) => s_onQueuedPanelsRemoved.Value?.Invoke(panelName);
+
     /// <summary>Every enabled game manager empties its extra queue, whatever its id.</summary>
     public static void ClearEnqueuedPanels() => s_onQueuedPanelsCleared.Value?.Invoke();
 }

@@ -36,6 +36,7 @@ public partial class MavoPanelsManager : PanelsManager
         base.OnEnable();
         MavoPanelsEvents.OnPanelQueued += Enqueue;
         MavoPanelsEvents.OnQueuedPanelsCleared += ClearExtraQueue;
+        MavoPanelsEvents.OnQueuedPanelsRemoved += RemoveQueued;
     }
 
     protected override void OnDisable()
@@ -43,9 +44,32 @@ public partial class MavoPanelsManager : PanelsManager
         base.OnDisable();
         MavoPanelsEvents.OnPanelQueued -= Enqueue;
         MavoPanelsEvents.OnQueuedPanelsCleared -= ClearExtraQueue;
+        MavoPanelsEvents.OnQueuedPanelsRemoved -= RemoveQueued;
     }
 
     private void ClearExtraQueue() => _extraQueuedPanels.Clear();
+
+    /// <summary>
+    /// Drops the queued panels named <paramref name="panelName"/>; a kept panel that waited for a dropped one
+    /// waits for what the dropped one waited for instead.
+    /// </summary>
+    private void RemoveQueued(string panelName)
+    {
+        var kept = new List<ExtraQueuedPanel>();
+        string? replacement = null;
+        foreach (var item in _extraQueuedPanels)
+        {
+            if (string.Equals(item.PanelName, panelName, StringComparison.Ordinal))
+            {
+                replacement = string.Equals(item.AnchorPanelName, panelName, StringComparison.Ordinal) ? replacement ?? item.AnchorPanelName : item.AnchorPanelName;
+                continue;
+            }
+            if (replacement is not null && string.Equals(item.AnchorPanelName, panelName, StringComparison.Ordinal)) item.AnchorPanelName = replacement;
+            kept.Add(item);
+        }
+        _extraQueuedPanels.Clear();
+        foreach (var item in kept) _extraQueuedPanels.Enqueue(item);
+    }
 
     protected virtual void Enqueue(string panelName, PanelBehavior previousPanelBehavior, Action<PanelGameObject?>? preAction, Action<PanelGameObject?>? postAction, int pmId)
     {

@@ -112,10 +112,15 @@ public sealed class GameSceneLoaderTests : IDisposable
         saved.PlayerInfoModels["1_Reef"] = new PlayerInfoModel { Counters = { [LimitedTimeEventsManager.EventNumberCounter] = 1, [LimitedTimeEventsManager.MaxLevelReachedCounter] = 1 } };
         PlayerFile.Write(file, saved);
         Assert.Null(file.Save());
-        StartupPopupServices.VipRewardsDue = () => true;
-        StartupPopupServices.ShowVipRewards = enqueue => _requests.Add($"vip rewards, queued {enqueue}");
-        StartupPopupServices.HasOfferPopups = moment => moment == SceneLoader.GAME_START_MOMENT;
-        StartupPopupServices.ShowOfferPopups = (moment, enqueue) => _requests.Add($"offers {moment}, queued {enqueue}");
+        // The VIP and offer managers install their own answers as the game scene builds; these stand in for them once they have.
+        DependencyManager.OnSomethingFinished += id =>
+        {
+            if (id != nameof(OfferPopupsManager)) return;
+            StartupPopupServices.VipRewardsDue = () => true;
+            StartupPopupServices.ShowVipRewards = enqueue => _requests.Add($"vip rewards, queued {enqueue}");
+            StartupPopupServices.HasOfferPopups = moment => moment == SceneLoader.GAME_START_MOMENT;
+            StartupPopupServices.ShowOfferPopups = (moment, enqueue) => _requests.Add($"offers {moment}, queued {enqueue}");
+        };
 
         StartUp();
 

@@ -68,7 +68,7 @@ public sealed class RunnersStartupTests : IDisposable
         StartUp();
         Assert.True(Runners.IsLoaded);
         Assert.Empty(Runners.UserRunners);
-        Assert.Equal(9, Runners.Runners!.Count);   // the eight of the roster and Ilario, the pre-registration gift
+        Assert.Equal(10, Runners.Runners!.Count);   // the eight of the roster, Ilario (the pre-registration gift) and Kessar (the VIP welcome)
         Assert.Equal([1, 2, 3, 4], Runners.Runners.Select(r => (int)r.Rarity).Distinct().Order());
         Assert.Equal([1, 2, 3], Runners.Runners.Select(r => (int)r.Type).Distinct().Order());
 

@@ -7,12 +7,12 @@ namespace Mavo.Tests.Scene;
 internal static class ShippedGame
 {
     /// <summary>Opens the start-up scene; the list fills with the scenes that report everything loaded.</summary>
-    public static List<string> Open(TestWorld test)
+    public static List<string> Open(TestWorld test, StartupOptions? options = null)
     {
         var world = test.World;
         world.Assets.MountContent(ContentFolder.Path);
         world.Device.ContentPath = ContentFolder.Path;
-        StartupScene.Register(world);
+        StartupScene.Register(world, options);
         var everythingLoadedIn = new List<string>();
         DependencyManager.OnEverythingLoaded += () => everythingLoadedIn.Add(OrvantaSceneManager.GetActiveScene().Name);
         world.Scenes.LoadScene(StartupScene.Name);
@@ -23,9 +23,9 @@ internal static class ShippedGame
     /// Opens the start-up scene and runs until the game scene has loaded; the arrival story of a new save is
     /// then played through by its continue control, as a player does.
     /// </summary>
-    public static void StartUp(TestWorld test)
+    public static void StartUp(TestWorld test, StartupOptions? options = null)
     {
-        var everythingLoadedIn = Open(test);
+        var everythingLoadedIn = Open(test, options);
         test.Host.RunUntil(() => everythingLoadedIn.Contains(IdleScene.Name), 1200);
         PlayArrival(test);
     }

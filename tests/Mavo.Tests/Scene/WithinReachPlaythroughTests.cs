@@ -121,6 +121,10 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         Host.RunUntil(() => intro.IntroFinished, 600);
         Host.StepSeconds(ExpeditionIntroDialog.AUTO_CLOSE_SECONDS + 3);
         Assert.Null(TopName(ExpeditionIntroDialog.MANAGER));
+        // The new level offers the starter pack; the player declines it.
+        Assert.Equal(OfferPopupsManager.PanelName, TopName(0));
+        AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GetComponent<OfferPopupDialog>()!.Close();
+        Host.StepSeconds(1);
         Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
     }
 

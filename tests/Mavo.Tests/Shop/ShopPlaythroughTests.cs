@@ -64,7 +64,7 @@ public sealed class ShopPlaythroughTests : IDisposable
         StartUp(gems: 100);
         var shop = OpenShop();
 
-        Assert.Equal(["shop_offer", "free", "chests", "keys", "scrolls", "timewarp", "gems", "vip"], shop.Sections.Select(s => s.SectionId));
+        Assert.Equal(["shop_offer", "free", "chests", "keys", "scrolls", "timewarp", "gems", "offerwall", "vip"], shop.Sections.Select(s => s.SectionId));
         Assert.True(_world.Host.Renderer.IsTextDrawn("Special offer"));
         Assert.Equal("3 left", Cell(shop, "door_key_1").AmountLabel!.Text);
 

@@ -23,7 +23,7 @@ public sealed class ExpeditionChestTests : IDisposable
     {
         ShippedGame.StartUp(_test);
         _test.Host.RunUntil(() => ExpeditionDialog.Instance is { } d && d.ExtraVegetation.Count > 0, 300);
-        ExpeditionsManager.Instance!.ShowAdChestReward = (_, rarity) => _presented.Add(rarity);
+        ExpeditionsManager.Instance!.ShowAdChestReward = (_, rarity, _) => _presented.Add(rarity);
         return ExpeditionDialog.Instance!;
     }
 
