@@ -64,6 +64,7 @@ public static class UiAtlasArt
         b.Add("offscreen_pointer_tip", 192, c => c.Fill(ArtShape.Polygon(new(96, 6), new(140, 66), new(52, 66)), ArtPalette.Orange.Dark));
         b.Add("dot", 64, IconArt.Dot);
         AddIcons(b);
+        ChallengeIconsArt.AddTo(b);
         TaskIconsArt.AddTo(b);
         return b;
     }
