@@ -27,10 +27,9 @@ public static class ChallengeIconsArt
         b.Add("icon_danger_monkey", 96, c => IconArt.Badge(c, ArtPalette.Red, "person"));
         b.Add("icon_danger_traps", 96, c => IconArt.Badge(c, ArtPalette.Orange, "sword"));
         b.Add("icon_danger_team", 96, c => IconArt.Badge(c, ArtPalette.Purple, "shield"));
-        b.Add("icon_danger_none", 96, c => c.Fill(ArtShape.Circle(48, 46, 30), ArtPalette.Shadow));
+        b.Add("icon_danger_none", 96, c => c.Fill(ArtShape.Circle(48, 46, 34), ArtPalette.Navy.Dark));
         b.Add("popup_papermain", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.Gold.Dark), WidgetArt.PanelBorder);
         b.Add("site_popup_main_stone", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Stone, ArtPalette.Navy.Dark), WidgetArt.PanelBorder);
-        b.Add("tasks_paper_gold", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Gold.Light, ArtPalette.Gold.Dark), WidgetArt.PanelBorder);
         b.Add("paper_element", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.SandDark), WidgetArt.PanelBorder);
         foreach (var (name, tone) in new[] { ("lightgreen", ArtPalette.Green), ("lightgold", ArtPalette.Gold), ("lightblue", ArtPalette.Blue) })
             b.Add("button_" + name, WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, tone, pressed: true), WidgetArt.ButtonBorder);

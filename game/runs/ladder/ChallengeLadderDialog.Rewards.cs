@@ -89,7 +89,7 @@ public partial class ChallengeLadderDialog
     public void ShowchestTooltip()
     {
         if (_chestName.Length == 0 || ChestImage is null) return;
-        TooltipController.Instance?.ShowTooltip(Localization.Format(ChestTooltipKey, ChestRarity(_chestName).ToString().ToLowerInvariant()),
+        TooltipController.Instance?.ShowTooltip(Localization.Format(ChestTooltipKey, Localization.Get(ChestRarity(_chestName).ToString().ToLowerInvariant())),
             ChestImage.GameObject.RectTransform, new Vector2(0, 60), MainCanvas.Instance?.UICamera, true, 300, 10);
     }
 

@@ -63,9 +63,6 @@ public partial class DungeonDialog : Singleton<DungeonDialog>
     public static event Action? OnDialogShown { add => s_onDialogShown.Add(value); remove => s_onDialogShown.Remove(value); }
     private static readonly WorldEvent<Action> s_onNextRoomAnimationCompleted = new();
     public static event Action? OnNextRoomAnimationCompleted { add => s_onNextRoomAnimationCompleted.Add(value); remove => s_onNextRoomAnimationCompleted.Remove(value); }
-    private static readonly WorldEvent<Action> s_onDungeonCompleteDone = new();
-    /// <summary>The dungeon's final reward was claimed (the win-the-dungeon task counts it).</summary>
-    public static event Action? OnDungeonCompleteDone { add => s_onDungeonCompleteDone.Add(value); remove => s_onDungeonCompleteDone.Remove(value); }
 
     public IReadOnlyList<DungeonCell> Cells => _dungeon;
     public IReadOnlyList<DungeonCell> RightPreviewPath => _rightPreviewPath;
@@ -150,11 +147,11 @@ public partial class DungeonDialog : Singleton<DungeonDialog>
         PanelsEvents.ShowPanel(DungeonFinalRewardDialog.PanelName, OrvantaSdk.Panels.PanelBehavior.KeepActive,
             panel => panel?.GameObject.GetComponent<DungeonFinalRewardDialog>()?.Populate(), null, AllPanelsManager.MAIN_ID_MANAGER);
 
-    /// <summary>The final reward claimed: the completion reported once, for the analytics and the dungeon task.</summary>
+    /// <summary>The final reward claimed: the completion reported once, to the analytics and to the win-the-dungeon task.</summary>
     public static void DungeonCompleted()
     {
         Runners?.TrackCompleteDungeon();
-        s_onDungeonCompleteDone.Value?.Invoke();
+        DungeonCompletion.RaiseDungeonCompleteDone();
     }
 
     public void OpenDungeonExchangeDialog()
