@@ -137,13 +137,17 @@ public partial class ExpeditionsManager
         s_onChallengeDailyRewardReadyToCollect.Value?.Invoke();
     }
 
-    /// <summary>Pays the accumulated soft currency with origin "ChallengeLadderDailyReward"; returns the amount before the soft multiplier.</summary>
-    public int CollectDailyReward()
+    /// <summary>
+    /// Pays the accumulated soft currency with origin "ChallengeLadderDailyReward", the coins flying from
+    /// <paramref name="originRT"/> to the top bar when given; returns the amount before the soft multiplier.
+    /// </summary>
+    public int CollectDailyReward(RectTransform? originRT = null)
     {
         int amount = GetDailyRewardScrollsAvailable();
         if (amount > 0)
         {
-            new MavoCurrencyTransaction { CurrencyKey = MavoCurrencyTransaction.SOFT, Amount = amount }.ApplyTransaction(ExpeditionKeys.ORIGIN_CHALLENGE_LADDER_DAILY_REWARD, true);
+            var paid = new MavoCurrencyTransaction { CurrencyKey = MavoCurrencyTransaction.SOFT, Amount = amount }.ApplyTransaction(ExpeditionKeys.ORIGIN_CHALLENGE_LADDER_DAILY_REWARD, true);
+            if (originRT is not null) RewardsHelper.ShowTopUiReward(paid, originRT, null);
             PlayerManager.Instance?.SetTimer(ExpeditionKeys.LAST_TIME_DAILY_REWARD_COLLECTED, TimeHelper.GetTimeInServer(), GameModeManager.CurrentGameMode, false);
         }
         UpdateDailyRewardChallengeTimer();

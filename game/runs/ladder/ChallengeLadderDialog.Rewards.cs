@@ -17,7 +17,7 @@ public partial class ChallengeLadderDialog
     public void CollectDailyReward()
     {
         if (ExpeditionsManager.Instance is not { } expeditions) return;
-        if (expeditions.CollectDailyReward() > 0) PopulateDailyReward(true);
+        if (expeditions.CollectDailyReward(DailyRewardSlider?.GameObject.RectTransform) > 0) PopulateDailyReward(true);
     }
 
     public void PopulateDailyReward(bool animate)

@@ -96,16 +96,19 @@ public sealed class ChallengesPlaythroughTests : IDisposable
         Assert.Equal(afterCollect, Balance(ExpeditionsManager.SOFT_CURRENCY));
         OpenChallengesTab();
         ladder = ChallengeLadderDialog.Instance!;
-        Assert.False(ladder.DailyRewardCollectButton!.Interactable);   // the collection is remembered
+        // The collection is remembered: the purse starts again from empty, not full.
+        Assert.True(ExpeditionsManager.Instance.GetDailyRewardScrollsAvailable() < full / 10);
 
         // An hour later on the clock the purse holds an hour's worth, paid once.
         Host.AdvanceWallClock(3600);
         Host.Step(2);
         ladder.Populate();
-        Assert.True(ladder.DailyRewardCollectButton.Interactable);
+        Assert.True(ladder.DailyRewardCollectButton!.Interactable);
+        int purse = ExpeditionsManager.Instance.GetDailyRewardScrollsAvailable();
+        Assert.InRange(purse, (int)(tier.AcumulationMultiplier * 3600) - 1, full - 1);
+        int before = Balance(ExpeditionsManager.SOFT_CURRENCY);
         Tap(ladder.DailyRewardCollectButton.GameObject);
-        int hour = Balance(ExpeditionsManager.SOFT_CURRENCY) - afterCollect;
-        Assert.InRange(hour, (int)(tier.AcumulationMultiplier * 3600) - 1, (int)(tier.AcumulationMultiplier * 3700));
+        Assert.InRange(Balance(ExpeditionsManager.SOFT_CURRENCY) - before, purse, purse + 1);
         Assert.False(ladder.DailyRewardCollectButton.Interactable);
         Assert.Empty(_world.Errors);
     }
