@@ -115,7 +115,8 @@ public class ChallengeLadderGridItem : Behaviour
         bool selected = state == ChallengeLadderCellState.Selected;
         Cover?.SetActive(state == ChallengeLadderCellState.Locked);
         Place(Background, selected ? SelectedBackground : UnselectedBackground);
-        Place(IndexLabel, selected ? SelectedIndex : UnselectedIndex);
+        // The number stands on its disc: the disc is what moves.
+        if (IndexLabel?.Transform.Parent is RectTransform disc && disc != Transform) disc.AnchoredPosition = selected ? SelectedIndex : UnselectedIndex;
         if (ModifiersContainer is not null) ModifiersContainer.AnchoredPosition = selected ? SelectedModifiers : UnselectedModifiers;
         if (StarsContainer is not null) StarsContainer.AnchoredPosition = selected ? SelectedStars : UnselectedStars;
         RunButton?.GameObject.SetActive(selected);

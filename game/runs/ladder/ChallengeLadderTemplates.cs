@@ -153,8 +153,8 @@ public static class ChallengeLadderTemplates
             var slot = UiKit.Node($"Star{i + 1}", stars.Transform, s_centre, new Vector2(-110 + 110 * i, 14), new Vector2(100, 100));
             var background = GameWidgets.Icon("Background", slot.Transform, s_centre, Vector2.Zero, 96, UiAtlasArt.AtlasKey, "star_empty");
             var icon = GameWidgets.Icon("Icon", slot.Transform, s_centre, Vector2.Zero, 96, UiAtlasArt.AtlasKey, "star_big4");
-            var scroll = GameWidgets.Icon("ScrollIcon", slot.Transform, s_centre, new Vector2(-26, -58), 40, UiAtlasArt.AtlasKey, "icon_soft");
-            var amount = GameWidgets.Text("ScrollsAmount", slot.Transform, s_centre, new Vector2(18, -58), new Vector2(80, 40), 28, ArtPalette.Ink, TextAnchor.MiddleLeft, bold: true);
+            var scroll = GameWidgets.Icon("ScrollIcon", slot.Transform, s_centre, new Vector2(-34, -58), 36, UiAtlasArt.AtlasKey, "icon_soft");
+            var amount = GameWidgets.Text("ScrollsAmount", slot.Transform, s_centre, new Vector2(28, -58), new Vector2(84, 40), 26, ArtPalette.Ink, TextAnchor.MiddleLeft, bold: true);
             cell.Stars[i] = new ChallengeLadderGridItem.UIStar { Icon = icon, Background = background, ScrollIcon = scroll, ScrollsAmountLabel = amount };
         }
         var (run, _) = GameWidgets.Button("RunButton", t, s_right, new Vector2(-110, 0), new Vector2(190, 120), "green", 42, cell.StartRun, PlayKey);

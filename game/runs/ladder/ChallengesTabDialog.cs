@@ -59,7 +59,6 @@ public class ChallengesTabDialog : Behaviour
 
     public void Select(string name)
     {
-        if (_selectedTab?.TabImage is { } previous) RunnerSprites.Get(previous, UiAtlasArt.AtlasKey, InactiveTabSprite);
         _selectedTab = Tabs.FirstOrDefault(t => t.Name == name);
         // Every other tab wears the inactive sprite, also those never selected yet.
         foreach (var tab in Tabs)

@@ -102,7 +102,8 @@ public partial class DungeonDialog
         for (int i = 0; i < _dungeon.Count; i++)
         {
             var cell = _dungeon[i];
-            if (cell.IsRoom && Runners?.IsBonusDungeonRoom(i / 2) == true) AddPrizeMarker(cell, false);
+            // The start room is never entered through a way, so it holds no prize even where the rule counts it.
+            if (cell.IsRoom && i > 0 && Runners?.IsBonusDungeonRoom(i / 2) == true) AddPrizeMarker(cell, false);
         }
         if (DungeonContainer is not null && _dungeon.Count > 0) DungeonContainer.AnchoredPosition = -_dungeon[^1].Position;
     }
@@ -256,10 +257,11 @@ public partial class DungeonDialog
         }
     }
 
-    /// <summary>Whether the image's centre lies strictly inside the masked view the map scrolls in.</summary>
+    /// <summary>Whether the image's centre lies strictly inside the masked view the map is drawn in.</summary>
     private bool InView(Image image)
     {
-        if (DungeonContainer?.Parent is not RectTransform view) return false;
+        if (DungeonContainer?.GameObject.GetComponentInParent<RectMask>() is not { } mask) return false;
+        var view = mask.GameObject.RectTransform;
         var local = view.InverseTransformPoint(image.Transform.Position);
         var rect = view.Rect;
         return local.X > rect.XMin && local.X < rect.XMax && local.Y > rect.YMin && local.Y < rect.YMax;

@@ -17,6 +17,9 @@ public static class DungeonTemplates
     public const string ExchangeTitleKey = "dungeon_exchange_title";
     public const string DescriptionKey = "DungeonRewardDialog_description";
     public const string ClaimKey = "claim";
+    public const float MapScale = 0.7f;
+    public const float ExchangeExtraWidth = 140f;
+    public const float ExchangeScale = 0.87f;
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
@@ -34,7 +37,10 @@ public static class DungeonTemplates
         var view = UiKit.Fill("Map", content.Transform, 30, 260, 30, 110);
         view.AddComponent<Image>().Color = Color.Hex("#141722");
         view.AddComponent<RectMask>();
-        var container = UiKit.Node("DungeonContainer", view.Transform, new Vector2(0.5f, 0.35f), Vector2.Zero, Vector2.Zero);
+        // The map is drawn at 70 %, so that both ways on from the current room stay in view.
+        var zoom = UiKit.Node("Zoom", view.Transform, new Vector2(0.5f, 0.35f), Vector2.Zero, Vector2.Zero);
+        zoom.Transform.LocalScale = new Vector3(MapScale, MapScale, 1f);
+        var container = UiKit.Node("DungeonContainer", zoom.Transform, s_centre, Vector2.Zero, Vector2.Zero);
         dialog.DungeonContainer = container.RectTransform;
         dialog.RightArrow = Arrow(view.Transform, "RightArrow", new Vector2(190, 110), false, dialog.RightArrowClick);
         dialog.LeftArrow = Arrow(view.Transform, "LeftArrow", new Vector2(-190, 110), true, dialog.LeftArrowClick);
@@ -103,7 +109,7 @@ public static class DungeonTemplates
 
     public static GameObject BuildReward(Transform? parent)
     {
-        var (root, card) = RunnerPopupTemplates.Card(DungeonRewardDialog.PanelName, parent, 1500, RewardTitleKey);
+        var (root, card) = RunnerPopupTemplates.Card(DungeonRewardDialog.PanelName, parent, 1400, RewardTitleKey);
         var dialog = root.AddComponent<DungeonRewardDialog>();
         var t = card.Transform;
         dialog.Content = card;
@@ -147,8 +153,12 @@ public static class DungeonTemplates
         root.SetActive(false);
         var dialog = root.AddComponent<DungeonExchangeDialog>();
         dialog.Placement = DungeonExchangeDialog.PlacementName;
-        var scroll = UiKit.Fill("Scroll", card.Transform, 30, 40, 30, 180);
+        var scroll = UiKit.Fill("Scroll", card.Transform, 10, 40, 10, 180);
         var list = UiKit.ScrollList(scroll, "Sections", 30, new Padding(0, 0, 10, 40));
+        // The shop's sections are laid out for the full-width shop: the list is as wide as that and drawn smaller.
+        var rt = list.GameObject.RectTransform;
+        rt.SizeDelta = new Vector2(ExchangeExtraWidth, 0);
+        list.Transform.LocalScale = new Vector3(ExchangeScale, ExchangeScale, 1f);
         dialog.SectionParent = list.Transform;
         var close = RunnerTabsTemplates.CloseButton(card.Transform, dialog.Close);
         close.GameObject.RectTransform.AnchorMin = close.GameObject.RectTransform.AnchorMax = Vector2.One;
