@@ -5,7 +5,7 @@ using OrvantaSdk.Panels;
 
 namespace Mavo.Tests.Scene;
 
-/// <summary>The dungeon's screens in the shipped game: the last room's final reward paid and counted once, and the exchange paid in dungeon currency.</summary>
+/// <summary>The dungeon's screens in the shipped game: the final reward paid and counted once, a lost run leaving the map as it was, and the exchange paid in dungeon currency.</summary>
 public sealed class DungeonScreensTests : IDisposable
 {
     private readonly TestWorld _world = new();
@@ -70,6 +70,39 @@ public sealed class DungeonScreensTests : IDisposable
         Assert.Equal(hard + 30, Balance("hard"));
         Assert.Equal(RunnersManager.DUNGEON_REWARD_NONE, runners.GetDungeonPendingReward());
         Assert.False(map.RightArrow!.GameObject.ActiveSelf || map.LeftArrow!.GameObject.ActiveSelf);   // cleared until the reset
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void A_lost_dungeon_run_leaves_the_map_in_its_room_with_the_same_ways_and_no_reward()
+    {
+        ShippedGame.StartUp(_world);
+        new MavoItemTransaction { ItemName = "token_Ari", Amount = 1 }.ApplyTransaction("Test", false);
+        var map = OpenMap();
+        var runners = RunnersManager.Instance!;
+        // Deep in the dungeon, where a lone runner falls.
+        int level = runners.Dungeon!.TotalLevels - 2;
+        runners.DungeonProgress!.Level = level;
+        runners.DungeonProgress.Layout = "B" + string.Concat(Enumerable.Repeat("HB", level));
+        runners.SaveDungeonProgress();
+        map.Populate(false);
+        Host.RunUntil(() => map.IsBuilt, 300);
+        string ways = string.Concat(map.RightPreviewPath) + "|" + string.Concat(map.LeftPreviewPath);
+        Tap(map.RightArrow!.GameObject);
+        var controller = SingleLaneRunController.Instance!;
+        Assert.IsType<DungeonRunModel>(RunHelper.ActiveRun);
+        controller.StartRun(runners.UserRunners.ToList(), true, null);
+        Host.Step(2);
+        Assert.Equal(RunConstants.RunState.PLAYER_LOST, controller.State);
+        controller.ExitRun(null);
+        map.Populate(false);
+        Host.RunUntil(() => map.IsBuilt, 300);
+
+        Assert.Equal(level, runners.DungeonProgress.Level);
+        Assert.Equal(RunnersManager.DUNGEON_REWARD_NONE, runners.GetDungeonPendingReward());
+        Assert.Equal(ChallengesTabDialog.PanelName, Top()?.PanelName);
+        Assert.Equal(ways, string.Concat(map.RightPreviewPath) + "|" + string.Concat(map.LeftPreviewPath));
+        Assert.True(map.RightArrow.GameObject.ActiveSelf);
         Assert.Empty(_world.Errors);
     }
 
