@@ -57,6 +57,7 @@ public partial class DungeonDialog : Singleton<DungeonDialog>
     private Vector2 _rightArrowPosition;
     private Vector2 _leftArrowPosition;
     private bool _placeMarkerWhenBuilt;
+    private long _shownSecondsLeft = -1;
 
     private static readonly WorldEvent<Action> s_onDialogShown = new();
     /// <summary>The end of a population (the notification dots clear the dungeon's).</summary>
@@ -200,8 +201,13 @@ public partial class DungeonDialog : Singleton<DungeonDialog>
     {
         if (_dungeonDuration <= 0 || Runners is not { } runners) return false;
         long elapsed = TimeHelper.GetTimeInServer() - runners.GetDungeonTimer();
-        if (ResetTimeLeftLabel is not null)
-            ResetTimeLeftLabel.Text = FormatHelper.Instance?.FormatTimer(Math.Max(_dungeonDuration - elapsed, 0), "Ad") ?? string.Empty;
+        long left = Math.Max(_dungeonDuration - elapsed, 0);
+        // The label is written only when the second shown changes: a steady frame builds no text.
+        if (ResetTimeLeftLabel is not null && left != _shownSecondsLeft)
+        {
+            _shownSecondsLeft = left;
+            ResetTimeLeftLabel.Text = FormatHelper.Instance?.FormatTimer(left, "Ad") ?? string.Empty;
+        }
         if (elapsed < _dungeonDuration) return false;
         Reset();
         Populate(false);
