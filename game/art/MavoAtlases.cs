@@ -24,6 +24,7 @@ public static class MavoAtlases
         [ArtifactsAtlasArt.AtlasKey] = ArtifactsAtlasArt.Describe,
         [GearAtlasArt.AtlasKey] = GearAtlasArt.Describe,
         [RunModifiersAtlasArt.AtlasKey] = RunModifiersAtlasArt.Describe,
+        [DungeonAtlasArt.AtlasKey] = DungeonAtlasArt.Describe,
         [BuildingsAtlasArt.AtlasKey] = BuildingsAtlasArt.Describe,
         [MapAtlasArt.AtlasKey] = MapAtlasArt.Describe,
         [MapAtlasArt.QuestItemsAtlasKey] = MapAtlasArt.DescribeQuestItems,

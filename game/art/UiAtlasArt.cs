@@ -67,6 +67,7 @@ public static class UiAtlasArt
         b.Add("shop_tag", 128, c => c.Fill(ArtShape.Polygon(new(0, 24), new(128, 24), new(108, 64), new(128, 104), new(0, 104)), ArtPalette.Red.Base));
         b.Add("shop_tag_gold", 128, c => c.Fill(ArtShape.Polygon(new(0, 24), new(128, 24), new(108, 64), new(128, 104), new(0, 104)), ArtPalette.Gold.Base));
         AddIcons(b);
+        ChallengeIconsArt.AddTo(b);
         TaskIconsArt.AddTo(b);
         return b;
     }

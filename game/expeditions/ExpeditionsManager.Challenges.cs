@@ -60,6 +60,10 @@ public partial class ExpeditionsManager
             _challengeProgress.LastCompleted = n - 1;
         }
         player?.SetPlayerData(ExpeditionKeys.MISSIONS, new DataUpdateModel(JsonHelper.SerializeObject(_challengeProgress, false), false), GameModeManager.CurrentGameMode, null);
+        if (newStars <= 0) return;
+        // New stars may reach the first or a richer daily tier: the purse follows them at once, not at the next start.
+        SetCurrentDailyRewardConfig();
+        UpdateDailyRewardChallengeTimer();
     }
 
     /// <summary>

@@ -170,6 +170,7 @@ public partial class RunnersManager
         EnterChosenRoom();
         int last = (Dungeon?.TotalLevels ?? 1) - 1;
         SetDungeonPendingReward(_dungeonProgress!.Level < last ? DUNGEON_REWARD_ITEM : DUNGEON_REWARD_FINAL);
+        DungeonDialog.Instance?.SetNextRoomAnimationPending();
         s_onDungeonRunWon.Value?.Invoke();
     }
 

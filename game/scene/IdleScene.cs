@@ -133,6 +133,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.AddRange(MailTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(EventTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(OfferPopupTemplates.Set.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(ChallengeScreensTemplates.Set.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(SiteDialogTemplates.DiffProductionPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdHocTemplates.GameScenePoolEntries());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteGridItemTemplates.PoolEntry());
@@ -143,6 +144,7 @@ public static class IdleScene
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         PresentationTemplates.AddToGameScene(canvas);
+        canvas.Pool3D?.CommonAssets.Add(ChallengeScreensTemplates.TorchPoolEntry());
         var tutorials = Loadable<MavoTutorialsManager>("TutorialsManager");
         tutorials.Tutorials = MavoTutorialScript.Tutorials();
         var uiLocks = Loadable<UITotorialLoader>("UITotorialLoader", tutorials.GameObject.Name);

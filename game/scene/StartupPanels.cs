@@ -82,6 +82,8 @@ public static class StartupPanels
         VipTemplates.Set.Register(assets);
         OfferPopupTemplates.Set.Register(assets);
         OfferWallTemplates.Register(assets);
+        ChallengeScreensTemplates.Set.Register(assets);
+        ChallengeScreensTemplates.RegisterTorch(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -107,7 +109,7 @@ public static class StartupPanels
             ShopTemplates.DeclarePayment(panels.System);
             panels.Pool.ObjectPoolAssets.Add(OfferWallTemplates.PoolEntry());
             OfferWallTemplates.Declare(panels.System);
-            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set, MailTemplates.Set, RateUsTemplates.Set, PreRegistrationTemplates.Set, EventTemplates.Set, VipTemplates.Set, OfferPopupTemplates.Set })
+            foreach (var set in new[] { GearTemplates.Set, ArtifactTemplates.Set, ShopDialogTemplates.Set, ShopTemplates.Set, DailyRewardTemplates.Set, MailTemplates.Set, RateUsTemplates.Set, PreRegistrationTemplates.Set, EventTemplates.Set, VipTemplates.Set, OfferPopupTemplates.Set, ChallengeScreensTemplates.Set })
             {
                 panels.Pool.ObjectPoolAssets.AddRange(set.PanelPoolEntries());
                 set.Declare(panels.Main);

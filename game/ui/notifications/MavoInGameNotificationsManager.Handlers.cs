@@ -34,6 +34,8 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnChallengeDailyRewardReadyToCollect += ChallengeDailyRewardMaxedOut;
         ExpeditionsManager.OnChallengeDailyRewardCollected += ChallengeDailyRewardCollected;
         ExpeditionsManager.OnNewChallenges += NewChallenges;
+        ChallengeLadderDialog.OnDialogPopulated += RemoveNewChallengesDot;
+        DungeonDialog.OnDialogShown += RemoveDungeonDot;
         AdMultiplierManager.OnAdUnstacked += CheckCoffeeStand;
         AdMultiplierDialog.OnDialogShown += RemoveCoffeStandDot;
         SubscribeShop();
@@ -69,6 +71,8 @@ public partial class MavoInGameNotificationsManager
         ExpeditionsManager.OnChallengeDailyRewardReadyToCollect -= ChallengeDailyRewardMaxedOut;
         ExpeditionsManager.OnChallengeDailyRewardCollected -= ChallengeDailyRewardCollected;
         ExpeditionsManager.OnNewChallenges -= NewChallenges;
+        ChallengeLadderDialog.OnDialogPopulated -= RemoveNewChallengesDot;
+        DungeonDialog.OnDialogShown -= RemoveDungeonDot;
         AdMultiplierManager.OnAdUnstacked -= CheckCoffeeStand;
         AdMultiplierDialog.OnDialogShown -= RemoveCoffeStandDot;
         ExpeditionSiteDialog.OnClose -= ExpeditionSiteDialogClosed;

@@ -9,7 +9,7 @@ namespace Mavo.Tests.Scene;
 
 /// <summary>
 /// What a new player reaches on the shipped game's screens, by taps and keys: the bottom bar's tabs
-/// (a tab whose screen is not in the build is locked, says so and shows no dot), the buy-max choice kept
+/// (the challenges tab, its screen built, opens the ladder), the buy-max choice kept
 /// over a restart, and the map opened from its tab closed by the back key.
 /// </summary>
 public sealed class WithinReachPlaythroughTests : IDisposable
@@ -42,31 +42,21 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         ShippedGame.StartUp(_world);
     }
 
-    [Theory]
-    [InlineData(IdleSceneBottomDialog.CHALLENGES_DIALOG)]
-    public void A_tab_whose_screen_is_not_built_is_locked_says_so_and_shows_no_dot(string dialog)
+    [Fact]
+    public void The_challenges_tab_once_its_screen_is_built_shows_no_lock_and_opens_the_ladder()
     {
         ShippedGame.StartUp(_world);
         Host.StepSeconds(1);
-        var tab = Tab(dialog);
+        var tab = Tab(IdleSceneBottomDialog.CHALLENGES_DIALOG);
 
-        Assert.True(tab.ScreenMissing);
-        Assert.True(tab.Lock!.ActiveSelf);
-        Assert.False(tab.Icon!.GameObject.ActiveSelf);
-        Assert.False(tab.Dot!.Notif!.ActiveSelf);
-        // A reason for its dot raised later does not light it either.
-        InGameNotificationManager.Instance!.ShowNotification(MavoInGameNotificationsManager.CHALLENGES_NOTIFICATION);
-        InGameNotificationManager.Instance.ShowNotification(MavoInGameNotificationsManager.SHOP_TAB_NOTIFICATION);
-        Host.Step();
-        Assert.False(tab.Dot.Notif.ActiveSelf);
-
+        Assert.False(tab.ScreenMissing);
+        Assert.False(tab.Lock!.ActiveSelf);
+        Assert.True(tab.Icon!.GameObject.ActiveSelf);
         Tap(tab.GameObject);
-        Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
-        Assert.Equal(IdleSceneBottomDialog.EXPEDITION_DIALOG, IdleSceneBottomDialog.Instance!.ActiveTab);
-        var tooltips = TooltipController.Instance!;
-        Assert.True(tooltips.TooltipRT!.GameObject.ActiveInHierarchy);
-        Assert.Equal(Localization.Get($"locked_content_{dialog}_tooltip"), tooltips.Text!.Text);
-        Assert.NotEqual($"locked_content_{dialog}_tooltip", tooltips.Text.Text);
+        Assert.Equal(ChallengesTabDialog.PanelName, TopName(0));
+        Assert.Equal(IdleSceneBottomDialog.CHALLENGES_DIALOG, IdleSceneBottomDialog.Instance!.ActiveTab);
+        Host.RunUntil(() => ChallengeLadderDialog.Instance is { IsActiveAndEnabled: true }, 300);
+        Assert.Equal(ChallengeLadderDialog.PanelName, TopName(ChallengesTabDialog.ManagerId));
         Assert.Empty(_world.Errors);
     }
 
