@@ -23,6 +23,7 @@ public static class RunModifiersAtlasArt
             b.Add($"modifier_power_{type}", 96, c => IconArt.Badge(c, tone, symbol));
             b.Add($"modifier_restriction_{type}", 96, c => IconArt.Badge(c, ArtPalette.Gray, symbol, strike: true));
         }
+        RunScreensArt.AddModifiers(b);
         return b;
     }
 }

@@ -65,6 +65,7 @@ public static class UiAtlasArt
         b.Add("dot", 64, IconArt.Dot);
         AddIcons(b);
         TaskIconsArt.AddTo(b);
+        RunScreensArt.AddTo(b);
         return b;
     }
 

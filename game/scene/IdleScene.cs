@@ -100,7 +100,7 @@ public static class IdleScene
         TaskListeners.AddTo(new GameObject("TaskListeners"));
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
         versions.Runners = new RunnersVersionUpgrade();
-        new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
+        new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>().Screens = new RunScreens();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
         GameObject.CreateUI("IdleSceneBars").AddComponent<IdleSceneBars>();
         new GameObject("MapEntry").AddComponent<MapEntry>();
@@ -128,6 +128,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteDialogTemplates.CellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionFlowTemplates.CellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdsDialogTemplates.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(RunScreensTemplates.Set.GameScenePoolEntries());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         PresentationTemplates.AddToGameScene(canvas);

@@ -77,6 +77,7 @@ public static class StartupPanels
         MailTemplates.Set.Register(assets);
         RateUsTemplates.Set.Register(assets);
         PreRegistrationTemplates.Set.Register(assets);
+        RunScreensTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -117,6 +118,7 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.AddRange(AdsDialogTemplates.PanelPoolEntries());
             AdsDialogTemplates.Declare(panels.Main, panels.System);
             AddPresentations(panels);
+            RunScreensTemplates.AddManager(panels);
             AddTutorials(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Registry.ExitPanelName = SettingsDialog.PanelName;
