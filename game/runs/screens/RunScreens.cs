@@ -30,12 +30,14 @@ public sealed class RunScreens : IRunScreens
         PanelsEvents.ShowPanel(GameOverDialog.PanelName, PanelBehavior.KeepActive, null,
             panel => panel?.GameObject.GetComponent<GameOverDialog>()?.Populate(result), Manager);
 
-    public void ReturnToChallengeLadder() => IdleSceneBottomDialog.Instance?.ShowExpedition(null);
+    public void ReturnToChallengeLadder() => ReturnToExpedition(() => { });
 
-    public void ReturnToDungeon() => IdleSceneBottomDialog.Instance?.ShowExpedition(null);
+    public void ReturnToDungeon() => ReturnToExpedition(() => { });
 
+    /// <summary>The run screens close (whatever left the run) and the expedition screen shows.</summary>
     public void ReturnToExpedition(Action shown)
     {
+        PanelsEvents.ClearStack(Manager);
         if (IdleSceneBottomDialog.Instance is { } bar) bar.ShowExpedition(shown);
         else shown();
     }

@@ -182,7 +182,7 @@ public class RunnersStaminaBar : Behaviour
     {
         if (LoseStaminaRT is not null && FillAreaRT is not null)
             LoseStaminaRT.AnchoredPosition = new Vector2(shown * FillAreaRT.Rect.Width, 0f);
-        LoseStaminaPS?.Burst(null);
+        if (LoseStaminaPS is { } burst && burst.GameObject.ActiveInHierarchy) burst.Burst(null);
         if (BarFill2 is not null)
         {
             BarFill2.Sprite = _lightFill[(int)_mode];
