@@ -12,10 +12,20 @@ public sealed class RunScreens : IRunScreens
 {
     public const int Manager = RunSetupDialog.RUN_SCREENS_MANAGER;
 
-    public void ShowRunSetup(RunModel run, Action shown) =>
+    public void ShowRunSetup(RunModel run, Action shown)
+    {
+        // The panel manager ignores a request for its top panel, so a setup screen already there is filled in place.
+        if (AllPanelsManager.Instance?.GetPanelsManager(Manager)?.GetActivePanel()?.PanelName == RunSetupDialog.PanelName
+            && RunSetupDialog.Instance is { IsActiveAndEnabled: true } setup)
+        {
+            setup.Populate(run);
+            shown();
+            return;
+        }
         PanelsEvents.ShowPanel(RunSetupDialog.PanelName, PanelBehavior.ClearStack,
             panel => panel?.GameObject.GetComponent<RunSetupDialog>()?.Populate(run),
             _ => shown(), Manager);
+    }
 
     public void PopulateRunSetup(RunModel run) => RunSetupDialog.Instance?.Populate(run);
 
