@@ -197,4 +197,36 @@ public sealed class RunSetupDialogTests : IDisposable
         Assert.Empty(RunnersManager.Instance!.TeamRunners);
         Assert.Empty(_world.Errors);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void The_trap_bar_holds_one_piece_a_trap_the_last_on_the_right_and_no_bar_without_traps(int traps)
+    {
+        var stage = new RunScreensStage(_world, "Ari");
+        RunnerModel.RunnerType[] types = [RunnerModel.RunnerType.CLEVER, RunnerModel.RunnerType.HEROIC, RunnerModel.RunnerType.BRAVE, RunnerModel.RunnerType.CLEVER, RunnerModel.RunnerType.BRAVE];
+        var run = RunScreensStage.Run<RunModel>(false, 0, types.Take(traps).ToArray());
+        var setup = stage.Prepare(run);
+        var bar = setup.TrapBar!;
+        Assert.Equal(traps > 0, bar.GameObject.ActiveSelf);
+        Assert.Equal(traps, bar.Pieces.Count);
+        Assert.Equal(run.Traps.Sum(t => t.GetDamage()), bar.TotalTrapDamage, 6);
+        if (traps == 0)
+        {
+            Assert.Empty(_world.Errors);
+            return;
+        }
+        Assert.All(bar.Pieces.SkipLast(1), p => Assert.Equal(ProgressBarGridItem.MiddleSprite, p.SpriteName));
+        Assert.Same(bar.RightSideProgressBar, bar.Pieces[^1]);
+        Assert.Equal(ProgressBarGridItem.TipSprite, bar.Pieces[^1].SpriteName);
+        // The last trap closes the row, after the pieces of the others.
+        Assert.Equal(bar.ProgressBarGridItemsContainer!.Transform.ChildCount - 1, bar.RightSideProgressBar!.Transform.GetSiblingIndex());
+        stage.Host.Step(4);
+        Assert.All(bar.Pieces, p => Assert.False(p.TrapDamageText!.Enabled));
+        setup.ShowDamageInProgressBarToogle();
+        Assert.All(bar.Pieces, p => Assert.True(p.TrapDamageText!.Enabled));
+        Assert.Equal(OrvantaSdk.Helpers.FormatHelper.Instance!.FormatNumber(run.Traps[^1].GetDamage(), "default"), bar.Pieces[^1].TrapDamageText!.Text);
+        Assert.Empty(_world.Errors);
+    }
 }
