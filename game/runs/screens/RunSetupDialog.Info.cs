@@ -14,6 +14,7 @@ public partial class RunSetupDialog
 
     private int _difficulty = RunDanger.HIGH;
     private double _totalDanger;
+    private readonly DangerEstimate _estimate = new();
 
     public int Difficulty => _difficulty;
     public double TotalDanger => _totalDanger;
@@ -56,14 +57,8 @@ public partial class RunSetupDialog
             SetTotalDanger(0d);
             return;
         }
-        SingleLaneRunController.Instance?.StartRun(team, true, OnSimulationComplete);
-    }
-
-    public void OnSimulationComplete(bool result, int trapsLeft, bool isSimulation)
-    {
-        int alive = SingleLaneRunController.Instance?.Runners.Count(r => !r.IsDead) ?? 0;
-        SetDifficulty(RunDanger.Difficulty(result, alive, trapsLeft));
-        if (_runModel is not null) SetTotalDanger(RunDanger.TotalDanger(_runModel, TrapBar?.TotalTrapDamage ?? 0d));
+        SetDifficulty(_estimate.Rate(team));
+        SetTotalDanger(RunDanger.TotalDanger(_runModel, TrapBar?.TotalTrapDamage ?? 0d));
     }
 
     public void SetDifficulty(int difficulty)
