@@ -104,6 +104,8 @@ public partial class GameOverDialog : Behaviour
         ClaimButton?.Transform.Parent?.GameObject.SetActive(false);
         if (MainSection is not null) MainSection.SizeDelta = new Vector2(MainSection.SizeDelta.X, dungeon ? DUNGEON_MAIN_HEIGHT : MAIN_HEIGHT);
         DungeonButtonsContainer?.SetActive(dungeon);
+        // The ladder's next chest shows once its picture arrives, for a challenge only.
+        ChallengeRewardChestImage?.GameObject.SetActive(false);
         DungeonRewardsSection?.SetActive(false);
         DungeonCurrencyContainer?.SetActive(false);
         DungeonCurrencyLabel?.InitializeLabel();

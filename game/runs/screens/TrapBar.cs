@@ -75,6 +75,7 @@ public class TrapBar : Behaviour
         if (ProgressBarGridItemsContainer is { } container)
         {
             container.SizeDelta = new Vector2(width, container.SizeDelta.Y);
+            if (container.GetComponent<LayoutElement>() is { } element) element.MinWidth = element.PreferredWidth = width;
             LayoutRebuilder.ForceRebuildLayoutImmediate(container);
         }
         if (ProgressBarContainer is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(ProgressBarContainer);

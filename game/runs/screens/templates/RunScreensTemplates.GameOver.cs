@@ -16,7 +16,7 @@ public static partial class RunScreensTemplates
         dialog.BackgroundOverlay = overlay;
         var content = UiKit.Fill("Content", root.Transform);
         dialog.Content = content;
-        var mainGo = UiKit.Node("MainSection", content.Transform, s_centre, new Vector2(0, 120), new Vector2(1000, GameOverDialog.MAIN_HEIGHT));
+        var mainGo = UiKit.Node("MainSection", content.Transform, s_centre, new Vector2(0, 120), new Vector2(1050, GameOverDialog.MAIN_HEIGHT));
         UiKit.AtlasImage(mainGo, UiAtlasArt.AtlasKey, "dialog_frame", sliced: true);
         dialog.MainSection = mainGo.RectTransform;
         var m = mainGo.Transform;
@@ -43,13 +43,15 @@ public static partial class RunScreensTemplates
         dialog.RunnersGI = cards;
         dialog.LockedRunnersGI = placeholders;
 
-        var rewards = UiKit.Node("DungeonRewards", m, s_top, new Vector2(0, -930), new Vector2(900, 200));
+        var rewards = UiKit.Node("DungeonRewards", m, s_top, new Vector2(0, -900), new Vector2(900, 160));
         dialog.DungeonRewardsSection = rewards;
         var cells = UiKit.Fill("Cells", rewards.Transform);
         var cellsRow = cells.AddComponent<HorizontalLayoutGroup>();
         cellsRow.Spacing = 20;
         cellsRow.ChildAlignment = TextAnchor.MiddleCenter;
         dialog.DungeonRewardsContainer = cells.RectTransform;
+        // The reward cells keep their own size; the row shows them smaller, between the team and the heals.
+        cells.Transform.LocalScale = new Vector3(0.55f);
         var counter = UiKit.Node("DungeonCurrency", content.Transform, s_top, new Vector2(0, -120), new Vector2(300, 90));
         UiKit.AtlasImage(counter, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
         var counterIcon = GameWidgets.Icon("Icon", counter.Transform, new Vector2(0, 0.5f), new Vector2(50, 0), 64, UiAtlasArt.AtlasKey, "icon_dungeon");
@@ -76,6 +78,7 @@ public static partial class RunScreensTemplates
         dialog.DungeonVipHealIcon = GameWidgets.Icon("VipMark", ad.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), 56, UiAtlasArt.AtlasKey, "icon_crown");
 
         var bottom = UiKit.Node("BottomSection", content.Transform, s_bottom, new Vector2(0, 0), new Vector2(1080, 300));
+        bottom.RectTransform.Pivot = new Vector2(0.5f, 0f);
         dialog.BottomSection = bottom.RectTransform;
         var b = bottom.Transform;
         var claimHolder = UiKit.Node("Claim", b, s_bottom, new Vector2(0, 170), new Vector2(460, 150));
@@ -97,9 +100,9 @@ public static partial class RunScreensTemplates
     {
         var node = UiKit.Node("Star", parent, s_centre, position, new Vector2(160, 150));
         var star = node.AddComponent<UIStar>();
-        star.Star = RunnerWidgets.Filled(GameWidgets.Icon("StarIcon", node.Transform, s_top, new Vector2(0, -55), 110, UiAtlasArt.AtlasKey, "star_big4"));
+        star.Star = GameWidgets.Icon("StarIcon", node.Transform, s_top, new Vector2(0, -55), 110, UiAtlasArt.AtlasKey, "star_big4");
         star.ScrollIcon = RunnerWidgets.Filled(GameWidgets.Icon("Scroll", node.Transform, s_bottom, new Vector2(-30, 22), 44, UiAtlasArt.AtlasKey, "icons_soft"));
-        star.Amount = Caption("Amount", node.Transform, s_bottom, new Vector2(30, 22), new Vector2(90, 44), 32, ArtPalette.White);
+        star.Amount = Caption("Amount", node.Transform, s_bottom, new Vector2(30, 22), new Vector2(90, 44), 32, ArtPalette.Ink);
         return star;
     }
 }

@@ -29,6 +29,7 @@ public static partial class RunScreensTemplates
         view.AddComponent<Image>().Color = ArtPalette.Navy.Dark;
         dialog.View3d = UiKit.Fill("Picture", view.Transform).AddComponent<RawImage>();
         dialog.View3d.RaycastTarget = false;
+        dialog.View3d.GameObject.SetActive(false);
         var shadows = UiKit.Node("Additionals", view.Transform, s_bottom, new Vector2(0, 40), new Vector2(1000, 50));
         var shadowRow = shadows.AddComponent<HorizontalLayoutGroup>();
         shadowRow.Spacing = 10;
