@@ -33,7 +33,7 @@ public static class RunScreensArt
         }
         b.Add("button_lightgold", WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, ArtPalette.Gold, pressed: true), WidgetArt.ButtonBorder);
         b.Add("button_lightblue", WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, ArtPalette.Blue, pressed: true), WidgetArt.ButtonBorder);
-        b.Add("runner_shadow", 128, 48, c => c.Fill(ArtShape.Ellipse(64, 24, 60, 20), ArtPalette.Ink.WithAlpha(0.35f)));
+        b.Add("runner_shadow", 128, 48, c => c.Fill(ArtShape.Ellipse(64, 24, 62, 22), ArtPalette.Ink.WithAlpha(0.6f)));
     }
 
     /// <summary>The modifier slots' icons: amount caps 1 to 5, the stamina and speed doublers, a power bonus and a ban per runner type.</summary>
