@@ -10,8 +10,6 @@ public partial class RunSetupDialog
     /// <summary>The runner shadows standing under the preview, one per filled open slot.</summary>
     public IReadOnlyList<GameObject> PreviewShadows => _emptySlotUIVfxs;
 
-    private void ConnectPreview() { }
-
     /// <summary>The preview shows the chosen team in slot order.</summary>
     public void Update3DPreview()
     {
@@ -23,8 +21,6 @@ public partial class RunSetupDialog
             _emptySlotUIVfxs.Add(shadow);
         }
     }
-
-    private void PlayRunnerAppears(int slot) { }
 
     /// <summary>Everything the preview placed goes back to its pool.</summary>
     public void ClearPreview() => ClearVfxUI();

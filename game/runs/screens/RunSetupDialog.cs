@@ -121,7 +121,6 @@ public partial class RunSetupDialog : Singleton<RunSetupDialog>
         _pool = MainCanvas.Instance?.UIPool;
         _runModel = runModel;
         _starting = false;
-        ConnectPreview();
         if (SkipButton is not null) SkipButton.Interactable = false;
         SkipLockedImage?.GameObject.SetActive(true);
         if (BackButton is not null) BackButton.Interactable = true;

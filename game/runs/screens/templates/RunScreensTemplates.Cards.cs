@@ -53,9 +53,13 @@ public static partial class RunScreensTemplates
         card.Level = Caption("Level", t, s_topRight, new Vector2(-56, -28), new Vector2(100, 40), 28, ArtPalette.White);
         (card.HpSlider, card.HpBarLabel) = StaminaSlider(t, s_bottom, new Vector2(0, 22), new Vector2(GridCardWidth - 16, 36));
         card.HpSlider.GameObject.SetActive(false);
-        card.CloseIcon = GameWidgets.Icon("CloseIcon", card.Transform, s_topRight, new Vector2(-32, -32), 56, UiAtlasArt.AtlasKey, "tick").GameObject;
-        card.CloseIcon.SetActive(false);
         card.SelectionCover!.AddComponent<Button>().OnClick.AddListener(card.OnSelectionCoverClick);
+        // Drawn over the cover: a chosen runner's grid card takes it out of the team.
+        var close = GameWidgets.Icon("CloseIcon", card.Transform, s_topRight, new Vector2(-32, -32), 60, UiAtlasArt.AtlasKey, "button_close");
+        close.RaycastTarget = true;
+        close.GameObject.AddComponent<Button>().OnClick.AddListener(card.OnCloseClick);
+        card.CloseIcon = close.GameObject;
+        card.CloseIcon.SetActive(false);
         card.GameObject.AddComponent<RunRunnerGridItemPointerHandlerNoDrag>().RunRunnerGridItem = card;
         return card.GameObject;
     }
