@@ -23,21 +23,7 @@ public static class RunModifiersAtlasArt
             b.Add($"modifier_power_{type}", 96, c => IconArt.Badge(c, tone, symbol));
             b.Add($"modifier_restriction_{type}", 96, c => IconArt.Badge(c, ArtPalette.Gray, symbol, strike: true));
         }
-        // The names the ladder's cells and the run screens ask for.
-        for (int amount = 1; amount <= RunModifierSprites.MaxRunnersShown; amount++)
-        {
-            string text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            b.Add("icon_mod_amount" + text, 96, c => IconArt.Badge(c, ArtPalette.Navy, "person"));
-        }
-        b.Add("icon_speed_x2", 96, c => IconArt.Badge(c, ArtPalette.Teal, "bolt"));
-        b.Add("icon_heart_x2", 96, c => IconArt.Badge(c, ArtPalette.Green, "heart"));
-        for (int type = 1; type <= 3; type++)
-        {
-            var tone = ArtPalette.RunnerType(type);
-            var symbol = s_typeSymbols[type];
-            b.Add($"icon_type_{type}_power", 96, c => IconArt.Badge(c, tone, symbol));
-            b.Add($"icon_NO_type_{type}", 96, c => IconArt.Badge(c, ArtPalette.Gray, symbol, strike: true));
-        }
+        RunScreensArt.AddModifiers(b);
         return b;
     }
 }

@@ -69,6 +69,7 @@ public static class UiAtlasArt
         AddIcons(b);
         ChallengeIconsArt.AddTo(b);
         TaskIconsArt.AddTo(b);
+        RunScreensArt.AddTo(b);
         return b;
     }
 

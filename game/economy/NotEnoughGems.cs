@@ -8,7 +8,7 @@ public static class NotEnoughGems
 {
     public const string PanelName = OutOfGemsDialog.PanelName;
 
-    /// <summary>Offers the gem pack that covers <paramref name="cost"/>.</summary>
-    public static void Show(CurrencyCost cost) =>
-        PanelsEvents.ShowPanel(PanelName, PanelBehavior.KeepActive, panel => panel?.GameObject.GetComponent<OutOfGemsDialog>()?.Populate(cost), null, 0);
+    /// <summary>Offers the gem pack that covers <paramref name="cost"/> on panel manager <paramref name="manager"/> (0 unless a run screen asks).</summary>
+    public static void Show(CurrencyCost cost, int manager = 0) =>
+        PanelsEvents.ShowPanel(PanelName, PanelBehavior.KeepActive, panel => panel?.GameObject.GetComponent<OutOfGemsDialog>()?.Populate(cost), null, manager);
 }

@@ -108,7 +108,7 @@ public static class IdleScene
         TaskListeners.AddTo(new GameObject("TaskListeners"));
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
         versions.Runners = new RunnersVersionUpgrade();
-        new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
+        new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>().Screens = new RunScreens();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
         GameObject.CreateUI("IdleSceneBars").AddComponent<IdleSceneBars>();
         new GameObject("MapEntry").AddComponent<MapEntry>();
@@ -141,6 +141,7 @@ public static class IdleScene
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionSiteDialogTemplates.AssignedCellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.Add(ExpeditionFlowTemplates.CellPoolEntry());
             uiPool.ObjectPoolAssetsByExpedition.AddRange(AdsDialogTemplates.GameScenePoolEntries());
+            uiPool.ObjectPoolAssetsByExpedition.AddRange(RunScreensTemplates.Set.GameScenePoolEntries());
         }
         new GameObject("RunnerCamera").AddComponent<RunnerCamera>();
         PresentationTemplates.AddToGameScene(canvas);

@@ -84,6 +84,7 @@ public static class StartupPanels
         OfferWallTemplates.Register(assets);
         ChallengeScreensTemplates.Set.Register(assets);
         ChallengeScreensTemplates.RegisterTorch(assets);
+        RunScreensTemplates.Set.Register(assets);
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;
@@ -128,6 +129,7 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.AddRange(ConsentDialogTemplates.Set.PanelPoolEntries());
             ConsentDialogTemplates.Set.Declare(panels.System);
             AddPresentations(panels);
+            RunScreensTemplates.AddManager(panels);
             AddTutorials(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Registry.ExitPanelName = SettingsDialog.PanelName;

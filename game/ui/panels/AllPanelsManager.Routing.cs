@@ -89,6 +89,7 @@ public partial class AllPanelsManager
             || _panelIsOpening
             || MavoPanelConditions.IsTaskClaimInProgress()
             || MavoPanelConditions.IsSiteDialogPopulated()
+            || AnimationChest
             || !RuleeForTutorialPanels())
             return;
         PanelsEvents.ShowPanel(ExitPanelName, PanelBehavior.KeepActive, null, null, MAIN_ID_MANAGER);

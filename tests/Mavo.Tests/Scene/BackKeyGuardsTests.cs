@@ -43,14 +43,19 @@ public sealed class BackKeyGuardsTests : IDisposable
         PressEscape();
         Assert.Equal([RunnerTabsDialog.PanelName], Stack(0));
 
+        // Leaving the run closes its screens and lands on the expedition screen, whose back offers the
+        // settings: not while a chest is presented over it.
         controller.ExitRun(null);
+        _world.Host.StepSeconds(1);
+        Assert.Empty(Stack(RunSetupDialog.RUN_SCREENS_MANAGER));
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
 
         RewardsHelper.ShowChestReward(Soft(5), RarityType.COMMON, null, true, true);
         _world.Host.StepSeconds(1);
         Assert.True(RewardsHelper.RewardActive);
         PressEscape();
         Assert.Equal([ChestAnimation.PanelName], Stack(RewardsHelper.PRESENTATIONS_MANAGER));
-        Assert.Equal([RunnerTabsDialog.PanelName], Stack(0));
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
         Mavo.Tests.UI.Presentations.PresentationTaps.OpenChest(_world.Host);
         _world.Host.StepSeconds(1);
         // The site the run unlocked pays a runner, presented after the chest.
