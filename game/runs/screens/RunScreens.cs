@@ -4,9 +4,8 @@ namespace Mavo;
 
 /// <summary>
 /// The run controller's screens on panel manager 3: the setup screen (clearing the stack), the run dialog
-/// (clearing it again) and the result over it; leaving a run shows the expedition screen on manager 0.
-/// Until the challenge ladder and the dungeon map have screens of their own, their runs return to the
-/// expedition screen too. Main thread.
+/// (clearing it again) and the result over it; leaving a run shows the screen it was started from on
+/// manager 0: the expedition screen, or the challenges screen on its ladder or dungeon tab. Main thread.
 /// </summary>
 public sealed class RunScreens : IRunScreens
 {
@@ -40,9 +39,28 @@ public sealed class RunScreens : IRunScreens
         PanelsEvents.ShowPanel(GameOverDialog.PanelName, PanelBehavior.KeepActive, null,
             panel => panel?.GameObject.GetComponent<GameOverDialog>()?.Populate(result), Manager);
 
-    public void ReturnToChallengeLadder() => ReturnToExpedition(() => { });
+    public void ReturnToChallengeLadder()
+    {
+        InterstitialAdManager.Instance?.ShowInterstitial();
+        ReturnToChallenges(ChallengeLadderDialog.PanelName);
+    }
 
-    public void ReturnToDungeon() => ReturnToExpedition(() => { });
+    public void ReturnToDungeon() => ReturnToChallenges(DungeonDialog.PanelName);
+
+    /// <summary>The run screens close over the challenges screen, whose tab is filled again (or selected when another shows).</summary>
+    private static void ReturnToChallenges(string tab)
+    {
+        PanelsEvents.ClearStack(Manager);
+        var shown = AllPanelsManager.Instance?.GetPanelsManager(0)?.GetActivePanel();
+        if (shown?.PanelName != ChallengesTabDialog.PanelName || shown.PanelGO?.GameObject.GetComponent<ChallengesTabDialog>() is not { } challenges)
+        {
+            IdleSceneBottomDialog.Instance?.ShowChallengeLadder();
+            return;
+        }
+        if (challenges.SelectedTab == tab && challenges.Content?.GetActivePanel()?.PanelGO is { } panel)
+            ChallengesTabDialog.PopulateDialog(panel.GameObject, tab);
+        else challenges.Select(tab);
+    }
 
     /// <summary>The run screens close (whatever left the run) and the expedition screen shows.</summary>
     public void ReturnToExpedition(Action shown)
