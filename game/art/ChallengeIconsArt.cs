@@ -31,8 +31,8 @@ public static class ChallengeIconsArt
         b.Add("popup_papermain", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.Gold.Dark), WidgetArt.PanelBorder);
         b.Add("site_popup_main_stone", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Stone, ArtPalette.Navy.Dark), WidgetArt.PanelBorder);
         b.Add("paper_element", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.SandDark), WidgetArt.PanelBorder);
-        foreach (var (name, tone) in new[] { ("lightgreen", ArtPalette.Green), ("lightgold", ArtPalette.Gold), ("lightblue", ArtPalette.Blue) })
-            b.Add("button_" + name, WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, tone, pressed: true), WidgetArt.ButtonBorder);
+        // Its gold and blue kin are drawn with the run screens' pictures.
+        b.Add("button_lightgreen", WidgetArt.ButtonWidth, WidgetArt.ButtonHeight, c => WidgetArt.Button(c, ArtPalette.Green, pressed: true), WidgetArt.ButtonBorder);
         b.Add("icons_dungeon", 128, c => IconArt.Token(c, ArtPalette.Orange));
         b.Add("icon_exchange", 128, c => IconArt.Badge(c, ArtPalette.Orange, "coins"));
     }

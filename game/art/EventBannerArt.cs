@@ -10,7 +10,6 @@ public static class EventBannerArt
     {
         b.Add("event_banner_jungle", Width, Height, Jungle);
         b.Add("event_banner_reef", Width, Height, Reef);
-        b.Add("paper_element", WidgetArt.PanelSize, WidgetArt.PanelSize, c => WidgetArt.Panel(c, ArtPalette.Cream, ArtPalette.Sand), WidgetArt.PanelBorder);
     }
 
     private static void Jungle(ArtCanvas c)
