@@ -102,12 +102,13 @@ public sealed class GameOverDialogTests : IDisposable
         Assert.Equal(won && kind == "dungeon" ? 40 : 0, result.DungeonCreditsEarned);
         Assert.Equal(won && kind == "site", ExpeditionSitesManager.Instance!.IsSiteUnlocked("forest_2"));
 
-        // The buttons slide into place; leaving ends on the expedition screen with the run screens closed.
+        // The buttons slide into place; leaving closes the run screens over the screen the run belongs to.
         stage.Host.StepSeconds(3);
         Assert.Equal(0f, result.BottomSection.AnchoredPosition.Y, 1);
         if (won) result.Claim();
         else result.GoToExpedition();
-        stage.Host.RunUntil(() => RunScreensStage.TopName(RunScreensStage.Manager) is null && RunScreensStage.TopName(0) == ExpeditionDialog.PanelName, 900);
+        string home = kind == "site" ? ExpeditionDialog.PanelName : ChallengesTabDialog.PanelName;
+        stage.Host.RunUntil(() => RunScreensStage.TopName(RunScreensStage.Manager) is null && RunScreensStage.TopName(0) == home, 900);
         Assert.Equal(RunConstants.RunState.NONE, SingleLaneRunController.Instance.State);
         Assert.Empty(_world.Errors);
     }
