@@ -77,8 +77,6 @@ public partial class GameOverDialog : Behaviour
     public int DungeonCreditsEarned => _dungeonCreditsEarned;
     public bool IsSimulation => _isSimulation;
 
-    public static void RaiseGoToExpedition() => s_onGoToExpedition.Value?.Invoke();
-
     protected override void OnEnable() => OnGoToExpedition += GoToExpedition;
 
     protected override void OnDisable() => OnGoToExpedition -= GoToExpedition;
