@@ -43,18 +43,19 @@ public sealed class EventPlaythroughTests : IDisposable
         JsonHelper.DesarializeObject<PlayerInfoModel>(JsonHelper.SerializeObject(PlayerManager.Instance!.GetAllPlayerInfoModels()![GameModeConstants.MAIN_GAME], true))!;
 
     /// <summary>
-    /// The same record but for the clock stamps of the idle state, which move on with time, and counters
-    /// first written at their default of 0.
+    /// The same record but for the clock stamps of the idle state, which move on with time, the last
+    /// interstitial's stamp, which the main record keeps in every mode, and counters first written at
+    /// their default of 0.
     /// </summary>
     private static void AssertSameRecord(PlayerInfoModel before, PlayerInfoModel after)
     {
+        static bool Moving(string key) => key.StartsWith(IdleUserManager.LAST_IDLE_TIMER, StringComparison.Ordinal) || key == InterstitialAdManager.LAST_SEEN_TIMER;
         Assert.Equal(before.Currencies, after.Currencies);
         Assert.Equal(before.Data, after.Data);
         Assert.Equal(before.Flags, after.Flags);
         Assert.Equal(JsonHelper.SerializeObject(before.Items, true), JsonHelper.SerializeObject(after.Items, true));
         Assert.Equal(before.Counters, after.Counters.Where(c => before.Counters.ContainsKey(c.Key) || c.Value != 0).ToDictionary());
-        Assert.Equal(before.Timers.Where(t => !t.Key.StartsWith(IdleUserManager.LAST_IDLE_TIMER, StringComparison.Ordinal)).ToDictionary(),
-            after.Timers.Where(t => !t.Key.StartsWith(IdleUserManager.LAST_IDLE_TIMER, StringComparison.Ordinal)).ToDictionary());
+        Assert.Equal(before.Timers.Where(t => !Moving(t.Key)).ToDictionary(), after.Timers.Where(t => !Moving(t.Key)).ToDictionary());
     }
 
     private void StartAfterFirstExpedition()
