@@ -62,6 +62,7 @@ public sealed class ShopPlaythroughTests : IDisposable
     public void The_shop_tab_shows_its_sections_and_sells_a_chest_for_gems_after_a_confirmation()
     {
         StartUp(gems: 100);
+        TransactionRandom.Seed(7); // the chest's draw pays no gems with this seed, so the balance shows the price alone
         var shop = OpenShop();
 
         Assert.Equal(["shop_offer", "free", "chests", "keys", "scrolls", "timewarp", "gems", "offerwall", "vip"], shop.Sections.Select(s => s.SectionId));
