@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Mavo;
-using OrvantaSdk;
-using OrvantaSdk.Backend;
-using OrvantaSdk.Helpers;
 
 namespace Mavo.Benchmarks;
 
@@ -16,59 +11,23 @@ public class RunSimulationBenchmarks
 {
     private const int Runs = 1000;
 
-    private HeadlessHost _host = null!;
-    private SingleLaneRunController _controller = null!;
-    private List<RunnerUserModel> _team = null!;
+    private RunBenchFixture _fixture = null!;
     private int _won;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _host.World.Logger.RemoveSink(Logger.ConsoleSink);
-        var root = new GameObject("Runs");
-        T Add<T>(string name) where T : Component, new() => new GameObject(name, root.Transform).AddComponent<T>();
-
-        RunSkillModel[] skills =
-        [
-            new Shield { Name = "Guard", PowerBase = 0.2f, Trigger = RunSkillModel.SkillTrigger.RUN_START, Targets = [RunSkillModel.Target.FIRST] },
-            new Healing { Name = "Cheer", PowerBase = 0.15f, Trigger = RunSkillModel.SkillTrigger.ALLY_SURVIVED_OBSTACLE, Targets = [RunSkillModel.Target.TRIGGER_DEFINED] },
-            new DamageReduction { Name = "Brace", PowerBase = 0.1f, Trigger = RunSkillModel.SkillTrigger.RUN_MID, Targets = [RunSkillModel.Target.PARTY] },
-            new Healing { Name = "Mend", PowerBase = 0.3f, Trigger = RunSkillModel.SkillTrigger.ALLY_LOW_HP, Targets = [RunSkillModel.Target.LOWEST_HP] },
-            new Healing { Name = "Rally", PowerBase = 0.2f, Trigger = RunSkillModel.SkillTrigger.ALLY_DEFEATED, Targets = [RunSkillModel.Target.EVERYONE_BUT_SELF] },
-        ];
-        var definitions = skills.Select((s, i) => new RunnerModel { RunnerName = "runner_" + i, Rarity = RarityType.COMMON, BaseHP = 100, LevelUpHP = 0.1, TierUpHP = 1.2, Specialty = 1 + i, Skill1 = s }).ToList();
-        var run = new ChallengeModel
-        {
-            Id = 1, HasMonkey = true, HasTraps = true, MonkeyDamageInterval = 3, MonkeyLevel = 2, MonkeyTier = 1, MonkeyClass = 2,
-            Traps = Enumerable.Range(0, 20).Select(i => new Trap { Level = 1 + i / 5, Tier = 1, TrapType = (RunnerModel.RunnerType)(i % 4) }).ToList(),
-        };
-
-        var title = Add<TitleManager>("TitleManager");
-        title.TitleData.Data["server_time"] = "1800000000";
-        title.TitleData.Data["runners"] = JsonHelper.SerializeObject(definitions, true);
-        title.TitleData.Data["items"] = "[]";
-        title.TitleData.Data[ObstaclesManager.OBSTACLES_KEY] = """[{ "ObstacleName": "TrapCommon", "BaseDMG": 20, "LevelUpDMG": 0.1, "TierUpDMG": 1.5 }, { "ObstacleName": "DemonMonkeyCommon", "BaseDMG": 30, "LevelUpDMG": 0.1, "TierUpDMG": 1.5 }]""";
-        var player = Add<PlayerManager>("PlayerManager");
-        player.Player.PlayerInfoModels[GameModeConstants.MAIN_GAME] = new PlayerInfoModel();
-        Add<MavoModifiersModel>("MavoModifiersModel");
-        Add<RunnersManager>("RunnersManager").StartLoading();
-        Add<ObstaclesManager>("ObstaclesManager").StartLoading();
-        _controller = Add<SingleLaneRunController>("SingleLaneRunController");
-        _team = definitions.Select(d => new RunnerUserModel { RunnerName = d.RunnerName, Level = 5, Tier = 1 }).ToList();
-        RunHelper.SetRun(run, () => null, null, null);
-        _controller.LoadRun(false);
-        _host.Step();
+        _fixture = new RunBenchFixture();
         int ended = 0;
-        _controller.StartRun(_team, true, (_, _, _) => ended++);
-        if (ended != 1 || _controller.Runners.Count != 5) throw new InvalidOperationException("The benchmark's run did not play to its end with five runners");
+        _fixture.Controller.StartRun(_fixture.Team, true, (_, _, _) => ended++);
+        if (ended != 1 || _fixture.Controller.Runners.Count != 5) throw new InvalidOperationException("The benchmark's run did not play to its end with five runners");
     }
 
     [Benchmark(Description = "1,000 simulated runs, 5 runners, 20 traps")]
     public int ThousandSimulatedRuns()
     {
         _won = 0;
-        for (int i = 0; i < Runs; i++) _controller.StartRun(_team, true, Count);
+        for (int i = 0; i < Runs; i++) _fixture.Controller.StartRun(_fixture.Team, true, Count);
         return _won;
     }
 
