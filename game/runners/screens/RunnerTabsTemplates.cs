@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -19,14 +18,6 @@ public static class RunnerTabsTemplates
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
-
-    // The notification dot of each tab, by the panel it shows.
-    private static readonly FrozenDictionary<string, string> s_subTabDots = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        [RunnersDialog.PanelName] = MavoInGameNotificationsManager.RUNNERS_SUBTAB_NOTIFICATION,
-        [FamilyDialog.PanelName] = MavoInGameNotificationsManager.FAMILY_SUBTAB_NOTIFICATION,
-        [RunnersScoutingDialog.PanelName] = MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION,
-    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>
     /// A main screen of manager 0, built inactive: the deep background, the layout between the idle
@@ -52,32 +43,13 @@ public static class RunnerTabsTemplates
         var dialog = root.AddComponent<RunnerTabsDialog>();
         root.AddComponent<ShowRunnersTab>().Dialog = dialog;
 
-        var row = UiKit.Node("Tabs", frame.Transform, s_top, new Vector2(0, -250), new Vector2(1000, 120));
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        dialog.Layout = layout;
         // The runners grid first; the families (1, main game only), the exchange (2, events too) and the
         // scouting tab (3, main game only).
-        dialog.Tabs =
-        [
-            TabButton(row.Transform, dialog, "RunnersTab", RunnersDialog.PanelName, RunnersTabKey),
-            TabButton(row.Transform, dialog, "FamiliesTab", FamilyDialog.PanelName, FamilyTemplates.TabKey),
-            TabButton(row.Transform, dialog, "ExchangeTab", RunnerTokensExchangeDialog.PanelName, ExchangeTemplates.TabKey),
-            TabButton(row.Transform, dialog, "ScoutingTab", RunnersScoutingDialog.PanelName, ScoutingTabKey),
-        ];
-        foreach (var tab in dialog.Tabs)
-            if (s_subTabDots.TryGetValue(tab.Name, out var id) && tab.ParentGO is { } button) Dot(button, id);
-
-        var content = UiKit.Fill("TabContent", frame.Transform, 0, 0, 0, 320);
-        var manager = content.AddComponent<MavoPanelsManager>();
-        manager.ID = RunnerTabsDialog.ManagerId;
-        manager.UseOverlay = false;
-        manager.UseBackButton = false;
-        foreach (var tab in dialog.Tabs)
-            manager.Panels.Add(new PanelConfigModel(tab.Name) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
-        dialog.Content = manager;
+        TabbedDialogTemplates.Build(dialog, frame.Transform, 1000, RunnerTabsDialog.ManagerId,
+            new("RunnersTab", RunnersDialog.PanelName, RunnersTabKey, MavoInGameNotificationsManager.RUNNERS_SUBTAB_NOTIFICATION),
+            new("FamiliesTab", FamilyDialog.PanelName, FamilyTemplates.TabKey, MavoInGameNotificationsManager.FAMILY_SUBTAB_NOTIFICATION),
+            new("ExchangeTab", RunnerTokensExchangeDialog.PanelName, ExchangeTemplates.TabKey),
+            new("ScoutingTab", RunnersScoutingDialog.PanelName, ScoutingTabKey, MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION));
         root.SetActive(true);
         return root;
     }
@@ -146,12 +118,6 @@ public static class RunnerTabsTemplates
         button.TargetGraphic = bg;
         button.OnClick.AddListener(cell.Click);
         return root;
-    }
-
-    private static RunnerTabsDialog.Tab TabButton(Transform row, RunnerTabsDialog dialog, string name, string panel, string key)
-    {
-        var (button, _) = GameWidgets.Button(name, row, s_centre, Vector2.Zero, new Vector2(320, 110), "gray", 40, () => dialog.Select(panel), key);
-        return new RunnerTabsDialog.Tab { Name = panel, TabImage = RunnerWidgets.Filled(button.GetComponent<Image>()!), ParentGO = button.GameObject };
     }
 
     /// <summary>A portrait of a runner: rarity background, portrait and rarity frame, over the whole parent.</summary>

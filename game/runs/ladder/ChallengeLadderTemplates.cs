@@ -33,25 +33,9 @@ public static class ChallengeLadderTemplates
         var (root, frame, _) = RunnerTabsTemplates.Screen(ChallengesTabDialog.PanelName, parent, TitleKey);
         var dialog = root.AddComponent<ChallengesTabDialog>();
         root.AddComponent<ShowChallengesTab>().Dialog = dialog;
-        var row = UiKit.Node("Tabs", frame.Transform, s_top, new Vector2(0, -250), new Vector2(700, 120));
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        dialog.Layout = layout;
-        dialog.Tabs =
-        [
-            TabButton(row.Transform, dialog, "LadderTab", ChallengeLadderDialog.PanelName, LadderTabKey, MavoInGameNotificationsManager.CHALLENGES_SUBTAB_NOTIFICATION),
-            TabButton(row.Transform, dialog, "DungeonTab", DungeonDialog.PanelName, DungeonTabKey, MavoInGameNotificationsManager.DUNGEON_SUBTAB_NOTIFICATION),
-        ];
-        var content = UiKit.Fill("TabContent", frame.Transform, 0, 0, 0, 320);
-        var manager = content.AddComponent<MavoPanelsManager>();
-        manager.ID = ChallengesTabDialog.ManagerId;
-        manager.UseOverlay = false;
-        manager.UseBackButton = false;
-        foreach (var tab in dialog.Tabs)
-            manager.Panels.Add(new PanelConfigModel(tab.Name) { UseOverlay = false, AcceptHardwareBack = false, WaitForPanelAnimations = false });
-        dialog.Content = manager;
+        TabbedDialogTemplates.Build(dialog, frame.Transform, 700, ChallengesTabDialog.ManagerId,
+            new("LadderTab", ChallengeLadderDialog.PanelName, LadderTabKey, MavoInGameNotificationsManager.CHALLENGES_SUBTAB_NOTIFICATION),
+            new("DungeonTab", DungeonDialog.PanelName, DungeonTabKey, MavoInGameNotificationsManager.DUNGEON_SUBTAB_NOTIFICATION));
         root.SetActive(true);
         return root;
     }
@@ -203,12 +187,5 @@ public static class ChallengeLadderTemplates
         var background = GameWidgets.Icon(name + "Background", parent, s_centre, position, 60, UiAtlasArt.AtlasKey, "icon_danger_none");
         var icon = GameWidgets.Icon(name, parent, s_centre, position, 60, UiAtlasArt.AtlasKey, sprite);
         return new ChallengeLadderGridItem.UIDanger { Icon = icon, Background = background };
-    }
-
-    private static ChallengesTabDialog.Tab TabButton(Transform row, ChallengesTabDialog dialog, string name, string panel, string key, string dot)
-    {
-        var (button, _) = GameWidgets.Button(name, row, s_centre, Vector2.Zero, new Vector2(320, 110), "gray", 40, () => dialog.Select(panel), key);
-        RunnerTabsTemplates.Dot(button.GameObject, dot);
-        return new ChallengesTabDialog.Tab { Name = panel, TabImage = RunnerWidgets.Filled(button.GetComponent<Image>()!), ParentGO = button.GameObject };
     }
 }

@@ -57,9 +57,7 @@ public sealed class RunScreens : IRunScreens
             IdleSceneBottomDialog.Instance?.ShowChallengeLadder();
             return;
         }
-        if (challenges.SelectedTab == tab && challenges.Content?.GetActivePanel()?.PanelGO is { } panel)
-            ChallengesTabDialog.PopulateDialog(panel.GameObject, tab);
-        else challenges.Select(tab);
+        challenges.ShowTab(tab);
     }
 
     /// <summary>The run screens close (whatever left the run) and the expedition screen shows.</summary>
