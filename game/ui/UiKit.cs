@@ -37,6 +37,17 @@ internal static class UiKit
         return go;
     }
 
+    /// <summary>A hidden tint over the whole parent that lets taps through (a cell's missed, claimed or blocked look).</summary>
+    public static GameObject Overlay(Transform parent, string name, Color colour)
+    {
+        var go = Fill(name, parent);
+        var image = go.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = false;
+        go.SetActive(false);
+        return go;
+    }
+
     /// <summary>An image on <paramref name="go"/> showing <paramref name="sprite"/> of atlas <paramref name="atlas"/>, sliced or simple.</summary>
     public static Image AtlasImage(GameObject go, string atlas, string sprite, bool sliced)
     {

@@ -108,10 +108,10 @@ public static class CalendarTemplates
         cell.DayLabel = GameWidgets.Text("Day", t, s_top, new Vector2(0, -26), new Vector2(150, 40), 26, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         cell.BaseRewardLabel = GameWidgets.Text("Base", t, s_centre, new Vector2(0, 10), new Vector2(150, 60), 30, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);
         cell.VipRewardLabel = GameWidgets.Text("Vip", t, s_bottom, new Vector2(0, 36), new Vector2(150, 44), 24, ArtPalette.Purple.Dark, TextAnchor.MiddleCenter, bold: true);
-        var missed = Overlay(t, "Missed", new Color(0.25f, 0.25f, 0.3f, 0.7f));
+        var missed = UiKit.Overlay(t, "Missed", new Color(0.25f, 0.25f, 0.3f, 0.7f));
         GameWidgets.Text("Caption", missed.Transform, s_centre, Vector2.Zero, new Vector2(150, 60), 28, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "Calendar_day_missed");
         cell.MissedOverlay = missed;
-        var claimed = Overlay(t, "Claimed", new Color(0.1f, 0.3f, 0.15f, 0.5f));
+        var claimed = UiKit.Overlay(t, "Claimed", new Color(0.1f, 0.3f, 0.15f, 0.5f));
         GameWidgets.Icon("Check", claimed.Transform, s_centre, Vector2.Zero, 90, UiAtlasArt.AtlasKey, "icon_check");
         cell.ClaimedOverlay = claimed;
         var button = root.AddComponent<Button>();
@@ -119,15 +119,5 @@ public static class CalendarTemplates
         cell.ClaimRewardButton = button;
         root.SetActive(true);
         return root;
-    }
-
-    private static GameObject Overlay(Transform parent, string name, Color colour)
-    {
-        var go = UiKit.Fill(name, parent);
-        var image = go.AddComponent<Image>();
-        image.Color = colour;
-        image.RaycastTarget = false;
-        go.SetActive(false);
-        return go;
     }
 }

@@ -97,15 +97,15 @@ public static class DailyRewardTemplates
         var crown = GameWidgets.Text("VipCrown", t, new Vector2(1, 1), new Vector2(-36, -24), new Vector2(70, 40), 26, ArtPalette.Gold.Dark, TextAnchor.MiddleCenter, bold: true, key: "vip");
         cell.VipCrown = crown.GameObject;
         crown.GameObject.SetActive(false);
-        cell.BlockedOverlay = Overlay(t, "Blocked", new Color(0.1f, 0.1f, 0.15f, 0.45f));
-        var vipBlocked = Overlay(t, "VipBlocked", new Color(0.2f, 0.1f, 0.3f, 0.6f));
+        cell.BlockedOverlay = UiKit.Overlay(t, "Blocked", new Color(0.1f, 0.1f, 0.15f, 0.45f));
+        var vipBlocked = UiKit.Overlay(t, "VipBlocked", new Color(0.2f, 0.1f, 0.3f, 0.6f));
         GameWidgets.Text("Vip", vipBlocked.Transform, s_top, new Vector2(0, -30), new Vector2(180, 40), 28, ArtPalette.Gold.Base, TextAnchor.MiddleCenter, bold: true, key: "vip");
         // The VIP lock takes the tap the disabled claim button does not, and leads to the VIP plans.
         vipBlocked.GetComponent<Image>()!.RaycastTarget = true;
         vipBlocked.AddComponent<Button>().OnClick.AddListener(cell.ClaimRewardBtn);
         cell.VipBlockedOverlay = vipBlocked;
         cell.LockIcon = GameWidgets.Icon("Lock", t, s_centre, new Vector2(0, 22), 70, UiAtlasArt.AtlasKey, "icon_lock").GameObject;
-        var claimed = Overlay(t, "Claimed", new Color(0.1f, 0.3f, 0.15f, 0.5f));
+        var claimed = UiKit.Overlay(t, "Claimed", new Color(0.1f, 0.3f, 0.15f, 0.5f));
         GameWidgets.Icon("Check", claimed.Transform, s_centre, new Vector2(0, 22), 90, UiAtlasArt.AtlasKey, "icon_check");
         cell.ClaimedOverlay = claimed;
         var button = root.AddComponent<Button>();
@@ -114,15 +114,5 @@ public static class DailyRewardTemplates
         cell.ClaimRewardButton = button;
         root.SetActive(true);
         return root;
-    }
-
-    private static GameObject Overlay(Transform parent, string name, Color colour)
-    {
-        var go = UiKit.Fill(name, parent);
-        var image = go.AddComponent<Image>();
-        image.Color = colour;
-        image.RaycastTarget = false;
-        go.SetActive(false);
-        return go;
     }
 }
