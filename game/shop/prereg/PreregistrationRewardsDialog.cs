@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -29,16 +28,11 @@ public class PreregistrationRewardsDialog : Singleton<PreregistrationRewardsDial
     public Image? MainRewardPortrait;
     public Image? MainRewardBackground;
 
-    private Runner? _3DRunner;
+    private readonly RunnerPreview _preview = new();
     private ShopItemModel? _shopModel;
     private Action? _pendingAction;
 
-    protected override void OnDisable()
-    {
-        RunnerCamera.Instance?.Disable();
-        RunnerFigures.Return(_3DRunner);
-        _3DRunner = null;
-    }
+    protected override void OnDisable() => _preview.Hide();
 
     /// <summary>Fills the popup; the flag is not read, the helper tells whether the gift is unlocked.</summary>
     public void Populate(bool unlocked, Action? callback)
@@ -63,21 +57,8 @@ public class PreregistrationRewardsDialog : Singleton<PreregistrationRewardsDial
 
     private void ShowRunner()
     {
-        var runners = RunnersManager.Instance;
-        var model = runners?.GetRunnerModel(PreRegistrationHelper.RunnerName) ?? throw new InvalidOperationException("the runner " + PreRegistrationHelper.RunnerName + " is not configured");
-        if (RunnerCamera.Instance is { } camera)
-        {
-            if (View3d is not null) View3d.Texture = camera.EnableAndGetRenderTexture();
-            RunnerFigures.Return(_3DRunner);
-            var figure = RunnerFigures.Take(model, camera.Stage);
-            figure.SetLayer(RunnerCamera.PreviewLayer);
-            figure.GameObject.SetActive(true);
-            figure.SetIdleState(true, true);
-            figure.Transform.LocalPosition = RunnerInfoDialog.PreviewPosition;
-            figure.Transform.LocalScale = Vector3.One;
-            figure.Transform.LocalRotation = Quaternion.Identity;
-            _3DRunner = figure;
-        }
+        var model = RunnersManager.Instance?.GetRunnerModel(PreRegistrationHelper.RunnerName) ?? throw new InvalidOperationException("the runner " + PreRegistrationHelper.RunnerName + " is not configured");
+        _preview.Show(View3d, PreRegistrationHelper.RunnerName);
         string rarity = ((int)model.Rarity).ToString(CultureInfo.InvariantCulture);
         Content?.SetActive(false);
         RunnerSprites.Group(this, () => Content?.SetActive(true),
