@@ -5,7 +5,7 @@ namespace Mavo.Benchmarks;
 /// <summary>
 /// "frames" runs the frame benchmark (<see cref="FrameBenchmark"/>; add "--window" for the window
 /// ratio, under a display), "runners" the runner effects benchmark (<see cref="RunnerEffectsBench"/>) and
-/// "idle" the idle scene benchmark (<see cref="IdleSceneBench"/>) and "sound" the sound drop-out benchmark (<see cref="SoundGapsBench"/>); they measure frames themselves. Anything else goes to BenchmarkDotNet.
+/// "idle" the idle scene benchmark (<see cref="IdleSceneBench"/>) and "sound" the sound drop-out benchmark (<see cref="SoundGapsBench"/>) and "run" the shown run benchmark (<see cref="RunViewBench"/>); they measure frames themselves. Anything else goes to BenchmarkDotNet.
 /// </summary>
 public static class Program
 {
@@ -15,6 +15,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "runners") return RunnerEffectsBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "idle") return IdleSceneBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "sound") return SoundGapsBench.Run();
+        if (args.Length > 0 && args[0] == "run") return RunViewBench.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -184,6 +184,11 @@ public sealed class HeadlessHost
 
     private void StepOnce(double delta)
     {
+        // The host's thread stays the game's main thread: a context set over it since the host was made
+        // (a test runner's, which counts every continuation posted through it and waits for the last one
+        // when the test ends) is replaced, so awaits begun between frames also resume at the next drain
+        // and nothing waits on a frame that will never run.
+        if (SynchronizationContext.Current != World.SynchronizationContext) World.InstallSynchronizationContext();
         WallClock = _realClock is null ? WallClock + delta : Math.Max(WallClock, _realClock() - _realClockOrigin + _awaySeconds);
         var snapshot = _next;
         snapshot.PointerPosition = _pointer;

@@ -95,5 +95,22 @@ public static class EffectSynth
         ("monkeyleap", () => Sweep(0.35f, 200f, 520f)),
         ("monkeyhiss", () => Swish(0.6f, 63, 0.05f)),
         ("elemental_affinity_match", () => Chime(0.9f, 0.06f, C5, G5, E6, G6)),
+        (RunArt.TrapSoundJump, LogThud),
+        (RunArt.TrapSoundSlide, () => Swish(0.35f, 71, 0.4f)),
+        (RunArt.TrapSoundDodge, SpikesSnap),
     ];
+
+    /// <summary>A log knocked on the ground: a low thump with a woody click.</summary>
+    public static short[] LogThud() =>
+        new SynthBuffer(0.3f).Tone(0, 0.3f, 110f, 0.6f, attack: 0.002f, release: 0.25f, endFrequency: 70f)
+            .Noise(0, 0.05f, 0.3f, seed: 41, release: 0.04f, smoothing: 0.5f).Render(EffectPeak);
+
+    /// <summary>Spikes snapping up: two bright clicks over a short metallic ring.</summary>
+    public static short[] SpikesSnap()
+    {
+        var b = new SynthBuffer(0.3f);
+        b.Noise(0, 0.03f, 0.4f, seed: 52, release: 0.025f, smoothing: 0.2f).Noise(0.06f, 0.03f, 0.3f, seed: 53, release: 0.025f, smoothing: 0.2f);
+        b.Tone(0, 0.3f, 1250f, 0.15f, SynthWave.Warm, attack: 0.002f, release: 0.25f, endFrequency: 1100f);
+        return b.Render(EffectPeak);
+    }
 }

@@ -23,7 +23,7 @@ public static class MavoSoundBank
     public static readonly string[] RunnerActions = ["impact", "jump", "sidestep", "slide"];
 
     /// <summary>The run group's effects besides the runners' voices: the demon monkey, the skills and every trap's own sound.</summary>
-    public static readonly string[] RunEffects = ["monkeygrowl", "monkeyroar", "monkeyleap", "monkeyhiss", "elemental_affinity_match"];
+    public static readonly string[] RunEffects = ["monkeygrowl", "monkeyroar", "monkeyleap", "monkeyhiss", "elemental_affinity_match", RunArt.TrapSoundJump, RunArt.TrapSoundSlide, RunArt.TrapSoundDodge];
 
     /// <summary>Sounds that may overlap themselves get three voices.</summary>
     public static readonly string[] ThreeVoiceSounds = ["collect_diamond", "collect_scrolls", "collect_money", "button_click_ui"];

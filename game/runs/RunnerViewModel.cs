@@ -93,14 +93,16 @@ public class RunnerViewModel
     private async Task TakeHit(double damage, bool byMonkey, RunnerModel.RunnerType trapType)
     {
         double realDamage = GetRealDamage(damage, out double newShield);
+        bool dying = CurrentStamina - realDamage <= 0;
         if (Shown)
         {
-            bool dying = CurrentStamina - realDamage <= 0;
             if (byMonkey) await (dying ? _animator!.PlayDyingByMonkeyAnimation(_cancellationToken) : _animator!.PlayDodgeMonkeyAnimation(_cancellationToken));
             else await (dying ? _animator!.PlayDyingByTrapAnimation(_cancellationToken) : _animator!.PlayDodgeTrapAnimation(trapType, _cancellationToken));
         }
         if (_cancellationToken.IsCancellationRequested) return;
         await HandleDamage(newShield, realDamage);
+        // The fall was chosen before the damage was resolved: a skill that fired at exactly 0 may have saved the runner.
+        if (Shown && dying && !IsDead && !_cancellationToken.IsCancellationRequested) await _animator!.PlayReviveAnimation(_cancellationToken);
     }
 
     /// <summary>The damage left after the reduction and the shield, and the shield after the hit.</summary>

@@ -13,7 +13,7 @@ namespace Mavo;
 /// The game scene "Idle": the main canvas with its pools (the UI pool also holds the reward flight's
 /// particles), the expeditions and runners managers, the idle managers, the welcome back, the player sync
 /// (every trigger at priority 1), the negative-currency repair, the tutorials' UI locks, the back key that offers
-/// the settings screen (and through it the quit dialog) while no panel is open, the run controller, the game scene's loader and the map's entry (the panel canvas itself comes from the start-up
+/// the settings screen (and through it the quit dialog) while no panel is open, the run controller with the run's 3D view and cameras, the game scene's loader and the map's entry (the panel canvas itself comes from the start-up
 /// scene). Its dependency manager runs, as many at once as their dependencies allow: the local notifications, this scene's sprite
 /// preloads, the notification-dot registry, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
@@ -47,6 +47,9 @@ public static class IdleScene
         MavoTutorialScript.Register(World.Current.Assets);
         StoryDialogTemplates.Register(World.Current.Assets);
         art.AddTo(canvas.Pool3D!);
+        var runArt = new RunArt();
+        runArt.Register(World.Current.Assets);
+        runArt.AddTo(canvas.Pool3D!);
 
         var managers = new GameObject("Managers");
         managers.AddComponent<MavoFormatHelper>();
@@ -108,7 +111,9 @@ public static class IdleScene
         TaskListeners.AddTo(new GameObject("TaskListeners"));
         var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
         versions.Runners = new RunnersVersionUpgrade();
-        new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>().Screens = new RunScreens();
+        var runController = new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
+        runController.Visualization = RunStage.Create(runArt, canvas.UICamera);
+        runController.Screens = new RunScreens();
         new GameObject("ExitKey").AddComponent<EmptyMainScreenExitKey>();
         GameObject.CreateUI("IdleSceneBars").AddComponent<IdleSceneBars>();
         new GameObject("MapEntry").AddComponent<MapEntry>();

@@ -17,6 +17,12 @@ public sealed class CanvasViewport : Behaviour
 
     protected override void Awake() => Fit();
 
+    protected override void OnEnable()
+    {
+        _width = -1;
+        Fit();
+    }
+
     protected override void Update() => Fit();
 
     private void Fit()

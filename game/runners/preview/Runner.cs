@@ -8,7 +8,7 @@ namespace Mavo;
 /// all drawn with the "Tint" shader so that the figure's material values ("_Hue", "_Brightness", ...) can
 /// be set on every part at once. Idle, it breathes and sways; otherwise it stands still. Main thread.
 /// </summary>
-public sealed class Runner : Behaviour
+public sealed partial class Runner : Behaviour
 {
     public const float BreathAmplitude = 0.03f;
     public const float SwayDegrees = 6f;
@@ -36,7 +36,10 @@ public sealed class Runner : Behaviour
     /// <summary>Puts the figure and every part on <paramref name="layer"/>.</summary>
     public void SetLayer(int layer) => SetLayer(Transform, layer);
 
-    /// <summary>Switches the idle motion on or off; <paramref name="immediately"/> restarts it from its rest pose.</summary>
+    /// <summary>
+    /// Switches between idle (breathing, with gestures when the figure has them) and running;
+    /// <paramref name="immediately"/> jumps to the state instead of blending into it.
+    /// </summary>
     public void SetIdleState(bool idle, bool immediately)
     {
         _idle = idle;
@@ -45,6 +48,7 @@ public sealed class Runner : Behaviour
             _phase = 0;
             Pose(0);
         }
+        SetAnimatorIdle(idle, immediately);
     }
 
     /// <summary>Writes one material value on every part of the figure.</summary>
@@ -58,6 +62,7 @@ public sealed class Runner : Behaviour
 
     protected override void Update()
     {
+        if (RunnerViewModel is not null) RunStep();
         if (!_idle) return;
         _phase += Time.DeltaTime;
         Pose(_phase);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Tweening;
 
 namespace Mavo;
 
@@ -59,7 +61,9 @@ public static class RunnerFigures
     public static Runner Build(RunnerModel runner)
     {
         var root = new GameObject("Runner_" + runner.RunnerName);
-        var body = new GameObject("Body", root.Transform).Transform;
+        // The run's animations move "Motion" and swing the limbs; the idle motion breathes on "Body".
+        var motion = new GameObject(RunnerAnimations.MotionNode, root.Transform).Transform;
+        var body = new GameObject("Body", motion).Transform;
         int seed = Math.Abs(StableHash(runner.RunnerName));
         var skin = s_skins[seed % s_skins.Length];
         var hair = s_hairs[seed / s_skins.Length % s_hairs.Length];
@@ -69,11 +73,11 @@ public static class RunnerFigures
         var material = new Material("Runner_" + runner.RunnerName, Shaders.Tint);
         var parts = new List<MeshRenderer>
         {
-            Part(material, PrimitiveType.Capsule, body, new Vector3(-0.1f, -0.4f, 0), new Vector3(0.14f, 0.42f, 0.14f), ArtPalette.Navy.Base),
-            Part(material, PrimitiveType.Capsule, body, new Vector3(0.1f, -0.4f, 0), new Vector3(0.14f, 0.42f, 0.14f), ArtPalette.Navy.Base),
+            Part(material, PrimitiveType.Capsule, body, new Vector3(-0.1f, -0.4f, 0), new Vector3(0.14f, 0.42f, 0.14f), ArtPalette.Navy.Base, RunnerAnimations.LegL),
+            Part(material, PrimitiveType.Capsule, body, new Vector3(0.1f, -0.4f, 0), new Vector3(0.14f, 0.42f, 0.14f), ArtPalette.Navy.Base, RunnerAnimations.LegR),
             Part(material, PrimitiveType.Capsule, body, new Vector3(0, 0.02f, 0), new Vector3(0.36f, 0.46f, 0.26f), outfit),
-            Part(material, PrimitiveType.Capsule, body, new Vector3(-0.25f, 0.02f, 0), new Vector3(0.11f, 0.36f, 0.11f), outfit),
-            Part(material, PrimitiveType.Capsule, body, new Vector3(0.25f, 0.02f, 0), new Vector3(0.11f, 0.36f, 0.11f), outfit),
+            Part(material, PrimitiveType.Capsule, body, new Vector3(-0.25f, 0.02f, 0), new Vector3(0.11f, 0.36f, 0.11f), outfit, RunnerAnimations.ArmL),
+            Part(material, PrimitiveType.Capsule, body, new Vector3(0.25f, 0.02f, 0), new Vector3(0.11f, 0.36f, 0.11f), outfit, RunnerAnimations.ArmR),
             Part(material, PrimitiveType.Cube, body, new Vector3(0, 0.02f, 0.02f), new Vector3(0.38f, 0.07f, 0.28f), sash),
             Part(material, PrimitiveType.Sphere, body, new Vector3(0, 0.42f, 0), new Vector3(0.3f, 0.3f, 0.3f), skin),
             Part(material, PrimitiveType.Sphere, body, new Vector3(0, 0.53f, -0.04f), new Vector3(0.32f, 0.18f, 0.3f), hair),
@@ -83,15 +87,20 @@ public static class RunnerFigures
         // Rarer runners wear a taller crest in their rarity's colour.
         if ((int)runner.Rarity >= 2)
             parts.Add(Part(material, PrimitiveType.Cone, body, new Vector3(0, 0.62f, 0), new Vector3(0.08f, 0.06f + 0.04f * (int)runner.Rarity, 0.08f), sash));
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = RunnerAnimations.Controller;
         var figure = root.AddComponent<Runner>();
         figure.RunnerName = runner.RunnerName;
+        figure.Gender = runner.Gender ?? string.Empty;
+        figure.Animator = animator;
         figure.Bind(body, parts);
         return figure;
     }
 
-    private static MeshRenderer Part(Material material, PrimitiveType type, Transform parent, Vector3 position, Vector3 scale, Color colour)
+    private static MeshRenderer Part(Material material, PrimitiveType type, Transform parent, Vector3 position, Vector3 scale, Color colour, string? name = null)
     {
         var go = Primitives.CreateObject(type, material, parent);
+        if (name is not null) go.Name = name;
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = scale;
         var renderer = go.GetComponent<MeshRenderer>()!;

@@ -21,6 +21,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     public const float DEATH_ANIMATION_DURATION = 1f;
     public const string RESULT_WON = "Won";
     public const string RESULT_LOST = "Lost";
+    public const float MUSIC_FADE_SECONDS = 3f;
 
     private static readonly WorldEvent<Action<RunConstants.RunState>> s_onRunFinished = new();
     public static event Action<RunConstants.RunState>? OnRunFinished { add => s_onRunFinished.Add(value); remove => s_onRunFinished.Remove(value); }
@@ -32,6 +33,9 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     public static event Action? OnRunLoaded { add => s_onRunLoaded.Add(value); remove => s_onRunLoaded.Remove(value); }
     private static readonly WorldEvent<Action> s_onRunExit = new();
     public static event Action? OnRunExit { add => s_onRunExit.Add(value); remove => s_onRunExit.Remove(value); }
+    private static readonly WorldEvent<Action<string>> s_onRunnerDead = new();
+    /// <summary>A runner of the shown run fell (its name); simulated runs raise nothing.</summary>
+    public static event Action<string>? OnRunnerDead { add => s_onRunnerDead.Add(value); remove => s_onRunnerDead.Remove(value); }
 
     /// <summary>The 3D view of shown runs, or null (shown runs then win without an outro).</summary>
     public IRunVisualization? Visualization;
@@ -49,6 +53,8 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     private List<DungeonItemModel> _dungeonItems = new();
 
     public RunModel? CurrentRun => _currentRun;
+    /// <summary>The traps the last finished run had still ahead of it.</summary>
+    public int TrapsLeft { get; private set; }
     public int TrapDistanceInterval => _currentRun?.TrapDistanceInterval ?? 0;
     public double MonkeyAttackTimer => _currentRun?.MonkeyDamageInterval ?? 0;
     public RunConstants.RunState State => _runState;
@@ -58,6 +64,15 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     private List<DungeonRunnerState> _teamState => RunnersManager.Instance?.DungeonProgress?.TeamState ?? new List<DungeonRunnerState>();
 
     protected override void OnApplicationQuit() => _runCore?.Stop();
+
+    protected override void OnEnable() => RunnerViewModel.OnDied += RunnerDied;
+
+    protected override void OnDisable() => RunnerViewModel.OnDied -= RunnerDied;
+
+    private void RunnerDied(RunnerViewModel runner, bool isSimulation)
+    {
+        if (!isSimulation && Runners.Contains(runner)) s_onRunnerDead.Value?.Invoke(runner.RunnerName);
+    }
 
     /// <summary>Prepares a copy of the active run and, when asked, opens the setup screen; refused while no run is active.</summary>
     public void LoadRun(bool loadDialog)
@@ -79,6 +94,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
         if (_currentRun is DungeonRunModel) _dungeonItems = RunnersManager.Instance?.GetPlayerDungeonItems() ?? new List<DungeonItemModel>();
         else _dungeonItems.Clear();
         Visualization?.LoadRun(_currentRun);
+        AudioEvents.PlayWithCrossfade(MavoSoundBank.JungleMusic, true, MavoSoundBank.RunGroup, MUSIC_FADE_SECONDS);
         if (!loadDialog)
         {
             Screens?.PopulateRunSetup(_currentRun);
@@ -157,6 +173,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
             return;
         }
         Visualization?.StartRun(Runners, monkey);
+        AudioEvents.PlayWithFadeIn(MavoSoundBank.SkyMusic, MavoSoundBank.RunGroup, MUSIC_FADE_SECONDS, true);
         void Begin() => core.Run(run, Runners, monkey, _dungeonItems, OnFinishRun, false);
         if (Screens is null) Begin();
         else Screens.ShowRunDialog(run, Begin);
@@ -166,6 +183,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     public void OnFinishRun(bool result, int trapsLeft, bool isSimulation)
     {
         IsRunFinished = true;
+        TrapsLeft = trapsLeft;
         PlayerManager.Instance?.SetFlag(FIRST_RUN_FLAG, false, GameModeManager.CurrentGameMode);
         if (_currentRun is DungeonRunModel)
         {
@@ -239,6 +257,9 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     /// <summary>Leaves the run for the ladder, the dungeon map or the expedition screen, by the kind of run.</summary>
     public void ExitRun(Action? callback)
     {
+        string phaseMusic = _runState == RunConstants.RunState.PREPARATIION ? MavoSoundBank.JungleMusic : MavoSoundBank.SkyMusic;
+        AudioEvents.StopWithFadeOut(phaseMusic, MavoSoundBank.RunGroup, MUSIC_FADE_SECONDS);
+        AudioEvents.PlayWithCrossfade(MavoSoundBank.IdleMusic, true, MavoSoundBank.MainGroup, MUSIC_FADE_SECONDS);
         _runState = RunConstants.RunState.NONE;
         Visualization?.Clear();
         switch (_currentRun)

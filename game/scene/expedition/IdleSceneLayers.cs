@@ -13,10 +13,13 @@ public static class IdleSceneLayers
     public const int RunnerView = 9;
     public const int Ground = 10;
     public const int FloatingChest = 11;
+    /// <summary>The run's path, scenery, figures and cameras: seen by the run cameras alone.</summary>
+    public const int Run = 13;
     public const string ExpeditionSiteName = "ExpeditionSite";
     public const string RunnerViewName = "RunnerView";
     public const string GroundName = "Ground";
     public const string FloatingChestName = "FloatingChest";
+    public const string RunName = "Run";
 
     public static void Define(World world)
     {
@@ -24,6 +27,7 @@ public static class IdleSceneLayers
         world.Layers.Define(RunnerView, RunnerViewName);
         world.Layers.Define(Ground, GroundName);
         world.Layers.Define(FloatingChest, FloatingChestName);
+        world.Layers.Define(Run, RunName);
     }
 
     /// <summary>Puts an object and everything under it on a layer.</summary>

@@ -92,4 +92,23 @@ public sealed class RunnerViewModelTests : IDisposable
         Assert.Equal(["dying-trap"], animator.Played);
         Assert.True(runner.IsDead);
     }
+
+    [Fact]
+    public void A_fall_shown_for_a_hit_to_exactly_zero_is_taken_back_when_a_self_survived_heal_saves_the_runner()
+    {
+        using var world = RunsWorld.Create();
+        var skill = new Healing { PowerBase = 0.5f, Trigger = RunSkillModel.SkillTrigger.SELF_SURVIVED_OBSTACLE, Targets = [RunSkillModel.Target.SELF] };
+        var runner = RunsWorld.Runner("a", RunnerModel.RunnerType.BRAVE, 10, skill);
+        var core = new SingleLaneRunCore();
+        core.Run(new RunModel(), [runner], RunsWorld.Monkey(0), null, (_, _, _) => { }, true);
+        runner.SetSimulationAs(false);
+        var animator = new ScriptedRunnerAnimator();
+        runner.SetAnimator(animator);
+
+        Completed(runner.DodgeTrap(new Trap { Level = 1, Tier = 1, TrapType = RunnerModel.RunnerType.CLEVER }));
+
+        Assert.False(runner.IsDead);
+        Assert.Equal("dying-trap", animator.Played[0]);
+        Assert.Equal("revive", animator.Played[^1]);
+    }
 }

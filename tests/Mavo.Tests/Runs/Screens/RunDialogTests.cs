@@ -27,6 +27,9 @@ public sealed class RunDialogTests : IDisposable
         setup.StartRun(false);
         stage.Host.RunUntil(() => RunDialog.Instance is { IsActiveAndEnabled: true } dialog && dialog.StaminaBars.Count == team.Length
             && dialog.StaminaBars.All(b => b.IsShown), 900);
+        // The live run is stopped before its first trap, so that only the events a test raises reach the
+        // dialog (the team's skills fire at traps and half way, never at the start).
+        SingleLaneRunController.Instance!.Reset();
         return RunDialog.Instance!;
     }
 
@@ -47,8 +50,8 @@ public sealed class RunDialogTests : IDisposable
     [MemberData(nameof(Modes))]
     public void The_bar_of_the_runner_an_event_names_takes_its_mode_and_simulated_events_change_nothing(Shown what, double shield, double reduction, RunnersStaminaBar.Mode mode)
     {
-        var stage = new RunScreensStage(_world, "Ari", "Bako");
-        var dialog = Start(stage, "Ari", "Bako");
+        var stage = new RunScreensStage(_world, "Ari", "Cira");
+        var dialog = Start(stage, "Ari", "Cira");
         var runners = SingleLaneRunController.Instance!.Runners;
         var front = runners[0];
         front.Shield = shield;
@@ -64,15 +67,15 @@ public sealed class RunDialogTests : IDisposable
     [Fact]
     public void The_dialog_shows_the_run_its_team_of_two_with_three_empty_places_and_bars_that_follow_the_stamina()
     {
-        var stage = new RunScreensStage(_world, "Ari", "Bako");
-        var dialog = Start(stage, "Ari", "Bako");
+        var stage = new RunScreensStage(_world, "Ari", "Cira");
+        var dialog = Start(stage, "Ari", "Cira");
         var run = SingleLaneRunController.Instance!.CurrentRun!;
         Assert.Equal(OrvantaSdk.Localization.Get(run.Title!) + ": 40m", dialog.TitleText!.Text);
         Assert.StartsWith(RunDialog.TeamLifePrefix, dialog.TeamLifeLabel!.Text);
         Assert.Equal([true, true, false, false, false], dialog.RunnerGridItems.Select(c => c.GameObject.ActiveSelf));
         Assert.Equal([false, false, true, true, true], dialog.LockedSlotGridItems.Select(p => p.GameObject.ActiveSelf));
         // The run dialog lists the front runner (the last slot) first.
-        Assert.Equal(["Bako", "Ari"], dialog.RunnerGridItems.Take(2).Select(c => c.RunnerKey));
+        Assert.Equal(["Cira", "Ari"], dialog.RunnerGridItems.Take(2).Select(c => c.RunnerKey));
 
         var front = SingleLaneRunController.Instance.Runners[0];
         var bar = dialog.StaminaBars[0];
