@@ -168,6 +168,6 @@ public sealed class StageKindTests
         rig.Panels.Settle();
         Assert.Equal(row.Outcome, rig.Outcome);
         row.Check?.Invoke(rig);
-        if (row.Outcome != "waiting") Assert.False(rig.TutorialPanels.GetActivePanel() is { PanelName: StageRig.Stage }, "the stage panel stayed up");
+        if (row.Outcome != "waiting") Assert.False(rig.TutorialPanels.GetActivePanel() ?.PanelName == rig.Stage, "the stage panel stayed up");
     }
 }

@@ -13,22 +13,22 @@ namespace Mavo.Tests.Tutorials.Stages;
 /// The tutorial machinery over the economy world: the runners of the first run ("Odo_Brackwater",
 /// "Vera_Quillon", "Tobin_Greaves") and "Gladiator" owned at tier 1, a main panel manager (0) with the
 /// plain panels "TaskInfoDialog" and "Other", the tutorial panel manager (1), and tutorial "T" whose one
-/// milestone stage "T_Stage" is a panel carrying the stage kind under test.
+/// milestone stage "T_Stage" (or another id's) is a panel carrying the stage kind under test.
 /// </summary>
 internal sealed class StageRig : IDisposable
 {
-    public const string Tutorial = "T";
-    public const string Stage = "T_Stage";
     public static readonly string[] Team = ["Odo_Brackwater", "Vera_Quillon", "Tobin_Greaves"];
 
-    public StageRig(Action<GameObject> dress, Action<StageRig>? arrange = null, string[]? owned = null)
+    public StageRig(Action<GameObject> dress, Action<StageRig>? arrange = null, string tutorial = "T")
     {
+        Tutorial = tutorial;
+        Stage = tutorial + "_Stage";
         var definitions = Team.Append("Gladiator").Select((name, i) => new RunnerModel
         {
             RunnerName = name, Rarity = RarityType.COMMON, BaseHP = 100 + 25 * i, LevelUpHP = 0.1, TierUpHP = 2, SiteCoinsBaseMultiplier = 1, SiteCoinsTierUpMultiplier = 1,
         }).ToList();
         Economy = new EconomyWorld(EconomyData.Generators(100, EconomyData.Generator("mine")), EconomyData.Expedition(("mine", 0, 50)), runners: 0, runnerDefinitions: definitions);
-        var records = (owned ?? Team.Append("Gladiator").ToArray()).Select((name, i) => new RunnerUserModel { RunnerName = name, Tier = 1, Level = 1 + i }).ToList();
+        var records = Team.Append("Gladiator").Select((name, i) => new RunnerUserModel { RunnerName = name, Tier = 1, Level = 1 + i }).ToList();
         Economy.Player.SetPlayerData(RunnersManager.RUNNERS_KEY, new DataUpdateModel(JsonHelper.SerializeObject(records, false), false), GameModeManager.CurrentGameMode, null);
         Economy.Load();
         Panels = new F(Economy.Host, ["TaskInfoDialog", "Other"], [Stage], go =>
@@ -49,6 +49,8 @@ internal sealed class StageRig : IDisposable
         Manager.StartLoading();
     }
 
+    public string Tutorial { get; }
+    public string Stage { get; }
     public EconomyWorld Economy { get; }
     public F Panels { get; }
     public MavoPanelsManager Main { get; }
