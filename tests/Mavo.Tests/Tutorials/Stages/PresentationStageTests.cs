@@ -10,27 +10,31 @@ public sealed class PresentationStageTests
     private static RectTransform Rect(GameObject parent, string name) => GameObject.CreateUI(name, parent.Transform).RectTransform;
 
     [Fact]
-    public void The_comic_ignores_taps_until_each_page_has_arrived_and_ends_after_the_second_page()
+    public void The_drawn_comic_ignores_taps_until_each_page_has_arrived_and_ends_after_the_second_page()
     {
         int finished = 0;
-        using var rig = new StageRig(go =>
+        using var rig = new StageRig(go => ComicStageTemplate.Dress(go, "T"), r =>
         {
-            var comic = go.AddComponent<PlayComicStage>();
-            (comic.Paper1, comic.Paper2, comic.TapToContinue) = (Rect(go, "Page1"), Rect(go, "Page2"), Rect(go, "Hint"));
-            comic.TapToContinue.LocalScale = Vector3.Zero;
-        }, _ => PlayComicStage.OnComicFinished += () => finished++);
+            PlayComicStage.OnComicFinished += () => finished++;
+            r.Host.World.Assets.Register("Localization", new TextAsset("Localization", "KEY,English\ncomic_page1_caption,Page one.\ncomic_page2_caption,Page two.\ntap_to_continue,Tap\n"));
+            OrvantaSdk.Localization.LoadDictionary("English", null);
+            r.Host.Step();
+        });
         rig.Manager.StartStage(rig.Tutorial, rig.Stage, null);
         rig.Host.Step(3);
         var comic = rig.StageOf<PlayComicStage>();
-        comic.Next();
+        var tapArea = comic.Transform.Find("TapArea")!.GameObject;
+        void Tap() => rig.Host.Click(tapArea.RectTransform.WorldRect.Center);
+        Tap();
         rig.Host.StepSeconds(0.6);
         Assert.Equal(0, comic.index);
         Assert.Equal(Vector2.Zero, comic.Paper1!.AnchoredPosition);
         rig.Host.StepSeconds(0.4);
         Assert.Equal(Vector3.One, comic.TapToContinue!.LocalScale);
 
-        comic.Next();
-        comic.Next();
+        Tap();
+        rig.Host.Step();
+        Tap();
         Assert.Equal(1, comic.index);
         Assert.Equal(Vector3.Zero, comic.TapToContinue.LocalScale);
         rig.Host.StepSeconds(1.2);
@@ -38,7 +42,7 @@ public sealed class PresentationStageTests
         Assert.Equal(Vector2.Zero, comic.Paper2!.AnchoredPosition);
         Assert.Equal("waiting", rig.Outcome);
 
-        comic.Next();
+        Tap();
         rig.Panels.Settle();
         Assert.Equal("completed", rig.Outcome);
         Assert.Equal(1, finished);

@@ -11,7 +11,7 @@ namespace Mavo.Tests.Tutorials.Stages;
 
 /// <summary>
 /// The tutorial machinery over the economy world: the runners of the first run ("Odo_Brackwater",
-/// "Vera_Quillon", "Tobin_Greaves") and "Gladiator" owned at tier 1, a main panel manager (0) with the
+/// "Vera_Quillon", "Tobin_Greaves") and "Gladiator" owned at tier 1, a canvas taking taps, a main panel manager (0) with the
 /// plain panels "TaskInfoDialog" and "Other", the tutorial panel manager (1), and tutorial "T" whose one
 /// milestone stage "T_Stage" (or another id's) is a panel carrying the stage kind under test.
 /// </summary>
@@ -38,6 +38,7 @@ internal sealed class StageRig : IDisposable
             dress(go);
             go.GetComponent<TutorialStage>()!.TutorialId = Tutorial;
         });
+        if (Panels.Canvas.GetComponent<Engine.UI.Canvas>() is null) Panels.Canvas.AddComponent<Engine.UI.Canvas>();
         Main = Panels.AddManager(0, [F.Config("TaskInfoDialog"), F.Config("Other")]);
         TutorialPanels = Panels.AddManager(1, [F.Config(Stage)]);
         var registry = new GameObject("AllPanelsManager").AddComponent<AllPanelsManager>();
