@@ -5,7 +5,7 @@ using OrvantaSdk.Backend;
 namespace Mavo;
 
 /// <summary>
-/// The run the player is about to play (the title-data record itself) with the function that pays its win,
+/// The run the player is about to play (the title-data record itself, or a tutorial's copy of it) with the function that pays its win,
 /// the tracker sent when it ends, and the site a won run unlocks. Offerers: a site unlocked by running, a
 /// challenge, a dungeon room. The active run stays set until the next <see cref="SetRun"/>. Main thread.
 /// </summary>
@@ -41,6 +41,26 @@ public static class RunHelper
         s_site.Value = unlockingSite;
         s_onRunSet.Value?.Invoke();
     }
+
+    /// <summary>
+    /// Puts a copy of the active run (of the same kind) in its place, keeping its won function, tracker and
+    /// site, and returns it: changes to the copy last for this play only, never in the title-data record.
+    /// Null when no run is active.
+    /// </summary>
+    public static RunModel? OverrideActiveRun()
+    {
+        if (ActiveRun is not { } active) return null;
+        ActiveRun = CopyOf(active);
+        return ActiveRun;
+    }
+
+    /// <summary>A copy of <paramref name="run"/> of the same kind.</summary>
+    public static RunModel CopyOf(RunModel run) => run switch
+    {
+        DungeonRunModel dungeon => new DungeonRunModel(dungeon),
+        ChallengeModel challenge => new ChallengeModel(challenge),
+        _ => new RunModel(run),
+    };
 
     /// <summary>Pays the win of the active run; null when no won function is set.</summary>
     public static TransactionResultModel? HandleRunWon() => s_runWon.Value?.Invoke();

@@ -78,6 +78,13 @@ public class TutorialStageWithHighlight : TutorialStage
     public override void HandleStageCompletion()
     {
         base.HandleStageCompletion();
+        PutBackHighlightedItems();
+        if (Parent is not null) Parent.Enabled = false;
+    }
+
+    /// <summary>Puts every lifted object back under its parent, at its place and scale (and position when it was moved); the records stay.</summary>
+    protected void PutBackHighlightedItems()
+    {
         foreach (var lifted in _highlightedObjects)
         {
             if (lifted.Item is not { } item || !item.IsAlive()) continue;
@@ -87,7 +94,6 @@ public class TutorialStageWithHighlight : TutorialStage
             transform.SetSiblingIndex(lifted.SiblingIndex);
             if (lifted.TranslatePosition) transform.LocalPosition = lifted.LocalPosition;
         }
-        if (Parent is not null) Parent.Enabled = false;
     }
 
     private Vector2? ReferenceResolution()

@@ -85,12 +85,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
         _runState = RunConstants.RunState.PREPARATIION;
         _runCore?.Stop();
         Visualization?.Clear();
-        _currentRun = active switch
-        {
-            DungeonRunModel dungeon => new DungeonRunModel(dungeon),
-            ChallengeModel challenge => new ChallengeModel(challenge),
-            _ => new RunModel(active),
-        };
+        _currentRun = RunHelper.CopyOf(active);
         if (_currentRun is DungeonRunModel) _dungeonItems = RunnersManager.Instance?.GetPlayerDungeonItems() ?? new List<DungeonItemModel>();
         else _dungeonItems.Clear();
         Visualization?.LoadRun(_currentRun);

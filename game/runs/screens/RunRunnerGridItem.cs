@@ -59,6 +59,7 @@ public class RunRunnerGridItem : Behaviour
         RunnersManager.OnLevelUp += LevelledUp;
         RunnerViewModel.OnDied += RunnerDied;
         RunnerViewModel.OnSkillUsed += SkillUsed;
+        BlockClickOnRunnerGridStage.BlockClickEvent += BlockClick;
     }
 
     protected override void OnDisable()
@@ -66,6 +67,7 @@ public class RunRunnerGridItem : Behaviour
         RunnersManager.OnLevelUp -= LevelledUp;
         RunnerViewModel.OnDied -= RunnerDied;
         RunnerViewModel.OnSkillUsed -= SkillUsed;
+        BlockClickOnRunnerGridStage.BlockClickEvent -= BlockClick;
     }
 
     private void LevelledUp(string runner)

@@ -107,11 +107,18 @@ public partial class RunSetupDialog : Singleton<RunSetupDialog>
     public IReadOnlyList<GameObject> TeamCompositionObjects => _teamCompositionGO;
     public IReadOnlyList<RunRunnerGridItem> RunnersPool => _runnersPool;
 
-    protected override void OnEnable() => PanelsEvents.OnPanelStartHiding += OnBackPressed;
+    protected override void OnEnable()
+    {
+        PanelsEvents.OnPanelStartHiding += OnBackPressed;
+        SetRunUnlockedSlotsAmountStage.ChangeUnlockedSlotsInRunSetup += SetNewTeamComposition;
+        BlockButtonsRunSetupStage.BlockRunSetupButtonsEvent += BlockingButtonsFromTutorial;
+    }
 
     protected override void OnDisable()
     {
         PanelsEvents.OnPanelStartHiding -= OnBackPressed;
+        SetRunUnlockedSlotsAmountStage.ChangeUnlockedSlotsInRunSetup -= SetNewTeamComposition;
+        BlockButtonsRunSetupStage.BlockRunSetupButtonsEvent -= BlockingButtonsFromTutorial;
         TrapBar?.ReturnPieces();
         EndDragIfAny();
     }

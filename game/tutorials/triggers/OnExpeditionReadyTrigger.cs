@@ -1,0 +1,41 @@
+using OrvantaSdk;
+
+namespace Mavo;
+
+/// <summary>
+/// Fires when the expedition <see cref="Expedition"/> is current in the game mode <see cref="GameMode"/>,
+/// the game scene is loaded and no expedition is being brought in. Enabled after start-up, it reads the
+/// scene's loaded state at once.
+/// </summary>
+public class OnExpeditionReadyTrigger : GameStateTrigger
+{
+    public int Expedition;
+    public string GameMode = GameModeConstants.MAIN_GAME;
+
+    protected override void OnEnable()
+    {
+        _sceneReady = SceneLoader.Instance?.IsLoaded == true;
+        base.OnEnable();
+    }
+
+    protected override void ListenToState()
+    {
+        ExpeditionIntroDialog.OnIntroFinished += StartupCheck;
+        ExpeditionsManager.OnLTEShown += StartupCheck;
+    }
+
+    protected override void StopListeningToState()
+    {
+        ExpeditionIntroDialog.OnIntroFinished -= StartupCheck;
+        ExpeditionsManager.OnLTEShown -= StartupCheck;
+    }
+
+    protected override void OfflineProcessed() => StartupCheck();
+
+    protected override void StartupCheck()
+    {
+        if (!_sceneReady || !HasModels) return;
+        if (ExpeditionsManager.Instance?.CurrentExpedition != Expedition || !NotLoadingExpedition) return;
+        if (GameModeManager.CurrentGameMode == GameMode) FireOther();
+    }
+}

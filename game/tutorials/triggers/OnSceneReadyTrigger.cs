@@ -1,0 +1,21 @@
+namespace Mavo;
+
+/// <summary>
+/// Fires once the expedition <see cref="Expedition"/> is current, the game scene is loaded, no expedition
+/// is being brought in and this start's offline earnings are handled.
+/// </summary>
+public class OnSceneReadyTrigger : GameStateTrigger
+{
+    public int Expedition;
+
+    protected override void ListenToState() => ExpeditionIntroDialog.OnIntroFinished += StartupCheck;
+
+    protected override void StopListeningToState() => ExpeditionIntroDialog.OnIntroFinished -= StartupCheck;
+
+    protected override void EverythingLoaded() => StartupCheck();
+
+    protected override void StartupCheck()
+    {
+        if (ExpeditionsManager.Instance?.CurrentExpedition == Expedition && NotLoadingExpedition && SceneLoader.Instance?.IsLoaded == true && _offlineProcessed) FireOther();
+    }
+}
