@@ -50,6 +50,8 @@ public static class ShopTemplates
             (FreeCell, BuildFreeCell),
             (OfferWallCell, BuildOfferWallCell),
             (StarterPackCell, BuildStarterPackCell),
+            (OfferBadgeTemplates.Section, OfferBadgeTemplates.BuildSection),
+            (OfferBadgeTemplates.Cell, OfferBadgeTemplates.BuildCell),
         ],
         OutOfGemsDialog.PanelName, ShopInfoDialog.PanelName);
 
