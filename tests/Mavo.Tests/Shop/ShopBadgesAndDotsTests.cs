@@ -122,6 +122,22 @@ public sealed class ShopBadgesAndDotsTests : IDisposable
     }
 
     [Fact]
+    public void A_cell_that_hides_itself_leaves_no_hole_as_its_section_lays_its_offers_out_again_at_once()
+    {
+        StartUp(0);
+        TapTab(IdleSceneBottomDialog.SHOP_DIALOG);
+        var section = Shop().Sections.OfType<MavoMultipleShopSection>().Single(s => s.SectionId == "offerwall");
+        var offers = section.OffersLayout!.GameObject.RectTransform;
+        float before = offers.Rect.Height;
+
+        Cell<OfferWallShopGridItem>("offerwall_gems").GameObject.SetActive(false);
+        MavoShopManager.RaiseGridDisabled();
+
+        float after = offers.Rect.Height;
+        Assert.True(after <= before - ShopTemplates.CellSize.Y, $"{before} -> {after}");
+    }
+
+    [Fact]
     public void Buying_gems_holds_the_top_bars_gem_label_and_a_cancelled_payment_lets_it_follow_the_balance_again()
     {
         StartUp(0, hard: 10);
