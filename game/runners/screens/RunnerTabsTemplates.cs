@@ -141,11 +141,12 @@ public static class RunnerTabsTemplates
         // The VIP reward runner keeps its colours under a crown.
         var crown = GameWidgets.Icon("VipLock", root.Transform, new Vector2(0.5f, 1f), new Vector2(0, -10), 90, UiAtlasArt.AtlasKey, "icon_crown");
         crown.RaycastTarget = false;
+        crown.Color = ArtPalette.Gold.Base;
         crown.GameObject.SetActive(false);
         cell.RunnerIcon = RunnerWidgets.Filled(icon);
         var group = root.AddComponent<LockedRunnerImageMaterialGroup>();
         group.GridItem = cell;
-        group.VipImages = [bg, icon, border];
+        group.VipImages = [bg, icon, border, crown];
         group.Lock = crown.GameObject;
         group.ImageMaterial = new Material("LockedRunner", Shaders.UiGrayscale);
         cell.Group = group;
