@@ -9,7 +9,7 @@ namespace Desktop.SmokeTests;
 
 /// <summary>
 /// The VIP, interstitial, offer and shop-cell screens in the real window, each captured as a player sees it:
-/// the ad overlay, the VIP offer and its monthly gift, an interstitial, the two offer popup layouts, the shop's
+/// the offer badges, the VIP runner's locked cell, the ad overlay, the VIP offer and its monthly gift, an interstitial, the two offer popup layouts, the shop's
 /// free chest with its video refill, the offer wall and its entry.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -34,6 +34,7 @@ public class VipOffersWindowTests(WindowFixture window)
                 r.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1,2]";
                 r.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = 3;
                 r.Currencies["hard"] = 60;
+                r.Counters[CountersConstants.SOFT_RESET_AMOUNT] = 2;
                 r.Items.Add(new PlayerItemModel { Id = "t1", Name = "token_Ari", Class = "Token", Type = "Token", AmountRemaining = 1 });
             });
             var run = GameWindowRun.Start(host, dataPath, s_folder);
@@ -42,6 +43,12 @@ public class VipOffersWindowTests(WindowFixture window)
             {
                 run.StepSeconds(1);
                 run.CloseStartupPopups();
+                result["10"] = run.Capture("10-offer-badges");
+                IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == IdleSceneBottomDialog.RUNNERS_DIALOG).GameObject.GetComponentInChildren<Engine.UI.Button>()?.OnClick.Invoke();
+                run.StepSeconds(1.5);
+                result["11"] = run.Capture("11-vip-runner-locked");
+                IdleSceneBottomDialog.Instance.ShowExpedition();
+                run.StepSeconds(1);
                 VipManager.Instance!.ShowRewardedVideo("Shop", false, null, null);
                 run.StepSeconds(1);
                 result["video"] = Top(10) ?? "";
@@ -104,7 +111,7 @@ public class VipOffersWindowTests(WindowFixture window)
             return result;
         });
 
-        foreach (var shot in new[] { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" }) Assert.True((int)seen[shot] > 12, $"shot {shot} looks blank");
+        foreach (var shot in new[] { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11" }) Assert.True((int)seen[shot] > 12, $"shot {shot} looks blank");
         Assert.Equal(RewardedVideoDialog.PanelName, seen["video"]);
         Assert.Equal(VIPDialog.PanelName, seen["vip"]);
         Assert.Equal(RewardedVideoDialog.PanelName, seen["interstitial"]);

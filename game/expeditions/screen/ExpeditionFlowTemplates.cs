@@ -124,12 +124,14 @@ public static class ExpeditionFlowTemplates
     }
 
     /// <summary>
-    /// The expedition screen's own parts: the task bar under the top bar and, on the right, the column of side
-    /// buttons (the expedition's introduction again, the live event, VIP, daily rewards).
+    /// The expedition screen's own parts: the task bar under the top bar, the offer badges under it on the left
+    /// and, on the right, the column of side buttons (the expedition's introduction again, the live event, VIP,
+    /// daily rewards).
     /// </summary>
     public static void BuildScreenParts(ExpeditionDialog screen, Transform root)
     {
         screen.TaskPanel = BuildTaskBar(root);
+        OfferBadgeTemplates.BuildPlacement(root, IdleSceneBarsTemplate.TopHeight + TaskBarHeight + 20);
         // The column rests at anchored (0, 0) in its area; the intro pushes it off to the right and back.
         var sideArea = UiKit.Node("SideArea", root, Vector2.One, new Vector2(-80, -IdleSceneBarsTemplate.TopHeight - TaskBarHeight - 20), new Vector2(150, 600));
         sideArea.RectTransform.Pivot = new Vector2(0.5f, 1f);

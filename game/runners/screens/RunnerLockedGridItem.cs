@@ -7,7 +7,7 @@ namespace Mavo;
 
 /// <summary>
 /// The cell of a runner not yet owned: its portrait in the locked look. It reports ready once the portrait
-/// has arrived; tapped, it shows the tooltip of <see cref="TextKey"/>. Main thread.
+/// has arrived; tapped, it shows the tooltip of <see cref="TextKey"/>, or the VIP offer for the VIP reward runner. Main thread.
 /// </summary>
 public class RunnerLockedGridItem : Behaviour, ILockedRunnerCell
 {
@@ -41,7 +41,15 @@ public class RunnerLockedGridItem : Behaviour, ILockedRunnerCell
         Group?.UpdateMaterial();
     }
 
-    public void Click() =>
+    /// <summary>The VIP reward runner opens the VIP offer; any other runner explains how runners are found.</summary>
+    public void Click()
+    {
+        if (VipManager.Instance is { } vip && RunnerName is { Length: > 0 } runner && runner == vip.GetCharacterReward())
+        {
+            vip.OpenVIPDialog();
+            return;
+        }
         TooltipController.Instance?.ShowTooltip(Localization.Get(TextKey), Reference ?? GameObject.RectTransform, RelativePosition,
             MainCanvas.Instance?.UICamera, BottomTail, Width, TimeOutDuration);
+    }
 }

@@ -106,11 +106,20 @@ public static class RunnerTabsTemplates
         var bg = UiKit.AtlasImage(UiKit.Fill("Bg", root.Transform, 10, 10, 10, 10), "Rarities", "runner_bg_gray", sliced: false);
         var icon = UiKit.AtlasImage(UiKit.Fill("Icon", root.Transform, 30, 40, 30, 20), RunnersAtlasArt.AtlasKey, "Ari_icon", sliced: false);
         icon.RaycastTarget = false;
-        UiKit.AtlasImage(UiKit.Fill("Border", root.Transform), "Rarities", "portrait_gray", sliced: false).RaycastTarget = false;
-        GameWidgets.Icon("Lock", root.Transform, s_centre, new Vector2(0, -20), 110, UiAtlasArt.AtlasKey, "icon_lock");
+        var border = UiKit.AtlasImage(UiKit.Fill("Border", root.Transform), "Rarities", "portrait_gray", sliced: false);
+        border.RaycastTarget = false;
+        var padlock = GameWidgets.Icon("Lock", root.Transform, s_centre, new Vector2(0, -20), 110, UiAtlasArt.AtlasKey, "icon_lock");
+        padlock.RaycastTarget = false;
+        // The VIP reward runner keeps its colours under a crown.
+        var crown = GameWidgets.Icon("VipLock", root.Transform, new Vector2(0.5f, 1f), new Vector2(0, -10), 90, UiAtlasArt.AtlasKey, "icon_crown");
+        crown.RaycastTarget = false;
+        crown.Color = ArtPalette.Gold.Base;
+        crown.GameObject.SetActive(false);
         cell.RunnerIcon = RunnerWidgets.Filled(icon);
         var group = root.AddComponent<LockedRunnerImageMaterialGroup>();
         group.GridItem = cell;
+        group.VipImages = [bg, icon, border, crown];
+        group.Lock = crown.GameObject;
         group.ImageMaterial = new Material("LockedRunner", Shaders.UiGrayscale);
         cell.Group = group;
         cell.Reference = root.RectTransform;

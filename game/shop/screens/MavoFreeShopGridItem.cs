@@ -31,6 +31,7 @@ public sealed class MavoFreeShopGridItem : MavoShopGridItem
     public Button? AdButton;
     public Button? VipButton;
     public Slider? TimerBar;
+    public FreeChestNotificationDot? FreeChestNotificationDot;
 
     private int _adUses;
     private int _currentAdUses;
@@ -47,6 +48,15 @@ public sealed class MavoFreeShopGridItem : MavoShopGridItem
         _adTimerDuration = ReadInt(itemModel, AdTimerDurationKey);
         base.InitializeShopGridItem(itemModel);
         if (GameObject.ActiveInHierarchy) AdWindowStep();
+        ActivateDot();
+    }
+
+    /// <summary>The dot's object is switched on, and it reads the notification again for the shop item now shown.</summary>
+    private void ActivateDot()
+    {
+        if (FreeChestNotificationDot is not { } dot) return;
+        dot.GameObject.SetActive(true);
+        dot.CheckIfShouldShowNotification();
     }
 
     private static int ReadInt(ShopItemModel item, string key) =>
@@ -64,6 +74,7 @@ public sealed class MavoFreeShopGridItem : MavoShopGridItem
         _barRoutine = null;
         _adWindowRoutine = null;
         base.OnDisable();
+        FreeChestNotificationDot?.GameObject.SetActive(true);
     }
 
     /// <summary>Opens a new ad window once the last one is over, and shows the ad block while the free chest is taken and refills are left.</summary>

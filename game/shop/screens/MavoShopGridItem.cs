@@ -20,6 +20,8 @@ public class MavoShopGridItem : ShopGridItem
     public const string Origin = "PurchaseShopItem";
     public const string SoldOutKey = "shop_sold_out";
     public const string TimewarpClass = "TimewarpItem";
+    public const string ScrollsClass = "Scrolls";
+    public const string GemsClass = "Gems";
 
     public const string TagKey = "tag";
     public const string StampKey = "stamp";
@@ -146,10 +148,30 @@ public class MavoShopGridItem : ShopGridItem
         base.Purchase();
     }
 
+    /// <summary>
+    /// Scrolls and gems fly to the top bar, so its label of that currency stops following the balance until
+    /// the flight counts it up; a purchase that fails lets it follow again at once.
+    /// </summary>
     public override void DoPurchase()
     {
         SuccessfulPurchase = OnSuccessfulPurchase;
+        UnsuccessfulPurchase = OnUnsuccessfulPurchase;
+        HeldTopBarLabel()?.DisableAutoUpdate();
         base.DoPurchase();
+    }
+
+    private MavoCurrencyLabel? HeldTopBarLabel() => _item?.Class switch
+    {
+        ScrollsClass => IdleSceneTopDialog.Instance?.SoftLabel,
+        GemsClass => IdleSceneTopDialog.Instance?.HardLabel,
+        _ => null,
+    };
+
+    private void OnUnsuccessfulPurchase(ShopItemModel item, string error)
+    {
+        var label = HeldTopBarLabel();
+        label?.EnableAutoUpdate();
+        label?.UpdateLabel(label.CurrencyKey, 0);
     }
 
     /// <summary>What was bought, as a player expects to see it: tokens fly to the bottom bar, currency to the top bar, a time warp shows what it produced, anything else opens as a chest.</summary>

@@ -15,6 +15,7 @@ namespace Mavo;
 public static class ShopTemplates
 {
     public const string GridSection = "ShopSectionGrid";
+    public const string TokenSection = "ShopSectionTokens";
     public const string FeaturedSectionTemplate = "ShopSectionFeatured";
     public const string CarouselSection = "ShopSectionCarousel";
     public const string DotTemplate = "ShopDotButton";
@@ -39,6 +40,7 @@ public static class ShopTemplates
         ],
         [
             (GridSection, BuildGridSection),
+            (TokenSection, BuildTokenSection),
             (FeaturedSectionTemplate, BuildFeaturedSection),
             (CarouselSection, BuildCarouselSection),
             (DotTemplate, BuildDot),
@@ -48,6 +50,8 @@ public static class ShopTemplates
             (FreeCell, BuildFreeCell),
             (OfferWallCell, BuildOfferWallCell),
             (StarterPackCell, BuildStarterPackCell),
+            (OfferBadgeTemplates.Section, OfferBadgeTemplates.BuildSection),
+            (OfferBadgeTemplates.Cell, OfferBadgeTemplates.BuildCell),
         ],
         OutOfGemsDialog.PanelName, ShopInfoDialog.PanelName);
 
@@ -106,9 +110,14 @@ public static class ShopTemplates
         return (root, section, body.Transform);
     }
 
-    private static GameObject BuildGridSection(Transform? parent)
+    private static GameObject BuildGridSection(Transform? parent) => GridOf<MavoMultipleShopSection>(GridSection, parent);
+
+    private static GameObject BuildTokenSection(Transform? parent) => GridOf<MultipleShopSectionToken>(TokenSection, parent);
+
+    /// <summary>A section of offers in rows of three, laid out again when one of its cells hides itself.</summary>
+    private static GameObject GridOf<T>(string name, Transform? parent) where T : MavoMultipleShopSection, new()
     {
-        var (root, section, body) = Section<ShopSection>(GridSection, parent);
+        var (root, section, body) = Section<T>(name, parent);
         var grid = body.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = CellSize;
         grid.Spacing = new Vector2(20, 20);
@@ -116,6 +125,14 @@ public static class ShopTemplates
         grid.ConstraintCount = 3;
         grid.ChildAlignment = TextAnchor.UpperCenter;
         section.ItemsParent = body;
+        section.OffersLayout = grid;
+        section.SectionLayout = root.GetComponent<VerticalLayoutGroup>();
+        var band = root.Transform.GetChild(0);
+        var info = UiKit.Node("InfoButton", band, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(80, 80));
+        UiKit.AtlasImage(info, UiAtlasArt.AtlasKey, "icon_info", sliced: false);
+        info.AddComponent<Button>().OnClick.AddListener(section.ShowInfoDialog);
+        info.SetActive(false);
+        section.InfoButton = info;
         root.SetActive(true);
         return root;
     }
@@ -271,6 +288,12 @@ public static class ShopTemplates
         cell.VipButton = GameWidgets.Button("VipButton", ad.Transform, s_centre, Vector2.Zero, new Vector2(280, 110), "gold", 36, cell.WatchAd, "shop_free_vip").Button;
         cell.VipButton.GameObject.SetActive(false);
         ad.SetActive(false);
+        var dotHolder = UiKit.Fill("FreeChestNotificationDot", t);
+        var dot = dotHolder.AddComponent<FreeChestNotificationDot>();
+        dot.NotificationId = MavoInGameNotificationsManager.SHOP_TAB_FREE_NOTIFICATION;
+        dot.Notif = GameWidgets.NotificationMarker(dotHolder.Transform, 64);
+        dot.GridItem = cell;
+        cell.FreeChestNotificationDot = dot;
         root.SetActive(true);
         return root;
     }

@@ -71,6 +71,7 @@ public sealed partial class VipManager : Singleton<VipManager>
         base.Awake();
         RewardedAds.IsVipSubscriber = () => IsSubscribed;
         RewardedAds.Show = (placement, shown, ended) => ShowRewardedVideo(placement, false, shown, ended);
+        LockedRunnerImageMaterialGroup.VipCharacterReward = GetCharacterReward;
     }
 
     protected override void OnEnable()

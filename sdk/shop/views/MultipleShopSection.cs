@@ -6,8 +6,8 @@ namespace OrvantaSdk.Shop;
 /// <summary>A section of several offers whose two layouts are rebuilt once its cells are in.</summary>
 public class MultipleShopSection : ShopSection
 {
-    public HorizontalOrVerticalLayoutGroup? SectionLayout;
-    public HorizontalOrVerticalLayoutGroup? OffersLayout;
+    public LayoutGroup? SectionLayout;
+    public LayoutGroup? OffersLayout;
 
     public override bool Initialize(ShopSectionModel sectionModel, ObjectPool? pool)
     {

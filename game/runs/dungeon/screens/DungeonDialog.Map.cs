@@ -222,9 +222,10 @@ public partial class DungeonDialog
         if (_dungeon.Count > 0) AddPrizeMarker(_dungeon[^1], true);
     }
 
-    /// <summary>After a reveal: a bonus room just entered gets its marker faded in.</summary>
+    /// <summary>After a reveal: the moment may bring an interstitial, and a bonus room just entered gets its marker faded in.</summary>
     private void SpawningPrizeRoom()
     {
+        InterstitialAdManager.Instance?.ShowInterstitial();
         if (!_isBonus) return;
         _isBonus = false;
         if (IsBuilt) PlacePrizeMarkerOnLast();

@@ -109,7 +109,7 @@ public class DungeonRewardDialog : Behaviour
             return;
         }
         _itemSelected = index;
-        VipManager.Instance?.ShowRewardedVideo(AdPlacement, true, null, completed =>
+        VipManager.Instance?.ShowRewardedVideo(AdPlacement, false, null, completed =>
         {
             if (completed && _itemSelected == index && Open) Claim(index);
         });
