@@ -21,8 +21,7 @@ namespace Mavo;
 /// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, the ads manager and the ad production bonus, the map quests and the map points, then the resource generation
 /// manager (which processes offline earnings, capped by the owned runners, and hands them to the welcome
 /// back), the four pools (the UI and idle scene pools after the expeditions manager, whose progress they
-/// read), the run assets (3D after the idle scene pool, UI after the UI pool), the wait for the splash logos
-/// that the start-up scene set going (<see cref="SplashLogosWait"/>) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
+/// read), the run assets (3D after the idle scene pool, UI after the UI pool) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
 /// loading screen and offers the start-up popups; then it raises
 /// <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
@@ -183,8 +182,6 @@ public static class IdleScene
         var runUIAssets = Loadable<RunUIAssetsLoader>("RunUIAssetsLoader");
         if (canvas.UIPool is { } uiPoolLoadable) runUIAssets.Dependencies.Add(uiPoolLoadable.GameObject.Name);
         manager.ThingsToLoad.Add(runUIAssets);
-        // The scene loads under the splash logos; its last step waits for them.
-        manager.ThingsToLoad.Add(Loadable<SplashLogosWait>("SplashLogosWait"));
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.Dependencies.AddRange(manager.ThingsToLoad.Select(l => l.GameObject.Name));
         manager.ThingsToLoad.Add(loader);
