@@ -37,6 +37,17 @@ public sealed class AudioQueue
     /// <summary>Times the device ran dry after it had started playing (each one a stretch of silence).</summary>
     public int Underruns { get; private set; }
 
+    /// <summary>
+    /// How many samples a write should hold to bring the queue back to its mark: what the device
+    /// played since the queue was last there (main thread). Writes of that size keep the queue at
+    /// the mark whatever the device's clock, so nothing is dropped and a stall up to the mark's
+    /// length plays through.
+    /// </summary>
+    public int WantedToMark()
+    {
+        lock (_gate) return Math.Max(0, PrimeSamples - _count);
+    }
+
     /// <summary>Queues samples at the end (main thread).</summary>
     public void Write(ReadOnlySpan<float> samples)
     {

@@ -7,8 +7,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Streams the engine mixer's output to the default sound device: one mono 32-bit float stream that
-/// the device's own thread pulls from an <see cref="AudioQueue"/>, which the main thread fills once a
-/// frame. The device starts playing once <see cref="PrimeSeconds"/> are queued, so frames up to that
+/// the device's own thread pulls from an <see cref="AudioQueue"/>, which the main thread tops up once a
+/// frame to its mark (so the device's clock sets how much is mixed). The device starts playing once <see cref="PrimeSeconds"/> are queued, so frames up to that
 /// long go by without a break in the sound. <see cref="TryOpen"/> returns null when there is no
 /// device. Open, write and dispose on the main thread; one per process.
 /// </summary>
@@ -69,6 +69,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     public void Write(ReadOnlySpan<float> samples) => Queue.Write(samples);
+
+    /// <summary>What the device played since the last write: the device's clock, not the game's, sets how much is mixed.</summary>
+    public int SamplesWanted(int byClock) => Queue.WantedToMark();
 
     // On the device's thread, whenever it needs the next samples of the stream.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -8,7 +8,7 @@ namespace Mavo.Benchmarks;
 /// The sound benchmark: the idle music looping through the window's sound device at 25 frames a
 /// second for 20 s, one frame in every 5 s held for 100 ms; what the device played is recorded and
 /// every stretch of silence in it longer than 2 ms that the music itself does not hold is a gap. The
-/// check fails (exit code 1) on any gap. Run under a display:
+/// check fails (exit code 1) on any gap, and on samples dropped while recording (a jump in the music). Run under a display:
 /// <c>xvfb-run -a dotnet run --project bench/Mavo.Benchmarks -c Release -- sound</c>.
 /// </summary>
 internal static class SoundGapsBench
@@ -41,6 +41,7 @@ internal static class SoundGapsBench
         // A second for the device to start on the first queued sound.
         for (int i = 0; i < Fps; i++) host.Frame(world);
         int underrunsBefore = queue.Underruns;
+        long droppedBefore = queue.Dropped;
         queue.StartRecording((int)(output.SampleRate * (Seconds + 1)));
         int frames = (int)(Seconds * Fps), every = (int)(LongFrameEvery * Fps);
         for (int i = 1; i <= frames; i++)
@@ -51,6 +52,7 @@ internal static class SoundGapsBench
         }
         var played = queue.StopRecording();
         int underruns = queue.Underruns - underrunsBefore;
+        long dropped = queue.Dropped - droppedBefore;
         world.Release();
 
         int minimum = (int)(output.SampleRate * GapMs / 1000);
@@ -63,8 +65,8 @@ internal static class SoundGapsBench
         Console.WriteLine(string.Create(c, $"Sound at {Fps} frames a second for {Seconds:0} s, a {LongFrameMs} ms frame every {LongFrameEvery:0} s; {played.Length / (double)output.SampleRate:0.0} s recorded:"));
         Console.WriteLine(string.Create(c, $"the music's own silent stretches over {GapMs:0} ms: {ownCount} (longest {Ms(ownLongest):0.00} ms)"));
         Console.WriteLine(string.Create(c, $"silent stretches over {GapMs:0} ms in what was played: {gaps} (longest {Ms(longest):0.00} ms); gaps not in the music: {deviceGaps}"));
-        Console.WriteLine(string.Create(c, $"device ran dry {underruns} times; {queue.Dropped} samples dropped since it opened"));
-        bool ok = deviceGaps == 0 && underruns == 0;
+        Console.WriteLine(string.Create(c, $"device ran dry {underruns} times; {dropped} samples dropped while recording ({queue.Dropped} since it opened)"));
+        bool ok = deviceGaps == 0 && underruns == 0 && dropped == 0;
         Console.WriteLine(ok ? "check: no gap" : "check FAILED: the sound broke up");
         return ok ? 0 : 1;
     }
@@ -101,6 +103,8 @@ internal static class SoundGapsBench
         public int SampleRate => RaylibAudioOutput.Rate;
 
         public void Write(ReadOnlySpan<float> samples) => Queue.Write(samples);
+
+        public int SamplesWanted(int byClock) => Queue.WantedToMark();
 
         private void Pull()
         {

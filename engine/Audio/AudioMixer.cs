@@ -61,6 +61,7 @@ public sealed class AudioMixer : IFrameSystem
         double exact = world.Time.UnscaledDeltaTime * SampleRate + _carry;
         int frames = (int)Math.Floor(exact + 1e-9);
         _carry = exact - frames;
+        if (output is not null) frames = output.SamplesWanted(frames);
         if (frames <= 0) return;
         if (_mix.Length < frames) _mix = new float[Math.Max(frames, _mix.Length * 2)];
         var mix = output is null ? Span<float>.Empty : _mix.AsSpan(0, frames);

@@ -11,4 +11,11 @@ public interface IAudioOutput
 
     /// <summary>Queues the next samples of the mix; called once a frame with that frame's share.</summary>
     void Write(ReadOnlySpan<float> samples);
+
+    /// <summary>
+    /// How many samples this frame's write should hold, given its share by the game clock. A device
+    /// that plays on a clock of its own asks for what it played since the last write instead, so
+    /// that its queue neither fills past its capacity nor runs dry when the two clocks drift apart.
+    /// </summary>
+    int SamplesWanted(int byClock) => byClock;
 }

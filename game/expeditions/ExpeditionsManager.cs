@@ -124,7 +124,11 @@ public partial class ExpeditionsManager : LoadableSingleton<ExpeditionsManager>
     public ExpeditionSiteModel? GetExpeditionSiteModel(string site)
     {
         var expedition = CurrentExpedition == -1 ? GetLastExpedition() : _currentExpeditionModel;
-        return expedition?.Sites?.FirstOrDefault(s => s.Generator == site);
+        // Asked on every balance change for every site: a loop, not a query with a closure.
+        if (expedition?.Sites is not { } sites) return null;
+        foreach (var model in sites)
+            if (model.Generator == site) return model;
+        return null;
     }
 
     public int GetSiteSpeciality(string site) => GetExpeditionSiteModel(site)?.Specialty ?? 0;

@@ -41,7 +41,7 @@ public sealed class FrameStatsCounter : Singleton<FrameStatsCounter>
         LastMinFps = _min == float.MaxValue ? LastAverageFps : (int)_min;
         LastMaxFps = _max <= 0 ? LastAverageFps : (int)_max;
         LastAllocatedMemory = GC.GetTotalMemory(false);
-        LastTotalMemory = Environment.WorkingSet;
+        LastTotalMemory = ProcessMemory.WorkingSetBytes();
         _windowStart = now;
         _frames = 0;
         _min = float.MaxValue;

@@ -14,23 +14,27 @@ public class AudioQueueTests
 
     private static AudioQueue Queue() => new((int)(Rate * RaylibAudioOutput.PrimeSeconds), (int)(Rate * RaylibAudioOutput.CapacitySeconds));
 
-    /// <summary>Runs frames of the given lengths (ms) and a device reading every 10 ms; returns what it read from the first sound on.</summary>
-    private static (float[] Played, AudioQueue Queue) Play(IEnumerable<int> frameMs)
+    /// <summary>
+    /// Runs frames of the given lengths (ms) and a device reading a period every <paramref name="deviceMs"/>
+    /// of the game's clock (10: the two clocks agree); each frame tops the queue up to its mark, as the
+    /// window's sound output does. Returns what the device read from the first sound on.
+    /// </summary>
+    private static (float[] Played, AudioQueue Queue) Play(IEnumerable<int> frameMs, double deviceMs = 10)
     {
         var queue = Queue();
         var played = new List<float>();
         var period = new float[Period];
-        long deviceAt = 0, now = 0;
+        double deviceAt = 0, now = 0;
         foreach (int ms in frameMs)
         {
             // The frame's work takes its time, during which the device goes on reading; then its share is written.
             now += ms;
-            for (; deviceAt + 10 <= now; deviceAt += 10)
+            for (; deviceAt + deviceMs <= now; deviceAt += deviceMs)
             {
                 queue.Read(period);
                 played.AddRange(period);
             }
-            queue.Write(Enumerable.Repeat(0.5f, Rate * ms / 1000).ToArray());
+            queue.Write(Enumerable.Repeat(0.5f, queue.WantedToMark()).ToArray());
         }
         int first = played.FindIndex(s => s != 0);
         return (first < 0 ? [] : played.Skip(first).ToArray(), queue);
@@ -68,14 +72,26 @@ public class AudioQueueTests
         Assert.Equal(0, queue.Dropped);
     }
 
+    [Theory]
+    [InlineData(10.5)]   // the device plays slower than the game's clock: writes by the clock would overflow the queue
+    [InlineData(9.5)]    // faster: they would run it dry
+    public void A_device_on_a_clock_of_its_own_neither_drops_nor_runs_dry(double deviceMs)
+    {
+        var (played, queue) = Play(Enumerable.Repeat(40, 1500), deviceMs);
+        Assert.True(played.Length > Rate * 50);
+        Assert.Equal(0, LongestSilence(played.AsSpan(0, played.Length - Rate / 10).ToArray()));
+        Assert.Equal(0, queue.Underruns);
+        Assert.Equal(0, queue.Dropped);
+    }
+
     [Fact]
     public void A_stall_longer_than_the_queue_plays_silence_once_then_refills_before_playing_on()
     {
         var frames = Enumerable.Repeat(40, 100).Append(400).Concat(Enumerable.Repeat(40, 100));
         var (played, queue) = Play(frames);
         Assert.Equal(1, queue.Underruns);
-        // The silence lasts the stall less the sound queued when it began (the mark and up to a frame more);
-        // the stall's own share then fills the queue past the mark at once.
+        // The silence lasts the stall less the sound queued when it began (the mark);
+        // the write after it fills the queue to the mark at once.
         double silentMs = LongestSilence(played) * 1000.0 / Rate, primeMs = RaylibAudioOutput.PrimeSeconds * 1000;
         Assert.InRange(silentMs, 400 - primeMs - 60, 400 - primeMs + 10);
     }

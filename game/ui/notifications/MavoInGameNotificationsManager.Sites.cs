@@ -7,12 +7,66 @@ namespace Mavo;
 /// <summary>The site rules: unlock, upgrade, waiting for a runner, ready to automate, a new runner fitting a site.</summary>
 public partial class MavoInGameNotificationsManager
 {
-    private static IEnumerable<string> SiteIds(string site, string kind) => [ItemId(site, kind), EXPEDITION_TAB_NOTIFICATION];
+    /// <summary>
+    /// One site rule's reasons: the sites it counts (a site once per reason, on the site's id of
+    /// <see cref="Kind"/> and on the expedition tab) and the sites its latest pass found.
+    /// </summary>
+    private sealed class SiteReasons(string kind)
+    {
+        public string Kind { get; } = kind;
+        public List<string> Counted { get; } = new();
+        public List<string> Found { get; } = new();
+        public List<string> Came { get; } = new();
+        public List<string> Went { get; } = new();
+    }
+
+    /// <summary>
+    /// Ends a rule's pass: only the reasons that came or went change the counts, so a dot that stays
+    /// is not hidden and shown again on every balance change (the rules run on each one).
+    /// </summary>
+    private void Settle(SiteReasons reasons)
+    {
+        reasons.Came.Clear();
+        reasons.Came.AddRange(reasons.Found);
+        reasons.Went.Clear();
+        foreach (string site in reasons.Counted)
+        {
+            int kept = reasons.Came.IndexOf(site);
+            if (kept >= 0) reasons.Came.RemoveAt(kept);
+            else reasons.Went.Add(site);
+        }
+        reasons.Counted.Clear();
+        reasons.Counted.AddRange(reasons.Found);
+        reasons.Found.Clear();
+        // What came first: the tab a site keeps lit through a change is not put out on the way.
+        foreach (string site in reasons.Came)
+        {
+            ShowNotification(SiteItemId(site, reasons.Kind));
+            ShowNotification(EXPEDITION_TAB_NOTIFICATION);
+        }
+        foreach (string site in reasons.Went)
+        {
+            ClearNotification(SiteItemId(site, reasons.Kind));
+            ClearNotification(EXPEDITION_TAB_NOTIFICATION);
+        }
+    }
+
+    // Each site's ids are made once.
+    private string SiteItemId(string site, string kind)
+    {
+        if (!_siteItemIds.TryGetValue((site, kind), out var id)) _siteItemIds[(site, kind)] = id = ItemId(site, kind);
+        return id;
+    }
 
     /// <summary>One reason per locked site whose unlock cost is affordable and which may be unlocked.</summary>
     public void CheckUnlockSiteNotificiation()
     {
-        Withdraw(_unlockSiteNotifications, s => SiteIds(s, UNLOCK_SITE_NOTIFICATION));
+        FindUnlockableSites(_unlockSites.Found);
+        Settle(_unlockSites);
+    }
+
+    private static void FindUnlockableSites(List<string> found)
+    {
         var generators = GeneratorManager.Instance;
         var sites = ExpeditionSitesManager.Instance;
         if (generators is null || sites is null) return;
@@ -20,7 +74,7 @@ public partial class MavoInGameNotificationsManager
         {
             if (state.Amount != 0 || generators.GetGeneratorByName(site) is null) continue;
             if (generators.GetGeneratorUnlockCost(site) is not { } cost) continue;
-            if (cost.HasEnough() && sites.IsSiteUnlockable(site)) Add(_unlockSiteNotifications, site, SiteIds(site, UNLOCK_SITE_NOTIFICATION));
+            if (cost.HasEnough() && sites.IsSiteUnlockable(site)) found.Add(site);
         }
     }
 
@@ -30,8 +84,13 @@ public partial class MavoInGameNotificationsManager
     /// </summary>
     public void CheckUpgradeSites()
     {
-        Withdraw(_upgradeMaxSiteNotifications, s => SiteIds(s, UPGRADE_MAX_SITE_NOTIFICATION));
-        Withdraw(_upgradePartialSiteNotifications, s => SiteIds(s, UPGRADE_PARTIAL_SITE_NOTIFICATION));
+        FindUpgradableSites(_upgradeMaxSites.Found, _upgradePartialSites.Found);
+        Settle(_upgradeMaxSites);
+        Settle(_upgradePartialSites);
+    }
+
+    private static void FindUpgradableSites(List<string> toRank, List<string> oneLevel)
+    {
         if (CurrentExpedition < 1) return;
         var generators = GeneratorManager.Instance;
         var expeditions = ExpeditionsManager.Instance;
@@ -40,17 +99,22 @@ public partial class MavoInGameNotificationsManager
         foreach (var (site, state) in Sites())
         {
             if (expeditions.GetExpeditionSiteModel(site) is not { } model || state.Amount >= model.MaxLevel) continue;
-            double? toRank = generators.GetGeneratorUpgradeCost(site, generators.GetAmountOfGeneratorsUntilNextRank(site))?.Amount;
-            double? oneLevel = generators.GetGeneratorUpgradeCost(site, 1)?.Amount;
-            if (toRank is { } rank && points >= rank) Add(_upgradeMaxSiteNotifications, site, SiteIds(site, UPGRADE_MAX_SITE_NOTIFICATION));
-            else if (oneLevel is { } level && points >= level) Add(_upgradePartialSiteNotifications, site, SiteIds(site, UPGRADE_PARTIAL_SITE_NOTIFICATION));
+            double? rankPrice = generators.GetGeneratorUpgradePrice(site, generators.GetAmountOfGeneratorsUntilNextRank(site));
+            double? levelPrice = generators.GetGeneratorUpgradePrice(site, 1);
+            if (rankPrice is { } rank && points >= rank) toRank.Add(site);
+            else if (levelPrice is { } level && points >= level) oneLevel.Add(site);
         }
     }
 
     /// <summary>For each unlocked site without a runner, one reason per owned, unassigned runner of its type.</summary>
     public void CheckAssignRunnerNotification()
     {
-        Withdraw(_assignRunnerNotifications, s => SiteIds(s, SITE_NOTIFICATION));
+        FindSitesWaitingForRunners(_assignRunnerSites.Found);
+        Settle(_assignRunnerSites);
+    }
+
+    private static void FindSitesWaitingForRunners(List<string> found)
+    {
         var runners = RunnersManager.Instance;
         var sites = ExpeditionSitesManager.Instance;
         var expeditions = ExpeditionsManager.Instance;
@@ -61,7 +125,7 @@ public partial class MavoInGameNotificationsManager
             foreach (var runner in runners.GetRunnersByType(expeditions.GetSiteType(site)))
             {
                 if (runners.GetRunnerUserModel(runner.RunnerName) is null || sites.IsRunnerAssigned(runner.RunnerName)) continue;
-                Add(_assignRunnerNotifications, site, SiteIds(site, SITE_NOTIFICATION));
+                found.Add(site);
             }
         }
     }
@@ -69,7 +133,12 @@ public partial class MavoInGameNotificationsManager
     /// <summary>One reason per site whose runner is below the automation level and whose soft pays the levels up to it.</summary>
     public void CheckAutomateSiteNotification()
     {
-        Withdraw(_automateSiteNotifications, s => SiteIds(s, SITE_NOTIFICATION));
+        FindSitesToAutomate(_automateSites.Found);
+        Settle(_automateSites);
+    }
+
+    private static void FindSitesToAutomate(List<string> found)
+    {
         var runners = RunnersManager.Instance;
         var sites = ExpeditionSitesManager.Instance;
         var expeditions = ExpeditionsManager.Instance;
@@ -80,8 +149,7 @@ public partial class MavoInGameNotificationsManager
             if (sites.GetRunnerAssigned(site) is not { Length: > 0 } runner) continue;
             int automation = expeditions.GetSiteAutomationLevel(site);
             int level = runners.GetRunnerUserModel(runner)?.Level ?? 0;
-            if (level < automation && soft >= runners.GetLevelUpCostUntilLevel(runner, automation))
-                Add(_automateSiteNotifications, site, SiteIds(site, SITE_NOTIFICATION));
+            if (level < automation && soft >= runners.GetLevelUpCostUntilLevel(runner, automation)) found.Add(site);
         }
     }
 

@@ -40,11 +40,12 @@ public partial class MavoInGameNotificationsManager : InGameNotificationManager
     public const string CHALLENGES_REWARD_FLAG = "IN_ChallengesReward";
     public const string NEW_CHALLENGES_FLAG = "IN_NewChallenges";
 
-    private readonly List<string> _unlockSiteNotifications = new();
-    private readonly List<string> _upgradeMaxSiteNotifications = new();
-    private readonly List<string> _upgradePartialSiteNotifications = new();
-    private readonly List<string> _assignRunnerNotifications = new();
-    private readonly List<string> _automateSiteNotifications = new();
+    private readonly SiteReasons _unlockSites = new(UNLOCK_SITE_NOTIFICATION);
+    private readonly SiteReasons _upgradeMaxSites = new(UPGRADE_MAX_SITE_NOTIFICATION);
+    private readonly SiteReasons _upgradePartialSites = new(UPGRADE_PARTIAL_SITE_NOTIFICATION);
+    private readonly SiteReasons _assignRunnerSites = new(SITE_NOTIFICATION);
+    private readonly SiteReasons _automateSites = new(SITE_NOTIFICATION);
+    private readonly Dictionary<(string Site, string Kind), string> _siteItemIds = new();
     /// <summary>One entry per (new runner, owned site of its specialty), so exactly what was added is withdrawn.</summary>
     private readonly List<(string Runner, string Site)> _unlockedRunnersExpeditionNotification = new();
     private readonly List<string> _tierUpRunnersNotification = new();
@@ -116,7 +117,9 @@ public partial class MavoInGameNotificationsManager : InGameNotificationManager
 
     private static bool IsTutorialCompleted(string tutorial) => TutorialServices.IsTutorialCompleted(tutorial);
 
-    /// <summary>The idle user's sites in map order, with their state.</summary>
-    private static IEnumerable<KeyValuePair<string, GeneratorUserModel>> Sites() =>
-        IdleUserManager.Instance?.GetAllGeneratorsFromUser() ?? Enumerable.Empty<KeyValuePair<string, GeneratorUserModel>>();
+    private static readonly Dictionary<string, GeneratorUserModel> s_noSites = new();
+
+    /// <summary>The idle user's sites in map order, with their state (walked without an enumerator object).</summary>
+    private static Dictionary<string, GeneratorUserModel> Sites() =>
+        IdleUserManager.Instance?.GetAllGeneratorsFromUser() ?? s_noSites;
 }

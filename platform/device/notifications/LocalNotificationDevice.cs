@@ -86,8 +86,9 @@ public sealed class LocalNotificationDevice : IGameNotificationsPlatform, ISyste
 
     public void DeliverDue(DateTime localNow)
     {
-        var due = _scheduled.Where(n => n.DeliveryTime is null || n.DeliveryTime <= localNow).ToList();
-        if (due.Count == 0) return;
+        // Asked every second: nothing is made until something is due.
+        if (!AnyDue(localNow)) return;
+        var due = _scheduled.Where(n => IsDue(n, localNow)).ToList();
         _scheduled.RemoveAll(due.Contains);
         Save();
         foreach (var notification in due)
@@ -98,6 +99,15 @@ public sealed class LocalNotificationDevice : IGameNotificationsPlatform, ISyste
             NotificationReceived?.Invoke(notification);
         }
     }
+
+    private bool AnyDue(DateTime localNow)
+    {
+        foreach (var notification in _scheduled)
+            if (IsDue(notification, localNow)) return true;
+        return false;
+    }
+
+    private static bool IsDue(GameNotification notification, DateTime localNow) => notification.DeliveryTime is null || notification.DeliveryTime <= localNow;
 
     public void RegisterChannel(NotificationChannelSettings channel)
     {

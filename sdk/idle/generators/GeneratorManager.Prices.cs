@@ -9,9 +9,18 @@ public partial class GeneratorManager
     {
         var config = FindGenerator(name);
         if (config?.UpgradeCost is null) return null;
-        double amount = GeneratorPricing.UnitsPrice(config.UpgradeCost.Amount, config.CostMultiplier,
+        return new ResourceCost(config.UpgradeCost.ResourceKey, UnitsPrice(config, name, quantity));
+    }
+
+    /// <summary>The amount of <see cref="GetGeneratorUpgradeCost(string, int)"/> without a cost object (for checks that run on every balance change).</summary>
+    public double? GetGeneratorUpgradePrice(string name, int quantity) =>
+        FindGenerator(name) is { UpgradeCost: not null } config ? UnitsPrice(config, name, quantity) : null;
+
+    private double UnitsPrice(GeneratorItemModel config, string name, int quantity)
+    {
+        double amount = GeneratorPricing.UnitsPrice(config.UpgradeCost!.Amount, config.CostMultiplier,
             GetGeneratorAmount(name), quantity, GetMaxAmountOfGenerators());
-        return new ResourceCost(config.UpgradeCost.ResourceKey, ApplyCostBuckets(config.Name, amount));
+        return ApplyCostBuckets(config.Name, amount);
     }
 
     /// <summary>Price of the next unit; null when the generator is full.</summary>

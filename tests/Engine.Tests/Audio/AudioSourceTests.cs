@@ -11,6 +11,31 @@ public class AudioSourceTests
         public void Write(ReadOnlySpan<float> samples) => Samples.AddRange(samples.ToArray());
     }
 
+    /// <summary>A device on a clock of its own: it asks for a set number of samples a frame.</summary>
+    private sealed class PacedOutput : IAudioOutput
+    {
+        public List<int> Writes { get; } = new();
+        public int Wanted { get; set; }
+        public int SampleRate => 100;
+        public void Write(ReadOnlySpan<float> samples) => Writes.Add(samples.Length);
+        public int SamplesWanted(int byClock) => Wanted;
+    }
+
+    [Fact]
+    public void The_mix_holds_what_the_device_asks_for_and_the_music_advances_by_it()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        var output = new PacedOutput { Wanted = 7 };
+        host.World.Audio = output;
+        var source = Source(host, Clip(2f));
+        source.Play();
+        host.Step(3);
+        output.Wanted = 0;
+        host.Step(2);
+        Assert.Equal([7, 7, 7], output.Writes);
+        Assert.Equal(0.21f, (float)Math.Round(source.Time, 4));
+    }
+
     // 100 samples a second and 10 frames a second keep every number whole.
     private static (HeadlessHost Host, CapturingOutput Output) Host()
     {

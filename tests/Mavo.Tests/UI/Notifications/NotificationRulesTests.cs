@@ -76,6 +76,29 @@ public sealed class NotificationRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_balance_change_that_keeps_a_sites_reasons_neither_hides_nor_shows_its_dots_again()
+    {
+        ShippedGame.StartUp(_world);
+        Unlock("forest_1");
+        var generators = GeneratorManager.Instance!;
+        double toRank = generators.GetGeneratorUpgradeCost("forest_1", generators.GetAmountOfGeneratorsUntilNextRank("forest_1"))!.Amount;
+        SetPoints(toRank);
+        var events = new List<string>();
+        InGameNotificationManager.OnShowNotification += id => events.Add("show " + id);
+        InGameNotificationManager.OnHideNotification += id => events.Add("hide " + id);
+
+        SetPoints(toRank + 1);
+        SetPoints(toRank + 2);
+        Assert.Empty(events);
+        Assert.True(On(ItemId("forest_1", UPGRADE_MAX_SITE_NOTIFICATION)));
+        Assert.True(On(EXPEDITION_TAB_NOTIFICATION));
+
+        SetPoints(0);
+        Assert.Contains("hide " + ItemId("forest_1", UPGRADE_MAX_SITE_NOTIFICATION), events);
+        Assert.False(On(ItemId("forest_1", UPGRADE_MAX_SITE_NOTIFICATION)));
+    }
+
+    [Fact]
     public void One_new_runner_fitting_two_sites_keeps_a_reason_per_site_and_each_site_withdraws_its_own()
     {
         ShippedGame.StartUp(_world);
