@@ -20,6 +20,8 @@ public class RunDialog : Singleton<RunDialog>
     /// <summary>The 3D path's speed in units per second.</summary>
     public const float PATH_SPEED = 5f;
     public const string TeamLifePrefix = "<sprite=3> Team Life: ";
+    /// <summary>How far over a runner's feet its floating bar stands, in world units.</summary>
+    public const float BAR_HEIGHT_OVER_RUNNER = 1.2f;
 
     public Label? TitleText;
     public Label? TeamLifeLabel;
@@ -53,10 +55,6 @@ public class RunDialog : Singleton<RunDialog>
     public IReadOnlyList<RunnersStaminaBar> StaminaBars => _staminaBars;
     public float Progress => ProgressBarSlider?.Value ?? 0f;
 
-    /// <summary>Where a runner of the shown run stands, for the floating bars (set by the run's 3D view).</summary>
-    public Func<int, Vector3?>? RunnerPosition;
-    /// <summary>The camera that films the team into <see cref="TeamSectionRawImage"/>.</summary>
-    public Camera? TeamCamera;
 
     protected override void OnEnable()
     {
@@ -89,6 +87,11 @@ public class RunDialog : Singleton<RunDialog>
     {
         if (TeamContainerLayout is not null) TeamContainerLayout.Enabled = true;
         _pool = MainCanvas.Instance?.UIPool;
+        if (TeamSectionRawImage is not null && PlayerTeamCamera.Instance?.GetRenderTexture() is { } picture)
+        {
+            TeamSectionRawImage.Texture = picture;
+            TeamSectionRawImage.Color = Color.White;
+        }
         if (BackButton is not null) BackButton.Interactable = true;
         _currentRun = run;
         var controller = SingleLaneRunController.Instance;
@@ -176,7 +179,10 @@ public class RunDialog : Singleton<RunDialog>
     protected override void LateUpdate()
     {
         if (!_populated) return;
-        float s = (TeamSectionRawImage?.RectTransform.Rect.Width ?? RENDER_TEXTURE_WIDTH) / RENDER_TEXTURE_WIDTH;
+        // The picture fills the image, so a viewport point times the image's size is the bar's place on it.
+        var size = TeamSectionRawImage?.RectTransform.Rect.Size ?? new Vector2(RENDER_TEXTURE_WIDTH, RENDER_TEXTURE_HEIGHT);
+        var camera = PlayerTeamCamera.Instance?.Camera;
+        var views = SingleLane3DVisualizationController.Instance?.GetRunners();
         for (int i = 0; i < _staminaBars.Count && i < _team.Count; i++)
         {
             var bar = _staminaBars[i];
@@ -185,9 +191,9 @@ public class RunDialog : Singleton<RunDialog>
                 if (bar.GameObject.ActiveSelf) bar.GameObject.SetActive(false);
                 continue;
             }
-            if (TeamCamera is null || RunnerPosition?.Invoke(i) is not { } world) continue;
-            var v = TeamCamera.WorldToViewportPoint(world + new Vector3(0, 1.2f, 0));
-            bar.GameObject.RectTransform.AnchoredPosition = new Vector2(v.X * RENDER_TEXTURE_WIDTH * s, v.Y * RENDER_TEXTURE_HEIGHT * s);
+            if (camera is null || views is null || i >= views.Count) continue;
+            var v = camera.WorldToViewportPoint(views[i].Transform.Position + new Vector3(0, BAR_HEIGHT_OVER_RUNNER, 0));
+            bar.GameObject.RectTransform.AnchoredPosition = new Vector2(v.X * size.X, v.Y * size.Y);
         }
     }
 
