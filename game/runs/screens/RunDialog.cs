@@ -50,6 +50,8 @@ public class RunDialog : Singleton<RunDialog>
     private float _currentIconDistanceTraveled;
     private float _localDelay;
     private bool _populated;
+    private readonly double[] _shownStamina = new double[RunSetupDialog.SLOTS];
+    private double _shownTeamHp = double.NaN;
     private ObjectPool? _pool;
 
     public IReadOnlyList<RunnersStaminaBar> StaminaBars => _staminaBars;
@@ -98,6 +100,8 @@ public class RunDialog : Singleton<RunDialog>
         _team = controller?.Runners ?? new List<RunnerViewModel>();
         if (TitleText is not null)
             TitleText.Text = Localization.Get(run.Title ?? string.Empty) + ": " + Math.Truncate(run.TargetMeters).ToString(System.Globalization.CultureInfo.InvariantCulture) + "m";
+        Array.Fill(_shownStamina, double.NaN);
+        _shownTeamHp = double.NaN;
         WriteTeamLife();
         PvpBarsContainer?.SetActive(false);
         EnemySectionPanel?.GameObject.SetActive(false);
@@ -153,11 +157,19 @@ public class RunDialog : Singleton<RunDialog>
 
     private static float Share(RunnerViewModel runner) => runner.BaseStamina > 0 ? (float)(runner.CurrentStamina / runner.BaseStamina) : 0f;
 
-    public double GetTeamHp() => _team.Sum(r => r.CurrentStamina);
+    public double GetTeamHp()
+    {
+        double sum = 0d;
+        foreach (var runner in _team) sum += runner.CurrentStamina;
+        return sum;
+    }
 
     private void WriteTeamLife()
     {
-        if (TeamLifeLabel is not null) TeamLifeLabel.Text = TeamLifePrefix + RunScreensText.Idle(GetTeamHp());
+        double hp = GetTeamHp();
+        if (TeamLifeLabel is null || hp == _shownTeamHp) return;
+        _shownTeamHp = hp;
+        TeamLifeLabel.Text = TeamLifePrefix + RunScreensText.Idle(hp);
     }
 
     protected override void Update()
@@ -172,7 +184,13 @@ public class RunDialog : Singleton<RunDialog>
             TrapBar?.SetMarker(p);
         }
         for (int i = 0; i < _team.Count && i < RunnerGridItems.Length; i++)
-            RunnerGridItems[i].SetHp(Share(_team[i]), RunScreensText.Idle(_team[i].CurrentStamina));
+        {
+            // The figures are written when they change: a steady frame formats nothing.
+            double stamina = _team[i].CurrentStamina;
+            if (i < _shownStamina.Length && _shownStamina[i] == stamina) continue;
+            if (i < _shownStamina.Length) _shownStamina[i] = stamina;
+            RunnerGridItems[i].SetHp(Share(_team[i]), RunScreensText.Idle(stamina));
+        }
         WriteTeamLife();
     }
 
