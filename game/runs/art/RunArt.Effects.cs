@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Mavo;
@@ -13,6 +14,22 @@ public sealed partial class RunArt
         yield return new Template(Runner.SkillTriggerBlue, p => Glow(Runner.SkillTriggerBlue, ArtPalette.Blue.Base, p));
         yield return new Template(Runner.SkillTriggerYellow, p => Glow(Runner.SkillTriggerYellow, ArtPalette.Gold.Base, p));
         yield return new Template(RunnerAppears, p => Effect(RunnerAppears, new BurstLook(30, 0.3f, 0.8f, 3f, 0.14f, Color.White, ArtPalette.Gold.Light, -0.2f, 0.5f, PlayOnAwake: true), 1.2f, false, p));
+        yield return new Template(EmptyRunnerSlot, EmptySlotMarker);
+    }
+
+    /// <summary>
+    /// Where a runner may stand in the setup's preview: a pale ring on the floor round a darker disc, with a
+    /// small post; drawn five times its size, as the preview shows it at a fifth.
+    /// </summary>
+    private GameObject EmptySlotMarker(Transform? parent)
+    {
+        var root = new GameObject(EmptyRunnerSlot, parent);
+        var t = root.Transform;
+        Part(PrimitiveType.Cylinder, ArtPalette.Gold.Light, t, new Vector3(0f, 0.05f, 0f), new Vector3(3f, 0.1f, 3f), "Ring");
+        Part(PrimitiveType.Cylinder, ArtPalette.Navy.Base, t, new Vector3(0f, 0.08f, 0f), new Vector3(2.4f, 0.1f, 2.4f), "Disc");
+        Part(PrimitiveType.Capsule, ArtPalette.Gold.Base, t, new Vector3(0f, 1.4f, 0f), new Vector3(0.5f, 1.2f, 0.5f), "Post");
+        IdleSceneLayers.SetLayerRecursively(root, IdleSceneLayers.Run);
+        return root;
     }
 
     /// <summary>A skill's glow: sparkles rising round the runner.</summary>

@@ -14,6 +14,7 @@ public sealed partial class RunArt
 {
     public const string DemonMonkeyTemplate = "DemonMonkey";
     public const string RunnerAppears = "RunnerAppears";
+    public const string EmptyRunnerSlot = "EmptyRunnerSlot";
     public const float PathWidth = 1.4f;
 
     private readonly IdleSceneArt _kit = new();

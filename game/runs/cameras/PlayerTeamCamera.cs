@@ -13,8 +13,8 @@ namespace Mavo;
 /// </summary>
 public sealed class PlayerTeamCamera : TeamCamera
 {
-    public const int SelectionTextureWidth = 540;
-    public const int SelectionTextureHeight = 960;
+    public const int SelectionTextureWidth = 1000;
+    public const int SelectionTextureHeight = 480;
 
     private static readonly WorldStatic<PlayerTeamCamera?> s_instance = new();
     public static PlayerTeamCamera? Instance { get => s_instance.Value; private set => s_instance.Value = value; }

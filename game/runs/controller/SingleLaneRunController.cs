@@ -51,6 +51,8 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
     private RunConstants.RunState _runState = RunConstants.RunState.NONE;
     private SingleLaneRunCore? _runCore;
     private List<DungeonItemModel> _dungeonItems = new();
+    // The finished run's wait before its game over screen; a run loaded or left before it ends drops it.
+    private Routine? _gameOverDelay;
 
     public RunModel? CurrentRun => _currentRun;
     /// <summary>The traps the last finished run had still ahead of it.</summary>
@@ -83,6 +85,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
             return;
         }
         _runState = RunConstants.RunState.PREPARATIION;
+        CancelGameOver();
         _runCore?.Stop();
         Visualization?.Clear();
         _currentRun = RunHelper.CopyOf(active);
@@ -256,6 +259,7 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
         AudioEvents.StopWithFadeOut(phaseMusic, MavoSoundBank.RunGroup, MUSIC_FADE_SECONDS);
         AudioEvents.PlayWithCrossfade(MavoSoundBank.IdleMusic, true, MavoSoundBank.MainGroup, MUSIC_FADE_SECONDS);
         _runState = RunConstants.RunState.NONE;
+        CancelGameOver();
         Visualization?.Clear();
         switch (_currentRun)
         {
@@ -325,7 +329,13 @@ public class SingleLaneRunController : Singleton<SingleLaneRunController>
             LogHelper.LogWarning("SingleLaneRunController :: inactive, the end of the run is not shown");
             return;
         }
-        StartRoutine(Delay(seconds, action));
+        _gameOverDelay = StartRoutine(Delay(seconds, action));
+    }
+
+    private void CancelGameOver()
+    {
+        StopRoutine(_gameOverDelay);
+        _gameOverDelay = null;
     }
 
     private static System.Collections.IEnumerator Delay(float seconds, Action action)

@@ -20,6 +20,8 @@ public class RunDialog : Singleton<RunDialog>
     /// <summary>The 3D path's speed in units per second.</summary>
     public const float PATH_SPEED = 5f;
     public const string TeamLifePrefix = "<sprite=3> Team Life: ";
+    /// <summary>How far over a runner's feet its floating bar stands, in world units.</summary>
+    public const float BAR_HEIGHT_OVER_RUNNER = 1.2f;
 
     public Label? TitleText;
     public Label? TeamLifeLabel;
@@ -48,15 +50,13 @@ public class RunDialog : Singleton<RunDialog>
     private float _currentIconDistanceTraveled;
     private float _localDelay;
     private bool _populated;
+    private readonly double[] _shownStamina = new double[RunSetupDialog.SLOTS];
+    private double _shownTeamHp = double.NaN;
     private ObjectPool? _pool;
 
     public IReadOnlyList<RunnersStaminaBar> StaminaBars => _staminaBars;
     public float Progress => ProgressBarSlider?.Value ?? 0f;
 
-    /// <summary>Where a runner of the shown run stands, for the floating bars (set by the run's 3D view).</summary>
-    public Func<int, Vector3?>? RunnerPosition;
-    /// <summary>The camera that films the team into <see cref="TeamSectionRawImage"/>.</summary>
-    public Camera? TeamCamera;
 
     protected override void OnEnable()
     {
@@ -89,12 +89,19 @@ public class RunDialog : Singleton<RunDialog>
     {
         if (TeamContainerLayout is not null) TeamContainerLayout.Enabled = true;
         _pool = MainCanvas.Instance?.UIPool;
+        if (TeamSectionRawImage is not null && PlayerTeamCamera.Instance?.GetRenderTexture() is { } picture)
+        {
+            TeamSectionRawImage.Texture = picture;
+            TeamSectionRawImage.Color = Color.White;
+        }
         if (BackButton is not null) BackButton.Interactable = true;
         _currentRun = run;
         var controller = SingleLaneRunController.Instance;
         _team = controller?.Runners ?? new List<RunnerViewModel>();
         if (TitleText is not null)
             TitleText.Text = Localization.Get(run.Title ?? string.Empty) + ": " + Math.Truncate(run.TargetMeters).ToString(System.Globalization.CultureInfo.InvariantCulture) + "m";
+        Array.Fill(_shownStamina, double.NaN);
+        _shownTeamHp = double.NaN;
         WriteTeamLife();
         PvpBarsContainer?.SetActive(false);
         EnemySectionPanel?.GameObject.SetActive(false);
@@ -150,11 +157,19 @@ public class RunDialog : Singleton<RunDialog>
 
     private static float Share(RunnerViewModel runner) => runner.BaseStamina > 0 ? (float)(runner.CurrentStamina / runner.BaseStamina) : 0f;
 
-    public double GetTeamHp() => _team.Sum(r => r.CurrentStamina);
+    public double GetTeamHp()
+    {
+        double sum = 0d;
+        foreach (var runner in _team) sum += runner.CurrentStamina;
+        return sum;
+    }
 
     private void WriteTeamLife()
     {
-        if (TeamLifeLabel is not null) TeamLifeLabel.Text = TeamLifePrefix + RunScreensText.Idle(GetTeamHp());
+        double hp = GetTeamHp();
+        if (TeamLifeLabel is null || hp == _shownTeamHp) return;
+        _shownTeamHp = hp;
+        TeamLifeLabel.Text = TeamLifePrefix + RunScreensText.Idle(hp);
     }
 
     protected override void Update()
@@ -169,14 +184,23 @@ public class RunDialog : Singleton<RunDialog>
             TrapBar?.SetMarker(p);
         }
         for (int i = 0; i < _team.Count && i < RunnerGridItems.Length; i++)
-            RunnerGridItems[i].SetHp(Share(_team[i]), RunScreensText.Idle(_team[i].CurrentStamina));
+        {
+            // The figures are written when they change: a steady frame formats nothing.
+            double stamina = _team[i].CurrentStamina;
+            if (i < _shownStamina.Length && _shownStamina[i] == stamina) continue;
+            if (i < _shownStamina.Length) _shownStamina[i] = stamina;
+            RunnerGridItems[i].SetHp(Share(_team[i]), RunScreensText.Idle(stamina));
+        }
         WriteTeamLife();
     }
 
     protected override void LateUpdate()
     {
         if (!_populated) return;
-        float s = (TeamSectionRawImage?.RectTransform.Rect.Width ?? RENDER_TEXTURE_WIDTH) / RENDER_TEXTURE_WIDTH;
+        // The picture fills the image, so a viewport point times the image's size is the bar's place on it.
+        var size = TeamSectionRawImage?.RectTransform.Rect.Size ?? new Vector2(RENDER_TEXTURE_WIDTH, RENDER_TEXTURE_HEIGHT);
+        var camera = PlayerTeamCamera.Instance?.Camera;
+        var views = SingleLane3DVisualizationController.Instance?.GetRunners();
         for (int i = 0; i < _staminaBars.Count && i < _team.Count; i++)
         {
             var bar = _staminaBars[i];
@@ -185,9 +209,9 @@ public class RunDialog : Singleton<RunDialog>
                 if (bar.GameObject.ActiveSelf) bar.GameObject.SetActive(false);
                 continue;
             }
-            if (TeamCamera is null || RunnerPosition?.Invoke(i) is not { } world) continue;
-            var v = TeamCamera.WorldToViewportPoint(world + new Vector3(0, 1.2f, 0));
-            bar.GameObject.RectTransform.AnchoredPosition = new Vector2(v.X * RENDER_TEXTURE_WIDTH * s, v.Y * RENDER_TEXTURE_HEIGHT * s);
+            if (camera is null || views is null || i >= views.Count) continue;
+            var v = camera.WorldToViewportPoint(views[i].Transform.Position + new Vector3(0, BAR_HEIGHT_OVER_RUNNER, 0));
+            bar.GameObject.RectTransform.AnchoredPosition = new Vector2(v.X * size.X, v.Y * size.Y);
         }
     }
 

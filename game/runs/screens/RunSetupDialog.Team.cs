@@ -45,6 +45,7 @@ public partial class RunSetupDialog
         card.Transform.SetSiblingIndex(i);
         _teamCompositionGO[i] = card.GameObject;
         _teamComposition[i] = card;
+        PlayRunnerAppears(i);
         RefreshButtons();
         s_onMovedRunnerFromTeamComposition.Value?.Invoke();
     }

@@ -126,6 +126,7 @@ public partial class RunSetupDialog : Singleton<RunSetupDialog>
     public void Populate(RunModel runModel)
     {
         _pool = MainCanvas.Instance?.UIPool;
+        ShowTeamSelection();
         _runModel = runModel;
         _starting = false;
         if (SkipButton is not null) SkipButton.Interactable = false;
@@ -162,6 +163,15 @@ public partial class RunSetupDialog : Singleton<RunSetupDialog>
         PopulateModifiers();
         foreach (var card in _teamComposition) card?.ActivateType(true);
         GeneralMavoHelper.DelayedCallInFrames(this, () => s_onPopulate.Value?.Invoke(), 1);
+    }
+
+    /// <summary>The preview shows the player team camera's team-selection view (hidden without a run view).</summary>
+    private void ShowTeamSelection()
+    {
+        if (View3d is null) return;
+        var texture = PlayerTeamCamera.Instance?.ShowTeamSelection();
+        View3d.Texture = texture;
+        View3d.GameObject.SetActive(texture is not null);
     }
 
     /// <summary>

@@ -39,7 +39,8 @@ public static class RunStage
         team.FastEffectCamera = View("FastEffect", rig, new Vector3(1.5f, 1.5f, -3f), Vector3.Zero, 50f);
         team.FastEffectCamera.FollowOffset = new Vector3(1.5f, 1.5f, -3f);
         team.BackwardsEffectCamera = View("BackwardsEffect", rig, new Vector3(0f, 3f, -9f), new Vector3(0f, 0.5f, 4f), 55f);
-        team.TeamSelectionCamera = View("TeamSelection", rig, new Vector3(3.6f, 2.2f, 5f), new Vector3(0f, 0.8f, -1f), 50f);
+        // The setup's preview: the slots from z = -7 to -3 seen from the side the runners face.
+        team.TeamSelectionCamera = View("TeamSelection", rig, new Vector3(4.2f, 1.5f, -4.4f), new Vector3(0f, 0.6f, -5f), 50f);
         var selection = new GameObject("NewRunTeamSelectionCamera", go.Transform) { Layer = IdleSceneLayers.Run };
         team.NewRunTeamSelectionCamera = RunCamera(selection, CameraDepth);
         team.NewRunTeamSelectionCamera.Enabled = false;

@@ -180,6 +180,23 @@ public sealed class SingleLaneRunControllerTests : IDisposable
         Assert.Single(RunsWorld.Screens.GameOvers);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_run_left_or_loaded_again_before_its_game_over_never_shows_that_game_over(bool won, bool reload)
+    {
+        Offer("site", won);
+        Controller.LoadRun(true);
+        Controller.StartRun(Team("rex"), false, null);
+        Assert.Equal(won ? RunConstants.RunState.PLAYER_WON : RunConstants.RunState.PLAYER_LOST, Controller.State);
+        if (reload) Controller.LoadRun(true);
+        else Controller.ExitRun(null);
+        _world.Host.StepSeconds(SingleLaneRunController.WON_GAME_OVER_DELAY + 1);
+        Assert.Empty(RunsWorld.Screens.GameOvers);
+        Assert.Equal(reload ? RunConstants.RunState.PREPARATIION : RunConstants.RunState.NONE, Controller.State);
+    }
+
     [Fact]
     public void Loading_without_an_active_run_is_refused_with_an_error()
     {
