@@ -107,6 +107,7 @@ public static class ExpeditionSiteGridItemTemplates
         cell.UnlockButtonsContainer = buttons.RectTransform;
         var (pay, cost) = GameWidgets.Button("UnlockBuyingButton", buttons.Transform, s_centre, new Vector2(-88, 0), new Vector2(170, 92), "green", 30, cell.UnlockBuying);
         cell.UnlockBuyingButton = pay;
+        BuySiteTutorial.MarkTarget(cell, pay.GameObject);
         cell.UnlockCostLabel = cost;
         var (run, runLabel) = GameWidgets.Button("UnlockRunningButton", buttons.Transform, s_centre, new Vector2(88, 0), new Vector2(170, 92), "blue", 30, cell.UnlockRunning);
         cell.UnlockRunningButton = run;
