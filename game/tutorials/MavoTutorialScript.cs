@@ -22,6 +22,7 @@ public static class MavoTutorialScript
     public static readonly ScriptedTutorial[] Script =
     [
         new BuySiteTutorial(),
+        new OpenSiteTutorial(),
     ];
 
     public static TutorialHandler[] Tutorials() =>

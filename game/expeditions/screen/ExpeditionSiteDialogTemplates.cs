@@ -150,6 +150,7 @@ public static class ExpeditionSiteDialogTemplates
         UiKit.AtlasImage(content, UiAtlasArt.AtlasKey, "panel", sliced: true);
         cell.SelectButton = content.AddComponent<Button>();
         cell.SelectButton.OnClick.AddListener(cell.Assign);
+        if (!assigned) OpenSiteTutorial.MarkRunnerCell(cell, content);
         cell.GrayscaleMat = new Material("Grayscale", Shaders.UiGrayscale);
         var c = content.Transform;
 
