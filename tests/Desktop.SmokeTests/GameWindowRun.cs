@@ -77,10 +77,21 @@ internal sealed class GameWindowRun
         }
     }
 
-    public void Step()
+    public void Step() => Step(new InputSnapshot { PointerPresent = false });
+
+    /// <summary>Presses and releases the pointer at <paramref name="position"/> (screen pixels), one frame each, as a tap.</summary>
+    public void Tap(System.Numerics.Vector2 position)
+    {
+        Step(new InputSnapshot { PointerPosition = position, PointerPressed = true, PointerHeld = true });
+        Step(new InputSnapshot { PointerPosition = position, PointerReleased = true });
+    }
+
+    private void Step(InputSnapshot input)
     {
         _clock += Frame;
-        World.RunFrame(new InputSnapshot { PointerPresent = false, ScreenWidth = WindowFixture.Width, ScreenHeight = WindowFixture.Height }, Frame, _clock);
+        input.ScreenWidth = WindowFixture.Width;
+        input.ScreenHeight = WindowFixture.Height;
+        World.RunFrame(input, Frame, _clock);
     }
 
     public void StepSeconds(double seconds)

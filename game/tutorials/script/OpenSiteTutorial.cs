@@ -43,7 +43,7 @@ public sealed class OpenSiteTutorial : ScriptedTutorial
     /// <summary>Marks the runner slot of the site screen as the second stage's target.</summary>
     public static void MarkRunnerSlot(GameObject slot) => Mark(slot.AddComponent<TutorialHighlightElement>(), SlotStage);
 
-    /// <summary>Marks a runner cell of the runner popup as the third stage's target.</summary>
+    /// <summary>Marks a runner cell of the runner popup (its button <paramref name="content"/>) as the third stage's target.</summary>
     public static void MarkRunnerCell(ExpeditionRunnerGridItem cell, GameObject content) =>
         Mark(content.AddComponent<TutorialHighlightExpeditionRunner>(), RunnerStage, t => { t.RunnerName = Runner; t.GridItem = cell; });
 

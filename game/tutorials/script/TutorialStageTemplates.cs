@@ -38,7 +38,7 @@ public static class TutorialStageTemplates
         var dim = UiKit.AtlasImage(overlay, UiAtlasArt.AtlasKey, "overlay", sliced: false);
         dim.Color = OverlayColour;
         var top = new Vector2(0.5f, 1f);
-        var bubble = UiKit.Node(HintName, root.Transform, top, new Vector2(0, -330), new Vector2(860, 150));
+        var bubble = UiKit.Node(HintName, root.Transform, top, new Vector2(0, -470), new Vector2(860, 150));
         UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
         var hint = GameWidgets.Text("Text", bubble.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 120), 38, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: hintKey);
         hint.RaycastTarget = false;
@@ -47,9 +47,9 @@ public static class TutorialStageTemplates
         stage.Parent = dim;
         stage.Box = Pointer("Box", overlay.Transform, "tutorial_box", new Vector2(200, 120), sliced: true);
         stage.Arrow = Pointer("Arrow", overlay.Transform, "tutorial_arrow", new Vector2(110, 110), sliced: false);
-        stage.ArrowOffset = new Vector2(0, 150);
+        stage.ArrowOffset = new Vector2(0, 80);
         stage.Hand = Pointer("Hand", overlay.Transform, "tutorial_hand", new Vector2(150, 150), sliced: false);
-        stage.Offset = new Vector2(70, -70);
+        stage.Offset = new Vector2(60, -60);
         configure?.Invoke(stage);
         return root;
     };

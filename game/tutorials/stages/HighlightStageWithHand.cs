@@ -35,6 +35,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     public bool SwipeInsteadOfTap;
     public float MissingTargetTimeout = 8f;
     protected GameObject? _item;
+    private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 OffsetMin, Vector2 OffsetMax)> _stretched = new();
 
     /// <summary>The hand stage on screen now, or null.</summary>
     public static HighlightStageWithHand? Shown => s_shown.Value is { } stage && stage.IsAlive() && stage.GameObject.ActiveInHierarchy ? stage : null;
@@ -76,26 +77,59 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
             if (lifted.Item == item) return;
         _item = item;
         if (MaxAmount != 0 && _amount >= MaxAmount) return;
-        if (!SwipeInsteadOfTap) base.HighlightItem(item, translatePos);
+        if (!SwipeInsteadOfTap) Lift(item, translatePos);
         HandleHand(item);
         _amount++;
     }
 
-    /// <summary>Puts the hand, the box and the arrow at <paramref name="item"/>, drawn above it.</summary>
+    /// <summary>
+    /// Lifts <paramref name="item"/> above the overlay. An element stretched over its parent would stretch over
+    /// the whole overlay instead: it is pinned at the place and size it was drawn at, and stretched again
+    /// when it goes back.
+    /// </summary>
+    private void Lift(GameObject item, bool translatePos)
+    {
+        var rect = item.RectTransform;
+        bool stretched = rect is not null && rect.AnchorMin != rect.AnchorMax;
+        var drawn = rect?.WorldRect ?? default;
+        if (stretched) _stretched.Add((rect!, rect!.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax));
+        base.HighlightItem(item, translatePos);
+        if (!stretched) return;
+        var space = Parent?.Transform ?? Transform;
+        float scale = Math.Abs(rect!.Transform.LossyScale.X) > float.Epsilon ? Math.Abs(rect.Transform.LossyScale.X) : 1f;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = drawn.Size / scale;
+        rect.Transform.LocalPosition = space.InverseTransformPoint(new Vector3(drawn.Center, 0f));
+    }
+
+    /// <summary>
+    /// Puts the hand, the box and the arrow at <paramref name="item"/>, drawn above it: at the centre of what
+    /// is drawn of it, read in the pointers' own space (the box framing it), plus each pointer's offset.
+    /// </summary>
     public virtual void HandleHand(GameObject item)
     {
+        var space = (Parent?.Transform ?? Transform);
         var p = item.Transform.LocalPosition;
+        var size = Vector2.Zero;
+        if (item.RectTransform is { } rect)
+        {
+            var drawn = rect.WorldRect;
+            p = space.InverseTransformPoint(new Vector3(drawn.Center, 0f));
+            float scale = Math.Abs(space.LossyScale.X) > float.Epsilon ? Math.Abs(space.LossyScale.X) : 1f;
+            size = drawn.Size / scale;
+        }
         if (Box is not null)
         {
+            // The size first: a new size places the rectangle again from its anchors.
+            if (size != Vector2.Zero) Box.SizeDelta = size + new Vector2(36f, 36f);
             Box.Transform.LocalPosition = p + new Vector3(BoxOffset, 0f);
-            if (item.RectTransform is { } rect) Box.SizeDelta = rect.Rect.Size + new Vector2(36f, 36f);
             Show(Box);
             Box.Transform.LocalScale = new Vector3(0.6f);
             Box.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.OutBack).SetUpdate(true).SetLink(Box.GameObject);
         }
         if (Arrow is not null)
         {
-            Arrow.Transform.LocalPosition = p + new Vector3(ArrowOffset, 0f);
+            Arrow.Transform.LocalPosition = p + new Vector3(ArrowOffset + new Vector2(0f, size.Y / 2f), 0f);
             Show(Arrow);
         }
         if (Hand is not null)
@@ -110,6 +144,15 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         HidePointers();
         if (s_shown.Value == this) s_shown.Value = null;
         base.HandleStageCompletion();
+        foreach (var (rect, min, max, offsetMin, offsetMax) in _stretched)
+        {
+            if (!rect.IsAlive()) continue;
+            rect.AnchorMin = min;
+            rect.AnchorMax = max;
+            rect.OffsetMin = offsetMin;
+            rect.OffsetMax = offsetMax;
+        }
+        _stretched.Clear();
         if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
     }
 
