@@ -38,7 +38,8 @@ public class TutorialScriptWindowTests(WindowFixture window)
             var problems = new List<string>();
             try
             {
-                for (int n = 1; n <= 8; n++)
+                var tutorials = TutorialsManager.Instance!;
+                for (int n = 1; n <= 8 && MavoTutorialScript.Script.Any(t => !tutorials.IsCompleted(t.Id)); n++)
                 {
                     FinishPresentations(run);
                     for (int i = 0; i < 900 && HighlightStageWithHand.Shown?.Target is not { ActiveInHierarchy: true }; i++) run.Step();
@@ -54,7 +55,8 @@ public class TutorialScriptWindowTests(WindowFixture window)
                     if (AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel() is not null)
                         problems.Add($"{name}: a presentation covers it");
                     if (target.Transform.Parent != stage.Parent!.Transform) problems.Add($"{name}: its target is not above the overlay");
-                    var hint = stage.GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First();
+                    var bubble = stage.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName);
+                    var hint = bubble.GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First();
                     if (!hint.GameObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(hint.Text) || hint.Text.StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{name}: its hint does not show a text");
                     if (run.Capture($"{n}-{name}") <= 12) problems.Add($"{name}: the screenshot is blank");
                     run.Tap(rect.Center);
