@@ -33,7 +33,7 @@ public class TutorialScriptWindowTests(WindowFixture window)
         {
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-script", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataPath);
-            var run = GameWindowRun.Start(host, dataPath, s_folder);
+            var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
             var stages = new List<string>();
             var problems = new List<string>();
             try
