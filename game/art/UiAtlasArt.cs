@@ -70,6 +70,7 @@ public static class UiAtlasArt
         ChallengeIconsArt.AddTo(b);
         TaskIconsArt.AddTo(b);
         RunScreensArt.AddTo(b);
+        TutorialArt.AddTo(b);
         return b;
     }
 

@@ -154,6 +154,7 @@ public static class IdleScene
         var tutorials = Loadable<MavoTutorialsManager>("TutorialsManager");
         tutorials.Tutorials = MavoTutorialScript.Tutorials();
         var uiLocks = Loadable<UITotorialLoader>("UITotorialLoader", tutorials.GameObject.Name);
+        uiLocks.DisabledByTutorials = MavoTutorialScript.LockedKeys();
         var fixer = Loadable<MavoTutorialFixer>("MavoTutorialFixer", tutorials.GameObject.Name, expeditions.GameObject.Name);
         var dialogs = Loadable<DialogsManager>("DialogsManager");
         var story = StoryDialogTemplates.CreateHost();

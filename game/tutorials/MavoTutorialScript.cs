@@ -9,7 +9,7 @@ namespace Mavo;
 /// The game's tutorials as the game scene holds them: the tutorials in play order, the templates of
 /// their stage panels for the tutorial pool, and the object that carries their trigger rules. "Intro"
 /// plays the arrival story on the first start of a new save (one milestone stage, so it never plays
-/// again once seen).
+/// again once seen); the scripted tutorials follow in play order.
 /// </summary>
 public static class MavoTutorialScript
 {
@@ -17,6 +17,13 @@ public static class MavoTutorialScript
     public const string IntroStoryStage = "IntroStory";
     public const int ArrivalSegment = 1;
     public const string TriggersName = "TutorialTriggers";
+
+    /// <summary>The scripted tutorials after the arrival story, in play order.</summary>
+    public static readonly ScriptedTutorial[] Script =
+    [
+        new BuySiteTutorial(),
+        new OpenSiteTutorial(),
+    ];
 
     public static TutorialHandler[] Tutorials() =>
     [
@@ -26,12 +33,17 @@ public static class MavoTutorialScript
             TutorialPanelsManagerId = AllPanelsManager.TUTORIAL_ID_MANAGER,
             Stages = [new TutorialStageModel { Name = IntroStoryStage, IsMilestone = true, UseOverlay = false }],
         },
+        .. Script.Select(t => t.Handler()),
     ];
+
+    /// <summary>The interface keys each tutorial keeps locked until it is completed.</summary>
+    public static List<UIDisabledPerTutorial> LockedKeys() => Script.Where(t => t.LockedKeys.Length > 0).Select(t => t.Locks()).ToList();
 
     public static void Register(AssetRegistry assets)
     {
         assets.Register(new Template(IntroStoryStage, parent => StoryStage(IntroStoryStage, IntroTutorial, ArrivalSegment, parent)));
         assets.Register(new Template(TriggersName, Triggers));
+        foreach (var tutorial in Script) tutorial.Register(assets);
     }
 
     /// <summary>The tutorial pool's catalogue and triggers object.</summary>
@@ -44,6 +56,7 @@ public static class MavoTutorialScript
             Expedition = 1,
             Asset = [new ObjectPool.ObjectPoolAsset { AssetReference = new AssetReference(IntroStoryStage) }],
         });
+        foreach (var tutorial in Script) pool.TutorialAssets.Add(tutorial.Asset());
     }
 
     /// <summary>A stage panel that plays one story segment; the story's own layer covers the screen.</summary>
@@ -70,6 +83,7 @@ public static class MavoTutorialScript
             Action = TutorialAction.StartStage,
             TriggerAfterFrames = 2,
         });
+        foreach (var tutorial in Script) tutorial.AddTriggers(root);
         return root;
     }
 }

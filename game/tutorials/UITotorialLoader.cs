@@ -9,7 +9,8 @@ namespace Mavo;
 /// the static <see cref="OnUIEnabled"/> raised for every lock and unlock. At start-up and on every game
 /// mode change every locked key is announced unlocked, and in the main game the keys of the tutorials not
 /// yet completed are locked again and announced; in a limited-time event nothing is locked. During play
-/// a tutorial stage unlocks its keys through <see cref="UIEnabled"/>. A loadable singleton; main thread.
+/// a tutorial stage unlocks its keys through <see cref="UIEnabled"/>, and a tutorial that ends (completed or
+/// skipped) unlocks every key that no tutorial still to complete holds. A loadable singleton; main thread.
 /// </summary>
 public sealed class UITotorialLoader : LoadableSingleton<UITotorialLoader>
 {
@@ -31,9 +32,28 @@ public sealed class UITotorialLoader : LoadableSingleton<UITotorialLoader>
     {
         base.OnEnable();
         GameModeManager.OnGameModeChanged += GameModeChanged;
+        TutorialsEvents.OnTutorialCompleted += TutorialEnded;
     }
 
-    protected override void OnDisable() => GameModeManager.OnGameModeChanged -= GameModeChanged;
+    protected override void OnDisable()
+    {
+        GameModeManager.OnGameModeChanged -= GameModeChanged;
+        TutorialsEvents.OnTutorialCompleted -= TutorialEnded;
+    }
+
+    /// <summary>Unlocks the keys that only tutorials now completed held.</summary>
+    public void TutorialEnded(string tutorialId)
+    {
+        foreach (var key in UIDisabledKeys.ToArray())
+            if (!HeldByTutorialToComplete(key)) Unlock(key);
+    }
+
+    private bool HeldByTutorialToComplete(string key)
+    {
+        foreach (var tutorial in DisabledByTutorials)
+            if (tutorial.KeysToDisable.Contains(key) && TutorialsManager.Instance?.IsCompleted(tutorial.TutorialId) != true) return true;
+        return false;
+    }
 
     public void GameModeChanged(string mode) => SetUITut();
 

@@ -33,10 +33,11 @@ internal sealed class GameWindowRun
 
     /// <summary>
     /// Starts the game over <paramref name="dataPath"/> and runs it until the game scene has loaded, then one more
-    /// second; the arrival story of a new save is then played through unless <paramref name="playArrival"/> is false.
+    /// second; the arrival story of a new save is then played through unless <paramref name="playArrival"/> is false,
+    /// and the scripted first-time tutorials after it are skipped unless <paramref name="keepTutorials"/>.
     /// <paramref name="prepare"/> runs in the new world before the start-up scene opens.
     /// </summary>
-    public static GameWindowRun Start(RaylibWindowHost host, string dataPath, string folder, bool playArrival = true, Action? prepare = null)
+    public static GameWindowRun Start(RaylibWindowHost host, string dataPath, string folder, bool playArrival = true, Action? prepare = null, bool keepTutorials = false)
     {
         RL.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
         var world = new World(dataPath);
@@ -54,6 +55,12 @@ internal sealed class GameWindowRun
         for (int i = 0; i < 3000 && SceneLoader.Instance is not { IsLoaded: true }; i++) run.Step();
         run.StepSeconds(1);
         if (playArrival) StoryTaps.PlayThrough(run.Step);
+        if (playArrival && !keepTutorials && OrvantaSdk.Tutorials.TutorialsManager.Instance is { } tutorials)
+        {
+            foreach (var tutorial in MavoTutorialScript.Script)
+                if (!tutorials.IsCompleted(tutorial.Id)) tutorials.SkipTutorial(tutorial.Id);
+            run.StepSeconds(0.2);
+        }
         return run;
     }
 
@@ -77,10 +84,21 @@ internal sealed class GameWindowRun
         }
     }
 
-    public void Step()
+    public void Step() => Step(new InputSnapshot { PointerPresent = false });
+
+    /// <summary>Presses and releases the pointer at <paramref name="position"/> (screen pixels), one frame each, as a tap.</summary>
+    public void Tap(System.Numerics.Vector2 position)
+    {
+        Step(new InputSnapshot { PointerPosition = position, PointerPressed = true, PointerHeld = true });
+        Step(new InputSnapshot { PointerPosition = position, PointerReleased = true });
+    }
+
+    private void Step(InputSnapshot input)
     {
         _clock += Frame;
-        World.RunFrame(new InputSnapshot { PointerPresent = false, ScreenWidth = WindowFixture.Width, ScreenHeight = WindowFixture.Height }, Frame, _clock);
+        input.ScreenWidth = WindowFixture.Width;
+        input.ScreenHeight = WindowFixture.Height;
+        World.RunFrame(input, Frame, _clock);
     }
 
     public void StepSeconds(double seconds)

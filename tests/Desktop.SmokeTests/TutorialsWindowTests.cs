@@ -65,6 +65,10 @@ public class TutorialsWindowTests(WindowFixture window)
                 result["after story"] = run.Capture("3-after-story");
                 result["intro completed"] = TutorialsManager.Instance!.IsCompleted(MavoTutorialScript.IntroTutorial);
 
+                // The scripted first-time tutorials are filmed by their own test; here they are set aside.
+                foreach (var scripted in MavoTutorialScript.Script) TutorialsManager.Instance!.SkipTutorial(scripted.Id);
+                run.StepSeconds(0.5);
+
                 // A highlight stage shown as the tutorials show every stage: from the tutorial pool, on manager 1.
                 run.World.Assets.Register(new Template(HighlightStage, HighlightPanel));
                 var pool = (TutorialsPool)MainCanvas.Instance!.TutorialPool!;

@@ -148,6 +148,8 @@ public static class ExpeditionSiteDialogTemplates
         var content = UiKit.Fill("Content", root.Transform);
         cell.Content = content.RectTransform;
         UiKit.AtlasImage(content, UiAtlasArt.AtlasKey, "panel", sliced: true);
+        // The tutorial's mark hears the tap before the button, whose assignment may pool the cell.
+        if (!assigned) OpenSiteTutorial.MarkRunnerCell(cell, content);
         cell.SelectButton = content.AddComponent<Button>();
         cell.SelectButton.OnClick.AddListener(cell.Assign);
         cell.GrayscaleMat = new Material("Grayscale", Shaders.UiGrayscale);

@@ -70,6 +70,7 @@ public static class ExpeditionSiteGridItemTemplates
         var (button, caption) = GameWidgets.Button("OpenSiteButton", parent, s_centre, new Vector2(0, -112), new Vector2(260, 96), "gold", 20, cell.OpenSitePopup);
         caption.GameObject.SetActive(false);
         cell.OpenSiteButton = button.GameObject;
+        OpenSiteTutorial.MarkOpenButton(cell, button.GameObject);
         var t = button.Transform;
         var badge = Quiet(GameWidgets.Icon("LevelBadge", t, new Vector2(0f, 0.5f), new Vector2(6, 0), 84, UiAtlasArt.AtlasKey, "cell_disc"));
         badge.Color = ArtPalette.Navy.Base;
@@ -107,6 +108,7 @@ public static class ExpeditionSiteGridItemTemplates
         cell.UnlockButtonsContainer = buttons.RectTransform;
         var (pay, cost) = GameWidgets.Button("UnlockBuyingButton", buttons.Transform, s_centre, new Vector2(-88, 0), new Vector2(170, 92), "green", 30, cell.UnlockBuying);
         cell.UnlockBuyingButton = pay;
+        BuySiteTutorial.MarkTarget(cell, pay.GameObject);
         cell.UnlockCostLabel = cost;
         var (run, runLabel) = GameWidgets.Button("UnlockRunningButton", buttons.Transform, s_centre, new Vector2(88, 0), new Vector2(170, 92), "blue", 30, cell.UnlockRunning);
         cell.UnlockRunningButton = run;

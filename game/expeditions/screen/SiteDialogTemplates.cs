@@ -116,6 +116,7 @@ public static class SiteDialogTemplates
         var slot = UiKit.Node("RunnerSlot", parent, s_centre, position, new Vector2(440, 260));
         UiKit.AtlasImage(slot, UiAtlasArt.AtlasKey, "panel_dark", sliced: true);
         slot.AddComponent<Button>().OnClick.AddListener(dialog.OpenSitePopup);
+        OpenSiteTutorial.MarkRunnerSlot(slot);
         GameWidgets.Text("AssignRunner", slot.Transform, s_centre, Vector2.Zero, new Vector2(400, 200), 40, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: "assign_runner");
         var block = UiKit.Fill("RunnerBlock", slot.Transform);
         UiKit.AtlasImage(block, UiAtlasArt.AtlasKey, "panel_dark", sliced: true).RaycastTarget = false;

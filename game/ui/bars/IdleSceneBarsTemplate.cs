@@ -156,6 +156,15 @@ public static class IdleSceneBarsTemplate
             padlock.GameObject.SetActive(cell is IdleSceneBottomMapGridItem);
             cell.Lock = padlock.GameObject;
         }
+        // The tabs a first tutorial teaches stay locked until it ends: a tap tells why.
+        if (OpenSiteTutorial.Keys.Contains(dialog))
+        {
+            var locked = go.AddComponent<UIButton>();
+            locked.UIKey = dialog;
+            locked.Button = button;
+            locked.NormalContent = iconGo;
+            locked.LockImage = cell.Lock;
+        }
         if (notification is not null)
         {
             var dot = go.AddComponent<InGameNotificationDot>();

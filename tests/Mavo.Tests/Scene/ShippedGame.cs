@@ -21,19 +21,34 @@ internal static class ShippedGame
 
     /// <summary>
     /// Opens the start-up scene and runs until the game scene has loaded; the arrival story of a new save is
-    /// then played through by its continue control, as a player does.
+    /// then played through by its continue control, as a player does, and the first-time tutorials are
+    /// skipped unless <paramref name="keepTutorials"/>.
     /// </summary>
-    public static void StartUp(TestWorld test, StartupOptions? options = null)
+    public static void StartUp(TestWorld test, StartupOptions? options = null, bool keepTutorials = false)
     {
         var everythingLoadedIn = Open(test, options);
         test.Host.RunUntil(() => everythingLoadedIn.Contains(IdleScene.Name), 1200);
-        PlayArrival(test);
+        PlayArrival(test, keepTutorials);
     }
 
-    /// <summary>Plays the arrival story through when it comes up (a new save), else does nothing.</summary>
-    public static void PlayArrival(TestWorld test)
+    /// <summary>
+    /// Plays the arrival story through when it comes up (a new save), then, unless <paramref name="keepTutorials"/>,
+    /// skips the scripted first-time tutorials as a player who knows the game would have them behind: the
+    /// screens under test are then free of their hands and overlays.
+    /// </summary>
+    public static void PlayArrival(TestWorld test, bool keepTutorials = false)
     {
         test.Host.Step(4);
         Mavo.Tests.Tutorials.StoryStage.TapThrough(test.Host);
+        if (!keepTutorials) SkipTutorials(test.Host);
+    }
+
+    /// <summary>Skips every scripted tutorial not yet completed and lets its stage panel go.</summary>
+    public static void SkipTutorials(Engine.HeadlessHost host)
+    {
+        if (OrvantaSdk.Tutorials.TutorialsManager.Instance is not { } tutorials) return;
+        foreach (var tutorial in MavoTutorialScript.Script)
+            if (!tutorials.IsCompleted(tutorial.Id)) tutorials.SkipTutorial(tutorial.Id);
+        host.Step(2);
     }
 }

@@ -208,6 +208,8 @@ public sealed class StartupSceneTests : IDisposable
         PressEscape();
         Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
         Mavo.Tests.Tutorials.StoryStage.TapThrough(_world.Host);
+        // The first-time tutorial after it holds the back key the same way; it is set aside here.
+        ShippedGame.SkipTutorials(_world.Host);
         // Over the loading screen the back key offers nothing.
         MavoLoadingScreenManager.Instance!.ToggleBackground(true);
         PressEscape();

@@ -60,10 +60,11 @@ public sealed class StoryPlaythroughTests : IDisposable
 
         StoryStage.TapThrough(Host);
         Assert.True(Tutorials.IsCompleted(MavoTutorialScript.IntroTutorial));
-        Assert.False(Tutorials.IsAnyTutorialRunning);
-        Assert.Null(AllPanelsManager.Instance!.TutorialManager!.GetActivePanel());
         Assert.False(host.Layer!.GameObject.ActiveSelf);
         Assert.True(DialogsManager.Instance!.WasAlreadyTriggered(MavoTutorialScript.ArrivalSegment));
+        // The first tutorial follows the story: its hand points at that same button, which now buys the site.
+        Host.RunUntil(() => ((MavoTutorialsManager)Tutorials).HighlightedTarget == cell.UnlockBuyingButton.GameObject, 300);
+        Assert.Equal(BuySiteTutorial.TutorialId, Tutorials.TutorialRunning);
         Host.Click(cell.UnlockBuyingButton.GameObject.RectTransform!.WorldRect.Center);
         Host.Step();
         Assert.Equal(1, GeneratorManager.Instance.GetGeneratorAmount(site));
@@ -72,7 +73,7 @@ public sealed class StoryPlaythroughTests : IDisposable
         Host.StepSeconds(2);
         Assert.False(DialogSegment.IsPlaying);
         Assert.True(TutorialsManager.Instance!.IsCompleted(MavoTutorialScript.IntroTutorial));
-        Assert.Null(((TutorialsPool)MainCanvas.Instance!.TutorialPool!).TriggersInstance);
+        Assert.True(TutorialsManager.Instance.IsCompleted(BuySiteTutorial.TutorialId));
         Assert.Empty(_world.Errors);
     }
 

@@ -69,6 +69,7 @@ public sealed class StateTriggerKindsTests : IDisposable
         _fired.Clear();
         StoryStage.TapThrough(Host);
         Assert.Equal(["arrival"], _fired);
+        ShippedGame.SkipTutorials(Host);
 
         _fired.Clear();
         var screen = ExpeditionDialog.Instance!;

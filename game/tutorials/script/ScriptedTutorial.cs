@@ -1,0 +1,61 @@
+using Engine;
+using OrvantaSdk;
+using OrvantaSdk.Panels;
+using OrvantaSdk.Tutorials;
+
+namespace Mavo;
+
+/// <summary>
+/// One tutorial of the game's script: its id, the tutorials it waits for, the expedition it belongs to, its
+/// stages with their panel templates, the interface keys it keeps locked until it is completed, and the
+/// trigger rules that start its stages. Each stage's rule listens for retriggers, so the next stage starts
+/// as soon as the one before it completes. Scene data built in code.
+/// </summary>
+public abstract class ScriptedTutorial
+{
+    public abstract string Id { get; }
+    public virtual int Expedition => 1;
+    public virtual string[] Dependencies => [];
+    public virtual string[] LockedKeys => [];
+
+    /// <summary>The stages in play order.</summary>
+    public abstract ScriptedStage[] Stages();
+
+    /// <summary>Puts the tutorial's trigger components on <paramref name="root"/>.</summary>
+    public abstract void AddTriggers(GameObject root);
+
+    public TutorialHandler Handler() => new()
+    {
+        TutorialId = Id,
+        TutorialPanelsManagerId = AllPanelsManager.TUTORIAL_ID_MANAGER,
+        Dependencies = Dependencies,
+        Stages = Stages().Select(s => s.Model).ToArray(),
+    };
+
+    public void Register(AssetRegistry assets)
+    {
+        foreach (var stage in Stages()) assets.Register(new Template(stage.Model.Name, stage.Build));
+    }
+
+    public AssetReferenceTutorial Asset() => new()
+    {
+        TutorialId = Id,
+        Expedition = Expedition,
+        Asset = Stages().Select(s => new ObjectPool.ObjectPoolAsset { AssetReference = new AssetReference(s.Model.Name) }).ToList(),
+    };
+
+    public UIDisabledPerTutorial Locks() => new() { TutorialId = Id, KeysToDisable = LockedKeys.ToList() };
+
+    /// <summary>A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that starts every stage of this tutorial when it fires.</summary>
+    protected T StartsStages<T>(GameObject root, Action<T>? configure = null) where T : TutorialTrigger, new()
+    {
+        var go = new GameObject(Id + typeof(T).Name, root.Transform);
+        go.SetActive(false);
+        var trigger = go.AddComponent<T>();
+        configure?.Invoke(trigger);
+        foreach (var stage in Stages())
+            trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stage.Model.Name, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.StartStage, ListenForRetriggers = true });
+        go.SetActive(true);
+        return trigger;
+    }
+}

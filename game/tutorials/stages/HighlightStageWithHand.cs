@@ -1,0 +1,178 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using OrvantaSdk.Panels;
+using OrvantaSdk.Tutorials;
+
+namespace Mavo;
+
+/// <summary>
+/// A highlight stage that points at each element its targets offer: the element is lifted above the dark
+/// overlay (left in place in swipe mode) and the hand, the box and the arrow are put at it, at most
+/// <see cref="MaxAmount"/> elements (0: any number). Completion comes from the tapped target or a trigger;
+/// with <see cref="DoBack"/> the tutorial panel manager then goes back. The announcement is repeated until a
+/// target answers, so a cell filled after the overlay rose is still found; when none has answered after
+/// <see cref="MissingTargetTimeout"/> real seconds the stage is logged and completed, so the overlay never
+/// keeps the screen blocked. The stage shown now and its element are readable through
+/// <see cref="Shown"/> and <see cref="Target"/>. Main thread.
+/// </summary>
+public class HighlightStageWithHand : TutorialStageWithHighlight
+{
+    public const float AnnounceInterval = 0.5f;
+    private static readonly WorldStatic<HighlightStageWithHand?> s_shown = new();
+
+    public int HighlightFramesDelay;
+    public RectTransform? Hand;
+    public Vector2 Offset;
+    public RectTransform? Box;
+    public Vector2 BoxOffset;
+    public RectTransform? Arrow;
+    public Vector2 ArrowOffset;
+    public int MaxAmount;
+    protected int _amount;
+    public bool DoBack;
+    public bool SwipeInsteadOfTap;
+    public float MissingTargetTimeout = 8f;
+    protected GameObject? _item;
+    private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 OffsetMin, Vector2 OffsetMax)> _stretched = new();
+
+    /// <summary>The hand stage on screen now, or null.</summary>
+    public static HighlightStageWithHand? Shown => s_shown.Value is { } stage && stage.IsAlive() && stage.GameObject.ActiveInHierarchy ? stage : null;
+
+    /// <summary>The last element offered to this stage, or null while none answered.</summary>
+    public GameObject? Target => _item;
+
+    public override void Setup(TutorialStageModel model, TutorialTrigger? trigger)
+    {
+        _item = null;
+        base.Setup(model, trigger);
+        HidePointers();
+        if (Parent is not null) Parent.Enabled = true;
+        s_shown.Value = this;
+    }
+
+    public override IEnumerator Highlight()
+    {
+        for (int i = 0; i < HighlightFramesDelay; i++) yield return null;
+        yield return base.Highlight();
+        float waited = 0f;
+        while (_item is null && _model is not null)
+        {
+            if (waited >= MissingTargetTimeout)
+            {
+                Log.Warning(nameof(HighlightStageWithHand), $"Stage {_model.Name} ({TutorialId}): nothing to highlight after {MissingTargetTimeout} s; the stage is passed");
+                HandleStageCompletion();
+                yield break;
+            }
+            yield return new WaitForSecondsRealtime(AnnounceInterval);
+            waited += AnnounceInterval;
+            if (_item is null) TutorialsEvents.HighlightTutorialShown(TutorialId, _model.Name);
+        }
+    }
+
+    public override void HighlightItem(GameObject item, bool translatePos)
+    {
+        foreach (var lifted in _highlightedObjects)
+            if (lifted.Item == item) return;
+        _item = item;
+        if (MaxAmount != 0 && _amount >= MaxAmount) return;
+        if (!SwipeInsteadOfTap) Lift(item, translatePos);
+        HandleHand(item);
+        _amount++;
+    }
+
+    /// <summary>
+    /// Lifts <paramref name="item"/> above the overlay. An element stretched over its parent would stretch over
+    /// the whole overlay instead: it is pinned at the place and size it was drawn at, and stretched again
+    /// when it goes back.
+    /// </summary>
+    private void Lift(GameObject item, bool translatePos)
+    {
+        var rect = item.RectTransform;
+        bool stretched = rect is not null && rect.AnchorMin != rect.AnchorMax;
+        var drawn = rect?.WorldRect ?? default;
+        if (stretched) _stretched.Add((rect!, rect!.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax));
+        base.HighlightItem(item, translatePos);
+        if (!stretched) return;
+        var space = Parent?.Transform ?? Transform;
+        float scale = Math.Abs(rect!.Transform.LossyScale.X) > float.Epsilon ? Math.Abs(rect.Transform.LossyScale.X) : 1f;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = drawn.Size / scale;
+        rect.Transform.LocalPosition = space.InverseTransformPoint(new Vector3(drawn.Center, 0f));
+    }
+
+    /// <summary>
+    /// Puts the hand, the box and the arrow at <paramref name="item"/>, drawn above it: at the centre of what
+    /// is drawn of it, read in the pointers' own space (the box framing it), plus each pointer's offset.
+    /// </summary>
+    public virtual void HandleHand(GameObject item)
+    {
+        var space = (Parent?.Transform ?? Transform);
+        var p = item.Transform.LocalPosition;
+        var size = Vector2.Zero;
+        if (item.RectTransform is { } rect)
+        {
+            var drawn = rect.WorldRect;
+            p = space.InverseTransformPoint(new Vector3(drawn.Center, 0f));
+            float scale = Math.Abs(space.LossyScale.X) > float.Epsilon ? Math.Abs(space.LossyScale.X) : 1f;
+            size = drawn.Size / scale;
+        }
+        if (Box is not null)
+        {
+            // The size first: a new size places the rectangle again from its anchors.
+            if (size != Vector2.Zero) Box.SizeDelta = size + new Vector2(36f, 36f);
+            Box.Transform.LocalPosition = p + new Vector3(BoxOffset, 0f);
+            Show(Box);
+            Box.Transform.LocalScale = new Vector3(0.6f);
+            Box.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.OutBack).SetUpdate(true).SetLink(Box.GameObject);
+        }
+        if (Arrow is not null)
+        {
+            Arrow.Transform.LocalPosition = p + new Vector3(ArrowOffset + new Vector2(0f, size.Y / 2f), 0f);
+            Show(Arrow);
+        }
+        if (Hand is not null)
+        {
+            Hand.Transform.LocalPosition = p + new Vector3(Offset, 0f);
+            Show(Hand);
+        }
+    }
+
+    public override void HandleStageCompletion()
+    {
+        HidePointers();
+        if (s_shown.Value == this) s_shown.Value = null;
+        base.HandleStageCompletion();
+        foreach (var (rect, min, max, offsetMin, offsetMax) in _stretched)
+        {
+            if (!rect.IsAlive()) continue;
+            rect.AnchorMin = min;
+            rect.AnchorMax = max;
+            rect.OffsetMin = offsetMin;
+            rect.OffsetMax = offsetMax;
+        }
+        _stretched.Clear();
+        if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
+    }
+
+    public override void HandleTutorialSkipped()
+    {
+        HidePointers();
+        if (s_shown.Value == this) s_shown.Value = null;
+        base.HandleTutorialSkipped();
+    }
+
+    private void Show(RectTransform pointer)
+    {
+        pointer.GameObject.SetActive(true);
+        pointer.Transform.SetAsLastSibling();
+    }
+
+    private void HidePointers()
+    {
+        Hand?.GameObject.SetActive(false);
+        Arrow?.GameObject.SetActive(false);
+        Box?.GameObject.SetActive(false);
+    }
+}
