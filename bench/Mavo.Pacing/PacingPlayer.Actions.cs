@@ -13,7 +13,11 @@ public sealed partial class PacingPlayer
     // The ladder's daily coins are collected once they reach this share of their cap.
     private const double DailyCoinsShare = 0.5;
 
+    // A player taps the collect-all button now and then, not at every cycle of every bag.
+    private const double CollectEvery = 30;
+
     private string? _siteDialogOpen;
+    private double _lastCollect = double.MinValue;
     private readonly Dictionary<string, int> _triedWithPower = new();
 
     private bool Act()
@@ -21,7 +25,7 @@ public sealed partial class PacingPlayer
         if (Screens()) return true;
         if (ExpeditionDialog.Instance is not { } screen || !OnExpeditionScreen()) return false;
         return ClaimTask() || EndExpedition() || UnlockSite(screen) || BindRunner() || TierUpRunner() || LevelRunner()
-            || PlayChallenge() || CollectDailyCoins() || LevelSite() || CollectAll(screen);
+            || PlayChallenge() || CollectDailyCoins() || Scout() || LevelSite() || CollectAll(screen);
     }
 
     private static ExpeditionModel? Expedition => ExpeditionsManager.Instance?.GetCurrentExpedition();
@@ -121,25 +125,35 @@ public sealed partial class PacingPlayer
         return true;
     }
 
+    /// <summary>
+    /// The site whose next rank is cheapest, bought whole once the points pay it (the selector on "next rank"),
+    /// or, past the last rank, as many levels as they pay. Levels that are affordable but not bought yet still
+    /// count as something to buy: the player chose to wait.
+    /// </summary>
     private bool LevelSite()
     {
         var generators = GeneratorManager.Instance!;
-        if (SavingForUnlock()) return false;
         string? best = null;
+        int bestQuantity = 0;
         double bestCost = double.MaxValue;
+        bool anyAffordable = false;
         foreach (var site in Sites)
         {
-            if (!Unlocked(site.Generator) || generators.GetGeneratorAmount(site.Generator) >= site.MaxLevel) continue;
-            if (generators.GetGeneratorUpgradeCost(site.Generator, 1) is not { } cost || !cost.HasEnough()) continue;
-            if (cost.Amount < bestCost) (best, bestCost) = (site.Generator, cost.Amount);
+            int owned = generators.GetGeneratorAmount(site.Generator);
+            if (!Unlocked(site.Generator) || owned >= site.MaxLevel) continue;
+            if (generators.GetGeneratorUpgradeCost(site.Generator, 1) is not { } single || !single.HasEnough()) continue;
+            anyAffordable = true;
+            int quantity = Math.Min(site.MaxLevel - owned, generators.ResolvePurchaseQuantity(site.Generator, PurchaseQuantity.NEXT_RANK));
+            if (quantity <= 0) quantity = generators.ResolvePurchaseQuantity(site.Generator, PurchaseQuantity.MAX_POSSIBLE);
+            if (quantity <= 0 || generators.GetGeneratorUpgradeCost(site.Generator, quantity) is not ResourceCost cost || !cost.HasEnough()) continue;
+            if (cost.Amount < bestCost) (best, bestQuantity, bestCost) = (site.Generator, quantity, cost.Amount);
         }
-        if (best is null) return false;
+        if (anyAffordable) _log.Progressed();
+        if (best is null || SavingForUnlock()) return false;
         int taps = _siteDialogOpen == best ? 1 : 3;
         _siteDialogOpen = best;
-        int quantity = Math.Max(1, generators.ResolvePurchaseQuantity(best, PurchaseQuantity.MAX_POSSIBLE));
-        Through(taps, () => generators.PurchaseGenerator(best, quantity, false));
-        _log.Note($"buys {quantity} level(s) of {best}, now {generators.GetGeneratorAmount(best)}");
-        _log.Progressed();
+        Through(taps, () => generators.PurchaseGenerator(best, bestQuantity, false));
+        _log.Note($"buys {bestQuantity} level(s) of {best}, now {generators.GetGeneratorAmount(best)}");
         return true;
     }
 
@@ -156,9 +170,11 @@ public sealed partial class PacingPlayer
     private bool CollectAll(ExpeditionDialog screen)
     {
         var idle = MavoIdleUserManager.Instance!;
+        if (_log.Played - _lastCollect < CollectEvery) return false;
         if (!Sites.Any(s => idle.GetGeneratorFromUser(s.Generator) is { Generated: > 0 })) return false;
         if (Find(screen.GameObject, "CollectAllButton") is not { ActiveInHierarchy: true } button) return false;
         Tap(button);
+        _lastCollect = _log.Played;
         return true;
     }
 

@@ -56,6 +56,8 @@ public sealed partial class PacingPlayer : IDisposable
             Observe();
         }
         _log.Progressed();
+        _log.Note("stops; on screen: " + string.Join(", ", (AllPanelsManager.Instance?.PanelsManagers ?? []).Where(p => p.Manager.GetActivePanel() is not null)
+            .Select(p => $"{p.Manager.GetActivePanel()!.PanelName} (manager {p.Id})")));
         return _log;
     }
 
@@ -71,6 +73,7 @@ public sealed partial class PacingPlayer : IDisposable
         PanelsEvents.OnPanelShown += (panel, _) => _log.Screens.Add(panel.PanelName);
         world.Scenes.LoadScene(StartupScene.Name);
         Host.RunUntil(() => loaded, 3000);
+        Clock();
         _log.Note("game loaded");
         _log.Resumed();
     }
@@ -104,7 +107,7 @@ public sealed partial class PacingPlayer : IDisposable
         Clock();
         _sessionStart = _log.Played;
         _log.Resumed();
-        _log.Note("is back");
+        _log.Note($"is back: {WelcomeBackManager.Instance?.AmountGenerated:0} points made while away over {WelcomeBackManager.Instance?.Time} s");
     }
 
     private void Tap(GameObject target, int settleFrames = 6)

@@ -111,7 +111,7 @@ internal static class TaskPlay
         while (runners.GetRunnerUserModel("Ari")!.Level < 5) Assert.True(runners.LevelUp("Ari", RunnersManager.LevelUpMode.SINGLE));
         host.Step();
         Claim(host, 104);
-        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 6000);
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + PointsTaskObjective());
         Claim(host, 105);
         double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
         LevelSite(host, screen, "forest_1", 50);
@@ -124,6 +124,9 @@ internal static class TaskPlay
         Claim(host, 108);
     }
 
+
+    // The points the first expedition's points task asks for, as the content sets them.
+    private static double PointsTaskObjective() => Manager.ActiveTasks.FirstOrDefault(t => t is GetResourceTaskModel)?.Objective ?? 0;
 
     /// <summary>Claims every complete task the bar shows.</summary>
     public static void ClaimComplete(HeadlessHost host)
@@ -139,7 +142,7 @@ internal static class TaskPlay
         ClaimComplete(host);
         LevelSite(host, screen, "forest_1", 50);
         ClaimComplete(host);
-        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 6000);
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + PointsTaskObjective());
         ClaimComplete(host);
         double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
         EarnPoints(host, screen, price);
