@@ -56,13 +56,19 @@ internal static class TaskPlay
             return panel is null && !Bar.ClaimInProgress && !RewardsHelper.RewardActive && !DialogSegment.IsPlaying;
         }, 3000);
 
-    /// <summary>Collects the produce of the expedition's sites until the points reach <paramref name="points"/>.</summary>
+    /// <summary>
+    /// Collects the produce of the expedition's sites until the points reach <paramref name="points"/>; the
+    /// waits between the taps run in frames of a quarter second, as minutes of production pass.
+    /// </summary>
     public static void EarnPoints(HeadlessHost host, ExpeditionDialog screen, double points)
     {
         var collect = screen.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "CollectAllButton").GameObject;
+        float frame = host.FrameDelta;
         host.RunUntil(() =>
         {
+            host.FrameDelta = 0.25f;
             host.StepSeconds(5);
+            host.FrameDelta = frame;
             if (collect.ActiveInHierarchy) host.Click(collect.RectTransform.WorldRect.Center);
             return ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) >= points;
         }, 100_000);
