@@ -71,7 +71,8 @@ public sealed class ExpeditionFlowPlaythroughTests : IDisposable
         Tap(cell.OpenSiteButton!);
         var dialog = SiteDialog.Instance!;
         Assert.Equal(SiteDialog.PanelName, TopName(0));
-        ResourceManager.Instance!.ModifyResource(ResourceManager.POINTS, 1_000, true);
+        // Points for the level and the next rank after it, whatever the content's prices.
+        ResourceManager.Instance!.ModifyResource(ResourceManager.POINTS, generators.GetGeneratorUpgradeCost(site, 1 + generators.GetAmountOfGeneratorsUntilNextRank(site))!.Amount, true);
         Tap(dialog.BuyButton!.GameObject);
         Assert.Equal(2, generators.GetGeneratorAmount(site));
         Tap(dialog.ToggleButton!.GameObject);

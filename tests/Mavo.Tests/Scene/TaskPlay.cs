@@ -56,13 +56,19 @@ internal static class TaskPlay
             return panel is null && !Bar.ClaimInProgress && !RewardsHelper.RewardActive && !DialogSegment.IsPlaying;
         }, 3000);
 
-    /// <summary>Collects the produce of the expedition's sites until the points reach <paramref name="points"/>.</summary>
+    /// <summary>
+    /// Collects the produce of the expedition's sites until the points reach <paramref name="points"/>; the
+    /// waits between the taps run in frames of a quarter second, as minutes of production pass.
+    /// </summary>
     public static void EarnPoints(HeadlessHost host, ExpeditionDialog screen, double points)
     {
         var collect = screen.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "CollectAllButton").GameObject;
+        float frame = host.FrameDelta;
         host.RunUntil(() =>
         {
+            host.FrameDelta = 0.25f;
             host.StepSeconds(5);
+            host.FrameDelta = frame;
             if (collect.ActiveInHierarchy) host.Click(collect.RectTransform.WorldRect.Center);
             return ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) >= points;
         }, 100_000);
@@ -111,7 +117,7 @@ internal static class TaskPlay
         while (runners.GetRunnerUserModel("Ari")!.Level < 5) Assert.True(runners.LevelUp("Ari", RunnersManager.LevelUpMode.SINGLE));
         host.Step();
         Claim(host, 104);
-        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 6000);
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + PointsTaskObjective());
         Claim(host, 105);
         double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
         LevelSite(host, screen, "forest_1", 50);
@@ -124,6 +130,9 @@ internal static class TaskPlay
         Claim(host, 108);
     }
 
+
+    // The points the first expedition's points task asks for, as the content sets them.
+    private static double PointsTaskObjective() => Manager.ActiveTasks.FirstOrDefault(t => t is GetResourceTaskModel)?.Objective ?? 0;
 
     /// <summary>Claims every complete task the bar shows.</summary>
     public static void ClaimComplete(HeadlessHost host)
@@ -139,7 +148,7 @@ internal static class TaskPlay
         ClaimComplete(host);
         LevelSite(host, screen, "forest_1", 50);
         ClaimComplete(host);
-        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + 6000);
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + PointsTaskObjective());
         ClaimComplete(host);
         double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
         EarnPoints(host, screen, price);

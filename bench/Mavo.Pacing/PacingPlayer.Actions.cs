@@ -1,0 +1,269 @@
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
+
+namespace Mavo.Pacing;
+
+// The greedy policy: one action a step, the first that applies.
+public sealed partial class PacingPlayer
+{
+    private const int TeamSize = 5;
+    // A locked site within this many seconds of production is saved for rather than levels bought.
+    private const double SaveForUnlockSeconds = 90;
+    // The ladder's daily coins are collected once they reach this share of their cap.
+    private const double DailyCoinsShare = 0.5;
+
+    // A player taps the collect-all button now and then, not at every cycle of every bag.
+    private const double CollectEvery = 30;
+
+    private string? _siteDialogOpen;
+    private double _lastCollect = double.MinValue;
+    private readonly Dictionary<string, int> _triedWithPower = new();
+
+    private bool Act()
+    {
+        if (Screens()) return true;
+        if (ExpeditionDialog.Instance is not { } screen || !OnExpeditionScreen()) return false;
+        return ClaimTask() || EndExpedition() || UnlockSite(screen) || BindRunner() || TierUpRunner() || LevelRunner()
+            || PlayChallenge() || CollectDailyCoins() || Scout() || LevelSite() || CollectAll(screen);
+    }
+
+    private static ExpeditionModel? Expedition => ExpeditionsManager.Instance?.GetCurrentExpedition();
+
+    private static IEnumerable<ExpeditionSiteModel> Sites => Expedition?.Sites ?? [];
+
+    private static bool Unlocked(string site) => ExpeditionSitesManager.Instance?.IsSiteUnlocked(site) == true;
+
+    private bool UnlockSite(ExpeditionDialog screen)
+    {
+        foreach (var site in Sites)
+        {
+            if (Unlocked(site.Generator) || screen.GetSiteGridItem(site.Generator) is not { } cell) continue;
+            if (cell.UnlockBuyingButton is { } pay && pay.GameObject.ActiveInHierarchy && pay.Interactable
+                && GeneratorManager.Instance!.GetGeneratorUnlockCost(site.Generator) is { } cost && cost.HasEnough())
+            {
+                Tap(pay.GameObject, 12);
+                if (!Unlocked(site.Generator)) return false;
+                _log.Note("unlocks " + site.Generator + " by paying");
+                _log.Progressed();
+                return true;
+            }
+            if (cell.UnlockRunningButton is { } run && run.GameObject.ActiveInHierarchy
+                && Runs("unlock " + site.Generator, () => Tap(run.GameObject), 0) && Unlocked(site.Generator))
+            {
+                _log.Note("unlocks " + site.Generator + " by a run");
+                _log.Progressed();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The site's runner popup: the best free runner of the site's type goes to an unlocked site that has none.</summary>
+    private bool BindRunner()
+    {
+        var sites = ExpeditionSitesManager.Instance!;
+        var runners = RunnersManager.Instance!;
+        var expeditions = ExpeditionsManager.Instance!;
+        var here = Sites.Select(s => s.Generator).ToHashSet();
+        var free = runners.UserRunners.Where(r => sites.GetSiteWhereRunnerIsAssigned(r.RunnerName) is not { } at || !here.Contains(at)).ToList();
+        foreach (var site in Sites.Where(s => Unlocked(s.Generator) && sites.GetRunnerAssigned(s.Generator) is null))
+        {
+            var best = free.Where(r => runners.GetRunnerType(r.RunnerName) == expeditions.GetSiteType(site.Generator))
+                .OrderByDescending(Power).FirstOrDefault();
+            if (best is null) continue;
+            Through(4, () => sites.AssignRunner(best.RunnerName, site.Generator));
+            // A runner still held by a site of an earlier expedition is moved once the player confirms it.
+            if (Top(0)?.GetComponent<ReassignDialog>() is { } reassign)
+            {
+                WaitFor(() => reassign.Content?.ActiveInHierarchy == true, 5);
+                reassign.Confirm();
+                _log.Tapped();
+                Wait(0.5);
+            }
+            if (sites.GetRunnerAssigned(site.Generator) != best.RunnerName) continue;
+            _log.Note($"binds {best.RunnerName} to {site.Generator}");
+            _log.Progressed();
+            return true;
+        }
+        return false;
+    }
+
+    private bool TierUpRunner()
+    {
+        var runners = RunnersManager.Instance!;
+        var ready = runners.UserRunners.FirstOrDefault(r => runners.GetTierUpCost(r.RunnerName) is { } cost && cost.HasEnough());
+        if (ready is null) return false;
+        Through(4, () => runners.TierUp(ready.RunnerName));
+        _log.Note($"tiers up {ready.RunnerName} to {ready.Tier}");
+        _log.Reached("first tier-up");
+        _log.Progressed();
+        return true;
+    }
+
+    /// <summary>The cheapest affordable level of a runner at work or in the team; a runner short of its site's automation first.</summary>
+    private bool LevelRunner()
+    {
+        var runners = RunnersManager.Instance!;
+        var sites = ExpeditionSitesManager.Instance!;
+        var candidates = Team().Concat(runners.UserRunners.Where(r => sites.IsRunnerAssigned(r.RunnerName))).Distinct();
+        RunnerUserModel? best = null;
+        int bestCost = int.MaxValue;
+        bool bestAutomates = false;
+        foreach (var runner in candidates)
+        {
+            if (runners.GetLevelUpCost(runner.RunnerName, RunnersManager.LevelUpMode.SINGLE, out _) is not { } cost || !cost.HasEnough()) continue;
+            bool automates = sites.GetSiteWhereRunnerIsAssigned(runner.RunnerName) is { } site
+                && Sites.FirstOrDefault(s => s.Generator == site) is { } model && runner.Level < model.AutomationLevel;
+            if ((automates && !bestAutomates) || (automates == bestAutomates && cost.Amount < bestCost))
+                (best, bestCost, bestAutomates) = (runner, cost.Amount, automates);
+        }
+        if (best is null) return false;
+        Through(1, () => runners.LevelUp(best.RunnerName, RunnersManager.LevelUpMode.SINGLE));
+        _log.Note($"levels {best.RunnerName} to {best.Level} for {bestCost} coins");
+        _log.Progressed();
+        return true;
+    }
+
+    /// <summary>
+    /// The site whose next rank is cheapest, bought whole once the points pay it (the selector on "next rank"),
+    /// or, past the last rank, as many levels as they pay. Levels that are affordable but not bought yet still
+    /// count as something to buy: the player chose to wait.
+    /// </summary>
+    private bool LevelSite()
+    {
+        var generators = GeneratorManager.Instance!;
+        string? best = null;
+        int bestQuantity = 0;
+        double bestCost = double.MaxValue;
+        bool anyAffordable = false;
+        foreach (var site in Sites)
+        {
+            int owned = generators.GetGeneratorAmount(site.Generator);
+            if (!Unlocked(site.Generator) || owned >= site.MaxLevel) continue;
+            if (generators.GetGeneratorUpgradeCost(site.Generator, 1) is not { } single || !single.HasEnough()) continue;
+            anyAffordable = true;
+            int quantity = Math.Min(site.MaxLevel - owned, generators.ResolvePurchaseQuantity(site.Generator, PurchaseQuantity.NEXT_RANK));
+            if (quantity <= 0) quantity = generators.ResolvePurchaseQuantity(site.Generator, PurchaseQuantity.MAX_POSSIBLE);
+            if (quantity <= 0 || generators.GetGeneratorUpgradeCost(site.Generator, quantity) is not ResourceCost cost || !cost.HasEnough()) continue;
+            if (cost.Amount < bestCost) (best, bestQuantity, bestCost) = (site.Generator, quantity, cost.Amount);
+        }
+        if (anyAffordable) _log.Progressed();
+        if (best is null || SavingForUnlock()) return false;
+        int taps = _siteDialogOpen == best ? 1 : 3;
+        _siteDialogOpen = best;
+        Through(taps, () => generators.PurchaseGenerator(best, bestQuantity, false));
+        _log.Note($"buys {bestQuantity} level(s) of {best}, now {generators.GetGeneratorAmount(best)}");
+        return true;
+    }
+
+    /// <summary>Whether the next locked site's price is near enough that the points are kept for it.</summary>
+    private static bool SavingForUnlock()
+    {
+        var next = Sites.FirstOrDefault(s => !Unlocked(s.Generator) && s.UnlockRun is null);
+        if (next is null || ExpeditionSitesManager.Instance?.IsSiteUnlockable(next.Generator) != true) return false;
+        double rate = ResourceGenerationManager.Instance?.GetGenerationPerSecond() ?? 0;
+        double missing = (GeneratorManager.Instance!.GetGeneratorUnlockCost(next.Generator) is ResourceCost cost ? cost.Amount : 0) - Points;
+        return missing > 0 && rate > 0 && missing / rate <= SaveForUnlockSeconds;
+    }
+
+    private bool CollectAll(ExpeditionDialog screen)
+    {
+        var idle = MavoIdleUserManager.Instance!;
+        if (_log.Played - _lastCollect < CollectEvery) return false;
+        if (!Sites.Any(s => idle.GetGeneratorFromUser(s.Generator) is { Generated: > 0 })) return false;
+        if (Find(screen.GameObject, "CollectAllButton") is not { ActiveInHierarchy: true } button) return false;
+        Tap(button);
+        _lastCollect = _log.Played;
+        return true;
+    }
+
+    private bool CollectDailyCoins()
+    {
+        var expeditions = ExpeditionsManager.Instance!;
+        if (expeditions.GetChallengeProgressStars() <= 0 || expeditions.CurrentDailyRewardConfig is not { } config) return false;
+        if (expeditions.GetDailyRewardScrollsAvailable() <= 0) return false;
+        if (expeditions.GetTimeElapsedSinceLastChallengeDailyRewardCollection() < config.MaxAcumulationDuration * DailyCoinsShare) return false;
+        int coins = 0;
+        Through(3, () => coins = expeditions.CollectDailyReward());
+        _log.Note($"collects {coins} coins of the ladder");
+        _log.Reached("first ladder coins");
+        _log.Progressed();
+        return true;
+    }
+
+    private bool PlayChallenge()
+    {
+        var expeditions = ExpeditionsManager.Instance!;
+        var challenge = expeditions.GetChallengesForCurrentExpedition().FirstOrDefault(c => expeditions.GetChallengeResult(c.Id) < 3);
+        if (challenge is null) return false;
+        // The ladder's tab, then the challenge's cell.
+        if (!Runs("challenge " + challenge.Id, () => expeditions.StartChallenge(challenge, true), 2)) return false;
+        _log.Note($"wins challenge {challenge.Id} ({expeditions.GetChallengeResult(challenge.Id)} stars)");
+        _log.Progressed();
+        return true;
+    }
+
+    private static List<RunnerUserModel> Team() =>
+        RunnersManager.Instance!.UserRunners.OrderByDescending(Power).Take(TeamSize).ToList();
+
+    private static int Power(RunnerUserModel runner) => runner.Level * 10 + runner.Tier;
+
+    /// <summary>
+    /// A run on its own screens: <paramref name="open"/> opens the team setup (taking <paramref name="openTaps"/>),
+    /// the strongest runners fill its slots; a run the danger estimate calls lost is left by the back button,
+    /// else it is run, its result claimed and closed; either way it is not tried again until the team is stronger.
+    /// </summary>
+    private bool Runs(string key, Action open, int openTaps)
+    {
+        int power = Team().Sum(Power);
+        if (power == 0 || (_triedWithPower.TryGetValue(key, out int lost) && lost >= power)) return false;
+        open();
+        _log.Tapped(openTaps);
+        if (!WaitFor(() => RunScreen() is RunSetupDialog.PanelName && RunSetupDialog.Instance is { Run: not null } s && s.RunnersPool.Count > 0, 60)) return false;
+        Wait(1);
+        var setup = RunSetupDialog.Instance!;
+        foreach (var card in setup.RunnersPool.OrderByDescending(c => c.RunnerKey is { } k && RunnersManager.Instance!.GetRunnerUserModel(k) is { } r ? Power(r) : 0).ToList())
+        {
+            if (setup.TeamComposition.Count(c => c is not null) >= setup.UnlockedSlotsCount) break;
+            if (card.IsSelected) continue;
+            Tap(card.GameObject, 3);
+            if (!card.IsSelected) setup.OnGridItemClicked(card);
+        }
+        Wait(0.5);
+        if (setup.Difficulty >= RunDanger.HIGH || setup.RunButton is not { Interactable: true } run)
+        {
+            _triedWithPower[key] = power;
+            Tap(setup.BackButton!.GameObject);
+            WaitFor(() => RunScreen() is null, 30);
+            return false;
+        }
+        Tap(run.GameObject);
+        if (!WaitFor(() => RunScreen() == GameOverDialog.PanelName && Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!.Content!.ActiveSelf, 300)) return false;
+        Wait(2);
+        var result = Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!;
+        bool won = result.StarsEarned > 0;
+        if (won && result.ClaimButton is { } claim && claim.GameObject.ActiveInHierarchy) Tap(claim.GameObject);
+        else if (result.BackButton is { ActiveInHierarchy: true } back) Tap(back);
+        WaitFor(() => RunScreen() is null, 60);
+        // Played once with this team: tried again (for more stars) only once the team is stronger.
+        _triedWithPower[key] = power;
+        if (!won) return false;
+        _log.Reached("first run won");
+        return true;
+    }
+
+    private static string? RunScreen() => AllPanelsManager.Instance?.GetPanelsManager(RunSetupDialog.RUN_SCREENS_MANAGER)?.GetActivePanel()?.PanelName;
+
+    /// <summary>Plays on until <paramref name="condition"/> holds, at most <paramref name="seconds"/>; whether it held.</summary>
+    private bool WaitFor(Func<bool> condition, double seconds)
+    {
+        for (double waited = 0; waited < seconds; waited += Frame)
+        {
+            if (condition()) return true;
+            Host.Step();
+        }
+        Clock();
+        return condition();
+    }
+}

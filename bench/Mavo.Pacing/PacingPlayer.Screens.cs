@@ -1,0 +1,156 @@
+using Engine;
+using OrvantaSdk;
+using OrvantaSdk.Panels;
+
+namespace Mavo.Pacing;
+
+// What comes over the expedition screen: stories, the tutorial's highlight, presentations, dialogs, and the
+// flow from a finished expedition to the next.
+public sealed partial class PacingPlayer
+{
+    private static GameObject? Top(int manager) => AllPanelsManager.Instance?.GetPanelsManager(manager)?.GetActivePanel()?.PanelGO?.GameObject;
+
+    private static GameObject? Find(GameObject root, string name) =>
+        root.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.GameObject.Name == name)?.GameObject;
+
+    private static bool OnExpeditionScreen() =>
+        AllPanelsManager.Instance?.GetPanelsManager(0)?.GetActivePanel()?.PanelName == ExpeditionDialog.PanelName
+        && MavoLoadingScreenManager.Instance is not { IsVisible: true }
+        && AllPanelsManager.Instance?.IsBusy != true;
+
+    /// <summary>Takes the first thing that stands over the expedition screen; true when something was tapped or waited for.</summary>
+    private bool Screens()
+    {
+        if (SceneDialogManager.Instance?.Bubble?.Continue is { } next && next.GameObject.ActiveInHierarchy)
+        {
+            Tap(next.GameObject, 3);
+            _log.Reached("first story");
+            return true;
+        }
+        if (DialogSegment.IsPlaying)
+        {
+            Wait(0.3);
+            return true;
+        }
+        if (TutorialHighlight.Target(_test.World) is { } highlighted)
+        {
+            _log.Note("follows the tutorial's highlight on " + highlighted.Name);
+            Tap(highlighted);
+            _log.Reached("first tutorial highlight");
+            return true;
+        }
+        if (Presentation()) return true;
+        if (MavoLoadingScreenManager.Instance is { IsVisible: true } || AllPanelsManager.Instance?.IsBusy == true)
+        {
+            Wait(0.3);
+            return true;
+        }
+        return Dialog();
+    }
+
+    private bool Presentation()
+    {
+        var panel = Top(RewardsHelper.PRESENTATIONS_MANAGER);
+        if (panel is null) return false;
+        if (panel.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked))
+        {
+            chest.RenderTextureButton!.OnClick.Invoke();
+            _log.Tapped();
+            _log.Reached("first chest");
+        }
+        else if (panel.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
+        {
+            runner.RenderTextureButton!.OnClick.Invoke();
+            _log.Tapped();
+        }
+        Wait(0.3);
+        return true;
+    }
+
+    /// <summary>A dialog over the expedition screen: the ones the flow asks to confirm are confirmed, others closed.</summary>
+    private bool Dialog()
+    {
+        var top = Top(0);
+        if (top?.GetComponent<ExpeditionDialog>() is not null) return false;
+        string? name = AllPanelsManager.Instance?.GetPanelsManager(0)?.GetActivePanel()?.PanelName;
+        if (top is null || IsTab(name))
+        {
+            // The bottom bar's expedition tab.
+            if (IdleSceneBottomDialog.Instance is not { IsEnabled: true } bar) { Wait(0.5); return true; }
+            bar.ShowExpedition();
+            _log.Tapped();
+            Wait(1);
+            return true;
+        }
+        if (top.GetComponent<WelcomeBackDialog>() is { } welcome)
+        {
+            welcome.OkButton();
+            _log.Tapped();
+            _log.Note("takes the welcome back");
+            _log.Reached("first welcome back");
+        }
+        else if (top.GetComponent<EndExpeditionDialog>() is { } end)
+        {
+            if (end.MainContainer?.ActiveSelf == true && Find(end.GameObject, "ConfirmButton") is { ActiveInHierarchy: true } confirm)
+            {
+                Tap(confirm);
+                _log.Note("confirms the end of expedition " + ExpeditionsManager.Instance?.CurrentExpedition);
+            }
+        }
+        else if (top.GetComponent<POIQuestDialog>() is { } quest)
+        {
+            if (quest.CloseButton is { ActiveInHierarchy: true }) { quest.Close(); _log.Tapped(); }
+        }
+        else if (top.GetComponent<TaskInfoDialog>() is { } info)
+        {
+            // A detail left open: its claim when the task is done, else its close.
+            if (info.Task?.IsComplete() == true && info.ClaimButton is { } claim && claim.GameObject.ActiveInHierarchy) Tap(claim.GameObject, 10);
+            else { info.Close(); _log.Tapped(); }
+        }
+        else if (IsMapOrIntro(top))
+        {
+            // Left to the flow that opened it.
+        }
+        else
+        {
+            _log.Note("closes " + top.Name);
+            PanelsEvents.Back(0);
+            _log.Tapped();
+        }
+        Wait(0.5);
+        return true;
+    }
+
+    private static bool IsTab(string? panel) => panel is IdleSceneBottomDialog.RUNNER_TABS_DIALOG or IdleSceneBottomDialog.ARTIFACTS_DIALOG
+        or IdleSceneBottomDialog.CHALLENGES_DIALOG or IdleSceneBottomDialog.SHOP_DIALOG or IdleSceneBottomDialog.EVENT_REWARDS_DIALOG or IdleSceneBottomDialog.RUNNERS_DIALOG;
+
+    private static bool IsMapOrIntro(GameObject top) => top.GetComponent<ExpeditionIntroDialog>() is not null || top.GetComponent<MapDialog>() is not null;
+
+    /// <summary>A complete task of the bar: its cell, then the detail's claim.</summary>
+    private bool ClaimTask()
+    {
+        if (TaskDialog.Instance is not { } bar || bar.ClaimInProgress) return false;
+        var cell = bar.Tasks.FirstOrDefault(c => c.Task is { } t && t.IsComplete() && c.GameObject.ActiveInHierarchy && c.Content!.GameObject.ActiveInHierarchy);
+        if (cell is null) return false;
+        int id = cell.TaskId;
+        Tap(cell.GameObject);
+        if (Top(0)?.GetComponent<TaskInfoDialog>() is not { } info) return true;
+        for (int i = 0; i < 30 && info.Content?.ActiveSelf != true; i++) Host.Step();
+        if (info.ClaimButton is { } claim && claim.GameObject.ActiveInHierarchy) Tap(claim.GameObject, 10);
+        _log.Note($"claims task {id}");
+        _log.Reached("first task claimed");
+        _log.Progressed();
+        return true;
+    }
+
+    private bool EndExpedition()
+    {
+        if (ExpeditionDialog.Instance?.TaskPanel is not { } panel) return false;
+        var end = panel.GameObject.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.GameObject.Name == "EndExpeditionButton" && t.GameObject.ActiveInHierarchy);
+        if (end is null) return false;
+        _log.Reached($"expedition {ExpeditionsManager.Instance!.CurrentExpedition} tasks done");
+        Tap(end.GameObject, 12);
+        _log.Progressed();
+        return true;
+    }
+}

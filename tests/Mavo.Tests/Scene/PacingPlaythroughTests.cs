@@ -1,0 +1,27 @@
+using Mavo.Pacing;
+
+namespace Mavo.Tests.Scene;
+
+/// <summary>
+/// The scripted player of the pacing bench plays a new save of the shipped game: its first runner and its
+/// first automated site come within their aims of play time, whichever way the content is tuned. Both come in
+/// the first ten minutes, before a player in sessions first leaves, so one way of playing stands for both.
+/// </summary>
+public sealed class PacingPlaythroughTests
+{
+    [Fact]
+    public void A_new_save_gets_its_first_runner_and_its_first_automated_site_within_their_aims()
+    {
+        using var player = new PacingPlayer(PlayStyle.Always);
+        var log = player.Play(PacingPlayer.SessionSeconds, l => l.At("first automated site") is not null);
+
+        foreach (var aim in PacingReport.Aims.Where(a => a.Milestone is "first runner" or "first automated site"))
+        {
+            var at = log.At(aim.Milestone);
+            Assert.True(at is not null, aim.Milestone + " was not reached in " + PacingLog.Clock(log.Played) + ":\n" + string.Join('\n', log.Timeline));
+            Assert.True(PacingReport.Met(log, aim), $"{aim.Milestone} after {PacingLog.Clock(at.Played)} and {at.Taps} taps, the aim is {PacingLog.Clock(aim.Seconds!.Value)}");
+        }
+        Assert.True(log.At("first runner")!.Played <= log.At("first automated site")!.Played);
+        Assert.Empty(player.Errors);
+    }
+}
