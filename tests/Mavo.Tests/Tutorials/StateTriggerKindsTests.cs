@@ -79,7 +79,8 @@ public sealed class StateTriggerKindsTests : IDisposable
         Host.Step(2);
         Assert.DoesNotContain("coins2", _fired);
         Host.StepSeconds(3);
-        ResourceManager.Instance!.ModifyResource(ResourceManager.POINTS, 10000, true);
+        var forest2 = (ResourceCost)GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_2")!;
+        ResourceManager.Instance!.ModifyResource(ResourceManager.POINTS, forest2.Amount, true);
         Host.Step(2);
         Assert.Contains("coins2", _fired);
         Assert.Contains("forest1", _fired);
