@@ -166,6 +166,7 @@ public sealed class EventPlaythroughTests : IDisposable
         var player = PlayerManager.Instance!;
 
         var claim = Find(end.GameObject, "Claim");
+        TransactionRandom.Seed(7); // the milestone chest's draw pays no gems with this seed, so the balance shows the milestones' gems alone
         Tap(claim);
         Assert.True(end.Claimed);
         end.ClaimRewards();   // a second press pays nothing more

@@ -61,6 +61,7 @@ public sealed class DungeonScreensTests : IDisposable
         var final = Top()!.PanelGO!.GetComponent<DungeonFinalRewardDialog>()!;
         Assert.NotEmpty(final.ShownRewards);
         int hard = Balance("hard");
+        TransactionRandom.Seed(7); // the final chest's draw pays no gems with this seed, so the balance shows the reward's gems alone
         Tap(final.ClaimButton!.GameObject);
         Assert.Equal(1, completions);
         Assert.Equal(hard + 30, Balance("hard"));
