@@ -71,9 +71,16 @@ public partial class AllPanelsManager : Singleton<AllPanelsManager>
 
     public PanelsManager? GetLastPanelManager() => GetPanelsManager(GET_Manager_LAST());
 
-    /// <summary>True when no registered manager other than 0 has a panel on its stack (manager 1 counts).</summary>
+    /// <summary>
+    /// True when no registered manager other than 0 has a panel on its stack (manager 1 counts). The inner
+    /// manager of a tab screen keeps its tab on its stack while the screen is hidden; it shows nothing then
+    /// and does not count.
+    /// </summary>
     public bool ThereAreNoMainPanelActive() =>
-        PanelsManagers.All(p => p.Id == MAIN_ID_MANAGER || p.Manager.GetActivePanel() is null);
+        PanelsManagers.All(p => p.Id == MAIN_ID_MANAGER || p.Manager.GetActivePanel() is null || IsHiddenTabManager(p.Id, p.Manager));
+
+    private bool IsHiddenTabManager(int id, PanelsManager manager) =>
+        _managersWithManyPanels.Contains(id) && !manager.GameObject.ActiveInHierarchy;
 
     public bool CheckListExistPanels(string panelName) => AllowExitPanels.Contains(panelName);
 
