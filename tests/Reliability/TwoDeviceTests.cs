@@ -120,6 +120,26 @@ public sealed class TwoDeviceTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_device_started_offline_plays_its_own_save_and_writes_the_cloud_copy_once_it_is_back()
+    {
+        var d = new Devices();
+        d.Play(d.A).Dispose();
+        var cloud = SaveInspection.CloudCopy(d.Cloud)!.Value;
+        var (code, offline) = AppRun.RunFor(d.A, 1, [.. d.Options, "--offline"]);
+        using (offline)
+        {
+            Assert.True(offline.StartedUp, "start-up offline did not reach the game:\n" + offline.Output);
+            Assert.True(code is 0 or 1, offline.Output);
+        }
+        // Offline, the cloud copy stays as it was and the session is kept on the device.
+        Assert.Equal(cloud, SaveInspection.CloudCopy(d.Cloud)!.Value);
+        Assert.Equal(2, d.Sessions(d.A));
+        using var back = d.Play(d.A);
+        Assert.True(back.StartedUp, back.Output);
+        Assert.Equal(3, d.CloudSessions);
+    }
+
+    [Fact]
     public void A_device_killed_while_the_other_syncs_leaves_both_playable()
     {
         var d = new Devices();
