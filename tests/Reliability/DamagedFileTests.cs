@@ -72,7 +72,7 @@ public sealed class DamagedFileTests(ITestOutputHelper output)
                     bool aside = copies.Length > 0 && !content;
                     var missing = new List<string>();
                     if (!(aside && target.StartsWith("player.sav", StringComparison.Ordinal)))
-                        missing.AddRange(save is null ? ["the whole save"] : SaveInspection.Missing(save, PlayedFolder.Runners, PlayedFolder.Items));
+                        missing.AddRange(MissingFromSave(save, target == "player.sav" && damaged is not null ? SaveInspection.Read(damaged) : null));
                     if (!(aside && target.StartsWith("preferences.json", StringComparison.Ordinal)))
                         missing.AddRange(SaveInspection.MissingPreferences(dir));
                     if (missing.Count > 0)
@@ -92,6 +92,17 @@ public sealed class DamagedFileTests(ITestOutputHelper output)
         });
         Figures.Report(output, $"damaged files: {files} files in {watch.Elapsed.TotalSeconds:F0} s through the real app; {finished} reached the game scene, {kept} kept a copy aside; lost {lost}, stuck {stuck}, crashed {crashed}; {failures.Count} failure(s).");
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.Take(20)));
+    }
+
+    // What the player's save no longer holds: of the played records, and when the save itself was damaged
+    // into one that still reads, of what that damaged save held (a record the damage took is not the game's loss).
+    private static List<string> MissingFromSave(SaveInspection? save, SaveInspection? damagedSave)
+    {
+        if (save is null) return ["the whole save"];
+        if (damagedSave is null) return SaveInspection.Missing(save, PlayedFolder.Runners, PlayedFolder.Items);
+        var items = PlayedFolder.Items.Concat(SaveInspection.ItemNames(damagedSave).OfType<string>()).Distinct();
+        var lostByDamage = SaveInspection.Missing(damagedSave, PlayedFolder.Runners, items);
+        return SaveInspection.Missing(save, PlayedFolder.Runners, items).Except(lostByDamage).ToList();
     }
 
     // Copies of the damaged file (or folder) that the next saves leave alone: beside it, not the rotating backup.

@@ -54,12 +54,16 @@ public sealed record SaveInspection(long LastSave, long Sessions, JObject MainGa
             owned = [];
         }
         missing.AddRange(runners.Where(r => !owned.Contains(r)).Select(r => "runner " + r));
-        var held = (save.MainGame["Items"] as JArray ?? []).Select(i => (i as JObject)?["Name"]?.ToString()).ToHashSet();
+        var held = ItemNames(save);
         missing.AddRange(items.Where(i => !held.Contains(i)).Select(i => "item " + i));
         if (save.MainGame["Currencies"]?["hard"] is null) missing.Add("currency hard");
         missing.AddRange(TestSupport.LongPlayRecords.Missing(save.Values));
         return missing;
     }
+
+    /// <summary>The names of the items the save holds.</summary>
+    public static HashSet<string?> ItemNames(SaveInspection save) =>
+        (save.MainGame["Items"] as JArray ?? []).Select(i => (i as JObject)?["Name"]?.ToString()).ToHashSet();
 
     /// <summary>Whether the file at <paramref name="path"/> reads as a save file (a "format" and its "values"), as the store's ledger is kept.</summary>
     public static bool SaveFileReads(string path)
