@@ -98,7 +98,7 @@ public sealed class TwoDeviceTests(ITestOutputHelper output)
         var d = new Devices();
         d.Play(d.A).Dispose();
         using var first = d.Start(d.A);
-        Assert.True(first.WaitForStartup(TimeSpan.FromMinutes(1)), first.Output);
+        Assert.True(first.WaitForStartup(SuiteSettings.StartupWait), first.Output);
         using (var second = d.Play(d.B, 0.5))
             Assert.True(second.StartedUp, second.Output);
         // A hears B's write under another session's token.
