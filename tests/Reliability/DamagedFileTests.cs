@@ -74,7 +74,11 @@ public sealed class DamagedFileTests(ITestOutputHelper output)
                     if (!(aside && target.StartsWith("player.sav", StringComparison.Ordinal)))
                         missing.AddRange(MissingFromSave(save, target == "player.sav" && damaged is not null ? SaveInspection.Read(damaged) : null));
                     if (!(aside && target.StartsWith("preferences.json", StringComparison.Ordinal)))
-                        missing.AddRange(SaveInspection.MissingPreferences(dir));
+                    {
+                        // An answer the damage itself took (a key renamed in a file that still reads) is not the game's loss.
+                        var takenByDamage = target == "preferences.json" && damaged is not null ? SaveInspection.MissingPreferences(damaged) : [];
+                        missing.AddRange(SaveInspection.MissingPreferences(dir).Except(takenByDamage));
+                    }
                     if (missing.Count > 0)
                     {
                         Interlocked.Increment(ref lost);

@@ -82,19 +82,26 @@ public sealed record SaveInspection(long LastSave, long Sessions, JObject MainGa
     /// <summary>The privacy answers that the preferences file of <paramref name="dataDir"/> (or, when it does not read, its backup) no longer holds.</summary>
     public static List<string> MissingPreferences(string dataDir)
     {
-        JObject? Parse(string path)
-        {
-            try
-            {
-                return File.Exists(path) ? JObject.Parse(File.ReadAllText(path, new UTF8Encoding(false, true))) : null;
-            }
-            catch (Exception ex) when (ex is JsonException or DecoderFallbackException or IOException)
-            {
-                return null;
-            }
-        }
         var path = Path.Combine(dataDir, "preferences.json");
-        return TestSupport.LongPlayRecords.MissingPreferences(Parse(path) ?? Parse(path + ".bak"));
+        return TestSupport.LongPlayRecords.MissingPreferences(ParsePreferences(path) ?? ParsePreferences(path + ".bak"));
+    }
+
+    /// <summary>The privacy answers that preferences still reading from <paramref name="bytes"/> lack; none when they do not read (the game then reads its backup).</summary>
+    public static List<string> MissingPreferences(byte[] bytes) =>
+        ParseObject(() => new UTF8Encoding(false, true).GetString(bytes)) is { } preferences ? TestSupport.LongPlayRecords.MissingPreferences(preferences) : [];
+
+    private static JObject? ParsePreferences(string path) => File.Exists(path) ? ParseObject(() => File.ReadAllText(path, new UTF8Encoding(false, true))) : null;
+
+    private static JObject? ParseObject(Func<string> text)
+    {
+        try
+        {
+            return JObject.Parse(text());
+        }
+        catch (Exception ex) when (ex is JsonException or DecoderFallbackException or IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Whether the cloud database of <paramref name="dataDir"/> (a copy of it, with its journal) passes the database's own check and its documents parse.</summary>
