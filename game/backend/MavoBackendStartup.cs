@@ -27,7 +27,7 @@ public static class MavoBackendStartup
     public static Parts AddTo(DependencyManager manager, ITitleService? titleService = null)
     {
         var backend = Persistent("BackendManager").AddComponent<BackendManager>();
-        var title = Persistent("TitleManager").AddComponent<TitleManager>();
+        var title = Persistent("TitleManager").AddComponent<MavoTitleManager>();
         if (titleService is not null) title.TitleService = titleService;
         var local = Loadable<LocalTitleDataLoader>("LocalTitleDataLoader", backend.GameObject.Name);
         var server = Loadable<ServerTitleDataLoader>("ServerTitleDataLoader", backend.GameObject.Name, local.GameObject.Name);

@@ -4,8 +4,10 @@ using OrvantaSdk.Helpers;
 namespace Mavo;
 
 /// <summary>
-/// The obstacle damage rules of title data "obstacles", read once at start-up; a missing or empty list
-/// fails the start-up step. Start-up loadable of the game scene. Main thread.
+/// The obstacle damage rules of title data "obstacles", read once at start-up. A missing, damaged or
+/// empty list is logged and start-up goes on with no obstacle (every obstacle's damage reads 0): failing
+/// the step would show the no-connection dialog at every launch, which no retry mends. Start-up loadable
+/// of the game scene. Main thread.
 /// </summary>
 public class ObstaclesManager : LoadableSingleton<ObstaclesManager>
 {
@@ -21,7 +23,8 @@ public class ObstaclesManager : LoadableSingleton<ObstaclesManager>
         if (obstacles is null || obstacles.Count == 0)
         {
             LogHelper.LogError($"Title data '{OBSTACLES_KEY}' is missing or holds no obstacle: runs cannot deal damage", string.Empty);
-            FinishedLoading(false);
+            _obstacles = new List<ObstacleModel>();
+            FinishedLoading(true);
             return;
         }
         _obstacles = obstacles;

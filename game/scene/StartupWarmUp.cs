@@ -49,9 +49,10 @@ public sealed class StartupWarmUp
             if (list) JsonConvert.DeserializeObject<Wrapper<T>>(JsonHelper.WrapJsonList(text), JsonHelper.settings);
             else JsonConvert.DeserializeObject<T>(text, JsonHelper.settings);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException || JsonHelper.IsParseFailure(ex))
         {
-            // The start-up scene reads the same file and reports what is wrong with it.
+            // The start-up scene reads the same file and reports what is wrong with it; a damaged file
+            // must not end the process from this worker thread.
         }
     }
 

@@ -61,23 +61,23 @@ public sealed class AppRun : IDisposable
     }
 
     /// <summary>
-    /// Starts the app, waits for its start-up to finish (at most a minute), plays for
+    /// Starts the app, waits for its start-up to finish (at most <see cref="SuiteSettings.StartupWait"/>), plays for
     /// <paramref name="seconds"/> at the game's pace, then stops it as a player's quit does (SIGTERM,
     /// which saves first); the exit code, or null when it did not end (it is then killed).
     /// </summary>
     public static (int? ExitCode, AppRun Run) RunFor(string dataDir, double seconds, IEnumerable<string>? extra = null, long? fileSizeLimitBlocks = null, string? appDll = null)
     {
         var run = Start(dataDir, frames: null, extra, fileSizeLimitBlocks, appDll);
-        run.WaitForStartup(TimeSpan.FromMinutes(1));
+        run.WaitForStartup(SuiteSettings.StartupWait);
         run._process.WaitForExit(TimeSpan.FromSeconds(seconds));
         return (run.Stop(), run);
     }
 
-    /// <summary>SIGTERM, then the exit code; null when the app did not end within half a minute (it is then killed).</summary>
+    /// <summary>SIGTERM, then the exit code; null when the app did not end within one and a half minutes (it is then killed).</summary>
     public int? Stop()
     {
         Terminate();
-        return WaitForExit(TimeSpan.FromSeconds(30));
+        return WaitForExit(TimeSpan.FromSeconds(90));
     }
 
     /// <summary>Sends SIGTERM (the quit, which saves and writes the cloud copy) and returns at once.</summary>

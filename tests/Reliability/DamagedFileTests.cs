@@ -14,14 +14,17 @@ public sealed class DamagedFileTests(ITestOutputHelper output)
     private static readonly string[] s_dataTargets =
     [
         "player.sav", "player.sav.bak", "preferences.json", "preferences.json.bak", "cloud-documents.db", "cloud-session.json", "analytics.jsonl",
+        "store-ledger.sav", "notifications.bin", "device-notifications.json", "device-notifications.json.bak",
     ];
 
-    private static readonly string[] s_contentTargets =
-    [
-        "title-data/generators.json", "title-data/expeditions.json", "title-data/expedition_sites.json", "title-data/items.json",
-        "title-data/runners.json", "title-data/families.json", "title-data/obstacles.json", "title-data/gear.json", "title-data/title_data_version.txt",
-        "config/SdkConfiguration_prod.json", "map/POIs.json", "map/MapLayout.json", "localization/Localization.csv",
-    ];
+    // Every title-data, configuration, map and language file the app ships.
+    private static readonly string[] s_contentFolders = ["title-data", "config", "map", "localization"];
+
+    private static string[] ContentTargets(string appDir) =>
+        s_contentFolders.SelectMany(folder => Directory.GetFiles(Path.Combine(appDir, "content", folder)))
+            .Select(f => Path.GetRelativePath(Path.Combine(appDir, "content"), f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
 
     [Fact]
     public void Every_damaged_file_lets_the_real_start_up_finish_and_loses_nothing_without_a_copy()
@@ -35,6 +38,7 @@ public sealed class DamagedFileTests(ITestOutputHelper output)
         {
             var appDir = Scratch.NewFolder("app-" + worker);
             var app = AppRun.CopyApp(appDir);
+            var contentTargets = ContentTargets(appDir);
             int share = SuiteSettings.DamagedFiles / workers + (worker < SuiteSettings.DamagedFiles % workers ? 1 : 0);
             for (int i = 0; i < share; i++)
             {
@@ -43,7 +47,7 @@ public sealed class DamagedFileTests(ITestOutputHelper output)
                 var dir = Scratch.NewFolder("damaged-" + seed);
                 PlayedFolder.WriteTo(dir);
                 bool content = rng.Next(3) == 0;
-                var target = content ? s_contentTargets[rng.Next(s_contentTargets.Length)] : s_dataTargets[rng.Next(s_dataTargets.Length)];
+                var target = content ? contentTargets[rng.Next(contentTargets.Length)] : s_dataTargets[rng.Next(s_dataTargets.Length)];
                 var path = content ? Path.Combine(appDir, "content", target) : Path.Combine(dir, target);
                 if (!File.Exists(path)) continue;
                 var before = File.ReadAllBytes(path);
@@ -64,10 +68,18 @@ public sealed class DamagedFileTests(ITestOutputHelper output)
                         if (!run.Log.Contains(Path.GetFileName(target), StringComparison.Ordinal)) problems.Add("a copy was kept aside but the log does not name the file");
                     }
                     var save = SaveInspection.ReadFile(Path.Combine(dir, "player.sav"));
-                    var missing = save is null ? ["the whole save"] : SaveInspection.Missing(save, PlayedFolder.Runners, PlayedFolder.Items);
-                    // Records may be left out only when the damaged save itself is kept beside them.
-                    bool saveDamaged = !content && target.StartsWith("player.sav", StringComparison.Ordinal);
-                    if (missing.Count > 0 && !(saveDamaged && copies.Length > 0))
+                    // Records may be left out only when the damaged file that held them is kept beside them.
+                    bool aside = copies.Length > 0 && !content;
+                    var missing = new List<string>();
+                    if (!(aside && target.StartsWith("player.sav", StringComparison.Ordinal)))
+                        missing.AddRange(MissingFromSave(save, target == "player.sav" && damaged is not null ? SaveInspection.Read(damaged) : null));
+                    if (!(aside && target.StartsWith("preferences.json", StringComparison.Ordinal)))
+                    {
+                        // An answer the damage itself took (a key renamed in a file that still reads) is not the game's loss.
+                        var takenByDamage = target == "preferences.json" && damaged is not null ? SaveInspection.MissingPreferences(damaged) : [];
+                        missing.AddRange(SaveInspection.MissingPreferences(dir).Except(takenByDamage));
+                    }
+                    if (missing.Count > 0)
                     {
                         Interlocked.Increment(ref lost);
                         problems.Add($"the save lost [{string.Join(", ", missing)}] without a copy");
@@ -84,6 +96,17 @@ public sealed class DamagedFileTests(ITestOutputHelper output)
         });
         Figures.Report(output, $"damaged files: {files} files in {watch.Elapsed.TotalSeconds:F0} s through the real app; {finished} reached the game scene, {kept} kept a copy aside; lost {lost}, stuck {stuck}, crashed {crashed}; {failures.Count} failure(s).");
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.Take(20)));
+    }
+
+    // What the player's save no longer holds: of the played records, and when the save itself was damaged
+    // into one that still reads, of what that damaged save held (a record the damage took is not the game's loss).
+    private static List<string> MissingFromSave(SaveInspection? save, SaveInspection? damagedSave)
+    {
+        if (save is null) return ["the whole save"];
+        if (damagedSave is null) return SaveInspection.Missing(save, PlayedFolder.Runners, PlayedFolder.Items);
+        var items = PlayedFolder.Items.Concat(SaveInspection.ItemNames(damagedSave).OfType<string>()).Distinct();
+        var lostByDamage = SaveInspection.Missing(damagedSave, PlayedFolder.Runners, items);
+        return SaveInspection.Missing(save, PlayedFolder.Runners, items).Except(lostByDamage).ToList();
     }
 
     // Copies of the damaged file (or folder) that the next saves leave alone: beside it, not the rotating backup.

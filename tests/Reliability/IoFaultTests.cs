@@ -95,7 +95,7 @@ public sealed class IoFaultTests(ITestOutputHelper output)
     private static (int?, AppRun) DuringPlay(string dir, Action fault, Action undo)
     {
         var run = AppRun.Start(dir, frames: null);
-        run.WaitForStartup(TimeSpan.FromMinutes(1));
+        run.WaitForStartup(SuiteSettings.StartupWait);
         Thread.Sleep(500);
         fault();
         int? code;

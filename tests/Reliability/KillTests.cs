@@ -5,9 +5,10 @@ using Xunit.Abstractions;
 namespace Reliability;
 
 /// <summary>
-/// The app killed with SIGKILL at random points (start-up and its scene changes, play, and half of the
-/// time inside the quit with its local save and cloud write) over and over on one played folder: after every kill the save parses, holds every
-/// record it had and every change the app reported as saved, and the cloud database passes its own
+/// The app killed with SIGKILL at random points (a third inside start-up and its scene changes, the rest
+/// in play after it, half of the time inside the quit with its local save and cloud write) over and over
+/// on one played folder: after every kill the save parses, holds every record it had and every change the app reported as saved, the
+/// preferences keep the privacy answers, the store's ledger reads and the cloud database passes its own
 /// check; a last clean start finishes, logs no error and leaves no temporary file.
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output)
@@ -31,8 +32,14 @@ public sealed class KillTests(ITestOutputHelper output)
                 int seed = SuiteSettings.Seed + worker * 100_000 + i;
                 var rng = new Random(seed);
                 using var run = AppRun.Start(dir, frames: null);
-                // Start-up takes some seconds at the game's pace; the kills fall before, during and after it.
-                Thread.Sleep(rng.Next(150, 12_000));
+                // A third of the kills fall inside start-up and its scene changes; the rest in play once
+                // start-up has finished, however long the machine takes for it.
+                if (rng.Next(3) == 0) Thread.Sleep(rng.Next(150, 12_000));
+                else
+                {
+                    run.WaitForStartup(SuiteSettings.StartupWait);
+                    Thread.Sleep(rng.Next(0, 6_000));
+                }
                 if (run.HasExited)
                 {
                     Interlocked.Increment(ref crashed);
@@ -57,11 +64,16 @@ public sealed class KillTests(ITestOutputHelper output)
                     failures.Enqueue($"seed {seed}: player.sav does not parse after the kill");
                     continue;
                 }
-                var missing = SaveInspection.Missing(save, PlayedFolder.Runners, PlayedFolder.Items);
+                var missing = SaveInspection.Missing(save, PlayedFolder.Runners, PlayedFolder.Items).Concat(SaveInspection.MissingPreferences(dir)).ToList();
                 if (save.LastSave < acked || missing.Count > 0)
                 {
                     Interlocked.Increment(ref lost);
                     failures.Enqueue($"seed {seed}: the save holds LastSave {save.LastSave} after {acked} was reported saved; missing [{string.Join(", ", missing)}]");
+                }
+                if (!SaveInspection.SaveFileReads(Path.Combine(dir, "store-ledger.sav")))
+                {
+                    Interlocked.Increment(ref corrupt);
+                    failures.Enqueue($"seed {seed}: the store's ledger does not read after the kill");
                 }
                 if (SaveInspection.CloudDatabaseProblem(Path.Combine(dir, "cloud-documents.db")) is { } problem)
                 {

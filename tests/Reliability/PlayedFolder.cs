@@ -7,8 +7,9 @@ namespace Reliability;
 /// <summary>
 /// A data folder the real app has played twice, with a save holding every kind of record the main
 /// game keeps (owned runners with gear, family levels, a site with its runner, currencies, counters,
-/// flags, timers, items, one with a number beyond 64 bits in its data) and the cloud database with its
-/// copy. Made once per suite run; each case writes its own copy.
+/// flags, timers, items, one with a number beyond 64 bits in its data, the challenge ladder, a dungeon,
+/// the VIP counters, an event's record, the calendar, the ad bonus, the privacy answers), the store's
+/// ledger, the notification files and the cloud database with its copy. Made once per suite run; each case writes its own copy.
 /// </summary>
 public static class PlayedFolder
 {
@@ -17,6 +18,9 @@ public static class PlayedFolder
 
     /// <summary>Items the save holds; every later save must still hold them.</summary>
     public static readonly string[] Items = ["token_Ari", "scouting_door_key", "big_counter"];
+
+    // The files beside the save that the plays must have written, for the kills and the damage to meet them.
+    private static readonly string[] s_alsoPlayed = ["store-ledger.sav", "notifications.bin", "device-notifications.json", "cloud-documents.db", "preferences.json"];
 
     private static readonly Lazy<Dictionary<string, byte[]>> s_files = new(Play, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -44,12 +48,15 @@ public static class PlayedFolder
         using (firstRun)
             if (first is null || !firstRun.StartedUp) throw new InvalidOperationException("The first play did not start up:\n" + firstRun.Log);
         Enrich(Path.Combine(dir, "player.sav"));
+        EnrichPreferences(Path.Combine(dir, "preferences.json"));
         var (second, secondRun) = AppRun.RunFor(dir, 4);
         using (secondRun)
             if (second != 0 || !secondRun.StartedUp) throw new InvalidOperationException($"The played save did not start cleanly (exit {second}):\n" + secondRun.Log);
         var save = SaveInspection.Read(File.ReadAllBytes(Path.Combine(dir, "player.sav")));
-        if (save is null || SaveInspection.Missing(save, Runners, Items).Count > 0)
-            throw new InvalidOperationException("The played save lost its records: " + string.Join(", ", save is null ? ["all"] : SaveInspection.Missing(save, Runners, Items)));
+        var lostRecords = save is null ? ["all"] : SaveInspection.Missing(save, Runners, Items).Concat(SaveInspection.MissingPreferences(dir)).ToList();
+        if (lostRecords.Count > 0) throw new InvalidOperationException("The played save lost its records: " + string.Join(", ", lostRecords));
+        foreach (var file in s_alsoPlayed)
+            if (!File.Exists(Path.Combine(dir, file))) throw new InvalidOperationException($"The played folder has no {file}");
         return Directory.GetFiles(dir)
             .Where(f => Path.GetFileName(f) is not ("mavo.lock" or "mavo.log" or "mavo.log.previous"))
             .ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
@@ -78,12 +85,21 @@ public static class PlayedFolder
             Item("token_Ari", "Token", 7, new JObject { ["rarity"] = 1 }),
             Item("scouting_door_key", "QuestItem", 2, new JObject()),
             Item("big_counter", "QuestItem", 1, new JObject { ["amount"] = JToken.Parse("123456789012345678901234567890") }));
+        TestSupport.LongPlayRecords.AddToSave(values);
         // Newer than the cloud copy and not in the future, so the next start plays it: the first play's stamp
         // follows the wall clock, so the wall clock is let pass it first.
         long stamp = values["LastSave"]!.Value<long>() + 1;
         while (DateTimeOffset.UtcNow.ToUnixTimeSeconds() < stamp) Thread.Sleep(100);
         values["LastSave"] = stamp;
         File.WriteAllText(path, root.ToString(Formatting.None));
+        File.Delete(path + ".bak");
+    }
+
+    private static void EnrichPreferences(string path)
+    {
+        var preferences = JObject.Parse(File.ReadAllText(path));
+        TestSupport.LongPlayRecords.AddToPreferences(preferences);
+        File.WriteAllText(path, preferences.ToString(Formatting.None));
         File.Delete(path + ".bak");
     }
 

@@ -98,7 +98,7 @@ public sealed class TwoDeviceTests(ITestOutputHelper output)
         var d = new Devices();
         d.Play(d.A).Dispose();
         using var first = d.Start(d.A);
-        Assert.True(first.WaitForStartup(TimeSpan.FromMinutes(1)), first.Output);
+        Assert.True(first.WaitForStartup(SuiteSettings.StartupWait), first.Output);
         using (var second = d.Play(d.B, 0.5))
             Assert.True(second.StartedUp, second.Output);
         // A hears B's write under another session's token.
@@ -117,6 +117,26 @@ public sealed class TwoDeviceTests(ITestOutputHelper output)
         // A is asked when it changed after the copy B took; when it did not, B's copy holds all of A's progress.
         Assert.True(asked || inCloud >= keptOnA, $"A's {keptOnA} sessions were replaced by the cloud's {inCloud} without the choice");
         Assert.True(d.Sessions(d.A) >= keptOnA);
+    }
+
+    [Fact]
+    public void A_device_started_offline_plays_its_own_save_and_writes_the_cloud_copy_once_it_is_back()
+    {
+        var d = new Devices();
+        d.Play(d.A).Dispose();
+        var cloud = SaveInspection.CloudCopy(d.Cloud)!.Value;
+        var (code, offline) = AppRun.RunFor(d.A, 1, [.. d.Options, "--offline"]);
+        using (offline)
+        {
+            Assert.True(offline.StartedUp, "start-up offline did not reach the game:\n" + offline.Output);
+            Assert.True(code is 0 or 1, offline.Output);
+        }
+        // Offline, the cloud copy stays as it was and the session is kept on the device.
+        Assert.Equal(cloud, SaveInspection.CloudCopy(d.Cloud)!.Value);
+        Assert.Equal(2, d.Sessions(d.A));
+        using var back = d.Play(d.A);
+        Assert.True(back.StartedUp, back.Output);
+        Assert.Equal(3, d.CloudSessions);
     }
 
     [Fact]

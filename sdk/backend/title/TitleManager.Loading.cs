@@ -30,7 +30,7 @@ public partial class TitleManager
             int shippedVersion = TitleDataValues.ReadVersion(ToTable(shipped));
             var saved = _titleDataFile.ReadData();
             int savedVersion = TitleDataValues.ReadVersion(saved);
-            string? damage = savedVersion > shippedVersion ? TitleDataShape.FirstMismatch(ToTable(shipped), saved) : null;
+            string? damage = savedVersion > shippedVersion ? SavedCopyProblem(ToTable(shipped), saved) : null;
             if (damage is not null)
             {
                 // A saved copy that does not read as the game's configuration would stop every start-up.
@@ -54,6 +54,13 @@ public partial class TitleManager
         TimeHelper.GetServerValue();
         if (BackendManager.Instance is { } backend) backend.IsOffline = true;
     }
+
+    /// <summary>
+    /// Why a saved copy newer than the shipped one cannot be played, or null: by default the first place
+    /// where its shape differs from the shipped copy's. A game adds the checks only it can make.
+    /// </summary>
+    protected virtual string? SavedCopyProblem(IReadOnlyDictionary<string, string> shipped, IReadOnlyDictionary<string, string> saved) =>
+        TitleDataShape.FirstMismatch(shipped, saved);
 
     /// <summary>
     /// The server load: skipped (with <see cref="BackendCallOutcome.Skipped"/>) during the fast first

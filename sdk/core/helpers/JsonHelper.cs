@@ -145,9 +145,12 @@ public static class JsonHelper
         return comma < 0 ? JsonTypeRegistry.Shared.IsRegistered(name) : JsonTypeRegistry.Shared.IsRegistered(name[..comma], name[(comma + 1)..]);
     }
 
-    // Outside text can make the serializer fail in many ways ("$type": null ends in a null reference
-    // inside it); all of them are a document that does not parse. Only the process's own faults pass.
-    private static bool IsParseFailure(Exception ex) => ex is not (OutOfMemoryException or StackOverflowException or ThreadAbortException);
+    /// <summary>
+    /// Whether <paramref name="ex"/>, thrown by the serializer, means the text does not parse: outside text
+    /// can make it fail in many ways ("$type": null ends in a null reference inside it). Only the
+    /// process's own faults are not.
+    /// </summary>
+    public static bool IsParseFailure(Exception ex) => ex is not (OutOfMemoryException or StackOverflowException or ThreadAbortException);
 
     private const int ExcerptLength = 80;
 

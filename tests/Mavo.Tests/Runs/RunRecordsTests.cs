@@ -43,15 +43,17 @@ public sealed class RunRecordsTests
     }
 
     [Fact]
-    public void Obstacles_are_found_by_their_exact_name_and_an_empty_list_fails_the_load()
+    public void Obstacles_are_found_by_their_exact_name_and_an_empty_list_is_logged_and_deals_no_damage()
     {
         using var world = RunsWorld.Create();
         Assert.NotNull(ObstaclesManager.Instance!.GetObstacle("TrapCommon"));
         Assert.Null(ObstaclesManager.Instance.GetObstacle("trapcommon"));
 
         using var empty = RunsWorld.Create(obstacles: "[]");
-        Assert.False(ObstaclesManager.Instance!.IsLoaded);
-        Assert.Contains(empty.Logs, l => l.Message.Contains("'obstacles'"));
+        Assert.True(ObstaclesManager.Instance!.IsLoaded);
+        Assert.Null(ObstaclesManager.Instance.GetObstacle("TrapCommon"));
+        Assert.Equal(0d, new Trap { Level = 2, Tier = 1 }.GetDamage());
+        Assert.Contains(empty.Logs, l => l.Level == Engine.LogLevel.Error && l.Message.Contains("'obstacles'"));
     }
 
     [Fact]

@@ -15,12 +15,12 @@ public sealed class DamagedInputFuzzTests(ITestOutputHelper output)
     private const int DefaultCases = 40;
 
     private static readonly string[] s_dataTargets = ["player.sav", "player.sav+bak", "player.sav.bak", "titleData.sav", "preferences.json"];
-    private static readonly string[] s_contentTargets =
-    [
-        "title-data/generators.json", "title-data/expeditions.json", "title-data/expedition_sites.json", "title-data/items.json",
-        "title-data/runners.json", "title-data/title_data_version.txt",
-        "config/SdkConfiguration_prod.json", "localization/Localization.csv",
-    ];
+    // Every title-data, configuration, map and language file the game ships.
+    private static readonly string[] s_contentTargets = new[] { "title-data", "config", "map", "localization" }
+        .SelectMany(folder => Directory.GetFiles(Path.Combine(ContentFolder.Path, folder)))
+        .Select(f => Path.GetRelativePath(ContentFolder.Path, f).Replace('\\', '/'))
+        .Order(StringComparer.Ordinal)
+        .ToArray();
 
     [Fact]
     public void Damaged_saves_and_title_data_never_stall_start_up_nor_lose_the_players_data()

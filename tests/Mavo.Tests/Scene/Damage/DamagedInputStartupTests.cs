@@ -195,6 +195,8 @@ public sealed class DamagedInputStartupTests : IDisposable
         { "title-data/expeditions.json", "[{\"Id\":", "expeditions" },
         { "title-data/expedition_sites.json", "", "expedition_sites" },
         { "title-data/items.json", "", "items" },
+        { "title-data/obstacles.json", "", "obstacles" },
+        { "title-data/obstacles.json", "[[1,\"two\",{}]]", "obstacles" },
         { "localization/Localization.csv", "", "Localization" },
         { "config/SdkConfiguration_prod.json", "", "SdkConfiguration_prod" },
         { "config/SdkConfiguration_prod.json", "{\"BackendConfiguration\":{\"SecondsBetweenPlayerDataLocalSaves\":0}}", "seconds between local saves" },
@@ -213,6 +215,8 @@ public sealed class DamagedInputStartupTests : IDisposable
             _world.Host.RequestQuit();
             _world.Host.Step();
 
+            // A damaged install is no connection fault: start-up reaches the game scene without the file.
+            Assert.True(outcome.Finished, outcome.ToString());
             Assert.Contains(outcome.Errors, e => e.Contains(named, StringComparison.Ordinal));
             var before = FileDamage.MemberPaths(saved)!;
             var after = FileDamage.MemberPaths(File.ReadAllBytes(DataFile("player.sav")))!;

@@ -124,7 +124,7 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         Assert.Contains(KeptCopies(), f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged));
     }
 
-    public static TheoryData<string> TitleDataDamage() => new() { "obstacles null", "generators a text", "a site's level list a number" };
+    public static TheoryData<string> TitleDataDamage() => new() { "obstacles null", "generators a text", "a site's level list a number", "the first expedition's scene unknown", "the first expedition's scene a number" };
 
     [Theory]
     [MemberData(nameof(TitleDataDamage))]
@@ -136,6 +136,11 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         {
             case "obstacles null": table["obstacles"] = "null"; break;
             case "generators a text": table["generators"] = "\"generators\""; break;
+            case "the first expedition's scene unknown" or "the first expedition's scene a number":
+                var expeditions = JArray.Parse(table["expeditions"]);
+                expeditions[0]!["Scene"] = damage.EndsWith("unknown", StringComparison.Ordinal) ? "Expedition_Forestx" : 7;
+                table["expeditions"] = expeditions.ToString(Formatting.None);
+                break;
             default:
                 var generators = JObject.Parse(table["generators"]);
                 generators["Generators"]![0]!["Ranks"] = 3;

@@ -1,4 +1,7 @@
+using System.Text;
 using Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
@@ -18,7 +21,8 @@ public sealed record StartupOutcome(bool Finished, string[] Dialogs, string[] Er
 /// <summary>
 /// Runs the game's real start-up scene headless over a data folder and a content folder that a test
 /// may have damaged, and a played data folder to damage: a save with a bought, automated site after
-/// half a minute of play, quit and started again once, so that every local save file and its backup exist.
+/// half a minute of play, quit and started again once, so that every local save file and its backup exist,
+/// with the records of a longer play (<see cref="LongPlayRecords"/>) written into the save and the preferences.
 /// </summary>
 public static class DamagedStartup
 {
@@ -101,8 +105,19 @@ public static class DamagedStartup
         world.Host.Step();
         // The local files only: with the cloud stand-in's copy of the player beside them, start-up would
         // play that copy and the damage to the local files would never be read.
-        return Directory.GetFiles(world.DataPath)
+        var files = Directory.GetFiles(world.DataPath)
             .Where(f => Path.GetFileName(f).StartsWith("player.sav", StringComparison.Ordinal) || Path.GetFileName(f).StartsWith("titleData.sav", StringComparison.Ordinal) || Path.GetFileName(f).StartsWith("preferences.json", StringComparison.Ordinal))
             .ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+        // The records of a longer play, in the main save and in the preferences, for the damage to meet them.
+        files["player.sav"] = Edit(files["player.sav"], root => LongPlayRecords.AddToSave((JObject)root["values"]!));
+        files["preferences.json"] = Edit(files["preferences.json"], LongPlayRecords.AddToPreferences);
+        return files;
+    }
+
+    private static byte[] Edit(byte[] json, Action<JObject> edit)
+    {
+        var root = JObject.Parse(Encoding.UTF8.GetString(json));
+        edit(root);
+        return Encoding.UTF8.GetBytes(root.ToString(Formatting.None));
     }
 }
