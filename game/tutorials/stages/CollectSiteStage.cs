@@ -36,6 +36,8 @@ public class CollectSiteStage : TutorialStage
 
     protected override void OnDisable()
     {
+        // A skipped tutorial never leaves the camera free of the tutorials that follow.
+        if (ExpeditionCameraController.Instance is { } camera) camera.IgnoreTutorial = false;
         ResourceGenerationManager.OnResourcesReady -= Ready;
         ResourceManager.OnResourceBalanceChanged -= BalanceChanged;
         base.OnDisable();

@@ -30,6 +30,8 @@ public class LevelUpSiteMultipleStage : TutorialStage
 
     protected override void OnDisable()
     {
+        // A skipped tutorial never leaves the camera free of the tutorials that follow.
+        if (ExpeditionCameraController.Instance is { } camera) camera.IgnoreTutorial = false;
         GeneratorManager.OnPurchasedGenerator -= Purchased;
         ResourceManager.OnResourceBalanceChanged -= BalanceChanged;
         base.OnDisable();

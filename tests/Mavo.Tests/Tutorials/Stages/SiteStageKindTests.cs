@@ -116,6 +116,9 @@ public sealed class SiteStageKindTests
                 Assert.True(Vector3.Distance(CameraLooksAt(building), building) < 0.5f, "the camera did not come to " + Site);
                 Collect(r, Site);
                 Assert.False(Shown("one"));
+                WaitForCoins(r, Site2);
+                r.Host.StepSeconds(CollectSiteStage.HandDelay + 0.5);
+                Assert.True(Shown("two"));
                 CompleteByTrigger<CollectSiteStage>(r);
             },
             Check: _ =>
@@ -170,6 +173,16 @@ public sealed class SiteStageKindTests
                 Assert.False(Camera.IgnoreTutorial);
                 Assert.False(s_hands["up"].IsAlive());
             }),
+        ["a skipped multiple level-up gives the camera back to the tutorials"] = new(
+            go => { var s = go.AddComponent<LevelUpSiteMultipleStage>(); (s.Site, s.TargetLevel) = (Site, 3); s.LevelUpHand = Hand(go, "up"); }, "skipped",
+            Arrange: r => { Own(Site, 1); OpenSiteDialog(r); },
+            Act: r =>
+            {
+                Assert.True(Camera.IgnoreTutorial);
+                ShippedStageRig.Manager.SkipTutorial(ShippedStageRig.Tutorial);
+                r.Host.Step(3);
+            },
+            Check: _ => Assert.False(Camera.IgnoreTutorial)),
         ["the site dialog opens on its site"] = new(
             go => go.AddComponent<OpenSiteDialogStage>().Site = Site, "completed",
             Check: _ =>
@@ -203,6 +216,17 @@ public sealed class SiteStageKindTests
                 Assert.Equal(1, Balance("scouting_door_key"));
                 Assert.Null(ShippedStageRig.OnTop(RewardsHelper.PRESENTATIONS_MANAGER));
             }),
+        ["a runner granted by the tutorial is presented as a new runner over the backdrop"] = new(
+            go => { var s = go.AddComponent<ItemTransactionStage>(); (s.ItemName, s.Amount, s.AnimationType) = ("token_Dovav", 1, ItemTransactionStageAnimationType.NEW_RUNNER); }, "completed",
+            Act: r =>
+            {
+                r.Host.StepSeconds(1);
+                Assert.Equal(RewardsHelper.NEW_RUNNER_PANEL, ShippedStageRig.OnTop(RewardsHelper.PRESENTATIONS_MANAGER));
+                Assert.Equal("waiting", r.Outcome);
+                Mavo.Tests.Scene.TaskPlay.FinishPresentations(r.Host);
+                r.Host.Step(2);
+            },
+            Check: _ => Assert.NotNull(RunnersManager.Instance!.GetRunnerUserModel("Dovav"))),
         ["a chest asked for while a presentation is up waits for the screen to be free"] = new(
             go => go.AddComponent<SpawnChestStage>().Major = true, "completed",
             Arrange: _ => RewardsHelper.ShowChestReward(new MavoItemTransaction { ItemName = "scouting_door_key", Amount = 1 }.ApplyTransaction("Test", false), RarityType.COMMON, null, true, false),
