@@ -41,11 +41,21 @@ public sealed class SiteStageKindTests
 
     private static void WaitForCoins(ShippedStageRig rig, string site) => rig.Host.RunUntil(() => TutorialSites.HasCoins(site), 900);
 
+    /// <summary>Taps the site's collect bag, as a player does.</summary>
     private static void Collect(ShippedStageRig rig, string site)
     {
-        TutorialSites.Cell(site)!.CollectResources();
+        rig.Host.Step(2);
+        var bag = TutorialSites.Cell(site)!.GeneratedResources!;
+        Assert.True(bag.ActiveInHierarchy, "no coins to collect on " + site);
+        rig.Host.Click(bag.RectTransform.WorldRect.Center);
         rig.Host.Step(2);
         Assert.False(TutorialSites.HasCoins(site));
+    }
+
+    private static void TapBuy(ShippedStageRig rig)
+    {
+        rig.Host.Click(SiteDialog.Instance!.BuyButton!.RectTransform.WorldRect.Center);
+        rig.Host.Step(2);
     }
 
     private static void GivePoints(double amount) => ResourceManager.Instance!.ModifyResource(ResourceManager.POINTS, amount, true);
@@ -96,7 +106,7 @@ public sealed class SiteStageKindTests
             Check: _ => Assert.False(s_hands["collect"].IsAlive(), "the hand outlived its stage")),
         ["two sites get their hands 3 s after their coins and the camera glides to the one ready first"] = new(
             go => { var s = go.AddComponent<CollectSiteStage>(); (s.Site1, s.Site2) = (Site, Site2); (s.CollectHand1, s.CollectHand2) = (Hand(go, "one"), Hand(go, "two")); }, "completed",
-            Arrange: r => { Own(Site, 1); Collect(r, Site); },
+            Arrange: _ => Own(Site, 1),
             Act: r =>
             {
                 Assert.True(Camera.IgnoreTutorial, "the camera stays held while the player is asked to look around");
@@ -128,7 +138,7 @@ public sealed class SiteStageKindTests
             }),
         ["the level-up hand points at the bag while coins wait and the level is dear, then at the buy button; the purchase reaching the level completes"] = new(
             go => { var s = go.AddComponent<LevelUpSiteStage>(); (s.Site, s.TargetLevel) = (Site, 2); (s.LevelUpHand, s.CollectHand) = (Hand(go, "up"), Hand(go, "bag")); }, "completed",
-            Arrange: r => { Own(Site, 1); Collect(r, Site); SpendAllPoints(); OpenSiteDialog(r); },
+            Arrange: r => { Own(Site, 1); SpendAllPoints(); OpenSiteDialog(r); },
             Act: r =>
             {
                 Assert.Same(SiteDialog.Instance!.BuyButton!.Transform, s_hands["up"].Transform.Parent);
@@ -138,7 +148,9 @@ public sealed class SiteStageKindTests
                 Assert.True(Shown("bag"));
                 Assert.False(Shown("up"), "a level the player cannot pay is pointed at");
                 GivePoints(2 * GeneratorManager.Instance!.GetGeneratorUpgradeCost(Site, 1)!.Amount);
-                Collect(r, Site);
+                // The open site dialog takes the taps over the screen: the bag's own action stands for the tap.
+                TutorialSites.Cell(Site)!.CollectResources();
+                r.Host.Step(2);
                 Assert.False(Shown("bag"));
                 r.Host.StepSeconds(0.2);
                 Assert.False(Shown("up"), "the hand came before its wait");
@@ -147,24 +159,24 @@ public sealed class SiteStageKindTests
                 Own(Site2, 1);
                 r.Host.Step(2);
                 Assert.Equal("waiting", r.Outcome);
-                SiteDialog.Instance.BuyButton.OnClick.Invoke();
+                TapBuy(r);
                 r.Host.Step(2);
                 Assert.Equal(2, TutorialSites.Level(Site));
             },
             Check: _ => Assert.False(Shown("up") || Shown("bag"))),
         ["the multiple level-up waits for its level, purchase after purchase"] = new(
             go => { var s = go.AddComponent<LevelUpSiteMultipleStage>(); (s.Site, s.TargetLevel) = (Site, 3); s.LevelUpHand = Hand(go, "up"); }, "completed",
-            Arrange: r => { Own(Site, 1); Collect(r, Site); OpenSiteDialog(r); GivePoints(1_000_000); },
+            Arrange: r => { Own(Site, 1); OpenSiteDialog(r); GivePoints(1_000_000); },
             Act: r =>
             {
                 Assert.True(Camera.IgnoreTutorial);
                 r.Host.StepSeconds(LevelUpSiteMultipleStage.HintDelay + 0.5);
                 Assert.True(Shown("up"));
-                SiteDialog.Instance!.BuyButton!.OnClick.Invoke();
+                TapBuy(r);
                 r.Host.Step(2);
                 Assert.False(Shown("up"));
                 Assert.Equal("waiting", r.Outcome);
-                SiteDialog.Instance.BuyButton.OnClick.Invoke();
+                TapBuy(r);
                 r.Host.Step(2);
             },
             Check: _ =>
