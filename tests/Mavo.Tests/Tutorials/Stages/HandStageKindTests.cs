@@ -64,6 +64,31 @@ public sealed class HandStageKindTests
         s_scene.Targets[name] = go;
     }
 
+    /// <summary>A task cell showing task <paramref name="taskId"/> (its content hidden when asked), with its target and button.</summary>
+    private static void TaskCell(string name, int taskId, bool hidden = false)
+    {
+        var go = GameObject.CreateUI(name, s_scene.List.Transform);
+        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
+        var cell = go.AddComponent<TaskGridItem>();
+        cell.Content = GameObject.CreateUI("Content", go.Transform).RectTransform;
+        cell.PopulateTask(new OpenDoorsTaskModel { TaskId = taskId, Objective = 3 }, false);
+        cell.Content.GameObject.SetActive(!hidden);
+        var mark = go.AddComponent<TutorialHighlightTask>();
+        mark.GridItem = cell;
+        var next = go.AddComponent<TutorialHighlightTaskNext>();
+        (next.HighlightTask, next.TaskButton) = (mark, go.AddComponent<Button>());
+        s_scene.Targets[name] = go;
+    }
+
+    private static void TapCell(string name) => s_scene.Targets[name].GetComponent<TutorialHighlightTaskNext>()!.OnPointerClick(new PointerEventData());
+
+    private static HighlightTaskStage TaskStage(GameObject go)
+    {
+        var stage = Hand<HighlightTaskStage>(go);
+        (stage.TaskId, stage.CompleteDelay) = (7, 1.5f);
+        return stage;
+    }
+
     private static void Tap(string name) => s_scene.Targets[name].GetComponent<TutorialHighlightElement>()!.OnPointerClick(new PointerEventData());
 
     private static void Complete(StageRig rig) => TutorialsEvents.CompleteStage(rig.Tutorial, rig.Stage);
@@ -146,6 +171,46 @@ public sealed class HandStageKindTests
                 Assert.Equal(Vector3.One, stage.Box2.LocalScale);
                 Assert.Equal("waiting", r.Outcome);
                 Complete(r);
+            }),
+        ["the task stage lifts the cell of its task and completes on its tap after the delay"] = new(
+            TaskStage, "completed",
+            Arrange: _ => { TaskCell("Other", 8); TaskCell("Hidden", 7, hidden: true); TaskCell("Mine", 7); },
+            Act: r =>
+            {
+                var s = s_scene;
+                Assert.True(s.Lifted("Mine") && s.Hand.GameObject.ActiveSelf && s.Overlay.Enabled);
+                Assert.False(s.Lifted("Other") || s.Lifted("Hidden"));
+                Assert.Equal(Vector3.Zero, s.Targets["Mine"].Transform.LocalEulerAngles);
+                TapCell("Other");
+                r.Host.StepSeconds(2);
+                Assert.Equal("waiting", r.Outcome);
+                TapCell("Mine");
+                r.Host.StepSeconds(1);
+                Assert.Equal("waiting", r.Outcome);
+                r.Host.StepSeconds(1);
+            },
+            Check: (_, s) => Assert.False(s.Lifted("Mine"))),
+        ["a held task button does not complete the task stage"] = new(
+            TaskStage, "waiting",
+            Arrange: _ => TaskCell("Mine", 7),
+            Act: r =>
+            {
+                s_scene.Targets["Mine"].GetComponent<Button>()!.Interactable = false;
+                TapCell("Mine");
+                r.Host.StepSeconds(2);
+            }),
+        ["collecting any task hides the task stage's pointers"] = new(
+            TaskStage, "waiting",
+            Arrange: _ => TaskCell("Mine", 7),
+            Act: _ =>
+            {
+                Assert.True(s_scene.Hand.GameObject.ActiveSelf);
+                Mavo.Tests.Tutorials.TriggerKindsTests.Raise(typeof(OrvantaSdk.Tasks.TasksManager), "s_onTaskCollected", new OpenDoorsTaskModel { TaskId = 3 });
+            },
+            Check: (_, s) =>
+            {
+                Assert.False(s.Hand.GameObject.ActiveSelf || s.Box.GameObject.ActiveSelf || s.Arrow.GameObject.ActiveSelf);
+                Assert.True(s.Lifted("Mine"));
             }),
     };
 
