@@ -36,9 +36,13 @@ public class TutorialStageWithHighlight : TutorialStage
     {
         base.Setup(model, trigger);
         if (Parent is not null) Parent.Enabled = false;
+        if (!HighlightsOnSetup) return;
         if (GameObject.ActiveInHierarchy) StartRoutine(Highlight());
         else Log.Warning(nameof(TutorialStageWithHighlight), $"Stage {model.Name} ({TutorialId}) was set up while its panel is inactive; it shows no highlight.");
     }
+
+    /// <summary>Whether <see cref="Setup"/> starts the highlight; read after the model is stored.</summary>
+    protected virtual bool HighlightsOnSetup => true;
 
     /// <summary>Waits the delay in real time, shows the overlay and calls the stage's items up.</summary>
     public virtual IEnumerator Highlight()

@@ -104,7 +104,12 @@ public static class TaskBarTemplates
         var card = UiKit.Fill("Card", root.Transform).AddComponent<Image>();
         card.Type = ImageType.Sliced;
         cell.Card = card;
-        root.AddComponent<Button>().OnClick.AddListener(cell.OnClick);
+        var cellButton = root.AddComponent<Button>();
+        cellButton.OnClick.AddListener(cell.OnClick);
+        var mark = root.AddComponent<TutorialHighlightTask>();
+        mark.GridItem = cell;
+        var next = root.AddComponent<TutorialHighlightTaskNext>();
+        (next.HighlightTask, next.TaskButton) = (mark, cellButton);
 
         var content = UiKit.Fill("Content", root.Transform);
         cell.Content = content.RectTransform;

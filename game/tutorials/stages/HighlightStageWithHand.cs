@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 using OrvantaSdk.Panels;
 using OrvantaSdk.Tutorials;
 
@@ -48,14 +47,32 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         _item = null;
         base.Setup(model, trigger);
         HidePointers();
-        if (Parent is not null) Parent.Enabled = true;
+        if (Parent is not null && DarkensOnSetup) Parent.Enabled = true;
         s_shown.Value = this;
     }
+
+    /// <summary>Whether the overlay goes up at once on set-up, before the highlight delay.</summary>
+    protected virtual bool DarkensOnSetup => true;
 
     public override IEnumerator Highlight()
     {
         for (int i = 0; i < HighlightFramesDelay; i++) yield return null;
         yield return base.Highlight();
+        yield return WaitForTarget();
+    }
+
+    /// <summary>Asks the stage's targets to answer (again).</summary>
+    protected virtual void Announce()
+    {
+        if (_model is not null) TutorialsEvents.HighlightTutorialShown(TutorialId, _model.Name);
+    }
+
+    /// <summary>
+    /// Repeats the announcement until a target answers; past <see cref="MissingTargetTimeout"/> the stage is
+    /// logged and completed, so the overlay is not left up.
+    /// </summary>
+    protected IEnumerator WaitForTarget()
+    {
         float waited = 0f;
         while (_item is null && _model is not null)
         {
@@ -67,7 +84,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
             }
             yield return new WaitForSecondsRealtime(AnnounceInterval);
             waited += AnnounceInterval;
-            if (_item is null) TutorialsEvents.HighlightTutorialShown(TutorialId, _model.Name);
+            if (_item is null) Announce();
         }
     }
 
@@ -124,8 +141,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
             if (size != Vector2.Zero) Box.SizeDelta = size + new Vector2(36f, 36f);
             Box.Transform.LocalPosition = p + new Vector3(BoxOffset, 0f);
             Show(Box);
-            Box.Transform.LocalScale = new Vector3(0.6f);
-            Box.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.OutBack).SetUpdate(true).SetLink(Box.GameObject);
+            TutorialPointers.PopIn(Box.Transform);
         }
         if (Arrow is not null)
         {
@@ -169,7 +185,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         pointer.Transform.SetAsLastSibling();
     }
 
-    private void HidePointers()
+    protected void HidePointers()
     {
         Hand?.GameObject.SetActive(false);
         Arrow?.GameObject.SetActive(false);

@@ -63,6 +63,7 @@ public sealed class TriggerKindsTests : IDisposable
         { nameof(OnExpeditionDialogShownTrigger), typeof(ExpeditionDialog), "s_onDialogPopulateStarted", s_none, null },
         { nameof(OnGameOverShownTrigger), typeof(GameOverDialog), "s_onGameOverShown", s_none, null },
         { nameof(OnMapOpenTrigger), typeof(MapDialog), "s_onMapOpen", s_none, null },
+        { nameof(OnComicStageFinishedTrigger), typeof(PlayComicStage), "s_onComicFinished", s_none, null },
         { nameof(OnNextDungeonRoomReadyTrigger), typeof(DungeonDialog), "s_onNextRoomAnimationCompleted", s_none, null },
         { nameof(OnPanelSiteOpenTrigger), typeof(SiteDialog), "s_onPopulated", ["any_site"], null },
         { nameof(OnRunnersActivatedTrigger), typeof(RunnersDialog), "s_onRunnersDialogActivated", s_none, null },
