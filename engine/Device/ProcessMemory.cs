@@ -11,16 +11,16 @@ namespace Engine;
 public static class ProcessMemory
 {
     private const int ReadOnly = 0;
-    private static readonly byte[] s_buffer = new byte[128];
-    private static bool s_procUnreadable;
+    private static readonly WorldStatic<byte[]> s_buffer = new(() => new byte[128]);
+    private static readonly WorldStatic<bool> s_procUnreadable = new();
 
     /// <summary>The process's resident memory, in bytes.</summary>
     public static long WorkingSetBytes()
     {
-        if (OperatingSystem.IsLinux() && !s_procUnreadable)
+        if (OperatingSystem.IsLinux() && !s_procUnreadable.Value)
         {
             if (ReadResidentPages() is { } pages) return pages * Environment.SystemPageSize;
-            s_procUnreadable = true;
+            s_procUnreadable.Value = true;
         }
         return Environment.WorkingSet;
     }
@@ -28,18 +28,19 @@ public static class ProcessMemory
     // The file holds "size resident shared text lib data dt", in pages; the second field is wanted.
     private static long? ReadResidentPages()
     {
+        var buffer = s_buffer.Value;
         int fd = Open("/proc/self/statm", ReadOnly);
         if (fd < 0) return null;
         nint read;
-        try { read = Read(fd, s_buffer, s_buffer.Length); }
+        try { read = Read(fd, buffer, buffer.Length); }
         finally { Close(fd); }
         if (read <= 0) return null;
         int i = 0, n = (int)read;
-        while (i < n && s_buffer[i] != ' ') i++;
+        while (i < n && buffer[i] != ' ') i++;
         i++;
         long pages = 0;
         int digits = 0;
-        for (; i < n && s_buffer[i] is >= (byte)'0' and <= (byte)'9'; i++, digits++) pages = pages * 10 + (s_buffer[i] - '0');
+        for (; i < n && buffer[i] is >= (byte)'0' and <= (byte)'9'; i++, digits++) pages = pages * 10 + (buffer[i] - '0');
         return digits > 0 ? pages : null;
     }
 

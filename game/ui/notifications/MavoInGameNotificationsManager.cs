@@ -1,3 +1,4 @@
+using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
 
@@ -117,9 +118,9 @@ public partial class MavoInGameNotificationsManager : InGameNotificationManager
 
     private static bool IsTutorialCompleted(string tutorial) => TutorialServices.IsTutorialCompleted(tutorial);
 
-    private static readonly Dictionary<string, GeneratorUserModel> s_noSites = new();
+    private static readonly WorldStatic<Dictionary<string, GeneratorUserModel>> s_noSites = new(() => new());
 
     /// <summary>The idle user's sites in map order, with their state (walked without an enumerator object).</summary>
     private static Dictionary<string, GeneratorUserModel> Sites() =>
-        IdleUserManager.Instance?.GetAllGeneratorsFromUser() ?? s_noSites;
+        IdleUserManager.Instance?.GetAllGeneratorsFromUser() ?? s_noSites.Value;
 }
