@@ -149,7 +149,8 @@ public sealed class VipTests : IDisposable
         dialog.OneMonth!.Purchase();
         _world.Host.Step(2);
         Top<StorePaymentDialog>(10).Pay();
-        _world.Host.StepSeconds(1);
+        // The store confirms the payment off the main thread: wait for it rather than a fixed time.
+        _world.Host.RunUntil(() => Vip.IsSubscribed && RewardsHelper.RewardActive, 600);
 
         Assert.True(Vip.IsSubscribed);
         Assert.Equal(1, PlayerManager.Instance.GetItemBalance("token_Kessar", Main));
@@ -165,7 +166,7 @@ public sealed class VipTests : IDisposable
         // The store remembers the plan across a restart; the dialog now shows the second view.
         _world.Restart();
         ShippedGame.StartUp(_world);
-        _world.Host.StepSeconds(1);
+        _world.Host.RunUntil(() => Vip.IsSubscribed, 600);
         Assert.True(Vip.IsSubscribed);
         Vip.OpenVIPDialog();
         _world.Host.StepSeconds(1);
