@@ -56,13 +56,17 @@ public class TutorialsManager : LoadableSingleton<TutorialsManager>
             GetTutorial(progress.TutorialId)?.LoadTutorialProgress(progress);
     }
 
-    /// <summary>Starts the stage when its tutorial accepts it; the tutorial then runs with that stage.</summary>
+    /// <summary>
+    /// Starts the stage when its tutorial accepts it; the tutorial then runs with that stage. The running
+    /// state is set before the stage shows, so a stage done as soon as it is shown (the last one ends the
+    /// tutorial) leaves the state as its completion set it.
+    /// </summary>
     public virtual void StartStage(string tutorialId, string stageName, TutorialTrigger? triggeredBy)
     {
-        if (GetTutorial(tutorialId) is not { } handler || !handler.StartStage(stageName, triggeredBy)) return;
-        _isAnyTutorialRunning = true;
-        _tutorialRunning = tutorialId;
-        _stageRunning = stageName;
+        if (GetTutorial(tutorialId) is not { } handler) return;
+        var before = (_isAnyTutorialRunning, _tutorialRunning, _stageRunning);
+        (_isAnyTutorialRunning, _tutorialRunning, _stageRunning) = (true, tutorialId, stageName);
+        if (!handler.StartStage(stageName, triggeredBy)) (_isAnyTutorialRunning, _tutorialRunning, _stageRunning) = before;
     }
 
     public virtual void StageCompleted(string tutorialId, string stageName) => GetTutorial(tutorialId)?.StageCompleted(stageName);

@@ -185,4 +185,24 @@ public sealed class TutorialsManagerTests : IDisposable
         _w.Manager.SkipTutorial("Five");
         Assert.Equal([1], backs);
     }
+
+    /// <summary>A stage that is done as soon as it is set up, as a stage that only switches something on.</summary>
+    private sealed class DoneAtOnce : TutorialStage
+    {
+        public override void Setup(TutorialStageModel model, TutorialTrigger? trigger)
+        {
+            base.Setup(model, trigger);
+            HandleStageCompletion();
+        }
+    }
+
+    [Fact]
+    public void A_last_stage_done_at_once_ends_the_tutorial_and_leaves_nothing_running()
+    {
+        using var w = new TutorialWorld(() => [TutorialWorld.Handler("Quick", 1, 0)], go => go.AddComponent<DoneAtOnce>().TutorialId = "Quick");
+        w.Start("Quick", "Quick_A");
+        Assert.True(w.Manager.IsCompleted("Quick"));
+        Assert.False(w.Manager.IsAnyTutorialRunning);
+        Assert.Null(w.Manager.TutorialRunning);
+    }
 }
