@@ -43,6 +43,7 @@ public partial class MapDialog : Singleton<MapDialog>
     private bool _currentlyMovingProcedure;
     private bool _waitingForPanel;
     private bool _repairSegmentPending;
+    private bool _checkWhenShown;
     private MapLayoutModel? _builtLayout;
 
     /// <summary>Adds the parts and cells of a layout to the map (the map's template).</summary>
@@ -67,6 +68,7 @@ public partial class MapDialog : Singleton<MapDialog>
         QuestManager.OnQuestStarted += QuestStarted;
         DialogSegment.OnDialogEnded += SegmentEnded;
         MavoPanelConditions.IsMapMoving = () => Instance is { } map && map.IsCurrentlyMovingProcedure;
+        if (_checkWhenShown) CheckNextMove(0);
     }
 
     protected override void OnDisable()
@@ -273,7 +275,8 @@ public partial class MapDialog : Singleton<MapDialog>
     public void CheckNextMove(int segmentId)
     {
         _currentlyMovingProcedure = true;
-        GeneralMavoHelper.DelayedCallInFrames(this, CheckIfCanMove, 1);
+        // Filled while its panel is still hidden (no routine runs there): the check waits for the map to show.
+        _checkWhenShown = GeneralMavoHelper.DelayedCallInFrames(this, CheckIfCanMove, 1) is null;
     }
 
     private void WaitForPanelHidden()

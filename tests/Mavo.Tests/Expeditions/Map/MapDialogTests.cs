@@ -110,6 +110,21 @@ public sealed class MapDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_map_filled_while_its_panel_is_hidden_moves_on_once_it_shows()
+    {
+        _world.Complete(1, 2);
+        _world.Give("shard", 3);
+        _world.Quests.OpenQuest(1);
+        _map.GameObject.SetActive(false);
+        _map.Populate(null, true);
+        Host.StepSeconds(3);
+        Assert.Empty(_shown);
+        _map.GameObject.SetActive(true);
+        Host.Step(2);
+        Assert.Equal([POIQuestDialog.PanelName], _shown);
+    }
+
+    [Fact]
     public void An_old_save_gets_the_quests_below_its_active_one_completed()
     {
         _world.Complete(1);
