@@ -1,6 +1,7 @@
 using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Panels;
+using OrvantaSdk.Tutorials;
 
 namespace Mavo.Pacing;
 
@@ -8,6 +9,17 @@ namespace Mavo.Pacing;
 // flow from a finished expedition to the next.
 public sealed partial class PacingPlayer
 {
+    // How long the player looks at the tutorial's hand before tapping, how many taps a target gets, and how
+    // long a hand with no target is waited for.
+    private const double HandLook = 0.5;
+    private const int HandTries = 3;
+    private const double HandPatience = 10;
+
+    private readonly HashSet<GameObject> _deafTargets = new();
+    private GameObject? _handTapped;
+    private int _handTaps;
+    private double _handWaited;
+
     private static GameObject? Top(int manager) => AllPanelsManager.Instance?.GetPanelsManager(manager)?.GetActivePanel()?.PanelGO?.GameObject;
 
     private static GameObject? Find(GameObject root, string name) =>
@@ -32,13 +44,7 @@ public sealed partial class PacingPlayer
             Wait(0.3);
             return true;
         }
-        if (TutorialHighlight.Target(_test.World) is { } highlighted)
-        {
-            _log.Note("follows the tutorial's highlight on " + highlighted.Name);
-            Tap(highlighted);
-            _log.Reached("first tutorial highlight");
-            return true;
-        }
+        if (FollowHand()) return true;
         if (Presentation()) return true;
         if (MavoLoadingScreenManager.Instance is { IsVisible: true } || AllPanelsManager.Instance?.IsBusy == true)
         {
@@ -46,6 +52,52 @@ public sealed partial class PacingPlayer
             return true;
         }
         return Dialog();
+    }
+
+    /// <summary>
+    /// The tutorial's hand: a player looks at it a moment, then taps what it points at. A target that stays
+    /// pointed at after <see cref="HandTries"/> taps, or a hand that points at nothing for
+    /// <see cref="HandPatience"/> seconds, is logged and left: the player goes on playing.
+    /// </summary>
+    private bool FollowHand()
+    {
+        if (TutorialHighlight.Target(_test.World) is { } target && !_deafTargets.Contains(target) && OnTop(target))
+        {
+            _handWaited = 0;
+            Wait(HandLook);
+            if (TutorialHighlight.Target(_test.World) != target) return true;
+            _log.Note("follows the tutorial's hand on " + target.Name);
+            Tap(target);
+            Wait(HandLook);
+            _log.Reached("first tutorial highlight");
+            _handTaps = _handTapped == target ? _handTaps + 1 : 1;
+            _handTapped = target;
+            if (_handTaps >= HandTries && TutorialHighlight.Target(_test.World) == target)
+            {
+                _deafTargets.Add(target);
+                _log.Note($"the hand on {target.Name} does not answer {HandTries} taps; goes on without it");
+            }
+            return true;
+        }
+        if (HighlightStageWithHand.Shown is { Target: null } && _handWaited < HandPatience)
+        {
+            // The hand is about to point (its delay, or a cell still filling): the screen is left as it is.
+            _handWaited += 0.3;
+            Wait(0.3);
+            if (_handWaited >= HandPatience) _log.Note("the tutorial's hand points at nothing; goes on without it");
+            return true;
+        }
+        if (HighlightStageWithHand.Shown is null) _handWaited = 0;
+        return false;
+    }
+
+    /// <summary>Whether a tap on the middle of <paramref name="target"/> reaches it (nothing else on screen covers it).</summary>
+    private static bool OnTop(GameObject target)
+    {
+        var hit = Engine.UI.EventSystem.Current.Raycast(target.RectTransform!.WorldRect.Center)?.Transform;
+        for (; hit is not null; hit = hit.Parent)
+            if (hit.GameObject == target) return true;
+        return false;
     }
 
     private bool Presentation()
@@ -62,6 +114,12 @@ public sealed partial class PacingPlayer
         {
             runner.RenderTextureButton!.OnClick.Invoke();
             _log.Tapped();
+        }
+        else if (panel.GetComponent<ArtifactCraftingAnimation>() is { NextButton: { } next } && next.GameObject.ActiveInHierarchy)
+        {
+            next.OnClick.Invoke();
+            _log.Tapped();
+            _log.Reached("first artifact");
         }
         Wait(0.3);
         return true;
