@@ -25,7 +25,7 @@ public sealed partial class PacingPlayer
         if (Screens()) return true;
         if (ExpeditionDialog.Instance is not { } screen || !OnExpeditionScreen()) return false;
         return ClaimTask() || EndExpedition() || UnlockSite(screen) || BindRunner() || TierUpRunner() || Gear() || LevelRunner()
-            || PlayChallenge() || CollectDailyCoins() || Scout() || Families() || Shop() || SideButtons(screen) || LevelSite() || CollectAll(screen);
+            || PlayChallenge() || CollectDailyCoins() || Scout() || Dungeon() || Families() || Shop() || SideButtons(screen) || LevelSite() || CollectAll(screen);
     }
 
     private static ExpeditionModel? Expedition => ExpeditionsManager.Instance?.GetCurrentExpedition();

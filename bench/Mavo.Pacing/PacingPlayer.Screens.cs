@@ -142,9 +142,9 @@ public sealed partial class PacingPlayer
         }
         if (top.GetComponent<WelcomeBackDialog>() is { } welcome)
         {
+            _log.Note($"takes the welcome back: {welcome.AmountLabel?.Text} points made while away");
             welcome.OkButton();
             _log.Tapped();
-            _log.Note("takes the welcome back");
             _log.Reached("first welcome back");
         }
         else if (top.GetComponent<EndExpeditionDialog>() is { } end)

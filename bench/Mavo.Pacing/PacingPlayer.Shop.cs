@@ -3,8 +3,8 @@ using OrvantaSdk.Backend;
 
 namespace Mavo.Pacing;
 
-// The shop tab, now and then: the free chest, keys when none are left, tokens of owned runners and chests the
-// balances spare, each through its cell's buy button and the confirmation a gem price asks for.
+// The shop tab, now and then: the free chest, tokens a tier-up of an owned runner is short of, keys when none
+// are left and chests the balances spare, each through its cell's buy button and the confirmation a gem price asks for.
 public sealed partial class PacingPlayer
 {
     private const double ShopEvery = 600;
@@ -66,12 +66,14 @@ public sealed partial class PacingPlayer
         string name = cell.Item?.ItemName ?? item.ItemName;
         if (item.Cost is null) return item.SectionId == "free";
         if (item.Cost is not CurrencyCost { } cost || !cost.HasEnough()) return false;
+        // Tokens a tier-up is short of are bought with what there is: a tier-up is worth more than levels.
+        if (name.StartsWith(RunnersManager.TOKEN_PREFIX, StringComparison.Ordinal))
+            return RunnersManager.Instance?.GetTierUpCost(name[RunnersManager.TOKEN_PREFIX.Length..]) is { } tier && !tier.HasEnough()
+                && RunnersManager.Instance.GetRunnerUserModel(name[RunnersManager.TOKEN_PREFIX.Length..]) is not null;
         int balance = PlayerManager.Instance?.GetCurrencyBalance(cost.CurrencyKey, GameModeManager.CurrentGameMode) ?? 0;
         int spare = cost.CurrencyKey == RunnersManager.SOFT_CURRENCY ? SpareCoins : SpareGems;
         if (balance - cost.Amount < spare) return false;
         if (name == RunnersManager.SCOUTING_DOOR_KEY) return RunnersManager.Instance?.GetScoutingKeys() == 0;
-        if (name.StartsWith(RunnersManager.TOKEN_PREFIX, StringComparison.Ordinal))
-            return RunnersManager.Instance?.GetRunnerUserModel(name[RunnersManager.TOKEN_PREFIX.Length..]) is not null;
         return item.SectionId == "chests";
     }
 }

@@ -7,7 +7,7 @@ namespace Mavo.Pacing;
 // (each gift opened), the calendar (each claimable day) and the event button; each screen is closed after.
 public sealed partial class PacingPlayer
 {
-    private const double SideEvery = 900;
+    private const double SideEvery = 1800;
 
     private double _nextSide;
 

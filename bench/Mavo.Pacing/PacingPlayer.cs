@@ -4,7 +4,6 @@ using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
-using OrvantaSdk.Tutorials;
 using TestSupport;
 
 namespace Mavo.Pacing;
@@ -30,8 +29,6 @@ public sealed partial class PacingPlayer : IDisposable
     private double _nextSample;
     private double _sessionStart;
     private int _expedition = 1;
-    private string _dbg = "";
-    private bool _kicked;
 
     public PacingPlayer(PlayStyle style)
     {
@@ -57,24 +54,6 @@ public sealed partial class PacingPlayer : IDisposable
             if (_log.Style == PlayStyle.Sessions && _log.Played - _sessionStart >= SessionSeconds) Leave();
             if (!Act()) Wait(1);
             Observe();
-            if (Environment.GetEnvironmentVariable("PACE_DEBUG") is not null)
-            {
-                var tmx = TutorialsManager.Instance;
-                string st = $"{tmx?.IsAnyTutorialRunning} {tmx?.TutorialRunning} {tmx?.StageRunning} " + (tmx is null ? "" : string.Join(" ", tmx.Tutorials.Select(t => t.TutorialId + ":" + t.CurrentStageNumber + "/" + t.Stages.Length)));
-                st += $" | story={MavoPanelConditions.IsStoryDialogPlaying()} seg={DialogSegment.IsPlaying} m2={AllPanelsManager.Instance?.GetPanelsManager(2)?.GetActivePanel()?.PanelName} p0={AllPanelsManager.Instance?.GetPanelsManager(0)?.GetActivePanel()?.PanelName} moving={MapDialog.Instance?.IsCurrentlyMovingProcedure} q={POIQuestDialog.Instance?.RunningQuestAnim}";
-                if (st != _dbg) { Console.WriteLine($"TUT {_log.Played:0.0} {st}"); _dbg = st; }
-            }
-            if (Environment.GetEnvironmentVariable("PACE_DEBUG") is not null && (int)_log.Played % 120 == 0 && Top(0)?.GetComponent<MapDialog>() is { } mapd)
-            {
-                var f = typeof(MapDialog).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
-                Console.WriteLine($"DBG {_log.Played:0} story={MavoPanelConditions.IsStoryDialogPlaying()} seg={DialogSegment.IsPlaying} tut={TutorialServices.IsAnyTutorialRunning()} m2={AllPanelsManager.Instance?.GetPanelsManager(2)?.GetActivePanel()?.PanelName} exp={ExpeditionsManager.Instance?.CurrentExpedition} last={ExpeditionsManager.Instance?.GetLastExpedition()?.Id} quests={string.Join(',', QuestManager.Instance!.ActiveQuests)}/{string.Join(',', QuestManager.Instance!.CompletedQuests)} "
-                    + string.Join(' ', f.Where(x => x.FieldType == typeof(bool)).Select(x => x.Name + "=" + x.GetValue(mapd))));
-                foreach (var pm in AllPanelsManager.Instance!.PanelsManagers) Console.WriteLine($"   pm {pm.Id}: {string.Join(",", pm.Manager.PanelStack.Select(p => p.PanelName))}");
-                var tm = TutorialsManager.Instance;
-                if (_log.Played > 24000 && !_kicked) { _kicked = true; Console.WriteLine("KICK"); mapd.CheckNextMove(0); }
-                Console.WriteLine($"   ready1={QuestManager.Instance!.IsQuestReadyToComplete(1)} shards={PlayerManager.Instance!.GetItemBalance("compass_shard", GameModeManager.CurrentGameMode)} quest={POIQuestDialog.Instance?.RunningQuestAnim} pre={PreRegistrationHelper.Instance?.EvaluateShow()}");
-                Console.WriteLine($"   tut running: {tm?.IsAnyTutorialRunning} {tm?.TutorialRunning} {tm?.StageRunning} cur={tm?.GetTutorial("OpenSite")?.CurrentStage} n={tm?.GetTutorial("OpenSite")?.CurrentStageNumber} " + string.Join(" ", tm!.Tutorials.Select(t => t.TutorialId + ":" + t.CurrentStageNumber + "/" + t.Stages.Length)));
-            }
         }
         _log.Progressed();
         _log.Note("stops; on screen: " + string.Join(", ", (AllPanelsManager.Instance?.PanelsManagers ?? []).Where(p => p.Manager.GetActivePanel() is not null)
@@ -130,7 +109,7 @@ public sealed partial class PacingPlayer : IDisposable
         Clock();
         _sessionStart = _log.Played;
         _log.Resumed();
-        _log.Note($"is back: {WelcomeBackManager.Instance?.AmountGenerated:0} points made while away over {WelcomeBackManager.Instance?.Time} s");
+        _log.Note("is back");
     }
 
     private void Tap(GameObject target, int settleFrames = 6)

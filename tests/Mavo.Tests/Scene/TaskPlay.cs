@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
@@ -32,6 +33,8 @@ internal static class TaskPlay
     {
         var cell = Bar.Tasks.Single(c => c.TaskId == taskId);
         Assert.True(cell.Task!.IsComplete(), $"task {taskId} is not complete");
+        // A cell sliding into its place after a claim is tapped once it stands there.
+        host.RunUntil(() => IsUnder(cell.GameObject, EventSystem.Current.Raycast(cell.GameObject.RectTransform.WorldRect.Center)?.Transform), 300);
         Tap(host, cell.GameObject);
         var info = Top(0)!.GetComponent<TaskInfoDialog>()!;
         host.RunUntil(() => info.Content!.ActiveSelf, 120);
@@ -40,6 +43,13 @@ internal static class TaskPlay
         FinishPresentations(host);
         host.StepSeconds(1);
         Assert.DoesNotContain(Manager.ActiveTasks, t => t?.TaskId == taskId);
+    }
+
+    private static bool IsUnder(GameObject target, Transform? hit)
+    {
+        for (; hit is not null; hit = hit.Parent)
+            if (hit.GameObject == target) return true;
+        return false;
     }
 
     /// <summary>Taps through whatever reward presentation (and the story after it) runs until none does and no claim is held.</summary>
