@@ -101,7 +101,10 @@ public sealed partial class PacingPlayer
         return true;
     }
 
-    /// <summary>The cheapest affordable level of a runner at work or in the team; a runner short of its site's automation first.</summary>
+    /// <summary>
+    /// The runner at work or in the team whose next level is cheapest, a runner short of its site's automation
+    /// first, raised by as many levels as the coins pay.
+    /// </summary>
     private bool LevelRunner()
     {
         var runners = RunnersManager.Instance!;
@@ -119,7 +122,11 @@ public sealed partial class PacingPlayer
                 (best, bestCost, bestAutomates) = (runner, cost.Amount, automates);
         }
         if (best is null) return false;
-        Through(1, () => runners.LevelUp(best.RunnerName, RunnersManager.LevelUpMode.SINGLE));
+        // The level selector on "max" once more than one level is affordable: one tap buys them all.
+        var mode = RunnersManager.LevelUpMode.SINGLE;
+        if (runners.GetLevelUpCost(best.RunnerName, RunnersManager.LevelUpMode.MAX, out int levels) is { } all && levels > 1)
+            (mode, bestCost) = (RunnersManager.LevelUpMode.MAX, all.Amount);
+        Through(1, () => runners.LevelUp(best.RunnerName, mode));
         _log.Note($"levels {best.RunnerName} to {best.Level} for {bestCost} coins");
         _log.Progressed();
         return true;

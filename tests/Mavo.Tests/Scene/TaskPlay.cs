@@ -130,7 +130,7 @@ internal static class TaskPlay
         EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + PointsTaskObjective());
         Claim(host, 105);
         double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
-        LevelSite(host, screen, "forest_1", 50);
+        LevelSite(host, screen, "forest_1", (int)CatalogueObjective(107));
         Claim(host, 107);
         EarnPoints(host, screen, price);
         Assert.True(GeneratorManager.Instance.PurchaseGenerator("forest_3", 1, false));
@@ -140,6 +140,9 @@ internal static class TaskPlay
         Claim(host, 108);
     }
 
+
+    // The objective of a task of the catalogue, as the content sets it.
+    private static double CatalogueObjective(int taskId) => Manager.TasksModel!.Tasks.First(t => t.TaskId == taskId).Objective;
 
     // The points the first expedition's points task asks for, as the content sets them.
     private static double PointsTaskObjective() => Manager.ActiveTasks.FirstOrDefault(t => t is GetResourceTaskModel)?.Objective ?? 0;
@@ -156,7 +159,7 @@ internal static class TaskPlay
         var host = world.Host;
         var screen = ExpeditionDialog.Instance!;
         ClaimComplete(host);
-        LevelSite(host, screen, "forest_1", 50);
+        LevelSite(host, screen, "forest_1", (int)CatalogueObjective(107));
         ClaimComplete(host);
         EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + PointsTaskObjective());
         ClaimComplete(host);
