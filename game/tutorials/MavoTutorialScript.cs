@@ -23,6 +23,7 @@ public static class MavoTutorialScript
     [
         new BuySiteTutorial(),
         new OpenSiteTutorial(),
+        new ScoutingTutorial(),
     ];
 
     public static TutorialHandler[] Tutorials() =>

@@ -58,4 +58,16 @@ public abstract class ScriptedTutorial
         go.SetActive(true);
         return trigger;
     }
+
+    /// <summary>A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that completes the stage <paramref name="stageName"/> when it fires.</summary>
+    protected T CompletesStage<T>(GameObject root, string stageName, Action<T>? configure = null) where T : TutorialTrigger, new()
+    {
+        var go = new GameObject(Id + stageName + typeof(T).Name, root.Transform);
+        go.SetActive(false);
+        var trigger = go.AddComponent<T>();
+        configure?.Invoke(trigger);
+        trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stageName, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.CompleteStage });
+        go.SetActive(true);
+        return trigger;
+    }
 }
