@@ -7,9 +7,12 @@ namespace Mavo;
 /// Scouting, on arriving in the second expedition: the hand leads into the runners screen and its scouting
 /// tab; the player opens doors of the maze with keys (a player with none is given a few) until a door is
 /// empty, opens the chests found, then sends a runner on a scouting quest, waits for it and claims its
-/// reward. Each of the three parts ends on a milestone and starts by finding the scouting tab again, so a
-/// restart resumes on the right screen. Until the tutorial is completed the maze and the quests are the
-/// tutorial's own (fixed doors, short quests), and nothing of scouting is saved.
+/// reward. Until the tutorial is completed the maze and the quests are the tutorial's own (fixed doors,
+/// short quests) and nothing of scouting is saved, and opening the tab takes every key the player holds:
+/// the keys are given once the tab is open. The maze part ends on a milestone, so a restart resumes on the
+/// quest (a started quest is not kept, so it is sent again); the quest part, and the claim after the wait,
+/// start by finding the scouting tab again (passed at once when it is shown), so the hand never waits on a
+/// screen the player has left.
 /// </summary>
 public sealed class ScoutingTutorial : ScriptedTutorial
 {
@@ -25,7 +28,7 @@ public sealed class ScoutingTutorial : ScriptedTutorial
     public const string StartStage = "ScoutingQuestStart";
     public const string WaitStage = "ScoutingQuestWait";
     public const string ClaimStage = "ScoutingQuestClaim";
-    /// <summary>Each part opens the runners screen, then its scouting tab: the stage names of each part's two steps.</summary>
+    /// <summary>The maze, the quest and the claim each start by opening the runners screen, then its scouting tab: the names of those two steps.</summary>
     public static readonly string[] RunnersStages = ["ScoutingRunners", "ScoutingRunners2", "ScoutingRunners3"];
     public static readonly string[] TabStages = ["ScoutingTab", "ScoutingTab2", "ScoutingTab3"];
     // Hints stand clear of what they explain: over the quests while the maze is played, over the maze for the quests.
@@ -51,9 +54,9 @@ public sealed class ScoutingTutorial : ScriptedTutorial
         .. FindTab(1),
         new(Model(QuestStage), TutorialStageTemplates.Hand<HighlightStageWithHand>(QuestStage, Id, "tutorial_scouting_quest", s => { s.HighlightDelay = 0.3f; TutorialStageTemplates.HintAt(s, HighHint); })),
         new(Model(RunnerStage), TutorialStageTemplates.Hand<HighlightStageWithHand>(RunnerStage, Id, "tutorial_scouting_runner", s => { s.HighlightDelay = 0.6f; TutorialStageTemplates.HintAt(s, QuestDialogHint); })),
-        new(Model(StartStage, milestone: true), TutorialStageTemplates.Hand<HighlightStageWithHand>(StartStage, Id, "tutorial_scouting_start", s => { s.HighlightDelay = 0.3f; TutorialStageTemplates.HintAt(s, QuestDialogHint); })),
-        .. FindTab(2),
+        new(Model(StartStage), TutorialStageTemplates.Hand<HighlightStageWithHand>(StartStage, Id, "tutorial_scouting_start", s => { s.HighlightDelay = 0.3f; TutorialStageTemplates.HintAt(s, QuestDialogHint); })),
         new(Model(WaitStage), TutorialStageTemplates.Hinted<WaitScoutingQuestStage>(WaitStage, Id, "tutorial_scouting_wait", s => TutorialStageTemplates.HintAt(s, HighHint))),
+        .. FindTab(2),
         new(Model(ClaimStage, milestone: true), TutorialStageTemplates.Hand<HighlightStageWithHand>(ClaimStage, Id, "tutorial_scouting_claim", s => { s.HighlightDelay = 0.3f; TutorialStageTemplates.HintAt(s, HighHint); })),
     ];
 
@@ -80,12 +83,14 @@ public sealed class ScoutingTutorial : ScriptedTutorial
         StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = TutorialExpedition);
         CompletesStage<OnScoutingDoorsEndedTrigger>(root, DoorsStage);
         CompletesStage<OnScoutingRewardFinishedTrigger>(root, ChestsStage);
+        // The runners screen counts as found once it shows its first tab, so the tab step that follows reads the screen as it is.
+        foreach (string stage in RunnersStages) CompletesStage<OnRunnersActivatedTrigger>(root, stage);
     }
 
     /// <summary>Marks the runners button of the bottom bar as the target of each part's first step.</summary>
     public static void MarkRunnersButton(GameObject button)
     {
-        foreach (string stage in RunnersStages) Mark(button.AddComponent<TutorialHighlightElement>(), stage, true);
+        foreach (string stage in RunnersStages) Mark(button.AddComponent<TutorialHighlightElement>(), stage, false);
     }
 
     /// <summary>Marks the scouting tab's button of the runners screen as the target of each part's second step.</summary>

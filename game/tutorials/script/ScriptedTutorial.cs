@@ -66,7 +66,7 @@ public abstract class ScriptedTutorial
         go.SetActive(false);
         var trigger = go.AddComponent<T>();
         configure?.Invoke(trigger);
-        trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stageName, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.CompleteStage });
+        trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stageName, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.CompleteStage, ListenForRetriggers = false });
         go.SetActive(true);
         return trigger;
     }
