@@ -80,7 +80,10 @@ public sealed class ScoutingTutorial : ScriptedTutorial
 
     public override void AddTriggers(GameObject root)
     {
-        StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = TutorialExpedition);
+        // Rules that listen for retriggers fire again whenever any tutorial ends, whatever the expedition: the
+        // first stage starts only when the second expedition is ready, so the tutorial never opens in the first.
+        var arrival = StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = TutorialExpedition);
+        arrival.TriggerModels[0].ListenForRetriggers = false;
         CompletesStage<OnScoutingDoorsEndedTrigger>(root, DoorsStage);
         CompletesStage<OnScoutingRewardFinishedTrigger>(root, ChestsStage);
         // The runners screen counts as found once it shows its first tab, so the tab step that follows reads the screen as it is.
