@@ -62,28 +62,11 @@ public sealed class ScoutingTutorial : ScriptedTutorial
 
     private static TutorialStageModel Model(string name, bool milestone = false) => new() { Name = name, UseOverlay = false, IsMilestone = milestone };
 
-    // The runners screen (passed when it is open), then its scouting tab (passed when it is shown).
-    private ScriptedStage[] FindTab(int part) =>
-    [
-        new(Model(RunnersStages[part]), TutorialStageTemplates.Hand<HighlightPanelButtonStage>(RunnersStages[part], Id, "tutorial_scouting_runners", s =>
-        {
-            s.PanelName = RunnerTabsDialog.PanelName;
-            s.HighlightDelay = 0.3f;
-        })),
-        new(Model(TabStages[part]), TutorialStageTemplates.Hand<HighlightPanelButtonStage>(TabStages[part], Id, "tutorial_scouting_tab", s =>
-        {
-            s.PanelName = RunnersScoutingDialog.PanelName;
-            s.PanelManagerId = RunnerTabsDialog.ManagerId;
-            s.HighlightDelay = 0.3f;
-        })),
-    ];
+    private ScriptedStage[] FindTab(int part) => RunnerTabSteps.Stages(Id, RunnersStages[part], "tutorial_scouting_runners", TabStages[part], RunnersScoutingDialog.PanelName, "tutorial_scouting_tab");
 
     public override void AddTriggers(GameObject root)
     {
-        // Rules that listen for retriggers fire again whenever any tutorial ends, whatever the expedition: the
-        // first stage starts only when the second expedition is ready, so the tutorial never opens in the first.
-        var arrival = StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = TutorialExpedition);
-        arrival.TriggerModels[0].ListenForRetriggers = false;
+        StartsOnArrival(root, TutorialExpedition);
         CompletesStage<OnScoutingDoorsEndedTrigger>(root, DoorsStage);
         CompletesStage<OnScoutingRewardFinishedTrigger>(root, ChestsStage);
         // The runners screen counts as found once it shows its first tab, so the tab step that follows reads the screen as it is.
@@ -91,16 +74,10 @@ public sealed class ScoutingTutorial : ScriptedTutorial
     }
 
     /// <summary>Marks the runners button of the bottom bar as the target of each part's first step.</summary>
-    public static void MarkRunnersButton(GameObject button)
-    {
-        foreach (string stage in RunnersStages) Mark(button.AddComponent<TutorialHighlightElement>(), stage, false);
-    }
+    public static void MarkRunnersButton(GameObject button) => MarkTargets(button, TutorialId, RunnersStages, tapCompletes: false);
 
     /// <summary>Marks the scouting tab's button of the runners screen as the target of each part's second step.</summary>
-    public static void MarkScoutingTab(GameObject tab)
-    {
-        foreach (string stage in TabStages) Mark(tab.AddComponent<TutorialHighlightElement>(), stage, true);
-    }
+    public static void MarkScoutingTab(GameObject tab) => MarkTargets(tab, TutorialId, TabStages, tapCompletes: true);
 
     /// <summary>Marks the open button of the maze's chest panel; the stage ends once the chests have been shown.</summary>
     public static void MarkOpenChests(GameObject button) => Mark(button.AddComponent<TutorialHighlightElement>(), ChestsStage, false);

@@ -144,11 +144,16 @@ public static class IdleSceneBarsTemplate
 
         var button = go.AddComponent<Button>();
         if (dialog == IdleSceneBottomDialog.EXPEDITION_DIALOG) button.OnClick.AddListener(bottom.ShowExpedition);
-        if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG) button.OnClick.AddListener(bottom.ShowArtifacts);
+        if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG)
+        {
+            button.OnClick.AddListener(bottom.ShowArtifacts);
+            ArtifactTutorial.MarkArtifactsButton(go);
+        }
         if (dialog == IdleSceneBottomDialog.RUNNERS_DIALOG)
         {
             button.OnClick.AddListener(bottom.ShowRunners);
             ScoutingTutorial.MarkRunnersButton(go);
+            CollectionsTutorial.MarkRunnersButton(go);
         }
         if (dialog == IdleSceneBottomDialog.CHALLENGES_DIALOG) button.OnClick.AddListener(bottom.ShowChallengeLadder);
         if (dialog == IdleSceneBottomDialog.SHOP_DIALOG) button.OnClick.AddListener(bottom.ShowShop);

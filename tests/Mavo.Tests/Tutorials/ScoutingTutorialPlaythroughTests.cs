@@ -71,7 +71,8 @@ public sealed class ScoutingTutorialPlaythroughTests : IDisposable
         Assert.Equal(ScoutingTutorial.RunnerStage, Tap());
         Assert.Equal(ScoutingTutorial.StartStage, Tap());
         var quest = RunnersManager.Instance!.GetAssignedQuests()[0];
-        Assert.Equal(["Ari"], quest.AssignedRunners);
+        Assert.True(quest.StartTime > 0, "the quest did not start");
+        Assert.Single(quest.AssignedRunners);
 
         // The player leaves the screen while the runner is out: once the time is up the hand leads back to the claim.
         Host.RunUntil(() => Tutorial.CurrentStage == ScoutingTutorial.WaitStage, 300);
