@@ -51,6 +51,7 @@ public sealed class ScoutingTutorialPlaythroughTests : IDisposable
         Host.RunUntil(() => Tutorial.CurrentStage == ScoutingTutorial.DoorsStage, 300);
         var maze = RunnersScoutingDialog.Instance!;
         Assert.Equal(ScoutingTutorial.KeysGiven, PlayerManager.Instance!.GetItemBalance(ScoutingTutorial.KeyItem, GameModeConstants.MAIN_GAME));
+        Assert.Equal(ScoutingTutorial.KeysGiven.ToString(System.Globalization.CultureInfo.InvariantCulture), maze.KeysAmountLabel!.Text);
         for (int taps = 0; Tutorial.CurrentStage == ScoutingTutorial.DoorsStage; taps++)
         {
             Assert.True(taps < ScoutingTutorial.KeysGiven, "the maze did not end on the last key");
