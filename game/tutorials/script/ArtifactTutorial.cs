@@ -33,7 +33,6 @@ public sealed class ArtifactTutorial : ScriptedTutorial
 
     public override void AddTriggers(GameObject root)
     {
-        // Waiting for the families, its stages are asked for again as soon as that tutorial ends.
         StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = TutorialExpedition);
     }
 

@@ -28,7 +28,7 @@ public sealed class CollectionsTutorial : ScriptedTutorial
 
     public override void AddTriggers(GameObject root)
     {
-        StartsOnArrival(root, TutorialExpedition);
+        StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = TutorialExpedition);
         CompletesStage<OnRunnersActivatedTrigger>(root, RunnersStage);
     }
 

@@ -66,7 +66,7 @@ public sealed class ScoutingTutorial : ScriptedTutorial
 
     public override void AddTriggers(GameObject root)
     {
-        StartsOnArrival(root, TutorialExpedition);
+        StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = TutorialExpedition);
         CompletesStage<OnScoutingDoorsEndedTrigger>(root, DoorsStage);
         CompletesStage<OnScoutingRewardFinishedTrigger>(root, ChestsStage);
         // The runners screen counts as found once it shows its first tab, so the tab step that follows reads the screen as it is.

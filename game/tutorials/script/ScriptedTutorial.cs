@@ -59,17 +59,6 @@ public abstract class ScriptedTutorial
         return trigger;
     }
 
-    /// <summary>
-    /// Starts the tutorial's stages once expedition <paramref name="expedition"/> is ready at start-up or on
-    /// arrival. Rules that listen for retriggers fire again whenever any tutorial ends, in whatever expedition:
-    /// the first stage's rule does not, so the tutorial never opens before its expedition.
-    /// </summary>
-    protected void StartsOnArrival(GameObject root, int expedition)
-    {
-        var arrival = StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = expedition);
-        arrival.TriggerModels[0].ListenForRetriggers = false;
-    }
-
     /// <summary>Marks <paramref name="button"/> as the target of each of <paramref name="stages"/> of <paramref name="tutorialId"/>; <paramref name="tapCompletes"/> says whether the tap itself ends the stage.</summary>
     protected static void MarkTargets(GameObject button, string tutorialId, IEnumerable<string> stages, bool tapCompletes)
     {
