@@ -62,7 +62,9 @@ public sealed class ScoutingTutorial : ScriptedTutorial
 
     private static TutorialStageModel Model(string name, bool milestone = false) => new() { Name = name, UseOverlay = false, IsMilestone = milestone };
 
-    private ScriptedStage[] FindTab(int part) => RunnerTabSteps.Stages(Id, RunnersStages[part], "tutorial_scouting_runners", TabStages[part], RunnersScoutingDialog.PanelName, "tutorial_scouting_tab");
+    // The first time the runners button is shown as the way to a new feature; later, as the way back to it.
+    private ScriptedStage[] FindTab(int part) =>
+        RunnerTabSteps.Stages(Id, RunnersStages[part], part == 0 ? "tutorial_scouting_runners" : "tutorial_scouting_back", TabStages[part], RunnersScoutingDialog.PanelName, "tutorial_scouting_tab");
 
     public override void AddTriggers(GameObject root)
     {
