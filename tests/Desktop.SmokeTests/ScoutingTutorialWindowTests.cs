@@ -82,6 +82,9 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
                     if (run.Capture($"{n:00}-{name}") <= 12) problems.Add($"{name}: the screenshot is blank");
                     run.Tap(rect.Center);
                     run.StepSeconds(1);
+                    // The chests stage ends with their presentation, not with the tap: wait for it to come up.
+                    for (int i = 0; i < 900 && HighlightStageWithHand.Shown == stage && !RewardsHelper.RewardActive
+                        && AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel() is null; i++) run.Step();
                 }
                 FinishPresentations(run);
                 run.StepSeconds(1);
