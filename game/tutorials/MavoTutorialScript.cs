@@ -23,6 +23,9 @@ public static class MavoTutorialScript
     [
         new BuySiteTutorial(),
         new OpenSiteTutorial(),
+        new ScoutingTutorial(),
+        new CollectionsTutorial(),
+        new ArtifactTutorial(),
     ];
 
     public static TutorialHandler[] Tutorials() =>

@@ -56,6 +56,24 @@ public class TutorialStageWithHighlight : TutorialStage
     public virtual void HighlightItem(GameObject item, bool translatePos)
     {
         var transform = item.Transform;
+        Vector3 screen = Camera.Main?.WorldToScreenPoint(transform.Position) ?? Vector3.Zero;
+        LiftAboveOverlay(item, translatePos);
+        if (translatePos && item.RectTransform is { } rect && ReferenceResolution() is { } reference)
+        {
+            var device = World.Current.Device;
+            if (device.ScreenWidth > 0 && device.ScreenHeight > 0)
+                rect.AnchoredPosition = new Vector2(screen.X * reference.X / device.ScreenWidth, screen.Y * reference.Y / device.ScreenHeight);
+        }
+    }
+
+    /// <summary>
+    /// Remembers where <paramref name="item"/> stands (parent, place, scale, sibling index; the records kept
+    /// highest sibling first, so putting back restores every index) and moves it under the overlay, drawn last,
+    /// keeping where it is drawn.
+    /// </summary>
+    protected void LiftAboveOverlay(GameObject item, bool translatePos)
+    {
+        var transform = item.Transform;
         _highlightedObjects.Add(new HighlightedItem
         {
             Item = item,
@@ -66,16 +84,8 @@ public class TutorialStageWithHighlight : TutorialStage
             TranslatePosition = translatePos,
         });
         _highlightedObjects.Sort((a, b) => b.SiblingIndex.CompareTo(a.SiblingIndex));
-        var target = Parent?.Transform ?? Transform;
-        Vector3 screen = Camera.Main?.WorldToScreenPoint(transform.Position) ?? Vector3.Zero;
-        transform.SetParent(target, true);
+        transform.SetParent(Parent?.Transform ?? Transform, true);
         transform.SetAsLastSibling();
-        if (translatePos && item.RectTransform is { } rect && ReferenceResolution() is { } reference)
-        {
-            var device = World.Current.Device;
-            if (device.ScreenWidth > 0 && device.ScreenHeight > 0)
-                rect.AnchoredPosition = new Vector2(screen.X * reference.X / device.ScreenWidth, screen.Y * reference.Y / device.ScreenHeight);
-        }
     }
 
     /// <summary>Reports completion, then puts every lifted object back and switches the overlay off.</summary>

@@ -39,7 +39,7 @@ public class TutorialScriptWindowTests(WindowFixture window)
             try
             {
                 var tutorials = TutorialsManager.Instance!;
-                for (int n = 1; n <= 8 && MavoTutorialScript.Script.Any(t => !tutorials.IsCompleted(t.Id)); n++)
+                for (int n = 1; n <= 8 && MavoTutorialScript.Script.Any(t => t.Expedition == 1 && !tutorials.IsCompleted(t.Id)); n++)
                 {
                     FinishPresentations(run);
                     for (int i = 0; i < 900 && HighlightStageWithHand.Shown?.Target is not { ActiveInHierarchy: true }; i++) run.Step();

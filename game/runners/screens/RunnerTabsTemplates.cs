@@ -50,6 +50,8 @@ public static class RunnerTabsTemplates
             new("FamiliesTab", FamilyDialog.PanelName, FamilyTemplates.TabKey, MavoInGameNotificationsManager.FAMILY_SUBTAB_NOTIFICATION),
             new("ExchangeTab", RunnerTokensExchangeDialog.PanelName, ExchangeTemplates.TabKey),
             new("ScoutingTab", RunnersScoutingDialog.PanelName, ScoutingTabKey, MavoInGameNotificationsManager.SCOUTING_SUBTAB_NOTIFICATION));
+        if (dialog.Tabs.FirstOrDefault(t => t.Name == RunnersScoutingDialog.PanelName)?.ParentGO is { } scoutingTab) ScoutingTutorial.MarkScoutingTab(scoutingTab);
+        if (dialog.Tabs.FirstOrDefault(t => t.Name == FamilyDialog.PanelName)?.ParentGO is { } familiesTab) CollectionsTutorial.MarkFamiliesTab(familiesTab);
         root.SetActive(true);
         return root;
     }

@@ -58,4 +58,28 @@ public abstract class ScriptedTutorial
         go.SetActive(true);
         return trigger;
     }
+
+    /// <summary>Marks <paramref name="button"/> as the target of each of <paramref name="stages"/> of <paramref name="tutorialId"/>; <paramref name="tapCompletes"/> says whether the tap itself ends the stage.</summary>
+    protected static void MarkTargets(GameObject button, string tutorialId, IEnumerable<string> stages, bool tapCompletes)
+    {
+        foreach (string stage in stages)
+        {
+            var target = button.AddComponent<TutorialHighlightElement>();
+            target.TutorialId = tutorialId;
+            target.StageName = stage;
+            target.TriggerNext = tapCompletes;
+        }
+    }
+
+    /// <summary>A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that completes the stage <paramref name="stageName"/> when it fires.</summary>
+    protected T CompletesStage<T>(GameObject root, string stageName, Action<T>? configure = null) where T : TutorialTrigger, new()
+    {
+        var go = new GameObject(Id + stageName + typeof(T).Name, root.Transform);
+        go.SetActive(false);
+        var trigger = go.AddComponent<T>();
+        configure?.Invoke(trigger);
+        trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stageName, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.CompleteStage, ListenForRetriggers = false });
+        go.SetActive(true);
+        return trigger;
+    }
 }

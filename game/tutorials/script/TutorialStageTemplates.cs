@@ -37,11 +37,7 @@ public static class TutorialStageTemplates
         var overlay = UiKit.Fill("Overlay", root.Transform);
         var dim = UiKit.AtlasImage(overlay, UiAtlasArt.AtlasKey, "overlay", sliced: false);
         dim.Color = OverlayColour;
-        var top = new Vector2(0.5f, 1f);
-        var bubble = UiKit.Node(HintName, root.Transform, top, new Vector2(0, -470), new Vector2(860, 150));
-        UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
-        var hint = GameWidgets.Text("Text", bubble.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 120), 38, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: hintKey);
-        hint.RaycastTarget = false;
+        Bubble(root.Transform, hintKey);
         var stage = root.AddComponent<T>();
         stage.TutorialId = tutorialId;
         stage.Parent = dim;
@@ -53,6 +49,33 @@ public static class TutorialStageTemplates
         configure?.Invoke(stage);
         return root;
     };
+
+    /// <summary>
+    /// A stage panel that covers nothing, like <see cref="Plain{T}"/>, and shows the hint
+    /// <paramref name="hintKey"/> in its bubble; the bubble lets taps through to the screen below.
+    /// </summary>
+    public static Func<Transform?, GameObject> Hinted<T>(string name, string tutorialId, string hintKey, Action<T>? configure = null) where T : TutorialStage, new() => parent =>
+    {
+        var root = Plain<T>(name, tutorialId)(parent);
+        Bubble(root.Transform, hintKey);
+        configure?.Invoke(root.GetComponent<T>()!);
+        return root;
+    };
+
+    /// <summary>Moves the hint bubble of a stage panel to <paramref name="y"/> below the top of the screen.</summary>
+    public static void HintAt(Component stage, float y)
+    {
+        if (stage.Transform.Find(HintName)?.GameObject.RectTransform is { } bubble) bubble.AnchoredPosition = new Vector2(0, y);
+    }
+
+    // The hint bubble near the top of the screen; it takes no taps.
+    private static void Bubble(Transform parent, string hintKey)
+    {
+        var bubble = UiKit.Node(HintName, parent, new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(860, 150));
+        UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
+        var hint = GameWidgets.Text("Text", bubble.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 120), 38, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: hintKey);
+        hint.RaycastTarget = false;
+    }
 
     private static RectTransform Pointer(string name, Transform parent, string sprite, Vector2 size, bool sliced)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Tutorials;
 
 namespace Mavo;
@@ -11,7 +10,7 @@ namespace Mavo;
 /// (the site itself or, once ready, any site with coins waiting) the hand shows; any balance change hides
 /// it again. The stage never completes by itself: a trigger completes it. Main thread.
 /// </summary>
-public class CollectCoinsStage : TutorialStage
+public class CollectCoinsStage : SiteHandStage
 {
     public const float HintDelay = 5f;
     public static readonly Vector2 HandSpot = new(140f, -140f);
@@ -20,29 +19,15 @@ public class CollectCoinsStage : TutorialStage
     public RectTransform? CollectHand;
     private Routine? _hint;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        ResourceGenerationManager.OnResourcesReady += CheckReady;
-        ResourceManager.OnResourceBalanceChanged += BalanceChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        ResourceGenerationManager.OnResourcesReady -= CheckReady;
-        ResourceManager.OnResourceBalanceChanged -= BalanceChanged;
-        base.OnDisable();
-    }
-
     public override void Setup(TutorialStageModel model, TutorialTrigger? trigger)
     {
         base.Setup(model, trigger);
         var bag = TutorialSites.Cell(Site)?.CollectButtonAnimator?.Transform.Parent;
         TutorialSites.Attach(CollectHand, bag, HandSpot, TutorialSites.Mirrored, model.Name, "collect bag of " + Site);
-        CheckReady(Site);
+        ResourcesReady(Site);
     }
 
-    private void CheckReady(string site)
+    protected override void ResourcesReady(string site)
     {
         if (_model is null || !TutorialSites.HasCoins(site)) return;
         StopRoutine(_hint);
@@ -55,19 +40,12 @@ public class CollectCoinsStage : TutorialStage
         TutorialSites.Show(CollectHand, true);
     }
 
-    private void BalanceChanged(string resource, double delta)
+    protected override void BalanceChanged(string resource, double delta)
     {
         StopRoutine(_hint);
         _hint = null;
         TutorialSites.Show(CollectHand, false);
     }
 
-    public override void HandleStageCompletion()
-    {
-        base.HandleStageCompletion();
-        StopRoutine(_hint);
-        _hint = null;
-        TutorialSites.Drop(CollectHand);
-        CollectHand = null;
-    }
+    protected override IEnumerable<RectTransform?> MovedHands() => [CollectHand];
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Tutorials;
 
 namespace Mavo;
@@ -11,7 +10,7 @@ namespace Mavo;
 /// coins are ready (and only while they still wait), and 5 s after a site became ready the camera glides to
 /// the one that was ready first. The player may move the camera meanwhile. Completed by a trigger. Main thread.
 /// </summary>
-public class CollectSiteStage : TutorialStage
+public class CollectSiteStage : SiteHandStage
 {
     public const float HandDelay = 3f;
     public const float CentreDelay = 5f;
@@ -27,21 +26,7 @@ public class CollectSiteStage : TutorialStage
     private Routine? _hand2;
     private Routine? _centring;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        ResourceGenerationManager.OnResourcesReady += Ready;
-        ResourceManager.OnResourceBalanceChanged += BalanceChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        // A skipped tutorial never leaves the camera free of the tutorials that follow.
-        if (ExpeditionCameraController.Instance is { } camera) camera.IgnoreTutorial = false;
-        ResourceGenerationManager.OnResourcesReady -= Ready;
-        ResourceManager.OnResourceBalanceChanged -= BalanceChanged;
-        base.OnDisable();
-    }
+    protected override bool HoldsCamera => true;
 
     public override void Setup(TutorialStageModel model, TutorialTrigger? trigger)
     {
@@ -50,10 +35,9 @@ public class CollectSiteStage : TutorialStage
         TutorialSites.Attach(CollectHand1, TutorialSites.Cell(Site1)?.Transform, HandSpot, Vector3.One, model.Name, "cell of " + Site1);
         TutorialSites.Attach(CollectHand2, TutorialSites.Cell(Site2)?.Transform, HandSpot, Vector3.One, model.Name, "cell of " + Site2);
         CheckHands();
-        if (ExpeditionCameraController.Instance is { } camera) camera.IgnoreTutorial = true;
     }
 
-    private void BalanceChanged(string resource, double delta) => CheckHands();
+    protected override void BalanceChanged(string resource, double delta) => CheckHands();
 
     private void CheckHands()
     {
@@ -61,7 +45,7 @@ public class CollectSiteStage : TutorialStage
         foreach (string site in new[] { Site1, Site2 })
         {
             if (TutorialSites.Record(site) is null) continue;
-            if (TutorialSites.HasCoins(site)) Ready(site);
+            if (TutorialSites.HasCoins(site)) ResourcesReady(site);
             else if (site == Site1) HideHand(ref _hand1, CollectHand1);
             else HideHand(ref _hand2, CollectHand2);
         }
@@ -74,7 +58,7 @@ public class CollectSiteStage : TutorialStage
         TutorialSites.Show(hand, false);
     }
 
-    private void Ready(string site)
+    protected override void ResourcesReady(string site)
     {
         if (_model is null || !GameObject.ActiveInHierarchy) return;
         float now = (float)Engine.Time.Now;
@@ -111,13 +95,5 @@ public class CollectSiteStage : TutorialStage
             camera.CenterOn(building.GameObject, true, 0f, 0f);
     }
 
-    public override void HandleStageCompletion()
-    {
-        if (ExpeditionCameraController.Instance is { } camera) camera.IgnoreTutorial = false;
-        base.HandleStageCompletion();
-        StopAllRoutines();
-        TutorialSites.Drop(CollectHand1);
-        TutorialSites.Drop(CollectHand2);
-        CollectHand1 = CollectHand2 = null;
-    }
+    protected override IEnumerable<RectTransform?> MovedHands() => [CollectHand1, CollectHand2];
 }

@@ -34,7 +34,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     public bool SwipeInsteadOfTap;
     public float MissingTargetTimeout = 8f;
     protected GameObject? _item;
-    private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 OffsetMin, Vector2 OffsetMax)> _stretched = new();
+    private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 OffsetMin, Vector2 OffsetMax)> _pinned = new();
 
     /// <summary>The hand stage on screen now, or null.</summary>
     public static HighlightStageWithHand? Shown => s_shown.Value is { } stage && stage.IsAlive() && stage.GameObject.ActiveInHierarchy ? stage : null;
@@ -100,21 +100,25 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     }
 
     /// <summary>
-    /// Lifts <paramref name="item"/> above the overlay. An element stretched over its parent would stretch over
-    /// the whole overlay instead: it is pinned at the place and size it was drawn at, and stretched again
-    /// when it goes back.
+    /// Lifts <paramref name="item"/> above the overlay, pinned at the place and size it was drawn at: its anchors
+    /// and pivot were set for its own parent (a corner of a list, a side of a bar, stretched over a card) and
+    /// would put it elsewhere on the full-screen overlay. They are given back when it goes back. An element
+    /// whose position is translated to the screen is left to that.
     /// </summary>
     private void Lift(GameObject item, bool translatePos)
     {
         var rect = item.RectTransform;
-        bool stretched = rect is not null && rect.AnchorMin != rect.AnchorMax;
-        var drawn = rect?.WorldRect ?? default;
-        if (stretched) _stretched.Add((rect!, rect!.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax));
+        if (rect is null || translatePos)
+        {
+            base.HighlightItem(item, translatePos);
+            return;
+        }
+        var drawn = rect.WorldRect;
+        _pinned.Add((rect, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.OffsetMin, rect.OffsetMax));
         base.HighlightItem(item, translatePos);
-        if (!stretched) return;
         var space = Parent?.Transform ?? Transform;
-        float scale = Math.Abs(rect!.Transform.LossyScale.X) > float.Epsilon ? Math.Abs(rect.Transform.LossyScale.X) : 1f;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        float scale = Math.Abs(rect.Transform.LossyScale.X) > float.Epsilon ? Math.Abs(rect.Transform.LossyScale.X) : 1f;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = drawn.Size / scale;
         rect.Transform.LocalPosition = space.InverseTransformPoint(new Vector3(drawn.Center, 0f));
     }
@@ -160,15 +164,16 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         HidePointers();
         if (s_shown.Value == this) s_shown.Value = null;
         base.HandleStageCompletion();
-        foreach (var (rect, min, max, offsetMin, offsetMax) in _stretched)
+        foreach (var (rect, min, max, pivot, offsetMin, offsetMax) in _pinned)
         {
             if (!rect.IsAlive()) continue;
+            rect.Pivot = pivot;
             rect.AnchorMin = min;
             rect.AnchorMax = max;
             rect.OffsetMin = offsetMin;
             rect.OffsetMax = offsetMax;
         }
-        _stretched.Clear();
+        _pinned.Clear();
         if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
     }
 

@@ -45,19 +45,8 @@ public class HighlightTaskStage : HighlightStageWithHand
     /// <summary>Records and lifts the cell keeping where it is drawn, with its rotation undone, and points at it.</summary>
     public override void HighlightItem(GameObject item, bool translatePos)
     {
-        var transform = item.Transform;
-        _highlightedObjects.Add(new HighlightedItem
-        {
-            Item = item,
-            Parent = transform.Parent,
-            LocalPosition = transform.LocalPosition,
-            Scale = transform.LocalScale,
-            SiblingIndex = transform.GetSiblingIndex(),
-        });
-        _highlightedObjects.Sort((a, b) => b.SiblingIndex.CompareTo(a.SiblingIndex));
-        transform.SetParent(Parent?.Transform ?? Transform, true);
-        transform.SetAsLastSibling();
-        transform.LocalEulerAngles = Vector3.Zero;
+        LiftAboveOverlay(item, false);
+        item.Transform.LocalEulerAngles = Vector3.Zero;
         _item = item;
         HandleHand(item);
     }

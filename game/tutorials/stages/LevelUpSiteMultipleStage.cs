@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Tutorials;
 
 namespace Mavo;
@@ -11,7 +10,7 @@ namespace Mavo;
 /// taken, while one more level of <see cref="Site"/> is affordable; the purchase reaching
 /// <see cref="TargetLevel"/> completes it. The player may move the camera meanwhile. Main thread.
 /// </summary>
-public class LevelUpSiteMultipleStage : TutorialStage
+public class LevelUpSiteMultipleStage : SiteHandStage
 {
     public const float HintDelay = 5f;
     public static readonly Vector2 LevelUpSpot = new(140f, -40f);
@@ -21,28 +20,13 @@ public class LevelUpSiteMultipleStage : TutorialStage
     public RectTransform? LevelUpHand;
     private Routine? _hint;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        GeneratorManager.OnPurchasedGenerator += Purchased;
-        ResourceManager.OnResourceBalanceChanged += BalanceChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        // A skipped tutorial never leaves the camera free of the tutorials that follow.
-        if (ExpeditionCameraController.Instance is { } camera) camera.IgnoreTutorial = false;
-        GeneratorManager.OnPurchasedGenerator -= Purchased;
-        ResourceManager.OnResourceBalanceChanged -= BalanceChanged;
-        base.OnDisable();
-    }
+    protected override bool HoldsCamera => true;
 
     public override void Setup(TutorialStageModel model, TutorialTrigger? trigger)
     {
         base.Setup(model, trigger);
         TutorialSites.Attach(LevelUpHand, SiteDialog.Instance?.BuyButton?.Transform, LevelUpSpot, Vector3.One, model.Name, "buy button of the site dialog");
         RestartHint();
-        if (ExpeditionCameraController.Instance is { } camera) camera.IgnoreTutorial = true;
     }
 
     private void RestartHint()
@@ -57,25 +41,17 @@ public class LevelUpSiteMultipleStage : TutorialStage
         if (TutorialSites.Record(Site) is not null && TutorialSites.CanLevelUp(Site)) TutorialSites.Show(LevelUpHand, true);
     }
 
-    private void Purchased(string site, int amount, OrvantaSdk.Backend.ICost? cost)
+    protected override void Purchased(string site, int amount, OrvantaSdk.Backend.ICost? cost)
     {
         if (_model is null || site != Site) return;
         TutorialSites.Show(LevelUpHand, false);
         if (TutorialSites.Record(Site) is { } record && record.Amount >= TargetLevel) HandleStageCompletion();
     }
 
-    private void BalanceChanged(string resource, double delta)
+    protected override void BalanceChanged(string resource, double delta)
     {
         if (_model is not null && !TutorialSites.HasCoins(Site)) RestartHint();
     }
 
-    public override void HandleStageCompletion()
-    {
-        if (ExpeditionCameraController.Instance is { } camera) camera.IgnoreTutorial = false;
-        base.HandleStageCompletion();
-        StopRoutine(_hint);
-        _hint = null;
-        TutorialSites.Drop(LevelUpHand);
-        LevelUpHand = null;
-    }
+    protected override IEnumerable<RectTransform?> MovedHands() => [LevelUpHand];
 }

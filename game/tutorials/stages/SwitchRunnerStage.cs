@@ -11,10 +11,11 @@ namespace Mavo;
 /// <summary>
 /// Shows a hand dragging from (0, 0) to (-400, 0) over and over until the player reorders the run team so
 /// that "Odo_Brackwater" is no longer the third name of the team (read from the last filled slot to the
-/// first). The lifted elements stay where they are; only the hand moves. A team of fewer than three is
+/// first). The elements its targets offer are lifted above the overlay, but the hand is not moved to them: it
+/// plays its own drag. A team of fewer than three is
 /// logged and lets the stage go, so the tutorial never waits on a drag that cannot satisfy it. Main thread.
 /// </summary>
-public class SwitchRunnerStage : TutorialStageWithHighlight
+public class SwitchRunnerStage : HighlightStageWithHand
 {
     public const string WatchedRunner = "Odo_Brackwater";
     public static readonly Vector2 DragTo = new(-400f, 0f);
@@ -22,7 +23,6 @@ public class SwitchRunnerStage : TutorialStageWithHighlight
     public float TapDuration = 0.3f;
     public float HoldDuration = 0.8f;
     public float RestDuration = 0.5f;
-    public RectTransform? Hand;
     public SkeletonGraphic? HandSkeleton;
 
     protected override void OnEnable()
@@ -37,19 +37,10 @@ public class SwitchRunnerStage : TutorialStageWithHighlight
         base.OnDisable();
     }
 
-    public override void Setup(TutorialStageModel model, TutorialTrigger? trigger)
-    {
-        base.Setup(model, trigger);
-        Hand?.GameObject.SetActive(false);
-    }
-
     public override void StageShown() => StartRoutine(HandRoutine());
 
-    public override void HandleStageCompletion()
-    {
-        Hand?.GameObject.SetActive(false);
-        base.HandleStageCompletion();
-    }
+    /// <summary>The hand plays its drag where it stands; an offered element only gets lifted.</summary>
+    public override void HandleHand(GameObject item) { }
 
     private IEnumerator HandRoutine()
     {

@@ -34,7 +34,7 @@ public static class TutorialSites
     /// </summary>
     public static void Attach(RectTransform? hand, Transform? parent, Vector2 anchored, Vector3 scale, string stage, string what)
     {
-        if (hand is null) return;
+        if (hand is null || !hand.IsAlive()) return;
         hand.GameObject.SetActive(false);
         if (parent is null)
         {

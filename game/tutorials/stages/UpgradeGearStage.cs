@@ -9,7 +9,7 @@ namespace Mavo;
 /// gear dialog. Elements already lifted once are not lifted again, so each call-up lifts only what is new
 /// on screen. Main thread.
 /// </summary>
-public class UpgradeGearStage : TutorialStageWithHighlight
+public class UpgradeGearStage : HighlightStageWithHand
 {
     public const string HatRunner = "Odo_Brackwater";
 
@@ -35,27 +35,18 @@ public class UpgradeGearStage : TutorialStageWithHighlight
         base.Setup(model, trigger);
     }
 
-    public override void HighlightItem(GameObject item, bool translatePos)
-    {
-        if (_highlightedObjects.Any(h => h.Item == item)) return;
-        base.HighlightItem(item, translatePos);
-    }
-
     private void GearUpdated(string runner)
     {
         if (!_shouldEquipHat) return;
         _shouldEquipHat = false;
-        Announce();
+        CallTargetsAgain();
     }
 
-    private void ItemSelected() => Announce();
+    private void ItemSelected() => CallTargetsAgain();
 
-    private void Announce()
+    private void CallTargetsAgain()
     {
         PutBackHighlightedItems();
-        GeneralMavoHelper.DelayedCallInFrames(this, () =>
-        {
-            if (_model is not null) TutorialsEvents.HighlightTutorialShown(TutorialId, _model.Name);
-        }, 1);
+        GeneralMavoHelper.DelayedCallInFrames(this, Announce, 1);
     }
 }

@@ -16,6 +16,14 @@ public class OnSceneReadyTrigger : GameStateTrigger
 
     protected override void StartupCheck()
     {
-        if (ExpeditionsManager.Instance?.CurrentExpedition == Expedition && NotLoadingExpedition && SceneLoader.Instance?.IsLoaded == true && _offlineProcessed) FireOther();
+        if (Ready) FireOther();
+    }
+
+    private bool Ready => ExpeditionsManager.Instance?.CurrentExpedition == Expedition && NotLoadingExpedition && SceneLoader.Instance?.IsLoaded == true && _offlineProcessed;
+
+    /// <summary>A tutorial's end asks every waiting rule again: this trigger's rules only while its expedition is ready, so a tutorial never opens in another expedition.</summary>
+    public override void Retrigger(string tutorialId)
+    {
+        if (Ready) base.Retrigger(tutorialId);
     }
 }

@@ -144,8 +144,17 @@ public static class IdleSceneBarsTemplate
 
         var button = go.AddComponent<Button>();
         if (dialog == IdleSceneBottomDialog.EXPEDITION_DIALOG) button.OnClick.AddListener(bottom.ShowExpedition);
-        if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG) button.OnClick.AddListener(bottom.ShowArtifacts);
-        if (dialog == IdleSceneBottomDialog.RUNNERS_DIALOG) button.OnClick.AddListener(bottom.ShowRunners);
+        if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG)
+        {
+            button.OnClick.AddListener(bottom.ShowArtifacts);
+            ArtifactTutorial.MarkArtifactsButton(go);
+        }
+        if (dialog == IdleSceneBottomDialog.RUNNERS_DIALOG)
+        {
+            button.OnClick.AddListener(bottom.ShowRunners);
+            ScoutingTutorial.MarkRunnersButton(go);
+            CollectionsTutorial.MarkRunnersButton(go);
+        }
         if (dialog == IdleSceneBottomDialog.CHALLENGES_DIALOG) button.OnClick.AddListener(bottom.ShowChallengeLadder);
         if (dialog == IdleSceneBottomDialog.SHOP_DIALOG) button.OnClick.AddListener(bottom.ShowShop);
         if (dialog == IdleSceneBottomDialog.EVENT_REWARDS_DIALOG) button.OnClick.AddListener(bottom.ShowEventRewards);

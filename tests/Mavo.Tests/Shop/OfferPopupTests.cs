@@ -28,6 +28,9 @@ public sealed class OfferPopupTests : IDisposable
         {
             r.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1,2]";
             r.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = 3;
+            // The third expedition's tutorials are behind this player: a running tutorial holds the start offers back.
+            r.Data[OrvantaSdk.Tutorials.TutorialsManager.ProgressKey] = OrvantaSdk.Helpers.JsonHelper.SerializeObject(MavoTutorialScript.Script
+                .Where(t => t.Expedition == 3).Select(t => new OrvantaSdk.Tutorials.TutorialProgressModel { TutorialId = t.Id, CurrentStage = t.Stages().Length }).ToList(), false);
         });
         ShippedGame.StartUp(_world);
         _world.Host.StepSeconds(2);

@@ -6,6 +6,7 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
+using OrvantaSdk.Backend;
 
 namespace Mavo;
 
@@ -70,12 +71,20 @@ public partial class RunnersScoutingDialog : Singleton<RunnersScoutingDialog>
     protected override void OnEnable()
     {
         Localization.onLocalize += LocalizeFloorLabel;
+        PlayerManager.OnItemsAdded += ItemsAdded;
     }
 
     protected override void OnDisable()
     {
         _initialized = false;
         Localization.onLocalize -= LocalizeFloorLabel;
+        PlayerManager.OnItemsAdded -= ItemsAdded;
+    }
+
+    // Keys given while the tab is shown (a reward, a tutorial) show at once.
+    private void ItemsAdded(List<PlayerItemModel> items)
+    {
+        if (_initialized) UpdateKeys();
     }
 
     /// <summary>Sets the tab up: the quest list, the face of the maze, the keys, the luck and the bag.</summary>

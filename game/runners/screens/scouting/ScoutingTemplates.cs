@@ -110,7 +110,8 @@ public static class ScoutingTemplates
         dialog.ChestRewardPanelGlow = glow.RectTransform;
         dialog.ChestRewardIcon = RunnerWidgets.Filled(GameWidgets.Icon("Chest", panel.Transform, s_centre, new Vector2(0, 40), 300, ScoutingAtlasArt.AtlasKey, "icons_chest_common"));
         dialog.ChestRewardFloorLabel = GameWidgets.Text("Floor", panel.Transform, s_top, new Vector2(0, -60), new Vector2(600, 90), 56, ArtPalette.Sun, TextAnchor.MiddleCenter, bold: true);
-        GameWidgets.Button("Open", panel.Transform, s_bottom, new Vector2(0, 90), new Vector2(420, 130), "orange", 52, dialog.ShowChestReward, ChestRewardKey);
+        var (open, _) = GameWidgets.Button("Open", panel.Transform, s_bottom, new Vector2(0, 90), new Vector2(420, 130), "orange", 52, dialog.ShowChestReward, ChestRewardKey);
+        ScoutingTutorial.MarkOpenChests(open.GameObject);
         panel.SetActive(false);
         return panel.RectTransform;
     }
@@ -183,6 +184,7 @@ public static class ScoutingTemplates
         cell.AssignButton = assign;
         var (claim, _) = GameWidgets.Button("Claim", content.Transform, s_bottom, new Vector2(95, 56), new Vector2(250, 84), "green", 40, cell.Claim, ClaimKey);
         cell.ClaimButton = claim;
+        ScoutingTutorial.MarkQuestCard(cell, assign.GameObject, claim.GameObject);
         content.SetActive(false);
         return root;
     }
@@ -251,6 +253,7 @@ public static class ScoutingTemplates
         dialog.RunnersPoolContent = UiKit.ColumnGrid("RunnersPool", list.Transform, RunnerCellSize, new Vector2(12, 12), 5).Transform;
         var (assign, _) = GameWidgets.Button("Assign", content.Transform, s_bottom, new Vector2(0, 100), new Vector2(460, 140), "green", 54, dialog.Assign, AssignKey);
         dialog.AssignButton = assign;
+        ScoutingTutorial.MarkStartButton(assign.GameObject);
         content.SetActive(false);
         return root;
     }
@@ -309,6 +312,7 @@ public static class ScoutingTemplates
         GameWidgets.Icon("Picked", cover.Transform, s_centre, Vector2.Zero, 80, UiAtlasArt.AtlasKey, "icon_check");
         cell.SelectionCover = cover;
         cover.SetActive(false);
+        ScoutingTutorial.MarkRunnerCell(cell);
         return root;
     }
 

@@ -43,9 +43,12 @@ public sealed class RunnerTabDotsTests : IDisposable
     [Fact]
     public void New_scouting_quests_light_the_bar_and_the_sub_tab_across_a_restart_until_the_scouting_tab_is_seen()
     {
+        // Scouting's dots wait for its tutorial, of the second expedition: the first start has it behind the player.
+        SavedPlayers.SaveSecondExpedition(_world.DataPath);
         ShippedGame.StartUp(_world);
+        Restart();
         var rules = Assert.IsType<MavoInGameNotificationsManager>(InGameNotificationManager.Instance);
-        Assert.True(rules.HasActiveNotification(SCOUTING_SUBTAB_NOTIFICATION));   // a new save has never drawn its quests
+        Assert.True(rules.HasActiveNotification(SCOUTING_SUBTAB_NOTIFICATION));   // the save has never drawn its quests
         Assert.True(Shown(RUNNERS_TAB_NOTIFICATION));
 
         Restart();

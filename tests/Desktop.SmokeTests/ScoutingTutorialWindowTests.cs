@@ -1,0 +1,109 @@
+using Engine;
+using Mavo;
+using OrvantaSdk.Helpers;
+using OrvantaSdk.Tutorials;
+using TestSupport;
+
+namespace Desktop.SmokeTests;
+
+/// <summary>
+/// The scouting tutorial in the real window, from a save that has just arrived in the second expedition,
+/// filmed stage by stage as a player meets it: each hand stage's target is on screen above the overlay with
+/// its hint drawn and takes the tap where it is drawn; the maze and the wait show their hint over a screen
+/// left free to play.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class ScoutingTutorialWindowTests(WindowFixture window)
+{
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "scouting-tutorial-screenshots");
+
+    private static void FinishPresentations(GameWindowRun run)
+    {
+        for (int frame = 0; frame < 900; frame++)
+        {
+            var panel = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GameObject;
+            if (panel is null && !RewardsHelper.RewardActive) return;
+            if (panel?.GetComponent<ChestAnimation>() is { } chest) run.TapThroughChest(chest);
+            run.Step();
+        }
+    }
+
+    private static string HintOf(Component stage) =>
+        stage.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName)
+            .GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First().Text;
+
+    [DisplayFact]
+    public void Every_stage_of_the_scouting_tutorial_shows_its_target_and_hint_in_the_open()
+    {
+        var seen = window.Run(host =>
+        {
+            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-scouting", Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(dataPath);
+            SavedPlayers.SaveSecondExpedition(dataPath, more: r =>
+                r.Data[RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 3, Tier = 1 } }, false));
+            var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
+            var stages = new List<string>();
+            var problems = new List<string>();
+            try
+            {
+                var tutorials = TutorialsManager.Instance!;
+                var tutorial = tutorials.GetTutorial(ScoutingTutorial.TutorialId)!;
+                for (int n = 1; n <= 16 && !tutorials.IsCompleted(ScoutingTutorial.TutorialId); n++)
+                {
+                    FinishPresentations(run);
+                    for (int i = 0; i < 900 && HighlightStageWithHand.Shown?.Target is not { ActiveInHierarchy: true }
+                        && tutorial.CurrentStage is not (ScoutingTutorial.DoorsStage or ScoutingTutorial.WaitStage); i++) run.Step();
+                    run.StepSeconds(0.8);
+                    string current = tutorial.CurrentStage;
+                    if (current is ScoutingTutorial.DoorsStage or ScoutingTutorial.WaitStage)
+                    {
+                        stages.Add(current);
+                        var panel = AllPanelsManager.Instance!.TutorialManager!.GetActivePanel()?.PanelGO;
+                        if (panel is null || string.IsNullOrWhiteSpace(HintOf(panel)) || HintOf(panel).StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{current}: its hint does not show a text");
+                        if (run.Capture($"{n:00}-{current}") <= 12) problems.Add($"{current}: the screenshot is blank");
+                        if (current == ScoutingTutorial.WaitStage) run.StepSeconds(61);
+                        for (int taps = 0; taps < 6 && tutorial.CurrentStage == ScoutingTutorial.DoorsStage; taps++)
+                        {
+                            var floor = RunnersScoutingDialog.Instance!.FloorGridItem!;
+                            run.Tap(floor.Doors[1].Door!.WorldRect.Center);
+                            run.StepSeconds(4);
+                            if (taps == 0) run.Capture($"{n:00}-{current}-opened");
+                        }
+                        continue;
+                    }
+                    if (HighlightStageWithHand.Shown is not { Target: { } target } stage) break;
+                    string name = stage.Model!.Name;
+                    stages.Add(name);
+                    var rect = target.RectTransform!.WorldRect;
+                    if (rect.Center.X < 0 || rect.Center.X > WindowFixture.Width || rect.Center.Y < 0 || rect.Center.Y > WindowFixture.Height)
+                        problems.Add($"{name}: its target is off screen at {rect.Center}");
+                    if (target.Transform.Parent != stage.Parent!.Transform) problems.Add($"{name}: its target is not above the overlay");
+                    if (string.IsNullOrWhiteSpace(HintOf(stage)) || HintOf(stage).StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{name}: its hint does not show a text");
+                    if (run.Capture($"{n:00}-{name}") <= 12) problems.Add($"{name}: the screenshot is blank");
+                    run.Tap(rect.Center);
+                    run.StepSeconds(1);
+                    // The chests stage ends with their presentation, not with the tap: wait for it to come up.
+                    for (int i = 0; i < 900 && HighlightStageWithHand.Shown == stage && !RewardsHelper.RewardActive
+                        && AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel() is null; i++) run.Step();
+                }
+                FinishPresentations(run);
+                run.StepSeconds(1);
+                run.Capture("99-after-scouting");
+                if (!tutorials.IsCompleted(ScoutingTutorial.TutorialId)) problems.Add("the tutorial did not end");
+                problems.AddRange(run.Errors);
+            }
+            finally
+            {
+                run.World.Release();
+            }
+            return (stages, problems);
+        });
+
+        Assert.Equal(
+        [
+            ScoutingTutorial.RunnersStages[0], ScoutingTutorial.TabStages[0], ScoutingTutorial.DoorsStage, ScoutingTutorial.ChestsStage,
+            ScoutingTutorial.QuestStage, ScoutingTutorial.RunnerStage, ScoutingTutorial.StartStage, ScoutingTutorial.WaitStage, ScoutingTutorial.ClaimStage,
+        ], seen.stages);
+        Assert.Empty(seen.problems);
+    }
+}
