@@ -37,7 +37,11 @@ internal static class GameScreens
         }
     }
 
-    /// <summary>Every site of the expedition bought, producing and collecting by itself.</summary>
+    /// <summary>
+    /// Every site of the expedition bought, producing and collecting by itself, then three minutes played:
+    /// the slowest site's porter takes twice its 40 s cycle to come back, so by then the porters' pool
+    /// holds all the porters the walks ever need at once.
+    /// </summary>
     public static void EverySiteWorked(HeadlessHost host)
     {
         host.RunUntil(() => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>()?.IsBuilt == true, 600);
@@ -49,7 +53,7 @@ internal static class GameScreens
             generators.AutomateGeneration(site.Generator);
             generators.AutomateCollection(site.Generator);
         }
-        host.StepSeconds(5);
+        host.StepSeconds(180);
     }
 
     /// <summary>The runners tab of the bottom bar, its grid holding <paramref name="cells"/> cells (the definitions repeated).</summary>
