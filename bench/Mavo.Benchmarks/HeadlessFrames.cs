@@ -42,12 +42,13 @@ internal static class HeadlessFrames
     }
 
     /// <summary>
-    /// The shipped game from a new save, on one of <see cref="GameScreens"/>. The local save comes once a
+    /// The shipped game from a new save, on one of <see cref="GameScreens"/>, after
+    /// <see cref="GameScreens.SettleSeconds"/> of play. The local save comes once a
     /// minute and is a save's work, not a frame's: one is made just before the measure, so the next falls
     /// after it.
     /// </summary>
     public static Result Game(string scene, Action<HeadlessHost>? setUp = null) =>
-        GameScreens.Run(setUp, host => Measure(scene, host, () => OrvantaSdk.Backend.PlayerManager.Instance?.SaveLocalFile()));
+        GameScreens.Run(setUp, host => Measure(scene, host, () => OrvantaSdk.Backend.PlayerManager.Instance?.SaveLocalFile()), GameScreens.SettleSeconds);
 
     private static Result Measure(string scene, HeadlessHost host, Action? beforeMeasure = null)
     {
