@@ -11,8 +11,15 @@ namespace Mavo.Benchmarks;
 /// </summary>
 internal static class GameScreens
 {
-    /// <summary>Starts the game in a fresh data folder, runs <paramref name="setUp"/> on the game scene and hands the host to <paramref name="measure"/>.</summary>
-    public static T Run<T>(Action<HeadlessHost>? setUp, Func<HeadlessHost, T> measure)
+    /// <summary>
+    /// How long a screen is played before its measure: past the first minutes' one-off work (the slowest
+    /// site's porter takes twice its 40 s cycle to come back, so the porters' pool has reached its size;
+    /// a download retried while offline has backed off to once a minute).
+    /// </summary>
+    public const double SettleSeconds = 180;
+
+    /// <summary>Starts the game in a fresh data folder, runs <paramref name="setUp"/> on the game scene, plays <paramref name="settleSeconds"/> and hands the host to <paramref name="measure"/>.</summary>
+    public static T Run<T>(Action<HeadlessHost>? setUp, Func<HeadlessHost, T> measure, double settleSeconds = 0)
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -25,6 +32,7 @@ internal static class GameScreens
             {
                 host.RunUntil(() => finished, 3600);
                 setUp?.Invoke(host);
+                host.StepSeconds(settleSeconds);
                 var result = measure(host);
                 host.World.SendQuit();
                 host.World.Release();
@@ -49,7 +57,6 @@ internal static class GameScreens
             generators.AutomateGeneration(site.Generator);
             generators.AutomateCollection(site.Generator);
         }
-        host.StepSeconds(5);
     }
 
     /// <summary>The runners tab of the bottom bar, its grid holding <paramref name="cells"/> cells (the definitions repeated).</summary>

@@ -41,13 +41,19 @@ internal static class HeadlessFrames
         return host;
     }
 
-    /// <summary>The shipped game from a new save, on one of <see cref="GameScreens"/>.</summary>
+    /// <summary>
+    /// The shipped game from a new save, on one of <see cref="GameScreens"/>, after
+    /// <see cref="GameScreens.SettleSeconds"/> of play. The local save comes once a
+    /// minute and is a save's work, not a frame's: one is made just before the measure, so the next falls
+    /// after it.
+    /// </summary>
     public static Result Game(string scene, Action<HeadlessHost>? setUp = null) =>
-        GameScreens.Run(setUp, host => Measure(scene, host));
+        GameScreens.Run(setUp, host => Measure(scene, host, () => OrvantaSdk.Backend.PlayerManager.Instance?.SaveLocalFile()), GameScreens.SettleSeconds);
 
-    private static Result Measure(string scene, HeadlessHost host)
+    private static Result Measure(string scene, HeadlessHost host, Action? beforeMeasure = null)
     {
         host.Step(WarmUpFrames);
+        beforeMeasure?.Invoke();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var watch = new Stopwatch();

@@ -15,6 +15,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "runners") return RunnerEffectsBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "idle") return IdleSceneBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "sound") return SoundGapsBench.Run();
+        if (args.Length > 0 && args[0] == "alloc") return AllocationTypes.Run(args[1..]);
         if (args.Length > 0 && args[0] == "run") return RunViewBench.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

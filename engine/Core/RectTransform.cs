@@ -122,16 +122,33 @@ public class RectTransform : Transform
     {
         get
         {
-            // The corners of GetWorldCorners, without the array: read every frame by masks and raycasts.
-            var r = Rect;
-            var a = TransformPoint(new Vector3(r.XMin, r.YMin, 0));
-            var b = TransformPoint(new Vector3(r.XMin, r.YMax, 0));
-            var c = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
-            var d = TransformPoint(new Vector3(r.XMax, r.YMin, 0));
-            var min = Vector2.Min(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Min(new(c.X, c.Y), new(d.X, d.Y)));
-            var max = Vector2.Max(Vector2.Max(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(c.X, c.Y), new(d.X, d.Y)));
-            return Rect.FromMinMax(min, max);
+            // Kept until this transform, its rectangle or one above them changes: the UI walk reads it for
+            // every cell of a scroll list on every frame, most of them to find them out of view.
+            if (!_worldRectValid)
+            {
+                _worldRect = ComputeWorldRect();
+                _worldRectValid = true;
+            }
+            return _worldRect;
         }
+    }
+
+    private Rect _worldRect;
+    private bool _worldRectValid;
+
+    protected override void OnTransformChanged() => _worldRectValid = false;
+
+    private Rect ComputeWorldRect()
+    {
+        // The corners of GetWorldCorners, without the array.
+        var r = Rect;
+        var a = TransformPoint(new Vector3(r.XMin, r.YMin, 0));
+        var b = TransformPoint(new Vector3(r.XMin, r.YMax, 0));
+        var c = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        var d = TransformPoint(new Vector3(r.XMax, r.YMin, 0));
+        var min = Vector2.Min(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Min(new(c.X, c.Y), new(d.X, d.Y)));
+        var max = Vector2.Max(Vector2.Max(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(c.X, c.Y), new(d.X, d.Y)));
+        return Rect.FromMinMax(min, max);
     }
 
     /// <summary>Stretches the rectangle over its whole parent.</summary>
@@ -158,6 +175,7 @@ public class RectTransform : Transform
     private void Invalidate()
     {
         _rectValid = false;
+        _worldRectValid = false;
         var children = Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform rt) rt.Invalidate();

@@ -157,10 +157,17 @@ public sealed class ParticleSystem : Behaviour
         Batch.Count = 0;
     }
 
-    private void ForChildren(Action<ParticleSystem> action)
+    // Walks the systems below in hierarchy order, inactive ones included, with no list made: a splash played
+    // on a steady frame allocates nothing.
+    private void ForChildren(Action<ParticleSystem> action) => ForTree(Transform, action);
+
+    private void ForTree(Transform node, Action<ParticleSystem> action)
     {
-        foreach (var p in GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-            if (p != this) action(p);
+        var components = node.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ParticleSystem { IsDestroyed: false } p && p != this) action(p);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) ForTree(children[i], action);
     }
 
     private void Reallocate()

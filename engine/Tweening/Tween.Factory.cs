@@ -85,7 +85,8 @@ public abstract partial class Tween
         return keys;
     }
 
-    internal static float PunchOffset(float t, int vibrato, float elasticity)
+    /// <summary>A punch's offset at normalized time <paramref name="t"/> as a share of the punch: a wave of half-swings fading to 0.</summary>
+    public static float PunchOffset(float t, int vibrato, float elasticity)
     {
         if (t <= 0 || t >= 1) return 0;
         float wave = MathF.Sin(t * MathF.Max(1, vibrato) * MathF.PI);

@@ -188,7 +188,8 @@ public sealed class DeviceLocalNotificationService : ILocalNotificationService
 
     public void Update()
     {
-        if (!Mode.HasFlag(OperatingMode.Queue)) return;
+        // Asked every second, so rarely that it runs unoptimised for long: a flag test that boxes nothing.
+        if ((Mode & OperatingMode.Queue) == 0) return;
         var now = LocalNow();
         for (int i = _pending.Count - 1; i >= 0; i--)
         {

@@ -32,10 +32,24 @@ public partial class ExpeditionSiteGridItem
         bool shown = _generatorUserModel.Generated > 0;
         bool wasShown = GeneratedResources is { ActiveSelf: true };
         GeneratedResources?.SetActive(shown);
-        if (_generatorManager is not null && SiteName is { } site) _unlockCost = _generatorManager.GetGeneratorUnlockCost(site);
+        // The unlock price matters only while the site is not owned; an owned site's production makes no price.
+        if (_generatorManager is not null && SiteName is { } site && _generatorManager.GetGeneratorAmount(site) == 0)
+            _unlockCost = _generatorManager.GetGeneratorUnlockCost(site);
         if (shown && !wasShown && GeneratedResources is { } bag) PopBag(bag);
-        GeneratedAmount.Text = FormatHelper.Instance?.FormatNumber(_generatorUserModel.Generated, IDLE_FORMAT)
-            ?? _generatorUserModel.Generated.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        double generated = _generatorUserModel.Generated;
+        if (generated.Equals(_shownGenerated)) return;
+        _shownGenerated = generated;
+        GeneratedAmount.Text = FormatHelper.Instance?.FormatNumber(generated, IDLE_FORMAT)
+            ?? generated.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // The amount the bag's text shows; NaN when it must be written again.
+    private double _shownGenerated = double.NaN;
+
+    protected override void ForgetShownTexts()
+    {
+        base.ForgetShownTexts();
+        _shownGenerated = double.NaN;
     }
 
     private void PopBag(GameObject bag)
@@ -86,6 +100,7 @@ public partial class ExpeditionSiteGridItem
         _generatorManager.Generate(site);
         if (GeneratedAmount is not null)
             GeneratedAmount.Text = FormatHelper.Instance?.FormatNumber(_generatorUserModel.Generated, IDLE_FORMAT) ?? string.Empty;
+        _shownGenerated = double.NaN;
         CollectParticles?.Play(true);
         BagArrow?.SetActive(false);
     }

@@ -136,6 +136,12 @@ public abstract class TeamCamera : Behaviour
     protected override void Update()
     {
         if (_outroFinished || SingleLane3DVisualizationController.Instance is not { } view || !view.IsLastObjectCentered()) return;
+        FinishOutro();
+    }
+
+    // Apart from the frame: the closure's capture would otherwise be made on every frame's entry.
+    private void FinishOutro()
+    {
         _outroFinished = true;
         var callback = _outroFinishedCallback;
         _outroFinishedCallback = null;

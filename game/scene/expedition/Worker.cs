@@ -25,19 +25,36 @@ public class Worker : Behaviour
     private GameObject? _arms;
     private bool _finished = true;
 
+    // The walk is two legs advanced each frame (a bounce of the body on every step): it builds no tween and no closure.
+    private enum Leg { None, Out, Back }
+
+    private Leg _leg;
+    private float _legTime;
+    private float _legDuration;
+    private float _stepTime;
+    private float _stepDuration;
+    private Vector3 _from;
+    private Vector3 _to;
+    private Transform? _body;
+
     public bool Finished => _finished;
 
-    protected override void OnEnable()
+    // Heard for the porter's whole life (a pooled porter is enabled and disabled on every walk); a finished porter ignores it.
+    protected override void Awake()
     {
         AdStackSeam.OnAdStacked += Restart;
         AdStackSeam.OnAdUnstacked += Restart;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         AdStackSeam.OnAdStacked -= Restart;
         AdStackSeam.OnAdUnstacked -= Restart;
-        KillTweens();
+    }
+
+    protected override void OnDisable()
+    {
+        _leg = Leg.None;
         if (_finished) return;
         _finished = true;
         var go = GameObject;
@@ -66,33 +83,58 @@ public class Worker : Behaviour
     {
         _finished = false;
         float m = AdStackSeam.SpeedFactor;
-        KillTweens();
-        var body = WorkerGO?.Transform ?? Transform;
+        _leg = Leg.None;
+        _body = WorkerGO?.Transform ?? Transform;
         GameObject.SetActive(true);
         _arms?.SetActive(true);
         Transform.Position = Origin;
         Transform.LocalScale = Vector3.One;
-        body.LocalScale = Vector3.One;
+        _body.LocalScale = Vector3.One;
         if (Trail is not null)
         {
             Trail.Clear();
             Trail.Enabled = m < 1f;
         }
-        float s = StepScalingStrength;
-        body.TweenPunchScale(new Vector3(s, -s, s), StepFrecuency * m, 0).SetLoops(-1).SetLink(GameObject);
+        _stepTime = 0f;
+        _stepDuration = StepFrecuency * m;
         Face(Target);
-        Transform.TweenMove(Target, TravelDuration * m).SetEase(Ease.Linear).SetLink(GameObject).OnComplete(() =>
+        StartLeg(Leg.Out, Origin, Target, TravelDuration * m);
+    }
+
+    private void StartLeg(Leg leg, Vector3 from, Vector3 to, float duration)
+    {
+        _leg = leg;
+        _from = from;
+        _to = to;
+        _legTime = 0f;
+        _legDuration = duration;
+    }
+
+    protected override void Update()
+    {
+        if (_leg == Leg.None) return;
+        float dt = Time.DeltaTime;
+        if (_body is { } body && _stepDuration > 0f)
+        {
+            _stepTime = (_stepTime + dt) % _stepDuration;
+            float s = StepScalingStrength * Tween.PunchOffset(_stepTime / _stepDuration, 0, 1f);
+            body.LocalScale = Vector3.One + new Vector3(s, -s, s);
+        }
+        _legTime += dt;
+        float t = _legDuration <= 0f ? 1f : MathF.Min(1f, _legTime / _legDuration);
+        Transform.Position = Vector3.Lerp(_from, _to, t);
+        if (t < 1f) return;
+        if (_leg == Leg.Out)
         {
             _arms?.SetActive(false);
             Face(Origin);
             var right = Transform.Right * 0.2f;
             Transform.Position = Target + right;
-            Transform.TweenMove(Origin + right, TravelDuration * m).SetEase(Ease.Linear).SetLink(GameObject).OnComplete(() =>
-            {
-                _finished = true;
-                Pool();
-            });
-        });
+            StartLeg(Leg.Back, Target + right, Origin + right, _legDuration);
+            return;
+        }
+        _finished = true;
+        Pool();
     }
 
     private void Face(Vector3 point)
@@ -101,16 +143,10 @@ public class Worker : Behaviour
         if (Vector3.DistanceSquared(flat, Transform.Position) > 1e-8f) Transform.LookAt(flat, Vector3.UnitY);
     }
 
-    private void KillTweens()
-    {
-        Tween.KillTarget(Transform);
-        if (WorkerGO is not null) Tween.KillTarget(WorkerGO.Transform);
-    }
-
     /// <summary>Stops the walk and returns the worker to the 3D pool of the main canvas, when there is one.</summary>
     public void Pool()
     {
-        KillTweens();
+        _leg = Leg.None;
         if (MainCanvas.Instance?.Pool3D is { } pool) pool.PoolObject(GameObject, true);
     }
 }

@@ -74,6 +74,7 @@ public class TaskGridItem : Behaviour
         if (Content is not null)
         {
             Tween.KillTarget(Content);
+            _bounce?.Kill();
             Content.LocalScale = Vector3.One;
             Content.AnchoredPosition = Vector2.Zero;
         }
@@ -301,20 +302,32 @@ public class TaskGridItem : Behaviour
         int expedition = ExpeditionsManager.Instance?.CurrentExpedition ?? -1;
         Arrow?.SetActive(TaskId > 0 && expedition <= 3);
         if (Content is not null) Content.LocalScale = Vector3.One;
+        var interval = new WaitForSeconds(BOUNCE_INTERVAL);
+        var between = new WaitForSeconds(0.3f);
         while (true)
         {
-            yield return new WaitForSeconds(BOUNCE_INTERVAL);
+            yield return interval;
             Bounce();
-            yield return new WaitForSeconds(0.3f);
+            yield return between;
             Bounce();
         }
     }
 
+    // Down and back, built once and replayed: a claimable task's steady bouncing allocates nothing.
+    private Sequence? _bounce;
+
     private void Bounce()
     {
         if (Content is not { } content) return;
-        content.TweenAnchorPos(new Vector2(0, -20), 0.2f).SetLink(GameObject)
-            .OnComplete(() => content.TweenAnchorPos(Vector2.Zero, 0.1f).SetLink(GameObject));
+        if (_bounce is { IsActive: true } bounce)
+        {
+            bounce.Restart();
+            return;
+        }
+        _bounce = Tween.Sequence()
+            .Append(content.TweenAnchorPos(new Vector2(0, -20), 0.2f))
+            .Append(content.TweenAnchorPos(Vector2.Zero, 0.1f))
+            .SetLink(GameObject).SetAutoKill(false);
     }
 
     /// <summary>The end-expedition button.</summary>

@@ -87,7 +87,12 @@ public sealed class LocalNotificationDevice : IGameNotificationsPlatform, ISyste
     public void DeliverDue(DateTime localNow)
     {
         // Asked every second: nothing is made until something is due.
-        if (!AnyDue(localNow)) return;
+        if (AnyDue(localNow)) Deliver(localNow);
+    }
+
+    // Apart from the check: the lambda's capture of the time would otherwise be made on every call's entry.
+    private void Deliver(DateTime localNow)
+    {
         var due = _scheduled.Where(n => IsDue(n, localNow)).ToList();
         _scheduled.RemoveAll(due.Contains);
         Save();

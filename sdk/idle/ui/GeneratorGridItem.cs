@@ -173,6 +173,7 @@ public partial class GeneratorGridItem : Behaviour
         string name = GeneratorName;
         if (_generatorManager.IsGeneratorAtMax(name))
         {
+            _shownPrice = null;
             SetShown(BuyQuantityLabel, false);
             SetShown(CostAmountLabel, false);
             SetShown(CostKeyLabel, false);
@@ -191,6 +192,7 @@ public partial class GeneratorGridItem : Behaviour
         var format = FormatHelper.Instance;
         if (_generatorManager.GetGeneratorAmount(name) <= 0 && _unlockCost is not null)
         {
+            _shownPrice = null;
             SetText(BuyQuantityLabel, DialogText.Format("GeneratorsDialog_Buy", 1));
             SetText(CostAmountLabel, FormatCostValue(_unlockCost.GetCost()));
             SetText(CostKeyLabel, _unlockCost switch
@@ -202,8 +204,16 @@ public partial class GeneratorGridItem : Behaviour
             UpdateBuyButton();
             return;
         }
-        _upgradeCost = _generatorManager.GetGeneratorUpgradeCost(name, _purchaseQuantity);
+        // A balance change refreshes every cell: the price and its texts are made again only when what they show changed.
         bool rankUp = _purchaseQuantity == _generatorManager.GetAmountOfGeneratorsUntilNextRank(name);
+        var shown = (_generatorManager.GetGeneratorAmount(name), _purchaseQuantity, rankUp, _generatorManager.GetGeneratorUpgradePrice(name, _purchaseQuantity));
+        if (_shownPrice == shown && _upgradeCost is not null)
+        {
+            UpdateBuyButton();
+            return;
+        }
+        _shownPrice = shown;
+        _upgradeCost = _generatorManager.GetGeneratorUpgradeCost(name, _purchaseQuantity);
         SetText(BuyQuantityLabel, rankUp ? Localization.Get("GeneratorsDialog_RankUp") : DialogText.Format("GeneratorsDialog_Buy", _purchaseQuantity));
         SetText(CostAmountLabel, format?.FormatCost(_upgradeCost, CostFormatterName) ?? FormatCostValue(_upgradeCost?.Amount));
         SetText(CostKeyLabel, _upgradeCost is null ? string.Empty : Localization.Get(_upgradeCost.ResourceKey));
@@ -237,7 +247,13 @@ public partial class GeneratorGridItem : Behaviour
     private (int Owned, double Interval, double PerInterval)? _shownTexts;
 
     /// <summary>Has the next refresh write the cell's texts again (the language or the cell's site changed).</summary>
-    protected void ForgetShownTexts() => _shownTexts = null;
+    protected virtual void ForgetShownTexts()
+    {
+        _shownTexts = null;
+        _shownPrice = null;
+    }
+
+    private (int Owned, int Quantity, bool RankUp, double? Price)? _shownPrice;
 
     public virtual string FormatGeneratedAmount(double productionInterval, double productionPerInterval)
     {

@@ -1,0 +1,65 @@
+using System.Diagnostics.Tracing;
+
+namespace Mavo.Benchmarks;
+
+/// <summary>
+/// What a screen's steady frames allocate, by type: the runtime's allocation samples (one about every
+/// 100 KB) counted over many frames. Run: <c>-- alloc</c>.
+/// </summary>
+internal sealed class AllocationTypes : EventListener
+{
+    private readonly Dictionary<string, int> _counts = new();
+    private bool _on;
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (!_on || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick") || e.PayloadNames is null) return;
+        int i = e.PayloadNames.IndexOf("TypeName");
+        if (i < 0) return;
+        string name = e.Payload![i]?.ToString() ?? "?";
+        lock (_counts) _counts[name] = _counts.GetValueOrDefault(name) + 1;
+    }
+
+    // A compiler-made type (a closure's class, an iterator) is sampled by its short name: the types that declare one so named.
+    private static string Owners(string type)
+    {
+        if (!type.StartsWith('<')) return "";
+        var owners = AppDomain.CurrentDomain.GetAssemblies().Where(a => a.GetName().Name is "Mavo" or "Engine" or "OrvantaSdk" or "Mavo.Desktop")
+            .SelectMany(a => { try { return a.GetTypes(); } catch { return []; } })
+            .Where(t => t.Name == type && t.DeclaringType is not null).Select(t => t.DeclaringType!.FullName);
+        return " in " + string.Join(", ", owners);
+    }
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 ? int.Parse(args[0]) : 50000;
+        (string Name, Action<Engine.HeadlessHost>? SetUp)[] screens =
+        [
+            ("expedition (new save)", null),
+            ("expedition, sites worked", GameScreens.EverySiteWorked),
+            ("runners tab, 256 cells", GameScreens.RunnersTab(256)),
+        ];
+        foreach (var (name, setUp) in screens)
+        {
+            using var listener = new AllocationTypes();
+            GameScreens.Run(setUp, host =>
+            {
+                host.Step(HeadlessFrames.WarmUpFrames); OrvantaSdk.Backend.PlayerManager.Instance?.SaveLocalFile();
+                listener._on = true;
+                host.Step(frames);
+                listener._on = false;
+                return 0;
+            });
+            Thread.Sleep(500);
+            Console.WriteLine($"{name}:");
+            lock (listener._counts)
+                foreach (var (type, count) in listener._counts.OrderByDescending(p => p.Value)) Console.WriteLine($"  {count,5}  {type}{Owners(type)}");
+        }
+        return 0;
+    }
+}
