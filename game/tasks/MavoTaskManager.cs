@@ -20,6 +20,8 @@ public partial class MavoTaskManager : TasksManager
 
     private readonly List<ITaskModel> _changedTasksList = new();
     private readonly List<ITaskModel> _removedDuplicatesList = new();
+    // The saved text did not read and nothing replaced it: it stays in the save until a sequence draws tasks.
+    private bool _savedTextKept;
 
     private static readonly WorldEvent<Action<int>> s_onTaskAppear = new();
     /// <summary>A task was drawn into a slot after a collection, before it is inserted.</summary>
@@ -81,7 +83,16 @@ public partial class MavoTaskManager : TasksManager
     {
         string saved = ReadSavedTasks();
         var parsed = string.IsNullOrEmpty(saved) || AllTaskAreNull(saved) ? null : ParseActiveTasks(saved);
-        if (parsed is null)
+        _savedTextKept = false;
+        if (Progression is { CurrentProgression: null } progression)
+        {
+            // Without the expedition's sequence there is nothing to check the saved list against nor to draw
+            // from: the saved tasks are played as they were saved, and a saved text that did not read is left be.
+            LogHelper.LogError($"MavoTaskManager :: Title data '{progression.TableKey}' holds no task sequence for expedition {ExpeditionsManager.Instance?.CurrentExpedition ?? -1}; the saved active tasks are kept as they are and no task is drawn.", string.Empty);
+            _activeTasks = parsed ?? new List<ITaskModel?>();
+            _savedTextKept = parsed is null && !string.IsNullOrEmpty(saved);
+        }
+        else if (parsed is null)
         {
             _activeTasks = new List<ITaskModel?>(GetNewTasks(SimultaneousTasks));
             foreach (var task in _activeTasks) task!.InitializeTaskModel();
@@ -121,6 +132,7 @@ public partial class MavoTaskManager : TasksManager
     public void ResetActiveTasks()
     {
         _activeTasks = new List<ITaskModel?>();
+        _savedTextKept = false;
         InitializeProgressionService();
         CheckIfCanAddMoreTasks();
         RaiseActiveTasksChanged();
@@ -154,6 +166,14 @@ public partial class MavoTaskManager : TasksManager
     {
         if (_activeTasks.Count == 1 && _activeTasks[0] is null) _activeTasks.Clear();
         SaveTaskProgress();
+    }
+
+    /// <summary>Saves the list, unless it stands empty in place of a saved text that did not read.</summary>
+    public override void SaveTaskProgress()
+    {
+        if (_savedTextKept && _activeTasks.TrueForAll(t => t is null)) return;
+        _savedTextKept = false;
+        base.SaveTaskProgress();
     }
 
     public override void RemoveCompletedTaskFromActive(ITaskModel task)
