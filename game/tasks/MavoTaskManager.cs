@@ -82,7 +82,7 @@ public partial class MavoTaskManager : TasksManager
     public void LoadActiveTasks()
     {
         string saved = ReadSavedTasks();
-        var parsed = string.IsNullOrEmpty(saved) || AllTaskAreNull(saved) ? null : ParseActiveTasks(saved);
+        var parsed = string.IsNullOrEmpty(saved) || AllTaskAreNull(saved) ? null : ParseActiveTasks();
         _savedTextKept = false;
         if (Progression is { CurrentProgression: null } progression)
         {
