@@ -39,7 +39,8 @@ public partial class RunnersManager
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;
         string dungeon = player?.GetFromPlayerData(DUNGEON_PROGRESS_KEY, mode) ?? string.Empty;
-        if (!string.IsNullOrEmpty(dungeon)) _dungeonProgress = player!.ReadDataRecord<DungeonProgressModel>(DUNGEON_PROGRESS_KEY, mode);
+        // A progress saved while there was none reads "null": nothing to keep, not damage.
+        if (dungeon is not ("" or "null")) _dungeonProgress = player!.ReadDataRecord<DungeonProgressModel>(DUNGEON_PROGRESS_KEY, mode);
         UpdateDungeonTimer();
         ReportDungeonGaps();
 
