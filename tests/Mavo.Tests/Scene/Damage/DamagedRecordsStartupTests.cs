@@ -101,6 +101,10 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         { "missions", "{\"Stars\":7,\"LastCompleted\":2,\"InProgress\":[{\"Id\":3,\"S\":1}],\"Strs\":1}" },
         { "dungeon_progress", "{\"Expedition\":1,\"Level\":\"two\"}" },
         { "team", "[\"Ari\",7,{}]" },
+        { "tutorial_progress", "[{\"TutorialId\":\"BuySite\",\"CurrentStage\":\"two\"}]" },
+        { "mails", "[{\"Id\":1,\"Tme\":5}]" },
+        { "activeQuests", "[1,\"x\"]" },
+        { "completedQuests", "{\"a\":1}" },
     };
 
     [Theory]
