@@ -84,11 +84,13 @@ public partial class MavoTaskManager : TasksManager
         string saved = ReadSavedTasks();
         var parsed = string.IsNullOrEmpty(saved) || AllTaskAreNull(saved) ? null : ParseActiveTasks();
         _savedTextKept = false;
-        if (Progression is { CurrentProgression: null } progression)
+        int expedition = ExpeditionsManager.Instance?.CurrentExpedition ?? -1;
+        if (expedition != -1 && Progression is { CurrentProgression: null } progression)
         {
-            // Without the expedition's sequence there is nothing to check the saved list against nor to draw
-            // from: the saved tasks are played as they were saved, and a saved text that did not read is left be.
-            LogHelper.LogError($"MavoTaskManager :: Title data '{progression.TableKey}' holds no task sequence for expedition {ExpeditionsManager.Instance?.CurrentExpedition ?? -1}; the saved active tasks are kept as they are and no task is drawn.", string.Empty);
+            // An expedition under way without its sequence (a task table that did not read) leaves nothing to
+            // check the saved list against nor to draw from: the saved tasks are played as they were saved, and
+            // a saved text that did not read is left be. Between expeditions there is no sequence to have.
+            LogHelper.LogError($"MavoTaskManager :: Title data '{progression.TableKey}' holds no task sequence for expedition {expedition}; the saved active tasks are kept as they are and no task is drawn.", string.Empty);
             _activeTasks = parsed ?? new List<ITaskModel?>();
             _savedTextKept = parsed is null && !string.IsNullOrEmpty(saved);
         }
