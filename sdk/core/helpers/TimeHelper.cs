@@ -30,7 +30,7 @@ public static class TimeHelper
     // The device clock at the first clock read of the frame under way (and that frame's number): the world's
     // real time stands at the frame's start all frame long, so a base taken late in a long frame is measured
     // from the moment it was taken, never from the frame's start, which would put the game clock ahead.
-    private static readonly WorldStatic<long> s_frame = new(() => -1);
+    private static readonly WorldStatic<long> s_frame = new(() => long.MinValue);
     private static readonly WorldStatic<DateTime> s_frameDeviceTime = new();
     private const double LongestFrameSeconds = 30;
 
