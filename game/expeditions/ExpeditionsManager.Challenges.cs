@@ -90,7 +90,7 @@ public partial class ExpeditionsManager
     private void LoadChallengeProgress()
     {
         string text = PlayerManager.Instance?.GetFromPlayerData(ExpeditionKeys.MISSIONS, GameModeManager.CurrentGameMode) ?? string.Empty;
-        _challengeProgress = string.IsNullOrEmpty(text) ? new ChallengeProgressModel() : JsonHelper.DesarializeObject<ChallengeProgressModel>(text) ?? new ChallengeProgressModel();
+        _challengeProgress = string.IsNullOrEmpty(text) ? new ChallengeProgressModel() : PlayerManager.Instance!.ReadDataRecord<ChallengeProgressModel>(ExpeditionKeys.MISSIONS, GameModeManager.CurrentGameMode) ?? new ChallengeProgressModel();
         _challengeProgress.InProgress.RemoveAll(r => r is null);
         LastStarsEarned = 0;
         TotalStarsEarnedInExpedition = PlayerManager.Instance?.GetCounter(ExpeditionKeys.TOTAL_STARS_EARNED_IN_EXPEDITION, GameModeConstants.MAIN_GAME, 0) ?? 0;

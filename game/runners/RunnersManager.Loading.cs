@@ -39,7 +39,8 @@ public partial class RunnersManager
         string mode = GameModeManager.CurrentGameMode;
         var player = PlayerManager.Instance;
         string dungeon = player?.GetFromPlayerData(DUNGEON_PROGRESS_KEY, mode) ?? string.Empty;
-        if (!string.IsNullOrEmpty(dungeon)) _dungeonProgress = JsonHelper.DesarializeObject<DungeonProgressModel>(dungeon);
+        // A progress saved while there was none reads "null": nothing to keep, not damage.
+        if (dungeon is not ("" or "null")) _dungeonProgress = player!.ReadDataRecord<DungeonProgressModel>(DUNGEON_PROGRESS_KEY, mode);
         UpdateDungeonTimer();
         ReportDungeonGaps();
 
@@ -56,7 +57,7 @@ public partial class RunnersManager
 
         TeamRunners = new List<string>();
         string team = player?.GetFromPlayerData(TEAM_KEY, mode) ?? string.Empty;
-        if (!string.IsNullOrEmpty(team)) TeamRunners = JsonHelper.DesarializeObject<List<string>>(team) ?? new List<string>();
+        if (!string.IsNullOrEmpty(team)) TeamRunners = player!.ReadDataRecord<List<string>>(TEAM_KEY, mode) ?? new List<string>();
 
         string families = player?.GetFromPlayerData(FAMILIES_KEY, mode) ?? string.Empty;
         var progress = string.IsNullOrEmpty(families) ? CreateInitialFamiliesProgress() : player!.ReadDataRecord<List<FamilyProgressModel>>(FAMILIES_KEY, mode);

@@ -39,7 +39,7 @@ public partial class RunnersManager
     {
         string text = PlayerManager.Instance?.GetFromPlayerData(SCOUTING_DOORS_BAG_KEY, GameModeManager.CurrentGameMode) ?? string.Empty;
         if (string.IsNullOrEmpty(text)) return new List<int>();
-        return JsonHelper.DesarializeObject<List<int>>(text) ?? new List<int>();
+        return PlayerManager.Instance!.ReadDataRecord<List<int>>(SCOUTING_DOORS_BAG_KEY, GameModeManager.CurrentGameMode) ?? new List<int>();
     }
 
     /// <summary>

@@ -59,7 +59,7 @@ public class MavoShopManager : ShopManager
     {
         base.InitializeModels();
         var text = PlayerManager.Instance?.GetFromPlayerData(ShopTokensKey, GameModeManager.CurrentGameMode) ?? string.Empty;
-        if (string.IsNullOrEmpty(text) || JsonHelper.DesarializeObject<List<string>>(text) is not { } stored) UpdatePlayerTokens();
+        if (string.IsNullOrEmpty(text) || PlayerManager.Instance!.ReadDataRecord<List<string>>(ShopTokensKey, GameModeManager.CurrentGameMode) is not { } stored) UpdatePlayerTokens();
         else _shopTokens = stored;
     }
 

@@ -20,6 +20,8 @@ public partial class MavoTaskManager : TasksManager
 
     private readonly List<ITaskModel> _changedTasksList = new();
     private readonly List<ITaskModel> _removedDuplicatesList = new();
+    // The saved text did not read and nothing replaced it: it stays in the save until a sequence draws tasks.
+    private bool _savedTextKept;
 
     private static readonly WorldEvent<Action<int>> s_onTaskAppear = new();
     /// <summary>A task was drawn into a slot after a collection, before it is inserted.</summary>
@@ -80,8 +82,19 @@ public partial class MavoTaskManager : TasksManager
     public void LoadActiveTasks()
     {
         string saved = ReadSavedTasks();
-        var parsed = string.IsNullOrEmpty(saved) || AllTaskAreNull(saved) ? null : ParseActiveTasks(saved);
-        if (parsed is null)
+        var parsed = string.IsNullOrEmpty(saved) || AllTaskAreNull(saved) ? null : ParseActiveTasks();
+        _savedTextKept = false;
+        int expedition = ExpeditionsManager.Instance?.CurrentExpedition ?? -1;
+        if (expedition != -1 && Progression is { CurrentProgression: null } progression)
+        {
+            // An expedition under way without its sequence (a task table that did not read) leaves nothing to
+            // check the saved list against nor to draw from: the saved tasks are played as they were saved, and
+            // a saved text that did not read is left be. Between expeditions there is no sequence to have.
+            LogHelper.LogError($"MavoTaskManager :: Title data '{progression.TableKey}' holds no task sequence for expedition {expedition}; the saved active tasks are kept as they are and no task is drawn.", string.Empty);
+            _activeTasks = parsed ?? new List<ITaskModel?>();
+            _savedTextKept = parsed is null && !string.IsNullOrEmpty(saved);
+        }
+        else if (parsed is null)
         {
             _activeTasks = new List<ITaskModel?>(GetNewTasks(SimultaneousTasks));
             foreach (var task in _activeTasks) task!.InitializeTaskModel();
@@ -121,6 +134,7 @@ public partial class MavoTaskManager : TasksManager
     public void ResetActiveTasks()
     {
         _activeTasks = new List<ITaskModel?>();
+        _savedTextKept = false;
         InitializeProgressionService();
         CheckIfCanAddMoreTasks();
         RaiseActiveTasksChanged();
@@ -154,6 +168,14 @@ public partial class MavoTaskManager : TasksManager
     {
         if (_activeTasks.Count == 1 && _activeTasks[0] is null) _activeTasks.Clear();
         SaveTaskProgress();
+    }
+
+    /// <summary>Saves the list, unless it stands empty in place of a saved text that did not read.</summary>
+    public override void SaveTaskProgress()
+    {
+        if (_savedTextKept && _activeTasks.TrueForAll(t => t is null)) return;
+        _savedTextKept = false;
+        base.SaveTaskProgress();
     }
 
     public override void RemoveCompletedTaskFromActive(ITaskModel task)

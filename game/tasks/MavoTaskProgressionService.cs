@@ -25,12 +25,18 @@ public class MavoTaskProgressionService : ITaskProgressionService
         _tasksManager = TasksManager.Instance;
         _playerManager = PlayerManager.Instance;
         string key = LimitedTimeEventsManager.Instance?.GetConfigurationMapping(MavoTaskKeys.TASKS_PROGRESSION, true) ?? MavoTaskKeys.TASKS_PROGRESSION;
+        TableKey = key;
         _taskProgressionModel = ConfigHelper.LoadConfig<List<MavoTaskProgressionModel>>(key) ?? new List<MavoTaskProgressionModel>();
+        // A sequence without ids (none, or a null read as none) cannot be drawn from, nor a saved task checked against it.
+        _taskProgressionModel.RemoveAll(p => p.Tasks is null || p.Tasks.Count == 0);
         _lastTask = _playerManager?.GetCounter(MavoTaskKeys.LAST_TASK, GameModeManager.CurrentGameMode, -1) ?? -1;
         LoadCurrentProgression();
     }
 
     public MavoTaskProgressionModel? CurrentProgression => _currentProgression;
+
+    /// <summary>The title-data key the sequences were read from (the event's when one maps it).</summary>
+    public string TableKey { get; }
 
     /// <summary>The id of the last task drawn (the working copy of "lastTask").</summary>
     public int LastTask => _lastTask;

@@ -49,6 +49,8 @@ public sealed class SaveFile
     private readonly Dictionary<string, JToken> _values = new(StringComparer.Ordinal);
     // Members of the file's root besides "format" and "values", found by the last read.
     private List<string> _unknownMembers = new();
+    // The copy of the file as it was read, once a caller asked for one.
+    private string? _keptCopy;
 
     private SaveFile(string name, string path)
     {
@@ -183,10 +185,12 @@ public sealed class SaveFile
     /// <summary>
     /// Copies the file the values were read from (the file, or its backup when the file did not read)
     /// as it is on disk to a kept-aside name, for a caller that found a value it cannot use and is about
-    /// to replace it. Returns the copy's path, or null when there is no file.
+    /// to replace it. Returns the copy's path, or null when there is no file. One copy is made per read:
+    /// the values came from that file, so later callers get the same copy.
     /// </summary>
     public string? KeepCopyAside()
     {
+        if (_keptCopy is not null && File.Exists(_keptCopy)) return _keptCopy;
         // The values came from the backup when the file itself did not read: that is the copy to keep.
         var source = ReadFromBackup ? FilePath + BackupExtension : FilePath;
         if (!File.Exists(source)) return null;
@@ -195,7 +199,7 @@ public sealed class SaveFile
         {
             File.Copy(source, aside, overwrite: true);
             Log.Warning(LogTag, $"Save file '{source}' copied to '{aside}' before a value that does not read is replaced.");
-            return aside;
+            return _keptCopy = aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

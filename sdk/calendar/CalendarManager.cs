@@ -77,7 +77,7 @@ public class CalendarManager : LoadableSingleton<CalendarManager>
         if (!string.IsNullOrWhiteSpace(text) && text.Trim() != "null")
         {
             // A record that does not read is logged by the reader; the player starts the calendar afresh rather than losing it.
-            if (JsonHelper.DesarializeObject<CalendarProgressionModel>(text, "player data '" + ProgressKey + "'") is { } saved)
+            if (PlayerManager.Instance!.ReadDataRecord<CalendarProgressionModel>(ProgressKey, Mode) is { } saved)
             {
                 _progress = saved;
                 Normalize(_progress);

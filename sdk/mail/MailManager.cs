@@ -31,7 +31,7 @@ public class MailManager : LoadableSingleton<MailManager>
     {
         _mails = ConfigHelper.LoadConfig<List<MailModel>>(MailsKey) ?? new List<MailModel>();
         var saved = PlayerManager.Instance?.GetFromPlayerData(MailsKey, Mode) ?? string.Empty;
-        _playerMails = (string.IsNullOrWhiteSpace(saved) || saved.Trim() == "null" ? null : JsonHelper.DesarializeObject<List<PlayerMailModel>>(saved, "player data 'mails'")) ?? new List<PlayerMailModel>();
+        _playerMails = (string.IsNullOrWhiteSpace(saved) || saved.Trim() == "null" ? null : PlayerManager.Instance!.ReadDataRecord<List<PlayerMailModel>>(MailsKey, Mode)) ?? new List<PlayerMailModel>();
         _playerMails.RemoveAll(m => m is null);
         ClearOldMails();
         _giftId = PlayerManager.Instance?.GetCounter(GetGiftCounterKey(), Mode, GetGiftCounterDefaultValue()) ?? GetGiftCounterDefaultValue();

@@ -181,8 +181,7 @@ public partial class ShopManager
 
     private List<string> GrantedTransactions()
     {
-        var text = (_player ?? PlayerManager.Instance)?.GetFromPlayerData(GrantedTransactionsKey, GameModeConstants.MAIN_GAME) ?? string.Empty;
-        return string.IsNullOrEmpty(text) ? new List<string>() : JsonHelper.DesarializeObject<List<string>>(text) ?? new List<string>();
+        return (_player ?? PlayerManager.Instance)?.ReadDataRecord<List<string>>(GrantedTransactionsKey, GameModeConstants.MAIN_GAME) ?? new List<string>();
     }
 
     public virtual string? GetLocalizedPrice(string skuId) => IapService?.GetLocalizedPrice(skuId);

@@ -62,7 +62,7 @@ public abstract class TasksManager : LoadableSingleton<TasksManager>
         InitializeProgressionService();
         _tasksModel = ReadTasksModel();
         string saved = ReadSavedTasks();
-        var parsed = string.IsNullOrEmpty(saved) ? null : ParseActiveTasks(saved);
+        var parsed = string.IsNullOrEmpty(saved) ? null : ParseActiveTasks();
         if (parsed is null)
         {
             _activeTasks = new List<ITaskModel?>(GetNewTasks(SimultaneousTasks));
@@ -164,9 +164,12 @@ public abstract class TasksManager : LoadableSingleton<TasksManager>
     protected static string ReadSavedTasks() =>
         PlayerManager.Instance?.GetFromPlayerData(TaskKeys.ACTIVE_TASKS, GameModeManager.CurrentGameMode) ?? string.Empty;
 
-    /// <summary>The saved list, null elements kept; null (and a logged error) when the text does not parse.</summary>
-    protected static List<ITaskModel?>? ParseActiveTasks(string json) =>
-        JsonHelper.DesarializeObject<List<ITaskModel?>>(json, "player data '" + TaskKeys.ACTIVE_TASKS + "'");
+    /// <summary>
+    /// What reads of the saved list, null elements kept; when a part does not read, the save file is copied
+    /// aside before anything rewrites it and the parts left out are logged. Null when nothing of it reads.
+    /// </summary>
+    protected static List<ITaskModel?>? ParseActiveTasks() =>
+        PlayerManager.Instance?.ReadDataRecord<List<ITaskModel?>>(TaskKeys.ACTIVE_TASKS, GameModeManager.CurrentGameMode);
 
     protected List<ITaskModel> GetNewTasks(int amount) => _progressionService?.GetNewTasks(amount) ?? new List<ITaskModel>();
 

@@ -29,7 +29,7 @@ public class TutorialsManager : LoadableSingleton<TutorialsManager>
     public override void StartLoading()
     {
         string text = PlayerManager.Instance?.GetFromPlayerData(ProgressKey, GameModeConstants.MAIN_GAME) ?? string.Empty;
-        TutorialProgresses = (string.IsNullOrWhiteSpace(text) ? null : JsonHelper.DesarializeObject<List<TutorialProgressModel>>(text, "player data '" + ProgressKey + "'"))
+        TutorialProgresses = (string.IsNullOrWhiteSpace(text) ? null : PlayerManager.Instance!.ReadDataRecord<List<TutorialProgressModel>>(ProgressKey, GameModeConstants.MAIN_GAME))
             ?? new List<TutorialProgressModel>();
         TutorialProgresses.RemoveAll(p => p is null);
         foreach (var handler in Tutorials)

@@ -68,7 +68,7 @@ public sealed class KillTests(ITestOutputHelper output)
                 if (save.LastSave < acked || missing.Count > 0)
                 {
                     Interlocked.Increment(ref lost);
-                    failures.Enqueue($"seed {seed}: the save holds LastSave {save.LastSave} after {acked} was reported saved; missing [{string.Join(", ", missing)}]");
+                    failures.Enqueue($"seed {seed}: the save holds LastSave {save.LastSave} after {acked} was reported saved; missing [{string.Join(", ", missing)}]; what the app did with the save:\n{SaveLines(dir)}");
                 }
                 if (!SaveInspection.SaveFileReads(Path.Combine(dir, "store-ledger.sav")))
                 {
@@ -102,6 +102,15 @@ public sealed class KillTests(ITestOutputHelper output)
         Figures.Report(output, $"kills: {kills} kills in {watch.Elapsed.TotalSeconds:F0} s over {workers} folders, {acknowledged} acknowledged saves; lost {lost}, corrupt {corrupt}, stuck {stuck}, crashed {crashed}; {failures.Count} failure(s).");
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.Take(20)));
     }
+
+    // The lines of the last two logs that tell how the save was read, chosen and written.
+    private static string SaveLines(string dir) => Tail(string.Join('\n', new[] { "mavo.log.previous", "mavo.log" }
+        .Select(name => Path.Combine(dir, name))
+        .Where(File.Exists)
+        .SelectMany(File.ReadLines)
+        .Where(l => s_saveWords.Any(w => l.Contains(w, StringComparison.Ordinal)))));
+
+    private static readonly string[] s_saveWords = [AppRun.SavedMessage, "server player", "cloud copy", "Save file", "player file", "Init:", "Listening", "Local player", "LastSave", "conflict"];
 
     private static string Tail(string text) => string.Join('\n', text.Split('\n').TakeLast(15));
 }

@@ -53,7 +53,7 @@ public class QuestManager : LoadableSingleton<QuestManager>
     {
         string text = PlayerManager.Instance?.GetFromPlayerData(key, GameModeManager.CurrentGameMode) ?? string.Empty;
         if (string.IsNullOrEmpty(text)) return new List<int>();
-        var list = JsonHelper.DesarializeObject<List<int>>(text);
+        var list = PlayerManager.Instance!.ReadDataRecord<List<int>>(key, GameModeManager.CurrentGameMode);
         if (list is null) LogHelper.LogWarning($"Player data '{key}' does not read; starting from an empty list");
         return list ?? new List<int>();
     }

@@ -204,6 +204,6 @@ public class ArtifactsManager : LoadableSingleton<ArtifactsManager>
     private static List<T> ReadList<T>(string key)
     {
         string text = PlayerManager.Instance?.GetFromPlayerData(key, GameModeManager.CurrentGameMode) ?? string.Empty;
-        return string.IsNullOrEmpty(text) ? new List<T>() : JsonHelper.DesarializeObject<List<T>>(text) ?? new List<T>();
+        return string.IsNullOrEmpty(text) ? new List<T>() : PlayerManager.Instance!.ReadDataRecord<List<T>>(key, GameModeManager.CurrentGameMode) ?? new List<T>();
     }
 }

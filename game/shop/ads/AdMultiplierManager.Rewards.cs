@@ -25,7 +25,7 @@ public sealed partial class AdMultiplierManager
     private void LoadUserModel()
     {
         string text = Player?.GetFromPlayerData(USER_DATA_KEY, Mode) ?? string.Empty;
-        _userModel = text.Length == 0 ? null : JsonHelper.DesarializeObject<AdMultiplierUserModel>(text, USER_DATA_KEY);
+        _userModel = text is "" or "null" ? null : Player!.ReadDataRecord<AdMultiplierUserModel>(USER_DATA_KEY, Mode);
         if (_userModel is null) SetNextReward();
     }
 

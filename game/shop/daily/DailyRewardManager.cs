@@ -71,7 +71,7 @@ public class DailyRewardManager : LoadableSingleton<DailyRewardManager>
     public override void StartLoading()
     {
         var text = PlayerManager.Instance?.GetFromPlayerData(ProgressKey, Mode) ?? string.Empty;
-        var saved = string.IsNullOrEmpty(text) || text == "null" ? null : JsonHelper.DesarializeObject<DailyRewardsProgressModel>(text);
+        var saved = string.IsNullOrEmpty(text) || text == "null" ? null : PlayerManager.Instance!.ReadDataRecord<DailyRewardsProgressModel>(ProgressKey, Mode);
         if (saved is null || saved.UpdateVersion < CurrentUpdateVersion) CreateANewSaveFile();
         else _progress = saved;
         _activeDay = _progress!.ActiveDay;

@@ -46,7 +46,7 @@ public class DialogsManager : LoadableSingleton<DialogsManager>
         string seen = PlayerManager.Instance?.GetFromPlayerData(SeenKey, GameModeManager.CurrentGameMode) ?? string.Empty;
         AlreadyTriggered = string.IsNullOrWhiteSpace(seen)
             ? new List<int>()
-            : JsonHelper.DesarializeObject<List<int>>(seen, "player data '" + SeenKey + "'") ?? new List<int>();
+            : PlayerManager.Instance!.ReadDataRecord<List<int>>(SeenKey, GameModeManager.CurrentGameMode) ?? new List<int>();
     }
 
     /// <summary>Marks the segment started (saving the seen list every time) and returns its record, or null.</summary>

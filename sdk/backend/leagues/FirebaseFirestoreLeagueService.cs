@@ -47,7 +47,7 @@ public class FirebaseFirestoreLeagueService : ILeagueService
         var stored = PlayerManager.Instance?.GetFromPlayerData(PlayerLeagueModel.PlayerDataKey, GameModeManager.CurrentGameMode) ?? string.Empty;
         if (stored.Length > 0)
         {
-            _playerLeagueModel = JsonHelper.DesarializeObject<PlayerLeagueModel>(stored);
+            _playerLeagueModel = PlayerManager.Instance!.ReadDataRecord<PlayerLeagueModel>(PlayerLeagueModel.PlayerDataKey, GameModeManager.CurrentGameMode);
             return Task.CompletedTask;
         }
         var config = ConfigHelper.LoadConfig<LeagueModel>(LeagueModel.TitleDataKey);

@@ -94,12 +94,13 @@ public partial class PlayerManager : Singleton<PlayerManager>
         Player?.PlayerInfoModels is { } records && records.TryGetValue(recordKey, out var record) ? record : null;
 
     /// <summary>
-    /// Stamps the save with the game clock; with <paramref name="updateFile"/> also writes the stamp
-    /// and every record into the file object (the file reaches storage at the next local save).
+    /// Stamps the save with the game clock, never below the stamp it holds (a clock set back by a new base
+    /// would otherwise mark a newer save as older than the one it replaces); with <paramref name="updateFile"/>
+    /// also writes the stamp and every record into the file object (the file reaches storage at the next local save).
     /// </summary>
     public void UpdateLastSave(bool updateFile)
     {
-        Player.LastSave = TimeHelper.GetTimeInServer();
+        Player.LastSave = Math.Max(TimeHelper.GetTimeInServer(), Player.LastSave);
         if (updateFile && _playerFile is not null) PlayerFile.WriteStamp(_playerFile, Player);
     }
 }

@@ -27,7 +27,7 @@ public class UpgradesManager : LoadableSingleton<UpgradesManager>
         string saved = PlayerManager.Instance?.GetFromPlayerData(UPGRADES_DATA, GameModeManager.CurrentGameMode) ?? string.Empty;
         if (!string.IsNullOrEmpty(saved))
         {
-            var names = JsonHelper.DesarializeObject<List<string>>(saved);
+            var names = PlayerManager.Instance!.ReadDataRecord<List<string>>(UPGRADES_DATA, GameModeManager.CurrentGameMode);
             if (names is null) LogHelper.LogWarning($"Player data '{UPGRADES_DATA}' is not a list of names; no upgrade is applied");
             else _bought.AddRange(names);
         }

@@ -161,7 +161,11 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains(errors, e => e.Contains("read from its backup", StringComparison.Ordinal) && e.Contains(file.FilePath, StringComparison.Ordinal));
         // A part of the backup's values that the caller cannot use is kept from the backup, the copy they came from.
         var backupBytes = File.ReadAllBytes(file.FilePath + ".bak");
-        Assert.Equal(backupBytes, File.ReadAllBytes(reopened.KeepCopyAside()!));
+        var copy = reopened.KeepCopyAside()!;
+        Assert.Equal(backupBytes, File.ReadAllBytes(copy));
+        // Every reader that finds a part it cannot use gets that one copy, not a file of its own.
+        Assert.Equal(copy, reopened.KeepCopyAside());
+        Assert.Single(Directory.GetFiles(_folder, "player.sav*unreadable-*"));
         reopened.Set("Id", "later");
         Assert.Null(reopened.Save());
         Assert.Equal("later", SaveFile.Open(_folder, "player").Get("Id", ""));

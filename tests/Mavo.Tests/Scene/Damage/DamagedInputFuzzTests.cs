@@ -8,7 +8,8 @@ namespace Mavo.Tests.Scene.Damage;
 /// Seeded damage to the player's saves and to the title data, run through the real start-up: every
 /// case must reach the game scene or a dialog, throw nothing, and lose nothing of the player's data
 /// without a copy kept. MAVO_FUZZ_CASES sets the number of cases (a quick set by default) and
-/// MAVO_FUZZ_SEED the first seed, so a failing case is rerun with its own seed.
+/// MAVO_FUZZ_SEED the first seed, so a failing case is rerun with its own seed; MAVO_FUZZ_TARGET, when set,
+/// runs only the cases whose damaged file's name holds it (the others are passed over, their seeds kept).
 /// </summary>
 public sealed class DamagedInputFuzzTests(ITestOutputHelper output)
 {
@@ -27,32 +28,35 @@ public sealed class DamagedInputFuzzTests(ITestOutputHelper output)
     {
         int cases = Setting("MAVO_FUZZ_CASES", DefaultCases);
         int firstSeed = Setting("MAVO_FUZZ_SEED", 1);
+        var only = Environment.GetEnvironmentVariable("MAVO_FUZZ_TARGET");
         _ = DamagedStartup.PlayedFiles;
         var failures = new List<string>();
         var watch = Stopwatch.StartNew();
-        int finished = 0, dialogs = 0, keptAside = 0;
+        int run = 0, finished = 0, dialogs = 0, keptAside = 0;
         for (int seed = firstSeed; seed < firstSeed + cases; seed++)
         {
-            var result = RunCase(seed);
+            if (RunCase(seed, only) is not { } result) continue;
+            run++;
             if (result.Failure is not null) failures.Add($"seed {seed}: {result.Failure}");
             if (result.Outcome.Finished) finished++;
             else if (result.Outcome.Dialogs.Length > 0) dialogs++;
             if (result.KeptAside) keptAside++;
         }
-        output.WriteLine($"{cases} cases from seed {firstSeed} in {watch.Elapsed.TotalSeconds:F1} s: {finished} reached the game scene, {dialogs} stopped on a dialog, {keptAside} kept a damaged copy aside, {failures.Count} failed.");
+        output.WriteLine($"{run} cases of seeds {firstSeed}..{firstSeed + cases - 1} in {watch.Elapsed.TotalSeconds:F1} s: {finished} reached the game scene, {dialogs} stopped on a dialog, {keptAside} kept a damaged copy aside, {failures.Count} failed.");
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
 
     private sealed record CaseResult(StartupOutcome Outcome, bool KeptAside, string? Failure);
 
-    private static CaseResult RunCase(int seed)
+    private static CaseResult? RunCase(int seed, string? only)
     {
         var rng = new Random(seed);
+        bool contentCase = rng.Next(3) == 0;
+        string target = contentCase ? s_contentTargets[rng.Next(s_contentTargets.Length)] : s_dataTargets[rng.Next(s_dataTargets.Length)];
+        if (!string.IsNullOrEmpty(only) && !target.Contains(only, StringComparison.Ordinal)) return null;
         using var world = new TestWorld();
         DamagedStartup.WritePlayed(world.DataPath);
         string? content = null;
-        bool contentCase = rng.Next(3) == 0;
-        string target = contentCase ? s_contentTargets[rng.Next(s_contentTargets.Length)] : s_dataTargets[rng.Next(s_dataTargets.Length)];
         var damaged = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         var hows = new List<string>();
         if (contentCase)

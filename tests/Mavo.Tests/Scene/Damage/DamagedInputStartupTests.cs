@@ -227,4 +227,35 @@ public sealed class DamagedInputStartupTests : IDisposable
             Directory.Delete(content, recursive: true);
         }
     }
+    public static TheoryData<string> DamagedTaskTables() => new()
+    {
+        "\u0001\u00ff garbage", "[{\"Expedition\":1,\"Tasks\":[101,", "[{\"Expedition\":1,\"Tasks\":null,\"TasksNeeded\":8}]",
+        "[{\"Expedition\":1,\"Tasks\":\"101\",\"TasksNeeded\":8}]", "[null]", "[\"a task\"]", "[]", "{}", "\"tasks\"",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedTaskTables))]
+    public void A_task_table_that_does_not_read_leaves_the_saved_active_tasks_as_they_are(string text)
+    {
+        var content = DamagedStartup.CopyContent(_world.DataPath + "-content");
+        File.WriteAllText(Path.Combine(content, "title-data", "tasks_progression.json"), text);
+        string ActiveTasks() => (string)JObject.Parse(File.ReadAllText(DataFile("player.sav")))["values"]!["PlayerInfoModels"]!["MainGame"]!["Data"]!["active_tasks"]!;
+        var saved = ActiveTasks();
+        Assert.Contains("TaskId", saved, StringComparison.Ordinal);
+        try
+        {
+            var outcome = StartUp(content);
+            _world.Host.StepSeconds(5);
+            _world.Host.RequestQuit();
+            _world.Host.Step();
+
+            Assert.True(outcome.Finished, outcome.ToString());
+            Assert.Contains(outcome.Errors, e => e.Contains("tasks_progression", StringComparison.Ordinal));
+            Assert.Equal(saved, ActiveTasks());
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
 }

@@ -91,11 +91,25 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         { "runners", "[{\"RunnerName\":\"runner_1\",\"Level\":3},{\"RunnrName\":\"runner_2\",\"Level\":4}]" },
         { "runners", "[{\"RunnerName\":\"runner_1\",\"Level\":\"three\"}]" },
         { "families", "[{\"Id\":1,\"Levl\":2},{\"Id\":2,\"Level\":1}]" },
+        { "active_tasks", "[{\"$type\":\"Mavo.GetSiteUnlockedTaskModel, Mavo\",\"Site\":\"forest_1\",\"TaskId\":101,\"Amount\":\"x\"}]" },
+        { "active_tasks", "[{\"$type\":\"Mavo.GetSiteUnlockedTaskModel, Mavo\",\"TaskId\":101," },
+        { "daily_reward_progress", "{\"Expedition\":\"one\"}" },
+        { "CalendarProgression", "{\"AssignedCalendar\":\"Welcome\",\"StartingDat\":\"2026-12-29T00:00:00Z\"}" },
+        { "ad_multiplier", "{\"Id\":1,\"AdsWatched\":\"x\"}" },
+        { "shop_tokens", "[\"token_Ari\",{\"a\":1}]" },
+        { "dialogs", "[1,\"two\"]" },
+        { "missions", "{\"Stars\":7,\"LastCompleted\":2,\"InProgress\":[{\"Id\":3,\"S\":1}],\"Strs\":1}" },
+        { "dungeon_progress", "{\"Expedition\":1,\"Level\":\"two\"}" },
+        { "team", "[\"Ari\",7,{}]" },
+        { "tutorial_progress", "[{\"TutorialId\":\"BuySite\",\"CurrentStage\":\"two\"}]" },
+        { "mails", "[{\"Id\":1,\"Tme\":5}]" },
+        { "activeQuests", "[1,\"x\"]" },
+        { "completedQuests", "{\"a\":1}" },
     };
 
     [Theory]
     [MemberData(nameof(PartlyReadableRecords))]
-    public void A_runners_or_families_record_that_reads_only_in_part_keeps_what_reads_and_a_copy_of_the_file(string key, string text)
+    public void A_saved_record_that_reads_only_in_part_keeps_what_reads_and_a_copy_of_the_file(string key, string text)
     {
         EditData(data => data[key] = text);
         var damaged = File.ReadAllBytes(DataFile("player.sav"));
@@ -104,10 +118,10 @@ public sealed class DamagedRecordsStartupTests : IDisposable
 
         var error = Assert.Single(outcome.Errors, e => e.Contains($"\"{key}\"", StringComparison.Ordinal) && e.Contains("does not read whole", StringComparison.Ordinal));
         Assert.Contains(KeptCopies(), f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged));
+        Assert.Contains("kept as", error, StringComparison.Ordinal);
         var runners = RunnersManager.Instance!;
         if (key == "runners") Assert.Contains(runners.UserRunners, r => r.RunnerName == "runner_1");
-        else Assert.Equal(1, runners.GetFamilyProgress(2)!.Level);
-        Assert.Contains("kept as", error, StringComparison.Ordinal);
+        if (key == "families") Assert.Equal(1, runners.GetFamilyProgress(2)!.Level);
     }
 
     [Fact]

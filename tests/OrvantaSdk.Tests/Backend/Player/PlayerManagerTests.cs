@@ -109,6 +109,18 @@ public sealed class PlayerManagerTests
     }
 
     [Fact]
+    public void A_change_after_the_clock_is_set_back_never_stamps_the_save_older_than_it_was()
+    {
+        using var world = new PlayerWorld();
+        long now = TimeHelper.GetTimeInServer();
+        world.Player.Player.LastSave = now + 6;
+
+        world.Player.SetCounter("c", 1, Main, false);
+
+        Assert.Equal(now + 6, world.Player.Player.LastSave);
+    }
+
+    [Fact]
     public void Deleting_a_flag_or_timer_removes_it_and_absent_keys_leave_the_save_alone()
     {
         using var world = new PlayerWorld();

@@ -43,6 +43,24 @@ public sealed class TimeHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_base_taken_late_in_a_long_frame_counts_from_when_it_was_taken_not_from_the_frames_start()
+    {
+        var device = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        TimeHelper.UtcNow = () => device;
+        _world.Host.Step();
+        Assert.Equal(TimeHelper.ToUnixTime(device), TimeHelper.GetTimeInServer());
+        // The frame's loading takes six seconds before the device clock becomes the base, as the local title data does.
+        device = device.AddSeconds(6);
+        TitleWith(TimeHelper.ToUnixTime(device).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        TimeHelper.GetServerValue();
+        _world.Host.AdvanceWallClock(6);
+        _world.Host.Step();
+
+        // The frame ends as the device clock: the game clock stands where the device clock does, not six seconds ahead.
+        Assert.Equal(TimeHelper.ToUnixTime(device), TimeHelper.GetTimeInServer());
+    }
+
+    [Fact]
     public void A_new_base_restarts_the_count()
     {
         var title = TitleWith("1000");
