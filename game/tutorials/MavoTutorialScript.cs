@@ -23,6 +23,11 @@ public static class MavoTutorialScript
     [
         new BuySiteTutorial(),
         new OpenSiteTutorial(),
+        // Past the first expedition: the challenges, the dungeon and the first tier-up.
+        new RunChallengesTutorial(),
+        new RunChallenges2Tutorial(),
+        new DungeonTutorial(),
+        new TierUpRunnerTutorial(),
     ];
 
     public static TutorialHandler[] Tutorials() =>
