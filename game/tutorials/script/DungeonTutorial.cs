@@ -21,7 +21,7 @@ public sealed class DungeonTutorial : ScriptedTutorial
 
     public override ScriptedStage[] Stages() =>
     [
-        new(new TutorialStageModel { Name = TabStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(TabStage, Id, "tutorial_dungeon_tab", s => s.HighlightDelay = 0.5f)),
+        new(new TutorialStageModel { Name = TabStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(TabStage, Id, "tutorial_dungeon_tab", s => { s.HighlightDelay = 0.5f; s.WaitForFreeScreen = true; })),
         new(new TutorialStageModel { Name = SubTabStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(SubTabStage, Id, "tutorial_dungeon_subtab", s => s.HighlightDelay = 0.5f)),
         new(new TutorialStageModel { Name = WayStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(WayStage, Id, "tutorial_dungeon_way", s => s.HighlightDelay = 0.8f)),
     ];
