@@ -5,7 +5,7 @@ namespace Mavo;
 
 /// <summary>
 /// Once the third expedition is on screen: the hand leads to the challenges tab, onto its dungeon tab and
-/// onto the way on from the dungeon's first room, which starts the run that guards it.
+/// onto the ways on from the room reached, which starts the run that guards it.
 /// </summary>
 public sealed class DungeonTutorial : ScriptedTutorial
 {
@@ -38,6 +38,6 @@ public sealed class DungeonTutorial : ScriptedTutorial
     /// <summary>Marks the challenges screen's dungeon tab button as the second stage's target.</summary>
     public static void MarkSubTab(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, SubTabStage);
 
-    /// <summary>Marks the dungeon map's right way on as the last stage's target.</summary>
+    /// <summary>Marks a way on of the dungeon map (whichever the room shows answers) as the last stage's target.</summary>
     public static void MarkWay(GameObject arrow) => Mark<TutorialHighlightElement>(arrow, TutorialId, WayStage);
 }

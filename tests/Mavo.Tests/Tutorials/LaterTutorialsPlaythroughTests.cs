@@ -1,7 +1,10 @@
 using Engine;
 using Mavo.Tests.Scene;
 using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
+using OrvantaSdk.Panels;
 using OrvantaSdk.Tutorials;
 
 namespace Mavo.Tests.Tutorials;
@@ -18,13 +21,34 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
 
     private HeadlessHost Host => _world.Host;
 
-    /// <summary>A save in the second expedition whose player has the first expedition's tutorials behind them.</summary>
-    private void SaveSecondExpedition() => SavedPlayers.SaveSecondExpedition(_world.DataPath, more: record =>
+    /// <summary>A save in <paramref name="expedition"/> whose player owns Ari and has <paramref name="done"/> behind them, with the first expedition's tutorials.</summary>
+    private void Save(int expedition, string[] done, Action<PlayerInfoModel>? more = null)
     {
-        var done = new[] { MavoTutorialScript.IntroTutorial, BuySiteTutorial.TutorialId, OpenSiteTutorial.TutorialId }
+        var idle = new IdleUserModel();
+        idle.Generators[expedition == 2 ? "desert_1" : "snow_1"] = new GeneratorUserModel { Amount = 5 };
+        var record = SavedPlayers.Owning([new() { RunnerName = "Ari", Level = 10 }]);
+        record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
+        record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = JsonHelper.SerializeObject(Enumerable.Range(1, expedition - 1).ToList(), false);
+        record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = expedition;
+        var progress = new[] { MavoTutorialScript.IntroTutorial, BuySiteTutorial.TutorialId, OpenSiteTutorial.TutorialId }.Concat(done)
             .Select(id => new TutorialProgressModel { TutorialId = id, CurrentStage = MavoTutorialScript.Tutorials().First(t => t.TutorialId == id).Stages.Length }).ToList();
-        record.Data[TutorialsManager.ProgressKey] = JsonHelper.SerializeObject(done, false);
-    });
+        record.Data[TutorialsManager.ProgressKey] = JsonHelper.SerializeObject(progress, false);
+        more?.Invoke(record);
+        SavedPlayers.Write(_world.DataPath, record);
+    }
+
+    private static PanelsManager Main => AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)!;
+
+    /// <summary>Closes what comes up over the expedition screen at start-up, as the player does.</summary>
+    private void CloseStartUpPopups()
+    {
+        Host.StepSeconds(2);
+        while (Main.GetActivePanel()?.PanelName is { } shown && shown != IdleSceneBottomDialog.EXPEDITION_DIALOG)
+        {
+            PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
+            Host.StepSeconds(1);
+        }
+    }
 
     private void Restart()
     {
@@ -37,19 +61,18 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
     [Fact]
     public void The_challenges_tutorial_leads_from_the_tab_to_the_run_and_is_not_seen_again()
     {
-        SaveSecondExpedition();
+        Save(RunChallengesTutorial.ExpeditionId, []);
         ShippedGame.StartUp(_world, keepTutorials: true);
         var tutorials = TutorialsManager.Instance!;
         // The returning player's daily reward comes up first: the tutorial waits, hidden, until they close it.
-        var main = AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)!;
-        Host.RunUntil(() => main.GetActivePanel()?.PanelName == DailyRewardDialog.PanelName, 300);
+        Host.RunUntil(() => Main.GetActivePanel()?.PanelName == DailyRewardDialog.PanelName, 300);
         Host.StepSeconds(2);
         Assert.Equal(RunChallengesTutorial.TabStage, tutorials.StageRunning);
         Assert.False(HighlightStageWithHand.Shown!.GameObject.GetComponentsInChildren<Engine.UI.Graphic>(false).Any(g => g.Enabled), "the stage draws over the daily reward");
         Assert.Null(HighlightStageWithHand.Shown.Target);
-        OrvantaSdk.Panels.PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
+        CloseStartUpPopups();
         Assert.Equal(RunChallengesTutorial.TabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
-        Assert.Equal(ChallengesTabDialog.PanelName, AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)!.GetActivePanel()!.PanelName);
+        Assert.Equal(ChallengesTabDialog.PanelName, Main.GetActivePanel()!.PanelName);
         Assert.Equal(RunChallengesTutorial.PlayStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
         Host.RunUntil(() => RunSetupDialog.Instance is { IsActiveAndEnabled: true }, 1200);
         Assert.Equal(RunChallengesTutorial.RunnerStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
@@ -61,6 +84,49 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
         Host.StepSeconds(3);
         Assert.True(TutorialsManager.Instance!.IsCompleted(RunChallengesTutorial.TutorialId));
         Assert.NotEqual(RunChallengesTutorial.TutorialId, TutorialsManager.Instance.TutorialRunning);
+        Assert.Null(HighlightStageWithHand.Shown);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_second_challenges_tutorial_points_at_the_daily_reward_once_a_star_is_earned()
+    {
+        Save(RunChallengesTutorial.ExpeditionId, [RunChallengesTutorial.TutorialId],
+            r => r.Data[ExpeditionKeys.MISSIONS] = JsonHelper.SerializeObject(new ChallengeProgressModel { Stars = 1, InProgress = [new() { Id = 1, S = 1 }] }, false));
+        ShippedGame.StartUp(_world, keepTutorials: true);
+        CloseStartUpPopups();
+        Assert.Null(HighlightStageWithHand.Shown);
+        IdleSceneBottomDialog.Instance!.ShowChallengeLadder();
+        Assert.Equal(RunChallenges2Tutorial.DailyStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.True(TutorialsManager.Instance!.IsCompleted(RunChallenges2Tutorial.TutorialId));
+        Host.StepSeconds(1);
+        // Its end asks for the rate-us prompt.
+        Assert.Equal(MavoRateUsManager.PanelName, Main.GetActivePanel()?.PanelName);
+
+        Restart();
+        CloseStartUpPopups();
+        IdleSceneBottomDialog.Instance!.ShowChallengeLadder();
+        Host.StepSeconds(2);
+        Assert.Null(HighlightStageWithHand.Shown);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void The_dungeon_tutorial_leads_from_the_tab_to_a_dungeon_run_and_is_not_seen_again()
+    {
+        Save(DungeonTutorial.ExpeditionId, [RunChallengesTutorial.TutorialId, RunChallenges2Tutorial.TutorialId]);
+        ShippedGame.StartUp(_world, keepTutorials: true);
+        CloseStartUpPopups();
+        Assert.Equal(DungeonTutorial.TabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(DungeonTutorial.SubTabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(DungeonTutorial.WayStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.True(TutorialsManager.Instance!.IsCompleted(DungeonTutorial.TutorialId));
+        Host.RunUntil(() => RunSetupDialog.Instance is { IsActiveAndEnabled: true }, 1200);
+        Assert.IsType<DungeonRunModel>(RunHelper.ActiveRun);
+
+        Restart();
+        CloseStartUpPopups();
+        Host.StepSeconds(2);
         Assert.Null(HighlightStageWithHand.Shown);
         Assert.Empty(_world.Errors);
     }

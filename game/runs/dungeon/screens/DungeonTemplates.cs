@@ -45,6 +45,7 @@ public static class DungeonTemplates
         dialog.RightArrow = Arrow(view.Transform, "RightArrow", new Vector2(190, 110), false, dialog.RightArrowClick);
         dialog.LeftArrow = Arrow(view.Transform, "LeftArrow", new Vector2(-190, 110), true, dialog.LeftArrowClick);
         DungeonTutorial.MarkWay(dialog.RightArrow.GameObject);
+        DungeonTutorial.MarkWay(dialog.LeftArrow.GameObject);
 
         // The header: the room counter, the reset timer and the currency with the exchange button.
         var header = UiKit.Node("Header", content.Transform, s_top, new Vector2(0, -55), new Vector2(1020, 100));
