@@ -73,4 +73,24 @@ public static class SavedPlayers
         more?.Invoke(record);
         Write(dataPath, record);
     }
+
+    /// <summary>
+    /// A save in <paramref name="expedition"/> (2 or 3, those before it completed) owning Ari at level 10, with
+    /// five levels of its first site, whose player has the first expedition's tutorials and <paramref name="done"/> behind them.
+    /// </summary>
+    public static void SaveLaterExpedition(string dataPath, int expedition, string[] done, Action<PlayerInfoModel>? more = null)
+    {
+        var idle = new IdleUserModel();
+        idle.Generators[expedition == 2 ? "desert_1" : "snow_1"] = new GeneratorUserModel { Amount = 5 };
+        var record = Owning([new() { RunnerName = "Ari", Level = 10 }]);
+        record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
+        record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = JsonHelper.SerializeObject(Enumerable.Range(1, expedition - 1).ToList(), false);
+        record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = expedition;
+        var tutorials = MavoTutorialScript.Tutorials();
+        var progress = new[] { MavoTutorialScript.IntroTutorial, BuySiteTutorial.TutorialId, OpenSiteTutorial.TutorialId }.Concat(done)
+            .Select(id => new OrvantaSdk.Tutorials.TutorialProgressModel { TutorialId = id, CurrentStage = tutorials.First(t => t.TutorialId == id).Stages.Length }).ToList();
+        record.Data[OrvantaSdk.Tutorials.TutorialsManager.ProgressKey] = JsonHelper.SerializeObject(progress, false);
+        more?.Invoke(record);
+        Write(dataPath, record);
+    }
 }

@@ -38,7 +38,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     public float MissingTargetTimeout = 8f;
     public bool WaitForFreeScreen;
     protected GameObject? _item;
-    private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 OffsetMin, Vector2 OffsetMax)> _stretched = new();
+    private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 OffsetMin, Vector2 OffsetMax)> _pinned = new();
 
     /// <summary>The hand stage on screen now, or null.</summary>
     public static HighlightStageWithHand? Shown => s_shown.Value is { } stage && stage.IsAlive() && stage.GameObject.ActiveInHierarchy ? stage : null;
@@ -124,23 +124,25 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     }
 
     /// <summary>
-    /// Lifts <paramref name="item"/> above the overlay. An element stretched over its parent would stretch over
-    /// the whole overlay instead: it is pinned at the place and size it was drawn at, and stretched again
-    /// when it goes back.
+    /// Lifts <paramref name="item"/> above the overlay, pinned at the place and size it was drawn at: its anchors
+    /// read against the overlay would put it elsewhere (an element anchored to a bar's corner, or stretched over
+    /// its parent), so it is anchored at its centre while lifted and gets its own anchors back when it goes back.
     /// </summary>
     private void Lift(GameObject item, bool translatePos)
     {
         var rect = item.RectTransform;
-        bool stretched = rect is not null && rect.AnchorMin != rect.AnchorMax;
         var drawn = rect?.WorldRect ?? default;
-        if (stretched) _stretched.Add((rect!, rect!.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax));
+        if (rect is not null) _pinned.Add((rect, rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax));
         base.HighlightItem(item, translatePos);
-        if (!stretched) return;
+        if (rect is null || translatePos) return;
         var space = Parent?.Transform ?? Transform;
-        float scale = Math.Abs(rect!.Transform.LossyScale.X) > float.Epsilon ? Math.Abs(rect.Transform.LossyScale.X) : 1f;
+        float scale = Math.Abs(rect.Transform.LossyScale.X) > float.Epsilon ? Math.Abs(rect.Transform.LossyScale.X) : 1f;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = drawn.Size / scale;
         rect.Transform.LocalPosition = space.InverseTransformPoint(new Vector3(drawn.Center, 0f));
+        // A pivot off the centre draws the rectangle off the point just set: move it by what is left.
+        var now = rect.WorldRect.Center;
+        rect.Transform.LocalPosition += space.InverseTransformPoint(new Vector3(drawn.Center, 0f)) - space.InverseTransformPoint(new Vector3(now, 0f));
     }
 
     /// <summary>
@@ -184,7 +186,24 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         HidePointers();
         if (s_shown.Value == this) s_shown.Value = null;
         base.HandleStageCompletion();
-        foreach (var (rect, min, max, offsetMin, offsetMax) in _stretched)
+        Unpin();
+        if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
+    }
+
+    /// <summary>A skip puts the lifted elements back too: the stage's panel goes, and would take them along.</summary>
+    public override void HandleTutorialSkipped()
+    {
+        HidePointers();
+        if (s_shown.Value == this) s_shown.Value = null;
+        PutBackHighlightedItems();
+        Unpin();
+        base.HandleTutorialSkipped();
+    }
+
+    /// <summary>The lifted elements get their own anchors back, once under their own parents again.</summary>
+    private void Unpin()
+    {
+        foreach (var (rect, min, max, offsetMin, offsetMax) in _pinned)
         {
             if (!rect.IsAlive()) continue;
             rect.AnchorMin = min;
@@ -192,15 +211,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
             rect.OffsetMin = offsetMin;
             rect.OffsetMax = offsetMax;
         }
-        _stretched.Clear();
-        if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
-    }
-
-    public override void HandleTutorialSkipped()
-    {
-        HidePointers();
-        if (s_shown.Value == this) s_shown.Value = null;
-        base.HandleTutorialSkipped();
+        _pinned.Clear();
     }
 
     private void Show(RectTransform pointer)

@@ -21,21 +21,7 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
 
     private HeadlessHost Host => _world.Host;
 
-    /// <summary>A save in <paramref name="expedition"/> whose player owns Ari and has <paramref name="done"/> behind them, with the first expedition's tutorials.</summary>
-    private void Save(int expedition, string[] done, Action<PlayerInfoModel>? more = null)
-    {
-        var idle = new IdleUserModel();
-        idle.Generators[expedition == 2 ? "desert_1" : "snow_1"] = new GeneratorUserModel { Amount = 5 };
-        var record = SavedPlayers.Owning([new() { RunnerName = "Ari", Level = 10 }]);
-        record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
-        record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = JsonHelper.SerializeObject(Enumerable.Range(1, expedition - 1).ToList(), false);
-        record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = expedition;
-        var progress = new[] { MavoTutorialScript.IntroTutorial, BuySiteTutorial.TutorialId, OpenSiteTutorial.TutorialId }.Concat(done)
-            .Select(id => new TutorialProgressModel { TutorialId = id, CurrentStage = MavoTutorialScript.Tutorials().First(t => t.TutorialId == id).Stages.Length }).ToList();
-        record.Data[TutorialsManager.ProgressKey] = JsonHelper.SerializeObject(progress, false);
-        more?.Invoke(record);
-        SavedPlayers.Write(_world.DataPath, record);
-    }
+    private void Save(int expedition, string[] done, Action<PlayerInfoModel>? more = null) => SavedPlayers.SaveLaterExpedition(_world.DataPath, expedition, done, more);
 
     private static PanelsManager Main => AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)!;
 
