@@ -38,6 +38,6 @@ public sealed class DungeonTutorial : ScriptedTutorial
     /// <summary>Marks the challenges screen's dungeon tab button as the second stage's target.</summary>
     public static void MarkSubTab(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, SubTabStage);
 
-    /// <summary>Marks a way on of the dungeon map (whichever the room shows answers) as the last stage's target.</summary>
-    public static void MarkWay(GameObject arrow) => Mark<TutorialHighlightElement>(arrow, TutorialId, WayStage);
+    /// <summary>Marks a way-on arrow of the dungeon map (whichever the room shows answers) as the last stage's target; its <paramref name="holder"/> is lifted.</summary>
+    public static void MarkWay(GameObject arrow, GameObject holder) => Mark<TutorialHighlightElement>(arrow, TutorialId, WayStage, t => t.ToHighlight = holder);
 }

@@ -44,8 +44,6 @@ public static class DungeonTemplates
         dialog.DungeonContainer = container.RectTransform;
         dialog.RightArrow = Arrow(view.Transform, "RightArrow", new Vector2(190, 110), false, dialog.RightArrowClick);
         dialog.LeftArrow = Arrow(view.Transform, "LeftArrow", new Vector2(-190, 110), true, dialog.LeftArrowClick);
-        DungeonTutorial.MarkWay(dialog.RightArrow.GameObject);
-        DungeonTutorial.MarkWay(dialog.LeftArrow.GameObject);
 
         // The header: the room counter, the reset timer and the currency with the exchange button.
         var header = UiKit.Node("Header", content.Transform, s_top, new Vector2(0, -55), new Vector2(1020, 100));
@@ -189,13 +187,19 @@ public static class DungeonTemplates
         return ui;
     }
 
+    /// <summary>
+    /// A way-on arrow, pulsing inside a holder that stays where the way is: the tutorial lifts the holder, so the
+    /// pulse goes on around the same place.
+    /// </summary>
     private static RectTransform Arrow(Transform parent, string name, Vector2 position, bool mirrored, Action onClick)
     {
-        var go = UiKit.Node(name, parent, new Vector2(0.5f, 0.35f), position, new Vector2(130, 130));
+        var holder = UiKit.Node(name + "Way", parent, new Vector2(0.5f, 0.35f), position, new Vector2(130, 130));
+        var go = UiKit.Node(name, holder.Transform, s_centre, Vector2.Zero, new Vector2(130, 130));
         UiKit.AtlasImage(go, UiAtlasArt.AtlasKey, "bag_arrow", sliced: false);
         go.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (mirrored ? 45f : -45f) * MathF.PI / 180f);
         go.AddComponent<Button>().OnClick.AddListener(onClick);
         go.SetActive(false);
+        DungeonTutorial.MarkWay(go, holder);
         return go.RectTransform;
     }
 }
