@@ -60,7 +60,10 @@ public static class SavedPlayers
         Write(dataPath, record);
     }
 
-    /// <summary>A save in the second expedition (the first completed) owning Ari, with five levels of its first site and <paramref name="points"/> of its resource.</summary>
+    /// <summary>
+    /// A save in the second expedition (the first completed) owning Ari, with five levels of its first site and
+    /// <paramref name="points"/> of its resource, whose player has every scripted tutorial behind them.
+    /// </summary>
     public static void SaveSecondExpedition(string dataPath, double points = 0, Action<PlayerInfoModel>? more = null)
     {
         var idle = new IdleUserModel();
@@ -70,8 +73,17 @@ public static class SavedPlayers
         record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
         record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1]";
         record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = 2;
+        TutorialsDone(record, MavoTutorialScript.Tutorials().Select(t => t.TutorialId));
         more?.Invoke(record);
         Write(dataPath, record);
+    }
+
+    /// <summary>Marks <paramref name="tutorials"/> completed in the record's tutorial progress.</summary>
+    private static void TutorialsDone(PlayerInfoModel record, IEnumerable<string> tutorials)
+    {
+        var handlers = MavoTutorialScript.Tutorials();
+        var progress = tutorials.Select(id => new OrvantaSdk.Tutorials.TutorialProgressModel { TutorialId = id, CurrentStage = handlers.First(t => t.TutorialId == id).Stages.Length }).ToList();
+        record.Data[OrvantaSdk.Tutorials.TutorialsManager.ProgressKey] = JsonHelper.SerializeObject(progress, false);
     }
 
     /// <summary>
@@ -86,10 +98,7 @@ public static class SavedPlayers
         record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
         record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = JsonHelper.SerializeObject(Enumerable.Range(1, expedition - 1).ToList(), false);
         record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = expedition;
-        var tutorials = MavoTutorialScript.Tutorials();
-        var progress = new[] { MavoTutorialScript.IntroTutorial, BuySiteTutorial.TutorialId, OpenSiteTutorial.TutorialId }.Concat(done)
-            .Select(id => new OrvantaSdk.Tutorials.TutorialProgressModel { TutorialId = id, CurrentStage = tutorials.First(t => t.TutorialId == id).Stages.Length }).ToList();
-        record.Data[OrvantaSdk.Tutorials.TutorialsManager.ProgressKey] = JsonHelper.SerializeObject(progress, false);
+        TutorialsDone(record, new[] { MavoTutorialScript.IntroTutorial, BuySiteTutorial.TutorialId, OpenSiteTutorial.TutorialId }.Concat(done));
         more?.Invoke(record);
         Write(dataPath, record);
     }

@@ -15,8 +15,8 @@ namespace Mavo;
 /// <see cref="MissingTargetTimeout"/> real seconds the stage is logged and completed, so the overlay never
 /// keeps the screen blocked. With <see cref="WaitForFreeScreen"/> the stage stays hidden, taking no tap,
 /// until the expedition screen has stayed clear of popups and presentations for
-/// <see cref="FreeScreenSettle"/> real seconds, so it never darkens a dialog it is not about. The stage shown now and its element are readable through
-/// <see cref="Shown"/> and <see cref="Target"/>. Main thread.
+/// <see cref="FreeScreenSettle"/> real seconds, so it never darkens a dialog it is not about. The stage
+/// shown now and its element are readable through <see cref="Shown"/> and <see cref="Target"/>. Main thread.
 /// </summary>
 public class HighlightStageWithHand : TutorialStageWithHighlight
 {

@@ -36,6 +36,12 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
         }
     }
 
+    private static void AssertAt(Rect drawn, GameObject element)
+    {
+        var now = element.RectTransform!.WorldRect;
+        Assert.True(System.Numerics.Vector2.Distance(drawn.Center, now.Center) < 1f && System.Numerics.Vector2.Distance(drawn.Size, now.Size) < 1f, $"{element.Name} drawn at {now}, not at {drawn}");
+    }
+
     private void Restart()
     {
         Host.RequestQuit();
@@ -57,7 +63,15 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
         Assert.False(HighlightStageWithHand.Shown!.GameObject.GetComponentsInChildren<Engine.UI.Graphic>(false).Any(g => g.Enabled), "the stage draws over the daily reward");
         Assert.Null(HighlightStageWithHand.Shown.Target);
         CloseStartUpPopups();
+        // The tab is lifted above the overlay where the bar draws it, and goes back there.
+        var tab = IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == IdleSceneBottomDialog.CHALLENGES_DIALOG).GameObject;
+        var drawn = tab.RectTransform!.WorldRect;
+        Host.RunUntil(() => HighlightStageWithHand.Shown?.Target == tab, 600);
+        Assert.NotSame(IdleSceneBottomDialog.Instance.Transform, tab.Transform.Parent);
+        AssertAt(drawn, tab);
         Assert.Equal(RunChallengesTutorial.TabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Same(IdleSceneBottomDialog.Instance.Transform, tab.Transform.Parent);
+        AssertAt(drawn, tab);
         Assert.Equal(ChallengesTabDialog.PanelName, Main.GetActivePanel()!.PanelName);
         Assert.Equal(RunChallengesTutorial.PlayStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
         Host.RunUntil(() => RunSetupDialog.Instance is { IsActiveAndEnabled: true }, 1200);

@@ -210,6 +210,8 @@ public sealed class NotificationRulesTests : IDisposable
     [MemberData(nameof(OneShots))]
     public void A_one_shot_dot_counts_once_comes_back_after_a_restart_and_one_view_of_its_screen_removes_it(string flag, string tab, string subTab)
     {
+        // The dots wait for the tutorials of their screens: a player in the third expedition has them behind.
+        SavedPlayers.SaveLaterExpedition(_world.DataPath, DungeonTutorial.ExpeditionId, [RunChallengesTutorial.TutorialId, RunChallenges2Tutorial.TutorialId, DungeonTutorial.TutorialId]);
         ShippedGame.StartUp(_world);
         foreach (var row in OneShots) Seen((string)row[0]);   // what the start-up itself raised; two share the challenges sub-tab
         Assert.False(On(subTab));
