@@ -27,7 +27,7 @@ public sealed class RunChallengesTutorial : ScriptedTutorial
     [
         new(new TutorialStageModel { Name = TabStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(TabStage, Id, "tutorial_challenges_tab", s => { s.HighlightDelay = 0.5f; s.WaitForFreeScreen = true; })),
         new(new TutorialStageModel { Name = PlayStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(PlayStage, Id, "tutorial_challenges_play", s => s.HighlightDelay = 0.6f)),
-        new(new TutorialStageModel { Name = RunnerStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(RunnerStage, Id, "tutorial_challenges_runner", s => { s.HighlightDelay = 0.6f; s.MaxAmount = 1; })),
+        new(new TutorialStageModel { Name = RunnerStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(RunnerStage, Id, "tutorial_challenges_runner", s => s.HighlightDelay = 0.6f)),
         new(new TutorialStageModel { Name = RunStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(RunStage, Id, "tutorial_challenges_run", s => s.HighlightDelay = 0.4f)),
     ];
 
