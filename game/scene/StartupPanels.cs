@@ -38,7 +38,7 @@ public static class StartupPanels
         panels.Registry.PanelsManagers.Add(new(manager.ID, manager));
     }
 
-    /// <summary>Manager 1 (tutorial stages) right above manager 0; its pool is the game scene's tutorial pool.</summary>
+    /// <summary>Manager 1 (tutorial stages) above manager 0 and the run screens' manager; its pool is the game scene's tutorial pool.</summary>
     private static void AddTutorials(MavoPanelsCanvas panels)
     {
         var go = GameObject.CreateUI("PanelsManager" + AllPanelsManager.TUTORIAL_ID_MANAGER, panels.Canvas.Transform);
@@ -129,8 +129,10 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.AddRange(ConsentDialogTemplates.Set.PanelPoolEntries());
             ConsentDialogTemplates.Set.Declare(panels.System);
             AddPresentations(panels);
-            RunScreensTemplates.AddManager(panels);
+            // The tutorial stages go in first: the run screens then slot in under them, so a stage can point
+            // at the run setup.
             AddTutorials(panels);
+            RunScreensTemplates.AddManager(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Registry.ExitPanelName = SettingsDialog.PanelName;
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;

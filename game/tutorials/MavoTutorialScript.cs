@@ -23,9 +23,14 @@ public static class MavoTutorialScript
     [
         new BuySiteTutorial(),
         new OpenSiteTutorial(),
+        // Past the first expedition: the challenges, scouting, the dungeon, collections, artifacts and the first tier-up.
+        new RunChallengesTutorial(),
+        new RunChallenges2Tutorial(),
+        new DungeonTutorial(),
         new ScoutingTutorial(),
         new CollectionsTutorial(),
         new ArtifactTutorial(),
+        new TierUpRunnerTutorial(),
     ];
 
     public static TutorialHandler[] Tutorials() =>

@@ -60,6 +60,13 @@ internal sealed class GameWindowRun
             foreach (var tutorial in MavoTutorialScript.Script)
                 if (!tutorials.IsCompleted(tutorial.Id)) tutorials.SkipTutorial(tutorial.Id);
             run.StepSeconds(0.2);
+            // A skip completes the challenges' second tutorial, whose end asks for the rate-us prompt: such a
+            // player has long answered it.
+            if (AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName == MavoRateUsManager.PanelName)
+            {
+                OrvantaSdk.Panels.PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
+                run.StepSeconds(0.2);
+            }
         }
         return run;
     }

@@ -60,7 +60,10 @@ public static class SavedPlayers
         Write(dataPath, record);
     }
 
-    /// <summary>A save in the second expedition (the first completed) owning Ari, with five levels of its first site and <paramref name="points"/> of its resource.</summary>
+    /// <summary>
+    /// A save in the second expedition (the first completed) owning Ari, with five levels of its first site and
+    /// <paramref name="points"/> of its resource, whose player has every scripted tutorial behind them.
+    /// </summary>
     public static void SaveSecondExpedition(string dataPath, double points = 0, Action<PlayerInfoModel>? more = null)
     {
         var idle = new IdleUserModel();
@@ -70,6 +73,32 @@ public static class SavedPlayers
         record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
         record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1]";
         record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = 2;
+        TutorialsDone(record, MavoTutorialScript.Tutorials().Select(t => t.TutorialId));
+        more?.Invoke(record);
+        Write(dataPath, record);
+    }
+
+    /// <summary>Marks <paramref name="tutorials"/> completed in the record's tutorial progress.</summary>
+    private static void TutorialsDone(PlayerInfoModel record, IEnumerable<string> tutorials)
+    {
+        var handlers = MavoTutorialScript.Tutorials();
+        var progress = tutorials.Select(id => new OrvantaSdk.Tutorials.TutorialProgressModel { TutorialId = id, CurrentStage = handlers.First(t => t.TutorialId == id).Stages.Length }).ToList();
+        record.Data[OrvantaSdk.Tutorials.TutorialsManager.ProgressKey] = JsonHelper.SerializeObject(progress, false);
+    }
+
+    /// <summary>
+    /// A save in <paramref name="expedition"/> (2 or 3, those before it completed) owning Ari at level 10, with
+    /// five levels of its first site, whose player has the first expedition's tutorials and <paramref name="done"/> behind them.
+    /// </summary>
+    public static void SaveLaterExpedition(string dataPath, int expedition, string[] done, Action<PlayerInfoModel>? more = null)
+    {
+        var idle = new IdleUserModel();
+        idle.Generators[expedition == 2 ? "desert_1" : "snow_1"] = new GeneratorUserModel { Amount = 5 };
+        var record = Owning([new() { RunnerName = "Ari", Level = 10 }]);
+        record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
+        record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = JsonHelper.SerializeObject(Enumerable.Range(1, expedition - 1).ToList(), false);
+        record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = expedition;
+        TutorialsDone(record, new[] { MavoTutorialScript.IntroTutorial, BuySiteTutorial.TutorialId, OpenSiteTutorial.TutorialId }.Concat(done));
         more?.Invoke(record);
         Write(dataPath, record);
     }

@@ -130,6 +130,7 @@ public static class RunnerInfoTemplates
 
         var (tierUp, tierUpLabel) = GameWidgets.Button("TierUpButton", t, new Vector2(1, 1), new Vector2(-240, -630), new Vector2(400, 150), "orange", 46, d.TierUp);
         d.TierUpButton = InfoButton(tierUp, tierUpLabel);
+        TierUpRunnerTutorial.MarkTierUpButton(tierUp.GameObject);
         d.TierUpButton.ActiveImage = "button_orange";
         d.TierUpButton.DeactiveImage = "button_orange";
         d.TierMaxedOut = GameWidgets.Text("TierMaxedOut", t, new Vector2(1, 1), new Vector2(-240, -630), new Vector2(400, 150), 44, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: TierMaxedKey).GameObject;

@@ -39,6 +39,7 @@ public static class RunnerPopupTemplates
         dialog.TokensBar = RunnerWidgets.Bar(t, s_top, new Vector2(0, -1130), 700, 64, "progress_bar_fill_blue", 36);
         var (button, _) = GameWidgets.Button("TierUpButton", t, new Vector2(0.5f, 0f), new Vector2(-200, 110), new Vector2(360, 140), "orange", 48, dialog.TierUp, TierUpButtonKey);
         dialog.TierUpButton = button;
+        TierUpRunnerTutorial.MarkConfirmButton(button.GameObject);
         GameWidgets.Button("CloseButton", t, new Vector2(0.5f, 0f), new Vector2(200, 110), new Vector2(360, 140), "red", 48, dialog.Back, "close");
         return Finish(root);
     }

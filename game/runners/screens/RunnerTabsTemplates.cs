@@ -87,6 +87,7 @@ public static class RunnerTabsTemplates
         cell.RunnerButton = root.AddComponent<Button>();
         cell.RunnerButton.TargetGraphic = bg;
         cell.RunnerButton.OnClick.AddListener(cell.OpenInfo);
+        TierUpRunnerTutorial.MarkRunnerCell(cell);
         cell.Type = RunnerWidgets.Filled(GameWidgets.Icon("Type", root.Transform, new Vector2(0, 1), new Vector2(50, -50), 76, "Types", "icon_type_1"));
         cell.Level = GameWidgets.Text("Level", root.Transform, new Vector2(1, 1), new Vector2(-70, -40), new Vector2(130, 56), 38, ArtPalette.White, TextAnchor.MiddleRight, bold: true);
         cell.Tier = RunnerWidgets.Stars(root.Transform, s_bottom, new Vector2(0, 104), 44);

@@ -36,6 +36,7 @@ public static class ChallengeLadderTemplates
         TabbedDialogTemplates.Build(dialog, frame.Transform, 700, ChallengesTabDialog.ManagerId,
             new("LadderTab", ChallengeLadderDialog.PanelName, LadderTabKey, MavoInGameNotificationsManager.CHALLENGES_SUBTAB_NOTIFICATION),
             new("DungeonTab", DungeonDialog.PanelName, DungeonTabKey, MavoInGameNotificationsManager.DUNGEON_SUBTAB_NOTIFICATION));
+        if (dialog.Tabs.FirstOrDefault(t => t.Name == DungeonDialog.PanelName)?.ParentGO is { } dungeonTab) DungeonTutorial.MarkSubTab(dungeonTab);
         root.SetActive(true);
         return root;
     }
@@ -89,6 +90,7 @@ public static class ChallengeLadderTemplates
         dialog.DailyRewardProductionLabel = GameWidgets.Text("Production", daily.Transform, s_centre, new Vector2(-60, -100), new Vector2(520, 50), 30, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true);
         var (collect, _) = GameWidgets.Button("Collect", daily.Transform, s_right, new Vector2(-140, -40), new Vector2(230, 120), "green", 40, dialog.CollectDailyReward, CollectKey);
         dialog.DailyRewardCollectButton = collect;
+        RunChallenges2Tutorial.MarkCollectButton(collect.GameObject);
         return root;
     }
 
@@ -143,6 +145,7 @@ public static class ChallengeLadderTemplates
         }
         var (run, _) = GameWidgets.Button("RunButton", t, s_right, new Vector2(-110, 0), new Vector2(190, 120), "green", 42, cell.StartRun, PlayKey);
         cell.RunButton = run;
+        RunChallengesTutorial.MarkPlayButton(run.GameObject);
         run.GameObject.SetActive(false);
 
         var cover = UiKit.Fill("Cover", t, 20, 5, 20, 5);

@@ -47,14 +47,23 @@ public abstract class ScriptedTutorial
     public UIDisabledPerTutorial Locks() => new() { TutorialId = Id, KeysToDisable = LockedKeys.ToList() };
 
     /// <summary>A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that starts every stage of this tutorial when it fires.</summary>
-    protected T StartsStages<T>(GameObject root, Action<T>? configure = null) where T : TutorialTrigger, new()
+    protected T StartsStages<T>(GameObject root, Action<T>? configure = null) where T : TutorialTrigger, new() =>
+        Starts(root, Stages().Select(s => s.Model.Name), true, configure);
+
+    /// <summary>
+    /// A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that starts <paramref name="stages"/>
+    /// when it fires; with <paramref name="retriggers"/> each rule also fires as soon as its stage is due. A
+    /// first stage that waits for the game's state must not listen for retriggers: every completed tutorial
+    /// retriggers every rule, whatever the trigger's own condition.
+    /// </summary>
+    protected T Starts<T>(GameObject root, IEnumerable<string> stages, bool retriggers, Action<T>? configure = null) where T : TutorialTrigger, new()
     {
         var go = new GameObject(Id + typeof(T).Name, root.Transform);
         go.SetActive(false);
         var trigger = go.AddComponent<T>();
         configure?.Invoke(trigger);
-        foreach (var stage in Stages())
-            trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stage.Model.Name, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.StartStage, ListenForRetriggers = true });
+        foreach (var stage in stages)
+            trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stage, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.StartStage, ListenForRetriggers = retriggers });
         go.SetActive(true);
         return trigger;
     }
@@ -81,5 +90,16 @@ public abstract class ScriptedTutorial
         trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stageName, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.CompleteStage, ListenForRetriggers = false });
         go.SetActive(true);
         return trigger;
+    }
+
+    /// <summary>Marks <paramref name="on"/> with a target of kind <typeparamref name="T"/> for <paramref name="stage"/> of <paramref name="tutorialId"/>; a tap on it completes the stage.</summary>
+    public static T Mark<T>(GameObject on, string tutorialId, string stage, Action<T>? configure = null) where T : TutorialHighlightElement, new()
+    {
+        var target = on.AddComponent<T>();
+        target.TutorialId = tutorialId;
+        target.StageName = stage;
+        target.TriggerNext = true;
+        configure?.Invoke(target);
+        return target;
     }
 }

@@ -13,12 +13,15 @@ namespace Mavo;
 /// with <see cref="DoBack"/> the tutorial panel manager then goes back. The announcement is repeated until a
 /// target answers, so a cell filled after the overlay rose is still found; when none has answered after
 /// <see cref="MissingTargetTimeout"/> real seconds the stage is logged and completed, so the overlay never
-/// keeps the screen blocked. The stage shown now and its element are readable through
-/// <see cref="Shown"/> and <see cref="Target"/>. Main thread.
+/// keeps the screen blocked. With <see cref="WaitForFreeScreen"/> the stage stays hidden, taking no tap,
+/// until the expedition screen has stayed clear of popups and presentations for
+/// <see cref="FreeScreenSettle"/> real seconds, so it never darkens a dialog it is not about. The stage
+/// shown now and its element are readable through <see cref="Shown"/> and <see cref="Target"/>. Main thread.
 /// </summary>
 public class HighlightStageWithHand : TutorialStageWithHighlight
 {
     public const float AnnounceInterval = 0.5f;
+    public const float FreeScreenSettle = 1.5f;
     private static readonly WorldStatic<HighlightStageWithHand?> s_shown = new();
 
     public int HighlightFramesDelay;
@@ -33,6 +36,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     public bool DoBack;
     public bool SwipeInsteadOfTap;
     public float MissingTargetTimeout = 8f;
+    public bool WaitForFreeScreen;
     protected GameObject? _item;
     private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 OffsetMin, Vector2 OffsetMax)> _pinned = new();
 
@@ -47,7 +51,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         _item = null;
         base.Setup(model, trigger);
         HidePointers();
-        if (Parent is not null && DarkensOnSetup) Parent.Enabled = true;
+        if (Parent is not null && DarkensOnSetup && !WaitForFreeScreen) Parent.Enabled = true;
         s_shown.Value = this;
     }
 
@@ -57,8 +61,28 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     public override IEnumerator Highlight()
     {
         for (int i = 0; i < HighlightFramesDelay; i++) yield return null;
+        if (WaitForFreeScreen)
+        {
+            ShowContent(false);
+            // The start-up popups come a moment after the screen: it must stay free for a while first.
+            for (float free = 0f; free < FreeScreenSettle; free = ScreenFree() ? free + Time.UnscaledDeltaTime : 0f) yield return null;
+            ShowContent(true);
+        }
         yield return base.Highlight();
         yield return WaitForTarget();
+    }
+
+    /// <summary>True when the expedition screen is on top of the main panels and no presentation plays.</summary>
+    public static bool ScreenFree()
+    {
+        var panels = AllPanelsManager.Instance;
+        return panels?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName == IdleSceneBottomDialog.EXPEDITION_DIALOG
+            && panels.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)?.GetActivePanel() is null;
+    }
+
+    private void ShowContent(bool shown)
+    {
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(shown);
     }
 
     /// <summary>Asks the stage's targets to answer (again).</summary>
@@ -164,6 +188,23 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         HidePointers();
         if (s_shown.Value == this) s_shown.Value = null;
         base.HandleStageCompletion();
+        Unpin();
+        if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
+    }
+
+    /// <summary>A skip puts the lifted elements back too: the stage's panel goes, and would take them along.</summary>
+    public override void HandleTutorialSkipped()
+    {
+        HidePointers();
+        if (s_shown.Value == this) s_shown.Value = null;
+        PutBackHighlightedItems();
+        Unpin();
+        base.HandleTutorialSkipped();
+    }
+
+    /// <summary>The lifted elements get their own anchors and pivot back, once under their own parents again.</summary>
+    private void Unpin()
+    {
         foreach (var (rect, min, max, pivot, offsetMin, offsetMax) in _pinned)
         {
             if (!rect.IsAlive()) continue;
@@ -174,14 +215,6 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
             rect.OffsetMax = offsetMax;
         }
         _pinned.Clear();
-        if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
-    }
-
-    public override void HandleTutorialSkipped()
-    {
-        HidePointers();
-        if (s_shown.Value == this) s_shown.Value = null;
-        base.HandleTutorialSkipped();
     }
 
     private void Show(RectTransform pointer)

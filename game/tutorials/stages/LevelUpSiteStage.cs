@@ -10,7 +10,9 @@ namespace Mavo;
 /// Leads the player to raise <see cref="Site"/> to <see cref="TargetLevel"/> from the site dialog, without
 /// darkening the screen: 2.5 s of game time after each change the hand points at the dialog's buy button
 /// when one more level is affordable, else at the site's collect bag while coins wait there. Each purchase
-/// of the site hides both hands; the one reaching the level completes the stage. Main thread.
+/// of the site hides both hands; the one reaching the level completes the stage. Its
+/// <see cref="HighlightStageWithHand.Target"/> is what the hand shown points at (the buy button or the
+/// collect bag), and none while no hand shows, so whoever follows the hand waits for it. Main thread.
 /// </summary>
 public class LevelUpSiteStage : HighlightStageWithHand
 {
@@ -68,14 +70,21 @@ public class LevelUpSiteStage : HighlightStageWithHand
     {
         if (wait) yield return new WaitForSeconds(HintDelay);
         if (TutorialSites.Record(Site) is null) yield break;
-        if (TutorialSites.CanLevelUp(Site)) TutorialSites.Show(LevelUpHand, true);
-        else if (_resourceReadyToCollect) TutorialSites.Show(CollectHand, true);
+        if (TutorialSites.CanLevelUp(Site)) PointAt(LevelUpHand, SiteDialog.Instance?.BuyButton?.GameObject);
+        else if (_resourceReadyToCollect) PointAt(CollectHand, TutorialSites.Cell(Site)?.GeneratedResources);
+    }
+
+    private void PointAt(RectTransform? hand, GameObject? target)
+    {
+        TutorialSites.Show(hand, true);
+        _item = hand is not null && hand.IsAlive() ? target : null;
     }
 
     private void HideHands()
     {
         TutorialSites.Show(LevelUpHand, false);
         TutorialSites.Show(CollectHand, false);
+        _item = null;
     }
 
     private void Purchased(string site, int amount, OrvantaSdk.Backend.ICost? cost)

@@ -155,7 +155,12 @@ public static class IdleSceneBarsTemplate
             ScoutingTutorial.MarkRunnersButton(go);
             CollectionsTutorial.MarkRunnersButton(go);
         }
-        if (dialog == IdleSceneBottomDialog.CHALLENGES_DIALOG) button.OnClick.AddListener(bottom.ShowChallengeLadder);
+        if (dialog == IdleSceneBottomDialog.CHALLENGES_DIALOG)
+        {
+            button.OnClick.AddListener(bottom.ShowChallengeLadder);
+            RunChallengesTutorial.MarkTab(go);
+            DungeonTutorial.MarkTab(go);
+        }
         if (dialog == IdleSceneBottomDialog.SHOP_DIALOG) button.OnClick.AddListener(bottom.ShowShop);
         if (dialog == IdleSceneBottomDialog.EVENT_REWARDS_DIALOG) button.OnClick.AddListener(bottom.ShowEventRewards);
         if (cell is IdleSceneBottomMapGridItem) button.OnClick.AddListener(bottom.ShowMap);

@@ -50,5 +50,11 @@ internal static class ShippedGame
         foreach (var tutorial in MavoTutorialScript.Script)
             if (!tutorials.IsCompleted(tutorial.Id)) tutorials.SkipTutorial(tutorial.Id);
         host.Step(2);
+        // A skip completes the challenges' second tutorial, whose end asks for the rate-us prompt: such a
+        // player has long answered it.
+        var main = AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER);
+        if (main?.GetActivePanel()?.PanelName != MavoRateUsManager.PanelName) return;
+        OrvantaSdk.Panels.PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
+        host.Step(3);
     }
 }

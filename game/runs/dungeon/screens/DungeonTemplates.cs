@@ -187,13 +187,19 @@ public static class DungeonTemplates
         return ui;
     }
 
+    /// <summary>
+    /// A way-on arrow, pulsing inside a holder that stays where the way is: the tutorial lifts the holder, so the
+    /// pulse goes on around the same place.
+    /// </summary>
     private static RectTransform Arrow(Transform parent, string name, Vector2 position, bool mirrored, Action onClick)
     {
-        var go = UiKit.Node(name, parent, new Vector2(0.5f, 0.35f), position, new Vector2(130, 130));
+        var holder = UiKit.Node(name + "Way", parent, new Vector2(0.5f, 0.35f), position, new Vector2(130, 130));
+        var go = UiKit.Node(name, holder.Transform, s_centre, Vector2.Zero, new Vector2(130, 130));
         UiKit.AtlasImage(go, UiAtlasArt.AtlasKey, "bag_arrow", sliced: false);
         go.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (mirrored ? 45f : -45f) * MathF.PI / 180f);
         go.AddComponent<Button>().OnClick.AddListener(onClick);
         go.SetActive(false);
+        DungeonTutorial.MarkWay(go, holder);
         return go.RectTransform;
     }
 }

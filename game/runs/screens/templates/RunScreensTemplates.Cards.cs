@@ -61,6 +61,7 @@ public static partial class RunScreensTemplates
         card.CloseIcon = close.GameObject;
         card.CloseIcon.SetActive(false);
         card.GameObject.AddComponent<RunRunnerGridItemPointerHandlerNoDrag>().RunRunnerGridItem = card;
+        RunChallengesTutorial.MarkRunnerCard(card);
         return card.GameObject;
     }
 

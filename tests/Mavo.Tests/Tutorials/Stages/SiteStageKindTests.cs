@@ -147,15 +147,18 @@ public sealed class SiteStageKindTests
                 r.Host.StepSeconds(LevelUpSiteStage.HintDelay + 0.5);
                 Assert.True(Shown("bag"));
                 Assert.False(Shown("up"), "a level the player cannot pay is pointed at");
+                Assert.Same(TutorialSites.Cell(Site)!.GeneratedResources, HighlightStageWithHand.Shown!.Target);
                 GivePoints(2 * GeneratorManager.Instance!.GetGeneratorUpgradeCost(Site, 1)!.Amount);
                 // The open site dialog takes the taps over the screen: the bag's own action stands for the tap.
                 TutorialSites.Cell(Site)!.CollectResources();
                 r.Host.Step(2);
                 Assert.False(Shown("bag"));
+                Assert.Null(HighlightStageWithHand.Shown!.Target);
                 r.Host.StepSeconds(0.2);
                 Assert.False(Shown("up"), "the hand came before its wait");
                 r.Host.StepSeconds(LevelUpSiteStage.HintDelay);
                 Assert.True(Shown("up"));
+                Assert.Same(SiteDialog.Instance!.BuyButton!.GameObject, ((MavoTutorialsManager)ShippedStageRig.Manager).HighlightedTarget);
                 Own(Site2, 1);
                 r.Host.Step(2);
                 Assert.Equal("waiting", r.Outcome);

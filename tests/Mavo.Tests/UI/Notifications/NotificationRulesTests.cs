@@ -210,8 +210,8 @@ public sealed class NotificationRulesTests : IDisposable
     [MemberData(nameof(OneShots))]
     public void A_one_shot_dot_counts_once_comes_back_after_a_restart_and_one_view_of_its_screen_removes_it(string flag, string tab, string subTab)
     {
-        // Scouting's dots wait for its tutorial, which belongs to the second expedition (a first-expedition save has it started over).
-        if (flag == MavoInGameNotificationsManager.SCOUTING_FLAG) SavedPlayers.SaveSecondExpedition(_world.DataPath);
+        // The dots wait for the tutorials of their screens: a player in the third expedition has them all behind.
+        SavedPlayers.SaveLaterExpedition(_world.DataPath, DungeonTutorial.ExpeditionId, MavoTutorialScript.Script.Select(t => t.Id).ToArray());
         ShippedGame.StartUp(_world);
         foreach (var row in OneShots) Seen((string)row[0]);   // what the start-up itself raised; two share the challenges sub-tab
         Assert.False(On(subTab));

@@ -1,0 +1,11 @@
+namespace Mavo;
+
+/// <summary>A highlight target on a runner card of the run screens: it answers only while the card's runner is <see cref="RunnerName"/>.</summary>
+public class TutorialHighlightRunRunner : TutorialHighlightElement
+{
+    public string RunnerName = string.Empty;
+    public RunRunnerGridItem? GridItem;
+
+    public override bool HasToHighlight(string tutorialId, string stageName) =>
+        GridItem is not null && GridItem.RunnerKey == RunnerName && base.HasToHighlight(tutorialId, stageName);
+}

@@ -1,0 +1,52 @@
+using Engine;
+using OrvantaSdk.Tutorials;
+
+namespace Mavo;
+
+/// <summary>
+/// In the expedition where "Gladiator" leads the way: the player is given enough of his tokens for a tier,
+/// the runners screen opens, and the hand points at his cell, at the detail's tier-up button and at the
+/// tier-up popup's confirmation. A player who tiered him up before the tutorial began skips it
+/// (<see cref="CheckTierUpTutorial"/>).
+/// </summary>
+public sealed class TierUpRunnerTutorial : ScriptedTutorial
+{
+    public const string TutorialId = CheckTierUpTutorial.TutorialId;
+    public const string Runner = CheckTierUpTutorial.RunnerName;
+    public const int Tokens = 5;
+    public const string TokensStage = "TierUpRunnerTokens";
+    public const string RunnersStage = "TierUpRunnerRunners";
+    public const string CellStage = "TierUpRunnerCell";
+    public const string ButtonStage = "TierUpRunnerButton";
+    public const string ConfirmStage = "TierUpRunnerConfirm";
+
+    public override string Id => TutorialId;
+    public override int Expedition => CheckTierUpTutorial.Expedition;
+    public override string[] Dependencies => [RunChallengesTutorial.TutorialId];
+
+    public override ScriptedStage[] Stages() =>
+    [
+        new(new TutorialStageModel { Name = TokensStage, UseOverlay = false }, TutorialStageTemplates.Plain<ItemTransactionStage>(TokensStage, Id, s => { s.ItemName = "token_" + Runner; s.Amount = Tokens; })),
+        new(new TutorialStageModel { Name = RunnersStage, UseOverlay = false }, TutorialStageTemplates.Plain<ShowRunnersStage>(RunnersStage, Id)),
+        new(new TutorialStageModel { Name = CellStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(CellStage, Id, "tutorial_tierup_cell", s => s.HighlightDelay = 0.6f)),
+        new(new TutorialStageModel { Name = ButtonStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ButtonStage, Id, "tutorial_tierup_button", s => s.HighlightDelay = 0.6f)),
+        new(new TutorialStageModel { Name = ConfirmStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ConfirmStage, Id, "tutorial_tierup_confirm", s => s.HighlightDelay = 0.6f)),
+    ];
+
+    public override void AddTriggers(GameObject root)
+    {
+        Starts<OnExpeditionReadyTrigger>(root, [TokensStage], false, t => t.Expedition = Expedition);
+        Starts<OnRunnersActivatedTrigger>(root, [RunnersStage, CellStage, ButtonStage, ConfirmStage], true);
+        new GameObject(Id + nameof(CheckTierUpTutorial), root.Transform).AddComponent<CheckTierUpTutorial>();
+    }
+
+    /// <summary>Marks a cell of the runners grid as the cell stage's target.</summary>
+    public static void MarkRunnerCell(RunnerGridItem cell) =>
+        Mark<TutorialHighlightRunner>(cell.GameObject, TutorialId, CellStage, t => { t.RunnerName = Runner; t.GridItem = cell; });
+
+    /// <summary>Marks the runner detail's tier-up button as the button stage's target.</summary>
+    public static void MarkTierUpButton(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, ButtonStage);
+
+    /// <summary>Marks the tier-up popup's confirmation as the last stage's target.</summary>
+    public static void MarkConfirmButton(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, ConfirmStage);
+}
