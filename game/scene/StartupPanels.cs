@@ -129,8 +129,9 @@ public static class StartupPanels
             panels.Pool.ObjectPoolAssets.AddRange(ConsentDialogTemplates.Set.PanelPoolEntries());
             ConsentDialogTemplates.Set.Declare(panels.System);
             AddPresentations(panels);
-            RunScreensTemplates.AddManager(panels);
+            // Each goes right above manager 0, so the one added last lies lowest: the run screens under the tutorial stages.
             AddTutorials(panels);
+            RunScreensTemplates.AddManager(panels);
             panels.Registry.AllowExitPanels.Add(ExpeditionDialog.PanelName);
             panels.Registry.ExitPanelName = SettingsDialog.PanelName;
             panels.Canvas.GetComponent<Canvas>()!.SortOrder = CanvasSortOrder;

@@ -23,6 +23,12 @@ public static class MavoTutorialScript
     [
         new BuySiteTutorial(),
         new OpenSiteTutorial(),
+        new AutomationTutorial(),
+        new ThreeTasksTutorial(),
+        new AdChestTutorial(),
+        new ShopFreeChestTutorial(),
+        new BuyMaxTutorial(),
+        new FirstRunTutorial(),
     ];
 
     public static TutorialHandler[] Tutorials() =>

@@ -8,8 +8,10 @@ namespace Mavo;
 /// <summary>
 /// One tutorial of the game's script: its id, the tutorials it waits for, the expedition it belongs to, its
 /// stages with their panel templates, the interface keys it keeps locked until it is completed, and the
-/// trigger rules that start its stages. Each stage's rule listens for retriggers, so the next stage starts
-/// as soon as the one before it completes. Scene data built in code.
+/// trigger rules that start its stages (or complete one on a game event), the checkers that skip it, and the
+/// marks that make scene objects its highlight targets. Each start rule listens for retriggers, so the next
+/// stage starts as soon as the one before it completes, and the first one as soon as the tutorials it waits
+/// for are done. Scene data built in code.
 /// </summary>
 public abstract class ScriptedTutorial
 {
@@ -47,14 +49,44 @@ public abstract class ScriptedTutorial
     public UIDisabledPerTutorial Locks() => new() { TutorialId = Id, KeysToDisable = LockedKeys.ToList() };
 
     /// <summary>A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that starts every stage of this tutorial when it fires.</summary>
-    protected T StartsStages<T>(GameObject root, Action<T>? configure = null) where T : TutorialTrigger, new()
+    protected T StartsStages<T>(GameObject root, Action<T>? configure = null) where T : TutorialTrigger, new() =>
+        Rules(root, "", configure, Stages().Select(s => Rule(s.Model.Name, TutorialAction.StartStage, listen: true)));
+
+    /// <summary>A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that completes the stage <paramref name="stage"/> when it fires.</summary>
+    protected T CompletesStage<T>(GameObject root, string stage, Action<T>? configure = null) where T : TutorialTrigger, new() =>
+        Rules(root, stage, configure, [Rule(stage, TutorialAction.CompleteStage, listen: false)]);
+
+    /// <summary>Puts <paramref name="component"/> (a checker that skips this tutorial) on an object of its own under <paramref name="root"/>.</summary>
+    protected static T Beside<T>(GameObject root, Action<T>? configure = null) where T : Behaviour, new()
     {
-        var go = new GameObject(Id + typeof(T).Name, root.Transform);
+        var go = new GameObject(typeof(T).Name, root.Transform);
+        go.SetActive(false);
+        var component = go.AddComponent<T>();
+        configure?.Invoke(component);
+        go.SetActive(true);
+        return component;
+    }
+
+    /// <summary>Makes <paramref name="target"/> answer the highlight of <paramref name="stage"/> of <paramref name="tutorialId"/>; with <paramref name="next"/> a tap on it completes the stage.</summary>
+    protected static T Mark<T>(T target, string tutorialId, string stage, bool next = true, Action<T>? configure = null) where T : TutorialHighlightElement
+    {
+        target.TutorialId = tutorialId;
+        target.StageName = stage;
+        target.TriggerNext = next;
+        configure?.Invoke(target);
+        return target;
+    }
+
+    private TutorialTriggerModel Rule(string stage, TutorialAction action, bool listen) =>
+        new() { TutorialId = Id, StageName = stage, TriggerType = TutorialTriggerType.Other, Action = action, ListenForRetriggers = listen };
+
+    private T Rules<T>(GameObject root, string suffix, Action<T>? configure, IEnumerable<TutorialTriggerModel> rules) where T : TutorialTrigger, new()
+    {
+        var go = new GameObject(Id + typeof(T).Name + suffix, root.Transform);
         go.SetActive(false);
         var trigger = go.AddComponent<T>();
         configure?.Invoke(trigger);
-        foreach (var stage in Stages())
-            trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stage.Model.Name, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.StartStage, ListenForRetriggers = true });
+        trigger.TriggerModels.AddRange(rules);
         go.SetActive(true);
         return trigger;
     }

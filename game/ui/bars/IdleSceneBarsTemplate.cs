@@ -147,7 +147,11 @@ public static class IdleSceneBarsTemplate
         if (dialog == IdleSceneBottomDialog.ARTIFACTS_DIALOG) button.OnClick.AddListener(bottom.ShowArtifacts);
         if (dialog == IdleSceneBottomDialog.RUNNERS_DIALOG) button.OnClick.AddListener(bottom.ShowRunners);
         if (dialog == IdleSceneBottomDialog.CHALLENGES_DIALOG) button.OnClick.AddListener(bottom.ShowChallengeLadder);
-        if (dialog == IdleSceneBottomDialog.SHOP_DIALOG) button.OnClick.AddListener(bottom.ShowShop);
+        if (dialog == IdleSceneBottomDialog.SHOP_DIALOG)
+        {
+            button.OnClick.AddListener(bottom.ShowShop);
+            ShopFreeChestTutorial.MarkTab(go);
+        }
         if (dialog == IdleSceneBottomDialog.EVENT_REWARDS_DIALOG) button.OnClick.AddListener(bottom.ShowEventRewards);
         if (cell is IdleSceneBottomMapGridItem) button.OnClick.AddListener(bottom.ShowMap);
         if (dialog != IdleSceneBottomDialog.EXPEDITION_DIALOG)

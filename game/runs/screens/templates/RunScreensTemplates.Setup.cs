@@ -102,6 +102,7 @@ public static partial class RunScreensTemplates
         var (skip, _) = GameWidgets.Button("SkipButton", root.Transform, s_bottom, new Vector2(360, 100), new Vector2(300, 130), "gold", 44, () => dialog.StartRun(true), "skip_button");
         dialog.BackButton = back;
         dialog.RunButton = run;
+        FirstRunTutorial.MarkStartButton(run.GameObject);
         dialog.SkipButton = skip;
         dialog.SkipLockedImage = GameWidgets.Icon("SkipLocked", skip.Transform, new Vector2(1, 1), new Vector2(-20, -20), 64, UiAtlasArt.AtlasKey, "icon_lock");
         return RunnerPopupTemplates.Finish(root);
