@@ -4,12 +4,13 @@ using OrvantaSdk.Tutorials;
 namespace Mavo;
 
 /// <summary>
-/// A chest is made to stand over the expedition once the screen is free, and the hand points at it until it
+/// The expedition screen comes back alone, a chest is made to stand over it once the screen is free, and the hand points at it until it
 /// is tapped open; from then on chests drift by on their own.
 /// </summary>
 public sealed class AdChestTutorial : ScriptedTutorial
 {
     public const string TutorialId = "AdChest";
+    public const string ClearStage = "AdChestClear";
     public const string SpawnStage = "AdChestSpawn";
     public const string TapStage = "AdChestTap";
 
@@ -18,6 +19,7 @@ public sealed class AdChestTutorial : ScriptedTutorial
 
     public override ScriptedStage[] Stages() =>
     [
+        new(new TutorialStageModel { Name = ClearStage, UseOverlay = false }, TutorialStageTemplates.Plain<ShowExpeditionStage>(ClearStage, Id)),
         new(new TutorialStageModel { Name = SpawnStage, UseOverlay = false }, TutorialStageTemplates.Plain<SpawnChestStage>(SpawnStage, Id, s => s.Major = false)),
         new(new TutorialStageModel { Name = TapStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(TapStage, Id, "tutorial_ad_chest", s => s.HighlightDelay = 0.6f)),
     ];

@@ -4,7 +4,7 @@ using OrvantaSdk.Tutorials;
 namespace Mavo;
 
 /// <summary>
-/// The first run. A two-page comic tells how the team came together; Odo Brackwater, Tobin Greaves and
+/// The first run. The expedition screen comes back alone; a two-page comic tells how the team came together; Odo Brackwater, Tobin Greaves and
 /// Vera Quillon join (each only when not owned yet); the hand points at the second site's run button. When
 /// the run is set, the run is scripted (the three of them, a slower monkey, fixed trap values), the setup
 /// keeps three slots open and the hand points at its run button.
@@ -13,6 +13,7 @@ public sealed class FirstRunTutorial : ScriptedTutorial
 {
     public const string TutorialId = "FirstRun";
     public const string Site = "forest_2";
+    public const string ClearStage = "FirstRunClear";
     public const string ComicStage = "FirstRunComic";
     public const string RunStage = "FirstRunTap";
     public const string OverrideStage = "FirstRunOverride";
@@ -26,6 +27,7 @@ public sealed class FirstRunTutorial : ScriptedTutorial
 
     public override ScriptedStage[] Stages() =>
     [
+        new(new TutorialStageModel { Name = ClearStage, UseOverlay = false }, TutorialStageTemplates.Plain<ShowExpeditionStage>(ClearStage, Id)),
         new(new TutorialStageModel { Name = ComicStage, UseOverlay = false, IsMilestone = true }, ComicStageTemplate.Build(ComicStage, Id)),
         .. OverrideRunStage.Team.Select(runner => new ScriptedStage(new TutorialStageModel { Name = JoinStage(runner), UseOverlay = false, IsMilestone = true },
             TutorialStageTemplates.Plain<ItemTransactionStage>(JoinStage(runner), Id, s => (s.ItemName, s.Amount, s.PreviousQuantityToValidate, s.AnimationType) = (RunnersManager.TokenName(runner), 1, 0, ItemTransactionStageAnimationType.NEW_RUNNER)))),

@@ -30,7 +30,8 @@ public sealed class ShopFreeChestTutorial : ScriptedTutorial
     /// <summary>The whole cell is lifted and framed, so its token shows; the hand goes to its buy button, low on the cell.</summary>
     private static void PointAtBuyButton(HighlightFreeChestStage stage)
     {
-        stage.HighlightDelay = 0.8f;
+        // The shop scrolls to its sections as it opens: the cell is lifted once the list stands still.
+        stage.HighlightDelay = 1.6f;
         stage.Offset += new System.Numerics.Vector2(0, -BuyButtonBelowCentre);
     }
 

@@ -15,13 +15,16 @@ public sealed class ThreeTasksTutorial : ScriptedTutorial
     public const string TaskStage = "ThreeTasksTask";
     public const string ClaimStage = "ThreeTasksClaim";
 
+    // The detail slides in first: its claim button is lifted once it stands in its place.
+    private const float DetailShown = 1.5f;
+
     public override string Id => TutorialId;
     public override string[] Dependencies => [AutomationTutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [
         new(new TutorialStageModel { Name = TaskStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightTaskStage>(TaskStage, Id, "tutorial_task_collect", s => (s.TaskId, s.HighlightDelay) = (FirstTask, 0.6f))),
-        new(new TutorialStageModel { Name = ClaimStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ClaimStage, Id, "tutorial_task_three", s => s.HighlightDelay = 0.6f)),
+        new(new TutorialStageModel { Name = ClaimStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ClaimStage, Id, "tutorial_task_three", s => s.HighlightDelay = DetailShown)),
     ];
 
     public override void AddTriggers(GameObject root) => StartsStages<OnTaskAppearTrigger>(root, t => t.TaskId = FirstTask);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using OrvantaSdk.Panels;
 using OrvantaSdk.Tutorials;
 
@@ -34,6 +35,8 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     public bool SwipeInsteadOfTap;
     public float MissingTargetTimeout = 8f;
     protected GameObject? _item;
+    public const string PlaceholderName = "LiftedPlaceholder";
+    private readonly List<GameObject> _placeholders = new();
     private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 OffsetMin, Vector2 OffsetMax)> _stretched = new();
 
     /// <summary>The hand stage on screen now, or null.</summary>
@@ -102,11 +105,13 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     /// <summary>
     /// Lifts <paramref name="item"/> above the overlay. An element stretched over its parent would stretch over
     /// the whole overlay instead: it is pinned at the place and size it was drawn at, and stretched again
-    /// when it goes back.
+    /// when it goes back. A cell of a laid-out list leaves a blank of its size in its place, so the list does
+    /// not close up (and scroll) under the lifted cell.
     /// </summary>
     private void Lift(GameObject item, bool translatePos)
     {
         var rect = item.RectTransform;
+        if (rect is not null && item.Transform.Parent is { } list && list.GameObject.GetComponent<LayoutGroup>() is not null) KeepPlace(rect, list);
         bool stretched = rect is not null && rect.AnchorMin != rect.AnchorMax;
         var drawn = rect?.WorldRect ?? default;
         if (stretched) _stretched.Add((rect!, rect!.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax));
@@ -169,6 +174,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
             rect.OffsetMax = offsetMax;
         }
         _stretched.Clear();
+        DropPlaceholders();
         if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
     }
 
@@ -177,6 +183,25 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         HidePointers();
         if (s_shown.Value == this) s_shown.Value = null;
         base.HandleTutorialSkipped();
+        DropPlaceholders();
+    }
+
+    private void KeepPlace(RectTransform rect, Transform list)
+    {
+        var blank = GameObject.CreateUI(PlaceholderName, list);
+        blank.RectTransform.SizeDelta = rect.SizeDelta;
+        var size = blank.AddComponent<LayoutElement>();
+        (size.MinWidth, size.PreferredWidth) = (rect.SizeDelta.X, rect.SizeDelta.X);
+        (size.MinHeight, size.PreferredHeight) = (rect.SizeDelta.Y, rect.SizeDelta.Y);
+        blank.Transform.SetSiblingIndex(rect.Transform.GetSiblingIndex());
+        _placeholders.Add(blank);
+    }
+
+    private void DropPlaceholders()
+    {
+        foreach (var blank in _placeholders)
+            if (blank.IsAlive()) GameObject.Destroy(blank);
+        _placeholders.Clear();
     }
 
     private void Show(RectTransform pointer)

@@ -182,8 +182,7 @@ public sealed class TutorialScriptPlaythroughTests : IDisposable
         Host.StepSeconds(new HighlightStageWithHand().MissingTargetTimeout + 1);
         Assert.NotEqual(OpenSiteTutorial.OpenStage, TutorialsManager.Instance.GetTutorial(OpenSiteTutorial.TutorialId)!.CurrentStage);
         Assert.Contains(_world.Logs, l => l.Message.Contains("nothing to highlight"));
-        TutorialsManager.Instance.SkipTutorial(OpenSiteTutorial.TutorialId);
-        Host.Step(2);
+        ShippedGame.SkipTutorials(Host);
         Assert.All(OpenSiteTutorial.Keys, key => Assert.False(Locked(key), key + " stays locked after a skip"));
         Assert.Null(AllPanelsManager.Instance!.TutorialManager!.GetActivePanel());
     }
