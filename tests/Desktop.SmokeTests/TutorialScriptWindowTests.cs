@@ -32,7 +32,7 @@ public class TutorialScriptWindowTests(WindowFixture window)
         var bubble = stage.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName);
         var hint = bubble.GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First();
         if (!hint.GameObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(hint.Text) || hint.Text.StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{name}: its hint does not show a text");
-        if (bubble.RectTransform!.WorldRect.Overlaps(rect)) problems.Add($"{name}: its hint {bubble.RectTransform.WorldRect} covers its target {rect}");
+        if (bubble.GameObject.RectTransform!.WorldRect.Overlaps(rect)) problems.Add($"{name}: its hint {bubble.GameObject.RectTransform.WorldRect} covers its target {rect}");
         if (run.Capture(shot) <= 12) problems.Add($"{name}: the screenshot is blank");
         return target.GetComponentsInChildren<TutorialHighlightElement>(true).FirstOrDefault(m => m.StageName == name)?.GameObject ?? target;
     }
