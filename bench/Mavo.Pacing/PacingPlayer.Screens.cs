@@ -32,6 +32,12 @@ public sealed partial class PacingPlayer
             Wait(0.3);
             return true;
         }
+        if (AllPanelsManager.Instance?.TutorialManager?.GetActivePanel()?.PanelGO?.GetComponent<PlayComicStage>() is { } comic)
+        {
+            if (comic.nextEnabled) Tap(comic.GameObject, 3);
+            else Wait(0.3);
+            return true;
+        }
         if (TutorialHighlight.Target(_test.World) is { } highlighted)
         {
             _log.Note("follows the tutorial's highlight on " + highlighted.Name);

@@ -34,7 +34,7 @@ public class TutorialScriptWindowTests(WindowFixture window)
         if (!hint.GameObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(hint.Text) || hint.Text.StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{name}: its hint does not show a text");
         if (bubble.GameObject.RectTransform!.WorldRect.Overlaps(rect)) problems.Add($"{name}: its hint {bubble.GameObject.RectTransform.WorldRect} covers its target {rect}");
         if (run.Capture(shot) <= 12) problems.Add($"{name}: the screenshot is blank");
-        return target.GetComponentsInChildren<TutorialHighlightElement>(true).FirstOrDefault(m => m.StageName == name)?.GameObject ?? target;
+        return stage.TapTarget!;
     }
 
     [DisplayFact]

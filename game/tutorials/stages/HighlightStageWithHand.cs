@@ -45,6 +45,10 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     /// <summary>The last element offered to this stage, or null while none answered.</summary>
     public GameObject? Target => _item;
 
+    /// <summary>What of <see cref="Target"/> takes the tap: the part marked for this stage (a lifted cell's button), else the target itself.</summary>
+    public GameObject? TapTarget =>
+        _item?.GetComponentsInChildren<TutorialHighlightElement>(true).FirstOrDefault(m => m.TutorialId == TutorialId && m.StageName == _model?.Name)?.GameObject ?? _item;
+
     public override void Setup(TutorialStageModel model, TutorialTrigger? trigger)
     {
         _item = null;

@@ -26,16 +26,13 @@ public sealed class TutorialScriptPlaythroughTests : IDisposable
         var stage = HighlightStageWithHand.Shown!;
         string name = stage.Model!.Name;
         var target = stage.Target!;
-        Assert.Same(target, ((MavoTutorialsManager)TutorialsManager.Instance!).HighlightedTarget);
+        var tapped = ((MavoTutorialsManager)TutorialsManager.Instance!).HighlightedTarget!;
+        Assert.True(tapped == target || tapped.Transform.IsChildOf(target.Transform), "the part to tap lies outside what is lifted");
         host.StepSeconds(0.3);
-        host.Click(TappedPart(target, name).RectTransform.WorldRect.Center);
+        host.Click(tapped.RectTransform.WorldRect.Center);
         host.StepSeconds(0.6);
         return name;
     }
-
-    /// <summary>What the player taps of a lifted element: the part marked for the stage (a cell's button), else the element itself.</summary>
-    internal static GameObject TappedPart(GameObject target, string stageName) =>
-        target.GetComponentsInChildren<TutorialHighlightElement>(true).FirstOrDefault(m => m.StageName == stageName)?.GameObject ?? target;
 
     private void Restart()
     {
