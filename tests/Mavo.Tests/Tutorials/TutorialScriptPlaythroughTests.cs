@@ -155,12 +155,26 @@ public sealed class TutorialScriptPlaythroughTests : IDisposable
         Host.RunUntil(() => Top(RunSetupDialog.RUN_SCREENS_MANAGER) is null && TopName(0) == ExpeditionDialog.PanelName, 600);
         TaskPlay.FinishPresentations(Host);
 
-        // Quit at the last milestone: a returning player sees no first-time stage and no locked tab.
+        // Quit at the last milestone: a returning player sees no first-time stage and no locked tab, plays the
+        // expedition to its end and opens the second one with none either.
         Restart();
         Host.StepSeconds(3);
         Assert.Null(HighlightStageWithHand.Shown);
         Assert.Null(AllPanelsManager.Instance!.TutorialManager!.GetActivePanel());
         Assert.All(OpenSiteTutorial.Keys, key => Assert.False(Locked(key)));
+        // What the automation box taught: the runner at the site's level makes the site work alone.
+        var runners = RunnersManager.Instance!;
+        while (runners.GetRunnerUserModel(OpenSiteTutorial.Runner)!.Level < ExpeditionsManager.Instance!.GetSiteAutomationLevel(BuySiteTutorial.Site))
+            Assert.True(runners.LevelUp(OpenSiteTutorial.Runner, RunnersManager.LevelUpMode.SINGLE));
+        Host.Step();
+        Assert.False(IdleUserManager.Instance!.GetGeneratorFromUser(BuySiteTutorial.Site)!.WaitForGeneration);
+        TaskPlay.FinishFirstExpedition(_world);
+        Host.RunUntil(() => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 3000);
+        TaskPlay.EndExpeditionIntoTheNext(Host, ExpeditionDialog.Instance!);
+        Host.StepSeconds(3);
+        Assert.All(MavoTutorialScript.Script, t => Assert.True(TutorialsManager.Instance!.IsCompleted(t.Id), t.Id));
+        Assert.Null(HighlightStageWithHand.Shown);
+        Assert.Null(AllPanelsManager.Instance!.TutorialManager!.GetActivePanel());
         Assert.Empty(_world.Errors);
     }
 
