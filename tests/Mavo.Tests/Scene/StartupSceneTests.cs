@@ -198,7 +198,7 @@ public sealed class StartupSceneTests : IDisposable
         }
         Assert.NotNull(_world.World.Assets.Load<SpriteAtlas>("UI")!.GetSprite("dialog_frame"));
         var registry = AllPanelsManager.Instance!;
-        Assert.Equal([MavoGenericPanels.MainManager, MavoGenericPanels.SystemManager, RewardsHelper.PRESENTATIONS_MANAGER, RunSetupDialog.RUN_SCREENS_MANAGER, AllPanelsManager.TUTORIAL_ID_MANAGER], registry.PanelsManagers.Select(p => p.Id));
+        Assert.Equal([MavoGenericPanels.MainManager, MavoGenericPanels.SystemManager, RewardsHelper.PRESENTATIONS_MANAGER, AllPanelsManager.TUTORIAL_ID_MANAGER, RunSetupDialog.RUN_SCREENS_MANAGER], registry.PanelsManagers.Select(p => p.Id));
         Assert.All(registry.PanelsManagers, p => Assert.True(p.Manager.IsAlive()));
         Assert.Contains(registry.GetPanelsManager(0)!.Panels, p => p.PanelName == LanguageDialog.PanelName);
 
