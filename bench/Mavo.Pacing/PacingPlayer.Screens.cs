@@ -44,6 +44,12 @@ public sealed partial class PacingPlayer
             Wait(0.3);
             return true;
         }
+        if (AllPanelsManager.Instance?.TutorialManager?.GetActivePanel()?.PanelGO?.GetComponent<PlayComicStage>() is { } comic)
+        {
+            if (comic.nextEnabled) Tap(comic.GameObject, 3);
+            else Wait(0.3);
+            return true;
+        }
         if (FollowHand()) return true;
         if (Presentation()) return true;
         if (MavoLoadingScreenManager.Instance is { IsVisible: true } || AllPanelsManager.Instance?.IsBusy == true)

@@ -13,7 +13,7 @@ public static class RunnersAtlasArt
     public const string AtlasKey = "Runners";
 
     /// <summary>The runners drawn when no list is given.</summary>
-    public static readonly string[] Roster = ["Ari", "Bako", "Cira", "Dovav", "Elin", "Faro", "Gwen", "Haku", "Ines", "Jomo", "Kessar", "Lio", "Mira", "Nilo", "Oona", "Pax", "Ilario"];
+    public static readonly string[] Roster = ["Ari", "Bako", "Cira", "Dovav", "Elin", "Faro", "Gwen", "Haku", "Ines", "Jomo", "Kessar", "Lio", "Mira", "Nilo", "Oona", "Pax", "Ilario", "Odo_Brackwater", "Vera_Quillon", "Tobin_Greaves", "Gladiator"];
 
     private static readonly Color[] s_skins = [Color.Hex("#F6C7A1"), Color.Hex("#E2A57C"), Color.Hex("#B8764F"), Color.Hex("#8A5234"), Color.Hex("#FAD9BE")];
     private static readonly Color[] s_hairs = [Color.Hex("#3A2A20"), Color.Hex("#7A4A2C"), Color.Hex("#E0B44C"), Color.Hex("#C2452F"), Color.Hex("#2B2D42"), Color.Hex("#EDEDED")];

@@ -23,7 +23,8 @@ public sealed class MavoTutorialFixer : LoadableSingleton<MavoTutorialFixer>
         var expeditions = ExpeditionsManager.Instance;
         var pool = MainCanvas.Instance?.TutorialPool as TutorialsPool;
         if (tutorials is null || expeditions is null || pool is null) return;
-        foreach (var asset in pool.TutorialAssets.ToArray())
+        // Last first: skipping a tutorial before those that wait for it would start them on the way.
+        foreach (var asset in Enumerable.Reverse(pool.TutorialAssets.ToArray()))
         {
             if (asset.Expedition == 0 || asset.GameMode != GameModeConstants.MAIN_GAME) continue;
             var handler = tutorials.GetTutorial(asset.TutorialId);

@@ -23,6 +23,12 @@ public static class MavoTutorialScript
     [
         new BuySiteTutorial(),
         new OpenSiteTutorial(),
+        new AutomationTutorial(),
+        new ThreeTasksTutorial(),
+        new AdChestTutorial(),
+        new ShopFreeChestTutorial(),
+        new BuyMaxTutorial(),
+        new FirstRunTutorial(),
         // Past the first expedition: the challenges, scouting, the dungeon, collections, artifacts and the first tier-up.
         new RunChallengesTutorial(),
         new RunChallenges2Tutorial(),

@@ -13,7 +13,7 @@ namespace Mavo;
 public class MavoTutorialsManager : TutorialsManager
 {
     /// <summary>The element the hand stage on screen points at, or null when none does.</summary>
-    public GameObject? HighlightedTarget => HighlightStageWithHand.Shown?.Target is { } target && target.IsAlive() ? target : null;
+    public GameObject? HighlightedTarget => HighlightStageWithHand.Shown?.TapTarget is { } target && target.IsAlive() ? target : null;
 
     public override void StartLoading()
     {

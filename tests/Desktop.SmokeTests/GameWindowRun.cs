@@ -57,8 +57,11 @@ internal sealed class GameWindowRun
         if (playArrival) StoryTaps.PlayThrough(run.Step);
         if (playArrival && !keepTutorials && OrvantaSdk.Tutorials.TutorialsManager.Instance is { } tutorials)
         {
-            foreach (var tutorial in MavoTutorialScript.Script)
+            // Last first: a tutorial skipped after those that wait for it starts none of them on the way.
+            foreach (var tutorial in MavoTutorialScript.Script.Reverse())
                 if (!tutorials.IsCompleted(tutorial.Id)) tutorials.SkipTutorial(tutorial.Id);
+            MavoTaskManager.Game?.LoadActiveTasks();
+            TaskDialog.Instance?.PopulateTasks(false);
             run.StepSeconds(0.2);
             // A skip completes the challenges' second tutorial, whose end asks for the rate-us prompt: such a
             // player has long answered it.

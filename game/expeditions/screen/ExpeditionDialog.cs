@@ -149,7 +149,15 @@ public sealed partial class ExpeditionDialog : Singleton<ExpeditionDialog>
 
     public void NextAmount() => ChangeUpgradeAmount((CurrentPurchaseAmountIndex + 1) % PURCHASE_AMOUNTS.Length);
 
-    public void RefreshAmount() => ChangeUpgradeAmount(CurrentPurchaseAmountIndex);
+    /// <summary>True while <see cref="RefreshAmount"/> re-announces the amount in force: listeners update, but nobody picked anything.</summary>
+    public bool RefreshingAmount { get; private set; }
+
+    public void RefreshAmount()
+    {
+        RefreshingAmount = true;
+        try { ChangeUpgradeAmount(CurrentPurchaseAmountIndex); }
+        finally { RefreshingAmount = false; }
+    }
 
     public int GetPurchaseAmount() => PURCHASE_AMOUNTS[CurrentPurchaseAmountIndex];
 

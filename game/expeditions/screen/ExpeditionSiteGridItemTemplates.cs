@@ -112,6 +112,7 @@ public static class ExpeditionSiteGridItemTemplates
         cell.UnlockCostLabel = cost;
         var (run, runLabel) = GameWidgets.Button("UnlockRunningButton", buttons.Transform, s_centre, new Vector2(88, 0), new Vector2(170, 92), "blue", 30, cell.UnlockRunning);
         cell.UnlockRunningButton = run;
+        FirstRunTutorial.MarkRunButton(cell, run.GameObject);
         cell.UnlockBuyingButtonLabel = runLabel;
     }
 

@@ -99,6 +99,7 @@ public static class SiteDialogTemplates
         var (toggle, toggleLabel) = GameWidgets.Button("ToggleButton", t, s_centre, new Vector2(-300, buttons), new Vector2(320, 150), "blue", 44, dialog.NextAmount);
         dialog.PurchaseAmountCaption = toggleLabel.GameObject.AddComponent<PurchaseAmountLabel>();
         dialog.ToggleButton = toggle;
+        BuyMaxTutorial.MarkAmountButton(toggle.GameObject);
         var (buy, buyLabel) = GameWidgets.Button("BuyButton", t, s_centre, new Vector2(180, buttons), new Vector2(520, 150), "green", 48, dialog.DoPurchaseGenerator);
         dialog.BuyButton = buy;
         SiteDialogDot(dialog, buy.GameObject, MavoInGameNotificationsManager.UPGRADE_MAX_SITE_NOTIFICATION);
@@ -144,7 +145,10 @@ public static class SiteDialogTemplates
 
     private static void BuildAutomation(SiteDialog dialog, Transform parent, Vector2 position)
     {
+        // On its own light plate, so that it reads also when a tutorial lifts it above the dark overlay.
         var box = UiKit.Node("Automation", parent, s_centre, position, new Vector2(440, 260));
+        UiKit.AtlasImage(box, UiAtlasArt.AtlasKey, "panel", sliced: true);
+        AutomationTutorial.MarkBox(box);
         var icon = GameWidgets.Icon("AutoIcon", box.Transform, s_centre, new Vector2(0, 60), 110, UiAtlasArt.AtlasKey, "icon_autooff");
         dialog.AutoIcon = icon.GameObject.GetComponent<DynamicSpriteLoaderUI>();
         dialog.AutoText = GameWidgets.Text("AutoText", box.Transform, s_centre, new Vector2(0, -25), new Vector2(420, 56), 40, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true);

@@ -101,6 +101,7 @@ public static class AdHocTemplates
         cell.ChestRawImage = picture;
         var button = root.AddComponent<Button>();
         button.OnClick.AddListener(cell.OpenChest);
+        AdChestTutorial.MarkChest(root);
         var arrow = GameWidgets.Icon("Arrow", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 70f), 110f, UiAtlasArt.AtlasKey, "offscreen_pointer_tip");
         arrow.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         cell.Arrow = arrow.GameObject;

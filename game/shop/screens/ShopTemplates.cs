@@ -272,6 +272,7 @@ public static class ShopTemplates
         cell.ItemImage = GameWidgets.Icon("Icon", t, s_centre, new Vector2(0, 25), 140, UiAtlasArt.AtlasKey, "chest");
         cell.AmountLabel = GameWidgets.Text("Stock", t, s_bottom, new Vector2(0, 150), new Vector2(290, 44), 28, ArtPalette.InkSoft, TextAnchor.MiddleCenter);
         Buy(cell, t, new Vector2(0, 70), new Vector2(280, 110));
+        ShopFreeChestTutorial.MarkFreeChest(cell, cell.BuyButton!.GameObject);
         Extras(cell, t, s_top, new Vector2(0, -112), new Vector2(230, 44));
         // The title itself names the chest while its countdown runs.
         cell.NameOnTimer = cell.TitleLabel;

@@ -234,6 +234,7 @@ public static class TaskBarTemplates
         var (claim, label) = GameWidgets.Button("ClaimButton", t, s_bottom, new Vector2(170, 200), new Vector2(340, 130), "green", 44, dialog.Claim, key: "claim");
         claim.GameObject.Name = "ClaimButton";
         dialog.ClaimButton = claim;
+        ThreeTasksTutorial.MarkClaimButton(claim.GameObject);
         dialog.ClaimImage = claim.GameObject.GetComponent<Image>();
         dialog.ClaimLabel = label;
         sheet.SetActive(false);

@@ -18,6 +18,7 @@ public sealed class CollectionsTutorial : ScriptedTutorial
 
     public override string Id => TutorialId;
     public override int Expedition => TutorialExpedition;
+    public override string[] Dependencies => [DungeonTutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [

@@ -39,5 +39,5 @@ public sealed class DungeonTutorial : ScriptedTutorial
     public static void MarkSubTab(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, SubTabStage);
 
     /// <summary>Marks a way-on arrow of the dungeon map (whichever the room shows answers) as the last stage's target; its <paramref name="holder"/> is lifted.</summary>
-    public static void MarkWay(GameObject arrow, GameObject holder) => Mark<TutorialHighlightElement>(arrow, TutorialId, WayStage, t => t.ToHighlight = holder);
+    public static void MarkWay(GameObject arrow, GameObject holder) => Mark<TutorialHighlightElement>(arrow, TutorialId, WayStage, configure: t => t.ToHighlight = holder);
 }

@@ -16,6 +16,7 @@ public sealed class OpenSiteTutorial : ScriptedTutorial
     public const string SlotStage = "OpenSiteSlot";
     public const string RunnerStage = "OpenSiteRunner";
     public const string UnlockStage = "OpenSiteUnlock";
+    public const int SkipLevel = 10;
     public static readonly string[] Keys = [IdleSceneBottomDialog.RUNNERS_DIALOG, IdleSceneBottomDialog.SHOP_DIALOG];
 
     public override string Id => TutorialId;
@@ -35,23 +36,18 @@ public sealed class OpenSiteTutorial : ScriptedTutorial
         StartsStages<OnSiteLevelTrigger>(root, t => { t.Site = BuySiteTutorial.Site; t.Level = 1; });
         StartsStages<OnPanelSiteOpenTrigger>(root);
         StartsStages<OnSitePopupOpenTrigger>(root, t => t.Site = BuySiteTutorial.Site);
+        // A player who has sent the runner or levelled the site on their own knows the site screen already.
+        Beside<CheckAssignTutorial>(root, c => (c.Runner, c.Site, c.Tutorial) = (Runner, BuySiteTutorial.Site, Id));
+        Beside<CheckOpenSiteTutorial>(root, c => (c.ExpeditionId, c.Site, c.Amount) = (Expedition, BuySiteTutorial.Site, SkipLevel));
     }
 
     /// <summary>Marks the open button of a site cell as the first stage's target.</summary>
-    public static void MarkOpenButton(ExpeditionSiteGridItem cell, GameObject openButton) => Mark(openButton.AddComponent<TutorialHighlightSite>(), OpenStage, t => { t.SiteName = BuySiteTutorial.Site; t.SiteGridItem = cell; });
+    public static void MarkOpenButton(ExpeditionSiteGridItem cell, GameObject openButton) => Mark<TutorialHighlightSite>(openButton, TutorialId, OpenStage, configure: t => { t.SiteName = BuySiteTutorial.Site; t.SiteGridItem = cell; });
 
     /// <summary>Marks the runner slot of the site screen as the second stage's target.</summary>
-    public static void MarkRunnerSlot(GameObject slot) => Mark(slot.AddComponent<TutorialHighlightElement>(), SlotStage);
+    public static void MarkRunnerSlot(GameObject slot) => Mark<TutorialHighlightElement>(slot, TutorialId, SlotStage);
 
     /// <summary>Marks a runner cell of the runner popup (its button <paramref name="content"/>) as the third stage's target.</summary>
     public static void MarkRunnerCell(ExpeditionRunnerGridItem cell, GameObject content) =>
-        Mark(content.AddComponent<TutorialHighlightExpeditionRunner>(), RunnerStage, t => { t.RunnerName = Runner; t.GridItem = cell; });
-
-    private static void Mark<T>(T target, string stage, Action<T>? configure = null) where T : TutorialHighlightElement
-    {
-        target.TutorialId = TutorialId;
-        target.StageName = stage;
-        target.TriggerNext = true;
-        configure?.Invoke(target);
-    }
+        Mark<TutorialHighlightExpeditionRunner>(content, TutorialId, RunnerStage, configure: t => { t.RunnerName = Runner; t.GridItem = cell; });
 }

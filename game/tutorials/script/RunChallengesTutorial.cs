@@ -21,7 +21,7 @@ public sealed class RunChallengesTutorial : ScriptedTutorial
 
     public override string Id => TutorialId;
     public override int Expedition => ExpeditionId;
-    public override string[] Dependencies => [OpenSiteTutorial.TutorialId];
+    public override string[] Dependencies => [FirstRunTutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [
@@ -45,7 +45,7 @@ public sealed class RunChallengesTutorial : ScriptedTutorial
 
     /// <summary>Marks a runner card of the run setup's grid as the third stage's target.</summary>
     public static void MarkRunnerCard(RunRunnerGridItem card) =>
-        Mark<TutorialHighlightRunRunner>(card.GameObject, TutorialId, RunnerStage, t => { t.RunnerName = Runner; t.GridItem = card; });
+        Mark<TutorialHighlightRunRunner>(card.GameObject, TutorialId, RunnerStage, configure: t => { t.RunnerName = Runner; t.GridItem = card; });
 
     /// <summary>Marks the run setup's run button as the last stage's target.</summary>
     public static void MarkRunButton(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, RunStage);

@@ -38,6 +38,7 @@ public sealed class ScoutingTutorial : ScriptedTutorial
 
     public override string Id => TutorialId;
     public override int Expedition => TutorialExpedition;
+    public override string[] Dependencies => [RunChallenges2Tutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [
@@ -82,26 +83,18 @@ public sealed class ScoutingTutorial : ScriptedTutorial
     public static void MarkScoutingTab(GameObject tab) => MarkTargets(tab, TutorialId, TabStages, tapCompletes: true);
 
     /// <summary>Marks the open button of the maze's chest panel; the stage ends once the chests have been shown.</summary>
-    public static void MarkOpenChests(GameObject button) => Mark(button.AddComponent<TutorialHighlightElement>(), ChestsStage, false);
+    public static void MarkOpenChests(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, ChestsStage, false);
 
     /// <summary>Marks the assign and claim buttons of a quest card, answering while the card is the first of the list.</summary>
     public static void MarkQuestCard(RunnersScoutingQuestGridItem cell, GameObject assign, GameObject claim)
     {
-        Mark(assign.AddComponent<TutorialHighlightScoutingQuest>(), QuestStage, true).GridItem = cell;
-        Mark(claim.AddComponent<TutorialHighlightScoutingQuest>(), ClaimStage, true).GridItem = cell;
+        Mark<TutorialHighlightScoutingQuest>(assign, TutorialId, QuestStage, true).GridItem = cell;
+        Mark<TutorialHighlightScoutingQuest>(claim, TutorialId, ClaimStage, true).GridItem = cell;
     }
 
     /// <summary>Marks a runner cell of the quest dialog, answering while it is the first of its list.</summary>
-    public static void MarkRunnerCell(FamilyRunnerGridItem cell) => Mark(cell.GameObject.AddComponent<TutorialHighlightScoutingRunnerIndex>(), RunnerStage, true).GridItem = cell;
+    public static void MarkRunnerCell(FamilyRunnerGridItem cell) => Mark<TutorialHighlightScoutingRunnerIndex>(cell.GameObject, TutorialId, RunnerStage, true).GridItem = cell;
 
     /// <summary>Marks the quest dialog's assign button.</summary>
-    public static void MarkStartButton(GameObject button) => Mark(button.AddComponent<TutorialHighlightElement>(), StartStage, true);
-
-    private static T Mark<T>(T target, string stage, bool triggerNext) where T : TutorialHighlightElement
-    {
-        target.TutorialId = TutorialId;
-        target.StageName = stage;
-        target.TriggerNext = triggerNext;
-        return target;
-    }
+    public static void MarkStartButton(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, StartStage, true);
 }

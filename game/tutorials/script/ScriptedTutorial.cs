@@ -8,8 +8,10 @@ namespace Mavo;
 /// <summary>
 /// One tutorial of the game's script: its id, the tutorials it waits for, the expedition it belongs to, its
 /// stages with their panel templates, the interface keys it keeps locked until it is completed, and the
-/// trigger rules that start its stages. Each stage's rule listens for retriggers, so the next stage starts
-/// as soon as the one before it completes. Scene data built in code.
+/// trigger rules that start its stages (or complete one on a game event), the checkers that skip it, and the
+/// marks that make scene objects its highlight targets. Each start rule listens for retriggers, so the next
+/// stage starts as soon as the one before it completes, and the first one as soon as the tutorials it waits
+/// for are done. Scene data built in code.
 /// </summary>
 public abstract class ScriptedTutorial
 {
@@ -56,50 +58,52 @@ public abstract class ScriptedTutorial
     /// first stage that waits for the game's state must not listen for retriggers: every completed tutorial
     /// retriggers every rule, whatever the trigger's own condition.
     /// </summary>
-    protected T Starts<T>(GameObject root, IEnumerable<string> stages, bool retriggers, Action<T>? configure = null) where T : TutorialTrigger, new()
+    protected T Starts<T>(GameObject root, IEnumerable<string> stages, bool retriggers, Action<T>? configure = null) where T : TutorialTrigger, new() =>
+        Rules(root, "", configure, stages.Select(stage => Rule(stage, TutorialAction.StartStage, retriggers)));
+
+    /// <summary>A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that completes the stage <paramref name="stage"/> when it fires.</summary>
+    protected T CompletesStage<T>(GameObject root, string stage, Action<T>? configure = null) where T : TutorialTrigger, new() =>
+        Rules(root, stage, configure, [Rule(stage, TutorialAction.CompleteStage, listen: false)]);
+
+    /// <summary>Puts <paramref name="component"/> (a checker that skips this tutorial) on an object of its own under <paramref name="root"/>.</summary>
+    protected static T Beside<T>(GameObject root, Action<T>? configure = null) where T : Behaviour, new()
     {
-        var go = new GameObject(Id + typeof(T).Name, root.Transform);
+        var go = new GameObject(typeof(T).Name, root.Transform);
         go.SetActive(false);
-        var trigger = go.AddComponent<T>();
-        configure?.Invoke(trigger);
-        foreach (var stage in stages)
-            trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stage, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.StartStage, ListenForRetriggers = retriggers });
+        var component = go.AddComponent<T>();
+        configure?.Invoke(component);
         go.SetActive(true);
-        return trigger;
+        return component;
+    }
+
+    /// <summary>Marks <paramref name="on"/> with a target of kind <typeparamref name="T"/> for <paramref name="stage"/> of <paramref name="tutorialId"/>; with <paramref name="next"/> a tap on it completes the stage.</summary>
+    public static T Mark<T>(GameObject on, string tutorialId, string stage, bool next = true, Action<T>? configure = null) where T : TutorialHighlightElement, new()
+    {
+        var target = on.AddComponent<T>();
+        target.TutorialId = tutorialId;
+        target.StageName = stage;
+        target.TriggerNext = next;
+        configure?.Invoke(target);
+        return target;
     }
 
     /// <summary>Marks <paramref name="button"/> as the target of each of <paramref name="stages"/> of <paramref name="tutorialId"/>; <paramref name="tapCompletes"/> says whether the tap itself ends the stage.</summary>
     protected static void MarkTargets(GameObject button, string tutorialId, IEnumerable<string> stages, bool tapCompletes)
     {
-        foreach (string stage in stages)
-        {
-            var target = button.AddComponent<TutorialHighlightElement>();
-            target.TutorialId = tutorialId;
-            target.StageName = stage;
-            target.TriggerNext = tapCompletes;
-        }
+        foreach (string stage in stages) Mark<TutorialHighlightElement>(button, tutorialId, stage, tapCompletes);
     }
 
-    /// <summary>A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that completes the stage <paramref name="stageName"/> when it fires.</summary>
-    protected T CompletesStage<T>(GameObject root, string stageName, Action<T>? configure = null) where T : TutorialTrigger, new()
+    private TutorialTriggerModel Rule(string stage, TutorialAction action, bool listen) =>
+        new() { TutorialId = Id, StageName = stage, TriggerType = TutorialTriggerType.Other, Action = action, ListenForRetriggers = listen };
+
+    private T Rules<T>(GameObject root, string suffix, Action<T>? configure, IEnumerable<TutorialTriggerModel> rules) where T : TutorialTrigger, new()
     {
-        var go = new GameObject(Id + stageName + typeof(T).Name, root.Transform);
+        var go = new GameObject(Id + typeof(T).Name + suffix, root.Transform);
         go.SetActive(false);
         var trigger = go.AddComponent<T>();
         configure?.Invoke(trigger);
-        trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = Id, StageName = stageName, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.CompleteStage, ListenForRetriggers = false });
+        trigger.TriggerModels.AddRange(rules);
         go.SetActive(true);
         return trigger;
-    }
-
-    /// <summary>Marks <paramref name="on"/> with a target of kind <typeparamref name="T"/> for <paramref name="stage"/> of <paramref name="tutorialId"/>; a tap on it completes the stage.</summary>
-    public static T Mark<T>(GameObject on, string tutorialId, string stage, Action<T>? configure = null) where T : TutorialHighlightElement, new()
-    {
-        var target = on.AddComponent<T>();
-        target.TutorialId = tutorialId;
-        target.StageName = stage;
-        target.TriggerNext = true;
-        configure?.Invoke(target);
-        return target;
     }
 }

@@ -42,7 +42,7 @@ public sealed class TierUpRunnerTutorial : ScriptedTutorial
 
     /// <summary>Marks a cell of the runners grid as the cell stage's target.</summary>
     public static void MarkRunnerCell(RunnerGridItem cell) =>
-        Mark<TutorialHighlightRunner>(cell.GameObject, TutorialId, CellStage, t => { t.RunnerName = Runner; t.GridItem = cell; });
+        Mark<TutorialHighlightRunner>(cell.GameObject, TutorialId, CellStage, configure: t => { t.RunnerName = Runner; t.GridItem = cell; });
 
     /// <summary>Marks the runner detail's tier-up button as the button stage's target.</summary>
     public static void MarkTierUpButton(GameObject button) => Mark<TutorialHighlightElement>(button, TutorialId, ButtonStage);

@@ -15,6 +15,8 @@ public static class TutorialStageTemplates
 {
     public static readonly Color OverlayColour = new(0.04f, 0.05f, 0.1f, 0.62f);
     public const string HintName = "Hint";
+    /// <summary>The hint bubble's height below the top of the screen, clear of the bars; a stage whose target stands there puts it lower.</summary>
+    public const float HintTop = -470f;
 
     /// <summary>A stage panel that draws nothing, with its stage component of kind <typeparamref name="T"/>.</summary>
     public static Func<Transform?, GameObject> Plain<T>(string name, string tutorialId, Action<T>? configure = null) where T : TutorialStage, new() => parent =>
@@ -28,8 +30,8 @@ public static class TutorialStageTemplates
         return root;
     };
 
-    /// <summary>A hand stage panel of kind <typeparamref name="T"/> with the hint <paramref name="hintKey"/> over the dark overlay.</summary>
-    public static Func<Transform?, GameObject> Hand<T>(string name, string tutorialId, string hintKey, Action<T>? configure = null) where T : HighlightStageWithHand, new() => parent =>
+    /// <summary>A hand stage panel of kind <typeparamref name="T"/> with the hint <paramref name="hintKey"/> over the dark overlay, <paramref name="hintY"/> below the top.</summary>
+    public static Func<Transform?, GameObject> Hand<T>(string name, string tutorialId, string hintKey, Action<T>? configure = null, float hintY = HintTop) where T : HighlightStageWithHand, new() => parent =>
     {
         var root = GameObject.CreateUI(name, parent);
         root.RectTransform.Stretch();
@@ -37,7 +39,7 @@ public static class TutorialStageTemplates
         var overlay = UiKit.Fill("Overlay", root.Transform);
         var dim = UiKit.AtlasImage(overlay, UiAtlasArt.AtlasKey, "overlay", sliced: false);
         dim.Color = OverlayColour;
-        Bubble(root.Transform, hintKey);
+        Bubble(root.Transform, hintKey, hintY);
         var stage = root.AddComponent<T>();
         stage.TutorialId = tutorialId;
         stage.Parent = dim;
@@ -69,9 +71,9 @@ public static class TutorialStageTemplates
     }
 
     // The hint bubble near the top of the screen; it takes no taps.
-    private static void Bubble(Transform parent, string hintKey)
+    private static void Bubble(Transform parent, string hintKey, float y = HintTop)
     {
-        var bubble = UiKit.Node(HintName, parent, new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(860, 150));
+        var bubble = UiKit.Node(HintName, parent, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(860, 150));
         UiKit.AtlasImage(bubble, UiAtlasArt.AtlasKey, "panel", sliced: true).RaycastTarget = false;
         var hint = GameWidgets.Text("Text", bubble.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 120), 38, ArtPalette.Ink, TextAnchor.MiddleCenter, bold: true, key: hintKey);
         hint.RaycastTarget = false;

@@ -4,8 +4,8 @@ using OrvantaSdk.Shop;
 namespace Mavo;
 
 /// <summary>
-/// A hand stage on the shop's free chest that presents it as a runner token: before an element is
-/// highlighted, the shop cell its shop target holds is made to show a copy of <see cref="FreeChestItem"/>
+/// A hand stage on the shop's free chest that presents it as a runner token: as an element is highlighted,
+/// the shop cell its shop target holds is made to show a copy of <see cref="FreeChestItem"/>
 /// with no price, named <see cref="ShownItemName"/>. Main thread.
 /// </summary>
 public class HighlightFreeChestStage : HighlightStageWithHand
@@ -15,8 +15,9 @@ public class HighlightFreeChestStage : HighlightStageWithHand
 
     public override void HighlightItem(GameObject item, bool translatePos)
     {
-        ShowAsToken(item);
+        // Lifted first: the cell filled anew lays itself out again, and is lifted from where it is drawn only before that.
         base.HighlightItem(item, translatePos);
+        ShowAsToken(item);
     }
 
     private void ShowAsToken(GameObject item)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using OrvantaSdk.Panels;
 using OrvantaSdk.Tutorials;
 
@@ -38,10 +39,16 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     public float MissingTargetTimeout = 8f;
     public bool WaitForFreeScreen;
     protected GameObject? _item;
+    public const string PlaceholderName = "LiftedPlaceholder";
+    private readonly List<GameObject> _placeholders = new();
     private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 OffsetMin, Vector2 OffsetMax)> _pinned = new();
 
     /// <summary>The hand stage on screen now, or null.</summary>
     public static HighlightStageWithHand? Shown => s_shown.Value is { } stage && stage.IsAlive() && stage.GameObject.ActiveInHierarchy ? stage : null;
+
+    /// <summary>What of <see cref="Target"/> takes the tap: the part marked for this stage (a lifted cell's button), else the target itself.</summary>
+    public GameObject? TapTarget =>
+        _item?.GetComponentsInChildren<TutorialHighlightElement>(true).FirstOrDefault(m => m.TutorialId == TutorialId && m.StageName == _model?.Name)?.GameObject ?? _item;
 
     /// <summary>The last element offered to this stage, or null while none answered.</summary>
     public GameObject? Target => _item;
@@ -127,11 +134,13 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     /// Lifts <paramref name="item"/> above the overlay, pinned at the place and size it was drawn at: its anchors
     /// and pivot were set for its own parent (a corner of a list, a side of a bar, stretched over a card) and
     /// would put it elsewhere on the full-screen overlay. They are given back when it goes back. An element
-    /// whose position is translated to the screen is left to that.
+    /// whose position is translated to the screen is left to that. A cell of a laid-out list leaves a blank of
+    /// its size in its place, so the list does not close up (and scroll) under the lifted cell.
     /// </summary>
     private void Lift(GameObject item, bool translatePos)
     {
         var rect = item.RectTransform;
+        if (rect is not null && item.Transform.Parent is { } list && list.GameObject.GetComponent<LayoutGroup>() is not null) KeepPlace(rect, list);
         if (rect is null || translatePos)
         {
             base.HighlightItem(item, translatePos);
@@ -215,6 +224,25 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
             rect.OffsetMax = offsetMax;
         }
         _pinned.Clear();
+        DropPlaceholders();
+    }
+
+    private void KeepPlace(RectTransform rect, Transform list)
+    {
+        var blank = GameObject.CreateUI(PlaceholderName, list);
+        blank.RectTransform.SizeDelta = rect.SizeDelta;
+        var size = blank.AddComponent<LayoutElement>();
+        (size.MinWidth, size.PreferredWidth) = (rect.SizeDelta.X, rect.SizeDelta.X);
+        (size.MinHeight, size.PreferredHeight) = (rect.SizeDelta.Y, rect.SizeDelta.Y);
+        blank.Transform.SetSiblingIndex(rect.Transform.GetSiblingIndex());
+        _placeholders.Add(blank);
+    }
+
+    private void DropPlaceholders()
+    {
+        foreach (var blank in _placeholders)
+            if (blank.IsAlive()) GameObject.Destroy(blank);
+        _placeholders.Clear();
     }
 
     private void Show(RectTransform pointer)

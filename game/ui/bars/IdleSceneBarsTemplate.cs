@@ -161,7 +161,11 @@ public static class IdleSceneBarsTemplate
             RunChallengesTutorial.MarkTab(go);
             DungeonTutorial.MarkTab(go);
         }
-        if (dialog == IdleSceneBottomDialog.SHOP_DIALOG) button.OnClick.AddListener(bottom.ShowShop);
+        if (dialog == IdleSceneBottomDialog.SHOP_DIALOG)
+        {
+            button.OnClick.AddListener(bottom.ShowShop);
+            ShopFreeChestTutorial.MarkTab(go);
+        }
         if (dialog == IdleSceneBottomDialog.EVENT_REWARDS_DIALOG) button.OnClick.AddListener(bottom.ShowEventRewards);
         if (cell is IdleSceneBottomMapGridItem) button.OnClick.AddListener(bottom.ShowMap);
         if (dialog != IdleSceneBottomDialog.EXPEDITION_DIALOG)

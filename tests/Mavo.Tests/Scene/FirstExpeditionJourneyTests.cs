@@ -201,23 +201,7 @@ public sealed class FirstExpeditionJourneyTests : IDisposable
         // The end is offered once the expedition's tasks are done; their own play-through is the tasks' test.
         MavoTaskManager.Game!.CompleteAllTasks();
         Host.StepSeconds(1);
-        Tap(screen.TaskPanel!.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "EndExpeditionButton" && t.GameObject.ActiveInHierarchy).GameObject);
-        var end = TopOf<EndExpeditionDialog>(0);
-        Host.RunUntil(() => end.MainContainer!.ActiveSelf, 120);
-        Tap(Find(end.GameObject, "ConfirmButton"));
-        Host.RunUntil(() => Top(RewardsHelper.PRESENTATIONS_MANAGER) is not null, 600);
-        FinishPresentations();
-        for (int i = 0; i < 240 && ExpeditionsManager.Instance!.CurrentExpedition != 2; i++)
-        {
-            if (Top(0)?.GetComponent<POIQuestDialog>() is { } quest)
-            {
-                if (!Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(Host) && quest.CloseButton is { ActiveInHierarchy: true }) quest.Close();
-            }
-            if (Top(RewardsHelper.PRESENTATIONS_MANAGER) is not null) FinishPresentations();
-            Host.StepSeconds(0.5);
-        }
-        Host.RunUntil(() => ExpeditionsManager.Instance!.CurrentExpedition == 2 && Stack(0) is [ExpeditionDialog.PanelName]
-            && MavoLoadingScreenManager.Instance is { DoorsClosed: false, IsVisible: false }, 3000);
+        TaskPlay.EndExpeditionIntoTheNext(Host, screen);
         Host.StepSeconds(3);
         Assert.True(IdleSceneBottomDialog.Instance!.IsEnabled);
         Assert.Equal(2, RunnersManager.Instance!.GetRunnerUserModel(name)!.Tier);

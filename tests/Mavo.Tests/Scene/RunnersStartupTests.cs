@@ -68,7 +68,7 @@ public sealed class RunnersStartupTests : IDisposable
         StartUp();
         Assert.True(Runners.IsLoaded);
         Assert.Empty(Runners.UserRunners);
-        Assert.Equal(10, Runners.Runners!.Count);   // the eight of the roster, Ilario (the pre-registration gift) and Kessar (the VIP welcome)
+        Assert.Equal(14, Runners.Runners!.Count);   // the eight of the roster, Ilario (the pre-registration gift), Kessar (the VIP welcome) and the four of the tutorials
         Assert.Equal([1, 2, 3, 4], Runners.Runners.Select(r => (int)r.Rarity).Distinct().Order());
         Assert.Equal([1, 2, 3], Runners.Runners.Select(r => (int)r.Type).Distinct().Order());
 

@@ -43,12 +43,16 @@ internal static class ShippedGame
         if (!keepTutorials) SkipTutorials(test.Host);
     }
 
-    /// <summary>Skips every scripted tutorial not yet completed and lets its stage panel go.</summary>
+    /// <summary>Skips every scripted tutorial not yet completed, lets its stage panel go and fills the task bar.</summary>
     public static void SkipTutorials(Engine.HeadlessHost host)
     {
         if (OrvantaSdk.Tutorials.TutorialsManager.Instance is not { } tutorials) return;
-        foreach (var tutorial in MavoTutorialScript.Script)
+        // Last first: a tutorial skipped after those that wait for it starts none of them on the way.
+        foreach (var tutorial in MavoTutorialScript.Script.Reverse())
             if (!tutorials.IsCompleted(tutorial.Id)) tutorials.SkipTutorial(tutorial.Id);
+        // The bar holds one task until the task tutorial has run; with it behind, it fills as the next start would.
+        MavoTaskManager.Game?.LoadActiveTasks();
+        TaskDialog.Instance?.PopulateTasks(false);
         host.Step(2);
         // A skip completes the challenges' second tutorial, whose end asks for the rate-us prompt: such a
         // player has long answered it.

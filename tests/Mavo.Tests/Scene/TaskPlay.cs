@@ -173,4 +173,31 @@ internal static class TaskPlay
         Assert.True(Manager.Progression!.TasksNeededCompleted());
         host.StepSeconds(1);
     }
+
+    /// <summary>
+    /// With the expedition's gate open: the bar's end button, the end dialog's confirm, the rewards, the map's
+    /// quest stories, until the next expedition stands alone on the screen with the doors open.
+    /// </summary>
+    public static void EndExpeditionIntoTheNext(HeadlessHost host, ExpeditionDialog screen)
+    {
+        int next = ExpeditionsManager.Instance!.CurrentExpedition + 1;
+        Tap(host, screen.TaskPanel!.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "EndExpeditionButton" && t.GameObject.ActiveInHierarchy).GameObject);
+        var end = Top(0)!.GetComponent<EndExpeditionDialog>()!;
+        host.RunUntil(() => end.MainContainer!.ActiveSelf, 120);
+        Tap(host, end.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == "ConfirmButton").GameObject);
+        host.RunUntil(() => Top(RewardsHelper.PRESENTATIONS_MANAGER) is not null, 600);
+        FinishPresentations(host);
+        for (int i = 0; i < 240 && ExpeditionsManager.Instance!.CurrentExpedition != next; i++)
+        {
+            if (Top(0)?.GetComponent<POIQuestDialog>() is { } quest)
+            {
+                if (!Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(host) && quest.CloseButton is { ActiveInHierarchy: true }) quest.Close();
+            }
+            if (Top(RewardsHelper.PRESENTATIONS_MANAGER) is not null) FinishPresentations(host);
+            host.StepSeconds(0.5);
+        }
+        host.RunUntil(() => ExpeditionsManager.Instance!.CurrentExpedition == next
+            && AllPanelsManager.Instance!.GetPanelsManager(0)!.PanelStack.Select(p => p.PanelName).ToArray() is [ExpeditionDialog.PanelName]
+            && MavoLoadingScreenManager.Instance is { DoorsClosed: false, IsVisible: false }, 3000);
+    }
 }

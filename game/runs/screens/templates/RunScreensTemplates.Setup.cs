@@ -103,6 +103,7 @@ public static partial class RunScreensTemplates
         dialog.BackButton = back;
         dialog.RunButton = run;
         RunChallengesTutorial.MarkRunButton(run.GameObject);
+        FirstRunTutorial.MarkStartButton(run.GameObject);
         dialog.SkipButton = skip;
         dialog.SkipLockedImage = GameWidgets.Icon("SkipLocked", skip.Transform, new Vector2(1, 1), new Vector2(-20, -20), 64, UiAtlasArt.AtlasKey, "icon_lock");
         return RunnerPopupTemplates.Finish(root);
