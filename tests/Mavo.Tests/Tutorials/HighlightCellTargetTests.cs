@@ -50,7 +50,7 @@ public sealed class HighlightCellTargetTests : IDisposable
         {
             var cell = go.GetComponent<RunnerTokenGridItem>()!;
             cell.Populate(Model(runner), Owned(runner));
-            return ScriptedTutorial.Mark<TutorialHighlightToken>(go, Tutorial, Stage, t => { t.RunnerName = "Ari"; t.GridItem = cell; });
+            return ScriptedTutorial.Mark<TutorialHighlightToken>(go, Tutorial, Stage, configure: t => { t.RunnerName = "Ari"; t.GridItem = cell; });
         }),
     };
 
