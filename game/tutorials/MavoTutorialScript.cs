@@ -29,13 +29,14 @@ public static class MavoTutorialScript
         new ShopFreeChestTutorial(),
         new BuyMaxTutorial(),
         new FirstRunTutorial(),
-        // Past the first expedition: the challenges, scouting, the dungeon, collections, artifacts and the first tier-up.
+        // The second expedition: scouting on arrival, then the challenges.
+        new ScoutingTutorial(),
         new RunChallengesTutorial(),
         new RunChallenges2Tutorial(),
-        new DungeonTutorial(),
-        new ScoutingTutorial(),
+        // The third: families and artifacts on arrival, then the dungeon; the first tier-up comes in the fifth.
         new CollectionsTutorial(),
         new ArtifactTutorial(),
+        new DungeonTutorial(),
         new TierUpRunnerTutorial(),
     ];
 

@@ -88,7 +88,7 @@ public static class SavedPlayers
 
     /// <summary>
     /// A save in <paramref name="expedition"/> (2 or 3, those before it completed) owning Ari at level 10, with
-    /// five levels of its first site, whose player has the first expedition's tutorials and <paramref name="done"/> behind them.
+    /// five levels of its first site, whose player has the tutorials of the expeditions before it and <paramref name="done"/> behind them.
     /// </summary>
     public static void SaveLaterExpedition(string dataPath, int expedition, string[] done, Action<PlayerInfoModel>? more = null)
     {
@@ -98,7 +98,7 @@ public static class SavedPlayers
         record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
         record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = JsonHelper.SerializeObject(Enumerable.Range(1, expedition - 1).ToList(), false);
         record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = expedition;
-        TutorialsDone(record, new[] { MavoTutorialScript.IntroTutorial, BuySiteTutorial.TutorialId, OpenSiteTutorial.TutorialId }.Concat(done));
+        TutorialsDone(record, MavoTutorialScript.Script.Where(t => t.Expedition < expedition).Select(t => t.Id).Prepend(MavoTutorialScript.IntroTutorial).Concat(done));
         more?.Invoke(record);
         Write(dataPath, record);
     }

@@ -18,7 +18,6 @@ public sealed class CollectionsTutorial : ScriptedTutorial
 
     public override string Id => TutorialId;
     public override int Expedition => TutorialExpedition;
-    public override string[] Dependencies => [DungeonTutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [

@@ -4,7 +4,7 @@ using OrvantaSdk.Tutorials;
 namespace Mavo;
 
 /// <summary>
-/// Once the third expedition is on screen: the hand leads to the challenges tab, onto its dungeon tab and
+/// In the third expedition, once the families and artifacts are behind the player: the hand leads to the challenges tab, onto its dungeon tab and
 /// onto the ways on from the room reached, which starts the run that guards it.
 /// </summary>
 public sealed class DungeonTutorial : ScriptedTutorial
@@ -17,7 +17,7 @@ public sealed class DungeonTutorial : ScriptedTutorial
 
     public override string Id => TutorialId;
     public override int Expedition => ExpeditionId;
-    public override string[] Dependencies => [RunChallengesTutorial.TutorialId];
+    public override string[] Dependencies => [ArtifactTutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [
@@ -28,7 +28,7 @@ public sealed class DungeonTutorial : ScriptedTutorial
 
     public override void AddTriggers(GameObject root)
     {
-        Starts<OnExpeditionReadyTrigger>(root, [TabStage], false, t => t.Expedition = ExpeditionId);
+        Starts<OnExpeditionReadyTrigger>(root, [TabStage], true, t => t.Expedition = ExpeditionId);
         Starts<OnNextDungeonRoomReadyTrigger>(root, [SubTabStage, WayStage], true);
     }
 

@@ -4,9 +4,9 @@ using OrvantaSdk.Tutorials;
 namespace Mavo;
 
 /// <summary>
-/// Once the second expedition is on screen: the hand leads to the challenges tab, onto the play button of the
+/// In the second expedition, once scouting is behind the player: the hand leads to the challenges tab, onto the play button of the
 /// challenge to play next, onto a runner card of the run setup (the second expedition opens a fourth team
-/// slot) and onto the run button. Its first stage waits for the expedition only; each later stage starts
+/// slot) and onto the run button. Its first stage waits for the expedition (asked again when scouting ends); each later stage starts
 /// when the one before it ends, the runner stage once the run setup is loaded.
 /// </summary>
 public sealed class RunChallengesTutorial : ScriptedTutorial
@@ -21,7 +21,7 @@ public sealed class RunChallengesTutorial : ScriptedTutorial
 
     public override string Id => TutorialId;
     public override int Expedition => ExpeditionId;
-    public override string[] Dependencies => [FirstRunTutorial.TutorialId];
+    public override string[] Dependencies => [ScoutingTutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [
@@ -33,7 +33,7 @@ public sealed class RunChallengesTutorial : ScriptedTutorial
 
     public override void AddTriggers(GameObject root)
     {
-        Starts<OnExpeditionReadyTrigger>(root, [TabStage], false, t => t.Expedition = ExpeditionId);
+        Starts<OnExpeditionReadyTrigger>(root, [TabStage], true, t => t.Expedition = ExpeditionId);
         Starts<OnRunSetupReadyTrigger>(root, [PlayStage, RunnerStage, RunStage], true);
     }
 

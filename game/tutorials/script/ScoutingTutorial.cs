@@ -38,7 +38,6 @@ public sealed class ScoutingTutorial : ScriptedTutorial
 
     public override string Id => TutorialId;
     public override int Expedition => TutorialExpedition;
-    public override string[] Dependencies => [RunChallenges2Tutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [

@@ -55,8 +55,8 @@ public abstract class ScriptedTutorial
     /// <summary>
     /// A trigger of kind <typeparamref name="T"/> under <paramref name="root"/> that starts <paramref name="stages"/>
     /// when it fires; with <paramref name="retriggers"/> each rule also fires as soon as its stage is due. A
-    /// first stage that waits for the game's state must not listen for retriggers: every completed tutorial
-    /// retriggers every rule, whatever the trigger's own condition.
+    /// first stage must listen for retriggers only on a trigger that checks its own condition again when asked:
+    /// every completed tutorial retriggers every rule.
     /// </summary>
     protected T Starts<T>(GameObject root, IEnumerable<string> stages, bool retriggers, Action<T>? configure = null) where T : TutorialTrigger, new() =>
         Rules(root, "", configure, stages.Select(stage => Rule(stage, TutorialAction.StartStage, retriggers)));

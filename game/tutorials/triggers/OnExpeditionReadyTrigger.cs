@@ -34,8 +34,14 @@ public class OnExpeditionReadyTrigger : GameStateTrigger
 
     protected override void StartupCheck()
     {
-        if (!_sceneReady || !HasModels) return;
-        if (ExpeditionsManager.Instance?.CurrentExpedition != Expedition || !NotLoadingExpedition) return;
-        if (GameModeManager.CurrentGameMode == GameMode) FireOther();
+        if (HasModels && Ready) FireOther();
+    }
+
+    private bool Ready => _sceneReady && ExpeditionsManager.Instance?.CurrentExpedition == Expedition && NotLoadingExpedition && GameModeManager.CurrentGameMode == GameMode;
+
+    /// <summary>A tutorial's end asks every waiting rule again: this trigger's rules only while its expedition is ready, so a tutorial never opens in another expedition.</summary>
+    public override void Retrigger(string tutorialId)
+    {
+        if (Ready) base.Retrigger(tutorialId);
     }
 }

@@ -63,10 +63,10 @@ public sealed class FamiliesAndArtifactsTutorialPlaythroughTests : IDisposable
         Host.StepSeconds(ArtifactTutorial.InfoSeconds + 0.5);
         Assert.True(tutorials.IsCompleted(ArtifactTutorial.TutorialId));
 
+        // A returning player is not shown either again: the dungeon comes next.
         Restart();
-        Host.StepSeconds(3);
-        Assert.Null(HighlightStageWithHand.Shown);
-        Assert.Null(AllPanelsManager.Instance!.TutorialManager!.GetActivePanel());
+        Host.RunUntil(() => TutorialsManager.Instance!.TutorialRunning == DungeonTutorial.TutorialId, 900);
+        Assert.True(TutorialsManager.Instance!.IsCompleted(ArtifactTutorial.TutorialId));
         Assert.Empty(_world.Errors);
     }
 }

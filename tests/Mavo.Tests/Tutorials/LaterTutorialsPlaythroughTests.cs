@@ -53,7 +53,7 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
     [Fact]
     public void The_challenges_tutorial_leads_from_the_tab_to_the_run_and_is_not_seen_again()
     {
-        Save(RunChallengesTutorial.ExpeditionId, []);
+        Save(RunChallengesTutorial.ExpeditionId, [ScoutingTutorial.TutorialId]);
         ShippedGame.StartUp(_world, keepTutorials: true);
         var tutorials = TutorialsManager.Instance!;
         // The returning player's daily reward comes up first: the tutorial waits, hidden, until they close it.
@@ -91,7 +91,7 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
     [Fact]
     public void The_second_challenges_tutorial_points_at_the_daily_reward_once_a_star_is_earned()
     {
-        Save(RunChallengesTutorial.ExpeditionId, [RunChallengesTutorial.TutorialId],
+        Save(RunChallengesTutorial.ExpeditionId, [ScoutingTutorial.TutorialId, RunChallengesTutorial.TutorialId],
             r => r.Data[ExpeditionKeys.MISSIONS] = JsonHelper.SerializeObject(new ChallengeProgressModel { Stars = 1, InProgress = [new() { Id = 1, S = 1 }] }, false));
         ShippedGame.StartUp(_world, keepTutorials: true);
         CloseStartUpPopups();
@@ -114,7 +114,7 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
     [Fact]
     public void The_dungeon_tutorial_leads_from_the_tab_to_a_dungeon_run_and_is_not_seen_again()
     {
-        Save(DungeonTutorial.ExpeditionId, [RunChallengesTutorial.TutorialId, RunChallenges2Tutorial.TutorialId]);
+        Save(DungeonTutorial.ExpeditionId, [CollectionsTutorial.TutorialId, ArtifactTutorial.TutorialId]);
         ShippedGame.StartUp(_world, keepTutorials: true);
         CloseStartUpPopups();
         Assert.Equal(DungeonTutorial.TabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));

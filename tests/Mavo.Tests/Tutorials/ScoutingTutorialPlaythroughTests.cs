@@ -41,7 +41,7 @@ public sealed class ScoutingTutorialPlaythroughTests : IDisposable
     [Fact]
     public void Arriving_in_the_second_expedition_the_hand_leads_through_the_maze_and_a_first_quest_and_each_milestone_survives_a_restart()
     {
-        SavedPlayers.SaveSecondExpedition(_world.DataPath, more: r =>
+        SavedPlayers.SaveLaterExpedition(_world.DataPath, ScoutingTutorial.TutorialExpedition, [], more: r =>
             r.Data[RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 3, Tier = 1 } }, false));
         Start();
         Assert.Equal(ScoutingTutorial.RunnersStages[0], Tap());
@@ -86,10 +86,10 @@ public sealed class ScoutingTutorialPlaythroughTests : IDisposable
         Assert.True(TutorialsManager.Instance!.IsCompleted(ScoutingTutorial.TutorialId));
         Assert.DoesNotContain(RunnersManager.Instance!.GetAssignedQuests(), q => q.Id == quest.Id);
 
+        // A returning player is not shown scouting again: the challenges come next.
         Restart();
-        Host.StepSeconds(3);
-        Assert.Null(HighlightStageWithHand.Shown);
-        Assert.Null(AllPanelsManager.Instance!.TutorialManager!.GetActivePanel());
+        Host.RunUntil(() => TutorialsManager.Instance!.TutorialRunning == RunChallengesTutorial.TutorialId, 900);
+        Assert.True(TutorialsManager.Instance!.IsCompleted(ScoutingTutorial.TutorialId));
         Assert.Empty(_world.Errors);
     }
 }

@@ -172,9 +172,9 @@ public sealed class TutorialScriptPlaythroughTests : IDisposable
         Host.RunUntil(() => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 3000);
         TaskPlay.EndExpeditionIntoTheNext(Host, ExpeditionDialog.Instance!);
         Host.StepSeconds(3);
-        Assert.All(MavoTutorialScript.Script, t => Assert.True(TutorialsManager.Instance!.IsCompleted(t.Id), t.Id));
-        Assert.Null(HighlightStageWithHand.Shown);
-        Assert.Null(AllPanelsManager.Instance!.TutorialManager!.GetActivePanel());
+        Assert.All(MavoTutorialScript.Script.Where(t => t.Expedition == 1), t => Assert.True(TutorialsManager.Instance!.IsCompleted(t.Id), t.Id));
+        // The second expedition's own script takes over on arrival.
+        Host.RunUntil(() => TutorialsManager.Instance!.TutorialRunning == ScoutingTutorial.TutorialId, 900);
         Assert.Empty(_world.Errors);
     }
 
