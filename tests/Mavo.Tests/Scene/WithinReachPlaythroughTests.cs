@@ -247,7 +247,8 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         var screen = ExpeditionDialog.Instance!;
         Host.RunUntil(() => screen.Sites.Count > 0, 300);
         Host.StepSeconds(1);
-        screen.AddAdHocChest();
+        // A chest standing at the band's middle: a drifting one may still be past the camera's reach at either end.
+        screen.ForceAddAdHocChest(false);
         Host.Step(2);
         var pointer = screen.ChestUIPointer!;
         // Far to the side of the scene the chest is out of sight, and the pointer shows where.
