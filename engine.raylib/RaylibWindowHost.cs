@@ -74,6 +74,7 @@ public sealed class RaylibWindowHost : IDisposable
     /// </summary>
     public void Frame(World world, Action<InputSnapshot>? script = null)
     {
+        world.Time.HostClock ??= () => _clock.Elapsed.TotalSeconds;
         var snapshot = _input.Poll();
         script?.Invoke(snapshot);
         PaceForVisibility();

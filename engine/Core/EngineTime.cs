@@ -19,6 +19,16 @@ public sealed class EngineTime
     /// frame's. Wall-clock timers started from those handlers measure from it.
     /// </summary>
     public double LatestRealtimeSinceStartup { get; private set; }
+    /// <summary>
+    /// Reads the host's wall clock at the moment of the call, for hosts whose clock runs on its own (a window,
+    /// a headless run on real time); null while the clock moves only with the frames.
+    /// </summary>
+    public Func<double>? HostClock { get; set; }
+    /// <summary>
+    /// The wall clock now: later than <see cref="RealtimeSinceStartup"/>, which stands at the frame's start
+    /// all frame long, when the frame has already run a while.
+    /// </summary>
+    public double RealtimeNow => Math.Max(LatestRealtimeSinceStartup, HostClock?.Invoke() ?? 0);
     /// <summary>The largest scaled delta a single frame advances by.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 

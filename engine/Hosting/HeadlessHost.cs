@@ -45,6 +45,7 @@ public sealed class HeadlessHost
         World.RenderBackend = Renderer;
         World.Assets.Synchronous = false;
         World.Device.SetScreen(screenWidth, screenHeight);
+        if (realClock is not null) World.Time.HostClock = () => Math.Max(WallClock, realClock() - _realClockOrigin + _awaySeconds);
     }
 
     public World World { get; }

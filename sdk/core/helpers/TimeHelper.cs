@@ -27,13 +27,6 @@ public static class TimeHelper
     private static readonly WorldStatic<long> s_baseSeconds = new();
     private static readonly WorldStatic<double> s_baseStoredAt = new();
     private static readonly WorldStatic<string> s_unparsableValue = new(() => string.Empty);
-    // The device clock at the first clock read of the frame under way (and that frame's number): the world's
-    // real time stands at the frame's start all frame long, so a base taken late in a long frame is measured
-    // from the moment it was taken, never from the frame's start, which would put the game clock ahead.
-    private static readonly WorldStatic<long> s_frame = new(() => long.MinValue);
-    private static readonly WorldStatic<DateTime> s_frameDeviceTime = new();
-    private const double LongestFrameSeconds = 30;
-
     private static readonly WorldStatic<Func<DateTime>> s_utcNow = new(() => () => DateTime.UtcNow);
     /// <summary>The device's UTC clock; replaced in tests.</summary>
     internal static Func<DateTime> UtcNow { get => s_utcNow.Value; set => s_utcNow.Value = value; }
@@ -73,12 +66,6 @@ public static class TimeHelper
     /// <summary>Refreshes the base from the title data's "server_time"; every clock read runs it first.</summary>
     public static void GetServerValue()
     {
-        long frame = Engine.World.CurrentOrNull?.Time.FrameCount ?? -1;
-        if (frame != s_frame.Value)
-        {
-            s_frame.Value = frame;
-            s_frameDeviceTime.Value = UtcNow();
-        }
         var text = TitleManager.Instance?.GetFromTitleData(ServerTimeKey) ?? string.Empty;
         if (!string.IsNullOrEmpty(text))
         {
@@ -87,7 +74,9 @@ public static class TimeHelper
             {
                 s_serverTimeInTitleData.Value = text;
                 s_baseSeconds.Value = seconds;
-                s_baseStoredAt.Value = Now() + Math.Clamp((UtcNow() - s_frameDeviceTime.Value).TotalSeconds, 0, LongestFrameSeconds);
+                // Counted from the moment it is stored: a base taken late in a long frame would otherwise be
+                // counted from the frame's start and put the game clock ahead by what the frame had run.
+                s_baseStoredAt.Value = Engine.World.CurrentOrNull?.Time.RealtimeNow ?? 0;
                 s_baseFromTitleData.Value = true;
                 return;
             }

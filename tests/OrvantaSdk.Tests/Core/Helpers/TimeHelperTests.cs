@@ -47,10 +47,14 @@ public sealed class TimeHelperTests : IDisposable
     {
         var device = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         TimeHelper.UtcNow = () => device;
+        // The host's own clock runs on while a frame works, as a window's does.
+        double hostClock = _world.Host.WallClock;
+        _world.Host.World.Time.HostClock = () => hostClock;
         _world.Host.Step();
         Assert.Equal(TimeHelper.ToUnixTime(device), TimeHelper.GetTimeInServer());
         // The frame's loading takes six seconds before the device clock becomes the base, as the local title data does.
         device = device.AddSeconds(6);
+        hostClock = _world.Host.WallClock + 6;
         TitleWith(TimeHelper.ToUnixTime(device).ToString(System.Globalization.CultureInfo.InvariantCulture));
         TimeHelper.GetServerValue();
         _world.Host.AdvanceWallClock(6);
