@@ -57,21 +57,39 @@ internal sealed class GameWindowRun
         if (playArrival) StoryTaps.PlayThrough(run.Step);
         if (playArrival && !keepTutorials && OrvantaSdk.Tutorials.TutorialsManager.Instance is { } tutorials)
         {
-            // Last first: a tutorial skipped after those that wait for it starts none of them on the way.
-            foreach (var tutorial in MavoTutorialScript.Script.Reverse())
-                if (!tutorials.IsCompleted(tutorial.Id)) tutorials.SkipTutorial(tutorial.Id);
-            MavoTaskManager.Game?.LoadActiveTasks();
-            TaskDialog.Instance?.PopulateTasks(false);
-            run.StepSeconds(0.2);
-            // A skip completes the challenges' second tutorial, whose end asks for the rate-us prompt: such a
-            // player has long answered it.
-            if (AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName == MavoRateUsManager.PanelName)
-            {
-                OrvantaSdk.Panels.PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
-                run.StepSeconds(0.2);
-            }
+            SkipScriptAtStart(tutorials, run.StepSeconds);
         }
         return run;
+    }
+
+    /// <summary>
+    /// Skips every scripted tutorial not completed yet, last first: a tutorial skipped after those that wait
+    /// for it starts none of them on the way. Between expeditions the progress repair starts the later
+    /// expeditions' tutorials over, so a run that ends expeditions itself skips them again before the next.
+    /// </summary>
+    public static void SkipScript(OrvantaSdk.Tutorials.TutorialsManager tutorials)
+    {
+        foreach (var tutorial in MavoTutorialScript.Script.Reverse())
+            if (!tutorials.IsCompleted(tutorial.Id)) tutorials.SkipTutorial(tutorial.Id);
+    }
+
+    /// <summary>
+    /// <see cref="SkipScript"/> on the expedition screen after start-up: the task bar, held to one task until
+    /// the tasks' tutorial has run, is filled again, and the rate-us prompt a skip brings is sent away.
+    /// </summary>
+    public static void SkipScriptAtStart(OrvantaSdk.Tutorials.TutorialsManager tutorials, Action<double> stepSeconds)
+    {
+        SkipScript(tutorials);
+        MavoTaskManager.Game?.LoadActiveTasks();
+        TaskDialog.Instance?.PopulateTasks(false);
+        stepSeconds(0.2);
+        // A skip completes the challenges' second tutorial, whose end asks for the rate-us prompt: such a
+        // player has long answered it.
+        if (AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName == MavoRateUsManager.PanelName)
+        {
+            OrvantaSdk.Panels.PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
+            stepSeconds(0.2);
+        }
     }
 
     /// <summary>Taps the chest presentation open and through each reward as soon as it takes a tap, until it has closed.</summary>

@@ -37,6 +37,8 @@ internal sealed class IdleSceneWindowScene : IDisposable
         RunUntil(() => View?.IsBuilt == true, 600);
         if (View?.IsBuilt != true) throw new InvalidOperationException("The expedition scene was not built.");
         StepSeconds(1);
+        // The pictures look at the scene, not at the first-time script's hands and site screens.
+        GameWindowRun.SkipScriptAtStart(OrvantaSdk.Tutorials.TutorialsManager.Instance!, StepSeconds);
     }
 
     public World World { get; }

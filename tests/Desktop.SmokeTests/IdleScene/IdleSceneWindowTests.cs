@@ -82,6 +82,7 @@ public class IdleSceneWindowTests(WindowFixture window)
                 bool done = false;
                 expeditions.CompleteExpedition(_ => done = true);
                 scene.RunUntil(() => done, 600);
+                GameWindowRun.SkipScript(OrvantaSdk.Tutorials.TutorialsManager.Instance!);
                 expeditions.NextExpedition();
                 scene.StepSeconds(2);
                 scene.WaitForScene();
