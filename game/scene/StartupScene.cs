@@ -71,6 +71,7 @@ public static class StartupScene
 
         var loadingScreen = MavoLoadingScreen.Create();
         var logos = loadingScreen.GameObject.GetComponentInChildren<MavoCompanyLogosManager>(true)!;
+        if (!options.SplashWaits) logos.StayTime = logos.FadeoutTime = logos.DelayLoadingBar = logos.MinDelayToLoadNextScene = 0f;
         var addressables = new GameObject("AddressablesManager").AddComponent<AddressablesManager>();
         var atlases = Loadable<AddressablesLoader>("AddressablesLoader", addressables.GameObject.Name);
         var panels = StartupPanels.Build(world.Assets);
