@@ -80,7 +80,8 @@ public static class IdleScene
         // The offline production reads the stacked ad bonus, so it loads first.
         var adMultiplier = Loadable<AdMultiplierManager>("AdMultiplierManager", idle.GameObject.Name, generators.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name, interstitials.GameObject.Name);
+        // Production starts once the splash logos are done, as the player sees the game: what loads under them is read, not played.
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", SplashLogosWaitName, idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name, interstitials.GameObject.Name);
         var sync = managers.AddComponent<PlayerSyncManager>();
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
