@@ -17,10 +17,10 @@ namespace Mavo;
 /// scene). Its dependency manager runs, as many at once as their dependencies allow: the local notifications, this scene's sprite
 /// preloads, the notification-dot registry, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
-/// the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their
+/// the version upgrade (which checks the owned runners, once the splash logos are done), the sites manager (the runners' effects on their
 /// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, the ads manager and the ad production bonus, the map quests and the map points, then the resource generation
 /// manager (which processes offline earnings, capped by the owned runners, and hands them to the welcome
-/// back), the four pools (the UI and idle scene pools after the expeditions manager, whose progress they
+/// back; it too starts once the logos are done), the four pools (the UI and idle scene pools after the expeditions manager, whose progress they
 /// read), the run assets (3D after the idle scene pool, UI after the UI pool), the wait for the splash logos
 /// that the start-up scene set going (<see cref="SplashLogosWait"/>) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
 /// loading screen and offers the start-up popups; then it raises
