@@ -21,6 +21,8 @@ public sealed record AppOptions
     public string? Region { get; init; }
     public Platform.Ads.LocalAdFill AdFill { get; init; } = Platform.Ads.LocalAdFill.Fill;
     public bool AdsNeverInitialize { get; init; }
+    /// <summary>False: the splash logos give way at once (a developer setting; the start-up bench times start-up without them).</summary>
+    public bool SplashWaits { get; init; } = true;
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -41,6 +43,8 @@ public sealed record AppOptions
                              device's region instead of the system's
           --ads MODE         the local ads (a developer setting): fill (default), nofill,
                              showfailed, or noinit (the ads never initialise)
+          --no-splash-waits  the splash logos give way at once instead of after their
+                             designed waits (a developer setting, for timing start-up)
           --help             show this text
         """;
 
@@ -90,6 +94,9 @@ public sealed record AppOptions
                     break;
                 case "--offline":
                     o = o with { Offline = true };
+                    break;
+                case "--no-splash-waits":
+                    o = o with { SplashWaits = false };
                     break;
                 case "--region":
                     {

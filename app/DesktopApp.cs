@@ -139,7 +139,7 @@ public static class DesktopApp
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
         var watch = new StartupWatch(world, frames);
-        StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline, AdFill = options.AdFill, AdsNeverInitialize = options.AdsNeverInitialize });
+        StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline, AdFill = options.AdFill, AdsNeverInitialize = options.AdsNeverInitialize, SplashWaits = options.SplashWaits });
         world.Scenes.LoadScene(StartupScene.Name);
 #if DEBUG
         // Developer builds open the console with its key; release builds have none of it.

@@ -5,12 +5,16 @@ namespace Engine.Raylib;
 /// the device's own thread reads what it plays. Reading starts once <see cref="PrimeSamples"/> are
 /// queued, so a frame up to that long passes without the device running dry; only when it does run
 /// dry is silence played, and reading waits for the queue to fill to the mark again. Past
-/// <see cref="CapacitySamples"/> the oldest samples are dropped. Thread-safe: one writer, one reader.
+/// <see cref="CapacitySamples"/> the oldest samples are dropped. A read that leaves less than half
+/// the mark queued signals <see cref="RunningLow"/>: a frame is late, and an <see cref="AudioFeeder"/>
+/// may top the queue up. Thread-safe: the writers (the frames, and the feeder while a frame is late)
+/// write in turn under the mixer's gate; one reader, the device.
 /// </summary>
 public sealed class AudioQueue
 {
     private readonly object _gate = new();
     private readonly float[] _ring;
+    private readonly AutoResetEvent _low = new(false);
     private int _start;
     private int _count;
     private bool _primed;
@@ -27,6 +31,9 @@ public sealed class AudioQueue
 
     public int PrimeSamples { get; }
     public int CapacitySamples { get; }
+
+    /// <summary>Set when a read leaves less than half the mark queued.</summary>
+    public WaitHandle RunningLow => _low;
 
     /// <summary>Samples waiting for the device.</summary>
     public int Queued { get { lock (_gate) return _count; } }
@@ -97,6 +104,7 @@ public sealed class AudioQueue
                 _primed = false;
                 Underruns++;
             }
+            if (_count < PrimeSamples / 2) _low.Set();
             if (_recording is { } r)
             {
                 int keep = Math.Min(destination.Length, r.Length - _recorded);
@@ -106,6 +114,9 @@ public sealed class AudioQueue
             return n;
         }
     }
+
+    /// <summary>Wakes whoever waits on <see cref="RunningLow"/> (to let a feeder see it should stop).</summary>
+    internal void WakeFeeder() => _low.Set();
 
     /// <summary>From now on keeps a copy of what the device reads, up to <paramref name="samples"/> (for measuring the output).</summary>
     public void StartRecording(int samples)

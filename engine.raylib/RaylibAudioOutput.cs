@@ -8,9 +8,11 @@ namespace Engine.Raylib;
 /// <summary>
 /// Streams the engine mixer's output to the default sound device: one mono 32-bit float stream that
 /// the device's own thread pulls from an <see cref="AudioQueue"/>, which the main thread tops up once a
-/// frame to its mark (so the device's clock sets how much is mixed). The device starts playing once <see cref="PrimeSeconds"/> are queued, so frames up to that
-/// long go by without a break in the sound. <see cref="TryOpen"/> returns null when there is no
-/// device. Open, write and dispose on the main thread; one per process.
+/// frame to its mark (so the device's clock sets how much is mixed). The device starts playing once
+/// <see cref="PrimeSeconds"/> are queued; when a frame runs so late that the queue falls under half
+/// of that, its <see cref="Feeder"/> mixes the next samples on a thread of its own, so no frame, however
+/// long, breaks the sound. <see cref="TryOpen"/> returns null when there is no device. Open, write
+/// and dispose on the main thread; one per process.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -30,12 +32,16 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         _stream = stream;
         Queue = queue;
+        Feeder = new AudioFeeder(this, queue);
     }
 
     public int SampleRate => Rate;
 
     /// <summary>The samples on their way to the device; its figures tell drops and drop-outs.</summary>
     public AudioQueue Queue { get; }
+
+    /// <summary>Mixes for the device while a frame is late; its mixer is the attached world's.</summary>
+    public AudioFeeder Feeder { get; }
 
     /// <summary>Samples dropped because the device fell behind, since the device opened.</summary>
     public long Dropped => Queue.Dropped;
@@ -86,6 +92,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Feeder.Dispose();
         RL.StopAudioStream(_stream);
         RL.UnloadAudioStream(_stream);
         RL.CloseAudioDevice();

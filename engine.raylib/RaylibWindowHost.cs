@@ -65,6 +65,7 @@ public sealed class RaylibWindowHost : IDisposable
         world.RenderBackend = Renderer;
         world.FontMetrics = Fonts;
         world.Audio = Audio;
+        if (Audio is not null) Audio.Feeder.Mixer = AudioMixer.For(world);
         world.Device.SetScreen(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 

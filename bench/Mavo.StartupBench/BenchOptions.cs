@@ -10,7 +10,8 @@ public sealed record BenchOptions
 
           --app PATH   the game to start: its Mavo.Desktop.dll (run through dotnet) or its executable
                        (default: the Release build of app/ in this repository)
-          --runs N     runs of the game and of the bare window each, alternating (default 5)
+          --runs N     runs each of the bare window, the game and the game without the
+                       splash's waits, in turn (default 5)
         """;
 
     public string App { get; init; } = string.Empty;

@@ -1,9 +1,10 @@
 namespace Mavo.StartupBench;
 
 /// <summary>
-/// The start-up bench: how long the game takes from process start to its game scene, less the
-/// splash's designed waits, as a ratio to a bare window of the window library that opens and draws
-/// one frame, measured in the same run; and the longest start-up frame. Needs a display (run it
+/// The start-up bench: how long the game takes from process start to its game scene with the splash
+/// and without its designed waits, the latter as a ratio to a bare window of the window library that
+/// opens and draws one frame, measured in the same run; and the longest frame from the window's first
+/// to the one after start-up finished. Needs a display (run it
 /// under xvfb-run -a). See README.md beside this file.
 /// </summary>
 public static class Program

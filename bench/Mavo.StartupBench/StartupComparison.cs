@@ -5,10 +5,11 @@ using System.Text.RegularExpressions;
 namespace Mavo.StartupBench;
 
 /// <summary>
-/// Runs the bare window and the game one after the other, <see cref="BenchOptions.Runs"/> times each,
-/// reads their figures (the bare window's line on its output, the game's timing line in its log file)
-/// and prints the medians, the ratio and how they stand against the aims; the exit code is 1 when one
-/// is missed.
+/// Runs the bare window, the game and the game without the splash's waits one after the other,
+/// <see cref="BenchOptions.Runs"/> times each, reads their figures (the bare window's line on its
+/// output, the game's timing line in its log file) and prints the medians, the ratio and how they
+/// stand against the aims; the exit code is 1 when one is missed. The ratio is taken from the runs
+/// without the splash's waits: with them, work that runs while the logos show would hide under them.
 /// </summary>
 public static partial class StartupComparison
 {
@@ -25,36 +26,39 @@ public static partial class StartupComparison
     [GeneratedRegex(BareWindow.Result + @" (\d+) ms")]
     private static partial Regex BareLine();
 
-    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame)
-    {
-        public double LessSplash => Total - Splash;
-    }
+    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame);
+
+    /// <summary>The game's option that has the splash logos give way at once.</summary>
+    public const string NoSplashWaits = "--no-splash-waits";
 
     public static int Run(BenchOptions options, TextWriter output, TextWriter errors)
     {
         var bare = new List<double>();
         var game = new List<GameRun>();
+        var noSplash = new List<GameRun>();
         for (int i = 0; i < options.Runs; i++)
         {
             if (RunBare(errors) is { } b) bare.Add(b);
-            if (RunGame(options.App, errors) is { } g) game.Add(g);
+            if (RunGame(options.App, splashWaits: true, errors) is { } g) game.Add(g);
+            if (RunGame(options.App, splashWaits: false, errors) is { } n) noSplash.Add(n);
         }
-        if (bare.Count == 0 || game.Count == 0)
+        if (bare.Count == 0 || game.Count == 0 || noSplash.Count == 0)
         {
             errors.WriteLine("Mavo.StartupBench: no figures; is there a display (xvfb-run -a)?");
             return 1;
         }
 
-        double bareMs = Median(bare), lessSplash = Median(game.Select(g => g.LessSplash)), ratio = lessSplash / bareMs;
-        double longest = game.Max(g => g.LongestFrame);
+        double bareMs = Median(bare), withSplash = Median(game.Select(g => g.Total)), splash = Median(game.Select(g => g.Splash));
+        double withoutSplash = Median(noSplash.Select(g => g.Total)), ratio = withoutSplash / bareMs;
+        double longest = Math.Max(game.Max(g => g.LongestFrame), noSplash.Max(g => g.LongestFrame));
         var c = CultureInfo.InvariantCulture;
         output.WriteLine($"game: {options.App}");
-        output.WriteLine(string.Create(c, $"runs: {game.Count} of the game, {bare.Count} of the bare window (medians below)"));
+        output.WriteLine(string.Create(c, $"runs: {game.Count} of the game, {noSplash.Count} of it without the splash's waits ({NoSplashWaits}), {bare.Count} of the bare window, in turn (medians below)"));
         output.WriteLine(string.Create(c, $"bare window, process start to its first frame: {bareMs:0} ms"));
-        output.WriteLine(string.Create(c, $"game, window open to its first frame: {Median(game.Select(g => g.FirstFrame)):0} ms"));
-        output.WriteLine(string.Create(c, $"game, process start to the game scene with the splash: {Median(game.Select(g => g.Total)):0} ms, of which the splash's designed waits {Median(game.Select(g => g.Splash)):0} ms"));
-        output.WriteLine(string.Create(c, $"game, process start to the game scene less the splash's waits: {lessSplash:0} ms = {ratio:0.00} x the bare window (aim: at most {RatioAim:0} x)"));
-        output.WriteLine(string.Create(c, $"longest frame from the first to the one after start-up finished: {longest:0} ms in the worst run, {Median(game.Select(g => g.LongestFrame)):0} ms median (aim: at most {FrameAim:0} ms)"));
+        output.WriteLine(string.Create(c, $"game, window open to its first frame: {Median(game.Select(g => g.FirstFrame)):0} ms with the splash, {Median(noSplash.Select(g => g.FirstFrame)):0} ms without its waits"));
+        output.WriteLine(string.Create(c, $"game, process start to the game scene with the splash: {withSplash:0} ms; the splash's designed waits are {splash:0} ms, so the game scene came {withSplash - splash:0} ms after they could have ended"));
+        output.WriteLine(string.Create(c, $"game, process start to the game scene without the splash's waits: {withoutSplash:0} ms = {ratio:0.00} x the bare window (aim: at most {RatioAim:0} x)"));
+        output.WriteLine(string.Create(c, $"longest frame from the first to the one after start-up finished, with the splash: {game.Max(g => g.LongestFrame):0} ms in the worst run, {Median(game.Select(g => g.LongestFrame)):0} ms median; without its waits: {noSplash.Max(g => g.LongestFrame):0} ms worst, {Median(noSplash.Select(g => g.LongestFrame)):0} ms median (aim: at most {FrameAim:0} ms)"));
         bool ok = ratio <= RatioAim && longest <= FrameAim;
         output.WriteLine(ok ? "checks: both aims held" : "check FAILED: start-up misses an aim");
         return ok ? 0 : 1;
@@ -73,7 +77,7 @@ public static partial class StartupComparison
         return null;
     }
 
-    private static GameRun? RunGame(string app, TextWriter errors)
+    private static GameRun? RunGame(string app, bool splashWaits, TextWriter errors)
     {
         var data = Directory.CreateTempSubdirectory("mavo-bench-");
         try
@@ -82,6 +86,7 @@ public static partial class StartupComparison
                 ? new ProcessStartInfo("dotnet") { ArgumentList = { app } }
                 : new ProcessStartInfo(app);
             foreach (var a in new[] { "--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName }) start.ArgumentList.Add(a);
+            if (!splashWaits) start.ArgumentList.Add(NoSplashWaits);
             var (code, text) = Execute(start);
             var log = Path.Combine(data.FullName, "mavo.log");
             var match = File.Exists(log) ? TimingLine().Match(File.ReadAllText(log)) : Match.Empty;

@@ -5,7 +5,9 @@ namespace Engine;
 /// playing source and one-shot voice on by the frame's unscaled time — a whole number of samples
 /// at <see cref="SampleRate"/>, the remainder carried to the next frame — and, when the host has a
 /// sound device, writes their sum (clamped to −1..1) to it. Without a device the positions move
-/// just the same. One per world, main thread only; steady frames allocate nothing.
+/// just the same. When a frame is late, <see cref="TopUp"/> mixes the device's next samples from
+/// another thread, so a long frame does not leave the device without sound. One per world; the
+/// voices change under <see cref="VoiceGate"/>; steady frames allocate nothing.
 /// </summary>
 public sealed class AudioMixer : IFrameSystem
 {
@@ -25,6 +27,12 @@ public sealed class AudioMixer : IFrameSystem
     private float[] _mix = new float[2048];
     private double _carry;
 
+    /// <summary>
+    /// Held while a voice's clip, position or state changes and while the mix is made, so that a
+    /// thread topping the device up between frames sees each voice whole.
+    /// </summary>
+    internal static object VoiceGate { get; } = new();
+
     public FrameStage Stage => FrameStage.Render;
     public int Order => 1000;
 
@@ -35,33 +43,69 @@ public sealed class AudioMixer : IFrameSystem
     {
         get
         {
-            int n = _shots.Count;
-            foreach (var s in _sources) if (s.IsPlaying) n++;
-            return n;
+            lock (VoiceGate)
+            {
+                int n = _shots.Count;
+                foreach (var s in _sources) if (s.IsPlaying) n++;
+                return n;
+            }
         }
     }
 
     public static AudioMixer For(World world) => world.GetOrAddSystem<AudioMixer>();
 
-    internal void Add(AudioSource source) { if (!_sources.Contains(source)) _sources.Add(source); }
+    internal void Add(AudioSource source)
+    {
+        lock (VoiceGate) if (!_sources.Contains(source)) _sources.Add(source);
+    }
 
     internal void PlayOneShot(AudioClip clip, float gain)
     {
-        var shot = _freeShots.Count > 0 ? _freeShots.Pop() : new OneShot();
-        shot.Clip = clip;
-        shot.Position = 0;
-        shot.Gain = gain / 32768f;
-        _shots.Add(shot);
+        lock (VoiceGate)
+        {
+            var shot = _freeShots.Count > 0 ? _freeShots.Pop() : new OneShot();
+            shot.Clip = clip;
+            shot.Position = 0;
+            shot.Gain = gain / 32768f;
+            _shots.Add(shot);
+        }
     }
 
     public void Run(World world)
     {
         var output = world.Audio;
-        SampleRate = output?.SampleRate ?? DefaultSampleRate;
-        double exact = world.Time.UnscaledDeltaTime * SampleRate + _carry;
-        int frames = (int)Math.Floor(exact + 1e-9);
-        _carry = exact - frames;
-        if (output is not null) frames = output.SamplesWanted(frames);
+        lock (VoiceGate)
+        {
+            SampleRate = output?.SampleRate ?? DefaultSampleRate;
+            double exact = world.Time.UnscaledDeltaTime * SampleRate + _carry;
+            int frames = (int)Math.Floor(exact + 1e-9);
+            _carry = exact - frames;
+            if (output is not null) frames = output.SamplesWanted(frames);
+            Mix(frames, output);
+        }
+    }
+
+    /// <summary>
+    /// From any thread, between frames: when <paramref name="output"/> (a device on its own clock)
+    /// asks for at least <paramref name="atLeast"/> samples, mixes what it asks for and writes it,
+    /// moving the voices on as a frame would. Returns the samples written. The frame that follows
+    /// asks the device again, so nothing is mixed twice.
+    /// </summary>
+    public int TopUp(IAudioOutput output, int atLeast)
+    {
+        lock (VoiceGate)
+        {
+            if (SampleRate != output.SampleRate) return 0;
+            int frames = output.SamplesWanted(0);
+            if (frames < Math.Max(1, atLeast)) return 0;
+            Mix(frames, output);
+            return frames;
+        }
+    }
+
+    // Under the gate.
+    private void Mix(int frames, IAudioOutput? output)
+    {
         if (frames <= 0) return;
         if (_mix.Length < frames) _mix = new float[Math.Max(frames, _mix.Length * 2)];
         var mix = output is null ? Span<float>.Empty : _mix.AsSpan(0, frames);

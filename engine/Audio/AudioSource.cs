@@ -6,7 +6,8 @@ namespace Engine;
 /// with the frame's unscaled time, exactly in the headless host. <see cref="Stop"/> rewinds, a
 /// clip that ends without <see cref="Loop"/> stops and rewinds, and <see cref="Pause"/> keeps the
 /// position for <see cref="UnPause"/>. A muted source keeps playing silently. Disabling the source
-/// stops it. Only a loaded clip plays. Main thread only.
+/// stops it. Only a loaded clip plays. Main thread; the clip, position and state change under the
+/// mixer's gate, so that the mixer may move a voice on from another thread while a frame is late.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -19,10 +20,13 @@ public sealed class AudioSource : Behaviour
         get => _clip;
         set
         {
-            if (_clip == value) return;
-            _clip = value;
-            IsPlaying = IsPaused = false;
-            _position = 0;
+            lock (AudioMixer.VoiceGate)
+            {
+                if (_clip == value) return;
+                _clip = value;
+                IsPlaying = IsPaused = false;
+                _position = 0;
+            }
         }
     }
 
@@ -37,7 +41,10 @@ public sealed class AudioSource : Behaviour
     public float Time
     {
         get => _clip is null ? 0f : (float)(_position / _clip.SampleRate);
-        set => _position = _clip is null ? 0 : Math.Clamp(value, 0f, _clip.Length) * (double)_clip.SampleRate;
+        set
+        {
+            lock (AudioMixer.VoiceGate) _position = _clip is null ? 0 : Math.Clamp(value, 0f, _clip.Length) * (double)_clip.SampleRate;
+        }
     }
 
     /// <summary>The playback position in the clip's samples.</summary>
@@ -47,30 +54,43 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (_clip is not { LoadState: AudioDataLoadState.Loaded }) return;
-        if (IsPlaying) _position = 0;
-        IsPlaying = true;
-        IsPaused = false;
-        AudioMixer.For(World).Add(this);
+        var mixer = AudioMixer.For(World);
+        lock (AudioMixer.VoiceGate)
+        {
+            if (IsPlaying) _position = 0;
+            IsPlaying = true;
+            IsPaused = false;
+            mixer.Add(this);
+        }
     }
 
     public void Stop()
     {
-        IsPlaying = IsPaused = false;
-        _position = 0;
+        lock (AudioMixer.VoiceGate)
+        {
+            IsPlaying = IsPaused = false;
+            _position = 0;
+        }
     }
 
     public void Pause()
     {
-        if (!IsPlaying) return;
-        IsPlaying = false;
-        IsPaused = true;
+        lock (AudioMixer.VoiceGate)
+        {
+            if (!IsPlaying) return;
+            IsPlaying = false;
+            IsPaused = true;
+        }
     }
 
     public void UnPause()
     {
-        if (!IsPaused) return;
-        IsPaused = false;
-        IsPlaying = true;
+        lock (AudioMixer.VoiceGate)
+        {
+            if (!IsPaused) return;
+            IsPaused = false;
+            IsPlaying = true;
+        }
     }
 
     /// <summary>One more voice of <paramref name="clip"/> at this source's volume times <paramref name="volumeScale"/>; it leaves this source's clip and position alone.</summary>
@@ -79,7 +99,7 @@ public sealed class AudioSource : Behaviour
         if (clip.LoadState == AudioDataLoadState.Loaded) AudioMixer.For(World).PlayOneShot(clip, Mute ? 0f : _volume * volumeScale);
     }
 
-    /// <summary>Moves the position on by <paramref name="frames"/> output samples and mixes this frame's share into <paramref name="mix"/>.</summary>
+    /// <summary>Moves the position on by <paramref name="frames"/> output samples and mixes this frame's share into <paramref name="mix"/> (under the mixer's gate).</summary>
     internal void Advance(int frames, int outputRate, Span<float> mix)
     {
         var clip = _clip!;

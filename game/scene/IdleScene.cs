@@ -17,11 +17,12 @@ namespace Mavo;
 /// scene). Its dependency manager runs, as many at once as their dependencies allow: the local notifications, this scene's sprite
 /// preloads, the notification-dot registry, the expeditions manager, the idle user, resources, generators, the gear manager, the runners
 /// manager (the player's owned runners, families and run team, whose bonuses need the sites and the gear),
-/// the version upgrade (which checks the owned runners), the sites manager (the runners' effects on their
+/// the version upgrade (which checks the owned runners, once the splash logos are done), the sites manager (the runners' effects on their
 /// sites), the artifacts manager, the obstacles, levels, soft reset and the welcome back, the ads manager and the ad production bonus, the map quests and the map points, then the resource generation
 /// manager (which processes offline earnings, capped by the owned runners, and hands them to the welcome
-/// back), the four pools (the UI and idle scene pools after the expeditions manager, whose progress they
-/// read), the run assets (3D after the idle scene pool, UI after the UI pool) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
+/// back; it too starts once the logos are done), the four pools (the UI and idle scene pools after the expeditions manager, whose progress they
+/// read), the run assets (3D after the idle scene pool, UI after the UI pool), the wait for the splash logos
+/// that the start-up scene set going (<see cref="SplashLogosWait"/>) and last <see cref="SceneLoader"/>, which shows the idle screen, registers the save hook, hides the
 /// loading screen and offers the start-up popups; then it raises
 /// <see cref="DependencyManager.OnEverythingLoaded"/> and loads no further scene.
 /// </summary>
@@ -79,7 +80,8 @@ public static class IdleScene
         // The offline production reads the stacked ad bonus, so it loads first.
         var adMultiplier = Loadable<AdMultiplierManager>("AdMultiplierManager", idle.GameObject.Name, generators.GameObject.Name);
         // Offline production is capped by the owned runners, so they load first.
-        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name, interstitials.GameObject.Name);
+        // Production starts once the splash logos are done, as the player sees the game: what loads under them is read, not played.
+        var generation = Loadable<MavoResourceGenerationManager>("ResourceGenerationManager", SplashLogosWaitName, idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, levels.GameObject.Name, softReset.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name, artifacts.GameObject.Name, welcomeBack.GameObject.Name, adMultiplier.GameObject.Name, interstitials.GameObject.Name);
         var sync = managers.AddComponent<PlayerSyncManager>();
         sync.GetConstantNames();
         sync.CurrentPriority = 1;
@@ -109,7 +111,9 @@ public static class IdleScene
         // The tasks measure sites, runners and their bindings when drawn, so they load after them.
         var tasks = Loadable<MavoTaskManager>("TaskManager", expeditions.GameObject.Name, idle.GameObject.Name, resources.GameObject.Name, generators.GameObject.Name, runners.GameObject.Name, sites.GameObject.Name);
         TaskListeners.AddTo(new GameObject("TaskListeners"));
-        var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name);
+        // The version check's tier cap is stored by its sync's local save through the save hook, which
+        // the scene loader makes live: it runs once the splash logos are done, right before the loader.
+        var versions = Loadable<MavoVersionUpgradeManager>("VersionUpgradeManager", runners.GameObject.Name, SplashLogosWaitName);
         versions.Runners = new RunnersVersionUpgrade();
         var runController = new GameObject("SingleLaneRunController").AddComponent<SingleLaneRunController>();
         runController.Visualization = RunStage.Create(runArt, canvas.UICamera);
@@ -188,6 +192,8 @@ public static class IdleScene
         var runUIAssets = Loadable<RunUIAssetsLoader>("RunUIAssetsLoader");
         if (canvas.UIPool is { } uiPoolLoadable) runUIAssets.Dependencies.Add(uiPoolLoadable.GameObject.Name);
         manager.ThingsToLoad.Add(runUIAssets);
+        // The scene loads under the splash logos; its last step waits for them.
+        manager.ThingsToLoad.Add(Loadable<SplashLogosWait>(SplashLogosWaitName));
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.Dependencies.AddRange(manager.ThingsToLoad.Select(l => l.GameObject.Name));
         manager.ThingsToLoad.Add(loader);
@@ -221,6 +227,8 @@ public static class IdleScene
         OfflineServices.ActiveMainPanel = () =>
             AllPanelsManager.Instance?.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)?.GetActivePanel()?.PanelName;
     }
+
+    private const string SplashLogosWaitName = "SplashLogosWait";
 
     private static T Loadable<T>(string name, params string[] dependencies) where T : ILoadable, new()
     {

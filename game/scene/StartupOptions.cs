@@ -17,4 +17,7 @@ public sealed record StartupOptions
 
     /// <summary>The local ad mediation's initialisation never answers (a developer setting).</summary>
     public bool AdsNeverInitialize { get; init; }
+
+    /// <summary>The splash logos keep their designed waits; off, they give way at once (a developer setting for timing start-up).</summary>
+    public bool SplashWaits { get; init; } = true;
 }

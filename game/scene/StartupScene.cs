@@ -15,7 +15,8 @@ namespace Mavo;
 /// The game's start-up scene and the registration of the game's scenes. The start-up scene holds
 /// the SDK manager with the production configuration, the game's installer, the loading screen and
 /// the start-up graph, which runs every loadable whose dependencies are done at once, so that all
-/// of it loads while the splash logos show: error reports, then analytics; the asset service, then
+/// of it loads while the splash logos show (it sets them going and does not wait for them: the game
+/// scene loads under them and waits for them, <see cref="SplashLogosWait"/>): error reports, then analytics; the asset service, then
 /// the drawn sprite atlases (<see cref="AddressablesLoader"/>); the UI pool of the panel canvas
 /// (<see cref="StartupPanels"/>, kept across scenes, so that the forced-update panel can show during
 /// start-up); the language table; the backend manager (cloud SDK check), then the title data of
@@ -71,6 +72,7 @@ public static class StartupScene
 
         var loadingScreen = MavoLoadingScreen.Create();
         var logos = loadingScreen.GameObject.GetComponentInChildren<MavoCompanyLogosManager>(true)!;
+        if (!options.SplashWaits) logos.StayTime = logos.FadeoutTime = logos.DelayLoadingBar = logos.MinDelayToLoadNextScene = 0f;
         var addressables = new GameObject("AddressablesManager").AddComponent<AddressablesManager>();
         var atlases = Loadable<AddressablesLoader>("AddressablesLoader", addressables.GameObject.Name);
         var panels = StartupPanels.Build(world.Assets);
@@ -78,7 +80,10 @@ public static class StartupScene
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = LoadsAtOnce;
         manager.ThingsToLoad.Add(Loadable<SplashScreenMusic>("SplashScreenMusic"));
-        manager.ThingsToLoad.Add(logos);
+        // The logos go on showing while the game scene loads under them; that scene waits for them.
+        var splash = Loadable<SplashLogosStart>("SplashLogosStart");
+        splash.Logos = logos;
+        manager.ThingsToLoad.Add(splash);
         manager.ThingsToLoad.Add(errorReports);
         manager.ThingsToLoad.Add(analytics);
         manager.ThingsToLoad.Add(addressables);

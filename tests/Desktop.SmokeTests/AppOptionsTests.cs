@@ -27,9 +27,10 @@ public class AppOptionsTests
         Assert.Null(error);
         Assert.Equal(("/tmp/d", 600, 800, true, (int?)30, "/tmp/s.png"), (o!.DataDir, o.Width, o.Height, o.Headless, o.Frames, o.Screenshot));
         Assert.True(AppOptions.Parse(["--help"], Env).Options!.Help);
-        var (cloud, cloudError) = AppOptions.Parse(["--cloud-file", "/tmp/c.db", "--games-account", "alice.1", "--offline"], Env);
+        var (cloud, cloudError) = AppOptions.Parse(["--cloud-file", "/tmp/c.db", "--games-account", "alice.1", "--offline", "--no-splash-waits"], Env);
         Assert.Null(cloudError);
-        Assert.Equal(("/tmp/c.db", "alice.1", true), (cloud!.CloudFile, cloud.GamesAccount, cloud.Offline));
+        Assert.Equal(("/tmp/c.db", "alice.1", true, false), (cloud!.CloudFile, cloud.GamesAccount, cloud.Offline, cloud.SplashWaits));
+        Assert.True(AppOptions.Parse([], Env).Options!.SplashWaits);
         Assert.Equal("United Kingdom", AppOptions.Parse(["--region", "United Kingdom"], Env).Options!.Region);
         Assert.Null(AppOptions.Parse(["--region", "../etc"], Env).Options);
     }

@@ -69,6 +69,20 @@ public sealed class StartupSceneTests : IDisposable
         Assert.NotEqual("confirmation_purchase_title", Localization.Get("confirmation_purchase_title"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_the_splash_waits_the_logos_give_way_at_once_and_start_up_still_reaches_the_game_scene(bool waits)
+    {
+        var everythingLoadedIn = ShippedGame.Open(_world, new StartupOptions { SplashWaits = waits });
+        var logos = MavoLoadingScreenManager.Instance!.GameObject.GetComponentInChildren<MavoCompanyLogosManager>(true)!;
+        _world.Host.Step(5);
+        Assert.Equal((waits, !waits), (MavoLoadingScreenManager.Instance.WaitForLogos, logos.IsLoaded));
+        Assert.Equal(waits ? 3.5f : 0f, logos.DesignedWaitSeconds);
+        _world.Host.RunUntil(() => everythingLoadedIn.Contains(IdleScene.Name), 1200);
+        Assert.Empty(_world.Errors);
+    }
+
     [Fact]
     public void A_site_bought_on_a_fresh_start_is_saved_on_quit_and_restored_on_the_next_start()
     {

@@ -24,7 +24,10 @@ internal static class TaskPlay
     private static void Tap(HeadlessHost host, GameObject target)
     {
         Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        host.Click(target.RectTransform.WorldRect.Center);
+        var at = target.RectTransform.WorldRect.Center;
+        // As a player does, wait for what passes over the target (the floating chest crossing the task bar) to be gone.
+        host.RunUntil(() => Engine.UI.EventSystem.Current.Raycast(at) is { } hit && hit.Transform.IsChildOf(target.Transform), 600);
+        host.Click(at);
         host.StepSeconds(0.4);
     }
 

@@ -34,4 +34,33 @@ public class StartupLoadingTests
         Assert.False(screen.IsVisible);
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void The_game_scene_loads_under_the_splash_logos_and_its_loader_waits_for_them()
+    {
+        using var world = new TestWorld();
+        world.World.Assets.MountContent(ContentFolder.Path);
+        world.World.Device.ContentPath = ContentFolder.Path;
+        StartupScene.Register(world.World);
+        int everythingLoaded = 0;
+        DependencyManager.OnEverythingLoaded += () => everythingLoaded++;
+
+        world.World.Scenes.LoadScene(StartupScene.Name);
+        world.Host.Step(2);
+        var screen = MavoLoadingScreenManager.Instance!;
+        var logos = screen.GameObject.GetComponentInChildren<MavoCompanyLogosManager>(true)!;
+        world.Host.RunUntil(() => world.World.Scenes.ActiveScene.Name == IdleScene.Name, 900);
+
+        // The game scene is there while the logos still show and hold the bar.
+        Assert.True(logos.IsLoading);
+        Assert.False(logos.IsLoaded);
+        Assert.True(screen.WaitForLogos);
+        world.Host.RunUntil(() => logos.IsLoaded || everythingLoaded == 2, 900);
+        Assert.Equal(1, everythingLoaded);
+        Assert.True(screen.IsVisible);
+
+        world.Host.RunUntil(() => everythingLoaded == 2, 900);
+        Assert.False(screen.IsVisible);
+        Assert.Empty(world.Errors);
+    }
 }
