@@ -21,12 +21,15 @@ internal static class TaskPlay
     public static bool EndButtonShown(TaskDialog bar) =>
         bar.GameObject.GetComponentsInChildren<Transform>(true).Any(t => t.GameObject.Name == "EndExpeditionButton" && t.GameObject.ActiveInHierarchy);
 
+    // The drifting chest moves half a unit a second: its picture takes up to half a minute to pass off a cell.
+    private const int ChestCrossingFrames = 1800;
+
     private static void Tap(HeadlessHost host, GameObject target)
     {
         Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
         var at = target.RectTransform.WorldRect.Center;
         // As a player does, wait for what passes over the target (the floating chest crossing the task bar) to be gone.
-        host.RunUntil(() => Engine.UI.EventSystem.Current.Raycast(at) is { } hit && hit.Transform.IsChildOf(target.Transform), 600);
+        host.RunUntil(() => Engine.UI.EventSystem.Current.Raycast(at) is { } hit && hit.Transform.IsChildOf(target.Transform), ChestCrossingFrames);
         host.Click(at);
         host.StepSeconds(0.4);
     }
@@ -36,8 +39,8 @@ internal static class TaskPlay
     {
         var cell = Bar.Tasks.Single(c => c.TaskId == taskId);
         Assert.True(cell.Task!.IsComplete(), $"task {taskId} is not complete");
-        // A cell sliding into its place after a claim is tapped once it stands there.
-        host.RunUntil(() => IsUnder(cell.GameObject, EventSystem.Current.Raycast(cell.GameObject.RectTransform.WorldRect.Center)?.Transform), 300);
+        // A cell sliding into its place after a claim is tapped once it stands there (and the chest has passed).
+        host.RunUntil(() => IsUnder(cell.GameObject, EventSystem.Current.Raycast(cell.GameObject.RectTransform.WorldRect.Center)?.Transform), ChestCrossingFrames);
         Tap(host, cell.GameObject);
         var info = Top(0)!.GetComponent<TaskInfoDialog>()!;
         host.RunUntil(() => info.Content!.ActiveSelf, 120);
