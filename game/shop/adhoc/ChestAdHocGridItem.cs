@@ -19,13 +19,11 @@ public class ChestAdHocGridItem : Behaviour
     public RawImage? ChestRawImage;
 
     private RectTransform? _rectTransform;
-    private RectTransform? _parentRectTransform;
 
     public void Populate(Transform targetToFollow)
     {
         CoinCollect?.GameObject.SetActive(false);
         TargetToFollow = targetToFollow;
-        _parentRectTransform = Transform.Parent as RectTransform;
         _rectTransform = Transform as RectTransform;
         Arrow?.SetActive(ExpeditionsManager.Instance?.CurrentExpedition == 2 && TutorialServices.IsTutorialCompleted(ExpeditionsManager.AD_CHEST_TUTORIAL));
         if (ChestRawImage is not null) ChestRawImage.Texture = FloatingChestCamera.Instance?.GetRenderTexture();
@@ -37,9 +35,10 @@ public class ChestAdHocGridItem : Behaviour
 
     private void Follow()
     {
-        if (TargetToFollow is null || _rectTransform is null || _parentRectTransform is null || MainCanvas.Instance?.UICamera is not { } camera) return;
+        // Read in the parent it has now: a tutorial may have lifted it above its overlay.
+        if (TargetToFollow is null || _rectTransform is null || Transform.Parent is not RectTransform parent || MainCanvas.Instance?.UICamera is not { } camera) return;
         var screen = camera.WorldToScreenPoint(TargetToFollow.Position);
-        if (CanvasSpace.ScreenToLocal(_parentRectTransform, new Vector2(screen.X, screen.Y), out var local))
+        if (CanvasSpace.ScreenToLocal(parent, new Vector2(screen.X, screen.Y), out var local))
             _rectTransform.LocalPosition = new Vector3(local, 0f);
     }
 
