@@ -39,7 +39,7 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
         {
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-scouting", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataPath);
-            SavedPlayers.SaveSecondExpedition(dataPath, more: r =>
+            SavedPlayers.SaveLaterExpedition(dataPath, ScoutingTutorial.TutorialExpedition, [], more: r =>
                 r.Data[RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 3, Tier = 1 } }, false));
             var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
             var stages = new List<string>();
