@@ -38,6 +38,9 @@ public class FamiliesAndArtifactsTutorialWindowTests(WindowFixture window)
             record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = CollectionsTutorial.TutorialExpedition;
             SavedPlayers.Write(dataPath, record);
             var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
+            // The player closes what the start-up offers; the first hand waits for the free screen.
+            run.StepSeconds(2);
+            run.CloseStartupPopups();
             var stages = new List<string>();
             var problems = new List<string>();
             try

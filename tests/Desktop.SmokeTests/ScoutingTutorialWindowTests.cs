@@ -42,6 +42,9 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
             SavedPlayers.SaveLaterExpedition(dataPath, ScoutingTutorial.TutorialExpedition, [], more: r =>
                 r.Data[RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 3, Tier = 1 } }, false));
             var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
+            // The player closes what the start-up offers; the first hand waits for the free screen.
+            run.StepSeconds(2);
+            run.CloseStartupPopups();
             var stages = new List<string>();
             var problems = new List<string>();
             try

@@ -11,7 +11,8 @@ namespace Mavo;
 /// </summary>
 public class FloatingChestCamera : Singleton<FloatingChestCamera>
 {
-    public const float FOLLOW_Y_OFFSET = 1.5f;
+    /// <summary>How far above its base the chest (cloud to lid) has its middle: the camera aims there, and the picture stands centred on it.</summary>
+    public const float FOLLOW_Y_OFFSET = 0.2f;
 
     private Transform? _target;
     private Camera? _camera;

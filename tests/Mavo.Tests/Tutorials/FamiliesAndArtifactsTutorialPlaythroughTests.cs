@@ -23,7 +23,7 @@ public sealed class FamiliesAndArtifactsTutorialPlaythroughTests : IDisposable
     private void Start()
     {
         ShippedGame.StartUp(_world, keepTutorials: true);
-        Host.StepSeconds(1);
+        LaterTutorialsPlaythroughTests.CloseStartUpPopups(Host);
     }
 
     private void Restart()

@@ -25,14 +25,16 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
 
     private static PanelsManager Main => AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)!;
 
+    private void CloseStartUpPopups() => CloseStartUpPopups(Host);
+
     /// <summary>Closes what comes up over the expedition screen at start-up, as the player does.</summary>
-    private void CloseStartUpPopups()
+    internal static void CloseStartUpPopups(HeadlessHost host)
     {
-        Host.StepSeconds(2);
+        host.StepSeconds(2);
         while (Main.GetActivePanel()?.PanelName is { } shown && shown != IdleSceneBottomDialog.EXPEDITION_DIALOG)
         {
             PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
-            Host.StepSeconds(1);
+            host.StepSeconds(1);
         }
     }
 
