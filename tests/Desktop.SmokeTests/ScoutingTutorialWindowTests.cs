@@ -17,17 +17,6 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "scouting-tutorial-screenshots");
 
-    private static void FinishPresentations(GameWindowRun run)
-    {
-        for (int frame = 0; frame < 900; frame++)
-        {
-            var panel = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GameObject;
-            if (panel is null && !RewardsHelper.RewardActive) return;
-            if (panel?.GetComponent<ChestAnimation>() is { } chest) run.TapThroughChest(chest);
-            run.Step();
-        }
-    }
-
     private static string HintOf(Component stage) =>
         stage.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName)
             .GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First().Text;
@@ -53,7 +42,7 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
                 var tutorial = tutorials.GetTutorial(ScoutingTutorial.TutorialId)!;
                 for (int n = 1; n <= 16 && !tutorials.IsCompleted(ScoutingTutorial.TutorialId); n++)
                 {
-                    FinishPresentations(run);
+                    run.FinishPresentations();
                     for (int i = 0; i < 900 && HighlightStageWithHand.Shown?.Target is not { ActiveInHierarchy: true }
                         && tutorial.CurrentStage is not (ScoutingTutorial.DoorsStage or ScoutingTutorial.WaitStage); i++) run.Step();
                     run.StepSeconds(0.8);
@@ -89,7 +78,7 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
                     for (int i = 0; i < 900 && HighlightStageWithHand.Shown == stage && !RewardsHelper.RewardActive
                         && AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel() is null; i++) run.Step();
                 }
-                FinishPresentations(run);
+                run.FinishPresentations();
                 run.StepSeconds(1);
                 run.Capture("99-after-scouting");
                 if (!tutorials.IsCompleted(ScoutingTutorial.TutorialId)) problems.Add("the tutorial did not end");
