@@ -31,10 +31,16 @@ public sealed class TierUpRunnerTutorial : ScriptedTutorial
     [
         new(new TutorialStageModel { Name = TokensStage, UseOverlay = false }, TutorialStageTemplates.Plain<ItemTransactionStage>(TokensStage, Id, s => { s.ItemName = RunnersManager.TokenName(Runner); s.Amount = Tokens; s.PreviousQuantityToValidate = 0; })),
         new(new TutorialStageModel { Name = RunnersStage, UseOverlay = false }, TutorialStageTemplates.Plain<ShowRunnersStage>(RunnersStage, Id)),
-        new(new TutorialStageModel { Name = CellStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(CellStage, Id, "tutorial_tierup_cell", s => s.HighlightDelay = 0.6f)),
-        new(new TutorialStageModel { Name = ButtonStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ButtonStage, Id, "tutorial_tierup_button", s => s.HighlightDelay = 0.6f)),
+        new(new TutorialStageModel { Name = CellStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(CellStage, Id, "tutorial_tierup_cell", s => s.HighlightDelay = 0.6f, HintUnderOwned)),
+        new(new TutorialStageModel { Name = ButtonStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ButtonStage, Id, "tutorial_tierup_button", s => s.HighlightDelay = 0.6f, HintUnderDetail)),
         new(new TutorialStageModel { Name = ConfirmStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ConfirmStage, Id, "tutorial_tierup_confirm", s => s.HighlightDelay = 0.6f)),
     ];
+
+    // The owned runners' row stands where the hint usually goes: it is read under that row.
+    private const float HintUnderOwned = -900f;
+
+    // The detail's runner picture is drawn over the usual hint place: the hint is read under the tier-up button.
+    private const float HintUnderDetail = -1660f;
 
     public override void AddTriggers(GameObject root)
     {
