@@ -33,11 +33,11 @@ public static class MavoTutorialScript
         new ScoutingTutorial(),
         new RunChallengesTutorial(),
         new RunChallenges2Tutorial(),
-        // The third: families and artifacts on arrival, then the dungeon; the first tier-up comes in the fifth.
+        // The third: families and artifacts on arrival, the first tier-up, then the dungeon.
         new CollectionsTutorial(),
         new ArtifactTutorial(),
-        new DungeonTutorial(),
         new TierUpRunnerTutorial(),
+        new DungeonTutorial(),
     ];
 
     public static TutorialHandler[] Tutorials() =>

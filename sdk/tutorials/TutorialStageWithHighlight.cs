@@ -67,13 +67,18 @@ public class TutorialStageWithHighlight : TutorialStage
     }
 
     /// <summary>
-    /// Remembers where <paramref name="item"/> stands (parent, place, scale, sibling index; the records kept
-    /// highest sibling first, so putting back restores every index) and moves it under the overlay, drawn last,
-    /// keeping where it is drawn.
+    /// Remembers where <paramref name="item"/> stands (parent, place, scale, sibling index, a rectangle's anchors,
+    /// pivot and offsets; the records kept highest sibling first, so putting back restores every index) and
+    /// moves it under the overlay, drawn last, keeping where it is drawn. A rectangle's anchors and pivot were
+    /// set for its own parent (a corner of a list, a side of a bar, stretched over a card) and would put it
+    /// elsewhere on the overlay, so unless its position is translated to the screen it is pinned at the place
+    /// and size it was drawn at, through its anchored position, which holds when the rectangles are placed again.
     /// </summary>
     protected void LiftAboveOverlay(GameObject item, bool translatePos)
     {
         var transform = item.Transform;
+        var rect = translatePos ? null : item.RectTransform;
+        var drawn = rect?.WorldRect;
         _highlightedObjects.Add(new HighlightedItem
         {
             Item = item,
@@ -82,10 +87,26 @@ public class TutorialStageWithHighlight : TutorialStage
             Scale = transform.LocalScale,
             SiblingIndex = transform.GetSiblingIndex(),
             TranslatePosition = translatePos,
+            Pinned = rect is not null,
+            AnchorMin = rect?.AnchorMin ?? default,
+            AnchorMax = rect?.AnchorMax ?? default,
+            Pivot = rect?.Pivot ?? default,
+            OffsetMin = rect?.OffsetMin ?? default,
+            OffsetMax = rect?.OffsetMax ?? default,
         });
         _highlightedObjects.Sort((a, b) => b.SiblingIndex.CompareTo(a.SiblingIndex));
         transform.SetParent(Parent?.Transform ?? Transform, true);
         transform.SetAsLastSibling();
+        if (rect is not null && drawn is { } at) Pin(rect, at);
+    }
+
+    private static void Pin(RectTransform rect, Rect drawn)
+    {
+        float scale = Math.Abs(rect.LossyScale.X) > float.Epsilon ? Math.Abs(rect.LossyScale.X) : 1f;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = drawn.Size / scale;
+        var local = rect.Parent is { } parent ? parent.InverseTransformPoint(new Vector3(drawn.Center, 0f)) : new Vector3(drawn.Center, 0f);
+        rect.AnchoredPosition = new Vector2(local.X, local.Y) - rect.ParentRect.Center;
     }
 
     /// <summary>Reports completion, then puts every lifted object back and switches the overlay off.</summary>
@@ -96,7 +117,7 @@ public class TutorialStageWithHighlight : TutorialStage
         if (Parent is not null) Parent.Enabled = false;
     }
 
-    /// <summary>Puts every lifted object back under its parent, at its place and scale (and position when it was moved); the records stay.</summary>
+    /// <summary>Puts every lifted object back under its parent, at its place and scale (its own anchors and offsets, or its position when it was moved); the records stay.</summary>
     protected void PutBackHighlightedItems()
     {
         foreach (var lifted in _highlightedObjects)
@@ -107,6 +128,14 @@ public class TutorialStageWithHighlight : TutorialStage
             transform.LocalScale = lifted.Scale;
             transform.SetSiblingIndex(lifted.SiblingIndex);
             if (lifted.TranslatePosition) transform.LocalPosition = lifted.LocalPosition;
+            if (lifted.Pinned && item.RectTransform is { } rect)
+            {
+                rect.Pivot = lifted.Pivot;
+                rect.AnchorMin = lifted.AnchorMin;
+                rect.AnchorMax = lifted.AnchorMax;
+                rect.OffsetMin = lifted.OffsetMin;
+                rect.OffsetMax = lifted.OffsetMax;
+            }
         }
     }
 

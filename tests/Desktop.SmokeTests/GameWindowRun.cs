@@ -102,6 +102,19 @@ internal sealed class GameWindowRun
         }
     }
 
+    /// <summary>Taps every reward presentation through (a chest open and past its rewards, a new runner away) until none shows.</summary>
+    public void FinishPresentations()
+    {
+        for (int frame = 0; frame < 2000; frame++)
+        {
+            var panel = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GameObject;
+            if (panel is null && !RewardsHelper.RewardActive) return;
+            if (panel?.GetComponent<ChestAnimation>() is { } chest) TapThroughChest(chest);
+            else if (panel?.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner) runner.RenderTextureButton!.OnClick.Invoke();
+            Step();
+        }
+    }
+
     /// <summary>Closes whatever the start-up offered over the expedition screen.</summary>
     public void CloseStartupPopups()
     {

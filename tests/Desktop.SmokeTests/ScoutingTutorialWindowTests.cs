@@ -17,17 +17,6 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "scouting-tutorial-screenshots");
 
-    private static void FinishPresentations(GameWindowRun run)
-    {
-        for (int frame = 0; frame < 900; frame++)
-        {
-            var panel = AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel()?.PanelGO?.GameObject;
-            if (panel is null && !RewardsHelper.RewardActive) return;
-            if (panel?.GetComponent<ChestAnimation>() is { } chest) run.TapThroughChest(chest);
-            run.Step();
-        }
-    }
-
     private static string HintOf(Component stage) =>
         stage.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName)
             .GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First().Text;
@@ -39,9 +28,12 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
         {
             var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-scouting", Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dataPath);
-            SavedPlayers.SaveSecondExpedition(dataPath, more: r =>
+            SavedPlayers.SaveLaterExpedition(dataPath, ScoutingTutorial.TutorialExpedition, [], more: r =>
                 r.Data[RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 3, Tier = 1 } }, false));
             var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
+            // The player closes what the start-up offers; the first hand waits for the free screen.
+            run.StepSeconds(2);
+            run.CloseStartupPopups();
             var stages = new List<string>();
             var problems = new List<string>();
             try
@@ -50,7 +42,7 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
                 var tutorial = tutorials.GetTutorial(ScoutingTutorial.TutorialId)!;
                 for (int n = 1; n <= 16 && !tutorials.IsCompleted(ScoutingTutorial.TutorialId); n++)
                 {
-                    FinishPresentations(run);
+                    run.FinishPresentations();
                     for (int i = 0; i < 900 && HighlightStageWithHand.Shown?.Target is not { ActiveInHierarchy: true }
                         && tutorial.CurrentStage is not (ScoutingTutorial.DoorsStage or ScoutingTutorial.WaitStage); i++) run.Step();
                     run.StepSeconds(0.8);
@@ -86,7 +78,7 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
                     for (int i = 0; i < 900 && HighlightStageWithHand.Shown == stage && !RewardsHelper.RewardActive
                         && AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel() is null; i++) run.Step();
                 }
-                FinishPresentations(run);
+                run.FinishPresentations();
                 run.StepSeconds(1);
                 run.Capture("99-after-scouting");
                 if (!tutorials.IsCompleted(ScoutingTutorial.TutorialId)) problems.Add("the tutorial did not end");

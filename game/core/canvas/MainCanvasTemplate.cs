@@ -78,7 +78,8 @@ public static class MainCanvasTemplate
 
         var chest = new GameObject("FloatingChestCamera");
         var chestCamera = chest.AddComponent<Camera>();
-        chestCamera.FieldOfView = 12f;
+        // Narrow: from the scene camera's place the chest, cloud and all, fills about half of its picture.
+        chestCamera.FieldOfView = 4.5f;
         chestCamera.Depth = -2f;
         chestCamera.CullingMask = 1 << IdleSceneLayers.FloatingChest;
         // Clear to nothing: the chest's picture stands over the scene as the chest itself.

@@ -42,7 +42,9 @@ public sealed partial class IdleSceneArt
     private GameObject Chest(string name, Color body, Transform? parent)
     {
         var root = new GameObject(name, parent);
+        // The chest floats with its middle (cloud to lid) at the height its camera aims at, so its picture is centred on it.
         var rocking = new GameObject("Rocking", root.Transform);
+        rocking.Transform.LocalPosition = new Vector3(0f, FloatingChestCamera.FOLLOW_Y_OFFSET - 0.2f, 0f);
         Part(PrimitiveType.Sphere, new Color(1f, 1f, 1f), rocking.Transform, new Vector3(0f, -0.3f, 0f), new Vector3(2.2f, 0.7f, 1.8f), "Cloud");
         Part(PrimitiveType.Cube, body, rocking.Transform, new Vector3(0f, 0.4f, 0f), new Vector3(1f, 0.7f, 0.7f), "Box");
         Part(PrimitiveType.Cylinder, body, rocking.Transform, new Vector3(0f, 0.78f, 0f), new Vector3(0.7f, 0.5f, 0.7f), "Lid").Transform.LocalRotation =

@@ -11,6 +11,7 @@ namespace Mavo;
 /// </summary>
 public class FloatingChestCamera : Singleton<FloatingChestCamera>
 {
+    /// <summary>How far above the chest's origin the camera aims: the chest's art floats with its middle there, and its picture stands centred on it.</summary>
     public const float FOLLOW_Y_OFFSET = 1.5f;
 
     private Transform? _target;

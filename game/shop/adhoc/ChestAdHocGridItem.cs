@@ -5,8 +5,8 @@ using Engine.UI;
 namespace Mavo;
 
 /// <summary>
-/// The tappable picture of the floating ad chest: the chest camera's live picture, kept over the 3D chest
-/// on screen after every frame. A tap (never while a reward presentation runs) opens the chest through
+/// The tappable picture of the floating ad chest: the chest camera's live picture, kept centred over the 3D
+/// chest's middle on screen after every frame. A tap (never while a reward presentation runs) opens the chest through
 /// the expedition screen: a major chest goes at once (its popup takes over), a minor one hides the 3D
 /// chest, bursts into coins and goes when the burst is over. The hint arrow shows in expedition 2 once
 /// the ad-chest tutorial is done. Pooled; <see cref="Populate"/> resets it. Main thread.
@@ -19,13 +19,11 @@ public class ChestAdHocGridItem : Behaviour
     public RawImage? ChestRawImage;
 
     private RectTransform? _rectTransform;
-    private RectTransform? _parentRectTransform;
 
     public void Populate(Transform targetToFollow)
     {
         CoinCollect?.GameObject.SetActive(false);
         TargetToFollow = targetToFollow;
-        _parentRectTransform = Transform.Parent as RectTransform;
         _rectTransform = Transform as RectTransform;
         Arrow?.SetActive(ExpeditionsManager.Instance?.CurrentExpedition == 2 && TutorialServices.IsTutorialCompleted(ExpeditionsManager.AD_CHEST_TUTORIAL));
         if (ChestRawImage is not null) ChestRawImage.Texture = FloatingChestCamera.Instance?.GetRenderTexture();
@@ -37,9 +35,10 @@ public class ChestAdHocGridItem : Behaviour
 
     private void Follow()
     {
-        if (TargetToFollow is null || _rectTransform is null || _parentRectTransform is null || MainCanvas.Instance?.UICamera is not { } camera) return;
-        var screen = camera.WorldToScreenPoint(TargetToFollow.Position);
-        if (CanvasSpace.ScreenToLocal(_parentRectTransform, new Vector2(screen.X, screen.Y), out var local))
+        // Read in the parent it has now: a tutorial may have lifted it above its overlay.
+        if (TargetToFollow is null || _rectTransform is null || Transform.Parent is not RectTransform parent || MainCanvas.Instance?.UICamera is not { } camera) return;
+        var screen = camera.WorldToScreenPoint(TargetToFollow.Position + Vector3.UnitY * FloatingChestCamera.FOLLOW_Y_OFFSET);
+        if (CanvasSpace.ScreenToLocal(parent, new Vector2(screen.X, screen.Y), out var local))
             _rectTransform.LocalPosition = new Vector3(local, 0f);
     }
 

@@ -21,8 +21,11 @@ public sealed class AdChestTutorial : ScriptedTutorial
     [
         new(new TutorialStageModel { Name = ClearStage, UseOverlay = false }, TutorialStageTemplates.Plain<ShowExpeditionStage>(ClearStage, Id)),
         new(new TutorialStageModel { Name = SpawnStage, UseOverlay = false }, TutorialStageTemplates.Plain<SpawnChestStage>(SpawnStage, Id, s => s.Major = false)),
-        new(new TutorialStageModel { Name = TapStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(TapStage, Id, "tutorial_ad_chest", s => s.HighlightDelay = 0.6f)),
+        new(new TutorialStageModel { Name = TapStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(TapStage, Id, "tutorial_ad_chest", s => s.HighlightDelay = 0.6f, HintBelowChest)),
     ];
+
+    // The chest drifts in the band under the task bar, where the hint usually goes: it is read under the band.
+    private const float HintBelowChest = -760f;
 
     public override void AddTriggers(GameObject root) => StartsStages<OnSceneReadyTrigger>(root, t => t.Expedition = Expedition);
 

@@ -36,7 +36,7 @@ public static class ComicStageTemplate
         tapArea.AddComponent<Button>().OnClick.AddListener(stage.Next);
         stage.Paper1 = Page("Page1", root.Transform, Page1Caption, [ArtPalette.Sand, ArtPalette.Wood, ArtPalette.SandDark]);
         stage.Paper2 = Page("Page2", root.Transform, Page2Caption, [ArtPalette.Skin, ArtPalette.InkSoft, ArtPalette.WoodDark]);
-        var hint = GameWidgets.Text("TapToContinue", root.Transform, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(700, 80), 40, ArtPalette.White, TextAnchor.MiddleCenter, bold: true, key: HintKey);
+        var hint = GameWidgets.Text("TapToContinue", root.Transform, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(700, 80), 40, ArtPalette.InkSoft, TextAnchor.MiddleCenter, bold: true, key: HintKey);
         hint.RaycastTarget = false;
         stage.TapToContinue = hint.GameObject.RectTransform;
         stage.TapToContinue.LocalScale = Vector3.Zero;

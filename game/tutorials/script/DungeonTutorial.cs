@@ -4,7 +4,7 @@ using OrvantaSdk.Tutorials;
 namespace Mavo;
 
 /// <summary>
-/// In the third expedition, once the families and artifacts are behind the player: the hand leads to the challenges tab, onto its dungeon tab and
+/// In the third expedition, once the families, the artifacts and the first tier-up are behind the player: the hand leads to the challenges tab, onto its dungeon tab and
 /// onto the ways on from the room reached, which starts the run that guards it.
 /// </summary>
 public sealed class DungeonTutorial : ScriptedTutorial
@@ -17,7 +17,7 @@ public sealed class DungeonTutorial : ScriptedTutorial
 
     public override string Id => TutorialId;
     public override int Expedition => ExpeditionId;
-    public override string[] Dependencies => [ArtifactTutorial.TutorialId];
+    public override string[] Dependencies => [TierUpRunnerTutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [

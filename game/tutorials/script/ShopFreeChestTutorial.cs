@@ -21,7 +21,7 @@ public sealed class ShopFreeChestTutorial : ScriptedTutorial
     public override ScriptedStage[] Stages() =>
     [
         new(new TutorialStageModel { Name = TabStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightPanelButtonStage>(TabStage, Id, "tutorial_shop_tab", s => (s.PanelName, s.HighlightDelay) = (IdleSceneBottomDialog.SHOP_DIALOG, 0.6f))),
-        new(new TutorialStageModel { Name = ChestStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightFreeChestStage>(ChestStage, Id, "tutorial_shop_free_chest", PointAtBuyButton, HintLow)),
+        new(new TutorialStageModel { Name = ChestStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightFreeChestStage>(ChestStage, Id, "tutorial_shop_free_chest", PointAtBuyButton)),
         new(new TutorialStageModel { Name = BackStage, UseOverlay = false }, TutorialStageTemplates.Plain<ShowExpeditionStage>(BackStage, Id)),
     ];
 
@@ -36,9 +36,6 @@ public sealed class ShopFreeChestTutorial : ScriptedTutorial
     }
 
     private const float BuyButtonBelowCentre = 160f;
-
-    // The free section is the shop's first: its cell stands where the hint usually goes.
-    private const float HintLow = -1250f;
 
     /// <summary>Marks the shop tab of the bottom bar as the first stage's target.</summary>
     public static void MarkTab(GameObject tab) => Mark<TutorialHighlightElement>(tab, TutorialId, TabStage);

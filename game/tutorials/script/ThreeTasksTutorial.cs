@@ -23,9 +23,15 @@ public sealed class ThreeTasksTutorial : ScriptedTutorial
 
     public override ScriptedStage[] Stages() =>
     [
-        new(new TutorialStageModel { Name = TaskStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightTaskStage>(TaskStage, Id, "tutorial_task_collect", s => (s.TaskId, s.HighlightDelay) = (FirstTask, 0.6f))),
-        new(new TutorialStageModel { Name = ClaimStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ClaimStage, Id, "tutorial_task_three", s => s.HighlightDelay = DetailShown)),
+        new(new TutorialStageModel { Name = TaskStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightTaskStage>(TaskStage, Id, "tutorial_task_collect", s => (s.TaskId, s.HighlightDelay) = (FirstTask, 0.6f), HintBelowBar)),
+        new(new TutorialStageModel { Name = ClaimStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ClaimStage, Id, "tutorial_task_three", s => s.HighlightDelay = DetailShown, HintBelowDetail)),
     ];
+
+    // The task bar's cells reach down to where the hint usually starts.
+    private const float HintBelowBar = -520f;
+
+    // The task detail stands where the hint usually goes: it is read under the detail.
+    private const float HintBelowDetail = -1420f;
 
     public override void AddTriggers(GameObject root) => StartsStages<OnTaskAppearTrigger>(root, t => t.TaskId = FirstTask);
 

@@ -4,10 +4,11 @@ using OrvantaSdk.Tutorials;
 namespace Mavo;
 
 /// <summary>
-/// In the expedition where "Gladiator" leads the way: the player is given enough of his tokens for a tier,
-/// the runners screen opens, and the hand points at his cell, at the detail's tier-up button and at the
-/// tier-up popup's confirmation. A player who tiered him up before the tutorial began skips it
-/// (<see cref="CheckTierUpTutorial"/>).
+/// In the third expedition, after the families and the artifacts and before the dungeon: the player is given
+/// "Gladiator" and enough of his tokens for a tier, the runners screen opens, and the hand points at his cell,
+/// at the detail's tier-up button and at the tier-up popup's confirmation. The tokens are given once: a
+/// restart before the end leads on without them. <see cref="CheckTierUpTutorial"/> stands beside it and skips
+/// it for a player who tiered Gladiator up in his own expedition before it began.
 /// </summary>
 public sealed class TierUpRunnerTutorial : ScriptedTutorial
 {
@@ -21,21 +22,30 @@ public sealed class TierUpRunnerTutorial : ScriptedTutorial
     public const string ConfirmStage = "TierUpRunnerConfirm";
 
     public override string Id => TutorialId;
-    public override int Expedition => CheckTierUpTutorial.Expedition;
-    public override string[] Dependencies => [RunChallengesTutorial.TutorialId];
+    public const int TutorialExpedition = ArtifactTutorial.TutorialExpedition;
+
+    public override int Expedition => TutorialExpedition;
+    public override string[] Dependencies => [ArtifactTutorial.TutorialId];
 
     public override ScriptedStage[] Stages() =>
     [
-        new(new TutorialStageModel { Name = TokensStage, UseOverlay = false }, TutorialStageTemplates.Plain<ItemTransactionStage>(TokensStage, Id, s => { s.ItemName = "token_" + Runner; s.Amount = Tokens; })),
+        new(new TutorialStageModel { Name = TokensStage, UseOverlay = false }, TutorialStageTemplates.Plain<ItemTransactionStage>(TokensStage, Id, s => { s.ItemName = RunnersManager.TokenName(Runner); s.Amount = Tokens; s.PreviousQuantityToValidate = 0; })),
         new(new TutorialStageModel { Name = RunnersStage, UseOverlay = false }, TutorialStageTemplates.Plain<ShowRunnersStage>(RunnersStage, Id)),
-        new(new TutorialStageModel { Name = CellStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(CellStage, Id, "tutorial_tierup_cell", s => s.HighlightDelay = 0.6f)),
-        new(new TutorialStageModel { Name = ButtonStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ButtonStage, Id, "tutorial_tierup_button", s => s.HighlightDelay = 0.6f)),
+        new(new TutorialStageModel { Name = CellStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(CellStage, Id, "tutorial_tierup_cell", s => s.HighlightDelay = 0.6f, HintUnderOwned)),
+        new(new TutorialStageModel { Name = ButtonStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ButtonStage, Id, "tutorial_tierup_button", s => s.HighlightDelay = 0.6f, HintUnderDetail)),
         new(new TutorialStageModel { Name = ConfirmStage, UseOverlay = false, IsMilestone = true }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ConfirmStage, Id, "tutorial_tierup_confirm", s => s.HighlightDelay = 0.6f)),
     ];
 
+    // The owned runners' row stands where the hint usually goes: it is read under that row.
+    private const float HintUnderOwned = -900f;
+
+    // The detail's runner picture is drawn over the usual hint place: the hint is read under the tier-up button.
+    private const float HintUnderDetail = -1660f;
+
     public override void AddTriggers(GameObject root)
     {
-        Starts<OnExpeditionReadyTrigger>(root, [TokensStage], false, t => t.Expedition = Expedition);
+        // Retriggered by the artifacts' end; the trigger asks again only while the third expedition is ready.
+        Starts<OnExpeditionReadyTrigger>(root, [TokensStage], true, t => t.Expedition = TutorialExpedition);
         Starts<OnRunnersActivatedTrigger>(root, [RunnersStage, CellStage, ButtonStage, ConfirmStage], true);
         new GameObject(Id + nameof(CheckTierUpTutorial), root.Transform).AddComponent<CheckTierUpTutorial>();
     }

@@ -41,7 +41,6 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     protected GameObject? _item;
     public const string PlaceholderName = "LiftedPlaceholder";
     private readonly List<GameObject> _placeholders = new();
-    private readonly List<(RectTransform Rect, Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 OffsetMin, Vector2 OffsetMax)> _pinned = new();
 
     /// <summary>The hand stage on screen now, or null.</summary>
     public static HighlightStageWithHand? Shown => s_shown.Value is { } stage && stage.IsAlive() && stage.GameObject.ActiveInHierarchy ? stage : null;
@@ -131,29 +130,14 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     }
 
     /// <summary>
-    /// Lifts <paramref name="item"/> above the overlay, pinned at the place and size it was drawn at: its anchors
-    /// and pivot were set for its own parent (a corner of a list, a side of a bar, stretched over a card) and
-    /// would put it elsewhere on the full-screen overlay. They are given back when it goes back. An element
-    /// whose position is translated to the screen is left to that. A cell of a laid-out list leaves a blank of
-    /// its size in its place, so the list does not close up (and scroll) under the lifted cell.
+    /// Lifts <paramref name="item"/> above the overlay, pinned where it is drawn (see <see cref="TutorialStageWithHighlight.LiftAboveOverlay"/>).
+    /// A cell of a laid-out list leaves a blank of its size in its place, so the list does not close up (and
+    /// scroll) under the lifted cell.
     /// </summary>
     private void Lift(GameObject item, bool translatePos)
     {
-        var rect = item.RectTransform;
-        if (rect is not null && item.Transform.Parent is { } list && list.GameObject.GetComponent<LayoutGroup>() is not null) KeepPlace(rect, list);
-        if (rect is null || translatePos)
-        {
-            base.HighlightItem(item, translatePos);
-            return;
-        }
-        var drawn = rect.WorldRect;
-        _pinned.Add((rect, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.OffsetMin, rect.OffsetMax));
+        if (item.RectTransform is { } rect && item.Transform.Parent is { } list && list.GameObject.GetComponent<LayoutGroup>() is not null) KeepPlace(rect, list);
         base.HighlightItem(item, translatePos);
-        var space = Parent?.Transform ?? Transform;
-        float scale = Math.Abs(rect.Transform.LossyScale.X) > float.Epsilon ? Math.Abs(rect.Transform.LossyScale.X) : 1f;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = drawn.Size / scale;
-        rect.Transform.LocalPosition = space.InverseTransformPoint(new Vector3(drawn.Center, 0f));
     }
 
     /// <summary>
@@ -197,7 +181,7 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         HidePointers();
         if (s_shown.Value == this) s_shown.Value = null;
         base.HandleStageCompletion();
-        Unpin();
+        DropPlaceholders();
         if (DoBack) PanelsEvents.Back(AllPanelsManager.TUTORIAL_ID_MANAGER);
     }
 
@@ -207,24 +191,8 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         HidePointers();
         if (s_shown.Value == this) s_shown.Value = null;
         PutBackHighlightedItems();
-        Unpin();
-        base.HandleTutorialSkipped();
-    }
-
-    /// <summary>The lifted elements get their own anchors and pivot back, once under their own parents again.</summary>
-    private void Unpin()
-    {
-        foreach (var (rect, min, max, pivot, offsetMin, offsetMax) in _pinned)
-        {
-            if (!rect.IsAlive()) continue;
-            rect.Pivot = pivot;
-            rect.AnchorMin = min;
-            rect.AnchorMax = max;
-            rect.OffsetMin = offsetMin;
-            rect.OffsetMax = offsetMax;
-        }
-        _pinned.Clear();
         DropPlaceholders();
+        base.HandleTutorialSkipped();
     }
 
     private void KeepPlace(RectTransform rect, Transform list)

@@ -23,7 +23,7 @@ public sealed class FamiliesAndArtifactsTutorialPlaythroughTests : IDisposable
     private void Start()
     {
         ShippedGame.StartUp(_world, keepTutorials: true);
-        Host.StepSeconds(1);
+        LaterTutorialsPlaythroughTests.CloseStartUpPopups(Host);
     }
 
     private void Restart()
@@ -63,9 +63,9 @@ public sealed class FamiliesAndArtifactsTutorialPlaythroughTests : IDisposable
         Host.StepSeconds(ArtifactTutorial.InfoSeconds + 0.5);
         Assert.True(tutorials.IsCompleted(ArtifactTutorial.TutorialId));
 
-        // A returning player is not shown either again: the dungeon comes next.
+        // A returning player is not shown either again: the first tier-up comes next.
         Restart();
-        Host.RunUntil(() => TutorialsManager.Instance!.TutorialRunning == DungeonTutorial.TutorialId, 900);
+        Host.RunUntil(() => TutorialsManager.Instance!.TutorialRunning == TierUpRunnerTutorial.TutorialId, 900);
         Assert.True(TutorialsManager.Instance!.IsCompleted(ArtifactTutorial.TutorialId));
         Assert.Empty(_world.Errors);
     }

@@ -25,14 +25,16 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
 
     private static PanelsManager Main => AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)!;
 
+    private void CloseStartUpPopups() => CloseStartUpPopups(Host);
+
     /// <summary>Closes what comes up over the expedition screen at start-up, as the player does.</summary>
-    private void CloseStartUpPopups()
+    internal static void CloseStartUpPopups(HeadlessHost host)
     {
-        Host.StepSeconds(2);
+        host.StepSeconds(2);
         while (Main.GetActivePanel()?.PanelName is { } shown && shown != IdleSceneBottomDialog.EXPEDITION_DIALOG)
         {
             PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
-            Host.StepSeconds(1);
+            host.StepSeconds(1);
         }
     }
 
@@ -112,9 +114,46 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void After_the_artifacts_the_tier_up_tutorial_gives_gladiator_and_leads_to_his_first_tier_up_once_whatever_the_restarts()
+    {
+        Save(TierUpRunnerTutorial.TutorialExpedition, [CollectionsTutorial.TutorialId, ArtifactTutorial.TutorialId]);
+        ShippedGame.StartUp(_world, keepTutorials: true);
+        var tutorials = TutorialsManager.Instance!;
+        var runners = RunnersManager.Instance!;
+        string token = RunnersManager.TokenName(TierUpRunnerTutorial.Runner);
+        Host.RunUntil(() => tutorials.TutorialRunning == TierUpRunnerTutorial.TutorialId, 600);
+        TaskPlay.FinishPresentations(Host);
+        Assert.Equal(1, runners.GetRunnerUserModel(TierUpRunnerTutorial.Runner)!.Tier);
+        Assert.Equal(TierUpRunnerTutorial.Tokens, OrvantaSdk.Backend.PlayerManager.Instance!.GetItemBalance(token, GameModeConstants.MAIN_GAME));
+        Assert.Equal(TierUpRunnerTutorial.CellStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+
+        // Quit before the tier-up: the next start leads on without giving the tokens again.
+        Restart();
+        tutorials = TutorialsManager.Instance!;
+        Host.RunUntil(() => tutorials.TutorialRunning == TierUpRunnerTutorial.TutorialId, 600);
+        TaskPlay.FinishPresentations(Host);
+        Assert.Equal(TierUpRunnerTutorial.Tokens, OrvantaSdk.Backend.PlayerManager.Instance!.GetItemBalance(token, GameModeConstants.MAIN_GAME));
+        CloseStartUpPopups();
+        Assert.Equal(TierUpRunnerTutorial.CellStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(TierUpRunnerTutorial.ButtonStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(TierUpRunnerTutorial.ConfirmStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.True(tutorials.IsCompleted(TierUpRunnerTutorial.TutorialId));
+        Assert.Equal(2, RunnersManager.Instance!.GetRunnerUserModel(TierUpRunnerTutorial.Runner)!.Tier);
+        int left = OrvantaSdk.Backend.PlayerManager.Instance!.GetItemBalance(token, GameModeConstants.MAIN_GAME);
+        Assert.True(left < TierUpRunnerTutorial.Tokens, "the tier-up took no token");
+
+        // A returning player sees it no more, keeps what is left, and the dungeon's tutorial comes next.
+        Restart();
+        Host.RunUntil(() => TutorialsManager.Instance!.TutorialRunning == DungeonTutorial.TutorialId, 900);
+        Assert.True(TutorialsManager.Instance!.IsCompleted(TierUpRunnerTutorial.TutorialId));
+        Assert.Equal(left, OrvantaSdk.Backend.PlayerManager.Instance!.GetItemBalance(token, GameModeConstants.MAIN_GAME));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void The_dungeon_tutorial_leads_from_the_tab_to_a_dungeon_run_and_is_not_seen_again()
     {
-        Save(DungeonTutorial.ExpeditionId, [CollectionsTutorial.TutorialId, ArtifactTutorial.TutorialId]);
+        Save(DungeonTutorial.ExpeditionId, [CollectionsTutorial.TutorialId, ArtifactTutorial.TutorialId, TierUpRunnerTutorial.TutorialId]);
         ShippedGame.StartUp(_world, keepTutorials: true);
         CloseStartUpPopups();
         Assert.Equal(DungeonTutorial.TabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));

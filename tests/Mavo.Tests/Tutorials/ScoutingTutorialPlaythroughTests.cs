@@ -25,7 +25,7 @@ public sealed class ScoutingTutorialPlaythroughTests : IDisposable
     private void Start()
     {
         ShippedGame.StartUp(_world, keepTutorials: true);
-        Host.StepSeconds(1);
+        LaterTutorialsPlaythroughTests.CloseStartUpPopups(Host);
     }
 
     private void Restart()

@@ -48,6 +48,43 @@ public sealed class TutorialStageTests
     }
 
     [Fact]
+    public void A_lifted_rectangle_stays_drawn_where_it_stood_when_the_overlay_is_placed_again_and_goes_back_with_its_own_anchors()
+    {
+        using var world = new TestWorld();
+        var panel = GameObject.CreateUI("H_A");
+        panel.RectTransform.SizeDelta = new Vector2(1080, 1920);
+        var overlay = GameObject.CreateUI("Overlay", panel.Transform).AddComponent<Image>();
+        overlay.RectTransform.Stretch();
+        var stage = panel.AddComponent<TutorialStageWithHighlight>();
+        stage.TutorialId = "H";
+        stage.Parent = overlay;
+        var bar = GameObject.CreateUI("Bar");
+        bar.RectTransform.SizeDelta = new Vector2(1080, 200);
+        bar.Transform.LocalPosition = new Vector3(0f, 800f, 0f);
+        var item = GameObject.CreateUI("Item", bar.Transform);
+        var rect = item.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(40f, -20f), new Vector2(150f, 120f));
+        var mark = item.AddComponent<TutorialHighlightItem>();
+        (mark.TutorialId, mark.StageName) = ("H", "H_A");
+        var drawn = rect.WorldRect;
+
+        stage.Setup(new TutorialStageModel { Name = "H_A" }, null);
+        world.Host.Step(2);
+        Assert.Same(overlay.Transform, item.Transform.Parent);
+        Assert.Equal(drawn, rect.WorldRect);
+        // A new screen size places every rectangle again from its anchors: the lifted one keeps its place.
+        panel.RectTransform.SizeDelta = new Vector2(1080, 1921);
+        panel.RectTransform.SizeDelta = new Vector2(1080, 1920);
+        Assert.True(Vector2.Distance(drawn.Center, rect.WorldRect.Center) < 0.01f && Vector2.Distance(drawn.Size, rect.WorldRect.Size) < 0.01f, $"drawn at {rect.WorldRect}, not at {drawn}");
+
+        TutorialsEvents.CompleteStage("H", "H_A");
+        Assert.Same(bar.Transform, item.Transform.Parent);
+        Assert.Equal((new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -20f), new Vector2(150f, 120f)), (rect.AnchorMin, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta));
+        Assert.Equal(drawn, rect.WorldRect);
+    }
+
+    [Fact]
     public void A_guide_character_slides_in_speaks_and_its_next_button_completes_the_stage_once_bubble_and_character_are_gone()
     {
         using var w = new TutorialWorld(() => [TutorialWorld.Handler("G", 1, 0)], go =>
