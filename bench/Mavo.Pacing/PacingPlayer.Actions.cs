@@ -230,6 +230,12 @@ public sealed partial class PacingPlayer
         if (!WaitFor(() => RunScreen() is RunSetupDialog.PanelName && RunSetupDialog.Instance is { Run: not null } s && s.RunnersPool.Count > 0, 60)) return false;
         Wait(1);
         var setup = RunSetupDialog.Instance!;
+        // A card the tutorial's hand points at is taken first, as the hand asks.
+        if (TutorialHighlight.Target(_test.World) is { } pointed && setup.RunnersPool.FirstOrDefault(c => c.GameObject == pointed) is { IsSelected: false } asked)
+        {
+            _log.Note("follows the tutorial's hand on " + pointed.Name);
+            Tap(asked.GameObject, 3);
+        }
         foreach (var card in setup.RunnersPool.OrderByDescending(c => c.RunnerKey is { } k && RunnersManager.Instance!.GetRunnerUserModel(k) is { } r ? Power(r) : 0).ToList())
         {
             if (setup.TeamComposition.Count(c => c is not null) >= setup.UnlockedSlotsCount) break;
