@@ -1,6 +1,7 @@
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Tutorials;
 
 namespace Mavo.Pacing;
 
@@ -48,7 +49,7 @@ public sealed partial class PacingPlayer
                 _log.Progressed();
                 return true;
             }
-            if (cell.UnlockRunningButton is { } run && run.GameObject.ActiveInHierarchy
+            if (cell.UnlockRunningButton is { } run && run.GameObject.ActiveInHierarchy && OnTop(run.GameObject)
                 && Runs("unlock " + site.Generator, () => Tap(run.GameObject), 0) && Unlocked(site.Generator))
             {
                 _log.Note("unlocks " + site.Generator + " by a run");
@@ -227,7 +228,13 @@ public sealed partial class PacingPlayer
         if (power == 0 || (_triedWithPower.TryGetValue(key, out int lost) && lost >= power)) return false;
         open();
         _log.Tapped(openTaps);
-        if (!WaitFor(() => RunScreen() is RunSetupDialog.PanelName && RunSetupDialog.Instance is { Run: not null } s && s.RunnersPool.Count > 0, 60)) return false;
+        if (!WaitFor(() => RunScreen() is RunSetupDialog.PanelName && RunSetupDialog.Instance is { Run: not null } s && s.RunnersPool.Count > 0, 10))
+        {
+            // The tap opened nothing (something stood over the button): not tried again until the team is stronger.
+            _triedWithPower[key] = power;
+            _log.Note($"the run of {key} does not open; left for now");
+            return false;
+        }
         Wait(1);
         var setup = RunSetupDialog.Instance!;
         // A card the tutorial's hand points at is taken first, as the hand asks.
@@ -252,7 +259,12 @@ public sealed partial class PacingPlayer
             return false;
         }
         Tap(run.GameObject);
-        if (!WaitFor(() => RunScreen() == GameOverDialog.PanelName && Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!.Content!.ActiveSelf, 300)) return false;
+        if (!WaitFor(() => RunScreen() == GameOverDialog.PanelName && Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!.Content!.ActiveSelf, 300))
+        {
+            _triedWithPower[key] = power;
+            _log.Note($"the run of {key} does not end (on screen: {RunScreen()}, {HighlightStageWithHand.Shown?.Model?.Name}); left for now");
+            return false;
+        }
         Wait(2);
         var result = Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!;
         bool won = result.StarsEarned > 0;

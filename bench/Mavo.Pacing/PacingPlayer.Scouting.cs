@@ -1,3 +1,5 @@
+using OrvantaSdk.Tutorials;
+
 namespace Mavo.Pacing;
 
 // The scouting maze of the runner tabs: door keys are spent a door at a time, the chests a run ends with are
@@ -35,6 +37,8 @@ public sealed partial class PacingPlayer
         _log.Note($"opens {doors} door(s) of the scouting maze");
         _log.Reached("first scouting door");
         _log.Progressed();
+        // A tutorial that goes on with the quests of this tab is left to lead the way from here.
+        if (TutorialsManager.Instance?.IsAnyTutorialRunning == true) return true;
         bar.ShowExpedition();
         _log.Tapped();
         Wait(1);

@@ -14,11 +14,14 @@ public sealed partial class PacingPlayer
     private const double HandLook = 0.5;
     private const int HandTries = 3;
     private const double HandPatience = 10;
+    // After a tap on the hand's target, the screen it opens is left as it is this long, for the next hand to show.
+    private const double HandGrace = 3;
 
     private readonly HashSet<GameObject> _deafTargets = new();
     private GameObject? _handTapped;
     private int _handTaps;
     private double _handWaited;
+    private double _handTappedAt = double.MinValue;
 
     private static GameObject? Top(int manager) => AllPanelsManager.Instance?.GetPanelsManager(manager)?.GetActivePanel()?.PanelGO?.GameObject;
 
@@ -74,6 +77,7 @@ public sealed partial class PacingPlayer
             if (TutorialHighlight.Target(_test.World) != target) return true;
             _log.Note("follows the tutorial's hand on " + target.Name);
             Tap(target);
+            _handTappedAt = _log.Played;
             Wait(HandLook);
             _log.Reached("first tutorial highlight");
             _handTaps = _handTapped == target ? _handTaps + 1 : 1;
@@ -94,6 +98,11 @@ public sealed partial class PacingPlayer
             return true;
         }
         if (HighlightStageWithHand.Shown is null) _handWaited = 0;
+        if (_log.Played - _handTappedAt < HandGrace && TutorialsManager.Instance?.IsAnyTutorialRunning == true)
+        {
+            Wait(0.3);
+            return true;
+        }
         return false;
     }
 
