@@ -9,7 +9,7 @@ public sealed partial class PacingPlayer
     private bool Scout()
     {
         var runners = RunnersManager.Instance!;
-        if (runners.GetScoutingKeys() <= 0 || IdleSceneBottomDialog.Instance is not { IsEnabled: true } bar) return false;
+        if (!ScoutingIntroduced || runners.GetScoutingKeys() <= 0 || IdleSceneBottomDialog.Instance is not { IsEnabled: true } bar) return false;
         bar.ShowRunners();
         _log.Tapped();
         Wait(1);
@@ -44,4 +44,8 @@ public sealed partial class PacingPlayer
         Wait(1);
         return true;
     }
+
+    /// <summary>Whether the game has shown the maze (its tutorial running or done): before, its floor stays locked.</summary>
+    private static bool ScoutingIntroduced => TutorialsManager.Instance is { } tutorials
+        && (tutorials.IsCompleted(ScoutingTutorial.TutorialId) || tutorials.TutorialRunning == ScoutingTutorial.TutorialId);
 }
