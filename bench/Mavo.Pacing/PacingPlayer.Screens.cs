@@ -54,6 +54,7 @@ public sealed partial class PacingPlayer
             return true;
         }
         if (FollowHand()) return true;
+        if (RunUnderWay()) return true;
         if (Presentation()) return true;
         if (MavoLoadingScreenManager.Instance is { IsVisible: true } || AllPanelsManager.Instance?.IsBusy == true)
         {
@@ -104,6 +105,31 @@ public sealed partial class PacingPlayer
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A run the tutorial's hand started (the player's own runs are played to their end where they start): it
+    /// is watched to its end, then its result is claimed, or left by its back button. A setup the hand has left
+    /// is run when its team is full enough to run, else left.
+    /// </summary>
+    private bool RunUnderWay()
+    {
+        switch (RunScreen())
+        {
+            case null:
+                return false;
+            case GameOverDialog.PanelName:
+                if (Top(RunSetupDialog.RUN_SCREENS_MANAGER)?.GetComponent<GameOverDialog>() is not { Content.ActiveSelf: true } result) break;
+                if (result.StarsEarned > 0 && result.ClaimButton is { } claim && claim.GameObject.ActiveInHierarchy) Tap(claim.GameObject);
+                else if (result.BackButton is { ActiveInHierarchy: true } back) Tap(back);
+                break;
+            case RunSetupDialog.PanelName when HighlightStageWithHand.Shown is null && RunSetupDialog.Instance is { } setup:
+                if (setup.RunButton is { Interactable: true } run && setup.Difficulty < RunDanger.HIGH) Tap(run.GameObject);
+                else if (setup.BackButton is { } leave) Tap(leave.GameObject);
+                break;
+        }
+        Wait(1);
+        return true;
     }
 
     /// <summary>Whether a tap on the middle of <paramref name="target"/> reaches it (nothing else on screen covers it).</summary>
