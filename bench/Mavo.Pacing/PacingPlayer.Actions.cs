@@ -259,10 +259,21 @@ public sealed partial class PacingPlayer
             return false;
         }
         Tap(run.GameObject);
-        if (!WaitFor(() => RunScreen() == GameOverDialog.PanelName && Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!.Content!.ActiveSelf, 300))
+        if (!WaitFor(() => RunScreen() != RunSetupDialog.PanelName, 10))
         {
+            // The run did not start (a tutorial's stage stood over the button): left, and not tried again until the team is stronger.
             _triedWithPower[key] = power;
-            _log.Note($"the run of {key} does not end (on screen: {RunScreen()}, {HighlightStageWithHand.Shown?.Model?.Name}); left for now");
+            _log.Note($"the run of {key} does not start ({HighlightStageWithHand.Shown?.Model?.Name}); left for now");
+            if (setup.BackButton is { } back) Tap(back.GameObject);
+            WaitFor(() => RunScreen() is null, 30);
+            return false;
+        }
+        bool Ended() => RunScreen() == GameOverDialog.PanelName && Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!.Content!.ActiveSelf;
+        if (!WaitFor(() => RunScreen() is null || Ended(), 300) || !Ended())
+        {
+            // No result to take: the run's screens closed without one, or it did not end.
+            _triedWithPower[key] = power;
+            _log.Note($"the run of {key} ends without a result (on screen: {RunScreen()}, {HighlightStageWithHand.Shown?.Model?.Name}); left for now");
             return false;
         }
         Wait(2);
