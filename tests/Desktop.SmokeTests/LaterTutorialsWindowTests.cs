@@ -20,12 +20,13 @@ public class LaterTutorialsWindowTests(WindowFixture window)
 
     private static readonly Dictionary<string, Case> s_cases = new()
     {
-        [RunChallengesTutorial.TutorialId] = new(RunChallengesTutorial.ExpeditionId, [], null, null,
+        [RunChallengesTutorial.TutorialId] = new(RunChallengesTutorial.ExpeditionId, [ScoutingTutorial.TutorialId], null, null,
             [RunChallengesTutorial.TabStage, RunChallengesTutorial.PlayStage, RunChallengesTutorial.RunnerStage, RunChallengesTutorial.RunStage]),
-        [RunChallenges2Tutorial.TutorialId] = new(RunChallengesTutorial.ExpeditionId, [RunChallengesTutorial.TutorialId],
+        [RunChallenges2Tutorial.TutorialId] = new(RunChallengesTutorial.ExpeditionId, [ScoutingTutorial.TutorialId, RunChallengesTutorial.TutorialId],
             r => r.Data[ExpeditionKeys.MISSIONS] = OrvantaSdk.Helpers.JsonHelper.SerializeObject(new ChallengeProgressModel { Stars = 1, InProgress = [new() { Id = 1, S = 1 }] }, false),
             () => IdleSceneBottomDialog.Instance!.ShowChallengeLadder(), [RunChallenges2Tutorial.DailyStage]),
-        [DungeonTutorial.TutorialId] = new(DungeonTutorial.ExpeditionId, [RunChallengesTutorial.TutorialId, RunChallenges2Tutorial.TutorialId], null, null,
+        [DungeonTutorial.TutorialId] = new(DungeonTutorial.ExpeditionId,
+            [ScoutingTutorial.TutorialId, RunChallengesTutorial.TutorialId, RunChallenges2Tutorial.TutorialId, CollectionsTutorial.TutorialId, ArtifactTutorial.TutorialId], null, null,
             [DungeonTutorial.TabStage, DungeonTutorial.SubTabStage, DungeonTutorial.WayStage]),
     };
 
