@@ -1,6 +1,7 @@
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Tutorials;
 
 namespace Mavo.Pacing;
 
@@ -48,7 +49,7 @@ public sealed partial class PacingPlayer
                 _log.Progressed();
                 return true;
             }
-            if (cell.UnlockRunningButton is { } run && run.GameObject.ActiveInHierarchy
+            if (cell.UnlockRunningButton is { } run && run.GameObject.ActiveInHierarchy && OnTop(run.GameObject)
                 && Runs("unlock " + site.Generator, () => Tap(run.GameObject), 0) && Unlocked(site.Generator))
             {
                 _log.Note("unlocks " + site.Generator + " by a run");
@@ -227,9 +228,21 @@ public sealed partial class PacingPlayer
         if (power == 0 || (_triedWithPower.TryGetValue(key, out int lost) && lost >= power)) return false;
         open();
         _log.Tapped(openTaps);
-        if (!WaitFor(() => RunScreen() is RunSetupDialog.PanelName && RunSetupDialog.Instance is { Run: not null } s && s.RunnersPool.Count > 0, 60)) return false;
+        if (!WaitFor(() => RunScreen() is RunSetupDialog.PanelName && RunSetupDialog.Instance is { Run: not null } s && s.RunnersPool.Count > 0, 10))
+        {
+            // The tap opened nothing (something stood over the button): not tried again until the team is stronger.
+            _triedWithPower[key] = power;
+            _log.Note($"the run of {key} does not open; left for now");
+            return false;
+        }
         Wait(1);
         var setup = RunSetupDialog.Instance!;
+        // A card the tutorial's hand points at is taken first, as the hand asks.
+        if (TutorialHighlight.Target(_test.World) is { } pointed && setup.RunnersPool.FirstOrDefault(c => c.GameObject == pointed) is { IsSelected: false } asked)
+        {
+            _log.Note("follows the tutorial's hand on " + pointed.Name);
+            Tap(asked.GameObject, 3);
+        }
         foreach (var card in setup.RunnersPool.OrderByDescending(c => c.RunnerKey is { } k && RunnersManager.Instance!.GetRunnerUserModel(k) is { } r ? Power(r) : 0).ToList())
         {
             if (setup.TeamComposition.Count(c => c is not null) >= setup.UnlockedSlotsCount) break;
@@ -246,7 +259,23 @@ public sealed partial class PacingPlayer
             return false;
         }
         Tap(run.GameObject);
-        if (!WaitFor(() => RunScreen() == GameOverDialog.PanelName && Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!.Content!.ActiveSelf, 300)) return false;
+        if (!WaitFor(() => RunScreen() != RunSetupDialog.PanelName, 10))
+        {
+            // The run did not start (a tutorial's stage stood over the button): left, and not tried again until the team is stronger.
+            _triedWithPower[key] = power;
+            _log.Note($"the run of {key} does not start ({HighlightStageWithHand.Shown?.Model?.Name}); left for now");
+            if (setup.BackButton is { } back) Tap(back.GameObject);
+            WaitFor(() => RunScreen() is null, 30);
+            return false;
+        }
+        bool Ended() => RunScreen() == GameOverDialog.PanelName && Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!.Content!.ActiveSelf;
+        if (!WaitFor(() => RunScreen() is null || Ended(), 300) || !Ended())
+        {
+            // No result to take: the run's screens closed without one, or it did not end.
+            _triedWithPower[key] = power;
+            _log.Note($"the run of {key} ends without a result (on screen: {RunScreen()}, {HighlightStageWithHand.Shown?.Model?.Name}); left for now");
+            return false;
+        }
         Wait(2);
         var result = Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!;
         bool won = result.StarsEarned > 0;

@@ -1,3 +1,5 @@
+using OrvantaSdk.Tutorials;
+
 namespace Mavo.Pacing;
 
 // The scouting maze of the runner tabs: door keys are spent a door at a time, the chests a run ends with are
@@ -7,7 +9,7 @@ public sealed partial class PacingPlayer
     private bool Scout()
     {
         var runners = RunnersManager.Instance!;
-        if (runners.GetScoutingKeys() <= 0 || IdleSceneBottomDialog.Instance is not { IsEnabled: true } bar) return false;
+        if (!ScoutingIntroduced || runners.GetScoutingKeys() <= 0 || IdleSceneBottomDialog.Instance is not { IsEnabled: true } bar) return false;
         bar.ShowRunners();
         _log.Tapped();
         Wait(1);
@@ -35,9 +37,15 @@ public sealed partial class PacingPlayer
         _log.Note($"opens {doors} door(s) of the scouting maze");
         _log.Reached("first scouting door");
         _log.Progressed();
+        // A tutorial that goes on with the quests of this tab is left to lead the way from here.
+        if (TutorialsManager.Instance?.IsAnyTutorialRunning == true) return true;
         bar.ShowExpedition();
         _log.Tapped();
         Wait(1);
         return true;
     }
+
+    /// <summary>Whether the game has shown the maze (its tutorial running or done): before, its floor stays locked.</summary>
+    private static bool ScoutingIntroduced => TutorialsManager.Instance is { } tutorials
+        && (tutorials.IsCompleted(ScoutingTutorial.TutorialId) || tutorials.TutorialRunning == ScoutingTutorial.TutorialId);
 }

@@ -14,11 +14,14 @@ public sealed partial class PacingPlayer
     private const double HandLook = 0.5;
     private const int HandTries = 3;
     private const double HandPatience = 10;
+    // After a tap on the hand's target, the screen it opens is left as it is this long, for the next hand to show.
+    private const double HandGrace = 3;
 
     private readonly HashSet<GameObject> _deafTargets = new();
     private GameObject? _handTapped;
     private int _handTaps;
     private double _handWaited;
+    private double _handTappedAt = double.MinValue;
 
     private static GameObject? Top(int manager) => AllPanelsManager.Instance?.GetPanelsManager(manager)?.GetActivePanel()?.PanelGO?.GameObject;
 
@@ -51,6 +54,7 @@ public sealed partial class PacingPlayer
             return true;
         }
         if (FollowHand()) return true;
+        if (RunUnderWay()) return true;
         if (Presentation()) return true;
         if (MavoLoadingScreenManager.Instance is { IsVisible: true } || AllPanelsManager.Instance?.IsBusy == true)
         {
@@ -74,6 +78,7 @@ public sealed partial class PacingPlayer
             if (TutorialHighlight.Target(_test.World) != target) return true;
             _log.Note("follows the tutorial's hand on " + target.Name);
             Tap(target);
+            _handTappedAt = _log.Played;
             Wait(HandLook);
             _log.Reached("first tutorial highlight");
             _handTaps = _handTapped == target ? _handTaps + 1 : 1;
@@ -94,7 +99,37 @@ public sealed partial class PacingPlayer
             return true;
         }
         if (HighlightStageWithHand.Shown is null) _handWaited = 0;
+        if (_log.Played - _handTappedAt < HandGrace && TutorialsManager.Instance?.IsAnyTutorialRunning == true)
+        {
+            Wait(0.3);
+            return true;
+        }
         return false;
+    }
+
+    /// <summary>
+    /// A run the tutorial's hand started (the player's own runs are played to their end where they start): it
+    /// is watched to its end, then its result is claimed, or left by its back button. A setup the hand has left
+    /// is run when its team is full enough to run, else left.
+    /// </summary>
+    private bool RunUnderWay()
+    {
+        switch (RunScreen())
+        {
+            case null:
+                return false;
+            case GameOverDialog.PanelName:
+                if (Top(RunSetupDialog.RUN_SCREENS_MANAGER)?.GetComponent<GameOverDialog>() is not { Content.ActiveSelf: true } result) break;
+                if (result.StarsEarned > 0 && result.ClaimButton is { } claim && claim.GameObject.ActiveInHierarchy) Tap(claim.GameObject);
+                else if (result.BackButton is { ActiveInHierarchy: true } back) Tap(back);
+                break;
+            case RunSetupDialog.PanelName when HighlightStageWithHand.Shown is null && RunSetupDialog.Instance is { } setup:
+                if (setup.RunButton is { Interactable: true } run && setup.Difficulty < RunDanger.HIGH) Tap(run.GameObject);
+                else if (setup.BackButton is { } leave) Tap(leave.GameObject);
+                break;
+        }
+        Wait(1);
+        return true;
     }
 
     /// <summary>Whether a tap on the middle of <paramref name="target"/> reaches it (nothing else on screen covers it).</summary>

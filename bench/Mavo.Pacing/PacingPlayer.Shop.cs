@@ -73,7 +73,7 @@ public sealed partial class PacingPlayer
         int balance = PlayerManager.Instance?.GetCurrencyBalance(cost.CurrencyKey, GameModeManager.CurrentGameMode) ?? 0;
         int spare = cost.CurrencyKey == RunnersManager.SOFT_CURRENCY ? SpareCoins : SpareGems;
         if (balance - cost.Amount < spare) return false;
-        if (name == RunnersManager.SCOUTING_DOOR_KEY) return RunnersManager.Instance?.GetScoutingKeys() == 0;
+        if (name == RunnersManager.SCOUTING_DOOR_KEY) return ScoutingIntroduced && RunnersManager.Instance?.GetScoutingKeys() == 0;
         return item.SectionId == "chests";
     }
 }

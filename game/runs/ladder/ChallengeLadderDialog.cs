@@ -62,11 +62,26 @@ public partial class ChallengeLadderDialog : Singleton<ChallengeLadderDialog>
 
     public void Populate()
     {
+        MoveToPlayableScenario();
         ClearAll();
         PopulateChallenges();
         PopulateDailyReward(false);
         PopulateGlobalRewards();
         s_onDialogPopulated.Value?.Invoke();
+    }
+
+    /// <summary>
+    /// A ladder opened on a scenario with nothing left to play (every reached challenge of it at three stars)
+    /// opens instead on the scenario of the next challenge to play, where its play button shows.
+    /// </summary>
+    private void MoveToPlayableScenario()
+    {
+        if (ExpeditionsManager.Instance is not { } expeditions) return;
+        int e = expeditions.CurrentExpedition;
+        bool Playable(ChallengeModel c) => c.Expedition <= e && expeditions.GetChallengeResult(c.Id) < 3;
+        var challenges = expeditions.ExpeditionChallenges;
+        if (challenges.Any(c => (c.Theme ?? string.Empty) == _scenarioSelected && Playable(c))) return;
+        if (challenges.FirstOrDefault(Playable) is { } next) _scenarioSelected = next.Theme ?? string.Empty;
     }
 
     /// <summary>A scenario cell tapped: its challenges shown.</summary>

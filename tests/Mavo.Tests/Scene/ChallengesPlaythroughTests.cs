@@ -113,6 +113,24 @@ public sealed class ChallengesPlaythroughTests : IDisposable
         Assert.Empty(_world.Errors);
     }
 
+    [Fact]
+    public void The_ladder_opens_on_the_scenario_of_the_next_challenge_once_the_first_scenario_is_done()
+    {
+        ShippedGame.StartUp(_world);
+        new MavoItemTransaction { ItemName = "token_Ari", Amount = 1 }.ApplyTransaction("Test", false);
+        var expeditions = ExpeditionsManager.Instance!;
+        var first = expeditions.ExpeditionChallenges[0];
+        var next = expeditions.ExpeditionChallenges.First(c => c.Theme != first.Theme && c.Expedition <= expeditions.CurrentExpedition);
+        foreach (var done in expeditions.ExpeditionChallenges.Where(c => c.Theme == first.Theme && c.Expedition <= expeditions.CurrentExpedition))
+            expeditions.UpdateChallengeProgress(done.Id, 3);
+        OpenChallengesTab();
+        var ladder = ChallengeLadderDialog.Instance!;
+        Assert.Equal(next.Theme, ladder.ScenarioSelected);
+        Assert.Equal(next.Id, ladder.SelectedItem!.Challenge!.Id);
+        Assert.True(ladder.SelectedItem.RunButton!.GameObject.ActiveInHierarchy);
+        Assert.Empty(_world.Errors);
+    }
+
     private static string Ways(DungeonDialog map) => string.Concat(map.RightPreviewPath) + "|" + string.Concat(map.LeftPreviewPath);
 
     [Fact]

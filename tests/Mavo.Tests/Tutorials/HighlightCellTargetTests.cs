@@ -107,4 +107,31 @@ public sealed class HighlightCellTargetTests : IDisposable
             TutorialsEvents.OnCompleteStage -= Completed;
         }
     }
+
+    [Fact]
+    public void A_run_setup_card_already_in_the_team_does_not_answer()
+    {
+        var pool = MainCanvas.Instance!.UIPool!;
+        var go = pool.GetObjectForType(RunSetupDialog.GridCardTemplate, pool.Transform)!;
+        go.SetActive(true);
+        var target = s_kinds["run setup runner card"].Fill(go, "Ari");
+        var card = go.GetComponent<RunRunnerGridItem>()!;
+        _world.Host.Step();
+        var offered = new List<GameObject>();
+        void Offered(GameObject g, bool _) => offered.Add(g);
+        TutorialsEvents.OnHighlightItem += Offered;
+        try
+        {
+            card.Select();
+            TutorialsEvents.HighlightTutorialShown(Tutorial, Stage);
+            Assert.Empty(offered);
+            card.Deselect();
+            TutorialsEvents.HighlightTutorialShown(Tutorial, Stage);
+            Assert.Equal([go], offered);
+        }
+        finally
+        {
+            TutorialsEvents.OnHighlightItem -= Offered;
+        }
+    }
 }

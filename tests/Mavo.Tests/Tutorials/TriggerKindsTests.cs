@@ -88,6 +88,7 @@ public sealed class TriggerKindsTests : IDisposable
         go.SetActive(false);
         var trigger = (TutorialTrigger)typeof(GameObject).GetMethod(nameof(GameObject.AddComponent))!.MakeGenericMethod(type).Invoke(go, null)!;
         if (trigger is OnTaskCollectedTrigger collected) collected.TaskId = 7;
+        if (trigger is OnRunSetupReadyTrigger) RunHelper.SetRun(new ChallengeModel(), () => null, null, null);
         trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = "Probe", StageName = kind, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.CompleteStage });
         trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = "Probe", StageName = "clicked", TriggerType = TutorialTriggerType.OnClick, Action = TutorialAction.CompleteStage });
         Raise(owner, field, passing);
@@ -149,6 +150,20 @@ public sealed class TriggerKindsTests : IDisposable
         Raise(typeof(SingleLaneRunController), "s_onRunLoaded");
         Raise(typeof(SingleLaneRunController), "s_onRunLoaded");
         Assert.Equal(["First", "Second"], _skipped);
+    }
+
+    [Fact]
+    public void The_run_setup_trigger_hears_only_a_challenge_of_the_ladder()
+    {
+        Make<OnRunSetupReadyTrigger>("Setup");
+        RunHelper.SetRun(new DungeonRunModel(), () => null, null, null);
+        Raise(typeof(SingleLaneRunController), "s_onRunLoaded");
+        RunHelper.SetRun(new ChallengeModel(), () => null, null, "forest_2");
+        Raise(typeof(SingleLaneRunController), "s_onRunLoaded");
+        Assert.Empty(_completed);
+        RunHelper.SetRun(new ChallengeModel(), () => null, null, null);
+        Raise(typeof(SingleLaneRunController), "s_onRunLoaded");
+        Assert.Equal(["Probe/Setup"], _completed);
     }
 
     [Fact]
