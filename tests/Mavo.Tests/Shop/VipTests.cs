@@ -127,6 +127,20 @@ public sealed class VipTests : IDisposable
         Assert.Equal(0, Vip.AdsShown);
     }
 
+    /// <summary>
+    /// Steps frames, a few milliseconds apart, until <paramref name="confirmed"/> or half a minute of real time:
+    /// what another thread does takes real time, which a count of fast headless frames does not measure.
+    /// </summary>
+    private void StepUntilConfirmed(Func<bool> confirmed)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!confirmed() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            _world.Host.Step();
+            Thread.Sleep(5);
+        }
+    }
+
     [Fact]
     public void A_player_buys_VIP_from_the_expedition_screen_gets_the_welcome_chest_with_Kessar_and_then_videos_at_once()
     {
@@ -150,7 +164,7 @@ public sealed class VipTests : IDisposable
         _world.Host.Step(2);
         Top<StorePaymentDialog>(10).Pay();
         // The store confirms the payment off the main thread: wait for it rather than a fixed time.
-        _world.Host.RunUntil(() => Vip.IsSubscribed && RewardsHelper.RewardActive, 600);
+        StepUntilConfirmed(() => Vip.IsSubscribed && RewardsHelper.RewardActive);
 
         Assert.True(Vip.IsSubscribed);
         Assert.Equal(1, PlayerManager.Instance.GetItemBalance("token_Kessar", Main));
@@ -166,7 +180,7 @@ public sealed class VipTests : IDisposable
         // The store remembers the plan across a restart; the dialog now shows the second view.
         _world.Restart();
         ShippedGame.StartUp(_world);
-        _world.Host.RunUntil(() => Vip.IsSubscribed, 600);
+        StepUntilConfirmed(() => Vip.IsSubscribed);
         Assert.True(Vip.IsSubscribed);
         Vip.OpenVIPDialog();
         _world.Host.StepSeconds(1);
