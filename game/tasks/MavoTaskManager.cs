@@ -103,6 +103,9 @@ public partial class MavoTaskManager : TasksManager
         else
         {
             _activeTasks = new List<ITaskModel?>(RemoveDuplicatesAndNullsFromActiveTasks(parsed));
+            var dropped = parsed.Where(t => t is not null && !_activeTasks.Contains(t)).Select(t => t!.TaskId.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            if (dropped.Count > 0)
+                PlayerManager.Instance?.KeepSaveAside(TaskKeys.ACTIVE_TASKS, GameModeManager.CurrentGameMode, "holds tasks that are not in this expedition's sequence or repeat one; they are left out", "task ids " + string.Join(", ", dropped));
             foreach (var task in _activeTasks) Repair(task!);
             CheckIfCanAddMoreTasks();
         }

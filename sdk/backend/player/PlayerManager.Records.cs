@@ -19,9 +19,17 @@ public partial class PlayerManager
         var read = JsonHelper.DeserializeLenient<T>(text, problems);
         if (problems.Count == 0) return read;
         var parts = Platform.SaveFiles.LenientJson.Summary(problems);
-        var aside = _playerFile?.KeepCopyAside();
-        LogHelper.LogError($"Player data \"{key}\" of {mode} does not read whole{(read is null ? " (nothing of it reads)" : string.Empty)}; "
-            + $"what does not read is left out{(aside is null ? string.Empty : $" (the file as it was is kept as '{aside}')")}: {parts}", Environment.StackTrace);
+        KeepSaveAside(key, mode, $"does not read whole{(read is null ? " (nothing of it reads)" : string.Empty)}; what does not read is left out", parts);
         return read;
+    }
+
+    /// <summary>
+    /// Before a manager drops saved parts of player data <paramref name="key"/> it cannot use, copies the local
+    /// file (which still holds them) aside and logs <paramref name="what"/> and the parts. Main thread.
+    /// </summary>
+    public void KeepSaveAside(string key, string mode, string what, string parts)
+    {
+        var aside = _playerFile?.KeepCopyAside();
+        LogHelper.LogError($"Player data \"{key}\" of {mode} {what}{(aside is null ? string.Empty : $" (the file as it was is kept as '{aside}')")}: {parts}", Environment.StackTrace);
     }
 }

@@ -124,6 +124,21 @@ public sealed class DamagedRecordsStartupTests : IDisposable
         if (key == "families") Assert.Equal(1, runners.GetFamilyProgress(2)!.Level);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(999)]
+    public void A_saved_task_outside_the_expeditions_sequence_is_left_out_with_a_copy_of_the_file(int taskId)
+    {
+        EditData(data => data["active_tasks"] = $"[{{\"$type\":\"Mavo.GetSiteUnlockedTaskModel, Mavo\",\"Site\":\"forest_1\",\"TaskId\":{taskId},\"Amount\":3}}]");
+        var damaged = File.ReadAllBytes(DataFile("player.sav"));
+
+        var outcome = StartUp();
+
+        Assert.Contains(outcome.Errors, e => e.Contains("\"active_tasks\"", StringComparison.Ordinal) && e.Contains("not in this expedition's sequence", StringComparison.Ordinal));
+        Assert.Contains(KeptCopies(), f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged));
+    }
+
     [Fact]
     public void A_record_member_saved_as_null_keeps_a_copy_of_the_file_before_it_is_rewritten()
     {

@@ -147,8 +147,8 @@ public static class FileDamage
         switch (token)
         {
             case JObject obj:
-                // A member that is null holds nothing to lose.
-                foreach (var property in obj.Properties().Where(p => p.Value.Type != JTokenType.Null))
+                // A member that is null, or an empty object or list, holds nothing to lose.
+                foreach (var property in obj.Properties().Where(p => p.Value.Type != JTokenType.Null && !(p.Value is JContainer { HasValues: false })))
                 {
                     var path = prefix + "/" + property.Name;
                     paths.Add(path);
