@@ -103,9 +103,12 @@ public partial class MavoTaskManager : TasksManager
         else
         {
             _activeTasks = new List<ITaskModel?>(RemoveDuplicatesAndNullsFromActiveTasks(parsed));
-            var dropped = parsed.Where(t => t is not null && !_activeTasks.Contains(t)).Select(t => t!.TaskId.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
-            if (dropped.Count > 0)
-                PlayerManager.Instance?.KeepSaveAside(TaskKeys.ACTIVE_TASKS, GameModeManager.CurrentGameMode, "holds tasks that are not in this expedition's sequence or repeat one; they are left out", "task ids " + string.Join(", ", dropped));
+            // A saved task the catalogue does not know (its id damaged) is left out with the rest of the repair,
+            // but the save that still holds its progress is copied aside first.
+            var unknown = parsed.Where(t => t is not null && !_activeTasks.Contains(t) && _tasksModel?.Tasks.Exists(c => c.TaskId == t.TaskId) != true)
+                .Select(t => t!.TaskId.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            if (unknown.Count > 0)
+                PlayerManager.Instance?.KeepSaveAside(TaskKeys.ACTIVE_TASKS, GameModeManager.CurrentGameMode, "holds tasks no task of the catalogue has; they are left out", "task ids " + string.Join(", ", unknown), asError: false);
             foreach (var task in _activeTasks) Repair(task!);
             CheckIfCanAddMoreTasks();
         }

@@ -25,11 +25,14 @@ public partial class PlayerManager
 
     /// <summary>
     /// Before a manager drops saved parts of player data <paramref name="key"/> it cannot use, copies the local
-    /// file (which still holds them) aside and logs <paramref name="what"/> and the parts. Main thread.
+    /// file (which still holds them) aside and logs <paramref name="what"/> and the parts, as an error or, for a
+    /// repair the game makes in its stride, as a warning. Main thread.
     /// </summary>
-    public void KeepSaveAside(string key, string mode, string what, string parts)
+    public void KeepSaveAside(string key, string mode, string what, string parts, bool asError = true)
     {
         var aside = _playerFile?.KeepCopyAside();
-        LogHelper.LogError($"Player data \"{key}\" of {mode} {what}{(aside is null ? string.Empty : $" (the file as it was is kept as '{aside}')")}: {parts}", Environment.StackTrace);
+        string line = $"Player data \"{key}\" of {mode} {what}{(aside is null ? string.Empty : $" (the file as it was is kept as '{aside}')")}: {parts}";
+        if (asError) LogHelper.LogError(line, Environment.StackTrace);
+        else LogHelper.LogWarning(line);
     }
 }

@@ -128,15 +128,15 @@ public sealed class DamagedRecordsStartupTests : IDisposable
     [InlineData(0)]
     [InlineData(-1)]
     [InlineData(999)]
-    public void A_saved_task_outside_the_expeditions_sequence_is_left_out_with_a_copy_of_the_file(int taskId)
+    public void A_saved_task_the_catalogue_does_not_know_is_left_out_with_a_copy_of_the_file(int taskId)
     {
         EditData(data => data["active_tasks"] = $"[{{\"$type\":\"Mavo.GetSiteUnlockedTaskModel, Mavo\",\"Site\":\"forest_1\",\"TaskId\":{taskId},\"Amount\":3}}]");
         var damaged = File.ReadAllBytes(DataFile("player.sav"));
 
         var outcome = StartUp();
 
-        Assert.Contains(outcome.Errors, e => e.Contains("\"active_tasks\"", StringComparison.Ordinal) && e.Contains("not in this expedition's sequence", StringComparison.Ordinal));
         Assert.Contains(KeptCopies(), f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged));
+        Assert.Contains(Warnings, w => w.Contains("\"active_tasks\"", StringComparison.Ordinal) && w.Contains("no task of the catalogue has", StringComparison.Ordinal));
     }
 
     [Fact]
