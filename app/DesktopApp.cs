@@ -80,8 +80,10 @@ public static class DesktopApp
         using (host)
         {
             host.Attach(world);
-            // A first frame as soon as the window is open, before the start-up scene is built.
+            // A first frame as soon as the window is open; frames go on while the warm-up finishes, so
+            // that building the start-up scene does not wait for it inside one frame.
             host.Frame(world);
+            while (!warmUp.IsReady && !world.Device.QuitRequested) host.Frame(world);
             using var startup = Compose(world, options, warmUp, () => (host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds));
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
