@@ -18,6 +18,8 @@ public static class DesktopApp
     public const string StartupFinishedMessage = "Start-up finished: everything loaded in scene " + IdleScene.Name;
     /// <summary>Starts the debug line with the start-up's time and longest frame.</summary>
     public const string StartupTimingMessage = "Start-up timing:";
+    /// <summary>How long a window frame spends starting the scenes' loadables before the rest wait for the next frame.</summary>
+    public const double StartBudgetSeconds = 0.02;
 
     /// <summary>Runs the app; <paramref name="env"/> reads environment variables (the process's own by default).</summary>
     /// <summary>The content folder shipped next to the binary.</summary>
@@ -65,8 +67,10 @@ public static class DesktopApp
     private static int RunWindow(AppOptions options, Logger logger, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
         var world = new World(options.DataDir, isMain: true, logger: logger);
-        // The window keeps drawing while pictures are drawn on worker threads.
+        // The window keeps drawing while pictures are drawn on worker threads, and a frame starts
+        // loadables only until its share of the start-up's work is spent.
         world.Assets.LoadOnWorkers = true;
+        DependencyManager.StartBudgetSeconds = StartBudgetSeconds;
         RaylibWindowHost host;
         try
         {
@@ -80,8 +84,10 @@ public static class DesktopApp
         using (host)
         {
             host.Attach(world);
-            // A first frame as soon as the window is open, before the start-up scene is built.
+            // A first frame as soon as the window is open; frames go on while the warm-up finishes, so
+            // that building the start-up scene does not wait for it inside one frame.
             host.Frame(world);
+            while (!warmUp.IsReady && !world.Device.QuitRequested) host.Frame(world);
             using var startup = Compose(world, options, warmUp, () => (host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds));
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);

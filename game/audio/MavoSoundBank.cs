@@ -54,21 +54,59 @@ public static class MavoSoundBank
         return new AudioClip(entry.Name, built, SynthBuffer.Rate);
     }
 
+    /// <summary>
+    /// Synthesises every sound of the bank, in parallel, touching no world: a worker does it ahead of the
+    /// start-up scene, which then <see cref="Seed"/>s the world with it. A title-data folder whose runners
+    /// do not read gives the bank without the runners' voices (the start-up scene logs why).
+    /// </summary>
+    public static IReadOnlyDictionary<string, short[]> SynthesiseAll(string titleDataFolder)
+    {
+        List<string> genders;
+        try
+        {
+            genders = ReadRunnerGenders(Path.Combine(titleDataFolder, RunnersFile));
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            genders = [];
+        }
+        var entries = Entries(genders).ToArray();
+        var built = new short[entries.Length][];
+        Parallel.For(0, entries.Length, i => built[i] = entries[i].Build());
+        var samples = new Dictionary<string, short[]>(StringComparer.Ordinal);
+        for (int i = 0; i < entries.Length; i++) samples[entries[i].Name] = built[i];
+        return samples;
+    }
+
+    /// <summary>Gives <paramref name="world"/>'s bank <paramref name="samples"/> for the sounds it has not synthesised yet.</summary>
+    public static void Seed(World world, IReadOnlyDictionary<string, short[]> samples)
+    {
+        var bank = s_samples.ValueIn(world);
+        foreach (var (name, built) in samples) bank.TryAdd(name, built);
+    }
+
     /// <summary>The distinct genders of the shipped runner templates; none (with a log line) when the file does not read.</summary>
     public static List<string> RunnerGenders(string titleDataFolder)
     {
         string path = Path.Combine(titleDataFolder, RunnersFile);
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            return doc.RootElement.EnumerateArray()
-                .Select(r => r.TryGetProperty("Gender", out var g) && g.ValueKind == JsonValueKind.String ? g.GetString() : null)
-                .OfType<string>().Where(g => g.Length > 0).Distinct(StringComparer.OrdinalIgnoreCase).ToList();
+            return ReadRunnerGenders(path);
         }
-        catch (Exception e) when (e is IOException or JsonException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (IsUnreadable(e))
         {
             LogHelper.LogWarning($"The runners' voices are not made: {path} does not read ({e.Message})");
             return [];
         }
     }
+
+    private static List<string> ReadRunnerGenders(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.EnumerateArray()
+            .Select(r => r.TryGetProperty("Gender", out var g) && g.ValueKind == JsonValueKind.String ? g.GetString() : null)
+            .OfType<string>().Where(g => g.Length > 0).Distinct(StringComparer.OrdinalIgnoreCase).ToList();
+    }
+
+    private static bool IsUnreadable(Exception e) => e is IOException or JsonException or InvalidOperationException or UnauthorizedAccessException;
 }

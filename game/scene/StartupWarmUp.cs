@@ -8,22 +8,35 @@ using Newtonsoft.Json;
 namespace Mavo;
 
 /// <summary>
-/// Work the start-up scene would otherwise do in its first frames, done ahead on a worker thread while
-/// the window opens: the loading screen's pictures are drawn, and the JSON reader is run once over the
+/// Work the start-up scene would otherwise do in its first frames, done ahead on worker threads while
+/// the window opens: the loading screen's pictures are drawn, the sound bank is synthesised, and the
+/// JSON reader is run once over the
 /// shipped SDK configuration and title-data records (the reader builds its per-type contracts on first
 /// use) and the title data is packed and read once, so that their real reading on the main thread
 /// is quick. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
-/// opens. It touches no world until then.
+/// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
+/// wait). It touches no world until then.
 /// </summary>
 public sealed class StartupWarmUp
 {
     private readonly Task<IReadOnlyList<Sprite>> _work;
+    private readonly Task<IReadOnlyDictionary<string, short[]>> _sounds;
 
-    private StartupWarmUp(Task<IReadOnlyList<Sprite>> work) => _work = work;
+    private StartupWarmUp(Task<IReadOnlyList<Sprite>> work, Task<IReadOnlyDictionary<string, short[]>> sounds)
+    {
+        _work = work;
+        _sounds = sounds;
+    }
+
+    /// <summary>True once the work has finished, so that <see cref="Install"/> does not wait.</summary>
+    public bool IsReady => _work.IsCompleted && _sounds.IsCompleted;
 
     /// <summary>Starts the work; <paramref name="contentPath"/> is the content folder the start-up scene will mount.</summary>
-    public static StartupWarmUp Begin(string contentPath) => new(Task.Run(() =>
+    public static StartupWarmUp Begin(string contentPath) => new(Task.Run(() => ReadAndDraw(contentPath)),
+        Task.Run(() => MavoSoundBank.SynthesiseAll(Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder))));
+
+    private static IReadOnlyList<Sprite> ReadAndDraw(string contentPath)
     {
         Read<SdkConfiguration>(Path.Combine(contentPath, SdkConfigurationAssets.ProdKey + ".json"), list: false);
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
@@ -38,7 +51,7 @@ public sealed class StartupWarmUp
         Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
         TitleDataValues.ParseCopy(TitleDataPacker.Pack(titleData, init: false), out _);
         return LoadingArt.DrawAll();
-    }));
+    }
 
     private static void Read<T>(string path, bool list)
     {
@@ -57,11 +70,12 @@ public sealed class StartupWarmUp
     }
 
     /// <summary>
-    /// Waits for the work (it has normally finished while the window opened) and registers the loading
-    /// pictures in <paramref name="world"/>'s assets.
+    /// Waits for the work (it has normally finished while the window opened), registers the loading
+    /// pictures in <paramref name="world"/>'s assets and gives its sound bank the synthesised sounds.
     /// </summary>
     public void Install(World world)
     {
         foreach (var sprite in _work.GetAwaiter().GetResult()) world.Assets.Register(sprite.Name, sprite);
+        MavoSoundBank.Seed(world, _sounds.GetAwaiter().GetResult());
     }
 }

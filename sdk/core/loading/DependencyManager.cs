@@ -15,7 +15,9 @@ namespace OrvantaSdk;
 /// the scene switcher for <see cref="SceneToLoad"/> and raises <see cref="OnEverythingLoaded"/>.
 /// A loadable that reports failure, or throws while it starts, raises <see cref="OnSomethingFailed"/>,
 /// keeps its slot and is never started again; the game answers that event with its retry dialog.
-/// One run per scene visit. Main thread only.
+/// With a <see cref="StartBudgetSeconds"/>, the loadables that become ready in one frame start in it
+/// only until the budget is spent; the rest start in the next frames, in the same order, so that a
+/// window's frames stay short. One run per scene visit. Main thread only.
 /// </summary>
 public class DependencyManager : Singleton<DependencyManager>
 {
@@ -31,6 +33,21 @@ public class DependencyManager : Singleton<DependencyManager>
     private Stopwatch? _stopwatch;
     private List<StartedTime> _startedTimes = new();
     private readonly StringBuilder _fullLog = new();
+    private long _budgetFrame = -1;
+    private long _budgetStart;
+    private bool _startsWaiting;
+
+    private static readonly WorldStatic<double> s_startBudgetSeconds = new();
+
+    /// <summary>
+    /// How long one frame may spend starting loadables before the rest wait for the next frame (the
+    /// first start of a frame always runs); zero, the default, starts every ready one at once.
+    /// </summary>
+    public static double StartBudgetSeconds
+    {
+        get => s_startBudgetSeconds.Value;
+        set => s_startBudgetSeconds.Value = Math.Max(0, value);
+    }
 
     private static readonly WorldEvent<Action> s_onDependencyManagerStarted = new();
     public static event Action? OnDependencyManagerStarted { add => s_onDependencyManagerStarted.Add(value); remove => s_onDependencyManagerStarted.Remove(value); }
@@ -86,12 +103,24 @@ public class DependencyManager : Singleton<DependencyManager>
         foreach (var trigger in loadable.Triggers) Count(trigger);
     }
 
+    protected override void Update()
+    {
+        if (!_startsWaiting) return;
+        _startsWaiting = false;
+        SeeIfThingsReadyToLoad();
+    }
+
     private void SeeIfThingsReadyToLoad()
     {
         for (int i = 0; i < ThingsToLoad.Count && _thingsLoading < ThingsToLoadAtTheSameTime; i++)
         {
             var loadable = ThingsToLoad[i];
             if (loadable.IsLoading || !DependenciesDone(loadable)) continue;
+            if (BudgetSpent())
+            {
+                _startsWaiting = true;
+                return;
+            }
             LogHelper.LogSdk(string.Format(CultureInfo.InvariantCulture, "{0} Started Loading. Current Load time: {1}", loadable.Id, SecondsSinceStart()), LogHelper.DEPENDENCY_MANAGER_TAG);
             _startedTimes.Add(new StartedTime(loadable.Id, _stopwatch?.ElapsedMilliseconds ?? 0));
             _thingsLoading += 1;
@@ -106,6 +135,21 @@ public class DependencyManager : Singleton<DependencyManager>
                 StartFailed(loadable, ex);
             }
         }
+    }
+
+    // The budget counts from the frame's first start, so that starts nested in a finish count too.
+    private bool BudgetSpent()
+    {
+        double budget = StartBudgetSeconds;
+        if (budget <= 0) return false;
+        long frame = Engine.Time.FrameCount;
+        if (frame != _budgetFrame)
+        {
+            _budgetFrame = frame;
+            _budgetStart = Stopwatch.GetTimestamp();
+            return false;
+        }
+        return Stopwatch.GetElapsedTime(_budgetStart).TotalSeconds >= budget;
     }
 
     // A loadable that throws while it starts has failed: reported like one that says so, never left waiting.

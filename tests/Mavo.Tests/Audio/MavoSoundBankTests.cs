@@ -104,4 +104,23 @@ public sealed class MavoSoundBankTests : IDisposable
         Assert.Empty(MavoSoundBank.RunnerGenders(_world.DataPath));
         Assert.Contains(_world.Logs, l => l.Message.Contains("The runners' voices are not made"));
     }
+
+    [Fact]
+    public void The_bank_synthesised_ahead_gives_the_world_the_same_clips_and_leaves_out_voices_when_the_runners_do_not_read()
+    {
+        var ahead = MavoSoundBank.SynthesiseAll(Path.Combine(ContentFolder.Path, "title-data"));
+        Assert.Equal(s_entries.Select(e => e.Name).Order(), ahead.Keys.Order());
+        MavoSoundBank.Seed(_world.World, ahead);
+        foreach (var entry in s_entries)
+        {
+            var clip = MavoSoundBank.Clip(entry);
+            Assert.Same(ahead[entry.Name], clip.Samples);
+            Assert.Equal(entry.Build(), clip.Samples);
+        }
+
+        var noRunners = MavoSoundBank.SynthesiseAll(_world.DataPath);
+        Assert.DoesNotContain(noRunners.Keys, n => n.EndsWith("_jump"));
+        Assert.Contains(MavoSoundBank.IdleMusic, noRunners.Keys);
+        Assert.DoesNotContain(_world.Logs, l => l.Message.Contains("The runners' voices are not made"));
+    }
 }

@@ -59,6 +59,27 @@ public sealed class DependencyManagerTests : IDisposable
         Assert.Equal(1f, manager.PercentageLoaded);
     }
 
+    [Theory]
+    [InlineData(0.0, new long[] { 0, 0, 0 })]
+    [InlineData(0.001, new long[] { 0, 1, 2 })]
+    public void With_a_start_budget_a_frame_starts_ready_loadables_only_until_it_is_spent_and_the_rest_follow_in_order(double budget, long[] frameOffsets)
+    {
+        DependencyManager.StartBudgetSeconds = budget;
+        var loadables = new[] { "A", "B", "C" }.Select(id => ScriptedLoadable.Create(id, outcome: null)).ToArray();
+        foreach (var l in loadables) l.Busy = TimeSpan.FromMilliseconds(3);
+        var manager = Manager(loadables);
+        manager.ThingsToLoadAtTheSameTime = 8;
+
+        _world.Host.RunUntil(() => loadables.All(l => l.IsLoading));
+        Assert.Equal(["A", "B", "C"], ScriptedLoadable.StartOrder);
+        long first = loadables[0].StartedAtFrames.Single();
+        Assert.Equal(frameOffsets, loadables.Select(l => l.StartedAtFrames.Single() - first));
+
+        foreach (var l in loadables) l.FinishedLoading(true);
+        _world.Host.RunUntil(() => _events.Contains("everything"));
+        Assert.Equal(1f, manager.PercentageLoaded);
+    }
+
     [Fact]
     public void A_report_never_arrives_in_the_frame_of_FinishedLoading()
     {

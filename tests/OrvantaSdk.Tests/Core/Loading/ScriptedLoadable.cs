@@ -8,10 +8,13 @@ public sealed class ScriptedLoadable : ILoadable
     public bool? Outcome { get; set; } = true;
     public List<long> StartedAtFrames { get; } = new();
     public static List<string> StartOrder { get; } = new();
+    /// <summary>How long StartLoading keeps the main thread busy, as a heavy loadable does.</summary>
+    public TimeSpan Busy { get; set; }
 
     public override void StartLoading()
     {
         StartedAtFrames.Add(Time.FrameCount);
+        if (Busy > TimeSpan.Zero) Thread.Sleep(Busy);
         StartOrder.Add(Id);
         if (Outcome is { } success) FinishedLoading(success);
     }
