@@ -48,7 +48,16 @@ internal static class GameScreens
     /// <summary>Every site of the expedition bought, producing and collecting by itself.</summary>
     public static void EverySiteWorked(HeadlessHost host)
     {
-        host.RunUntil(() => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>()?.IsBuilt == true, 600);
+        host.RunUntil(() => SitesBuilt, 600);
+        WorkEverySite();
+    }
+
+    /// <summary>Whether the expedition's sites view has stood its buildings.</summary>
+    public static bool SitesBuilt => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>()?.IsBuilt == true;
+
+    /// <summary>Buys every site of the running expedition and automates its production and collection.</summary>
+    public static void WorkEverySite()
+    {
         var generators = GeneratorManager.Instance!;
         foreach (var site in ExpeditionsManager.Instance!.GetExpeditionSiteModels()!)
         {

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Engine.Raylib;
+using Mavo.Desktop;
+
+namespace Mavo.Benchmarks;
+
+/// <summary>
+/// The shipped game's expedition screen in the window (frame rate not capped) against a bare loop
+/// replaying the same frame's draw list with plain library calls (<see cref="BareDrawListLoop"/>: the
+/// same meshes, texts and quads under the library's default material): from a new save, and with every
+/// site bought and worked. Rounds alternate, so a load on the machine weighs on both sides alike; the
+/// medians are reported with their ratio (aim: at most <see cref="RatioAim"/>). With "--shots DIR" a
+/// screenshot of each screen is saved there before the measure.
+/// Run: <c>xvfb-run -a dotnet run -c Release --project bench/Mavo.Benchmarks -- scene [--shots DIR]</c>.
+/// </summary>
+internal static class ExpeditionWindowBench
+{
+    public const double RatioAim = 1.5;
+    private const double SettleSeconds = 20;
+    private const int FramesPerRound = 60;
+    private const int Rounds = 12;
+
+    public static int Run(string[] args)
+    {
+        int at = Array.IndexOf(args, "--shots");
+        string? shots = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        if (shots is not null) Directory.CreateDirectory(shots);
+        using var host = new RaylibWindowHost(new WindowOptions { Width = 540, Height = 960, TargetFps = 0, Title = "expedition bench" });
+        Console.WriteLine($"Window 540x960, {Rounds} alternating rounds of {FramesPerRound} frames a side after {SettleSeconds:0} s of play (medians):");
+        bool ok = true;
+        foreach (var (name, setUp) in new (string, Action?)[] { ("new save", null), ("every site worked", GameScreens.WorkEverySite) })
+        {
+            var (game, bare, draws) = Measure(host, setUp, shots is null ? null : Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+            double ratio = game / bare;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"expedition, {name,-18} game {game * 1000,8:F0} us/frame   bare loop {bare * 1000,8:F0} us/frame   ratio {ratio,5:F2}x   {draws} draws"));
+            if (ratio > RatioAim)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"check FAILED: the expedition ({name}) costs more than {RatioAim:0.0}x its bare loop"));
+                ok = false;
+            }
+        }
+        return ok ? 0 : 1;
+    }
+
+    private static (double Game, double Bare, int Draws) Measure(RaylibWindowHost host, Action? setUp, string? shot)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mavo-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var world = new World(dir, isMain: true);
+            world.Logger.RemoveSink(Logger.ConsoleSink);
+            world.Assets.LoadOnWorkers = true;
+            bool finished = false;
+            world.Logger.AddSink(e => finished |= e.Message == DesktopApp.StartupFinishedMessage);
+            host.Attach(world);
+            using (DesktopApp.Compose(world, new AppOptions { DataDir = dir }, StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content"))))
+            {
+                FramesUntil(host, world, () => finished);
+                FramesUntil(host, world, () => GameScreens.SitesBuilt);
+                setUp?.Invoke();
+                var settle = Stopwatch.StartNew();
+                while (settle.Elapsed.TotalSeconds < SettleSeconds) host.Frame(world);
+                if (shot is not null)
+                {
+                    host.Renderer.CaptureNextFrame();
+                    host.Frame(world);
+                    if (host.Renderer.LastCapture is { } capture) RaylibRenderBackend.SavePng(capture, shot);
+                }
+                var commands = world.RenderList.Commands.ToArray();
+                var gameRounds = new List<double>();
+                var bareRounds = new List<double>();
+                using (var loop = new BareDrawListLoop(commands, host.Fonts))
+                {
+                    for (int i = 0; i < FramesPerRound; i++) loop.Frame();
+                    var watch = new Stopwatch();
+                    for (int round = 0; round < Rounds; round++)
+                    {
+                        watch.Restart();
+                        for (int i = 0; i < FramesPerRound; i++) host.Frame(world);
+                        gameRounds.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+                        watch.Restart();
+                        for (int i = 0; i < FramesPerRound; i++) loop.Frame();
+                        bareRounds.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+                    }
+                }
+                world.SendQuit();
+                world.Release();
+                return (Median(gameRounds), Median(bareRounds), commands.Length);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static void FramesUntil(RaylibWindowHost host, World world, Func<bool> condition)
+    {
+        var limit = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (limit.Elapsed.TotalSeconds > 120) throw new TimeoutException("The game did not reach the expedition screen in two minutes.");
+            host.Frame(world);
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}
