@@ -4,17 +4,27 @@ namespace Mavo.Tests.Core.Loading;
 
 public class StartupLoadingTests
 {
-    [Fact]
-    public void The_loading_screen_covers_start_up_its_bar_never_moves_back_and_the_game_scene_loader_hides_it()
+    /// <summary>Counts each time every loadable of a scene has loaded.</summary>
+    private sealed class LoadCounter { public int Count; }
+
+    /// <summary>A world with the shipped content that has begun loading the start-up scene.</summary>
+    private static TestWorld StartingUp(out LoadCounter loads)
     {
-        using var world = new TestWorld();
+        var world = new TestWorld();
         world.World.Assets.MountContent(ContentFolder.Path);
         world.World.Device.ContentPath = ContentFolder.Path;
         StartupScene.Register(world.World);
-        int everythingLoaded = 0;
-        DependencyManager.OnEverythingLoaded += () => everythingLoaded++;
-
+        var counter = new LoadCounter();
+        DependencyManager.OnEverythingLoaded += () => counter.Count++;
         world.World.Scenes.LoadScene(StartupScene.Name);
+        loads = counter;
+        return world;
+    }
+
+    [Fact]
+    public void The_loading_screen_covers_start_up_its_bar_never_moves_back_and_the_game_scene_loader_hides_it()
+    {
+        using var world = StartingUp(out var loads);
         world.Host.Step(30);
         var screen = MavoLoadingScreenManager.Instance!;
         Assert.True(screen.WaitForLogos);
@@ -23,7 +33,7 @@ public class StartupLoadingTests
         world.Host.RunUntil(() =>
         {
             if (screen.IsVisible) seen.Add(screen.MaxPercentageLoaded);
-            return everythingLoaded == 2;
+            return loads.Count == 2;
         }, 900);
 
         Assert.Same(screen, MavoLoadingScreenManager.Instance);    // it survived the change to "Idle"
@@ -38,14 +48,7 @@ public class StartupLoadingTests
     [Fact]
     public void The_game_scene_loads_under_the_splash_logos_and_its_loader_waits_for_them()
     {
-        using var world = new TestWorld();
-        world.World.Assets.MountContent(ContentFolder.Path);
-        world.World.Device.ContentPath = ContentFolder.Path;
-        StartupScene.Register(world.World);
-        int everythingLoaded = 0;
-        DependencyManager.OnEverythingLoaded += () => everythingLoaded++;
-
-        world.World.Scenes.LoadScene(StartupScene.Name);
+        using var world = StartingUp(out var loads);
         world.Host.Step(2);
         var screen = MavoLoadingScreenManager.Instance!;
         var logos = screen.GameObject.GetComponentInChildren<MavoCompanyLogosManager>(true)!;
@@ -55,11 +58,11 @@ public class StartupLoadingTests
         Assert.True(logos.IsLoading);
         Assert.False(logos.IsLoaded);
         Assert.True(screen.WaitForLogos);
-        world.Host.RunUntil(() => logos.IsLoaded || everythingLoaded == 2, 900);
-        Assert.Equal(1, everythingLoaded);
+        world.Host.RunUntil(() => logos.IsLoaded || loads.Count == 2, 900);
+        Assert.Equal(1, loads.Count);
         Assert.True(screen.IsVisible);
 
-        world.Host.RunUntil(() => everythingLoaded == 2, 900);
+        world.Host.RunUntil(() => loads.Count == 2, 900);
         Assert.False(screen.IsVisible);
         Assert.Empty(world.Errors);
     }
