@@ -9,9 +9,10 @@ namespace Mavo.Benchmarks;
 /// <summary>
 /// The shipped game's expedition screen in the window (frame rate not capped) against a bare loop
 /// replaying the same frame's draw list with plain library calls (<see cref="BareDrawListLoop"/>: the
-/// same meshes, texts and quads under the library's default material): from a new save, and with every
-/// site bought and worked. Rounds alternate, so a load on the machine weighs on both sides alike; the
-/// medians are reported with their ratio (aim: at most <see cref="RatioAim"/>). With "--shots DIR" a
+/// same meshes, texts and quads under the library's default material): from a new save, with two sites
+/// bought and worked (the cloud sheet open over them) and with every site, once the opening story is skipped. Rounds alternate, so a load on the machine
+/// weighs on both sides alike; the medians of wall time and of the process's CPU time a frame are reported
+/// with their ratios; the check is on CPU (aim: at most <see cref="RatioAim"/>), which a busy machine sways least. With "--shots DIR" a
 /// screenshot of each screen is saved there before the measure.
 /// Run: <c>xvfb-run -a dotnet run -c Release --project bench/Mavo.Benchmarks -- scene [--shots DIR]</c>.
 /// </summary>
@@ -30,12 +31,12 @@ internal static class ExpeditionWindowBench
         using var host = new RaylibWindowHost(new WindowOptions { Width = 540, Height = 960, TargetFps = 0, Title = "expedition bench" });
         Console.WriteLine($"Window 540x960, {Rounds} alternating rounds of {FramesPerRound} frames a side after {SettleSeconds:0} s of play (medians):");
         bool ok = true;
-        foreach (var (name, setUp) in new (string, Action?)[] { ("new save", null), ("every site worked", GameScreens.WorkEverySite) })
+        foreach (var (name, setUp) in new (string, Action?)[] { ("new save", null), ("two sites worked", () => GameScreens.WorkSites(2)), ("every site worked", GameScreens.WorkEverySite) })
         {
-            var (game, bare, draws) = Measure(host, setUp, shots is null ? null : Path.Combine(shots, name.Replace(' ', '-') + ".png"));
-            double ratio = game / bare;
+            var f = Measure(host, setUp, shots is null ? null : Path.Combine(shots, name.Replace(' ', '-') + ".png"));
+            double ratio = f.GameCpu / f.BareCpu;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"expedition, {name,-18} game {game * 1000,8:F0} us/frame   bare loop {bare * 1000,8:F0} us/frame   ratio {ratio,5:F2}x   {draws} draws"));
+                $"expedition, {name,-18} wall: game {f.Game,6:F2} bare {f.Bare,6:F2} ms ({f.Game / f.Bare:F2}x)   CPU: game {f.GameCpu,6:F2} bare {f.BareCpu,6:F2} ms ({ratio:F2}x)   {f.Draws} draws"));
             if (ratio > RatioAim)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"check FAILED: the expedition ({name}) costs more than {RatioAim:0.0}x its bare loop"));
@@ -45,7 +46,21 @@ internal static class ExpeditionWindowBench
         return ok ? 0 : 1;
     }
 
-    private static (double Game, double Bare, int Draws) Measure(RaylibWindowHost host, Action? setUp, string? shot)
+    /// <summary>Milliseconds a frame, wall clock and the process's CPU (every thread: the software renderer's too).</summary>
+    private readonly record struct Figures(double Game, double Bare, double GameCpu, double BareCpu, int Draws);
+
+    private static void Round(Process process, Action frame, List<double> wall, List<double> cpu)
+    {
+        process.Refresh();
+        var cpuBefore = process.TotalProcessorTime;
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < FramesPerRound; i++) frame();
+        wall.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+        process.Refresh();
+        cpu.Add((process.TotalProcessorTime - cpuBefore).TotalMilliseconds / FramesPerRound);
+    }
+
+    private static Figures Measure(RaylibWindowHost host, Action? setUp, string? shot)
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -61,8 +76,13 @@ internal static class ExpeditionWindowBench
                 FramesUntil(host, world, () => finished);
                 FramesUntil(host, world, () => GameScreens.SitesBuilt);
                 setUp?.Invoke();
+                // The screen as a player sees it once the opening story and any chest are skipped: what is measured is the scene.
                 var settle = Stopwatch.StartNew();
-                while (settle.Elapsed.TotalSeconds < SettleSeconds) host.Frame(world);
+                while (settle.Elapsed.TotalSeconds < SettleSeconds)
+                {
+                    GameScreens.ClearOverlays();
+                    host.Frame(world);
+                }
                 if (shot is not null)
                 {
                     host.Renderer.CaptureNextFrame();
@@ -72,23 +92,21 @@ internal static class ExpeditionWindowBench
                 var commands = world.RenderList.Commands.ToArray();
                 var gameRounds = new List<double>();
                 var bareRounds = new List<double>();
+                var gameCpu = new List<double>();
+                var bareCpu = new List<double>();
+                var process = Process.GetCurrentProcess();
                 using (var loop = new BareDrawListLoop(commands, host.Fonts))
                 {
                     for (int i = 0; i < FramesPerRound; i++) loop.Frame();
-                    var watch = new Stopwatch();
                     for (int round = 0; round < Rounds; round++)
                     {
-                        watch.Restart();
-                        for (int i = 0; i < FramesPerRound; i++) host.Frame(world);
-                        gameRounds.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
-                        watch.Restart();
-                        for (int i = 0; i < FramesPerRound; i++) loop.Frame();
-                        bareRounds.Add(watch.Elapsed.TotalMilliseconds / FramesPerRound);
+                        Round(process, () => host.Frame(world), gameRounds, gameCpu);
+                        Round(process, loop.Frame, bareRounds, bareCpu);
                     }
                 }
                 world.SendQuit();
                 world.Release();
-                return (Median(gameRounds), Median(bareRounds), commands.Length);
+                return new Figures(Median(gameRounds), Median(bareRounds), Median(gameCpu), Median(bareCpu), commands.Length);
             }
         }
         finally

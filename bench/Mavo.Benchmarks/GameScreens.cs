@@ -52,14 +52,42 @@ internal static class GameScreens
         WorkEverySite();
     }
 
+    /// <summary>
+    /// One step of clearing what a new save puts over the expedition (the opening story, a chest's or a
+    /// new runner's presentation), as the player's skip buttons and taps do; true once nothing is left over it.
+    /// </summary>
+    public static bool ClearOverlays()
+    {
+        if (SceneDialogManager.Instance?.Bubble is { } bubble && bubble.GameObject.ActiveInHierarchy)
+        {
+            bubble.SkipAll();
+            return false;
+        }
+        var presentation = AllPanelsManager.Instance?.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)?.GetActivePanel()?.PanelGO;
+        if (presentation?.GetComponent<ChestAnimation>() is { } chest)
+        {
+            chest.SkipAll(false);
+            return false;
+        }
+        if (presentation?.GetComponent<NewRunnerAnimation>() is { RenderTextureButton: { } tap })
+        {
+            tap.OnClick.Invoke();
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>Whether the expedition's sites view has stood its buildings.</summary>
     public static bool SitesBuilt => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>()?.IsBuilt == true;
 
     /// <summary>Buys every site of the running expedition and automates its production and collection.</summary>
-    public static void WorkEverySite()
+    public static void WorkEverySite() => WorkSites(int.MaxValue);
+
+    /// <summary>Buys the first <paramref name="count"/> sites of the running expedition and automates their production and collection.</summary>
+    public static void WorkSites(int count)
     {
         var generators = GeneratorManager.Instance!;
-        foreach (var site in ExpeditionsManager.Instance!.GetExpeditionSiteModels()!)
+        foreach (var site in ExpeditionsManager.Instance!.GetExpeditionSiteModels()!.Take(count))
         {
             generators.PurchaseGenerator(site.Generator, 1, true);
             ExpeditionSitesManager.Instance!.SiteUnlocked(site.Generator, ExpeditionKeys.METHOD_PAY);

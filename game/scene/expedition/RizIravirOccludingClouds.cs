@@ -8,13 +8,18 @@ namespace Mavo;
 /// The cloud sheet over an expedition scene: it hides the areas of sites not yet bought and opens a hole
 /// over a site's anchor as the camera sees it (shader input "_Points", one (u, v, openness, 0) per anchor),
 /// gradually on <see cref="Reveal"/> (1.6 s), and dissolves as a whole on <see cref="RevealAll"/> (3 s) or at once.
-/// The sheet's material is a private copy. Anchors are the scene's site anchors, index = site position. Main thread.
+/// The sheet's material is a private copy that keeps those inputs; what they make is baked into a texture
+/// (<see cref="CloudSheetMask"/>) on the frame they change, which the copy draws with the lit shader, and the
+/// sheet is not drawn while it shows nowhere (dissolved). Anchors are the scene's site anchors, index = site
+/// position. Main thread.
 /// </summary>
 public class RizIravirOccludingClouds : Behaviour
 {
     public const string PointsProperty = "_Points";
     public const string BottomCapProperty = "_AlphaNoiseBottomCap";
     public const string RangeProperty = "_AlphaNoiseRange";
+    public const string HoleRadiusProperty = "_HoleRadius";
+    public const string NoiseScaleProperty = "_NoiseScale";
 
     /// <summary>One site anchor and how open its area is (0 hidden, 1 open).</summary>
     public class OcludableTransform
@@ -29,12 +34,17 @@ public class RizIravirOccludingClouds : Behaviour
     private bool _initialized;
     private Camera? _camera;
     private Material? _material;
+    private CloudSheetMask? _mask;
+    private bool _maskChanged;
 
     public bool IsInitialized => _initialized;
 
     public Material? SheetMaterial => _material;
 
     public ReadOnlySpan<Vector4> ProjectedPositions => _projectedPositions;
+
+    /// <summary>The sheet's look as last baked; null before <see cref="Initialize"/> or without a material.</summary>
+    public CloudSheetMask? Mask => _mask;
 
     /// <summary>One occludable per scene anchor, all hidden; the private material; the first points.</summary>
     public void Initialize()
@@ -47,10 +57,18 @@ public class RizIravirOccludingClouds : Behaviour
         if (_renderer?.SharedMaterial is { } shared)
         {
             _material = shared.Clone(shared.Name + " (sheet)");
+            // The dissolve's inputs stay on the copy when it changes shader.
+            _material.SetFloat(BottomCapProperty, _material.GetFloat(BottomCapProperty));
+            _material.SetFloat(RangeProperty, _material.GetFloat(RangeProperty));
+            _mask = new CloudSheetMask(_material.Name + " mask", _material.GetFloat(HoleRadiusProperty, 0.12f), _material.GetFloat(NoiseScaleProperty, 6f));
+            _material.Shader = Shaders.Lit;
+            _material.Transparent = true;
+            _material.Texture = _mask.Texture;
             _renderer.SharedMaterial = _material;
         }
         _camera = MainCanvas.Instance?.UICamera;
         Generate();
+        BakeMask();
         _initialized = true;
     }
 
@@ -93,6 +111,7 @@ public class RizIravirOccludingClouds : Behaviour
             t = v;
             material.SetFloat(BottomCapProperty, b0 + (1f - b0) * v);
             material.SetFloat(RangeProperty, r0 * (1f - v));
+            _maskChanged = true;
         }, 1f, 3f).SetTarget(material).SetLink(GameObject);
     }
 
@@ -102,6 +121,7 @@ public class RizIravirOccludingClouds : Behaviour
         Tween.KillTarget(_material);
         _material.SetFloat(BottomCapProperty, 1f);
         _material.SetFloat(RangeProperty, 0f);
+        _maskChanged = true;
     }
 
     /// <summary>Rebuilds the per-anchor points from where each anchor, raised by 1.3, meets the sheet's plane toward the camera.</summary>
@@ -124,5 +144,20 @@ public class RizIravirOccludingClouds : Behaviour
             _projectedPositions[i] = new Vector4(u, v, entry.Visibility, 0f);
         }
         _material?.SetVectorArray(PointsProperty, _projectedPositions);
+        _maskChanged = true;
+    }
+
+    // Baked once a frame however many inputs changed in it.
+    protected override void LateUpdate()
+    {
+        if (_maskChanged) BakeMask();
+    }
+
+    private void BakeMask()
+    {
+        _maskChanged = false;
+        if (_mask is null || _material is null) return;
+        bool shows = _mask.Bake(_material.GetFloat(BottomCapProperty, 0f), _material.GetFloat(RangeProperty, 0.35f), _projectedPositions);
+        if (_renderer is not null) _renderer.Enabled = shows;
     }
 }

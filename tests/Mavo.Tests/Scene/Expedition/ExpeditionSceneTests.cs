@@ -111,11 +111,23 @@ public sealed class ExpeditionSceneTests : IDisposable
         Assert.InRange(clouds.ProjectedPositions[1].Z, 0.1f, 0.99f);
         _scene.Host.StepSeconds(0.85);
         Assert.Equal(1f, clouds.GetVisibility(1));
+        // The drawn sheet shows its hole over the open anchor and cloud over the closed one.
+        Assert.Equal(0f, MaskAt(clouds, clouds.ProjectedPositions[1]), 2);
+        Assert.True(MaskAt(clouds, CloudSheetMask.UvOf(CloudSheetMask.Size / 2, CloudSheetMask.Size / 2)) > 0.35f);
+        Assert.True(clouds.GetComponent<MeshRenderer>()!.Enabled);
         _scene.Host.StepSeconds(3.1);
         Assert.Equal(1f, clouds.SheetMaterial!.GetFloat(RizIravirOccludingClouds.BottomCapProperty), 3);
         Assert.Equal(0f, clouds.SheetMaterial.GetFloat(RizIravirOccludingClouds.RangeProperty), 3);
         Assert.False(clouds.IsVisible(0));
+        // Dissolved, it shows nowhere and is not drawn.
+        Assert.False(clouds.Mask!.Shows);
+        Assert.False(clouds.GetComponent<MeshRenderer>()!.Enabled);
     }
+
+    private static float MaskAt(RizIravirOccludingClouds clouds, Vector4 point) => MaskAt(clouds, new Vector2(point.X, point.Y));
+
+    private static float MaskAt(RizIravirOccludingClouds clouds, Vector2 uv) =>
+        clouds.Mask!.AlphaAt(Math.Min(CloudSheetMask.Size - 1, (int)(uv.X * CloudSheetMask.Size)), Math.Min(CloudSheetMask.Size - 1, (int)((1f - uv.Y) * CloudSheetMask.Size)));
 
     [Fact]
     public void An_anchor_above_the_sheet_sends_nothing_and_one_below_sends_its_spot()
