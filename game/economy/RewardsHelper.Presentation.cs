@@ -71,6 +71,8 @@ public static partial class RewardsHelper
         CombineDuplicatedItemsInRewardResult(result);
         if (HasArtifact(result, out var artifact))
         {
+            // Crafting is a presentation like the chest after it: no other reward may start over it.
+            s_rewardActive.Value = true;
             PanelsEvents.ShowPanel(ARTIFACT_CRAFTING_PANEL, PanelBehavior.KeepActive, panel =>
             {
                 RemoveArtifact(result);

@@ -55,7 +55,7 @@ public sealed class RewardPresentationTests : IDisposable
         _world.Host.StepSeconds(1);
 
         Assert.Equal([ArtifactCraftingAnimation.PanelName], Stack(2));
-        Assert.False(RewardsHelper.RewardActive);                  // crafting does not take the guard
+        Assert.True(RewardsHelper.RewardActive);                   // crafting holds the guard: no reward starts over it
         PresentationTaps.TapCrafting(_world.Host);
         Assert.Equal([ChestAnimation.PanelName], Stack(2));
         Assert.True(RewardsHelper.RewardActive);
