@@ -8,26 +8,38 @@ namespace Mavo.Benchmarks;
 /// in the window against a bare Raylib-cs loop of the same primitives. Its checks: no steady frame of
 /// any screen allocates, and the runners tab with 256 cells costs at most <see cref="RunnersRatioAim"/>
 /// times the tab with 8; the exit code is 1 when one fails.
-/// Run: <c>dotnet run -c Release --project bench/Mavo.Benchmarks -- frames [--window]</c>.
+/// Run: <c>dotnet run -c Release --project bench/Mavo.Benchmarks -- frames [--window] [--runners] [--rounds N]</c>
+/// ("--runners": the runners tab alone; "--rounds": its number of rounds).
 /// </summary>
 internal static class FrameBenchmark
 {
     public const double RunnersRatioAim = 1.2;
+    public const int RunnersRounds = 9;
 
     public static int Run(string[] args)
     {
-        Console.WriteLine($"Headless, recording backend, {HeadlessFrames.MeasuredFrames} frames after {HeadlessFrames.WarmUpFrames} of warm-up:");
-        var results = new List<HeadlessFrames.Result>
+        // "--runners" measures only the runners tab, for comparing builds in turn.
+        bool runnersOnly = args.Contains("--runners");
+        int rounds = RunnersRounds;
+        int at = Array.IndexOf(args, "--rounds");
+        if (at >= 0 && at + 1 < args.Length) rounds = int.Parse(args[at + 1], CultureInfo.InvariantCulture);
+        var results = new List<HeadlessFrames.Result>();
+        if (!runnersOnly)
         {
-            HeadlessFrames.EmptyWorld(),
-            HeadlessFrames.Sample(),
-            HeadlessFrames.Game("expedition (new save)"),
-            HeadlessFrames.Game("expedition, sites worked", GameScreens.EverySiteWorked),
-        };
-        var few = HeadlessFrames.Game("runners tab, 8 cells", GameScreens.RunnersTab(8));
-        var many = HeadlessFrames.Game("runners tab, 256 cells", GameScreens.RunnersTab(256));
+            Console.WriteLine($"Headless, recording backend, {HeadlessFrames.MeasuredFrames} frames after {HeadlessFrames.WarmUpFrames} of warm-up:");
+            results.AddRange([
+                HeadlessFrames.EmptyWorld(),
+                HeadlessFrames.Sample(),
+                HeadlessFrames.Game("expedition (new save)"),
+                HeadlessFrames.Game("expedition, sites worked", GameScreens.EverySiteWorked),
+            ]);
+            foreach (var r in results) Console.WriteLine(r);
+        }
+        Console.WriteLine($"The runners tab in one game, {rounds} alternating rounds of {HeadlessFrames.RoundFrames} frames a side (medians of the rounds):");
+        var (few, many) = HeadlessFrames.RunnersTabRounds(8, 256, rounds);
         results.AddRange([few, many]);
-        foreach (var r in results) Console.WriteLine(r);
+        Console.WriteLine(few);
+        Console.WriteLine(many);
         double ratio = many.MicrosecondsPerFrame / few.MicrosecondsPerFrame;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"runners tab, 256 cells / 8 cells: {ratio:0.00}x (aim: at most {RunnersRatioAim:0.0}x)"));
         bool ok = true;

@@ -99,10 +99,26 @@ internal static class GameScreens
     /// <summary>The runners tab of the bottom bar, its grid holding <paramref name="cells"/> cells (the definitions repeated).</summary>
     public static Action<HeadlessHost> RunnersTab(int cells) => host =>
     {
-        var runners = RunnersManager.Instance!;
-        var definitions = runners.Runners!.ToList();
-        runners.Runners = Enumerable.Range(0, cells).Select(i => definitions[i % definitions.Count]).ToList();
+        SetRunnerCount(cells);
         IdleSceneBottomDialog.Instance!.ShowRunners();
         host.StepSeconds(3);
     };
+
+    /// <summary>The runners tab, already open, refilled with <paramref name="cells"/> cells as its grid fills itself when shown.</summary>
+    public static void RefillRunnersTab(HeadlessHost host, int cells)
+    {
+        SetRunnerCount(cells);
+        var grid = AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MULTIPLE_PANELS_RUNNERS)!.GetActivePanel()!.PanelGO!.GetComponent<RunnersDialog>()!;
+        grid.Populate();
+        host.StepSeconds(3);
+        if (grid.Cells.Count != cells) throw new InvalidOperationException($"The runners grid holds {grid.Cells.Count} cells, not {cells}.");
+    }
+
+    // The game's definitions (each name once, in order) repeated up to the count.
+    private static void SetRunnerCount(int cells)
+    {
+        var runners = RunnersManager.Instance!;
+        var definitions = runners.Runners!.DistinctBy(r => r.RunnerName).ToList();
+        runners.Runners = Enumerable.Range(0, cells).Select(i => definitions[i % definitions.Count]).ToList();
+    }
 }

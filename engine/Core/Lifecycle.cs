@@ -100,6 +100,8 @@ public sealed class Lifecycle
 
     private void Track(Behaviour b, bool on)
     {
+        // What a still pointer is over may change when a behaviour of the UI comes or goes.
+        if (b.Transform is RectTransform) _world.UiMayHaveChanged();
         if (b.HasUpdate) { if (on) _updating.Add(b); else _updating.Remove(b); }
         if (b.HasLateUpdate) { if (on) _lateUpdating.Add(b); else _lateUpdating.Remove(b); }
     }

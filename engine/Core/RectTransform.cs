@@ -136,7 +136,11 @@ public class RectTransform : Transform
     private Rect _worldRect;
     private bool _worldRectValid;
 
-    protected override void OnTransformChanged() => _worldRectValid = false;
+    protected override void OnTransformChanged()
+    {
+        _worldRectValid = false;
+        World.UiMayHaveChanged();
+    }
 
     private Rect ComputeWorldRect()
     {
@@ -163,7 +167,11 @@ public class RectTransform : Transform
 
     protected override void OnParentChanged() => Recalculate();
 
-    protected override void OnChildrenChanged() => ChildrenChanged?.Invoke(this);
+    protected override void OnChildrenChanged()
+    {
+        World.UiMayHaveChanged();
+        ChildrenChanged?.Invoke(this);
+    }
 
     private void Recalculate()
     {
@@ -176,6 +184,7 @@ public class RectTransform : Transform
     {
         _rectValid = false;
         _worldRectValid = false;
+        World.UiMayHaveChanged();
         var children = Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform rt) rt.Invalidate();

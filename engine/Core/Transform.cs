@@ -161,7 +161,7 @@ public class Transform : Component
         if (parent == Parent) return;
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own descendant.");
-        World.InteractionMayHaveChanged();
+        World.InteractionMayHaveChanged(this);
 
         var worldPos = Position;
         var worldRot = Rotation;

@@ -236,12 +236,22 @@ public sealed class World
     internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
 
     /// <summary>
-    /// Moves on whenever what decides a control's interactable state may have changed: a transform
-    /// changed parent, a canvas group changed or came or went. Controls re-read their state only then.
+    /// Told of each subtree in which what decides a control's interactable state may have changed: a
+    /// transform changed parent, a canvas group changed or came or went. The controls of that subtree
+    /// re-read their state; the rest are not walked. Set by the UI runtime.
     /// </summary>
-    internal int InteractionVersion { get; private set; }
+    internal Action<Transform>? InteractionChanged { get; set; }
 
-    internal void InteractionMayHaveChanged() => InteractionVersion++;
+    internal void InteractionMayHaveChanged(Transform subtree) => InteractionChanged?.Invoke(subtree);
+
+    /// <summary>
+    /// Moves on whenever what lies under a screen point may have changed: a UI rectangle moved or was
+    /// resized, a UI object came, went or changed order, a behaviour on one was enabled or disabled. The
+    /// event system looks for a still pointer's target again only then.
+    /// </summary>
+    internal int UiVersion { get; private set; }
+
+    internal void UiMayHaveChanged() => UiVersion++;
 
     private void FlushDestroyQueue()
     {

@@ -14,19 +14,21 @@ public sealed class Canvas : Behaviour
 {
     private int _sortOrder;
 
-    public int SortOrder { get => _sortOrder; set => _sortOrder = value; }
+    public int SortOrder { get => _sortOrder; set { if (_sortOrder == value) return; _sortOrder = value; World.UiMayHaveChanged(); } }
 
     /// <summary>
     /// For a top-level canvas: over the screen (placed and scaled by itself), or a flat object in the
     /// world, placed by its own transform and seen through <see cref="WorldCamera"/> (the main camera
     /// when none). World-space canvases are drawn in sort order over the 3D view, without depth.
     /// </summary>
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public RenderMode RenderMode { get => _renderMode; set { if (_renderMode == value) return; _renderMode = value; World.UiMayHaveChanged(); } }
+    private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
 
     public Camera? WorldCamera { get; set; }
 
     /// <summary>For a nested canvas: draw it as its own root at <see cref="SortOrder"/>.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get => _overrideSorting; set { if (_overrideSorting == value) return; _overrideSorting = value; World.UiMayHaveChanged(); } }
+    private bool _overrideSorting;
 
     /// <summary>Canvas units → screen pixels.</summary>
     public float ScaleFactor { get; private set; } = 1f;

@@ -11,15 +11,16 @@ public sealed class CanvasGroup : Behaviour
     private float _alpha = 1f;
     private bool _interactable = true;
     private bool _ignoreParentGroups;
+    private bool _blocksRaycasts = true;
 
     public float Alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
-    public bool Interactable { get => _interactable; set { if (_interactable == value) return; _interactable = value; World.InteractionMayHaveChanged(); } }
-    public bool BlocksRaycasts { get; set; } = true;
-    public bool IgnoreParentGroups { get => _ignoreParentGroups; set { if (_ignoreParentGroups == value) return; _ignoreParentGroups = value; World.InteractionMayHaveChanged(); } }
+    public bool Interactable { get => _interactable; set { if (_interactable == value) return; _interactable = value; World.InteractionMayHaveChanged(Transform); } }
+    public bool BlocksRaycasts { get => _blocksRaycasts; set { if (_blocksRaycasts == value) return; _blocksRaycasts = value; World.UiMayHaveChanged(); } }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set { if (_ignoreParentGroups == value) return; _ignoreParentGroups = value; World.InteractionMayHaveChanged(Transform); World.UiMayHaveChanged(); } }
 
-    protected override void OnEnable() => World.InteractionMayHaveChanged();
+    protected override void OnEnable() => World.InteractionMayHaveChanged(Transform);
 
-    protected override void OnDisable() => World.InteractionMayHaveChanged();
+    protected override void OnDisable() => World.InteractionMayHaveChanged(Transform);
 
     /// <summary>The combined group state at <paramref name="transform"/> (including groups on it).</summary>
     public static UiGroupState StateAt(Transform transform)

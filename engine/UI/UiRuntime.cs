@@ -18,6 +18,7 @@ public sealed class UiRuntime
         Layout = new UiLayoutSystem(this);
         Renderer = new CanvasRenderSystem(this);
         Selectables = new SelectableStates();
+        world.InteractionChanged = Selectables.Changed;
         world.AddSystem(EventSystem);
         world.AddSystem(Selectables);
         world.AddSystem(Layout);

@@ -6,8 +6,9 @@ namespace Engine.UI;
 /// The event stage of the UI, one per world (see <see cref="UiRuntime"/>). It raycasts the pointer
 /// (screen pixels, +Y up) to the topmost raycast target — by canvas sort order, then hierarchy, later
 /// siblings on top — skipping clipped-out parts and subtrees whose canvas groups do not block
-/// raycasts, in each frame in which the pointer moved, a button or the wheel changed or a touch is
-/// down (a still pointer keeps its last hit while that stays on screen), and dispatches enter/exit, down, up, click, drag and scroll to the
+/// raycasts, in each frame in which the pointer moved, a button or the wheel changed, a touch is
+/// down or the UI changed since the last look (a rect moved or resized, an object came, went or changed
+/// order, a raycast or sorting flag changed) or a world-space canvas shows, and dispatches enter/exit, down, up, click, drag and scroll to the
 /// handlers found by bubbling up from the hit graphic. A press becomes a drag once the pointer
 /// moved <see cref="DragThreshold"/> pixels; the drag goes to the nearest object handling drags and
 /// cancels the click. Escape is the back key. Main thread only.
@@ -20,6 +21,7 @@ public sealed partial class EventSystem : IFrameSystem, IUiVisitor
     private Vector2 _raycastPoint;
     private Graphic? _lastHit;
     private bool _hasHit;
+    private int _hitUiVersion;
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
     private bool _pressing;
@@ -61,12 +63,15 @@ public sealed partial class EventSystem : IFrameSystem, IUiVisitor
         _lastPosition = position;
         _hasLastPosition = true;
 
-        // A still pointer with no press, release or wheel keeps the last hit: walking every canvas costs
-        // what the screen holds. The hit is looked for again when it left the screen.
+        // A still pointer with no press, release or wheel keeps the last hit while nothing of the UI changed:
+        // a list scrolled or a panel opened under it is looked at again, a screen at rest is not walked.
         var hit = _lastHit;
         if (!_hasHit || data.Delta != Vector2.Zero || input.PointerDown || input.PointerUp || input.Wheel != 0 || input.TouchCount > 0
-            || (hit is not null && !hit.IsActiveAndEnabled))
+            || _hitUiVersion != world.UiVersion || (hit is not null && !hit.IsActiveAndEnabled) || SeenThroughCamera())
+        {
+            _hitUiVersion = world.UiVersion;
             hit = Raycast(position);
+        }
         _lastHit = hit;
         _hasHit = true;
         data.Hovered = hit;
@@ -79,6 +84,15 @@ public sealed partial class EventSystem : IFrameSystem, IUiVisitor
 
         BackPressedThisFrame = input.GetKeyDown(Key.Escape);
         if (BackPressedThisFrame) BackPressed?.Invoke();
+    }
+
+    // A world-space canvas moves on the screen with its camera, which the UI does not see change.
+    private bool SeenThroughCamera()
+    {
+        var canvases = Runtime.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].RenderMode == RenderMode.WorldSpace && canvases[i].IsActiveAndEnabled) return true;
+        return false;
     }
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>

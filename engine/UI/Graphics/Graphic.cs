@@ -20,7 +20,8 @@ public abstract class Graphic : Behaviour
     public Material? Material { get; set; }
 
     /// <summary>Whether pointer raycasts can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get => _raycastTarget; set { if (_raycastTarget == value) return; _raycastTarget = value; World.UiMayHaveChanged(); } }
+    private bool _raycastTarget = true;
 
     public RectTransform RectTransform => GameObject.RectTransform;
 

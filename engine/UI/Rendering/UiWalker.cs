@@ -37,18 +37,20 @@ internal static class UiWalker
         return fills ? null : rect;
     }
 
+    // Under a mask, a node wholly outside the clip is neither drawn nor hit, nor is what it holds: the
+    // cells of a long scroll list cost little while out of view (looked at by their parent, not visited).
+    // A node of no size holds its children only as a pivot, and is walked.
+    private static bool Culled(Transform t, in Rect cull)
+    {
+        if (t is not RectTransform placed) return false;
+        var r = placed.WorldRect;
+        return r.Width > 0 && r.Height > 0 && !r.Overlaps(cull);
+    }
+
     private static void Visit(Transform t, Transform root, UiNodeState state, IUiVisitor visitor)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
-        // Under a mask, a node wholly outside the clip is neither drawn nor hit, nor is what it holds: the
-        // cells of a long scroll list cost nothing while out of view. A node of no size holds its children
-        // only as a pivot, and is walked.
-        if (state.Cull is { } cull && t is RectTransform placed)
-        {
-            var r = placed.WorldRect;
-            if (r.Width > 0 && r.Height > 0 && !r.Overlaps(cull)) return;
-        }
         // A nested canvas that sorts itself is walked as a root of its own; a disabled one hides what it
         // holds (pools park UI copies this way).
         if (t != root && go.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested.OverrideSorting)) return;
@@ -79,7 +81,15 @@ internal static class UiWalker
             else if (components[i] is ParticleSystem p && p.IsActiveAndEnabled && p.Batch.Count > 0) visitor.Particles(p, state);
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], root, state, visitor);
+        if (state.Cull is { } cull)
+        {
+            for (int i = 0; i < children.Count; i++)
+                if (!Culled(children[i], cull)) Visit(children[i], root, state, visitor);
+        }
+        else
+        {
+            for (int i = 0; i < children.Count; i++) Visit(children[i], root, state, visitor);
+        }
         if (clipper is not null) visitor.PopClip(clipper);
     }
 }

@@ -30,14 +30,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void OnEnable()
     {
-        // Canvas groups do not notify their subtree: the state is re-read after one changed (see SelectableStates).
-        UiRuntime.Of(World).Selectables.Add(this);
+        // Canvas groups do not notify their subtree: the UI runtime has the state re-read after one above changed (see SelectableStates).
+        UiRuntime.Of(World);
         ApplyState();
     }
 
     protected override void OnDisable()
     {
-        UiRuntime.Of(World).Selectables.Remove(this);
         _hovered = _pressed = false;
         if (TargetGraphic is { } g) g.TintColor = Color.White;
     }

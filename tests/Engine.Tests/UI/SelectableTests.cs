@@ -114,6 +114,7 @@ public class SelectableTests
     [Theory]
     [InlineData("the group turns off")]
     [InlineData("the button moves under a closed group")]
+    [InlineData("the panel holding the button moves under a closed group")]
     [InlineData("a closed group comes on")]
     public void A_button_shows_disabled_in_the_frame_after_a_group_above_stops_interaction(string change)
     {
@@ -136,6 +137,7 @@ public class SelectableTests
         {
             case "the group turns off": group.Interactable = false; break;
             case "the button moves under a closed group": go.Transform.SetParent(closed.Transform, false); break;
+            case "the panel holding the button moves under a closed group": panel.Transform.SetParent(closed.Transform, false); break;
             default: gate.Enabled = true; break;
         }
         ui.Host.Step();
