@@ -12,18 +12,18 @@ namespace Mavo;
 /// the window opens: the loading screen's pictures are drawn, the sound bank is synthesised, and the
 /// JSON reader is run once over the
 /// shipped SDK configuration and title-data records (the reader builds its per-type contracts on first
-/// use) and the title data is packed and read once, so that their real reading on the main thread
-/// is quick. Begin it
+/// use), so that their real reading on the main thread is quick, and the shipped title data is packed
+/// and read into its pairs, which the start-up scene's title data loads instead of packing again. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
 /// wait). It touches no world until then.
 /// </summary>
 public sealed class StartupWarmUp
 {
-    private readonly Task<IReadOnlyList<Sprite>> _work;
+    private readonly Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> _work;
     private readonly Task<IReadOnlyDictionary<string, short[]>> _sounds;
 
-    private StartupWarmUp(Task<IReadOnlyList<Sprite>> work, Task<IReadOnlyDictionary<string, short[]>> sounds)
+    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds)
     {
         _work = work;
         _sounds = sounds;
@@ -36,7 +36,7 @@ public sealed class StartupWarmUp
     public static StartupWarmUp Begin(string contentPath) => new(Task.Run(() => ReadAndDraw(contentPath)),
         Task.Run(() => MavoSoundBank.SynthesiseAll(Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder))));
 
-    private static IReadOnlyList<Sprite> ReadAndDraw(string contentPath)
+    private static (IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData) ReadAndDraw(string contentPath)
     {
         Read<SdkConfiguration>(Path.Combine(contentPath, SdkConfigurationAssets.ProdKey + ".json"), list: false);
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
@@ -49,8 +49,8 @@ public sealed class StartupWarmUp
         Read<List<FamilyModel>>(Path.Combine(titleData, "families.json"), list: false);
         Read<List<GearItemModel>>(Path.Combine(titleData, "gear.json"), list: false);
         Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
-        TitleDataValues.ParseCopy(TitleDataPacker.Pack(titleData, init: false), out _);
-        return LoadingArt.DrawAll();
+        var packed = TitleDataPacker.PackAndRead(titleData);
+        return (LoadingArt.DrawAll(), packed);
     }
 
     private static void Read<T>(string path, bool list)
@@ -71,11 +71,13 @@ public sealed class StartupWarmUp
 
     /// <summary>
     /// Waits for the work (it has normally finished while the window opened), registers the loading
-    /// pictures in <paramref name="world"/>'s assets and gives its sound bank the synthesised sounds.
+    /// pictures in <paramref name="world"/>'s assets, hands it the packed title data and gives its sound bank the synthesised sounds.
     /// </summary>
     public void Install(World world)
     {
-        foreach (var sprite in _work.GetAwaiter().GetResult()) world.Assets.Register(sprite.Name, sprite);
+        var (pictures, titleData) = _work.GetAwaiter().GetResult();
+        foreach (var sprite in pictures) world.Assets.Register(sprite.Name, sprite);
+        TitleDataPacker.Provide(titleData);
         MavoSoundBank.Seed(world, _sounds.GetAwaiter().GetResult());
     }
 }
