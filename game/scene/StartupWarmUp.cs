@@ -9,8 +9,8 @@ namespace Mavo;
 
 /// <summary>
 /// Work the start-up scene would otherwise do in its first frames, done ahead on worker threads while
-/// the window opens: the loading screen's pictures are drawn, the sound bank is synthesised, and the
-/// JSON reader is run once over the
+/// the window opens: the loading screen's pictures are drawn, the sound bank is synthesised, the
+/// database engine of the local cloud is loaded, and the JSON reader is run once over the
 /// shipped SDK configuration and title-data records (the reader builds its per-type contracts on first
 /// use), so that their real reading on the main thread is quick, and the shipped title data is packed
 /// and read into its pairs, which the start-up scene's title data loads instead of packing again. Begin it
@@ -22,19 +22,35 @@ public sealed class StartupWarmUp
 {
     private readonly Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> _work;
     private readonly Task<IReadOnlyDictionary<string, short[]>> _sounds;
+    private readonly Task _database;
 
-    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds)
+    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database)
     {
         _work = work;
         _sounds = sounds;
+        _database = database;
     }
 
     /// <summary>True once the work has finished, so that <see cref="Install"/> does not wait.</summary>
-    public bool IsReady => _work.IsCompleted && _sounds.IsCompleted;
+    public bool IsReady => _work.IsCompleted && _sounds.IsCompleted && _database.IsCompleted;
 
     /// <summary>Starts the work; <paramref name="contentPath"/> is the content folder the start-up scene will mount.</summary>
     public static StartupWarmUp Begin(string contentPath) => new(Task.Run(() => ReadAndDraw(contentPath)),
-        Task.Run(() => MavoSoundBank.SynthesiseAll(Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder))));
+        Task.Run(() => MavoSoundBank.SynthesiseAll(Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder))),
+        Task.Run(WarmUpDatabase));
+
+    // The sign-in opens the cloud's database while start-up runs; a machine where the engine does not
+    // load learns so from the sign-in itself, which reports it.
+    private static void WarmUpDatabase()
+    {
+        try
+        {
+            Platform.Cloud.LocalCloud.WarmUpDatabase();
+        }
+        catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or DllNotFoundException or TypeInitializationException)
+        {
+        }
+    }
 
     private static (IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData) ReadAndDraw(string contentPath)
     {
