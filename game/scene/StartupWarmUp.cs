@@ -12,7 +12,7 @@ namespace Mavo;
 /// the window opens: the loading screen's pictures are drawn, the sound bank is synthesised, the
 /// database engine of the local cloud is loaded, and the JSON reader is run once over the
 /// shipped SDK configuration and title-data records (the reader builds its per-type contracts on first
-/// use), so that their real reading on the main thread is quick, and the shipped title data is packed
+/// use), and then the game scene's records, so that their real reading on the main thread is quick, and the shipped title data is packed
 /// and read into its pairs, which the start-up scene's title data loads instead of packing again. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
@@ -35,9 +35,33 @@ public sealed class StartupWarmUp
     public bool IsReady => _work.IsCompleted && _sounds.IsCompleted && _database.IsCompleted;
 
     /// <summary>Starts the work; <paramref name="contentPath"/> is the content folder the start-up scene will mount.</summary>
-    public static StartupWarmUp Begin(string contentPath) => new(Task.Run(() => ReadAndDraw(contentPath)),
-        Task.Run(() => MavoSoundBank.SynthesiseAll(Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder))),
-        Task.Run(WarmUpDatabase));
+    public static StartupWarmUp Begin(string contentPath)
+    {
+        var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
+        var warmUp = new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase));
+        _ = Task.Run(() => ReadGameSceneRecords(titleData));
+        return warmUp;
+    }
+
+    // The records the game scene's managers read while it loads: read once here, their reading there
+    // finds the reader's contracts built. Nothing waits for it: the game scene comes seconds later.
+    private static void ReadGameSceneRecords(string titleData)
+    {
+        Read<OrvantaSdk.Tasks.TasksModel>(Path.Combine(titleData, "tasks.json"), list: false);
+        Read<List<MavoTaskProgressionModel>>(Path.Combine(titleData, "tasks_progression.json"), list: false);
+        Read<OrvantaSdk.Shop.ShopModel>(Path.Combine(titleData, "shop.json"), list: false);
+        Read<OrvantaSdk.Calendar.CalendarsModel>(Path.Combine(titleData, "calendar.json"), list: false);
+        Read<List<QuestModel>>(Path.Combine(titleData, "quests.json"), list: false);
+        Read<List<DialogModel>>(Path.Combine(titleData, "dialogs.json"), list: false);
+        Read<List<DialogSegmentModel>>(Path.Combine(titleData, "dialog_segments.json"), list: false);
+        Read<List<OrvantaSdk.LimitedTimeEventModel>>(Path.Combine(titleData, "events_list.json"), list: false);
+        Read<List<OrvantaSdk.Mail.MailModel>>(Path.Combine(titleData, "mails.json"), list: false);
+        Read<List<DailyRewardsScheduleModel>>(Path.Combine(titleData, "DailyRewardsSchedule.json"), list: false);
+        Read<List<DailyRewardsModel>>(Path.Combine(titleData, "DailyRewards.json"), list: false);
+        Read<List<OfferPopupModel>>(Path.Combine(titleData, "offer_popups.json"), list: false);
+        Read<List<ObstacleModel>>(Path.Combine(titleData, "obstacles.json"), list: false);
+        Read<OrvantaSdk.Notifications.LocalNotificationsModel>(Path.Combine(titleData, "local_notifications.json"), list: false);
+    }
 
     // The sign-in opens the cloud's database while start-up runs; a machine where the engine does not
     // load learns so from the sign-in itself, which reports it.
