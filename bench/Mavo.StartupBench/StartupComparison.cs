@@ -20,7 +20,7 @@ public static partial class StartupComparison
     // Enough frames for start-up at the window's 60 a second, with room for a slow machine.
     private const int GameFrames = 480;
 
-    [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms; most work in one start-up frame, less its drawing, (\d+) ms")]
+    [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms(?:; most work in one start-up frame, less its drawing, (\d+) ms)?")]
     private static partial Regex TimingLine();
 
     [GeneratedRegex(BareWindow.Result + @" (\d+) ms")]
@@ -98,7 +98,8 @@ public static partial class StartupComparison
             var match = File.Exists(log) ? TimingLine().Match(File.ReadAllText(log)) : Match.Empty;
             if (match.Success)
             {
-                double Read(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+                // A build from before the work was timed apart has no fifth figure: it reads as not a number.
+                double Read(int group) => match.Groups[group].Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
                 return new GameRun(Read(1), Read(2), Read(3), Read(4), Read(5));
             }
             errors.WriteLine($"game run gave no timing line ({code}): {text.Trim()}");
