@@ -88,7 +88,7 @@ public static class DesktopApp
             // that building the start-up scene does not wait for it inside one frame.
             host.Frame(world);
             while (!warmUp.IsReady && !world.Device.QuitRequested) host.Frame(world);
-            using var startup = Compose(world, options, warmUp, () => (host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds));
+            using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds));
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();
@@ -132,7 +132,7 @@ public static class DesktopApp
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
     /// scene; dispose it when the run ends.
     /// </summary>
-    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<(double FirstFrame, double LongestFrame)>? frames = null)
+    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null)
     {
         // Async continuations of the game resume on this thread at the next drain.
         world.InstallSynchronizationContext();
@@ -169,6 +169,9 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>The window's frames up to now: the wait for the first, the longest and the one with the most work besides drawing, in seconds.</summary>
+    internal readonly record struct StartupFrames(double FirstFrame, double LongestFrame, double LongestWork);
+
     /// <summary>
     /// Logs the end of start-up: the dependency manager raises its event once per scene, and the one
     /// that counts is raised while the game scene is active. The time since the process started goes to
@@ -178,13 +181,13 @@ public static class DesktopApp
     private sealed class StartupWatch : IDisposable
     {
         private readonly World _world;
-        private readonly Func<(double FirstFrame, double LongestFrame)>? _frames;
+        private readonly Func<StartupFrames>? _frames;
         private bool _finished;
 
         /// <summary>The splash logos' designed waits, which the timing line names apart.</summary>
         public float SplashSeconds { get; set; }
 
-        public StartupWatch(World world, Func<(double FirstFrame, double LongestFrame)>? frames)
+        public StartupWatch(World world, Func<StartupFrames>? frames)
         {
             _world = world;
             _frames = frames;
@@ -203,7 +206,7 @@ public static class DesktopApp
         private void LogTiming(TimeSpan sinceStart)
         {
             var frames = _frames?.Invoke() is { } f
-                ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame {f.FirstFrame * 1000:0} ms after the window opened; longest start-up frame {f.LongestFrame * 1000:0} ms")
+                ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame {f.FirstFrame * 1000:0} ms after the window opened; longest start-up frame {f.LongestFrame * 1000:0} ms; most work in one start-up frame, less its drawing, {f.LongestWork * 1000:0} ms")
                 : "no window";
             Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{StartupTimingMessage} {sinceStart.TotalMilliseconds:0} ms from process start to the game scene, of which {SplashSeconds * 1000:0} ms the splash's designed waits; {frames}."));

@@ -31,6 +31,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public int FramesRendered { get; private set; }
 
+    /// <summary>
+    /// The time spent in <see cref="Render"/> since the backend was made, in seconds: handing the
+    /// frame to the GL (texture uploads included), its drawing and the library's wait for the frame rate.
+    /// </summary>
+    public double RenderSeconds { get; private set; }
+
     /// <summary>The screen of the last frame captured after <see cref="CaptureNextFrame"/>, row 0 at the top.</summary>
     public Engine.Texture2D? LastCapture { get; private set; }
 
@@ -39,6 +45,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Render(RenderList list)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _textures.BeginFrame();
         _meshes.BeginFrame();
         _screenHeight = list.ScreenHeight > 0 ? list.ScreenHeight : RL.GetScreenHeight();
@@ -57,6 +64,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         RL.EndDrawing();
         FramesRendered++;
+        RenderSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>Draws the camera passes of <paramref name="list"/> into their render textures now.</summary>

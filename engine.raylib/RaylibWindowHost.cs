@@ -21,6 +21,7 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _clock = new();
     private double _lastFrameTime;
+    private double _renderSecondsAtLastFrame;
     private bool _disposed;
     private bool _background;
 
@@ -56,6 +57,14 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The longest frame so far, in seconds: the time from one frame's start to the next one's, from the first frame on.</summary>
     public double LongestFrameSeconds { get; private set; }
 
+    /// <summary>
+    /// The most any frame so far spent on the world's own work, in seconds: the time from one frame's
+    /// start to the next one's less what the renderer spent drawing in between (see
+    /// <see cref="RaylibRenderBackend.RenderSeconds"/>), from the first frame on. What runs between
+    /// frames on the main thread counts as work.
+    /// </summary>
+    public double LongestFrameWorkSeconds { get; private set; }
+
     /// <summary>From the window opening to the start of its first frame, in seconds; null before that frame.</summary>
     public double? TimeToFirstFrameSeconds { get; private set; }
 
@@ -82,7 +91,13 @@ public sealed class RaylibWindowHost : IDisposable
         double now = _clock.Elapsed.TotalSeconds;
         // The wait before the first frame is the window's opening, not a frame.
         if (TimeToFirstFrameSeconds is null) TimeToFirstFrameSeconds = now;
-        else LongestFrameSeconds = Math.Max(LongestFrameSeconds, now - _lastFrameTime);
+        else
+        {
+            LongestFrameSeconds = Math.Max(LongestFrameSeconds, now - _lastFrameTime);
+            double probeWork = now - _lastFrameTime - (Renderer.RenderSeconds - _renderSecondsAtLastFrame);
+            LongestFrameWorkSeconds = Math.Max(LongestFrameWorkSeconds, now - _lastFrameTime - (Renderer.RenderSeconds - _renderSecondsAtLastFrame));
+        }
+        _renderSecondsAtLastFrame = Renderer.RenderSeconds;
         double delta = Math.Clamp(now - _lastFrameTime, 0, MaxFrameDelta);
         _lastFrameTime = now;
         world.RunFrame(snapshot, delta, now);

@@ -20,19 +20,22 @@ public static partial class StartupComparison
     // Enough frames for start-up at the window's 60 a second, with room for a slow machine.
     private const int GameFrames = 480;
 
-    [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms")]
+    [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms(?:; most work in one start-up frame, less its drawing, (\d+) ms)?")]
     private static partial Regex TimingLine();
 
     [GeneratedRegex(BareWindow.Result + @" (\d+) ms")]
     private static partial Regex BareLine();
 
-    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame);
+    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame, double LongestWork);
 
     /// <summary>The game's option that has the splash logos give way at once.</summary>
     public const string NoSplashWaits = "--no-splash-waits";
 
     public static int Run(BenchOptions options, TextWriter output, TextWriter errors)
     {
+        // The game's first start after a build records what its start-up compiles, and later starts
+        // compile that ahead on workers, as a player's do; the first is timed apart and not counted.
+        var first = RunGame(options.App, splashWaits: true, errors);
         var bare = new List<double>();
         var game = new List<GameRun>();
         var noSplash = new List<GameRun>();
@@ -55,10 +58,13 @@ public static partial class StartupComparison
         output.WriteLine($"game: {options.App}");
         output.WriteLine(string.Create(c, $"runs: {game.Count} of the game, {noSplash.Count} of it without the splash's waits ({NoSplashWaits}), {bare.Count} of the bare window, in turn (medians below)"));
         output.WriteLine(string.Create(c, $"bare window, process start to its first frame: {bareMs:0} ms"));
+        if (first is not null)
+            output.WriteLine(string.Create(c, $"game, a start before the counted ones, which renews the runtime's record of what start-up compiles (a new build's first start has none; not counted): longest frame {first.LongestFrame:0} ms, most work in one frame {first.LongestWork:0} ms, {first.Total:0} ms to the game scene"));
         output.WriteLine(string.Create(c, $"game, window open to its first frame: {Median(game.Select(g => g.FirstFrame)):0} ms with the splash, {Median(noSplash.Select(g => g.FirstFrame)):0} ms without its waits"));
         output.WriteLine(string.Create(c, $"game, process start to the game scene with the splash: {withSplash:0} ms; the splash's designed waits are {splash:0} ms, so the game scene came {withSplash - splash:0} ms after they could have ended"));
         output.WriteLine(string.Create(c, $"game, process start to the game scene without the splash's waits: {withoutSplash:0} ms = {ratio:0.00} x the bare window (aim: at most {RatioAim:0} x)"));
         output.WriteLine(string.Create(c, $"longest frame from the first to the one after start-up finished, with the splash: {game.Max(g => g.LongestFrame):0} ms in the worst run, {Median(game.Select(g => g.LongestFrame)):0} ms median; without its waits: {noSplash.Max(g => g.LongestFrame):0} ms worst, {Median(noSplash.Select(g => g.LongestFrame)):0} ms median (aim: at most {FrameAim:0} ms)"));
+        output.WriteLine(string.Create(c, $"most work in one of those frames, less the drawing (the GL and the frame-rate wait): {game.Max(g => g.LongestWork):0} ms worst with the splash, {Median(game.Select(g => g.LongestWork)):0} ms median; without its waits: {noSplash.Max(g => g.LongestWork):0} ms worst, {Median(noSplash.Select(g => g.LongestWork)):0} ms median"));
         bool ok = ratio <= RatioAim && longest <= FrameAim;
         output.WriteLine(ok ? "checks: both aims held" : "check FAILED: start-up misses an aim");
         return ok ? 0 : 1;
@@ -92,8 +98,9 @@ public static partial class StartupComparison
             var match = File.Exists(log) ? TimingLine().Match(File.ReadAllText(log)) : Match.Empty;
             if (match.Success)
             {
-                double Read(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
-                return new GameRun(Read(1), Read(2), Read(3), Read(4));
+                // A build from before the work was timed apart has no fifth figure: it reads as not a number.
+                double Read(int group) => match.Groups[group].Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
+                return new GameRun(Read(1), Read(2), Read(3), Read(4), Read(5));
             }
             errors.WriteLine($"game run gave no timing line ({code}): {text.Trim()}");
             return null;

@@ -24,6 +24,18 @@ internal static class CloudDatabaseFile
         DefaultTimeout = 5,
     }.ToString();
 
+    /// <summary>Loads the database engine and runs one statement in memory; touches no file.</summary>
+    public static void WarmUp()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE t (id TEXT PRIMARY KEY); INSERT INTO t VALUES ($id); SELECT id FROM t WHERE id = $id;";
+        command.Parameters.AddWithValue("$id", "warm");
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) reader.GetString(0);
+    }
+
     /// <summary>
     /// Creates the schema with <paramref name="createSchema"/>. Returns null when the database can be
     /// used, else why it cannot (logged once by the caller's tag).

@@ -18,6 +18,13 @@ public sealed class LocalCloud
         Storage = new LocalFileStorage(storageUrl, storageFolder);
     }
 
+    /// <summary>
+    /// Loads the database engine of the sign-in and the documents and runs it once in memory, so that
+    /// their first open of the cloud's file is quick. Touches no file and no world: a worker thread
+    /// may run it while the game starts.
+    /// </summary>
+    public static void WarmUpDatabase() => CloudDatabaseFile.WarmUp();
+
     public LocalCloudSdk Sdk { get; } = new();
     public LocalRemoteConfig RemoteConfig { get; }
     public LocalFileStorage Storage { get; }

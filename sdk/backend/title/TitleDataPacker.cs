@@ -16,24 +16,51 @@ public static class TitleDataPacker
     public const string InitFolder = "init";
     private const string ReadmeFile = "README.md";
 
-    /// <summary>Registers both shipped copies in <paramref name="assets"/>; each is packed on its first load.</summary>
+    private static readonly WorldStatic<PackedTitleData?> s_ahead = new();
+
+    /// <summary>
+    /// Registers both shipped copies in <paramref name="assets"/>; each is packed on its first load,
+    /// except a "TitleData" of the same folder given to <see cref="Provide"/>, which is served as it is.
+    /// </summary>
     public static void Register(AssetRegistry assets, string folder)
     {
-        assets.Register(TitleManager.TitleDataAsset, () => new TextAsset(TitleManager.TitleDataAsset, Pack(folder, init: false)));
+        var ahead = s_ahead.Value;
+        s_ahead.Value = null;
+        if (ahead is not null && ahead.Folder == folder)
+            assets.Register(TitleManager.TitleDataAsset, () =>
+            {
+                foreach (var problem in ahead.Problems) LogHelper.LogError(problem, Environment.StackTrace);
+                return ahead;
+            });
+        else assets.Register(TitleManager.TitleDataAsset, () => new TextAsset(TitleManager.TitleDataAsset, Pack(folder, init: false)));
         assets.Register(TitleManager.InitTitleDataAsset, () => new TextAsset(TitleManager.InitTitleDataAsset, Pack(folder, init: true)));
     }
 
+    /// <summary>Has this world's next <see cref="Register"/> of <paramref name="copy"/>'s folder serve it instead of packing again.</summary>
+    public static void Provide(PackedTitleData copy) => s_ahead.Value = copy;
+
     /// <summary>The JSON object of the folder's keys; with <paramref name="init"/> the "init" files replace theirs.</summary>
-    public static string Pack(string folder, bool init)
+    public static string Pack(string folder, bool init) => Pack(folder, init, problems: null);
+
+    /// <summary>Packs the folder's "TitleData" and reads it into its pairs; touches no world, so a worker thread may run it.</summary>
+    public static PackedTitleData PackAndRead(string folder)
+    {
+        var problems = new List<string>();
+        var pairs = TitleDataValues.ParseCopy(Pack(folder, init: false, problems), out _) ?? [];
+        return new PackedTitleData(folder, pairs, problems);
+    }
+
+    // Files that do not parse are logged, or with problems given, added to them.
+    private static string Pack(string folder, bool init, List<string>? problems)
     {
         var result = new JObject();
-        foreach (var (key, value) in ReadFolder(folder)) result[key] = value;
+        foreach (var (key, value) in ReadFolder(folder, problems)) result[key] = value;
         if (init)
-            foreach (var (key, value) in ReadFolder(Path.Combine(folder, InitFolder))) result[key] = value;
+            foreach (var (key, value) in ReadFolder(Path.Combine(folder, InitFolder), problems)) result[key] = value;
         return result.ToString(Formatting.None);
     }
 
-    private static IEnumerable<(string Key, JToken Value)> ReadFolder(string folder)
+    private static IEnumerable<(string Key, JToken Value)> ReadFolder(string folder, List<string>? problems)
     {
         if (!Directory.Exists(folder)) yield break;
         foreach (var file in Directory.GetFiles(folder).OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal))
@@ -54,7 +81,9 @@ public static class TitleDataPacker
             }
             catch (JsonException ex)
             {
-                LogHelper.LogError($"Title-data file '{Path.GetFileName(file)}' does not parse ({ex.Message}); key '{key}' is left out", Environment.StackTrace);
+                var problem = $"Title-data file '{Path.GetFileName(file)}' does not parse ({ex.Message}); key '{key}' is left out";
+                if (problems is null) LogHelper.LogError(problem, Environment.StackTrace);
+                else problems.Add(problem);
             }
             if (token is not null) yield return (key, token);
         }

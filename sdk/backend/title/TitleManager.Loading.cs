@@ -94,9 +94,10 @@ public partial class TitleManager
     /// <summary>A shipped copy by asset name; a missing asset or one that does not parse reads as an empty table.</summary>
     private List<KeyValuePair<string, string>> ReadShipped(string assetName)
     {
-        var asset = World.Assets.Contains(assetName) ? World.Assets.Load<Engine.TextAsset>(assetName) : null;
-        if (asset is null) return new();
-        var copy = TitleDataValues.ParseCopy(asset.Text, out var error);
+        var asset = World.Assets.Contains(assetName) ? World.Assets.Load<object>(assetName) : null;
+        if (asset is PackedTitleData ahead) return new(ahead.Pairs);
+        if (asset is not Engine.TextAsset text) return new();
+        var copy = TitleDataValues.ParseCopy(text.Text, out var error);
         if (copy is null)
         {
             LogHelper.LogError($"Shipped title data '{assetName}' does not parse ({error}); it is ignored", Environment.StackTrace);

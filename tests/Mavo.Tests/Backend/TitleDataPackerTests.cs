@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using OrvantaSdk.Backend;
 
@@ -40,5 +41,49 @@ public sealed class TitleDataPackerTests : IDisposable
         Assert.Equal("{\"a\":0}", init["game"]);
         Assert.Equal(full["name"], init["name"]);
         Assert.Contains(_world.Errors, e => e.Message.Contains("broken.json", StringComparison.Ordinal));
+    }
+
+    // Packed ahead on a worker, the copy must give the title manager the table a pack on load gives,
+    // and the error of a file that does not parse must still reach the log, when the copy is loaded.
+    [Fact]
+    public void A_copy_packed_ahead_on_a_worker_loads_as_a_pack_on_load_and_reports_its_bad_files_then()
+    {
+        _world.ExpectErrors();
+        var folder = Directory.CreateDirectory(System.IO.Path.Combine(_world.DataPath, "td")).FullName;
+        File.WriteAllText(System.IO.Path.Combine(folder, "game.json"), "{\n  \"a\": 1.50\n}\n");
+        File.WriteAllText(System.IO.Path.Combine(folder, "name.txt"), "\"quoted\"\r\n");
+        File.WriteAllText(System.IO.Path.Combine(folder, "broken.json"), "{ nope");
+        int Reported() => _world.Errors.Count(e => e.Message.Contains("broken.json", StringComparison.Ordinal));
+        var onLoad = TitleDataValues.ParseCopy(TitleDataPacker.Pack(folder, init: false), out _)!;
+        Assert.Equal(1, Reported());
+
+        PackedTitleData? packed = null;
+        var worker = new Thread(() => packed = TitleDataPacker.PackAndRead(folder));
+        worker.Start();
+        worker.Join();
+        var ahead = packed!;
+        Assert.Equal(onLoad, ahead.Pairs);
+        Assert.Equal(1, Reported());
+
+        var assets = _world.World.Assets;
+        TitleDataPacker.Provide(ahead with { Folder = folder + "-other" });
+        TitleDataPacker.Register(assets, folder);
+        Assert.IsType<TextAsset>(assets.Load<object>(TitleManager.TitleDataAsset));
+        assets.Unregister(TitleManager.TitleDataAsset);
+        Assert.Equal(2, Reported());
+
+        TitleDataPacker.Provide(ahead);
+        TitleDataPacker.Register(assets, folder);
+        var title = new GameObject("TitleManager").AddComponent<TitleManager>();
+        title.LoadLocalTitleData();
+
+        Assert.Equal("{\"a\":1.50}", title.GetFromTitleData("game"));
+        Assert.Equal("quoted", title.GetFromTitleData("name"));
+        Assert.Equal(3, Reported());
+        Assert.Same(ahead, assets.Load<object>(TitleManager.TitleDataAsset));
+        // The copy is served once: the next registration packs the folder again.
+        assets.Unregister(TitleManager.TitleDataAsset);
+        TitleDataPacker.Register(assets, folder);
+        Assert.IsType<TextAsset>(assets.Load<object>(TitleManager.TitleDataAsset));
     }
 }
