@@ -4,11 +4,13 @@ namespace Mavo.Benchmarks;
 
 /// <summary>
 /// What a screen's steady frames allocate, by type: the runtime's allocation samples (one about every
-/// 100 KB) counted over many frames. Run: <c>-- alloc</c>.
+/// 100 KB) counted over many frames. Run: <c>-- alloc [frames]</c>. With <c>-- alloc startup</c>: the bytes
+/// the start-up of a new save allocates, by type, from the same samples (what makes the start-up's peak).
 /// </summary>
 internal sealed class AllocationTypes : EventListener
 {
     private readonly Dictionary<string, int> _counts = new();
+    private readonly Dictionary<string, long> _bytes = new();
     private bool _on;
 
     protected override void OnEventSourceCreated(EventSource source)
@@ -22,7 +24,13 @@ internal sealed class AllocationTypes : EventListener
         int i = e.PayloadNames.IndexOf("TypeName");
         if (i < 0) return;
         string name = e.Payload![i]?.ToString() ?? "?";
-        lock (_counts) _counts[name] = _counts.GetValueOrDefault(name) + 1;
+        int amount = e.PayloadNames.IndexOf("AllocationAmount64");
+        long bytes = amount >= 0 ? Convert.ToInt64(e.Payload[amount], System.Globalization.CultureInfo.InvariantCulture) : 0;
+        lock (_counts)
+        {
+            _counts[name] = _counts.GetValueOrDefault(name) + 1;
+            _bytes[name] = _bytes.GetValueOrDefault(name) + bytes;
+        }
     }
 
     // A compiler-made type (a closure's class, an iterator) is sampled by its short name: the types that declare one so named.
@@ -37,6 +45,7 @@ internal sealed class AllocationTypes : EventListener
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "startup") return Startup();
         int frames = args.Length > 0 ? int.Parse(args[0]) : 50000;
         (string Name, Action<Engine.HeadlessHost>? SetUp)[] screens =
         [
@@ -60,6 +69,18 @@ internal sealed class AllocationTypes : EventListener
             lock (listener._counts)
                 foreach (var (type, count) in listener._counts.OrderByDescending(p => p.Value)) Console.WriteLine($"  {count,5}  {type}{Owners(type)}");
         }
+        return 0;
+    }
+
+    private static int Startup()
+    {
+        using var listener = new AllocationTypes { _on = true };
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        GameScreens.Run(null, host => { host.StepSeconds(5); return 0; });
+        listener._on = false;
+        Console.WriteLine($"start-up of a new save and 5 s of play: {(GC.GetTotalAllocatedBytes(precise: true) - before) / 1048576.0:F1} MiB allocated; by type (sampled):");
+        lock (listener._counts)
+            foreach (var (type, bytes) in listener._bytes.OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"  {bytes / 1048576.0,7:F1} MiB  {type}{Owners(type)}");
         return 0;
     }
 }

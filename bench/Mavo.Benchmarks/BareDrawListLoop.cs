@@ -15,29 +15,25 @@ namespace Mavo.Benchmarks;
 /// </summary>
 internal sealed class BareDrawListLoop : IDisposable
 {
-    private readonly DrawCommand[] _commands;
+    private readonly BareDrawList.Command[] _commands;
     private readonly Raylib_cs.Texture2D _white;
-    private readonly Dictionary<Engine.Mesh, Raylib_cs.Mesh> _meshes = new();
-    private readonly Dictionary<Engine.Texture2D, RenderTexture2D> _targets = new();
+    private readonly Raylib_cs.Mesh[] _meshes;
+    private readonly RenderTexture2D[] _targets;
     private readonly Raylib_cs.Material _material;
     private readonly int _height;
     private readonly RaylibFonts _fonts;
 
-    public BareDrawListLoop(DrawCommand[] commands, RaylibFonts fonts)
+    public BareDrawListLoop(BareDrawList list, RaylibFonts fonts)
     {
-        _commands = commands;
+        _commands = list.Commands;
         _fonts = fonts;
         _height = RL.GetScreenHeight();
         var image = RL.GenImageColor(64, 64, RColor.White);
         _white = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         _material = RL.LoadMaterialDefault();
-        foreach (var c in commands)
-        {
-            if (c.Kind == DrawKind.Mesh && c.Mesh is { } mesh && !_meshes.ContainsKey(mesh)) _meshes[mesh] = Upload(mesh);
-            if (c.Kind == DrawKind.CameraBegin && c.Texture is { } target && !_targets.ContainsKey(target))
-                _targets[target] = RL.LoadRenderTexture(target.Width, target.Height);
-        }
+        _meshes = [.. list.Meshes.Select(Upload)];
+        _targets = [.. list.Targets.Select(t => RL.LoadRenderTexture(t.Width, t.Height))];
     }
 
     public void Frame()
@@ -68,13 +64,13 @@ internal sealed class BareDrawListLoop : IDisposable
                     break;
                 case DrawKind.CameraBegin:
                     Rlgl.DrawRenderBatchActive();
-                    if (c.Texture is { } target) { RL.BeginTextureMode(_targets[target]); RL.ClearBackground(ToRl(c.Color)); }
+                    if (c.Target >= 0) { RL.BeginTextureMode(_targets[c.Target]); RL.ClearBackground(ToRl(c.Color)); }
                     Rlgl.SetMatrixProjection(MatrixConverter.ToRaylib(c.Projection));
                     Rlgl.SetMatrixModelView(MatrixConverter.ToRaylib(c.View));
                     Rlgl.EnableDepthTest();
                     break;
-                case DrawKind.Mesh when c.Mesh is { } mesh:
-                    RL.DrawMesh(_meshes[mesh], _material, MatrixConverter.ToRaylib(c.World));
+                case DrawKind.Mesh when c.Mesh >= 0:
+                    RL.DrawMesh(_meshes[c.Mesh], _material, MatrixConverter.ToRaylib(c.World));
                     break;
                 case DrawKind.CameraEnd:
                     Rlgl.DrawRenderBatchActive();
@@ -98,7 +94,7 @@ internal sealed class BareDrawListLoop : IDisposable
 
     private static RColor ToRl(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private static unsafe Raylib_cs.Mesh Upload(Engine.Mesh source)
+    private static unsafe Raylib_cs.Mesh Upload(BareDrawList.Geometry source)
     {
         int n = source.Vertices.Length;
         var mesh = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = source.Indices.Length / 3 };
@@ -119,8 +115,8 @@ internal sealed class BareDrawListLoop : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _meshes.Values) RL.UnloadMesh(m);
-        foreach (var t in _targets.Values) RL.UnloadRenderTexture(t);
+        foreach (var m in _meshes) RL.UnloadMesh(m);
+        foreach (var t in _targets) RL.UnloadRenderTexture(t);
         RL.UnloadTexture(_white);
     }
 }

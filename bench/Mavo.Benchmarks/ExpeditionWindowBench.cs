@@ -43,6 +43,7 @@ internal static class ExpeditionWindowBench
                 ok = false;
             }
         }
+        ok &= ScenePeakMemory.Report();
         return ok ? 0 : 1;
     }
 
@@ -62,6 +63,42 @@ internal static class ExpeditionWindowBench
 
     private static Figures Measure(RaylibWindowHost host, Action? setUp, string? shot)
     {
+        Figures figures = default;
+        PlayScreen(host, setUp, w => host.Frame(w), world =>
+        {
+            if (shot is not null)
+            {
+                host.Renderer.CaptureNextFrame();
+                host.Frame(world);
+                if (host.Renderer.LastCapture is { } capture) RaylibRenderBackend.SavePng(capture, shot);
+            }
+            var list = BareDrawList.From(world.RenderList.Commands);
+            var gameRounds = new List<double>();
+            var bareRounds = new List<double>();
+            var gameCpu = new List<double>();
+            var bareCpu = new List<double>();
+            var process = Process.GetCurrentProcess();
+            using (var loop = new BareDrawListLoop(list, host.Fonts))
+            {
+                for (int i = 0; i < FramesPerRound; i++) loop.Frame();
+                for (int round = 0; round < Rounds; round++)
+                {
+                    Round(process, () => host.Frame(world), gameRounds, gameCpu);
+                    Round(process, loop.Frame, bareRounds, bareCpu);
+                }
+            }
+            figures = new Figures(Median(gameRounds), Median(bareRounds), Median(gameCpu), Median(bareCpu), list.Commands.Length);
+        });
+        return figures;
+    }
+
+    /// <summary>
+    /// Starts the game in a fresh data folder in <paramref name="host"/>'s window, plays it to the expedition's sites,
+    /// runs <paramref name="setUp"/>, plays <see cref="SettleSeconds"/> with the opening story and any presentation
+    /// skipped (each frame through <paramref name="frame"/>), hands the world to <paramref name="measure"/>, then quits.
+    /// </summary>
+    public static void PlayScreen(RaylibWindowHost host, Action? setUp, Action<World> frame, Action<World> measure)
+    {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -73,40 +110,19 @@ internal static class ExpeditionWindowBench
             host.Attach(world);
             using (DesktopApp.Compose(world, new AppOptions { DataDir = dir }, StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content"))))
             {
-                FramesUntil(host, world, () => finished);
-                FramesUntil(host, world, () => GameScreens.SitesBuilt);
+                FramesUntil(world, frame, () => finished);
+                FramesUntil(world, frame, () => GameScreens.SitesBuilt);
                 setUp?.Invoke();
                 // The screen as a player sees it once the opening story and any chest are skipped: what is measured is the scene.
                 var settle = Stopwatch.StartNew();
                 while (settle.Elapsed.TotalSeconds < SettleSeconds)
                 {
                     GameScreens.ClearOverlays();
-                    host.Frame(world);
+                    frame(world);
                 }
-                if (shot is not null)
-                {
-                    host.Renderer.CaptureNextFrame();
-                    host.Frame(world);
-                    if (host.Renderer.LastCapture is { } capture) RaylibRenderBackend.SavePng(capture, shot);
-                }
-                var commands = world.RenderList.Commands.ToArray();
-                var gameRounds = new List<double>();
-                var bareRounds = new List<double>();
-                var gameCpu = new List<double>();
-                var bareCpu = new List<double>();
-                var process = Process.GetCurrentProcess();
-                using (var loop = new BareDrawListLoop(commands, host.Fonts))
-                {
-                    for (int i = 0; i < FramesPerRound; i++) loop.Frame();
-                    for (int round = 0; round < Rounds; round++)
-                    {
-                        Round(process, () => host.Frame(world), gameRounds, gameCpu);
-                        Round(process, loop.Frame, bareRounds, bareCpu);
-                    }
-                }
+                measure(world);
                 world.SendQuit();
                 world.Release();
-                return new Figures(Median(gameRounds), Median(bareRounds), Median(gameCpu), Median(bareCpu), commands.Length);
             }
         }
         finally
@@ -115,13 +131,13 @@ internal static class ExpeditionWindowBench
         }
     }
 
-    private static void FramesUntil(RaylibWindowHost host, World world, Func<bool> condition)
+    private static void FramesUntil(World world, Action<World> frame, Func<bool> condition)
     {
         var limit = Stopwatch.StartNew();
         while (!condition())
         {
             if (limit.Elapsed.TotalSeconds > 120) throw new TimeoutException("The game did not reach the expedition screen in two minutes.");
-            host.Frame(world);
+            frame(world);
         }
     }
 

@@ -31,9 +31,9 @@ internal static class WindowFrames
         world.Scenes.LoadScene(EngineSampleScene.Name);
         for (int i = 0; i < 120 && EngineSampleScene.Find(world) is null; i++) host.Frame(world);
         for (int i = 0; i < WarmUpFrames; i++) host.Frame(world);
-        var commands = world.RenderList.Commands.ToArray();
+        var list = BareDrawList.From(world.RenderList.Commands);
         double engine, bare;
-        using (var loop = new BareDrawListLoop(commands, host.Fonts))
+        using (var loop = new BareDrawListLoop(list, host.Fonts))
         {
             for (int i = 0; i < WarmUpFrames; i++) loop.Frame();
             // Rounds in turn, so that a load on the machine weighs on both sides alike; the medians are kept.
@@ -54,7 +54,7 @@ internal static class WindowFrames
         }
         world.Release();
 
-        Console.WriteLine($"Window 540x960, {MeasuredFrames} frames a side in {Rounds} alternating rounds after {WarmUpFrames} of warm-up, {commands.Length} draw commands (medians):");
+        Console.WriteLine($"Window 540x960, {MeasuredFrames} frames a side in {Rounds} alternating rounds after {WarmUpFrames} of warm-up, {list.Commands.Length} draw commands (medians):");
         Console.WriteLine($"engine sample in the window  {engine * 1000,9:F1} us/frame");
         Console.WriteLine($"bare Raylib-cs loop          {bare * 1000,9:F1} us/frame");
         Console.WriteLine($"ratio                        {engine / bare,9:F2}x");

@@ -12,13 +12,18 @@ public class Texture2D
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// The RGBA8 pixels, made (transparent black) on first use: a render target the backend draws into never
+    /// needs them unless it is read back, so it holds no picture-sized buffer in memory.
+    /// </summary>
+    public byte[] Pixels => _pixels ??= new byte[Width * Height * 4];
+
+    private byte[]? _pixels;
     public int Version { get; private set; }
 
     /// <summary>What UVs outside 0..1 show (for instance a raw image's UV rectangle scrolled past the edge).</summary>

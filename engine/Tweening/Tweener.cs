@@ -28,6 +28,17 @@ public class Tweener<T> : Tween
         TweenManager.Of(world).Add(this);
     }
 
+    /// <summary>
+    /// A new length for a kept tween restarted with another one (a slide of a newly drawn length). A tween in a
+    /// sequence keeps its length: the sequence placed its other tweens by it.
+    /// </summary>
+    public Tweener<T> SetDuration(float seconds)
+    {
+        if (Parent is not null) throw new InvalidOperationException("A tween in a sequence keeps its length.");
+        Duration = MathF.Max(0, seconds);
+        return this;
+    }
+
     public T StartValue { get; private set; }
     public T EndValue { get; private set; }
 

@@ -14,12 +14,24 @@ public sealed class ArtCanvas
 {
     private readonly float[] _px;
 
-    public ArtCanvas(int width, int height)
+    public ArtCanvas(int width, int height) : this(width, height, null) { }
+
+    /// <summary>
+    /// A canvas painting into <paramref name="buffer"/> when it is large enough (cleared first), so pictures
+    /// drawn one after another share one buffer; a new one otherwise. The buffer's earlier canvas must be done with.
+    /// </summary>
+    internal ArtCanvas(int width, int height, float[]? buffer)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        int length = width * height * 4;
+        if (buffer is not null && buffer.Length >= length)
+        {
+            Array.Clear(buffer, 0, length);
+            _px = buffer;
+        }
+        else _px = new float[length];
     }
 
     public int Width { get; }

@@ -27,27 +27,29 @@ public sealed class AtlasBuilder(string atlasName)
     /// <summary>A square picture.</summary>
     public AtlasBuilder Add(string name, int size, Action<ArtCanvas> draw) => Add(name, size, size, draw);
 
+    /// <summary>
+    /// Packs the pictures by their sizes, then draws each in turn into one reused canvas and copies it to its
+    /// place: only one picture's float buffer is alive at a time, not one per picture of the atlas.
+    /// </summary>
     public SpriteAtlas Build()
     {
-        var canvases = new ArtCanvas[_entries.Count];
+        var (places, width, height) = AtlasPacker.Pack(_entries.Select(e => (e.Width, e.Height)).ToArray());
+        var texture = new Texture2D(AtlasName, width, height);
+        var atlas = new SpriteAtlas(AtlasName);
+        int largest = _entries.Count == 0 ? 0 : _entries.Max(e => e.Width * e.Height * 4);
+        var buffer = new float[largest];
         // Drawn on the loading thread: a parallel loop here would queue its work on the engine's
         // task scheduler when loaded from a main-thread continuation, and stall the load.
         for (int i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
-            var canvas = new ArtCanvas(e.Width, e.Height);
+            var canvas = new ArtCanvas(e.Width, e.Height, buffer);
             e.Draw(canvas);
-            canvases[i] = canvas;
-        }
-        var (places, width, height) = AtlasPacker.Pack(_entries.Select(e => (e.Width, e.Height)).ToArray());
-        var texture = new Texture2D(AtlasName, width, height);
-        var atlas = new SpriteAtlas(AtlasName);
-        for (int i = 0; i < _entries.Count; i++)
-        {
             var place = places[i];
-            canvases[i].CopyTo(texture, (int)place.X, (int)place.Y);
-            atlas.Add(new Sprite(_entries[i].Name, texture, place, _entries[i].Border) { AtlasName = AtlasName });
+            canvas.CopyTo(texture, (int)place.X, (int)place.Y);
+            atlas.Add(new Sprite(e.Name, texture, place, e.Border) { AtlasName = AtlasName });
         }
         texture.Apply();
         return atlas;
-    }}
+    }
+}

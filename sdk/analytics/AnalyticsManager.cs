@@ -233,11 +233,19 @@ public partial class AnalyticsManager : LoadableSingleton<AnalyticsManager>
 
     private IEnumerator DispatchRoutine()
     {
+        // The wait is made again only when the configured period changes: the dispatch runs all session.
+        WaitForSeconds? wait = null;
         while (true)
         {
             foreach (var service in AnalyticsServices) service.DispatchEvents();
             float period = Configuration?.DispatchEventsPeriod ?? 0f;
-            yield return period > 0 ? new WaitForSeconds(period) : null;
+            if (period <= 0)
+            {
+                yield return null;
+                continue;
+            }
+            if (wait is null || wait.Seconds != period) wait = new WaitForSeconds(period);
+            yield return wait;
         }
     }
 }

@@ -51,4 +51,15 @@ public abstract class ITaskListener<T> : Behaviour where T : ITaskModel
         for (int i = 0; i < tasks.Count; i++)
             if (condition is null || condition(tasks[i])) manager.UpdateProgress(tasks[i], delta);
     }
+
+    /// <summary>
+    /// Like <see cref="UpdateTasks(double, Func{T, bool}?)"/>, the condition taking <paramref name="key"/> as an argument,
+    /// so that a static condition makes no closure on an event raised every frame.
+    /// </summary>
+    protected void UpdateTasks<TKey>(double delta, TKey key, Func<T, TKey, bool> condition)
+    {
+        if (_tasks is not { } tasks || _tasksManager is not { } manager) return;
+        for (int i = 0; i < tasks.Count; i++)
+            if (condition(tasks[i], key)) manager.UpdateProgress(tasks[i], delta);
+    }
 }

@@ -18,7 +18,10 @@ public class ScaffoldWorker : Behaviour
 
     private Sequence? _loop;
     private Tween? _pending;
-    private Tween? _slide;
+    private Tweener<float>? _slide;
+    private float _slideProgress;
+    private System.Numerics.Vector3 _slideFrom;
+    private System.Numerics.Vector3 _slideTo;
 
     /// <summary>Strikes started since enabled (one loop advances it one at a time).</summary>
     public int Strikes { get; private set; }
@@ -77,6 +80,12 @@ public class ScaffoldWorker : Behaviour
         _loop.SetLink(GameObject);
     }
 
+    private void Slide(float progress)
+    {
+        _slideProgress = progress;
+        Transform.LocalPosition = System.Numerics.Vector3.Lerp(_slideFrom, _slideTo, progress);
+    }
+
     private void Next()
     {
         var random = EngineRandom.Shared;
@@ -90,9 +99,11 @@ public class ScaffoldWorker : Behaviour
         float r = random.Range(ComboFrecuency.X, ComboFrecuency.Y);
         if (b < 0.3f)
         {
-            var p = Transform.LocalPosition;
-            p.X = random.Range(WorkerXPositionRange.X, WorkerXPositionRange.Y);
-            _slide = Transform.TweenMoveLocal(p, r * m).SetEase(Ease.InQuad).SetLink(GameObject);
+            // Along the board to a newly drawn place: one kept slide, given its new ends and length each time.
+            _slideFrom = Transform.LocalPosition;
+            _slideTo = _slideFrom with { X = random.Range(WorkerXPositionRange.X, WorkerXPositionRange.Y) };
+            if (_slide is { IsActive: true }) _slide.SetDuration(r * m).Restart();
+            else _slide = Tween.To(() => _slideProgress, Slide, 1f, r * m).SetEase(Ease.InQuad).SetLink(GameObject).SetAutoKill(false);
         }
         // The pause between combos is one kept call, given its new length each time.
         if (_pending is { IsActive: true }) _pending.SetDelay(r * m).Restart();

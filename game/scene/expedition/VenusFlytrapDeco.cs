@@ -4,18 +4,25 @@ using Engine.Tweening;
 
 namespace Mavo;
 
-/// <summary>A carnivorous plant that snaps (trigger "Gesture") every <see cref="GestureDelayRange"/> seconds. Main thread.</summary>
+/// <summary>
+/// A carnivorous plant that snaps (trigger "Gesture") every <see cref="GestureDelayRange"/> seconds. The wait is
+/// one delayed call built at start and restarted with a newly drawn delay after each snap, so the steady snapping
+/// allocates nothing. Main thread.
+/// </summary>
 public class VenusFlytrapDeco : Behaviour
 {
     public System.Numerics.Vector2 GestureDelayRange = new(5f, 15f);
     public Animator? Animator;
 
-    protected override void Start() => Schedule();
+    private Tween? _wait;
 
-    private void Schedule() =>
-        Tween.DelayedCall(EngineRandom.Shared.Range(GestureDelayRange.X, GestureDelayRange.Y), () =>
-        {
-            Animator?.SetTrigger("Gesture");
-            Schedule();
-        }).SetLink(GameObject);
+    protected override void Start() => _wait = Tween.DelayedCall(0f, Gesture).SetDelay(NextDelay()).SetLink(GameObject).SetAutoKill(false);
+
+    private float NextDelay() => EngineRandom.Shared.Range(GestureDelayRange.X, GestureDelayRange.Y);
+
+    private void Gesture()
+    {
+        Animator?.SetTrigger("Gesture");
+        _wait!.SetDelay(NextDelay()).Restart();
+    }
 }

@@ -20,7 +20,7 @@ public sealed class GetCurrencyTaskListener : ITaskListener<GetCurrencyTaskModel
         WelcomeBackManager.OnOfflineGenerationProcessed -= CheckBalance;
     }
 
-    public void CurrencyChanged(string currency, int delta) => UpdateTasks(delta, t => t.CurrencyKey == currency);
+    public void CurrencyChanged(string currency, int delta) => UpdateTasks(delta, currency, static (t, c) => t.CurrencyKey == c);
 
     public void CheckBalance() => UpdateTasks(0);
 }

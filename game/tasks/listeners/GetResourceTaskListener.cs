@@ -20,6 +20,6 @@ public sealed class GetResourceTaskListener : ITaskListener<GetResourceTaskModel
 
     public void ResourceChanged(string resource, double delta)
     {
-        if (delta > 0) UpdateTasks(delta, t => t.ResourceKey == resource);
+        if (delta > 0) UpdateTasks(delta, resource, static (t, r) => t.ResourceKey == r);
     }
 }

@@ -22,6 +22,7 @@ public class AnimationsBackground : Singleton<AnimationsBackground>
 
     // A hide's fade starts from opaque, so without this a show in the same frame would look already done.
     private bool _fadingOut;
+    private Tween? _drift;
 
     /// <summary>Whether the backdrop is shown (or still fading out).</summary>
     public bool IsShown => Background is not null && Background.GameObject.ActiveSelf;
@@ -74,12 +75,19 @@ public class AnimationsBackground : Singleton<AnimationsBackground>
         AnimationCamera.Instance?.DisableCamera();
     }
 
+    // One drift tween, restarted from the origin at each end (and by a show while it runs), so the drifting
+    // allocates nothing; a hide kills it with the pattern's tweens and the next show builds it again.
     private void StartDrift()
     {
         if (MovingBG is null) return;
         var moving = MovingBG;
         moving.AnchoredPosition = Vector2.Zero;
-        Tween.To(() => moving.AnchoredPosition, p => moving.AnchoredPosition = p, Drift, DriftSeconds).SetEase(Ease.Linear).SetTarget(moving)
-            .OnComplete(StartDrift);
+        if (_drift is { IsActive: true })
+        {
+            _drift.Restart();
+            return;
+        }
+        _drift = Tween.To(() => moving.AnchoredPosition, p => moving.AnchoredPosition = p, Drift, DriftSeconds).SetEase(Ease.Linear).SetTarget(moving)
+            .SetAutoKill(false).OnComplete(StartDrift);
     }
 }

@@ -65,9 +65,10 @@ public partial class ChestAnimation
         Listen(OnClickToSkipFall);
         yield return new WaitForSecondsRealtime(FallWait);
         Listen(OnChestClicked);
+        var shake = new WaitForSecondsRealtime(ShakeInterval);
         while (_chestClosed)
         {
-            yield return new WaitForSecondsRealtime(ShakeInterval);
+            yield return shake;
             if (_chestClosed) Sound("chest_shake");
         }
     }

@@ -263,6 +263,30 @@ public class RestartTests
         Assert.Equal(kept ? 2 : 1, calls);
     }
 
+    /// <summary>A kept slide given a new length on each restart (a worker sliding a newly drawn distance).</summary>
+    [Fact]
+    public void A_kept_tween_restarted_with_a_new_length_plays_that_length_from_its_start_value()
+    {
+        var host = new HeadlessHost(frameDelta: 0.1f);
+        float x = 0;
+        int completions = 0;
+        var slide = Tween.To(() => x, v => x = v, 1f, 0.4f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => completions++);
+        host.Step(5);
+        Assert.Equal(1, completions);
+        slide.SetDuration(1f).Restart();
+        Assert.Equal(0f, x);                              // back at the start value it took the first time
+        host.Step(5);
+        Assert.Equal(0.5f, x, 3);                         // half of the new length, not past the old one's end
+        Assert.Equal(1, completions);
+        host.Step(5);
+        Assert.Equal(2, completions);
+
+        var inner = Tween.To(() => x, v => x = v, 1f, 0.5f);
+        var seq = Tween.Sequence().Append(inner).Append(Tween.To(() => x, v => x = v, 0f, 0.5f));
+        Assert.Throws<InvalidOperationException>(() => inner.SetDuration(2f));
+        Assert.Equal(1f, seq.Duration);                   // the sequence's placing stands
+    }
+
     [Fact]
     public void A_killed_tween_or_one_inside_a_sequence_does_not_restart()
     {

@@ -88,4 +88,22 @@ public sealed class AnimationsBackgroundTests : IDisposable
         Assert.Equal(stopped, _backdrop.MovingBG.AnchoredPosition);
         Assert.False(_camera.Cam!.Enabled);
     }
+
+    [Fact]
+    public void A_show_during_the_fade_in_restarts_the_one_drift_rather_than_adding_another()
+    {
+        int Drifts() => TweenManager.Of(_world.World).Tweens.Count(t => t.Target == _backdrop.MovingBG);
+        _backdrop.Show(0.3f, Ease.Linear);
+        _world.Host.StepSeconds(0.15);
+        _backdrop.Show(0.3f, Ease.Linear);
+        Assert.Equal(1, Drifts());
+        _world.Host.StepSeconds(5);
+        Assert.Equal(128f, _backdrop.MovingBG!.AnchoredPosition.X, 0);   // from the second show
+        _world.Host.StepSeconds(10);
+        Assert.Equal(1, Drifts());                                      // still one after a full cycle
+        _backdrop.Hide(0, Ease.Linear);
+        Assert.Equal(0, Drifts());
+        _backdrop.Show(0, Ease.Linear);
+        Assert.Equal(1, Drifts());
+    }
 }
