@@ -55,6 +55,9 @@ public sealed class ExpeditionPlaythroughTests : IDisposable
         Assert.True(MavoGeneratorManager.Instance!.AreAllGeneratorsUnlocked());
 
         int hard = PlayerManager.Instance!.GetCurrencyBalance("hard", GameModeManager.CurrentGameMode);
+        // The gems of the expedition's reward, as the content sets them.
+        int gems = ((MultipleTransaction)expeditions.GetExpedition(1)!.Reward!).Transactions.OfType<CurrencyTransaction>().Where(t => t.CurrencyKey == "hard").Sum(t => t.Amount);
+        Assert.True(gems > 0);
         bool rewarded = false;
         expeditions.CompleteExpedition(_ => rewarded = true);
         _world.Host.Step(5);
@@ -62,7 +65,7 @@ public sealed class ExpeditionPlaythroughTests : IDisposable
         Assert.Equal(-1, expeditions.CurrentExpedition);
         Assert.True(expeditions.JustCompleted(1));
         Assert.Equal([1], expeditions.CompletedExpeditions);
-        Assert.Equal(hard + 50, PlayerManager.Instance.GetCurrencyBalance("hard", GameModeManager.CurrentGameMode));
+        Assert.Equal(hard + gems, PlayerManager.Instance.GetCurrencyBalance("hard", GameModeManager.CurrentGameMode));
         Assert.Null(scenes.GetSceneByName("Expedition_Forest"));
         Assert.Equal(order[0], expeditions.GetExpeditionSiteModel(order[0])!.Generator);   // the last expedition answers meanwhile
 
