@@ -41,7 +41,7 @@ public sealed partial class PacingPlayer
             {
                 Press(done.ClaimButton!);
                 Wait(1);
-                while (Presentation()) { }
+                Presentations();
                 Wait(1);
                 claimed++;
                 _log.Reached("first scouting quest claimed");
@@ -131,7 +131,7 @@ public sealed partial class PacingPlayer
                 _log.Tapped();
                 Wait(1);
             }
-            while (Presentation()) { }
+            Presentations();
             _log.Note($"exchanges tokens for {amount} of rarity {target.Rarity}");
             _log.Reached("first token exchange");
             _log.Progressed();
