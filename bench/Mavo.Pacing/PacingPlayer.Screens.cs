@@ -151,12 +151,6 @@ public sealed partial class PacingPlayer
             _log.Tapped();
             _log.Reached("first chest");
         }
-        else if (panel.GetComponent<ChestAnimation>() is { SummaryRewardsPageContainer.GameObject.ActiveSelf: true, RenderTextureButton: { } summary })
-        {
-            // A summary of rewards (the token exchange's): a tap closes it.
-            summary.OnClick.Invoke();
-            _log.Tapped();
-        }
         else if (panel.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
         {
             runner.RenderTextureButton!.OnClick.Invoke();
