@@ -26,7 +26,7 @@ public sealed partial class PacingPlayer
         if (Screens()) return true;
         if (ExpeditionDialog.Instance is not { } screen || !OnExpeditionScreen()) return false;
         return ClaimTask() || EndExpedition() || UnlockSite(screen) || BindRunner() || TierUpRunner() || Gear() || LevelRunner()
-            || PlayChallenge() || CollectDailyCoins() || Scout() || Dungeon() || Families() || Shop() || SideButtons(screen) || LevelSite() || CollectAll(screen);
+            || PlayChallenge() || CollectDailyCoins() || Scout() || ScoutingQuests() || TokenExchange() || Dungeon() || Families() || Shop() || SideButtons(screen) || LevelSite() || CollectAll(screen);
     }
 
     private static ExpeditionModel? Expedition => ExpeditionsManager.Instance?.GetCurrentExpedition();
@@ -232,7 +232,7 @@ public sealed partial class PacingPlayer
         {
             // The tap opened nothing (something stood over the button): not tried again until the team is stronger.
             _triedWithPower[key] = power;
-            _log.Note($"the run of {key} does not open; left for now");
+            _log.Note($"the run of {key} does not open (on screen: {MainScreen()}, {HighlightStageWithHand.Shown?.Model?.Name}); left for now");
             return false;
         }
         Wait(1);
@@ -258,6 +258,9 @@ public sealed partial class PacingPlayer
             WaitFor(() => RunScreen() is null, 30);
             return false;
         }
+        // A tap on a covered button reaches what covers it: what that is goes into the timeline.
+        if (!OnTop(run.GameObject))
+            _log.Note($"the run button of {key} is covered by {Path(Engine.UI.EventSystem.Current.Raycast(run.GameObject.RectTransform!.WorldRect.Center)?.Transform)}");
         Tap(run.GameObject);
         if (!WaitFor(() => RunScreen() != RunSetupDialog.PanelName, 10))
         {
@@ -269,11 +272,12 @@ public sealed partial class PacingPlayer
             return false;
         }
         bool Ended() => RunScreen() == GameOverDialog.PanelName && Top(RunSetupDialog.RUN_SCREENS_MANAGER)!.GetComponent<GameOverDialog>()!.Content!.ActiveSelf;
-        if (!WaitFor(() => RunScreen() is null || Ended(), 300) || !Ended())
+        var seen = new List<string>();
+        if (!WaitFor(() => { if (RunScreen() is { } now && (seen.Count == 0 || seen[^1] != now)) seen.Add(now); return (RunScreen() is null && !RunUnderWayOrDoorsShut()) || Ended(); }, 300) || !Ended())
         {
             // No result to take: the run's screens closed without one, or it did not end.
             _triedWithPower[key] = power;
-            _log.Note($"the run of {key} ends without a result (on screen: {RunScreen()}, {HighlightStageWithHand.Shown?.Model?.Name}); left for now");
+            _log.Note($"the run of {key} ends without a result (run screens seen: {string.Join(", ", seen)}; on screen: {MainScreen()}, {HighlightStageWithHand.Shown?.Model?.Name}); left for now");
             return false;
         }
         Wait(2);
@@ -288,6 +292,19 @@ public sealed partial class PacingPlayer
         _log.Reached("first run won");
         return true;
     }
+
+    // The loading doors close before a run's own screen shows, and a run in progress may be between its screens.
+    private static bool RunUnderWayOrDoorsShut() =>
+        MavoLoadingScreenManager.Instance is { IsVisible: true } || AllPanelsManager.Instance?.IsRunAvailable() == false;
+
+    private static string Path(Engine.Transform? t)
+    {
+        var names = new List<string>();
+        for (; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
+        return string.Join(" < ", names.Take(4));
+    }
+
+    private static string? MainScreen() => AllPanelsManager.Instance?.GetPanelsManager(0)?.GetActivePanel()?.PanelName;
 
     private static string? RunScreen() => AllPanelsManager.Instance?.GetPanelsManager(RunSetupDialog.RUN_SCREENS_MANAGER)?.GetActivePanel()?.PanelName;
 

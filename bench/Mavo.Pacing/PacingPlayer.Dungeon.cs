@@ -79,7 +79,7 @@ public sealed partial class PacingPlayer
             }
             else break;
             claimed = true;
-            while (Presentation()) { }
+            Presentations();
         }
         return claimed;
     }

@@ -33,7 +33,7 @@ public sealed partial class PacingPlayer
             }
             else Wait(0.5);
         }
-        while (Presentation()) { }
+        Presentations();
         _log.Note($"opens {doors} door(s) of the scouting maze");
         _log.Reached("first scouting door");
         _log.Progressed();

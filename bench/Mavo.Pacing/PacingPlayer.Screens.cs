@@ -166,6 +166,17 @@ public sealed partial class PacingPlayer
         return true;
     }
 
+    /// <summary>Taps through the presentations on screen; one that stands still for a minute is noted and left to the main loop.</summary>
+    private void Presentations()
+    {
+        for (double waited = 0; Presentation(); waited += 0.3)
+        {
+            if (waited < 60) continue;
+            _log.Note("a presentation stands still: " + Top(RewardsHelper.PRESENTATIONS_MANAGER)?.Name);
+            return;
+        }
+    }
+
     /// <summary>A dialog over the expedition screen: the ones the flow asks to confirm are confirmed, others closed.</summary>
     private bool Dialog()
     {

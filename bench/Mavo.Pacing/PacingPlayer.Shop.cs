@@ -48,7 +48,7 @@ public sealed partial class PacingPlayer
                 _log.Tapped();
                 Wait(0.5);
             }
-            while (Presentation()) { }
+            Presentations();
             _log.Note("buys " + name + " in the shop");
             if (cell.ItemModel?.Cost is null) _log.Reached("first free shop chest");
             _log.Progressed();

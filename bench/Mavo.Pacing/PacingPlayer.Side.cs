@@ -30,7 +30,7 @@ public sealed partial class PacingPlayer
             int claimed = ClaimSideScreen();
             _log.Note($"opens the {name}" + (claimed > 0 ? $" and claims {claimed}" : ""));
             if (claimed > 0) _log.Progressed();
-            while (Presentation()) { }
+            Presentations();
             CloseSideScreen(screen);
             any = true;
         }
@@ -55,7 +55,7 @@ public sealed partial class PacingPlayer
                 cell.Click();
                 _log.Tapped();
                 claimed++;
-                while (Presentation()) { }
+                Presentations();
             }
         }
         else if (OpenCalendar() is { } calendar)
@@ -65,7 +65,7 @@ public sealed partial class PacingPlayer
                 if (day.ClaimRewardButton is not { Interactable: true } claim || !claim.GameObject.ActiveInHierarchy) continue;
                 Tap(claim.GameObject);
                 claimed++;
-                while (Presentation()) { }
+                Presentations();
             }
         }
         return claimed;

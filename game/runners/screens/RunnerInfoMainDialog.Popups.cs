@@ -148,8 +148,9 @@ public partial class RunnerInfoMainDialog
             await Task.Delay(FirstWaitMs).ConfigureAwait(false);
             while (registry is not null && registry.IsBusy) await Task.Delay(PollMs).ConfigureAwait(false);
         }).OnMainThread();
-        if (IsAlive()) PlayTierUpSequence();
-        else IdleSceneBottomDialog.Instance?.RequestUnlock();
+        // A detail closed during the wait shows the new tier when it opens again: no presentation, the lock is given back.
+        if (IsAlive() && GameObject.ActiveInHierarchy) PlayTierUpSequence();
+        else GiveBackLock();
     }
 
     private void PlayTierUpSequence()

@@ -58,7 +58,6 @@ public partial class TaskDialog : Singleton<TaskDialog>
     private List<ITaskModel?> _tasks = new();
     private int _totalTasks;
     private int _currentTasks;
-    private int _endExpeditionIndex = -1;
     private bool _rewardSet;
     private Transform? _parent;
     private string _animation = string.Empty;
@@ -216,13 +215,15 @@ public partial class TaskDialog : Singleton<TaskDialog>
         }
     }
 
-    /// <summary>Asked by a cell without a task: whether it is the end-expedition cell (the first asked once the gate holds).</summary>
+    /// <summary>Asked by a cell without a task: whether it is the end-expedition cell (the first cell without a task, once the gate holds).</summary>
     public bool ShowEndExpedition(int index)
     {
         bool allCompleted = _service?.AllTasksCompleted() ?? true;
         if (ExpeditionsManager.Instance is not { } expeditions || expeditions.CurrentExpedition == -1 || expeditions.IsLastExpedition()) return false;
-        if (_endExpeditionIndex == -1 && TasksNeededCompleted && !allCompleted) _endExpeditionIndex = index;
-        return index == _endExpeditionIndex && !allCompleted && TasksNeededCompleted;
+        if (allCompleted || !TasksNeededCompleted) return false;
+        int first = 0;
+        while (first < _tasks.Count && _tasks[first] is not null) first++;
+        return index == first;
     }
 
     /// <summary>Opens the task detail dialog for a cell's task.</summary>

@@ -49,4 +49,36 @@ public sealed class TasksPlaythroughTests : IDisposable
         Assert.True(ExpeditionsManager.Instance!.IsExpeditionReadyToComplete(1));
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void The_next_expedition_offers_its_end_in_whichever_cell_its_gate_emptied()
+    {
+        ShippedGame.StartUp(_world);
+        var host = _world.Host;
+        TaskPlay.PlayFirstExpedition(_world);
+        host.StepSeconds(1);
+        int firstEndCell = TaskPlay.Bar.Tasks.Single(c => c.EndExpeditionContent!.GameObject.ActiveInHierarchy).Index;
+        TaskPlay.EndExpeditionIntoTheNext(host, ExpeditionDialog.Instance!);
+        host.RunUntil(() => TaskPlay.ShownIds().Length == 3, 600);
+
+        // Tasks completed and claimed one at a time, the one that opens the gate taken from a cell other than the one that ended the first expedition.
+        var progression = TaskPlay.Manager.Progression!;
+        while (!progression.TasksNeededCompleted())
+        {
+            bool last = progression.GetTasksNeeded() - progression.GetCompletedTasks() == 1;
+            var cell = TaskPlay.Bar.Tasks.First(c => c.Task is not null && (!last || c.Index != firstEndCell));
+            var task = cell.Task!;
+            task.Amount = task.Objective;
+            OrvantaSdk.Tasks.TasksManager.Instance!.CompleteTask(task);
+            host.Step();
+            // The second expedition's tutorials stand over the bar now and then: the claim goes through the cell.
+            TaskPlay.Bar.Collect(task);
+            TaskPlay.FinishPresentations(host);
+            host.StepSeconds(1);
+            Assert.DoesNotContain(TaskPlay.Manager.ActiveTasks, t => t?.TaskId == task.TaskId);
+        }
+        host.StepSeconds(1);
+        Assert.False(progression.AllTasksCompleted());
+        Assert.True(TaskPlay.EndButtonShown(TaskPlay.Bar));
+    }
 }

@@ -85,4 +85,26 @@ public sealed class TierUpLocksTests : IDisposable
         Assert.Equal([IdleSceneBottomDialog.ARTIFACTS_DIALOG], Stack(0));
         Assert.Empty(_world.Errors);
     }
+
+    [Fact]
+    public void A_detail_closed_before_its_presentation_starts_gives_the_bar_back()
+    {
+        var main = OpenAri();
+        var bar = IdleSceneBottomDialog.Instance!;
+        TierUpThroughThePopup(main);
+        _world.Host.StepSeconds(0.2);
+        // Closed at once, inside the still wait before the presentation.
+        RunnerInfoDialog.Instance!.Close();
+        var giveUpAt = DateTime.UtcNow.AddSeconds(30);
+        while (!bar.IsEnabled && DateTime.UtcNow < giveUpAt)
+        {
+            _world.Host.Step();
+            Thread.Sleep(10);
+        }
+        _world.Host.StepSeconds(12);
+        Assert.True(bar.IsEnabled);
+        bar.ShowExpedition();
+        _world.Host.StepSeconds(1);
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
+    }
 }
