@@ -93,11 +93,11 @@ public sealed partial class RaylibRenderBackend
         var texture = c.Texture is not null ? _textures.Get(c.Texture) : _white;
         _material.Maps[0].Texture = texture;
         _material.Maps[0].Color = new Raylib_cs.Color(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
-        if (c.Source is Projector projector && LimitProjectorsToTheirBox)
+        if (c.Source is ProjectorPass pass && LimitProjectorsToTheirBox)
         {
-            // A projection (a cloud's shadow) shades only where its box meets the mesh: the pixels
-            // outside that footprint are left out of the pass rather than shaded to nothing.
-            if (ProjectionFootprint(projector, c.Mesh!, c.World) is not { } box) return;
+            // Projections (cloud shadows) shade only where their boxes meet the mesh: the pixels
+            // outside those footprints are left out of the pass rather than shaded to nothing.
+            if (ProjectionFootprint(pass, c.Mesh!, c.World) is not { } box) return;
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(box.X, box.Y, box.W, box.H);
             RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
@@ -107,24 +107,43 @@ public sealed partial class RaylibRenderBackend
         RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
     }
 
-    /// <summary>Whether projector passes are cut to the screen box of their footprint (off only to compare the pictures).</summary>
+    /// <summary>Whether projector passes are cut to the screen box of their footprints (off only to compare the pictures).</summary>
     internal bool LimitProjectorsToTheirBox { get; set; } = true;
 
     /// <summary>
-    /// The viewport pixels that the part of the mesh inside the projector's box covers, or null when
-    /// they do not meet. When part of the footprint is behind the camera the whole viewport is kept.
+    /// The screen box around the viewport pixels that the parts of the mesh inside the pass's projector
+    /// boxes cover, or null when none meets the mesh.
     /// </summary>
-    private (int X, int Y, int W, int H)? ProjectionFootprint(Projector projector, Engine.Mesh mesh, Matrix4x4 world)
+    private (int X, int Y, int W, int H)? ProjectionFootprint(ProjectorPass pass, Engine.Mesh mesh, Matrix4x4 world)
     {
         Span<Vector3> corners = stackalloc Vector3[8];
-        projector.GetWorldCorners(corners);
-        var (boxMin, boxMax) = BoxAround(corners);
         var (localMin, localMax) = _meshes.Bounds(mesh);
         for (int i = 0; i < 8; i++)
             corners[i] = Vector3.Transform(new Vector3((i & 1) == 0 ? localMin.X : localMax.X, (i & 2) == 0 ? localMin.Y : localMax.Y, (i & 4) == 0 ? localMin.Z : localMax.Z), world);
         var (meshMin, meshMax) = BoxAround(corners);
-        var min = Vector3.Max(boxMin, meshMin);
-        var max = Vector3.Min(boxMax, meshMax);
+        (int X, int Y, int W, int H)? union = null;
+        for (int p = 0; p < pass.Count; p++)
+        {
+            pass[p].GetWorldCorners(corners);
+            var (boxMin, boxMax) = BoxAround(corners);
+            if (ScreenBox(Vector3.Max(boxMin, meshMin), Vector3.Min(boxMax, meshMax)) is not { } box) continue;
+            union = union is not { } u ? box : Union(u, box);
+        }
+        return union;
+    }
+
+    private static (int X, int Y, int W, int H) Union((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
+    {
+        int x = Math.Min(a.X, b.X), y = Math.Min(a.Y, b.Y);
+        return (x, y, Math.Max(a.X + a.W, b.X + b.W) - x, Math.Max(a.Y + a.H, b.Y + b.H) - y);
+    }
+
+    /// <summary>
+    /// The viewport pixels that the world box min..max covers, or null when the box is empty or off the
+    /// view. When part of it is behind the camera the whole viewport is kept.
+    /// </summary>
+    private (int X, int Y, int W, int H)? ScreenBox(Vector3 min, Vector3 max)
+    {
         if (min.X > max.X || min.Y > max.Y || min.Z > max.Z) return null;
         var camera = _inCamera!.Value;
         var viewProjection = camera.View * camera.Projection;
