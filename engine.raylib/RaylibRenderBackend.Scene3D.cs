@@ -8,6 +8,11 @@ public sealed partial class RaylibRenderBackend
 {
     // Mesh UVs are uploaded with v flipped (rows stored top first), so the local UV box runs downwards.
     private static readonly Vector4 s_meshUvRegion = new(0, 1, 1, -1);
+    // A quad laid on a mesh has the mesh's depth give or take rounding: this much nearer, it is drawn
+    // wherever the mesh is (a few hundred steps of a 24-bit depth buffer, far less than anything standing on it).
+    private const float FootprintDepthBias = 2e-5f;
+    // One cell of the plane, the size of a unit: stretched over a projector's footprint on a flat mesh.
+    private static readonly Engine.Mesh s_footprintQuad = Primitives.Plane(1f, 1);
     private const int CullFaceOfEngineBack = 0;
 
     private readonly GpuShaderCache _shaders = new();
@@ -97,6 +102,11 @@ public sealed partial class RaylibRenderBackend
         {
             // Projections (cloud shadows) shade only where their boxes meet the mesh: the pixels
             // outside those footprints are left out of the pass rather than shaded to nothing.
+            if (program is not null && shader == Shaders.Projector && c.Mesh!.SubMeshCount == 1 && IsFlat(c.Mesh))
+            {
+                DrawFootprints(pass, program, c.Mesh, c.World);
+                return;
+            }
             if (ProjectionFootprint(pass, c.Mesh!, c.World) is not { } box) return;
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(box.X, box.Y, box.W, box.H);
@@ -107,8 +117,44 @@ public sealed partial class RaylibRenderBackend
         RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
     }
 
-    /// <summary>Whether projector passes are cut to the screen box of their footprints (off only to compare the pictures).</summary>
+    /// <summary>Whether projector passes are cut to their footprints (off only to compare the pictures).</summary>
     internal bool LimitProjectorsToTheirBox { get; set; } = true;
+
+    // A mesh flat in its local y (a plane) whose bounds are known once uploaded.
+    private bool IsFlat(Engine.Mesh mesh)
+    {
+        var (min, max) = _meshes.Bounds(mesh);
+        var size = max - min;
+        return size.Y <= 1e-5f * MathF.Max(size.X, size.Z) && size.X > 0 && size.Z > 0;
+    }
+
+    /// <summary>
+    /// Each projector of the pass over a flat mesh, as a quad laid on the mesh over the part of the
+    /// plane its box covers, drawn with that projector's box alone: only the footprint's pixels are
+    /// shaded, blended one over the other in the pass's order, as the one pass over the whole mesh would.
+    /// </summary>
+    private void DrawFootprints(ProjectorPass pass, GpuShaderCache.Program program, Engine.Mesh mesh, Matrix4x4 world)
+    {
+        if (!Matrix4x4.Invert(world, out var toLocal) || _meshes.Get(s_footprintQuad, 0) is not { } quad) return;
+        var (meshMin, meshMax) = _meshes.Bounds(mesh);
+        Span<Vector3> corners = stackalloc Vector3[8];
+        GpuShaderCache.SetDepthBias(program, FootprintDepthBias);
+        for (int p = 0; p < pass.Count; p++)
+        {
+            pass[p].GetWorldCorners(corners);
+            for (int i = 0; i < 8; i++) corners[i] = Vector3.Transform(corners[i], toLocal);
+            var (boxMin, boxMax) = BoxAround(corners);
+            var min = Vector3.Max(boxMin, meshMin);
+            var max = Vector3.Min(boxMax, meshMax);
+            if (min.X >= max.X || min.Z >= max.Z || boxMin.Y > meshMax.Y || boxMax.Y < meshMin.Y) continue;
+            var (right, up, forward) = pass.PlanesOf(p);
+            _shaders.SetProjectorBox(program, right, up, forward);
+            var placement = Matrix4x4.CreateScale(max.X - min.X, 1f, max.Z - min.Z)
+                * Matrix4x4.CreateTranslation((min.X + max.X) * 0.5f, meshMin.Y, (min.Z + max.Z) * 0.5f) * world;
+            RL.DrawMesh(quad, _material, MatrixConverter.ToRaylib(placement));
+        }
+        GpuShaderCache.SetDepthBias(program, 0f);
+    }
 
     /// <summary>
     /// The screen box around the viewport pixels that the parts of the mesh inside the pass's projector

@@ -15,6 +15,8 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        // Brings the surface this much nearer in depth (0..2 across the view), so a quad laid on a mesh wins the depth test over it.
+        uniform float depthBias;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -26,6 +28,7 @@ internal static class ShaderSources
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z -= depthBias * gl_Position.w;
         }
         """;
 

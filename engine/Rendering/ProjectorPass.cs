@@ -32,6 +32,10 @@ public sealed class ProjectorPass
     /// <summary>The projector at <paramref name="index"/>, in drawing order.</summary>
     public Projector this[int index] => (uint)index < (uint)Count ? _projectors[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>The box planes of the projector at <paramref name="index"/>, as this frame's shader inputs hold them.</summary>
+    public (Vector4 Right, Vector4 Up, Vector4 Forward) PlanesOf(int index) =>
+        (uint)index < (uint)Count ? (_right[index], _up[index], _forward[index]) : throw new ArgumentOutOfRangeException(nameof(index));
+
     public Material? Material => Count > 0 ? _projectors[0].Material : null;
 
     /// <summary>Whether <paramref name="projector"/> may join: the pass has room and draws with its material and ignored layers.</summary>
