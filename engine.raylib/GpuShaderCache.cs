@@ -13,8 +13,9 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class GpuShaderCache : IDisposable
 {
-    internal sealed class Program(RShader shader, int[] locations, int lit, int light, int view, int uvRegion, int colour)
+    internal sealed class Program(RShader shader, int[] locations, int lit, int light, int view, int uvRegion, int colour, int depthBias)
     {
+        public int DepthBias { get; } = depthBias;
         public int Colour { get; } = colour;
         public RShader Shader { get; } = shader;
         public int[] Locations { get; } = locations;
@@ -61,7 +62,8 @@ internal sealed class GpuShaderCache : IDisposable
         for (int i = 0; i < properties.Length; i++)
             locations[i] = RL.GetShaderLocation(compiled, properties[i].Type == ShaderPropertyType.VectorArray ? properties[i].Name + "[0]" : properties[i].Name);
         var program = new Program(compiled, locations, RL.GetShaderLocation(compiled, "lit"), RL.GetShaderLocation(compiled, "lightDirection"),
-            RL.GetShaderLocation(compiled, "viewPosition"), RL.GetShaderLocation(compiled, "uvRegion"), RL.GetShaderLocation(compiled, "materialColour"));
+            RL.GetShaderLocation(compiled, "viewPosition"), RL.GetShaderLocation(compiled, "uvRegion"), RL.GetShaderLocation(compiled, "materialColour"),
+            RL.GetShaderLocation(compiled, "depthBias"));
         SetInt(program.Shader, program.Lit, mesh ? 1 : 0);
         SetColour(program, Engine.Color.White);
         var light = RaylibRenderBackend.LightDirection;
@@ -95,6 +97,29 @@ internal sealed class GpuShaderCache : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>The planes of one box alone, for a program of <see cref="Shaders.Projector"/>.</summary>
+    public void SetProjectorBox(Program program, Vector4 right, Vector4 up, Vector4 forward)
+    {
+        var properties = Shaders.Projector.Properties;
+        for (int i = 0; i < properties.Length && i < program.Locations.Length; i++)
+        {
+            if (program.Locations[i] < 0) continue;
+            var plane = properties[i].Name switch
+            {
+                Projector.RightProperty => right,
+                Projector.UpProperty => up,
+                _ => forward,
+            };
+            SetArray(program.Shader, program.Locations[i], new ReadOnlySpan<Vector4>(in plane), properties[i].ArrayLength);
+        }
+    }
+
+    /// <summary>How much nearer a mesh program draws its surfaces in depth (see the mesh vertex stage); 0 for none.</summary>
+    public static void SetDepthBias(Program program, float bias)
+    {
+        if (program.DepthBias >= 0) RL.SetShaderValue(program.Shader, program.DepthBias, bias, ShaderUniformDataType.Float);
     }
 
     public static void SetUvRegion(Program program, Vector4 region)

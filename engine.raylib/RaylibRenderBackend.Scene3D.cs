@@ -8,6 +8,11 @@ public sealed partial class RaylibRenderBackend
 {
     // Mesh UVs are uploaded with v flipped (rows stored top first), so the local UV box runs downwards.
     private static readonly Vector4 s_meshUvRegion = new(0, 1, 1, -1);
+    // A quad laid on a mesh has the mesh's depth give or take rounding: this much nearer, it is drawn
+    // wherever the mesh is (a few hundred steps of a 24-bit depth buffer, far less than anything standing on it).
+    private const float FootprintDepthBias = 2e-5f;
+    // One cell of the plane, the size of a unit: stretched over a projector's footprint on a flat mesh.
+    private static readonly Engine.Mesh s_footprintQuad = Primitives.Plane(1f, 1);
     private const int CullFaceOfEngineBack = 0;
 
     private readonly GpuShaderCache _shaders = new();
@@ -93,11 +98,16 @@ public sealed partial class RaylibRenderBackend
         var texture = c.Texture is not null ? _textures.Get(c.Texture) : _white;
         _material.Maps[0].Texture = texture;
         _material.Maps[0].Color = new Raylib_cs.Color(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
-        if (c.Source is Projector projector && LimitProjectorsToTheirBox)
+        if (c.Source is ProjectorPass pass && LimitProjectorsToTheirBox)
         {
-            // A projection (a cloud's shadow) shades only where its box meets the mesh: the pixels
-            // outside that footprint are left out of the pass rather than shaded to nothing.
-            if (ProjectionFootprint(projector, c.Mesh!, c.World) is not { } box) return;
+            // Projections (cloud shadows) shade only where their boxes meet the mesh: the pixels
+            // outside those footprints are left out of the pass rather than shaded to nothing.
+            if (program is not null && shader == Shaders.Projector && c.Mesh!.SubMeshCount == 1 && IsFlat(c.Mesh))
+            {
+                DrawFootprints(pass, program, c.Mesh, c.World);
+                return;
+            }
+            if (ProjectionFootprint(pass, c.Mesh!, c.World) is not { } box) return;
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(box.X, box.Y, box.W, box.H);
             RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
@@ -107,24 +117,79 @@ public sealed partial class RaylibRenderBackend
         RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
     }
 
-    /// <summary>Whether projector passes are cut to the screen box of their footprint (off only to compare the pictures).</summary>
+    /// <summary>Whether projector passes are cut to their footprints (off only to compare the pictures).</summary>
     internal bool LimitProjectorsToTheirBox { get; set; } = true;
 
+    // A mesh flat in its local y (a plane) whose bounds are known once uploaded.
+    private bool IsFlat(Engine.Mesh mesh)
+    {
+        var (min, max) = _meshes.Bounds(mesh);
+        var size = max - min;
+        return size.Y <= 1e-5f * MathF.Max(size.X, size.Z) && size.X > 0 && size.Z > 0;
+    }
+
     /// <summary>
-    /// The viewport pixels that the part of the mesh inside the projector's box covers, or null when
-    /// they do not meet. When part of the footprint is behind the camera the whole viewport is kept.
+    /// Each projector of the pass over a flat mesh, as a quad laid on the mesh over the part of the
+    /// plane its box covers, drawn with that projector's box alone: only the footprint's pixels are
+    /// shaded, blended one over the other in the pass's order, as the one pass over the whole mesh would.
     /// </summary>
-    private (int X, int Y, int W, int H)? ProjectionFootprint(Projector projector, Engine.Mesh mesh, Matrix4x4 world)
+    private void DrawFootprints(ProjectorPass pass, GpuShaderCache.Program program, Engine.Mesh mesh, Matrix4x4 world)
+    {
+        if (!Matrix4x4.Invert(world, out var toLocal) || _meshes.Get(s_footprintQuad, 0) is not { } quad) return;
+        var (meshMin, meshMax) = _meshes.Bounds(mesh);
+        Span<Vector3> corners = stackalloc Vector3[8];
+        GpuShaderCache.SetDepthBias(program, FootprintDepthBias);
+        for (int p = 0; p < pass.Count; p++)
+        {
+            pass[p].GetWorldCorners(corners);
+            for (int i = 0; i < 8; i++) corners[i] = Vector3.Transform(corners[i], toLocal);
+            var (boxMin, boxMax) = BoxAround(corners);
+            var min = Vector3.Max(boxMin, meshMin);
+            var max = Vector3.Min(boxMax, meshMax);
+            if (min.X >= max.X || min.Z >= max.Z || boxMin.Y > meshMax.Y || boxMax.Y < meshMin.Y) continue;
+            var (right, up, forward) = pass.PlanesOf(p);
+            _shaders.SetProjectorBox(program, right, up, forward);
+            var placement = Matrix4x4.CreateScale(max.X - min.X, 1f, max.Z - min.Z)
+                * Matrix4x4.CreateTranslation((min.X + max.X) * 0.5f, meshMin.Y, (min.Z + max.Z) * 0.5f) * world;
+            RL.DrawMesh(quad, _material, MatrixConverter.ToRaylib(placement));
+        }
+        GpuShaderCache.SetDepthBias(program, 0f);
+    }
+
+    /// <summary>
+    /// The screen box around the viewport pixels that the parts of the mesh inside the pass's projector
+    /// boxes cover, or null when none meets the mesh.
+    /// </summary>
+    private (int X, int Y, int W, int H)? ProjectionFootprint(ProjectorPass pass, Engine.Mesh mesh, Matrix4x4 world)
     {
         Span<Vector3> corners = stackalloc Vector3[8];
-        projector.GetWorldCorners(corners);
-        var (boxMin, boxMax) = BoxAround(corners);
         var (localMin, localMax) = _meshes.Bounds(mesh);
         for (int i = 0; i < 8; i++)
             corners[i] = Vector3.Transform(new Vector3((i & 1) == 0 ? localMin.X : localMax.X, (i & 2) == 0 ? localMin.Y : localMax.Y, (i & 4) == 0 ? localMin.Z : localMax.Z), world);
         var (meshMin, meshMax) = BoxAround(corners);
-        var min = Vector3.Max(boxMin, meshMin);
-        var max = Vector3.Min(boxMax, meshMax);
+        (int X, int Y, int W, int H)? union = null;
+        for (int p = 0; p < pass.Count; p++)
+        {
+            pass[p].GetWorldCorners(corners);
+            var (boxMin, boxMax) = BoxAround(corners);
+            if (ScreenBox(Vector3.Max(boxMin, meshMin), Vector3.Min(boxMax, meshMax)) is not { } box) continue;
+            union = union is not { } u ? box : Union(u, box);
+        }
+        return union;
+    }
+
+    private static (int X, int Y, int W, int H) Union((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
+    {
+        int x = Math.Min(a.X, b.X), y = Math.Min(a.Y, b.Y);
+        return (x, y, Math.Max(a.X + a.W, b.X + b.W) - x, Math.Max(a.Y + a.H, b.Y + b.H) - y);
+    }
+
+    /// <summary>
+    /// The viewport pixels that the world box min..max covers, or null when the box is empty or off the
+    /// view. When part of it is behind the camera the whole viewport is kept.
+    /// </summary>
+    private (int X, int Y, int W, int H)? ScreenBox(Vector3 min, Vector3 max)
+    {
         if (min.X > max.X || min.Y > max.Y || min.Z > max.Z) return null;
         var camera = _inCamera!.Value;
         var viewProjection = camera.View * camera.Projection;

@@ -15,6 +15,8 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        // Brings the surface this much nearer in depth (0..2 across the view), so a quad laid on a mesh wins the depth test over it.
+        uniform float depthBias;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -26,6 +28,7 @@ internal static class ShaderSources
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z -= depthBias * gl_Position.w;
         }
         """;
 
@@ -178,18 +181,31 @@ internal static class ShaderSources
             }
             """,
         "Projector" => """
-            uniform vec4 _ProjectorRight;
-            uniform vec4 _ProjectorUp;
-            uniform vec4 _ProjectorForward;
+            uniform vec4 _ProjectorRight[8];
+            uniform vec4 _ProjectorUp[8];
+            uniform vec4 _ProjectorForward[8];
             void main()
             {
-                float u = dot(_ProjectorRight.xyz, fragWorld) + _ProjectorRight.w;
-                float v = dot(_ProjectorUp.xyz, fragWorld) + _ProjectorUp.w;
-                float d = dot(_ProjectorForward.xyz, fragWorld) + _ProjectorForward.w;
-                if (abs(u) > 1.0 || abs(v) > 1.0 || d < 0.0 || d > 1.0) discard;
-                vec4 t = texture(texture0, vec2(u, -v) * 0.5 + 0.5) * diffuse();
-                if (t.a <= 0.003) discard;
-                finalColor = t;
+                // Each box's picture over the ones before it, as passes one after the other would blend it:
+                // premultiplied colour and coverage, handed to the blend as colour / coverage.
+                vec3 colour = vec3(0.0);
+                float cover = 0.0;
+                for (int i = 0; i < 8; i++)
+                {
+                    vec4 f = _ProjectorForward[i];
+                    // An entry not set has no box, nor has any after it.
+                    if (f.xyz == vec3(0.0)) break;
+                    float u = dot(_ProjectorRight[i].xyz, fragWorld) + _ProjectorRight[i].w;
+                    float v = dot(_ProjectorUp[i].xyz, fragWorld) + _ProjectorUp[i].w;
+                    float d = dot(f.xyz, fragWorld) + f.w;
+                    if (abs(u) > 1.0 || abs(v) > 1.0 || d < 0.0 || d > 1.0) continue;
+                    vec4 t = texture(texture0, vec2(u, -v) * 0.5 + 0.5) * diffuse();
+                    if (t.a <= 0.003) continue;
+                    colour = t.rgb * t.a + colour * (1.0 - t.a);
+                    cover = t.a + cover * (1.0 - t.a);
+                }
+                if (cover <= 0.003) discard;
+                finalColor = vec4(colour / cover, cover);
             }
             """,
         "UI/Grayscale" => """

@@ -11,7 +11,8 @@ namespace Engine;
 /// is raised; then a CameraBegin (target texture, clear colour, viewport, view and projection as
 /// they are now), the opaque sub-meshes of the mesh renderers whose layer the camera sees (in the
 /// order the renderers were enabled), the sprite renderers (two-sided quads with the sprite's
-/// texture), the projectors over the meshes they reach, the transparent sub-meshes farthest first,
+/// texture), the projectors over the meshes they reach (one pass a mesh for each run of projectors
+/// sharing a material, see <see cref="ProjectorPass"/>), the transparent sub-meshes farthest first,
 /// a Billboards command per particle system not under a canvas, a Strip per line and trail with
 /// points, and a CameraEnd. <see cref="Camera.Render"/> emits one camera's pass on its own and has
 /// it drawn at once. Cameras and renderers register themselves on enable; one instance per world,
@@ -31,6 +32,8 @@ public sealed class CameraRenderSystem : IFrameSystem
     private readonly List<Camera> _sorted = new();
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<Projector> _projectors = new();
+    private readonly List<ProjectorPass> _passes = new();
+    private int _passesInUse;
     private readonly List<Deferred> _transparent = new();
     private readonly RenderList _offscreen = new();
     private readonly List<ParticleSystem> _particles = new();
@@ -78,6 +81,8 @@ public sealed class CameraRenderSystem : IFrameSystem
 
     public void Run(World world)
     {
+        // Last frame's list has been drawn: its projector passes are free again.
+        _passesInUse = 0;
         double now = world.Time.Time;
         foreach (var trail in _trails)
             if (trail.IsActiveAndEnabled) trail.Sample(now);
@@ -109,8 +114,11 @@ public sealed class CameraRenderSystem : IFrameSystem
         _offscreen.ScreenWidth = world.Device.ScreenWidth;
         _offscreen.ScreenHeight = world.Device.ScreenHeight;
         SetFrustum(camera.ViewProjectionMatrix);
+        // Drawn at once: its projector passes are free again after, but not the ones of the frame's list.
+        int passesInUse = _passesInUse;
         Emit(_offscreen, camera);
         world.RenderBackend?.RenderOffscreen(_offscreen);
+        _passesInUse = passesInUse;
     }
 
     private static void Notify(Action<Camera>? handlers, Camera camera, string what)
@@ -202,7 +210,7 @@ public sealed class CameraRenderSystem : IFrameSystem
                 Source = sprite,
             });
         }
-        foreach (var projector in _projectors) EmitProjector(list, camera, projector);
+        EmitProjectors(list, camera);
         foreach (var entry in _transparent)
         {
             var renderer = entry.Renderer;
@@ -252,13 +260,39 @@ public sealed class CameraRenderSystem : IFrameSystem
             Source = source,
         });
     }
-    private void EmitProjector(RenderList list, Camera camera, Projector projector)
+    // Runs of projectors with one material and the same ignored layers are drawn together, in their enabling order.
+    private void EmitProjectors(RenderList list, Camera camera)
     {
-        if (!projector.IsActiveAndEnabled || projector.Material is not { } material || !camera.SeesLayer(projector.GameObject.Layer)) return;
-        var planes = projector.Planes();
+        ProjectorPass? pass = null;
+        foreach (var projector in _projectors)
+        {
+            if (!projector.IsActiveAndEnabled || projector.Material is null || !camera.SeesLayer(projector.GameObject.Layer)) continue;
+            if (pass is not null && !pass.Takes(projector))
+            {
+                EmitPass(list, camera, pass);
+                pass = null;
+            }
+            pass ??= NextPass();
+            pass.Add(projector);
+        }
+        if (pass is not null) EmitPass(list, camera, pass);
+    }
+
+    private ProjectorPass NextPass()
+    {
+        if (_passesInUse == _passes.Count) _passes.Add(new ProjectorPass());
+        var pass = _passes[_passesInUse++];
+        pass.Clear();
+        return pass;
+    }
+
+    private void EmitPass(RenderList list, Camera camera, ProjectorPass pass)
+    {
+        pass.Seal();
+        var material = pass.Material!;
         foreach (var renderer in _renderers)
         {
-            if (!renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer) || !projector.Reaches(renderer.GameObject.Layer)) continue;
+            if (!renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer) || !pass.Reaches(renderer.GameObject.Layer)) continue;
             var mesh = renderer.Mesh;
             if (mesh is null || mesh.Indices.Length == 0) continue;
             for (int i = 0; i < mesh.SubMeshCount; i++)
@@ -272,11 +306,11 @@ public sealed class CameraRenderSystem : IFrameSystem
                     Material = material,
                     Color = material.Color,
                     Texture = material.Texture,
-                    Properties = planes,
+                    Properties = pass.Planes,
                     World = renderer.Transform.LocalToWorldMatrix,
                     Cull = material.Cull,
                     Transparent = true,
-                    Source = projector,
+                    Source = pass,
                 });
             }
         }

@@ -64,6 +64,7 @@ public readonly struct DrawCommand
     {
         Component component => component.GameObject.Path,
         GameObject gameObject => gameObject.Path,
+        ProjectorPass { Count: > 0 } pass => pass[0].GameObject.Path,
         _ => null,
     };
 

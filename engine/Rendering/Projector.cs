@@ -7,15 +7,14 @@ namespace Engine;
 /// box (half height <see cref="OrthographicSize"/>, half width that times <see cref="AspectRatio"/>,
 /// from <see cref="NearClip"/> to <see cref="FarClip"/>), such as a cloud's shadow on the ground.
 /// Each camera draws it over every mesh renderer it sees that is not on an ignored layer, with the
-/// <see cref="Shaders.Projector"/> inputs set from the box. Main thread only.
+/// <see cref="Shaders.Projector"/> inputs set from the box; projectors enabled one after another with
+/// the same material and ignored layers share that pass (see <see cref="ProjectorPass"/>). Main thread only.
 /// </summary>
 public sealed class Projector : Behaviour
 {
     public const string RightProperty = "_ProjectorRight";
     public const string UpProperty = "_ProjectorUp";
     public const string ForwardProperty = "_ProjectorForward";
-
-    private readonly MaterialPropertyBlock _planes = new();
 
     public Material? Material { get; set; }
     public float OrthographicSize { get; set; } = 1f;
@@ -28,8 +27,11 @@ public sealed class Projector : Behaviour
     /// <summary>Whether it projects onto objects on <paramref name="layer"/>.</summary>
     public bool Reaches(int layer) => (uint)layer < 32 && (IgnoreLayers & (1 << layer)) == 0;
 
-    /// <summary>The box planes for this frame, as the shader reads them.</summary>
-    public MaterialPropertyBlock Planes()
+    /// <summary>
+    /// The box planes as the shader reads them: a world point's dot with (xyz) plus w runs −1..1 across
+    /// the box's width (Right) and height (Up), and 0..1 from the near to the far plane (Forward).
+    /// </summary>
+    public (Vector4 Right, Vector4 Up, Vector4 Forward) Planes()
     {
         var rotation = Transform.Rotation;
         var origin = Transform.Position;
@@ -38,10 +40,9 @@ public sealed class Projector : Behaviour
         var right = Vector3.Transform(Vector3.UnitX, rotation) / halfWidth;
         var up = Vector3.Transform(Vector3.UnitY, rotation) / halfHeight;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation) / depth;
-        _planes.SetVector(RightProperty, new Vector4(right, -Vector3.Dot(right, origin)));
-        _planes.SetVector(UpProperty, new Vector4(up, -Vector3.Dot(up, origin)));
-        _planes.SetVector(ForwardProperty, new Vector4(forward, -Vector3.Dot(forward, origin) - NearClip / depth));
-        return _planes;
+        return (new Vector4(right, -Vector3.Dot(right, origin)),
+            new Vector4(up, -Vector3.Dot(up, origin)),
+            new Vector4(forward, -Vector3.Dot(forward, origin) - NearClip / depth));
     }
 
     /// <summary>The box's eight corners in world space, into <paramref name="corners"/> (at least eight long).</summary>

@@ -11,6 +11,9 @@ public static class Shaders
     /// <summary>Most points of a noise-dissolve sheet that can open holes.</summary>
     public const int MaxDissolvePoints = 16;
 
+    /// <summary>Most projectors drawn in one pass (see <see cref="ProjectorPass"/>).</summary>
+    public const int MaxProjectorsPerPass = 8;
+
     /// <summary>Colour × texture, lit by the scene's key light and ambient.</summary>
     public static readonly Shader Lit = new("Lit", false);
 
@@ -49,14 +52,15 @@ public static class Shaders
         ShaderProperty.Float("_NoiseScale", 6f));
 
     /// <summary>
-    /// A texture projected along a projector's forward axis onto the surfaces in its box; drawn by
-    /// <see cref="Engine.Projector"/>, which sets the planes "_ProjectorRight", "_ProjectorUp" (world
-    /// point → −1..1 across the box) and "_ProjectorForward" (→ 0..1 from the near to the far plane).
+    /// A texture projected along projectors' forward axes onto the surfaces in their boxes; drawn by
+    /// <see cref="ProjectorPass"/>, which sets entry i of "_ProjectorRight", "_ProjectorUp" (world
+    /// point → −1..1 across the box) and "_ProjectorForward" (→ 0..1 from the near to the far plane)
+    /// from its i-th projector. Each box's picture is laid over the ones before it; entries not set are no box.
     /// </summary>
     public static readonly Shader Projector = new("Projector", true,
-        ShaderProperty.Vector("_ProjectorRight", Vector4.Zero),
-        ShaderProperty.Vector("_ProjectorUp", Vector4.Zero),
-        ShaderProperty.Vector("_ProjectorForward", Vector4.Zero));
+        ShaderProperty.VectorArray("_ProjectorRight", MaxProjectorsPerPass),
+        ShaderProperty.VectorArray("_ProjectorUp", MaxProjectorsPerPass),
+        ShaderProperty.VectorArray("_ProjectorForward", MaxProjectorsPerPass));
 
     /// <summary>UI: the tinted picture in grey (its luminance), fully at "_GrayAmount" 1.</summary>
     public static readonly Shader UiGrayscale = new("UI/Grayscale", false,

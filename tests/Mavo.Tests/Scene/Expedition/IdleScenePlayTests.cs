@@ -76,4 +76,32 @@ public sealed class IdleScenePlayTests : IDisposable
         host.StepSeconds(8);
         Assert.False(bird.Flying);
     }
+
+    [Fact]
+    public void A_new_players_cloud_shadows_are_drawn_in_one_pass_over_the_ground_each_under_its_cloud_as_it_drifts()
+    {
+        ShippedGame.StartUp(_world);
+        var host = _world.Host;
+        host.RunUntil(() => ExpeditionScene.Instance?.GetComponent<ExpeditionSitesView>()?.IsBuilt == true, 120);
+        var clouds = ExpeditionScene.Instance!.GetComponentInChildren<SceneClouds>()!;
+        var ground = ExpeditionScene.Instance.Transform.Find("Ground")!.GetComponent<Engine.MeshRenderer>()!;
+        for (int frame = 0; frame < 2; frame++)
+        {
+            host.StepSeconds(1);
+            var draw = Assert.Single(host.Renderer.LastFrame, c => c.Source is Engine.ProjectorPass);
+            var pass = (Engine.ProjectorPass)draw.Source!;
+            Assert.Same(ground.Mesh, draw.Mesh);
+            Assert.Equal(clouds.Clouds.Select(c => c.Projector), Enumerable.Range(0, pass.Count).Select(i => pass[i]));
+            var inputs = Engine.RecordingRenderBackend.ShaderInputsOf(draw);
+            for (int i = 0; i < pass.Count; i++)
+            {
+                // The ground right under a cloud is the middle of its shadow's box, within its depth.
+                var below = clouds.Clouds[i].Transform!.Position with { Y = 0f };
+                float At(string plane) => System.Numerics.Vector4.Dot(inputs[plane].Entries[i], new System.Numerics.Vector4(below, 1f));
+                Assert.Equal((0f, 0f), (MathF.Round(At(Engine.Projector.RightProperty), 3), MathF.Round(At(Engine.Projector.UpProperty), 3)));
+                Assert.InRange(At(Engine.Projector.ForwardProperty), 0f, 1f);
+            }
+        }
+        Assert.Empty(_world.Errors);
+    }
 }
