@@ -68,6 +68,8 @@ public sealed class ExchangeSummaryPlaythroughTests : IDisposable
         Assert.NotNull(chest);
         Assert.True(chest.SummaryRewardsPageContainer!.GameObject.ActiveInHierarchy, "the summary is not shown");
         Assert.NotEmpty(chest.SummaryCells);
+        // No chest is played for an exchange: nothing stands behind the rewards but the backdrop.
+        Assert.False(chest.RenderTextureRect!.GameObject.ActiveInHierarchy, "a blank chest picture covers the summary");
 
         // The skip control under the summary closes it.
         Tap(chest.SkipButton!.GameObject);
