@@ -135,6 +135,13 @@ public partial class ChestAnimation : Behaviour
         _tapAction = null;
         RenderTextureButton?.GameObject.SetActive(false);
         _chestInstance?.GameObject.SetActive(false);
+        // The chest's picture goes with the chest: left up, it stands as a blank square behind the summary
+        // (a summary played straight away has no camera texture in it). The intro shows it again.
+        if (RenderTextureRect is not null)
+        {
+            Tween.KillTarget(RenderTextureRect);
+            RenderTextureRect.GameObject.SetActive(false);
+        }
         if (GlowParticle is not null) GlowParticle.Transform.LocalScale = Vector3.Zero;
         if (ChestShadow is not null)
         {

@@ -193,6 +193,7 @@ public sealed class ChestAnimationTests : IDisposable
         Assert.Equal(dots, Chest.SummaryRewardsPageContainer!.Dots.Count);
         Assert.Empty(Chest.ItemsRemaining);
         Assert.False(Chest.Chest!.GameObject.ActiveSelf);
+        Assert.False(Chest.RenderTextureRect!.GameObject.ActiveSelf, "the chest's picture stands behind the summary");
         Assert.Null(Chest.TapAction);
         Assert.Equal(1080f, Chest.SummaryPages[0].RectTransform.SizeDelta.X);
     }
@@ -211,6 +212,8 @@ public sealed class ChestAnimationTests : IDisposable
         Assert.All(Chest.SummaryCells, c => Assert.Equal(maximized, c.TitleGO!.ActiveSelf));
         Assert.True(Chest.SummaryTitleLabel!.GameObject.ActiveSelf);
         Assert.Null(Chest.Chest);
+        // No chest was played: its empty picture would be a blank square behind the rewards.
+        Assert.False(Chest.RenderTextureRect!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -227,6 +230,24 @@ public sealed class ChestAnimationTests : IDisposable
         Host.Step();
         Assert.Equal(1, _called);
         Assert.Empty(Chest.ChestsOnTop);
+    }
+
+    [Fact]
+    public void A_chest_played_after_a_summary_shows_its_picture_again_and_opens_on_a_tap()
+    {
+        Play(PresentationStage.Rows(2), RarityType.NONE, skipAll: true);
+        Host.StepSeconds(0.4);
+        Chest.SkipAll(false);
+        Host.Step();
+        Assert.Equal(1, _called);
+
+        Play(PresentationStage.Rows(2));
+        WaitFor(Chest.OnChestClicked);
+        Assert.True(Chest.RenderTextureRect!.GameObject.ActiveSelf);
+        Assert.Equal(ChestAnimation.RenderTextureY, Chest.RenderTextureRect.AnchoredPosition.Y);
+        Tap();
+        WaitFor(Chest.OnItemClicked);
+        Assert.NotNull(Chest.ShownCell);
     }
 
     [Fact]
