@@ -151,6 +151,12 @@ public sealed partial class PacingPlayer
             _log.Tapped();
             _log.Reached("first chest");
         }
+        else if (panel.GetComponent<ChestAnimation>() is { SummaryRewardsPageContainer.GameObject.ActiveInHierarchy: true, SkipButton: { } skip }
+            && skip.GameObject.ActiveInHierarchy)
+        {
+            // The summary of every reward at once closes through its skip control only.
+            Tap(skip.GameObject);
+        }
         else if (panel.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
         {
             runner.RenderTextureButton!.OnClick.Invoke();

@@ -92,8 +92,11 @@ public sealed class TierUpLocksTests : IDisposable
         var main = OpenAri();
         var bar = IdleSceneBottomDialog.Instance!;
         TierUpThroughThePopup(main);
-        _world.Host.StepSeconds(0.2);
-        // Closed at once, inside the still wait before the presentation.
+        // Closed at once, inside the still wait before the presentation: that wait is real time, so the
+        // frames before the close are bounded by real time too (a loaded machine steps slowly).
+        var sinceTierUp = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 0; frame < 12 && sinceTierUp.ElapsedMilliseconds < RunnerInfoMainDialog.FirstWaitMs / 2; frame++) _world.Host.Step();
+        Assert.False(main.IsAnimating);
         RunnerInfoDialog.Instance!.Close();
         var giveUpAt = DateTime.UtcNow.AddSeconds(30);
         while (!bar.IsEnabled && DateTime.UtcNow < giveUpAt)
