@@ -247,7 +247,10 @@ public sealed partial class PacingPlayer
         {
             if (setup.TeamComposition.Count(c => c is not null) >= setup.UnlockedSlotsCount) break;
             if (card.IsSelected) continue;
-            Tap(card.GameObject, 3);
+            // A card scrolled below the list's edge is not tapped at its middle: that tap reaches what is
+            // drawn there (the setup's back button), which leaves the setup. The list is scrolled to it instead.
+            if (OnTop(card.GameObject)) Tap(card.GameObject, 3);
+            else _log.Tapped(2);
             if (!card.IsSelected) setup.OnGridItemClicked(card);
         }
         Wait(0.5);
@@ -259,7 +262,9 @@ public sealed partial class PacingPlayer
             return false;
         }
         // A tap on a covered button reaches what covers it: what that is goes into the timeline.
-        if (!OnTop(run.GameObject))
+        if (RunScreen() != RunSetupDialog.PanelName)
+            _log.Note($"the setup of {key} closed before its run button was tapped (on screen: {MainScreen()})");
+        else if (!OnTop(run.GameObject))
             _log.Note($"the run button of {key} is covered by {Path(Engine.UI.EventSystem.Current.Raycast(run.GameObject.RectTransform!.WorldRect.Center)?.Transform)}");
         Tap(run.GameObject);
         if (!WaitFor(() => RunScreen() != RunSetupDialog.PanelName, 10))

@@ -6,6 +6,7 @@ namespace Mavo.Tests.Scene;
 /// The scripted player of the pacing bench plays a new save of the shipped game: its first runner and its
 /// first automated site come within their aims of play time, whichever way the content is tuned. Both come in
 /// the first ten minutes, before a player in sessions first leaves, so one way of playing stands for both.
+/// Played on into the third expedition, every challenge it chooses is run from its setup.
 /// </summary>
 public sealed class PacingPlaythroughTests
 {
@@ -23,5 +24,18 @@ public sealed class PacingPlaythroughTests
         }
         Assert.True(log.At("first runner")!.Played <= log.At("first automated site")!.Played);
         Assert.Empty(player.Errors);
+    }
+    /// <summary>
+    /// Every challenge run the player chooses starts from its setup: the setup's cards below the list's edge
+    /// are not tapped at their middle, where the tap reaches the back button and the setup closes unplayed.
+    /// </summary>
+    [Fact]
+    public void The_player_plays_the_ladder_into_the_third_expedition_without_a_setup_closed_unplayed()
+    {
+        using var player = new PacingPlayer(PlayStyle.Sessions);
+        var log = player.Play(4 * PacingPlayer.SessionSeconds, l => l.Timeline.Any(line => line.Contains("wins challenge 9")));
+
+        Assert.True(log.Timeline.Any(line => line.Contains("wins challenge 9")), "challenge 9 was not won:\n" + string.Join('\n', log.Timeline));
+        Assert.DoesNotContain(log.Timeline, line => line.Contains("ends without a result") || line.Contains("closed before its run button"));
     }
 }
