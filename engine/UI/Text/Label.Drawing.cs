@@ -5,29 +5,28 @@ public sealed partial class Label
     private (string Text, float Size, Rect Rect, bool Wrap, TextOverflow Overflow, bool BestFit, float Min, float Max, float Spacing, bool Rich, bool Bold)? _cacheKey;
     private TextBlock? _cached;
 
-    private TextBlock Build(float size, float width, bool wrap) =>
-        TextLayout.Build(Segments, World.FontMetrics, Resolver, size, size / _fontSize, _bold, width, wrap, _lineSpacing);
+    private TextBlock Build(TextBlock into, float size, float width, bool wrap) =>
+        TextLayout.Build(into, Segments, World.FontMetrics, Resolver, size, size / _fontSize, _bold, width, wrap, _lineSpacing);
 
     /// <summary>The laid-out text for a rectangle, with best fit and truncation applied; cached while nothing changes.</summary>
     private TextBlock LayoutFor(Rect rect)
     {
         var key = (_text, _fontSize, rect, _wrap, _overflow, _bestFit, _minSize, _maxSize, _lineSpacing, _richText, _bold);
         if (_cached is not null && _cacheKey == key) return _cached;
-        TextBlock block;
+        var block = _cached ??= new TextBlock();
         if (_bestFit)
         {
             float lo = MathF.Min(_minSize, _maxSize), size = MathF.Floor(MathF.Max(_minSize, _maxSize));
-            block = Build(size, rect.Width, _wrap);
+            Build(block, size, rect.Width, _wrap);
             while (size > lo && !Fits(block, rect))
             {
                 size = MathF.Max(lo, size - 1);
-                block = Build(size, rect.Width, _wrap);
+                Build(block, size, rect.Width, _wrap);
             }
         }
-        else block = Build(_fontSize, rect.Width, _wrap);
+        else Build(block, _fontSize, rect.Width, _wrap);
         if (_overflow != TextOverflow.Overflow) TextLayout.Truncate(block, rect.Width, rect.Height, _overflow == TextOverflow.Ellipsis, World.FontMetrics);
         _cacheKey = key;
-        _cached = block;
         return block;
     }
 

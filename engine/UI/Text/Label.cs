@@ -22,6 +22,9 @@ public sealed partial class Label : Graphic, ILayoutElement
     private bool _bold;
     private Func<string, Sprite?>? _resolver;
     private List<RichSegment>? _segments;
+    // Preferred sizes are measured in a block of their own, so that they leave the drawn layout cached.
+    private TextBlock? _measured;
+    private bool _parsed;
 
     public string Text { get => _text; set => Set(ref _text, value ?? string.Empty, reparse: true); }
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1, value)); }
@@ -45,7 +48,17 @@ public sealed partial class Label : Graphic, ILayoutElement
     /// <summary>The size the text is drawn at now (the best-fit size when best fit is on).</summary>
     public float ResolvedFontSize => LayoutFor(RectTransform.Rect).FontSize;
 
-    private List<RichSegment> Segments => _segments ??= RichTextParser.Parse(_text, _richText);
+    private List<RichSegment> Segments
+    {
+        get
+        {
+            // The list is filled again in place when the text changes.
+            _segments ??= new List<RichSegment>();
+            if (!_parsed) RichTextParser.Parse(_text, _richText, _segments);
+            _parsed = true;
+            return _segments;
+        }
+    }
 
     private Func<string, Sprite?>? Resolver => _resolver ?? UiRuntime.Of(World).SpriteResolver;
 
@@ -53,7 +66,7 @@ public sealed partial class Label : Graphic, ILayoutElement
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        if (reparse) _segments = null;
+        if (reparse) _parsed = false;
         _cacheKey = null;
         SetLayoutDirty();
     }
@@ -61,13 +74,13 @@ public sealed partial class Label : Graphic, ILayoutElement
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
     public float MinWidth => 0;
-    public float PreferredWidth => Build(_fontSize, float.PositiveInfinity, wrap: false).Width;
+    public float PreferredWidth => Build(_measured ??= new TextBlock(), _fontSize, float.PositiveInfinity, wrap: false).Width;
     public float FlexibleWidth => -1;
     public float MinHeight => 0;
-    public float PreferredHeight => Build(_fontSize, RectTransform.Rect.Width, _wrap).Height;
+    public float PreferredHeight => Build(_measured ??= new TextBlock(), _fontSize, RectTransform.Rect.Width, _wrap).Height;
     public float FlexibleHeight => -1;
     public int LayoutPriority => 0;
 
     /// <summary>The preferred height of the text wrapped at <paramref name="width"/>.</summary>
-    public float GetPreferredHeight(float width) => Build(_fontSize, width, _wrap).Height;
+    public float GetPreferredHeight(float width) => Build(_measured ??= new TextBlock(), _fontSize, width, _wrap).Height;
 }

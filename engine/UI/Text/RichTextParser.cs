@@ -19,18 +19,27 @@ internal static class RichTextParser
         ["cyan"] = new Color(0f, 1f, 1f), ["magenta"] = new Color(1f, 0f, 1f), ["clear"] = Color.Clear,
     }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
-    public static List<RichSegment> Parse(string text, bool rich)
+    // Parsing runs on one thread at a time per thread and calls nothing back: its buffers are kept.
+    [ThreadStatic] private static Stack<Color>? s_colors;
+    [ThreadStatic] private static Stack<float>? s_sizes;
+    [ThreadStatic] private static StringBuilder? s_text;
+
+    /// <summary>Fills <paramref name="result"/> (emptied first) with the segments of <paramref name="text"/>.</summary>
+    public static void Parse(string text, bool rich, List<RichSegment> result)
     {
-        var result = new List<RichSegment>();
+        result.Clear();
         if (!rich)
         {
             if (text.Length > 0) result.Add(new RichSegment(text, null, false, null));
-            return result;
+            return;
         }
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+        var colors = s_colors ??= new Stack<Color>();
+        var sizes = s_sizes ??= new Stack<float>();
+        var sb = s_text ??= new StringBuilder();
+        colors.Clear();
+        sizes.Clear();
+        sb.Clear();
         int bold = 0;
-        var sb = new StringBuilder();
         int i = 0;
         while (i < text.Length)
         {
@@ -61,12 +70,12 @@ internal static class RichTextParser
             i++;
         }
         Flush();
-        return result;
 
         void Flush()
         {
             if (sb.Length == 0) return;
-            result.Add(new RichSegment(sb.ToString(), Top(colors), bold > 0, TopSize(sizes)));
+            // Text with no tag in it is its own only segment: it serves without a copy.
+            result.Add(new RichSegment(sb.Length == text.Length ? text : sb.ToString(), Top(colors), bold > 0, TopSize(sizes)));
             sb.Clear();
         }
     }

@@ -9,45 +9,56 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly IFontMetrics _metrics;
-    private readonly Func<string, Sprite?>? _resolver;
-    private readonly float _scale;
-    private readonly float _baseSize;
-    private readonly bool _bold;
-    private readonly float _maxWidth;
-    private readonly bool _wrap;
-    private readonly float _lineSpacing;
-    private readonly TextBlock _block = new();
-    private TextLine _line = new();
+    // One layout at a time runs on a thread; its word buffers are kept for the next.
+    [ThreadStatic] private static TextLayout? s_idle;
+
+    private readonly List<(string Text, RichSegment Style)> _word = new();
+    private readonly StringBuilder _part = new();
+    private IFontMetrics _metrics = null!;
+    private Func<string, Sprite?>? _resolver;
+    private float _scale;
+    private float _baseSize;
+    private bool _bold;
+    private float _maxWidth;
+    private bool _wrap;
+    private float _lineSpacing;
+    private TextBlock _block = null!;
+    private TextLine _line = null!;
     private float _x;
     private bool _afterWrap;
 
-    private TextLayout(IFontMetrics metrics, Func<string, Sprite?>? resolver, float fontSize, float scale, bool bold, float maxWidth, bool wrap, float lineSpacing)
-    {
-        _metrics = metrics;
-        _resolver = resolver;
-        _baseSize = fontSize;
-        _scale = scale;
-        _bold = bold;
-        _maxWidth = maxWidth;
-        _wrap = wrap;
-        _lineSpacing = lineSpacing;
-        _block.FontSize = fontSize;
-    }
-
-    /// <summary>Lays out <paramref name="segments"/> at <paramref name="fontSize"/>; size tags scale by <paramref name="scale"/>.</summary>
-    public static TextBlock Build(IReadOnlyList<RichSegment> segments, IFontMetrics metrics, Func<string, Sprite?>? resolver,
+    /// <summary>
+    /// Lays out <paramref name="segments"/> at <paramref name="fontSize"/> into <paramref name="into"/>, which is
+    /// emptied first; size tags scale by <paramref name="scale"/>.
+    /// </summary>
+    public static TextBlock Build(TextBlock into, IReadOnlyList<RichSegment> segments, IFontMetrics metrics, Func<string, Sprite?>? resolver,
         float fontSize, float scale, bool bold, float maxWidth, bool wrap, float lineSpacing)
     {
-        var layout = new TextLayout(metrics, resolver, fontSize, scale, bold, maxWidth, wrap, lineSpacing);
-        layout.Run(segments);
-        return layout._block;
+        var layout = s_idle ?? new TextLayout();
+        s_idle = null;
+        try
+        {
+            (layout._metrics, layout._resolver, layout._baseSize, layout._scale) = (metrics, resolver, fontSize, scale);
+            (layout._bold, layout._maxWidth, layout._wrap, layout._lineSpacing) = (bold, maxWidth, wrap, lineSpacing);
+            (layout._block, layout._x, layout._afterWrap) = (into, 0, false);
+            into.Reset(fontSize);
+            layout._line = into.NewLine();
+            layout.Run(segments);
+            return into;
+        }
+        finally
+        {
+            layout._word.Clear();
+            layout._part.Clear();
+            (layout._metrics, layout._resolver, layout._block, layout._line) = (null!, null, null!, null!);
+            s_idle = layout;
+        }
     }
 
     private void Run(IReadOnlyList<RichSegment> segments)
     {
-        var word = new List<(string Text, RichSegment Style)>();
-        var sb = new StringBuilder();
+        var word = _word;
+        var sb = _part;
         foreach (var seg in segments)
         {
             if (seg.SpriteName is not null)
@@ -82,7 +93,8 @@ internal sealed class TextLayout
     private static void FlushPart(List<(string, RichSegment)> word, StringBuilder sb, RichSegment style)
     {
         if (sb.Length == 0) return;
-        word.Add((sb.ToString(), style));
+        // A part as long as its segment is the whole segment: its own text serves without a copy.
+        word.Add((sb.Length == style.Text.Length ? style.Text : sb.ToString(), style));
         sb.Clear();
     }
 
@@ -146,7 +158,7 @@ internal sealed class TextLayout
         if (style.SpriteName is not null)
         {
             float w = SpriteWidth(style, out var sprite);
-            _line.Runs.Add(new TextRun { X = _x, Width = w, Size = size, Bold = bold, Color = style.Color, Sprite = sprite, IsSprite = true, Text = style.SpriteName });
+            _line.Runs.Add(_block.NewRun(_x, w, style.SpriteName, size, bold, style.Color, sprite, isSprite: true));
             _x += w;
             return;
         }
@@ -159,7 +171,7 @@ internal sealed class TextLayout
             return;
         }
         float width = _metrics.MeasureWidth(text, size, bold);
-        _line.Runs.Add(new TextRun { X = _x, Width = width, Text = text, Size = size, Bold = bold, Color = style.Color });
+        _line.Runs.Add(_block.NewRun(_x, width, text, size, bold, style.Color));
         _x += width;
     }
 
@@ -184,7 +196,7 @@ internal sealed class TextLayout
         }
         line.Height = height * _lineSpacing;
         _block.Lines.Add(line);
-        _line = new TextLine();
+        _line = _block.NewLine();
         _x = 0;
         _afterWrap = wrapped;
     }

@@ -94,6 +94,36 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_label_laid_out_again_in_place_draws_what_a_new_label_of_its_text_draws()
+    {
+        // Each text follows the one before on the same label, whose lines and runs are used again; the
+        // preferred size is asked between draws, as a layout pass does.
+        string[] texts =
+        [
+            "a <color=#FF0000>red</color> <b>bold</b> <size=40>big</size>",
+            "aaaa bbbb cccc dddd eeee ffff",
+            "12.5K",
+            "one\ntwo three four five six seven",
+            "",
+            "12.6K",
+            "<b>x</b>",
+        ];
+        var (ui, label) = Make(texts[0], 80, 60);
+        label.Overflow = TextOverflow.Ellipsis;
+        foreach (var text in texts)
+        {
+            label.Text = text;
+            float preferred = label.PreferredHeight;
+            var drawn = Texts(ui).Select(t => (t.Text, t.Rect, t.FontSize, t.Bold, t.Color)).ToList();
+
+            var (fresh, freshLabel) = Make(text, 80, 60);
+            freshLabel.Overflow = TextOverflow.Ellipsis;
+            Assert.Equal(Texts(fresh).Select(t => (t.Text, t.Rect, t.FontSize, t.Bold, t.Color)), drawn);
+            Assert.Equal(freshLabel.PreferredHeight, preferred);
+        }
+    }
+
+    [Fact]
     public void Line_spacing_scales_line_heights()
     {
         var (ui, label) = Make("a\nb", 100, 200);
