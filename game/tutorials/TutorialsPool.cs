@@ -16,15 +16,23 @@ public class TutorialsPool : ObjectPool, ITutorialPool
     public AssetReference? TriggersObject;
     public List<AssetReferenceTutorial> TutorialAssets = new();
     private GameObject? _triggersInstance;
+    // The expedition whose tutorial templates the pool has loaded: null before its first load, -1 from an
+    // unload until the next load has ended.
+    private int? _templatesOf;
+    private int _loadingFor = -1;
 
     /// <summary>The instantiated triggers object, or null.</summary>
     public GameObject? TriggersInstance => _triggersInstance;
+
+    /// <summary>True unless the pool's loaded tutorial templates are of another expedition, or a reload has not ended.</summary>
+    public bool HoldsTemplatesOf(int expedition) => _templatesOf is null || _templatesOf == expedition;
 
     /// <summary>Appends to <paramref name="toLoad"/> the assets of the tutorials still to play here.</summary>
     public void LoadTutorialAssets(List<ObjectPoolAsset> toLoad)
     {
         var expeditions = ExpeditionsManager.Instance;
         if (expeditions is null) return;
+        _loadingFor = expeditions.CurrentExpedition;
         foreach (var tutorial in TutorialAssets)
         {
             if (tutorial.GameMode != GameModeManager.CurrentGameMode) continue;
@@ -56,6 +64,12 @@ public class TutorialsPool : ObjectPool, ITutorialPool
         FinishedLoading(true);
     }
 
+    public override void FinishedLoading(bool success)
+    {
+        if (success) _templatesOf = _loadingFor;
+        base.FinishedLoading(success);
+    }
+
     private void InstantiateTriggers()
     {
         if (TriggersObject is null || _triggersInstance is not null) return;
@@ -77,6 +91,7 @@ public class TutorialsPool : ObjectPool, ITutorialPool
         if (toLoad.Count == 0)
         {
             MarkInited();
+            _templatesOf = _loadingFor;
             callback?.Invoke();
             return;
         }
@@ -99,6 +114,7 @@ public class TutorialsPool : ObjectPool, ITutorialPool
                 if (loaded < toLoad.Count || called) return;
                 called = true;
                 MarkInited();
+                _templatesOf = _loadingFor;
                 callback?.Invoke();
             }
             if (handle is null) Ended(null);
@@ -120,6 +136,7 @@ public class TutorialsPool : ObjectPool, ITutorialPool
     /// <summary>Destroys the copies of every tutorial asset the pool holds, releases them and forgets them.</summary>
     public void UnloadTutorialAssets()
     {
+        _templatesOf = -1;
         foreach (var tutorial in TutorialAssets)
         {
             foreach (var asset in tutorial.Asset)

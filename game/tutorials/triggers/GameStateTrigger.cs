@@ -20,6 +20,13 @@ public abstract class GameStateTrigger : MavoTutorialTrigger
     /// <summary>True when the loading screen is not bringing an expedition in.</summary>
     protected static bool NotLoadingExpedition => MavoLoadingScreenManager.Instance?.IsLoadingExpedition != true;
 
+    /// <summary>
+    /// True unless the canvas's tutorial pool holds another expedition's templates or is reloading: between a
+    /// new expedition becoming current and its templates loaded, a tutorial of it could not open its stages.
+    /// </summary>
+    protected static bool TutorialTemplatesOf(int expedition) =>
+        MainCanvas.Instance?.TutorialPool is not TutorialsPool pool || pool.HoldsTemplatesOf(expedition);
+
     /// <summary>The first active task slot holding the task <paramref name="taskId"/>, or null.</summary>
     protected static ITaskModel? ActiveTask(int taskId)
     {

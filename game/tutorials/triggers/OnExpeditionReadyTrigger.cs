@@ -37,7 +37,8 @@ public class OnExpeditionReadyTrigger : GameStateTrigger
         if (HasModels && Ready) FireOther();
     }
 
-    private bool Ready => _sceneReady && ExpeditionsManager.Instance?.CurrentExpedition == Expedition && NotLoadingExpedition && GameModeManager.CurrentGameMode == GameMode;
+    private bool Ready => _sceneReady && ExpeditionsManager.Instance?.CurrentExpedition == Expedition && NotLoadingExpedition
+        && GameModeManager.CurrentGameMode == GameMode && TutorialTemplatesOf(Expedition);
 
     /// <summary>A tutorial's end asks every waiting rule again: this trigger's rules only while its expedition is ready, so a tutorial never opens in another expedition.</summary>
     public override void Retrigger(string tutorialId)

@@ -2,7 +2,8 @@ namespace Mavo;
 
 /// <summary>
 /// Fires once the expedition <see cref="Expedition"/> is current, the game scene is loaded, no expedition
-/// is being brought in and this start's offline earnings are handled.
+/// is being brought in, the tutorial templates of that expedition are loaded and this start's offline
+/// earnings are handled.
 /// </summary>
 public class OnSceneReadyTrigger : GameStateTrigger
 {
@@ -19,7 +20,8 @@ public class OnSceneReadyTrigger : GameStateTrigger
         if (Ready) FireOther();
     }
 
-    private bool Ready => ExpeditionsManager.Instance?.CurrentExpedition == Expedition && NotLoadingExpedition && SceneLoader.Instance?.IsLoaded == true && _offlineProcessed;
+    private bool Ready => ExpeditionsManager.Instance?.CurrentExpedition == Expedition && NotLoadingExpedition && SceneLoader.Instance?.IsLoaded == true
+        && _offlineProcessed && TutorialTemplatesOf(Expedition);
 
     /// <summary>A tutorial's end asks every waiting rule again: this trigger's rules only while its expedition is ready, so a tutorial never opens in another expedition.</summary>
     public override void Retrigger(string tutorialId)

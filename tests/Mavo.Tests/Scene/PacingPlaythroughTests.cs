@@ -37,5 +37,10 @@ public sealed class PacingPlaythroughTests
 
         Assert.True(log.Timeline.Any(line => line.Contains("wins challenge 9")), "challenge 9 was not won:\n" + string.Join('\n', log.Timeline));
         Assert.DoesNotContain(log.Timeline, line => line.Contains("ends without a result") || line.Contains("closed before its run button"));
+        // Arriving in the third expedition, its first tutorial opens its stages (it waits for the expedition's
+        // tutorial templates), and the next tutorial follows it.
+        Assert.Contains(CollectionsTutorial.RunnersStage, log.Screens);
+        Assert.Contains(ArtifactTutorial.OpenStage, log.Screens);
+        Assert.Empty(player.Errors);
     }
 }
