@@ -19,10 +19,10 @@ internal static class RichTextParser
         ["cyan"] = new Color(0f, 1f, 1f), ["magenta"] = new Color(1f, 0f, 1f), ["clear"] = Color.Clear,
     }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
-    // Parsing runs on one thread at a time per thread and calls nothing back: its buffers are kept.
-    [ThreadStatic] private static Stack<Color>? s_colors;
-    [ThreadStatic] private static Stack<float>? s_sizes;
-    [ThreadStatic] private static StringBuilder? s_text;
+    // Parsing calls nothing back, so one set of buffers serves each world's every parse.
+    private static readonly WorldStatic<Stack<Color>> s_colors = new(() => new Stack<Color>());
+    private static readonly WorldStatic<Stack<float>> s_sizes = new(() => new Stack<float>());
+    private static readonly WorldStatic<StringBuilder> s_text = new(() => new StringBuilder());
 
     /// <summary>Fills <paramref name="result"/> (emptied first) with the segments of <paramref name="text"/>.</summary>
     public static void Parse(string text, bool rich, List<RichSegment> result)
@@ -33,9 +33,9 @@ internal static class RichTextParser
             if (text.Length > 0) result.Add(new RichSegment(text, null, false, null));
             return;
         }
-        var colors = s_colors ??= new Stack<Color>();
-        var sizes = s_sizes ??= new Stack<float>();
-        var sb = s_text ??= new StringBuilder();
+        var colors = s_colors.Value;
+        var sizes = s_sizes.Value;
+        var sb = s_text.Value;
         colors.Clear();
         sizes.Clear();
         sb.Clear();

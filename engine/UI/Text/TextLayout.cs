@@ -9,8 +9,8 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class TextLayout
 {
-    // One layout at a time runs on a thread; its word buffers are kept for the next.
-    [ThreadStatic] private static TextLayout? s_idle;
+    // The world's idle layout, whose word buffers serve the next build (a build inside a build makes its own).
+    private static readonly WorldStatic<TextLayout?> s_idle = new();
 
     private readonly List<(string Text, RichSegment Style)> _word = new();
     private readonly StringBuilder _part = new();
@@ -34,8 +34,8 @@ internal sealed class TextLayout
     public static TextBlock Build(TextBlock into, IReadOnlyList<RichSegment> segments, IFontMetrics metrics, Func<string, Sprite?>? resolver,
         float fontSize, float scale, bool bold, float maxWidth, bool wrap, float lineSpacing)
     {
-        var layout = s_idle ?? new TextLayout();
-        s_idle = null;
+        var layout = s_idle.Value ?? new TextLayout();
+        s_idle.Value = null;
         try
         {
             (layout._metrics, layout._resolver, layout._baseSize, layout._scale) = (metrics, resolver, fontSize, scale);
@@ -51,7 +51,7 @@ internal sealed class TextLayout
             layout._word.Clear();
             layout._part.Clear();
             (layout._metrics, layout._resolver, layout._block, layout._line) = (null!, null, null!, null!);
-            s_idle = layout;
+            s_idle.Value = layout;
         }
     }
 
