@@ -269,9 +269,9 @@ public sealed partial class PacingPlayer
         Tap(run.GameObject);
         if (!WaitFor(() => RunScreen() != RunSetupDialog.PanelName, 10))
         {
-            // The run did not start: a tutorial's stage stood over the button (the run is tried again once the
-            // hand has been followed), or something else did (not tried again until the team is stronger).
-            if (HighlightStageWithHand.Shown is null) _triedWithPower[key] = power;
+            // The run did not start: a tutorial's stage or a reward presentation stood over the button (the run
+            // is tried again once it has gone), or something else did (not tried again until the team is stronger).
+            if (HighlightStageWithHand.Shown is null && Top(RewardsHelper.PRESENTATIONS_MANAGER) is null) _triedWithPower[key] = power;
             _log.Note($"the run of {key} does not start ({HighlightStageWithHand.Shown?.Model?.Name}); left for now");
             if (setup.BackButton is { } back) Tap(back.GameObject);
             WaitFor(() => RunScreen() is null, 30);
