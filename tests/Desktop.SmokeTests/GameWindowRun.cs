@@ -168,6 +168,12 @@ internal sealed class GameWindowRun
         for (int i = 0; i < (int)Math.Ceiling(seconds / Frame); i++) Step();
     }
 
+    /// <summary>Steps until <paramref name="condition"/> holds or <paramref name="seconds"/> of frames have run; what still fails then is the test's to find.</summary>
+    public void StepUntil(Func<bool> condition, double seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60) && !condition(); i++) Step();
+    }
+
     /// <summary>Saves the next frame as "{name}.png" and returns how many distinct colours (4 bits a channel) it shows.</summary>
     public int Capture(string name)
     {

@@ -121,5 +121,4 @@ public sealed class ConsentPlaythroughTests : ShippedGamePlaythrough
         Assert.Equal(true, ConsentManager.Instance.MediationFlags.HasUserConsent);
         Assert.Empty(_world.Errors);
     }
-
 }
