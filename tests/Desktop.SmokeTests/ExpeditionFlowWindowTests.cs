@@ -20,11 +20,6 @@ public class ExpeditionFlowWindowTests(WindowFixture window)
 
     private static GameObject? TopObject(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelGO?.GameObject;
 
-    private static void RunUntil(GameWindowRun run, Func<bool> condition, double seconds)
-    {
-        for (int i = 0; i < (int)(seconds * 60) && !condition(); i++) run.Step();
-    }
-
     [DisplayFact]
     public void The_first_expedition_ends_through_its_popups_and_the_next_one_is_introduced()
     {
@@ -61,14 +56,14 @@ public class ExpeditionFlowWindowTests(WindowFixture window)
                 SiteDialog.Instance.Close();
                 run.StepSeconds(0.8);
 
-                RunUntil(run, () => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 60);
+                run.StepUntil(() => MavoAddressablesHelper.AssetsLoaded && TaskDialog.RemoteTextsReady, 60);
                 // The end is offered once the tasks are done; the developer command stands in for playing them here.
                 MavoTaskManager.Game!.CompleteAllTasks();
                 TaskDialog.Instance!.EndExpedition();
                 run.StepSeconds(1);
                 result["end popup"] = run.Capture("4-end-popup");
                 TopObject(0)!.GetComponent<EndExpeditionDialog>()!.EndExpedition();
-                RunUntil(run, () =>
+                run.StepUntil(() =>
                 {
                     if (TopObject(2)?.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked))
                         chest.RenderTextureButton!.OnClick.Invoke();
@@ -95,18 +90,18 @@ public class ExpeditionFlowWindowTests(WindowFixture window)
                 }
                 result["before next"] = Top(0) ?? string.Empty;
                 ExpeditionsManager.Instance!.NextExpedition();
-                RunUntil(run, () => Top(ExpeditionIntroDialog.MANAGER) == ExpeditionIntroDialog.PanelName, 30);
+                run.StepUntil(() => Top(ExpeditionIntroDialog.MANAGER) == ExpeditionIntroDialog.PanelName, 30);
                 var intro = TopObject(ExpeditionIntroDialog.MANAGER)!.GetComponent<ExpeditionIntroDialog>()!;
-                RunUntil(run, () => intro.IntroFinished, 10);
+                run.StepUntil(() => intro.IntroFinished, 10);
                 run.StepSeconds(0.5);
                 result["intro"] = run.Capture("6-intro");
                 result["hidden"] = $"{ExpeditionDialog.Instance!.TaskPanel!.GameObject.RectTransform.AnchoredPosition} {ExpeditionDialog.Instance.SideElemets!.AnchoredPosition} {ExpeditionDialog.Instance.IntroZoomPending}";
                 bool finished = false;
                 ExpeditionIntroDialog.OnIntroFinished += () => finished = true;
-                RunUntil(run, () => intro.Hiding, 6);
+                run.StepUntil(() => intro.Hiding, 6);
                 run.StepSeconds(0.35);
                 result["flight"] = run.Capture("7-intro-flight");
-                RunUntil(run, () => finished, 5);
+                run.StepUntil(() => finished, 5);
                 run.StepSeconds(0.6);
                 result["landed"] = run.Capture("8-intro-landed");
                 result["finished"] = finished;

@@ -1,9 +1,7 @@
 using Engine;
 using Mavo;
-using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Tutorials;
-using TestSupport;
 
 namespace Desktop.SmokeTests;
 
@@ -17,10 +15,6 @@ public class FamiliesAndArtifactsTutorialWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "families-artifacts-tutorial-screenshots");
 
-    private static string HintOf(GameObject stage) =>
-        stage.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName)
-            .GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First().Text;
-
     private static string? InfoShown() => AllPanelsManager.Instance!.TutorialManager!.GetActivePanel()?.PanelName;
 
     private static bool Presenting() => AllPanelsManager.Instance!.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)!.GetActivePanel() is not null;
@@ -30,19 +24,9 @@ public class FamiliesAndArtifactsTutorialWindowTests(WindowFixture window)
     {
         var seen = window.Run(host =>
         {
-            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-families", Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dataPath);
-            var idle = new IdleUserModel();
-            idle.Generators["snow_1"] = new GeneratorUserModel { Amount = 3 };
-            var record = SavedPlayers.Owning([new() { RunnerName = "Ari", Level = 3, Tier = 1 }]);
-            record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
-            record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1,2]";
-            record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = CollectionsTutorial.TutorialExpedition;
-            SavedPlayers.Write(dataPath, record);
-            var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
-            // The player closes what the start-up offers; the first hand waits for the free screen.
-            run.StepSeconds(2);
-            run.CloseStartupPopups();
+            var dataPath = GameWindowRun.NewDataFolder("families");
+            SavedPlayers.SaveFamiliesTutorialStart(dataPath);
+            var run = GameWindowRun.StartAtTutorial(host, dataPath, s_folder);
             var stages = new List<string>();
             var problems = new List<string>();
             try
@@ -63,7 +47,7 @@ public class FamiliesAndArtifactsTutorialWindowTests(WindowFixture window)
                     if (panel?.PanelName is { } info && infos.Contains(info))
                     {
                         stages.Add(info);
-                        if (string.IsNullOrWhiteSpace(HintOf(panel.PanelGO!.GameObject)) || HintOf(panel.PanelGO.GameObject).StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{info}: its hint does not show a text");
+                        if (TutorialFilm.ShowsNoText(TutorialFilm.Hint(panel.PanelGO!.GameObject).Text)) problems.Add($"{info}: its hint does not show a text");
                         if (run.Capture($"{n:00}-{info}") <= 12) problems.Add($"{info}: the screenshot is blank");
                         run.StepSeconds(CollectionsTutorial.InfoSeconds + 0.5);
                         continue;
@@ -72,9 +56,7 @@ public class FamiliesAndArtifactsTutorialWindowTests(WindowFixture window)
                     string name = stage.Model!.Name;
                     stages.Add(name);
                     var rect = target.RectTransform!.WorldRect;
-                    if (rect.Center.X < 0 || rect.Center.X > WindowFixture.Width || rect.Center.Y < 0 || rect.Center.Y > WindowFixture.Height)
-                        problems.Add($"{name}: its target is off screen at {rect.Center}");
-                    if (target.Transform.Parent != stage.Parent!.Transform) problems.Add($"{name}: its target is not above the overlay");
+                    TutorialFilm.CheckTarget(stage, problems);
                     if (run.Capture($"{n:00}-{name}") <= 12) problems.Add($"{name}: the screenshot is blank");
                     run.Tap(rect.Center);
                     run.StepSeconds(1);

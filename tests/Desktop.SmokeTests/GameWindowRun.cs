@@ -62,6 +62,27 @@ internal sealed class GameWindowRun
         return run;
     }
 
+    /// <summary>A new empty data folder for a run of the test named <paramref name="name"/>.</summary>
+    public static string NewDataFolder(string name)
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-" + name, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataPath);
+        return dataPath;
+    }
+
+    /// <summary>
+    /// Starts the game with its tutorials kept over <paramref name="dataPath"/>, whose save stands where a later
+    /// expedition's tutorial starts, and closes what the start-up offers, as the player does: the tutorial's
+    /// first hand waits for the free screen.
+    /// </summary>
+    public static GameWindowRun StartAtTutorial(RaylibWindowHost host, string dataPath, string folder)
+    {
+        var run = Start(host, dataPath, folder, keepTutorials: true);
+        run.StepSeconds(2);
+        run.CloseStartupPopups();
+        return run;
+    }
+
     /// <summary>
     /// Skips every scripted tutorial not completed yet, last first: a tutorial skipped after those that wait
     /// for it starts none of them on the way. Between expeditions the progress repair starts the later
@@ -145,6 +166,12 @@ internal sealed class GameWindowRun
     public void StepSeconds(double seconds)
     {
         for (int i = 0; i < (int)Math.Ceiling(seconds / Frame); i++) Step();
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds or <paramref name="seconds"/> of frames have run; what still fails then is the test's to find.</summary>
+    public void StepUntil(Func<bool> condition, double seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60) && !condition(); i++) Step();
     }
 
     /// <summary>Saves the next frame as "{name}.png" and returns how many distinct colours (4 bits a channel) it shows.</summary>

@@ -38,8 +38,7 @@ public class LaterTutorialsWindowTests(WindowFixture window)
         var c = s_cases[tutorialId];
         var seen = window.Run(host =>
         {
-            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-later", Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dataPath);
+            var dataPath = GameWindowRun.NewDataFolder("later");
             SavedPlayers.SaveLaterExpedition(dataPath, c.Expedition, c.Done, c.More);
             var run = GameWindowRun.Start(host, dataPath, s_folder, playArrival: false, keepTutorials: true);
             var stages = new List<string>();
@@ -67,14 +66,11 @@ public class LaterTutorialsWindowTests(WindowFixture window)
                     string name = stage.Model!.Name;
                     stages.Add(name);
                     var rect = target.RectTransform!.WorldRect;
-                    if (rect.Center.X < 0 || rect.Center.X > WindowFixture.Width || rect.Center.Y < 0 || rect.Center.Y > WindowFixture.Height)
-                        problems.Add($"{name}: its target is off screen at {rect.Center}");
-                    if (target.Transform.Parent != stage.Parent!.Transform) problems.Add($"{name}: its target is not above the overlay");
+                    TutorialFilm.CheckTarget(stage, problems);
                     var hit = Engine.UI.EventSystem.Current.Raycast(rect.Center);
                     if (hit is null || !hit.GameObject.Transform.IsChildOf(target.Transform)) problems.Add($"{name}: {hit?.GameObject.Name ?? "nothing"} takes the tap on its target");
-                    var bubble = stage.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName);
-                    var hint = bubble.GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First();
-                    if (!hint.GameObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(hint.Text) || hint.Text.StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{name}: its hint does not show a text");
+                    var hint = TutorialFilm.Hint(stage.GameObject);
+                    if (!hint.GameObject.ActiveInHierarchy || TutorialFilm.ShowsNoText(hint.Text)) problems.Add($"{name}: its hint does not show a text");
                     if (run.Capture($"{tutorialId}-{n}-{name}") <= 12) problems.Add($"{name}: the screenshot is blank");
                     run.Tap(rect.Center);
                     run.StepSeconds(1);

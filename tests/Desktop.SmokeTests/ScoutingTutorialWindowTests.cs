@@ -1,8 +1,6 @@
 using Engine;
 using Mavo;
-using OrvantaSdk.Helpers;
 using OrvantaSdk.Tutorials;
-using TestSupport;
 
 namespace Desktop.SmokeTests;
 
@@ -17,23 +15,14 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
 {
     private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "scouting-tutorial-screenshots");
 
-    private static string HintOf(Component stage) =>
-        stage.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName)
-            .GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First().Text;
-
     [DisplayFact]
     public void Every_stage_of_the_scouting_tutorial_shows_its_target_and_hint_in_the_open()
     {
         var seen = window.Run(host =>
         {
-            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-scouting", Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dataPath);
-            SavedPlayers.SaveLaterExpedition(dataPath, ScoutingTutorial.TutorialExpedition, [], more: r =>
-                r.Data[RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 3, Tier = 1 } }, false));
-            var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
-            // The player closes what the start-up offers; the first hand waits for the free screen.
-            run.StepSeconds(2);
-            run.CloseStartupPopups();
+            var dataPath = GameWindowRun.NewDataFolder("scouting");
+            SavedPlayers.SaveScoutingTutorialStart(dataPath);
+            var run = GameWindowRun.StartAtTutorial(host, dataPath, s_folder);
             var stages = new List<string>();
             var problems = new List<string>();
             try
@@ -51,7 +40,7 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
                     {
                         stages.Add(current);
                         var panel = AllPanelsManager.Instance!.TutorialManager!.GetActivePanel()?.PanelGO;
-                        if (panel is null || string.IsNullOrWhiteSpace(HintOf(panel)) || HintOf(panel).StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{current}: its hint does not show a text");
+                        if (panel is null || TutorialFilm.ShowsNoText(TutorialFilm.Hint(panel.GameObject).Text)) problems.Add($"{current}: its hint does not show a text");
                         if (run.Capture($"{n:00}-{current}") <= 12) problems.Add($"{current}: the screenshot is blank");
                         if (current == ScoutingTutorial.WaitStage) run.StepSeconds(61);
                         for (int taps = 0; taps < 6 && tutorial.CurrentStage == ScoutingTutorial.DoorsStage; taps++)
@@ -67,10 +56,8 @@ public class ScoutingTutorialWindowTests(WindowFixture window)
                     string name = stage.Model!.Name;
                     stages.Add(name);
                     var rect = target.RectTransform!.WorldRect;
-                    if (rect.Center.X < 0 || rect.Center.X > WindowFixture.Width || rect.Center.Y < 0 || rect.Center.Y > WindowFixture.Height)
-                        problems.Add($"{name}: its target is off screen at {rect.Center}");
-                    if (target.Transform.Parent != stage.Parent!.Transform) problems.Add($"{name}: its target is not above the overlay");
-                    if (string.IsNullOrWhiteSpace(HintOf(stage)) || HintOf(stage).StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{name}: its hint does not show a text");
+                    TutorialFilm.CheckTarget(stage, problems);
+                    if (TutorialFilm.ShowsNoText(TutorialFilm.Hint(stage.GameObject).Text)) problems.Add($"{name}: its hint does not show a text");
                     if (run.Capture($"{n:00}-{name}") <= 12) problems.Add($"{name}: the screenshot is blank");
                     run.Tap(rect.Center);
                     run.StepSeconds(1);

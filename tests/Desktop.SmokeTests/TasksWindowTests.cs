@@ -17,11 +17,6 @@ public class TasksWindowTests(WindowFixture window)
 
     private static GameObject? TopObject(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelGO?.GameObject;
 
-    private static void RunUntil(GameWindowRun run, Func<bool> condition, double seconds)
-    {
-        for (int i = 0; i < (int)(seconds * 60) && !condition(); i++) run.Step();
-    }
-
     [DisplayFact]
     public void The_task_bar_shows_its_tasks_a_completion_the_detail_a_collect_and_the_end()
     {
@@ -45,14 +40,14 @@ public class TasksWindowTests(WindowFixture window)
                 var cell = bar.Tasks.First(c => c.TaskId == 101);
                 cell.OnClick();
                 var info = TopObject(0)!.GetComponent<TaskInfoDialog>()!;
-                RunUntil(run, () => info.Content!.ActiveSelf, 5);
+                run.StepUntil(() => info.Content!.ActiveSelf, 5);
                 run.StepSeconds(0.6);
                 result["detail"] = run.Capture("2-task-detail");
 
                 info.Claim();
                 run.StepSeconds(0.15);
                 result["collect"] = run.Capture("3-collect-in-flight");
-                RunUntil(run, () =>
+                run.StepUntil(() =>
                 {
                     if (TopObject(2)?.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked))
                         chest.RenderTextureButton!.OnClick.Invoke();

@@ -23,15 +23,13 @@ public class TutorialScriptWindowTests(WindowFixture window)
         string name = stage.Model!.Name;
         var target = stage.Target!;
         var rect = target.RectTransform!.WorldRect;
-        if (rect.Center.X < 0 || rect.Center.X > WindowFixture.Width || rect.Center.Y < 0 || rect.Center.Y > WindowFixture.Height)
-            problems.Add($"{name}: its target is off screen at {rect.Center}");
+        TutorialFilm.CheckTarget(stage, problems);
         if (rect.Width > WindowFixture.Width * 0.8f || rect.Height > WindowFixture.Height * 0.5f)
             problems.Add($"{name}: its target is drawn {rect.Width}x{rect.Height}, over most of the screen");
         if (Top(RewardsHelper.PRESENTATIONS_MANAGER) is not null) problems.Add($"{name}: a presentation covers it");
-        if (target.Transform.Parent != stage.Parent!.Transform) problems.Add($"{name}: its target is not above the overlay");
-        var bubble = stage.GameObject.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == TutorialStageTemplates.HintName);
-        var hint = bubble.GameObject.GetComponentsInChildren<Engine.UI.Label>(true).First();
-        if (!hint.GameObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(hint.Text) || hint.Text.StartsWith("tutorial_", StringComparison.Ordinal)) problems.Add($"{name}: its hint does not show a text");
+        var bubble = TutorialFilm.HintBubble(stage.GameObject);
+        var hint = TutorialFilm.Hint(stage.GameObject);
+        if (!hint.GameObject.ActiveInHierarchy || TutorialFilm.ShowsNoText(hint.Text)) problems.Add($"{name}: its hint does not show a text");
         if (bubble.GameObject.RectTransform!.WorldRect.Overlaps(rect)) problems.Add($"{name}: its hint {bubble.GameObject.RectTransform.WorldRect} covers its target {rect}");
         if (run.Capture(shot) <= 12) problems.Add($"{name}: the screenshot is blank");
         return stage.TapTarget!;
@@ -42,8 +40,7 @@ public class TutorialScriptWindowTests(WindowFixture window)
     {
         var seen = window.Run(host =>
         {
-            var dataPath = Path.Combine(Path.GetTempPath(), "mavo-smoke-script", Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dataPath);
+            var dataPath = GameWindowRun.NewDataFolder("script");
             var run = GameWindowRun.Start(host, dataPath, s_folder, keepTutorials: true);
             var stages = new List<string>();
             var problems = new List<string>();

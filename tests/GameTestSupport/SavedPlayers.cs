@@ -102,4 +102,29 @@ public static class SavedPlayers
         more?.Invoke(record);
         Write(dataPath, record);
     }
+
+    /// <summary>
+    /// A save that has just arrived in the scouting tutorial's expedition, the second, where that tutorial
+    /// starts: the tutorials before it are behind its player, who owns Ari at level 3, tier 1.
+    /// </summary>
+    public static void SaveScoutingTutorialStart(string dataPath) =>
+        SaveLaterExpedition(dataPath, ScoutingTutorial.TutorialExpedition, [], more: r => r.Data[RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { AriArriving() }, false));
+
+    /// <summary>
+    /// A save that has just arrived in the families tutorial's expedition, the third (the two before it
+    /// completed), where that tutorial starts, with no tutorial progress written: its player owns Ari at
+    /// level 3, tier 1, and three levels of the expedition's first site.
+    /// </summary>
+    public static void SaveFamiliesTutorialStart(string dataPath)
+    {
+        var idle = new IdleUserModel();
+        idle.Generators["snow_1"] = new GeneratorUserModel { Amount = 3 };
+        var record = Owning([AriArriving()]);
+        record.Data["idle_user"] = JsonHelper.SerializeObject(idle, true);
+        record.Data[ExpeditionKeys.COMPLETED_EXPEDITIONS] = "[1,2]";
+        record.Counters[ExpeditionKeys.CURRENT_EXPEDITION] = CollectionsTutorial.TutorialExpedition;
+        Write(dataPath, record);
+    }
+
+    private static RunnerUserModel AriArriving() => new() { RunnerName = "Ari", Level = 3, Tier = 1 };
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using OrvantaSdk.Core.Idle;
+using OrvantaSdk.Backend;
 using OrvantaSdk.Tutorials;
 
 namespace Mavo;
@@ -24,22 +24,21 @@ public class LevelUpSiteStage : HighlightStageWithHand
     public int TargetLevel;
     public RectTransform? LevelUpHand;
     public RectTransform? CollectHand;
+    private readonly SiteEvents _sites;
     private bool _resourceReadyToCollect;
     private Routine? _hint;
+
+    public LevelUpSiteStage() => _sites = new(ResourcesReady, BalanceChanged, Purchased);
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        GeneratorManager.OnPurchasedGenerator += Purchased;
-        ResourceManager.OnResourceBalanceChanged += BalanceChanged;
-        ResourceGenerationManager.OnResourcesReady += ResourcesReady;
+        _sites.Listen();
     }
 
     protected override void OnDisable()
     {
-        GeneratorManager.OnPurchasedGenerator -= Purchased;
-        ResourceManager.OnResourceBalanceChanged -= BalanceChanged;
-        ResourceGenerationManager.OnResourcesReady -= ResourcesReady;
+        _sites.Stop();
         base.OnDisable();
     }
 
@@ -87,7 +86,7 @@ public class LevelUpSiteStage : HighlightStageWithHand
         _item = null;
     }
 
-    private void Purchased(string site, int amount, OrvantaSdk.Backend.ICost? cost)
+    private void Purchased(string site, int amount, ICost? cost)
     {
         if (_model is null || site != Site) return;
         HideHands();

@@ -1,6 +1,5 @@
 using Engine;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Tutorials;
 
 namespace Mavo;
@@ -15,23 +14,23 @@ namespace Mavo;
 /// </summary>
 public abstract class SiteHandStage : TutorialStage
 {
+    private readonly SiteEvents _sites;
+
+    protected SiteHandStage() => _sites = new(ResourcesReady, BalanceChanged, Purchased);
+
     /// <summary>Whether the player may move the camera while the stage runs.</summary>
     protected virtual bool HoldsCamera => false;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        ResourceGenerationManager.OnResourcesReady += ResourcesReady;
-        ResourceManager.OnResourceBalanceChanged += BalanceChanged;
-        GeneratorManager.OnPurchasedGenerator += Purchased;
+        _sites.Listen();
     }
 
     protected override void OnDisable()
     {
         ReleaseCamera();
-        ResourceGenerationManager.OnResourcesReady -= ResourcesReady;
-        ResourceManager.OnResourceBalanceChanged -= BalanceChanged;
-        GeneratorManager.OnPurchasedGenerator -= Purchased;
+        _sites.Stop();
         base.OnDisable();
     }
 

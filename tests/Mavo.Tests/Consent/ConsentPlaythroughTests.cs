@@ -1,7 +1,6 @@
 using Engine;
 using Mavo.Tests.Scene;
 using OrvantaSdk.Analytics;
-using TestSupport;
 
 namespace Mavo.Tests.Consent;
 
@@ -10,21 +9,8 @@ namespace Mavo.Tests.Consent;
 /// before anything is collected; the game then starts and the analytics file holds the session's
 /// events as the shipped configuration renames and filters them.
 /// </summary>
-public sealed class ConsentPlaythroughTests : IDisposable
+public sealed class ConsentPlaythroughTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
     private static T? Top<T>() where T : class =>
         AllPanelsManager.Instance?.GetPanelsManager(ConsentManager.ManagerId)?.GetActivePanel()?.PanelGO?.GetComponent<T>();
 
@@ -135,7 +121,4 @@ public sealed class ConsentPlaythroughTests : IDisposable
         Assert.Equal(true, ConsentManager.Instance.MediationFlags.HasUserConsent);
         Assert.Empty(_world.Errors);
     }
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
 }

@@ -3,7 +3,6 @@ using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
-using OrvantaSdk.Panels;
 using Mavo.Tests.Scene;
 
 namespace Mavo.Tests.Events;
@@ -14,30 +13,14 @@ namespace Mavo.Tests.Events;
 /// expedition completed (a milestone), the milestones tab, and the event button back to the main game,
 /// whose record is as it was.
 /// </summary>
-public sealed class EventPlaythroughTests : IDisposable
+public sealed class EventPlaythroughTests : ShippedGamePlaythrough
 {
     /// <summary>A day inside the shipped Jungle event.</summary>
     public static readonly DateTime DuringJungle = new(2027, 1, 10, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
     private static string? TopName() => AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()?.PanelName;
 
     private static GameObject TopPanel() => AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
 
     private static PlayerInfoModel MainRecord() =>
         JsonHelper.DesarializeObject<PlayerInfoModel>(JsonHelper.SerializeObject(PlayerManager.Instance!.GetAllPlayerInfoModels()![GameModeConstants.MAIN_GAME], true))!;

@@ -1,4 +1,3 @@
-using OrvantaSdk;
 using OrvantaSdk.Backend;
 
 namespace Mavo.Tests.Scene;
@@ -52,11 +51,7 @@ public sealed class BetweenExpeditionsTests : IDisposable
     {
         ShippedGame.StartUp(_world);
         CompleteTheFirstExpedition();
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-
-        _world.Restart();
-        ShippedGame.StartUp(_world);
+        ShippedGame.Restart(_world);
         Assert.Equal(-1, ExpeditionsManager.Instance!.CurrentExpedition);
 
         WalkTheMap();

@@ -1,8 +1,6 @@
-using Engine;
 using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Panels;
 
 namespace Mavo.Tests.Scene;
 
@@ -11,23 +9,8 @@ namespace Mavo.Tests.Scene;
 /// ladder's run button, the daily purse collected across a restart and a clock change, and three dungeon
 /// rooms crossed from the map's arrows, with a restart between them.
 /// </summary>
-public sealed class ChallengesPlaythroughTests : IDisposable
+public sealed class ChallengesPlaythroughTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
-    private static string? TopName(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelName;
-
     private static int Balance(string currency) => PlayerManager.Instance!.GetCurrencyBalance(currency, GameModeManager.CurrentGameMode);
 
     private static List<RunnerUserModel> Team() => RunnersManager.Instance!.UserRunners.ToList();

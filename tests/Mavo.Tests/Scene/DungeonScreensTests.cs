@@ -1,4 +1,3 @@
-using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Panels;
@@ -6,21 +5,8 @@ using OrvantaSdk.Panels;
 namespace Mavo.Tests.Scene;
 
 /// <summary>The dungeon's screens in the shipped game: the final reward paid and counted once, a lost run leaving the map as it was, and the exchange paid in dungeon currency.</summary>
-public sealed class DungeonScreensTests : IDisposable
+public sealed class DungeonScreensTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
     private static PanelModel? Top() => AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel();
 
     private static int Balance(string currency) => PlayerManager.Instance!.GetCurrencyBalance(currency, GameModeManager.CurrentGameMode);

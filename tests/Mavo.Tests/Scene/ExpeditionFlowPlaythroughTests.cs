@@ -1,9 +1,7 @@
 using Engine;
-using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
-using OrvantaSdk.Panels;
 
 namespace Mavo.Tests.Scene;
 
@@ -12,28 +10,8 @@ namespace Mavo.Tests.Scene;
 /// the first site, buy levels one at a time and to the next rank, bind a runner in the site's runner popup,
 /// level it to the site's automation, collect, end the expedition and land on the map.
 /// </summary>
-public sealed class ExpeditionFlowPlaythroughTests : IDisposable
+public sealed class ExpeditionFlowPlaythroughTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
-    private static string? TopName(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelName;
-
-    private static GameObject? Top(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelGO?.GameObject;
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
-
     /// <summary>Taps the chest or the new runner on show whenever it takes a tap.</summary>
     private static void TapPresentation(GameObject? panel)
     {

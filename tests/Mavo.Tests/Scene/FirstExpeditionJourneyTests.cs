@@ -10,14 +10,8 @@ namespace Mavo.Tests.Scene;
 /// the internet off: the first runner, a site automated, coins earned and spent, a scouting quest sent
 /// and claimed after a restart, a tier-up, the map and the next expedition, with nothing lost and no stall.
 /// </summary>
-public sealed class FirstExpeditionJourneyTests : IDisposable
+public sealed class FirstExpeditionJourneyTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
     private void StartUp(bool offline)
     {
         var world = _world.World;
@@ -31,39 +25,11 @@ public sealed class FirstExpeditionJourneyTests : IDisposable
         ShippedGame.PlayArrival(_world);
     }
 
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
     private static string[] Stack(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.PanelStack.Select(p => p.PanelName).ToArray();
-
-    private static GameObject? Top(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelGO?.GameObject;
 
     private static T TopOf<T>(int manager) where T : Component => Top(manager)!.GetComponent<T>()!;
 
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
-
     private static int Soft => PlayerManager.Instance!.GetCurrencyBalance(RunnersManager.SOFT_CURRENCY, GameModeManager.CurrentGameMode);
-
-    private void FinishPresentations()
-    {
-        Host.RunUntil(() =>
-        {
-            var panel = Top(RewardsHelper.PRESENTATIONS_MANAGER);
-            if (panel?.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked))
-                chest.RenderTextureButton!.OnClick.Invoke();
-            else if (panel?.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
-                runner.RenderTextureButton!.OnClick.Invoke();
-            // A reward may be followed by its story, read to its end.
-            Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(Host);
-            return panel is null && !DialogSegment.IsPlaying;
-        }, 1500);
-        Host.StepSeconds(1);
-    }
 
     private static void LevelUpWhilePaid(RunnerUserModel runner, int upTo)
     {
@@ -79,12 +45,6 @@ public sealed class FirstExpeditionJourneyTests : IDisposable
         TopOf<RunnerTabsDialog>(0).Select(RunnersScoutingDialog.PanelName);
         Host.StepSeconds(1);
         return TopOf<RunnersScoutingDialog>(4);
-    }
-
-    private void Quit()
-    {
-        Host.RequestQuit();
-        Host.Step();
     }
 
     [Theory]
@@ -155,7 +115,7 @@ public sealed class FirstExpeditionJourneyTests : IDisposable
         }
         Assert.NotNull(sent);
         string reward = Newtonsoft.Json.JsonConvert.SerializeObject(sent.Reward);
-        Quit();
+        ShippedGame.Quit(Host);
         _world.Restart();
         StartUp(offline);
         tab = OpenScouting();

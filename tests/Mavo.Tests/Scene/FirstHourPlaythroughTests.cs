@@ -1,7 +1,5 @@
-using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Core.Idle;
 
 namespace Mavo.Tests.Scene;
 
@@ -9,44 +7,9 @@ namespace Mavo.Tests.Scene;
 /// The first minutes of a new save in the shipped game, by taps: the first site's unlock brings the
 /// first runner, bound to the site its coins pay its first level-ups, and its levels automate the site.
 /// </summary>
-public sealed class FirstHourPlaythroughTests : IDisposable
+public sealed class FirstHourPlaythroughTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
-    private static string? TopName(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelName;
-
-    private static GameObject? Top(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelGO?.GameObject;
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
-
     private static int Soft => PlayerManager.Instance!.GetCurrencyBalance(RunnersManager.SOFT_CURRENCY, GameModeManager.CurrentGameMode);
-
-    // Taps through the chest and the new runner until no presentation is left.
-    private void FinishPresentations()
-    {
-        Host.RunUntil(() =>
-        {
-            var panel = Top(RewardsHelper.PRESENTATIONS_MANAGER);
-            if (panel?.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked))
-                chest.RenderTextureButton!.OnClick.Invoke();
-            else if (panel?.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
-                runner.RenderTextureButton!.OnClick.Invoke();
-            return panel is null;
-        }, 1200);
-        Host.StepSeconds(1);
-    }
 
     [Fact]
     public void The_first_site_brings_the_first_runner_whose_coins_pay_its_level_ups_until_the_site_runs_by_itself()

@@ -1,4 +1,3 @@
-using Mavo.Tests.Shop;
 using OrvantaSdk;
 using OrvantaSdk.Notifications;
 using Platform.Notifications;
@@ -44,8 +43,7 @@ public sealed class LocalNotificationsPlaythroughTests : IDisposable
         Assert.Contains("ComeBack", Pending);
         Assert.Empty(OnDevice);
 
-        _world.Host.RequestQuit();
-        _world.Host.Step();
+        ShippedGame.Quit(_world.Host);
         Assert.Contains("ComeBack", OnDevice);
         Assert.Equal(5, new FileInfo(Path.Combine(_world.DataPath, DeviceLocalNotificationService.FileName)).Length);
         Assert.Contains("ComeBack", File.ReadAllText(Path.Combine(_world.DataPath, LocalNotificationDevice.FileName)));

@@ -1,7 +1,6 @@
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
-using OrvantaSdk.Helpers;
 using Platform.Cloud.Documents;
 using Platform.Device;
 using Platform.SaveFiles;
@@ -34,8 +33,7 @@ public sealed class RunnersStartupTests : IDisposable
     /// </summary>
     private void QuitAndRestart(Action<PlayerInfoModel>? editSave = null)
     {
-        _world.Host.RequestQuit();
-        _world.Host.Step();
+        ShippedGame.Quit(_world.Host);
         if (editSave is not null)
         {
             var file = SaveFile.Open(_world.DataPath, PlayerFile.FileName);

@@ -3,7 +3,6 @@ using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using OrvantaSdk.DependencyInjection;
-using OrvantaSdk.Panels;
 using Platform.Support;
 
 namespace Mavo.Tests.Scene;
@@ -14,27 +13,11 @@ namespace Mavo.Tests.Scene;
 /// restart, the links (https only), the support desk with its hidden fields, the player id, the games account
 /// and the mail entry, which stays hidden until a mail list exists.
 /// </summary>
-public sealed class SettingsScreenPlaythroughTests : IDisposable
+public sealed class SettingsScreenPlaythroughTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
     private static string? TopName() => AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()?.PanelName;
 
     private static GameObject TopPanel() => AllPanelsManager.Instance!.GetPanelsManager(0)!.GetActivePanel()!.PanelGO!.GameObject;
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
 
     private SettingsDialog OpenSettings()
     {
@@ -48,8 +31,7 @@ public sealed class SettingsScreenPlaythroughTests : IDisposable
 
     private void Restart()
     {
-        Host.RequestQuit();
-        Host.Step();
+        ShippedGame.Quit(Host);
         _world.Restart();
     }
 

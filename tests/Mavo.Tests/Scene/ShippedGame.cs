@@ -31,6 +31,24 @@ internal static class ShippedGame
         PlayArrival(test, keepTutorials);
     }
 
+    /// <summary>Closes the game as a player quitting it does: the quit is asked for and its frame runs, which saves.</summary>
+    public static void Quit(Engine.HeadlessHost host)
+    {
+        host.RequestQuit();
+        host.Step();
+    }
+
+    /// <summary>
+    /// Quits the game and launches it again, in a new world on the same data folder, as <see cref="StartUp"/>
+    /// does with <paramref name="options"/> and <paramref name="keepTutorials"/>.
+    /// </summary>
+    public static void Restart(TestWorld test, StartupOptions? options = null, bool keepTutorials = false)
+    {
+        Quit(test.Host);
+        test.Restart();
+        StartUp(test, options, keepTutorials);
+    }
+
     /// <summary>
     /// Plays the arrival story through when it comes up (a new save), then, unless <paramref name="keepTutorials"/>,
     /// skips the scripted first-time tutorials as a player who knows the game would have them behind: the

@@ -4,11 +4,9 @@ using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
-using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
 using OrvantaSdk.Sprites;
 using Platform.Cloud;
-using Platform.SaveFiles;
 
 namespace Mavo.Tests.Scene;
 
@@ -95,8 +93,7 @@ public sealed class StartupSceneTests : IDisposable
         _world.Host.StepSeconds(30);
         Assert.InRange(Points, 50, 62);
 
-        _world.Host.RequestQuit();
-        _world.Host.Step();
+        ShippedGame.Quit(_world.Host);
         double atQuit = Points;
         _world.Restart();
         StartUp();
@@ -155,8 +152,7 @@ public sealed class StartupSceneTests : IDisposable
     {
         StartUp();
         Assert.False(PlayerManager.Instance!.FirstOpen);
-        _world.Host.RequestQuit();
-        _world.Host.Step();
+        ShippedGame.Quit(_world.Host);
         _world.Restart();
         StartUp();
 

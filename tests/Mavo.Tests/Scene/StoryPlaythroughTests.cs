@@ -29,8 +29,7 @@ public sealed class StoryPlaythroughTests : IDisposable
 
     private void QuitAndRestart()
     {
-        Host.RequestQuit();
-        Host.Step();
+        ShippedGame.Quit(Host);
         _world.Restart();
         Open();
     }

@@ -30,10 +30,7 @@ public sealed class TasksPlaythroughTests : IDisposable
         {
             // A restart midway: the bar comes back with the same tasks and their progress.
             var before = TaskPlay.Manager.ActiveTasks.Select(t => (t?.TaskId, t?.Amount)).ToArray();
-            _world.Host.RequestQuit();
-            _world.Host.Step();
-            _world.Restart();
-            ShippedGame.StartUp(_world);
+            ShippedGame.Restart(_world);
             _world.Host.RunUntil(() => TaskPlay.ShownIds().Length > 0, 600);
             Assert.Equal(before, TaskPlay.Manager.ActiveTasks.Select(t => (t?.TaskId, t?.Amount)).ToArray());
             Assert.Equal(103, PlayerManager.Instance!.GetCounter(MavoTaskKeys.LAST_TASK, GameModeConstants.MAIN_GAME, -1) - 3);

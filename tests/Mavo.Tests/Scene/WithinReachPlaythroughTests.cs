@@ -2,7 +2,6 @@ using Engine;
 using Engine.UI;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Panels;
 using Mavo.Tests.Tutorials;
 
 namespace Mavo.Tests.Scene;
@@ -12,35 +11,9 @@ namespace Mavo.Tests.Scene;
 /// (the challenges tab, its screen built, opens the ladder), the buy-max choice kept
 /// over a restart, and the map opened from its tab closed by the back key.
 /// </summary>
-public sealed class WithinReachPlaythroughTests : IDisposable
+public sealed class WithinReachPlaythroughTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
-    private static string? TopName(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelName;
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
-
     private static IdleSceneBottomGridItem Tab(string dialog) => IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == dialog);
-
-    private void QuitAndRestart()
-    {
-        Host.RequestQuit();
-        Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
-    }
 
     [Fact]
     public void The_challenges_tab_once_its_screen_is_built_shows_no_lock_and_opens_the_ladder()
@@ -178,7 +151,7 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         Assert.Equal(ExpeditionDialog.PanelName, TopName(0));
         Assert.False(Host.World.Device.QuitRequested);
 
-        QuitAndRestart();
+        ShippedGame.Restart(_world);
         Assert.False(AudioManager.Instance!.MusicBusOn);
         Assert.False(AudioManager.Instance.SfxBusOn);
         Assert.Empty(_world.Errors);
@@ -427,7 +400,7 @@ public sealed class WithinReachPlaythroughTests : IDisposable
 
         Tap(Find(screen.GameObject, "PurchaseAmountButton"));
         Assert.Equal(-2, screen.GetPurchaseAmount());
-        QuitAndRestart();
+        ShippedGame.Restart(_world);
         var again = ExpeditionDialog.Instance!;
         Host.RunUntil(() => again.Sites.Count > 0, 300);
         Host.Step();
@@ -437,7 +410,7 @@ public sealed class WithinReachPlaythroughTests : IDisposable
         // Back to one at a time, and that is kept too.
         Tap(Find(again.GameObject, "PurchaseAmountButton"));
         Assert.Equal(1, again.GetPurchaseAmount());
-        QuitAndRestart();
+        ShippedGame.Restart(_world);
         Host.RunUntil(() => ExpeditionDialog.Instance!.Sites.Count > 0, 300);
         Host.Step();
         Assert.Equal(1, ExpeditionDialog.Instance!.GetPurchaseAmount());

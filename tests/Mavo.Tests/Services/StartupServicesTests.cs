@@ -1,13 +1,11 @@
 using Engine;
 using Mavo.Tests.Scene;
-using OrvantaSdk;
 using OrvantaSdk.Analytics;
 using OrvantaSdk.Backend;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Shop;
 using Platform.Outreach;
 using Platform.Store;
-using TestSupport;
 
 namespace Mavo.Tests.Services;
 
@@ -88,10 +86,7 @@ public sealed class StartupServicesTests : IDisposable
         Assert.InRange(number, 1, 100);
         Assert.Single(first, l => l.Contains("\"name\":\"custom_first_open_time_a\"", StringComparison.Ordinal));
 
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
+        ShippedGame.Restart(_world);
 
         var all = AnalyticsLines.Read(_world.DataPath);
         Assert.Single(all, l => l.Contains("\"name\":\"split_test_number\"", StringComparison.Ordinal));

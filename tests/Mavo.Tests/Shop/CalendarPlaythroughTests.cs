@@ -41,10 +41,7 @@ public sealed class CalendarPlaythroughTests : IDisposable
         var now = TimeHelper.GetTimeInServerDateTime();
         var noon = now.Date.AddDays(days).AddHours(12);
         PlayerManager.Instance!.SetTimer(PlayerManager.TimeTravelKey, (long)(noon - now).TotalSeconds, GameModeConstants.MAIN_GAME, true);
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
+        ShippedGame.Restart(_world);
         _world.Host.StepSeconds(2);
     }
 

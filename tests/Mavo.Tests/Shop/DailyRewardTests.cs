@@ -63,10 +63,7 @@ public sealed class DailyRewardTests : IDisposable
         var drawn = Manager.GetProgressFile()!.freeGeneratedRewards.ToList();
 
         // A restart keeps the new cycle, whose first start opens the panel by itself once.
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
+        ShippedGame.Restart(_world);
         _world.Host.StepSeconds(2);
         Assert.Equal(1, Manager.ActiveDay);
         Assert.Equal(drawn, Manager.GetProgressFile()!.freeGeneratedRewards);

@@ -84,10 +84,7 @@ public sealed class MailPlaythroughTests : IDisposable
         // The chest draws at random (gems among its contents); whatever it paid stays, and nothing pays twice.
         int gems = Gems;
 
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
+        ShippedGame.Restart(_world);
         _world.Host.StepSeconds(1);
         dialog = OpenMail();
         Assert.Equal([1, 2, 3], dialog.Cells.Select(c => c.Mail!.Id));

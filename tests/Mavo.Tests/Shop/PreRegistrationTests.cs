@@ -35,10 +35,7 @@ public sealed class PreRegistrationTests : IDisposable
         if (preRegistered)
         {
             SdkServices.Get<LocalStore>()!.RecordPreRegistration();
-            _world.Host.RequestQuit();
-            _world.Host.Step();
-            _world.Restart();
-            ShippedGame.StartUp(_world);
+            ShippedGame.Restart(_world);
         }
         _world.Host.StepSeconds(2);
         // The daily reward opens by itself in the second expedition.

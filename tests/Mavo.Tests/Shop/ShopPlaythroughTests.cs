@@ -161,10 +161,7 @@ public sealed class ShopPlaythroughTests : IDisposable
         Assert.Empty(Store.OpenPurchases());
         Assert.Equal("gems_medium", Assert.Single(ShopManager.Instance!.GetPendingPurchases()).ShopItemId);
 
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
+        ShippedGame.Restart(_world);
         _world.Host.StepSeconds(1);
         Assert.Equal(510, Gems);
     }

@@ -2,7 +2,6 @@ using Engine;
 using Mavo.Tests.Scene;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Helpers;
 using OrvantaSdk.Panels;
 using OrvantaSdk.Tutorials;
@@ -13,30 +12,13 @@ namespace Mavo.Tests.Tutorials;
 /// The tutorials past the first expedition played from a save at the point they start, by tapping what each
 /// hand stage points at; a restart after the milestone sees no first-time stage.
 /// </summary>
-public sealed class LaterTutorialsPlaythroughTests : IDisposable
+public sealed class LaterTutorialsPlaythroughTests : TutorialPlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
     private void Save(int expedition, string[] done, Action<PlayerInfoModel>? more = null) => SavedPlayers.SaveLaterExpedition(_world.DataPath, expedition, done, more);
 
     private static PanelsManager Main => AllPanelsManager.Instance!.GetPanelsManager(AllPanelsManager.MAIN_ID_MANAGER)!;
 
     private void CloseStartUpPopups() => CloseStartUpPopups(Host);
-
-    /// <summary>Closes what comes up over the expedition screen at start-up, as the player does.</summary>
-    internal static void CloseStartUpPopups(HeadlessHost host)
-    {
-        host.StepSeconds(2);
-        while (Main.GetActivePanel()?.PanelName is { } shown && shown != IdleSceneBottomDialog.EXPEDITION_DIALOG)
-        {
-            PanelsEvents.Back(AllPanelsManager.MAIN_ID_MANAGER);
-            host.StepSeconds(1);
-        }
-    }
 
     private static void AssertAt(Rect drawn, GameObject element)
     {
@@ -44,19 +26,11 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
         Assert.True(System.Numerics.Vector2.Distance(drawn.Center, now.Center) < 1f && System.Numerics.Vector2.Distance(drawn.Size, now.Size) < 1f, $"{element.Name} drawn at {now}, not at {drawn}");
     }
 
-    private void Restart()
-    {
-        Host.RequestQuit();
-        Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world, keepTutorials: true);
-    }
-
     [Fact]
     public void The_challenges_tutorial_leads_from_the_tab_to_the_run_and_is_not_seen_again()
     {
         Save(RunChallengesTutorial.ExpeditionId, [ScoutingTutorial.TutorialId]);
-        ShippedGame.StartUp(_world, keepTutorials: true);
+        StartUp();
         var tutorials = TutorialsManager.Instance!;
         // The returning player's daily reward comes up first: the tutorial waits, hidden, until they close it.
         Host.RunUntil(() => Main.GetActivePanel()?.PanelName == DailyRewardDialog.PanelName, 300);
@@ -71,14 +45,14 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
         Host.RunUntil(() => HighlightStageWithHand.Shown?.Target == tab, 600);
         Assert.NotSame(IdleSceneBottomDialog.Instance.Transform, tab.Transform.Parent);
         AssertAt(drawn, tab);
-        Assert.Equal(RunChallengesTutorial.TabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(RunChallengesTutorial.TabStage, TapHighlighted(Host));
         Assert.Same(IdleSceneBottomDialog.Instance.Transform, tab.Transform.Parent);
         AssertAt(drawn, tab);
         Assert.Equal(ChallengesTabDialog.PanelName, Main.GetActivePanel()!.PanelName);
-        Assert.Equal(RunChallengesTutorial.PlayStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(RunChallengesTutorial.PlayStage, TapHighlighted(Host));
         Host.RunUntil(() => RunSetupDialog.Instance is { IsActiveAndEnabled: true }, 1200);
-        Assert.Equal(RunChallengesTutorial.RunnerStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
-        Assert.Equal(RunChallengesTutorial.RunStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(RunChallengesTutorial.RunnerStage, TapHighlighted(Host));
+        Assert.Equal(RunChallengesTutorial.RunStage, TapHighlighted(Host));
         Assert.True(tutorials.IsCompleted(RunChallengesTutorial.TutorialId));
         Assert.NotEqual(RunConstants.RunState.PREPARATIION, SingleLaneRunController.Instance!.State);
 
@@ -95,11 +69,11 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
     {
         Save(RunChallengesTutorial.ExpeditionId, [ScoutingTutorial.TutorialId, RunChallengesTutorial.TutorialId],
             r => r.Data[ExpeditionKeys.MISSIONS] = JsonHelper.SerializeObject(new ChallengeProgressModel { Stars = 1, InProgress = [new() { Id = 1, S = 1 }] }, false));
-        ShippedGame.StartUp(_world, keepTutorials: true);
+        StartUp();
         CloseStartUpPopups();
         Assert.Null(HighlightStageWithHand.Shown);
         IdleSceneBottomDialog.Instance!.ShowChallengeLadder();
-        Assert.Equal(RunChallenges2Tutorial.DailyStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(RunChallenges2Tutorial.DailyStage, TapHighlighted(Host));
         Assert.True(TutorialsManager.Instance!.IsCompleted(RunChallenges2Tutorial.TutorialId));
         Host.StepSeconds(1);
         // Its end asks for the rate-us prompt.
@@ -117,7 +91,7 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
     public void After_the_artifacts_the_tier_up_tutorial_gives_gladiator_and_leads_to_his_first_tier_up_once_whatever_the_restarts()
     {
         Save(TierUpRunnerTutorial.TutorialExpedition, [CollectionsTutorial.TutorialId, ArtifactTutorial.TutorialId]);
-        ShippedGame.StartUp(_world, keepTutorials: true);
+        StartUp();
         var tutorials = TutorialsManager.Instance!;
         var runners = RunnersManager.Instance!;
         string token = RunnersManager.TokenName(TierUpRunnerTutorial.Runner);
@@ -125,7 +99,7 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
         TaskPlay.FinishPresentations(Host);
         Assert.Equal(1, runners.GetRunnerUserModel(TierUpRunnerTutorial.Runner)!.Tier);
         Assert.Equal(TierUpRunnerTutorial.Tokens, OrvantaSdk.Backend.PlayerManager.Instance!.GetItemBalance(token, GameModeConstants.MAIN_GAME));
-        Assert.Equal(TierUpRunnerTutorial.CellStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(TierUpRunnerTutorial.CellStage, TapHighlighted(Host));
 
         // Quit before the tier-up: the next start leads on without giving the tokens again.
         Restart();
@@ -134,9 +108,9 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
         TaskPlay.FinishPresentations(Host);
         Assert.Equal(TierUpRunnerTutorial.Tokens, OrvantaSdk.Backend.PlayerManager.Instance!.GetItemBalance(token, GameModeConstants.MAIN_GAME));
         CloseStartUpPopups();
-        Assert.Equal(TierUpRunnerTutorial.CellStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
-        Assert.Equal(TierUpRunnerTutorial.ButtonStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
-        Assert.Equal(TierUpRunnerTutorial.ConfirmStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(TierUpRunnerTutorial.CellStage, TapHighlighted(Host));
+        Assert.Equal(TierUpRunnerTutorial.ButtonStage, TapHighlighted(Host));
+        Assert.Equal(TierUpRunnerTutorial.ConfirmStage, TapHighlighted(Host));
         Assert.True(tutorials.IsCompleted(TierUpRunnerTutorial.TutorialId));
         Assert.Equal(2, RunnersManager.Instance!.GetRunnerUserModel(TierUpRunnerTutorial.Runner)!.Tier);
         int left = OrvantaSdk.Backend.PlayerManager.Instance!.GetItemBalance(token, GameModeConstants.MAIN_GAME);
@@ -154,11 +128,11 @@ public sealed class LaterTutorialsPlaythroughTests : IDisposable
     public void The_dungeon_tutorial_leads_from_the_tab_to_a_dungeon_run_and_is_not_seen_again()
     {
         Save(DungeonTutorial.ExpeditionId, [CollectionsTutorial.TutorialId, ArtifactTutorial.TutorialId, TierUpRunnerTutorial.TutorialId]);
-        ShippedGame.StartUp(_world, keepTutorials: true);
+        StartUp();
         CloseStartUpPopups();
-        Assert.Equal(DungeonTutorial.TabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
-        Assert.Equal(DungeonTutorial.SubTabStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
-        Assert.Equal(DungeonTutorial.WayStage, TutorialScriptPlaythroughTests.TapHighlighted(Host));
+        Assert.Equal(DungeonTutorial.TabStage, TapHighlighted(Host));
+        Assert.Equal(DungeonTutorial.SubTabStage, TapHighlighted(Host));
+        Assert.Equal(DungeonTutorial.WayStage, TapHighlighted(Host));
         Assert.True(TutorialsManager.Instance!.IsCompleted(DungeonTutorial.TutorialId));
         Host.RunUntil(() => RunSetupDialog.Instance is { IsActiveAndEnabled: true }, 1200);
         Assert.IsType<DungeonRunModel>(RunHelper.ActiveRun);

@@ -1,8 +1,6 @@
-using Engine;
 using Mavo.Tests.Scene;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Helpers;
 using OrvantaSdk.Tutorials;
 
 namespace Mavo.Tests.Tutorials;
@@ -12,40 +10,17 @@ namespace Mavo.Tests.Tutorials;
 /// each hand points at and the maze's doors; a restart at each milestone resumes on the right screen, and a
 /// returning save sees no first-time stage.
 /// </summary>
-public sealed class ScoutingTutorialPlaythroughTests : IDisposable
+public sealed class ScoutingTutorialPlaythroughTests() : TutorialPlaythrough(closeStartUpPopups: true)
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
     private static TutorialHandler Tutorial => TutorialsManager.Instance!.GetTutorial(ScoutingTutorial.TutorialId)!;
-
-    private void Start()
-    {
-        ShippedGame.StartUp(_world, keepTutorials: true);
-        LaterTutorialsPlaythroughTests.CloseStartUpPopups(Host);
-    }
-
-    private void Restart()
-    {
-        Host.RequestQuit();
-        Host.Step();
-        _world.Restart();
-        Start();
-    }
-
-    private string Tap() => TutorialScriptPlaythroughTests.TapHighlighted(Host);
 
     [Fact]
     public void Arriving_in_the_second_expedition_the_hand_leads_through_the_maze_and_a_first_quest_and_each_milestone_survives_a_restart()
     {
-        SavedPlayers.SaveLaterExpedition(_world.DataPath, ScoutingTutorial.TutorialExpedition, [], more: r =>
-            r.Data[RunnersManager.RUNNERS_KEY] = JsonHelper.SerializeObject(new List<RunnerUserModel> { new() { RunnerName = "Ari", Level = 3, Tier = 1 } }, false));
-        Start();
-        Assert.Equal(ScoutingTutorial.RunnersStages[0], Tap());
-        Assert.Equal(ScoutingTutorial.TabStages[0], Tap());
+        SavedPlayers.SaveScoutingTutorialStart(_world.DataPath);
+        StartUp();
+        Assert.Equal(ScoutingTutorial.RunnersStages[0], TapHighlighted(Host));
+        Assert.Equal(ScoutingTutorial.TabStages[0], TapHighlighted(Host));
 
         // The tab took every key; the tutorial gives its own, and the doors open until the last key finds an empty one.
         Host.RunUntil(() => Tutorial.CurrentStage == ScoutingTutorial.DoorsStage, 300);
@@ -59,18 +34,18 @@ public sealed class ScoutingTutorialPlaythroughTests : IDisposable
             Host.Click(maze.FloorGridItem!.Doors[1].Door!.WorldRect.Center);
             Host.StepSeconds(4);
         }
-        Assert.Equal(ScoutingTutorial.ChestsStage, Tap());
+        Assert.Equal(ScoutingTutorial.ChestsStage, TapHighlighted(Host));
         TaskPlay.FinishPresentations(Host);
         Host.RunUntil(() => Tutorial.CurrentStage != ScoutingTutorial.ChestsStage, 600);
         Assert.True(PlayerManager.Instance!.GetItemBalance(RunnersManager.SCOUTING_TUTORIAL_REWARD, GameModeConstants.MAIN_GAME) >= 1, "the maze of the tutorial gave no hat");
 
         // Quit after the maze: the next start leads back to the scouting tab and onto the quest.
         Restart();
-        Assert.Equal(ScoutingTutorial.RunnersStages[1], Tap());
-        Assert.Equal(ScoutingTutorial.TabStages[1], Tap());
-        Assert.Equal(ScoutingTutorial.QuestStage, Tap());
-        Assert.Equal(ScoutingTutorial.RunnerStage, Tap());
-        Assert.Equal(ScoutingTutorial.StartStage, Tap());
+        Assert.Equal(ScoutingTutorial.RunnersStages[1], TapHighlighted(Host));
+        Assert.Equal(ScoutingTutorial.TabStages[1], TapHighlighted(Host));
+        Assert.Equal(ScoutingTutorial.QuestStage, TapHighlighted(Host));
+        Assert.Equal(ScoutingTutorial.RunnerStage, TapHighlighted(Host));
+        Assert.Equal(ScoutingTutorial.StartStage, TapHighlighted(Host));
         var quest = RunnersManager.Instance!.GetAssignedQuests()[0];
         Assert.True(quest.StartTime > 0, "the quest did not start");
         Assert.Single(quest.AssignedRunners);
@@ -79,9 +54,9 @@ public sealed class ScoutingTutorialPlaythroughTests : IDisposable
         Host.RunUntil(() => Tutorial.CurrentStage == ScoutingTutorial.WaitStage, 300);
         Host.Click(IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == IdleSceneBottomDialog.EXPEDITION_DIALOG).GameObject.RectTransform.WorldRect.Center);
         Host.StepSeconds(quest.Duration + 1);
-        Assert.Equal(ScoutingTutorial.RunnersStages[2], Tap());
-        Assert.Equal(ScoutingTutorial.TabStages[2], Tap());
-        Assert.Equal(ScoutingTutorial.ClaimStage, Tap());
+        Assert.Equal(ScoutingTutorial.RunnersStages[2], TapHighlighted(Host));
+        Assert.Equal(ScoutingTutorial.TabStages[2], TapHighlighted(Host));
+        Assert.Equal(ScoutingTutorial.ClaimStage, TapHighlighted(Host));
         TaskPlay.FinishPresentations(Host);
         Assert.True(TutorialsManager.Instance!.IsCompleted(ScoutingTutorial.TutorialId));
         Assert.DoesNotContain(RunnersManager.Instance!.GetAssignedQuests(), q => q.Id == quest.Id);

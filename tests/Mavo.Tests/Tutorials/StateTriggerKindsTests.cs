@@ -2,7 +2,6 @@ using Engine;
 using Mavo.Tests.Scene;
 using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
-using OrvantaSdk.Tasks;
 using OrvantaSdk.Tutorials;
 
 namespace Mavo.Tests.Tutorials;
@@ -12,17 +11,12 @@ namespace Mavo.Tests.Tutorials;
 /// ends: those whose condition holds when the game opens fire once the scene is loaded and the offline
 /// earnings are handled, the others wait for the play that makes them true.
 /// </summary>
-public sealed class StateTriggerKindsTests : IDisposable
+public sealed class StateTriggerKindsTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
     private readonly List<string> _fired = new();
     private GameObject? _on;
 
     public StateTriggerKindsTests() => TutorialsEvents.OnCompleteStage += (t, s) => { if (t == "Probe") _fired.Add(s); };
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
 
     private void Add<T>(string name, Action<T> configure) where T : TutorialTrigger, new()
     {
@@ -32,13 +26,6 @@ public sealed class StateTriggerKindsTests : IDisposable
         trigger.TriggerModels.Add(new TutorialTriggerModel { TutorialId = "Probe", StageName = name, TriggerType = TutorialTriggerType.Other, Action = TutorialAction.CompleteStage, ListenForRetriggers = false });
         configure(trigger);
         go.SetActive(true);
-    }
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
     }
 
     [Fact]

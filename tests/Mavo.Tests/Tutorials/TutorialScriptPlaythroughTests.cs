@@ -1,6 +1,5 @@
 using Engine;
 using Mavo.Tests.Scene;
-using OrvantaSdk;
 using OrvantaSdk.Core.Idle;
 using OrvantaSdk.Tutorials;
 
@@ -11,42 +10,9 @@ namespace Mavo.Tests.Tutorials;
 /// stage points at; a restart at each milestone resumes where it stopped, and a returning save sees no
 /// first-time stage.
 /// </summary>
-public sealed class TutorialScriptPlaythroughTests : IDisposable
+public sealed class TutorialScriptPlaythroughTests : TutorialPlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    /// <summary>Waits for a hand stage to point at something, then taps it; returns the stage's name.</summary>
-    internal static string TapHighlighted(HeadlessHost host)
-    {
-        host.RunUntil(() => HighlightStageWithHand.Shown?.Target is { ActiveInHierarchy: true }, 1200);
-        var stage = HighlightStageWithHand.Shown!;
-        string name = stage.Model!.Name;
-        var target = stage.Target!;
-        var tapped = ((MavoTutorialsManager)TutorialsManager.Instance!).HighlightedTarget!;
-        Assert.True(tapped == target || tapped.Transform.IsChildOf(target.Transform), "the part to tap lies outside what is lifted");
-        host.StepSeconds(0.3);
-        host.Click(tapped.RectTransform.WorldRect.Center);
-        host.StepSeconds(0.6);
-        return name;
-    }
-
-    private void Restart()
-    {
-        Host.RequestQuit();
-        Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world, keepTutorials: true);
-    }
-
     private static bool Locked(string key) => UITotorialLoader.Instance!.IsLocked(key);
-
-    private static string? TopName(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelName;
-
-    private static GameObject? Top(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelGO?.GameObject;
 
     /// <summary>Taps the comic's pages on as each one is ready for it, until the comic has gone.</summary>
     internal static void ReadComic(HeadlessHost host)
@@ -72,7 +38,7 @@ public sealed class TutorialScriptPlaythroughTests : IDisposable
     [Fact]
     public void A_new_player_is_led_by_the_hand_through_the_first_expedition_script_and_each_milestone_survives_a_restart()
     {
-        ShippedGame.StartUp(_world, keepTutorials: true);
+        StartUp();
         var tutorials = TutorialsManager.Instance!;
         Assert.All(OpenSiteTutorial.Keys, key => Assert.True(Locked(key), key + " is open before its tutorial"));
         Assert.Equal(BuySiteTutorial.TapStage, TapHighlighted(Host));
@@ -181,7 +147,7 @@ public sealed class TutorialScriptPlaythroughTests : IDisposable
     [Fact]
     public void A_skipped_tutorial_leaves_no_key_locked_and_a_target_that_never_answers_frees_the_screen()
     {
-        ShippedGame.StartUp(_world, keepTutorials: true);
+        StartUp();
         Host.RunUntil(() => HighlightStageWithHand.Shown?.Target is not null, 600);
         // The target of the next stage is gone: the stage waits, then lets the screen go and the tutorial on.
         TutorialsManager.Instance!.SkipTutorial(BuySiteTutorial.TutorialId);

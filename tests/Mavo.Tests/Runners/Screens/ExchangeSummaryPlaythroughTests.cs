@@ -1,8 +1,6 @@
-using Engine;
 using Mavo.Tests.Scene;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Panels;
 using TestSupport;
 
 namespace Mavo.Tests.Runners.Screens;
@@ -11,26 +9,8 @@ namespace Mavo.Tests.Runners.Screens;
 /// A token exchange played by taps in the shipped game, from a player in the third expedition: the reward
 /// summary it shows closes on its skip control and gives the exchange screen back to the player.
 /// </summary>
-public sealed class ExchangeSummaryPlaythroughTests : IDisposable
+public sealed class ExchangeSummaryPlaythroughTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
-    private static PanelModel? Top(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel();
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Name == name).GameObject;
-
     private static void Give(string runner, int tokens) => new MavoItemTransaction { ItemName = RunnersManager.TokenName(runner), Amount = tokens }.ApplyTransaction("Test", false);
 
     private static int Held(string runner) => PlayerManager.Instance!.GetItemBalance(RunnersManager.TokenName(runner), GameModeManager.CurrentGameMode);
@@ -46,10 +26,10 @@ public sealed class ExchangeSummaryPlaythroughTests : IDisposable
         RunnersManager.Instance!.ClearRewardedRunners();
         Host.StepSeconds(1);
         Tap(IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == IdleSceneBottomDialog.RUNNERS_DIALOG).GameObject);
-        var tabs = Top(0)!.PanelGO!.GetComponent<RunnerTabsDialog>()!;
+        var tabs = Top(0)!.GetComponent<RunnerTabsDialog>()!;
         Tap(tabs.Tabs.Single(t => t.Name == RunnerTokensExchangeDialog.PanelName).TabImage!.GameObject);
         Host.StepSeconds(0.5);
-        return Top(RunnerTabsDialog.ManagerId)!.PanelGO!.GetComponent<RunnerTokensExchangeDialog>()!;
+        return Top(RunnerTabsDialog.ManagerId)!.GetComponent<RunnerTokensExchangeDialog>()!;
     }
 
     [Fact]
@@ -60,11 +40,11 @@ public sealed class ExchangeSummaryPlaythroughTests : IDisposable
         Tap(dialog.AutoSelectButton!.GameObject);
         Assert.True(dialog.CanExchange);
         Tap(dialog.ExchangeButton!.GameObject);
-        Tap(Find(Top(0)!.PanelGO!.GameObject, "YesButton"));
+        Tap(Find(Top(0)!, "YesButton"));
         Assert.Equal((0, 1, 3), (Held("Ari"), Held("Bako"), Held("Dovav")));
 
         Host.StepSeconds(1);
-        var chest = Top(RewardsHelper.PRESENTATIONS_MANAGER)?.PanelGO?.GetComponent<ChestAnimation>();
+        var chest = Top(RewardsHelper.PRESENTATIONS_MANAGER)?.GetComponent<ChestAnimation>();
         Assert.NotNull(chest);
         Assert.True(chest.SummaryRewardsPageContainer!.GameObject.ActiveInHierarchy, "the summary is not shown");
         Assert.NotEmpty(chest.SummaryCells);
@@ -74,7 +54,7 @@ public sealed class ExchangeSummaryPlaythroughTests : IDisposable
         // The skip control under the summary closes it.
         Tap(chest.SkipButton!.GameObject);
         Host.StepSeconds(1);
-        Assert.Null(Top(RewardsHelper.PRESENTATIONS_MANAGER));
+        Assert.Null(TopName(RewardsHelper.PRESENTATIONS_MANAGER));
         Assert.False(chest.GameObject.ActiveInHierarchy);
         Assert.False(RewardsHelper.RewardActive);
 

@@ -58,10 +58,7 @@ public sealed class ScoutingQuestsKeptTests : IDisposable
         var sent = tab.QuestCells.Single(c => c.Quest!.Id == quest.Id).Quest!;
         Assert.Equal(shown, Newtonsoft.Json.JsonConvert.SerializeObject(sent.Reward));
 
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
+        ShippedGame.Restart(_world);
         // A restarted test world's clock starts again from the server time; a minute more covers the start-up.
         _world.Host.AdvanceWallClock(quest.Duration + 60);
         tab = OpenScouting(startUp: false);

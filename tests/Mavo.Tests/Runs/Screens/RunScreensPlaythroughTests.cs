@@ -1,4 +1,3 @@
-using Engine;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
 using Mavo.Tests.Scene;
@@ -10,40 +9,8 @@ namespace Mavo.Tests.Runs.Screens;
 /// setup, the chosen team runs under the run dialog, and the result sends the player back to the expedition,
 /// the site unlocked once the run is won.
 /// </summary>
-public sealed class RunScreensPlaythroughTests : IDisposable
+public sealed class RunScreensPlaythroughTests : ShippedGamePlaythrough
 {
-    private readonly TestWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
-    private HeadlessHost Host => _world.Host;
-
-    private void Tap(GameObject target)
-    {
-        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
-        Host.Click(target.RectTransform.WorldRect.Center);
-        Host.StepSeconds(0.6);
-    }
-
-    private static string? TopName(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelName;
-
-    private static GameObject? Top(int manager) => AllPanelsManager.Instance!.GetPanelsManager(manager)!.GetActivePanel()?.PanelGO?.GameObject;
-
-    private void FinishPresentations()
-    {
-        Host.RunUntil(() =>
-        {
-            var panel = Top(RewardsHelper.PRESENTATIONS_MANAGER);
-            if (panel?.GetComponent<ChestAnimation>() is { } chest && (chest.TapAction == chest.OnChestClicked || chest.TapAction == chest.OnItemClicked))
-                chest.RenderTextureButton!.OnClick.Invoke();
-            else if (panel?.GetComponent<NewRunnerAnimation>() is { IsListeningToClick: true } runner)
-                runner.RenderTextureButton!.OnClick.Invoke();
-            Mavo.Tests.Tutorials.StoryStage.TapContinueIfShown(Host);
-            return panel is null && !DialogSegment.IsPlaying;
-        }, 1500);
-        Host.StepSeconds(1);
-    }
-
     /// <summary>The run button of the site's cell, then the setup screen once it is filled.</summary>
     private RunSetupDialog OpenSetup(string site)
     {

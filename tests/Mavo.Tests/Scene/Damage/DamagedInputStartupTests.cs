@@ -85,8 +85,7 @@ public sealed class DamagedInputStartupTests : IDisposable
 
         Assert.Contains(outcome.Errors, e => e.Contains(main, StringComparison.Ordinal) && e.Contains("read from its backup", StringComparison.Ordinal));
         Assert.Contains(KeptCopies("player.sav"), f => f.Contains(".corrupt-", StringComparison.Ordinal));
-        _world.Host.RequestQuit();
-        _world.Host.Step();
+        ShippedGame.Quit(_world.Host);
         // Everything the backup held is in the save the quit wrote.
         Assert.Subset(FileDamage.MemberPaths(File.ReadAllBytes(main))!, FileDamage.MemberPaths(backup)!);
         Assert.True(File.Exists(main));
@@ -212,8 +211,7 @@ public sealed class DamagedInputStartupTests : IDisposable
         try
         {
             var outcome = StartUp(content);
-            _world.Host.RequestQuit();
-            _world.Host.Step();
+            ShippedGame.Quit(_world.Host);
 
             // A damaged install is no connection fault: start-up reaches the game scene without the file.
             Assert.True(outcome.Finished, outcome.ToString());
@@ -246,8 +244,7 @@ public sealed class DamagedInputStartupTests : IDisposable
         {
             var outcome = StartUp(content);
             _world.Host.StepSeconds(5);
-            _world.Host.RequestQuit();
-            _world.Host.Step();
+            ShippedGame.Quit(_world.Host);
 
             Assert.True(outcome.Finished, outcome.ToString());
             Assert.Contains(outcome.Errors, e => e.Contains("tasks_progression", StringComparison.Ordinal));

@@ -3,7 +3,6 @@ using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using OrvantaSdk;
-using OrvantaSdk.Panels;
 using OrvantaSdk.SceneManagement;
 
 namespace Mavo.Tests.Scene.Damage;
@@ -70,8 +69,7 @@ public static class DamagedStartup
             world.Host.Step(10);
             if (quit)
             {
-                world.Host.RequestQuit();
-                world.Host.Step();
+                ShippedGame.Quit(world.Host);
             }
         }
         catch (Exception ex)
@@ -101,8 +99,7 @@ public static class DamagedStartup
         generators.AutomateGeneration(FirstSite);
         generators.AutomateCollection(FirstSite);
         world.Host.StepSeconds(30);
-        world.Host.RequestQuit();
-        world.Host.Step();
+        ShippedGame.Quit(world.Host);
         // The local files only: with the cloud stand-in's copy of the player beside them, start-up would
         // play that copy and the damage to the local files would never be read.
         var files = Directory.GetFiles(world.DataPath)

@@ -198,14 +198,6 @@ public sealed class NotificationRulesTests : IDisposable
         }
     }
 
-    private void Restart()
-    {
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
-    }
-
     [Theory]
     [MemberData(nameof(OneShots))]
     public void A_one_shot_dot_counts_once_comes_back_after_a_restart_and_one_view_of_its_screen_removes_it(string flag, string tab, string subTab)
@@ -221,7 +213,7 @@ public sealed class NotificationRulesTests : IDisposable
         Assert.True(PlayerManager.Instance!.GetFlag(flag, GameModeManager.CurrentGameMode, false));
         Assert.True(On(tab) && On(subTab));
 
-        Restart();
+        ShippedGame.Restart(_world);
         Assert.True(On(tab) && On(subTab));
         // The start-up may raise the other rule of a shared sub-tab again; see that one first.
         foreach (var row in OneShots)

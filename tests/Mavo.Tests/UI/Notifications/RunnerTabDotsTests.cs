@@ -2,7 +2,6 @@ using Engine;
 using Mavo.Tests.Scene;
 using OrvantaSdk;
 using OrvantaSdk.Backend;
-using OrvantaSdk.Panels;
 using static Mavo.MavoInGameNotificationsManager;
 
 namespace Mavo.Tests.UI.Notifications;
@@ -25,14 +24,6 @@ public sealed class RunnerTabDotsTests : IDisposable
         return dots.All(d => d.Notif!.ActiveSelf);
     }
 
-    private void Restart()
-    {
-        _world.Host.RequestQuit();
-        _world.Host.Step();
-        _world.Restart();
-        ShippedGame.StartUp(_world);
-    }
-
     private RunnerTabsDialog OpenRunners()
     {
         IdleSceneBottomDialog.Instance!.ShowRunners();
@@ -46,12 +37,12 @@ public sealed class RunnerTabDotsTests : IDisposable
         // Scouting's dots wait for its tutorial, of the second expedition: the first start has it behind the player.
         SavedPlayers.SaveSecondExpedition(_world.DataPath);
         ShippedGame.StartUp(_world);
-        Restart();
+        ShippedGame.Restart(_world);
         var rules = Assert.IsType<MavoInGameNotificationsManager>(InGameNotificationManager.Instance);
         Assert.True(rules.HasActiveNotification(SCOUTING_SUBTAB_NOTIFICATION));   // the save has never drawn its quests
         Assert.True(Shown(RUNNERS_TAB_NOTIFICATION));
 
-        Restart();
+        ShippedGame.Restart(_world);
         Assert.True(PlayerManager.Instance!.GetFlag(SCOUTING_FLAG, GameModeManager.CurrentGameMode, false));
         Assert.True(Shown(RUNNERS_TAB_NOTIFICATION));
         var tabs = OpenRunners();
@@ -63,7 +54,7 @@ public sealed class RunnerTabDotsTests : IDisposable
         Assert.False(Shown(SCOUTING_SUBTAB_NOTIFICATION));
         Assert.False(PlayerManager.Instance.GetFlag(SCOUTING_FLAG, GameModeManager.CurrentGameMode, false));
 
-        Restart();                                   // the list was refreshed when the tab was seen: nothing new to tell
+        ShippedGame.Restart(_world);                                   // the list was refreshed when the tab was seen: nothing new to tell
         Assert.False(InGameNotificationManager.Instance!.HasActiveNotification(SCOUTING_SUBTAB_NOTIFICATION));
         OpenRunners();
         Assert.False(Shown(SCOUTING_SUBTAB_NOTIFICATION));
@@ -84,7 +75,7 @@ public sealed class RunnerTabDotsTests : IDisposable
         Assert.True(Shown(RUNNERS_SUBTAB_NOTIFICATION));
         Assert.True(Shown(RUNNERS_TAB_NOTIFICATION));
 
-        Restart();
+        ShippedGame.Restart(_world);
         OpenRunners();
         Assert.True(Shown(ItemId("Ari", RUNNER_NOTIFICATION)));
 
