@@ -143,7 +143,7 @@ public sealed partial class PacingPlayer
 
     /// <summary>
     /// The popups of the skills a level or tier raised, each read and closed by its button. They hold the
-    /// bottom bar, given back a moment after each closes in real time: the detail is left only once the bar answers.
+    /// bottom bar, given back a moment after each closes: the detail is left only once the bar answers.
     /// </summary>
     private void CloseSkillPopups()
     {
@@ -155,8 +155,8 @@ public sealed partial class PacingPlayer
                 PanelsEvents.Back(0);
                 _log.Tapped();
             }
-            InRealTime(() => Top(0)?.GetComponent<SkillUpDialog>() is null, 5);
-            InRealTime(() => Top(0)?.GetComponent<SkillUpDialog>() is not null || IdleSceneBottomDialog.Instance is not { IsEnabled: false }, 5);
+            WaitFor(() => Top(0)?.GetComponent<SkillUpDialog>() is null, 3);
+            WaitFor(() => Top(0)?.GetComponent<SkillUpDialog>() is not null || IdleSceneBottomDialog.Instance is not { IsEnabled: false }, 3);
         }
     }
 
