@@ -90,49 +90,6 @@ public sealed partial class PacingPlayer
         return false;
     }
 
-    private bool TierUpRunner()
-    {
-        var runners = RunnersManager.Instance!;
-        var ready = runners.UserRunners.FirstOrDefault(r => runners.GetTierUpCost(r.RunnerName) is { } cost && cost.HasEnough());
-        if (ready is null) return false;
-        Through(4, () => runners.TierUp(ready.RunnerName));
-        _log.Note($"tiers up {ready.RunnerName} to {ready.Tier}");
-        _log.Reached("first tier-up");
-        _log.Progressed();
-        return true;
-    }
-
-    /// <summary>
-    /// The runner at work or in the team whose next level is cheapest, a runner short of its site's automation
-    /// first, raised by as many levels as the coins pay.
-    /// </summary>
-    private bool LevelRunner()
-    {
-        var runners = RunnersManager.Instance!;
-        var sites = ExpeditionSitesManager.Instance!;
-        var candidates = Team().Concat(runners.UserRunners.Where(r => sites.IsRunnerAssigned(r.RunnerName))).Distinct();
-        RunnerUserModel? best = null;
-        int bestCost = int.MaxValue;
-        bool bestAutomates = false;
-        foreach (var runner in candidates)
-        {
-            if (runners.GetLevelUpCost(runner.RunnerName, RunnersManager.LevelUpMode.SINGLE, out _) is not { } cost || !cost.HasEnough()) continue;
-            bool automates = sites.GetSiteWhereRunnerIsAssigned(runner.RunnerName) is { } site
-                && Sites.FirstOrDefault(s => s.Generator == site) is { } model && runner.Level < model.AutomationLevel;
-            if ((automates && !bestAutomates) || (automates == bestAutomates && cost.Amount < bestCost))
-                (best, bestCost, bestAutomates) = (runner, cost.Amount, automates);
-        }
-        if (best is null) return false;
-        // The level selector on "max" once more than one level is affordable: one tap buys them all.
-        var mode = RunnersManager.LevelUpMode.SINGLE;
-        if (runners.GetLevelUpCost(best.RunnerName, RunnersManager.LevelUpMode.MAX, out int levels) is { } all && levels > 1)
-            (mode, bestCost) = (RunnersManager.LevelUpMode.MAX, all.Amount);
-        Through(1, () => runners.LevelUp(best.RunnerName, mode));
-        _log.Note($"levels {best.RunnerName} to {best.Level} for {bestCost} coins");
-        _log.Progressed();
-        return true;
-    }
-
     /// <summary>
     /// The site whose next rank is cheapest, bought whole once the points pay it (the selector on "next rank"),
     /// or, past the last rank, as many levels as they pay. Levels that are affordable but not bought yet still
@@ -183,32 +140,6 @@ public sealed partial class PacingPlayer
         if (Find(screen.GameObject, "CollectAllButton") is not { ActiveInHierarchy: true } button) return false;
         Tap(button);
         _lastCollect = _log.Played;
-        return true;
-    }
-
-    private bool CollectDailyCoins()
-    {
-        var expeditions = ExpeditionsManager.Instance!;
-        if (expeditions.GetChallengeProgressStars() <= 0 || expeditions.CurrentDailyRewardConfig is not { } config) return false;
-        if (expeditions.GetDailyRewardScrollsAvailable() <= 0) return false;
-        if (expeditions.GetTimeElapsedSinceLastChallengeDailyRewardCollection() < config.MaxAcumulationDuration * DailyCoinsShare) return false;
-        int coins = 0;
-        Through(3, () => coins = expeditions.CollectDailyReward());
-        _log.Note($"collects {coins} coins of the ladder");
-        _log.Reached("first ladder coins");
-        _log.Progressed();
-        return true;
-    }
-
-    private bool PlayChallenge()
-    {
-        var expeditions = ExpeditionsManager.Instance!;
-        var challenge = expeditions.GetChallengesForCurrentExpedition().FirstOrDefault(c => expeditions.GetChallengeResult(c.Id) < 3);
-        if (challenge is null) return false;
-        // The ladder's tab, then the challenge's cell.
-        if (!Runs("challenge " + challenge.Id, () => expeditions.StartChallenge(challenge, true), 2)) return false;
-        _log.Note($"wins challenge {challenge.Id} ({expeditions.GetChallengeResult(challenge.Id)} stars)");
-        _log.Progressed();
         return true;
     }
 

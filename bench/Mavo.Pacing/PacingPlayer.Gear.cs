@@ -92,26 +92,28 @@ public sealed partial class PacingPlayer
 
     private int _unsold = -1;
 
+    // A family whose activate button did not answer is not tried again until its level changes.
+    private readonly HashSet<(int Family, int Level)> _familyRefused = new();
+
+    /// <summary>The families tab of the runners screen, the family's activate button (scrolled to), the expedition tab.</summary>
     private bool Families()
     {
         var runners = RunnersManager.Instance!;
-        var family = runners.Families?.FirstOrDefault(f => runners.CanActivateFamilyBonus(f.Id));
-        if (family is null || IdleSceneBottomDialog.Instance is not { IsEnabled: true } bar) return false;
-        bar.ShowRunners();
-        _log.Tapped();
-        Wait(1);
-        if (Top(0)?.GetComponent<RunnerTabsDialog>() is not { } tabs) return false;
-        tabs.Select(FamilyDialog.PanelName);
-        _log.Tapped();
-        Wait(1);
+        var family = runners.Families?.FirstOrDefault(f => runners.CanActivateFamilyBonus(f.Id) && !_familyRefused.Contains((f.Id, runners.GetFamilyProgress(f.Id)?.Level ?? 0)));
+        if (family is null || !OpenRunnerTab(FamilyDialog.PanelName)) return false;
         int level = runners.GetFamilyProgress(family.Id)?.Level ?? 0;
-        Through(1, () => runners.ActivateFamilyBonus(family.Id, level));
+        if (Top(RunnerTabsDialog.ManagerId)?.GetComponent<FamilyDialog>()?.Families.FirstOrDefault(c => c.Family?.Id == family.Id && c.ShownLevel == level) is { ActivateButton: { Interactable: true } activate })
+            Press(activate);
+        BackToExpedition();
+        if ((runners.GetFamilyProgress(family.Id)?.Level ?? 0) <= level)
+        {
+            _familyRefused.Add((family.Id, level));
+            _log.Note($"the families tab did not activate level {level + 1} of family {family.Id}; left at this level");
+            return false;
+        }
         _log.Note($"activates level {level + 1} of family {family.Id}");
         _log.Reached("first family bonus");
         _log.Progressed();
-        bar.ShowExpedition();
-        _log.Tapped();
-        Wait(1);
         return true;
     }
 }

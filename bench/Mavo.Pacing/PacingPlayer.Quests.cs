@@ -154,9 +154,13 @@ public sealed partial class PacingPlayer
             BackToExpedition();
             return false;
         }
-        tabs.Select(panel);
-        _log.Tapped();
-        Wait(1);
+        // The first tab shows when the screen opens: only another one is tapped.
+        if (AllPanelsManager.Instance?.GetPanelsManager(RunnerTabsDialog.ManagerId)?.GetActivePanel()?.PanelName != panel)
+        {
+            tabs.Select(panel);
+            _log.Tapped();
+            Wait(1);
+        }
         return true;
     }
 

@@ -72,7 +72,12 @@ public sealed partial class PacingPlayer : IDisposable
         StartupScene.Register(world, null);
         bool loaded = false;
         DependencyManager.OnEverythingLoaded += () => loaded |= OrvantaSceneManager.GetActiveScene().Name == IdleScene.Name;
-        PanelsEvents.OnPanelShown += (panel, _) => _log.Screens.Add(panel.PanelName);
+        PanelsEvents.OnPanelShown += (panel, manager) =>
+        {
+            _log.Screens.Add(panel.PanelName);
+            // The tutorial's stages go into the timeline: a stage that stands is read from there.
+            if (manager == AllPanelsManager.TUTORIAL_ID_MANAGER) _log.Note("tutorial stage " + panel.PanelName + " shows");
+        };
         world.Scenes.LoadScene(StartupScene.Name);
         Host.RunUntil(() => loaded, 3000);
         Clock();

@@ -4,7 +4,8 @@ using OrvantaSdk.Tutorials;
 namespace Mavo;
 
 /// <summary>
-/// In the third expedition, after the families and the artifacts and before the dungeon: the player is given
+/// In the third expedition, after the families and the artifacts and before the dungeon: once no run stands
+/// on screen (the artifacts' hint ends by itself, maybe while the player is in a run), the player is given
 /// "Gladiator" and enough of his tokens for a tier, the runners screen opens, and the hand points at his cell,
 /// at the detail's tier-up button and at the tier-up popup's confirmation. The tokens are given once: a
 /// restart before the end leads on without them. <see cref="CheckTierUpTutorial"/> stands beside it and skips
@@ -29,7 +30,7 @@ public sealed class TierUpRunnerTutorial : ScriptedTutorial
 
     public override ScriptedStage[] Stages() =>
     [
-        new(new TutorialStageModel { Name = TokensStage, UseOverlay = false }, TutorialStageTemplates.Plain<ItemTransactionStage>(TokensStage, Id, s => { s.ItemName = RunnersManager.TokenName(Runner); s.Amount = Tokens; s.PreviousQuantityToValidate = 0; })),
+        new(new TutorialStageModel { Name = TokensStage, UseOverlay = false }, TutorialStageTemplates.Plain<ItemTransactionStage>(TokensStage, Id, s => { s.ItemName = RunnersManager.TokenName(Runner); s.Amount = Tokens; s.PreviousQuantityToValidate = 0; s.WaitForRunsToEnd = true; })),
         new(new TutorialStageModel { Name = RunnersStage, UseOverlay = false }, TutorialStageTemplates.Plain<ShowRunnersStage>(RunnersStage, Id)),
         new(new TutorialStageModel { Name = CellStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(CellStage, Id, "tutorial_tierup_cell", s => s.HighlightDelay = 0.6f, HintUnderOwned)),
         new(new TutorialStageModel { Name = ButtonStage, UseOverlay = false }, TutorialStageTemplates.Hand<HighlightStageWithHand>(ButtonStage, Id, "tutorial_tierup_button", s => s.HighlightDelay = 0.6f, HintUnderDetail)),

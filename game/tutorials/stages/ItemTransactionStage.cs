@@ -1,3 +1,5 @@
+using System.Collections;
+using Engine;
 using Engine.Tweening;
 using OrvantaSdk;
 using OrvantaSdk.Tutorials;
@@ -20,7 +22,37 @@ public class ItemTransactionStage : TutorialStage
     public int PreviousQuantityToValidate = -1;
     public ItemTransactionStageAnimationType AnimationType = ItemTransactionStageAnimationType.CHEST;
 
+    /// <summary>
+    /// A stage shown while a run's screens or a presentation stand grants once they have been gone for
+    /// <see cref="SettleSeconds"/> real seconds: a stage that starts by itself while the player is in a run
+    /// does not raise its presentation over the run, where the rewards the run's result flies meanwhile would
+    /// take the presentation's end (and this stage's completion) over.
+    /// </summary>
+    public bool WaitForRunsToEnd;
+
+    public const float SettleSeconds = 0.5f;
+
     public override void StageShown()
+    {
+        if (WaitForRunsToEnd && !NoRunNorPresentation()) StartRoutine(GrantOnceNoRun());
+        else Grant();
+    }
+
+    private IEnumerator GrantOnceNoRun()
+    {
+        for (float free = 0f; free < SettleSeconds; free = NoRunNorPresentation() ? free + Time.UnscaledDeltaTime : 0f) yield return null;
+        Grant();
+    }
+
+    private static bool NoRunNorPresentation()
+    {
+        var panels = AllPanelsManager.Instance;
+        return panels?.GetPanelsManager(RunSetupDialog.RUN_SCREENS_MANAGER)?.GetActivePanel() is null
+            && panels?.GetPanelsManager(RewardsHelper.PRESENTATIONS_MANAGER)?.GetActivePanel() is null
+            && MavoLoadingScreenManager.Instance is not { IsVisible: true };
+    }
+
+    private void Grant()
     {
         int held = OrvantaSdk.Backend.PlayerManager.Instance?.GetItemBalance(ItemName, GameModeManager.CurrentGameMode) ?? 0;
         if (PreviousQuantityToValidate >= 0 && held > PreviousQuantityToValidate)
