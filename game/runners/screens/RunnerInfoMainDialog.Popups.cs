@@ -60,6 +60,16 @@ public partial class RunnerInfoMainDialog
         PanelsEvents.OnBack -= UnstackPanels;
         PanelsEvents.OnPanelHidden -= TierUpDialogHidden;
         _waitingTierUpClose = false;
+        DropPendingPopups();
+    }
+
+    // A tab hidden before its closed popup's delayed unstack ran loses that call with its routines, so the
+    // popups still queued are dropped here (their ranks are already applied) and their lock is given back.
+    private void DropPendingPopups()
+    {
+        if (_panelsStack.Count == 0) return;
+        _panelsStack.Clear();
+        GiveBackLock();
     }
 
     /// <summary>The tier-up button: opens the tier-up popup over the screen.</summary>

@@ -139,6 +139,34 @@ public sealed class RunnerScreensMendsTests : IDisposable
     }
 
     [Fact]
+    public void A_detail_closed_just_after_a_skill_popup_gives_the_bar_back_and_drops_the_popups_still_queued()
+    {
+        var main = OpenAri();
+        var runners = RunnersManager.Instance!;
+        var ari = runners.GetRunnerModel("Ari")!;
+        ari.Skill1Ranks = [2];
+        ari.Skill2Ranks = [2];
+        var bar = IdleSceneBottomDialog.Instance!;
+        PlayerManager.Instance!.ChangeCurrency("soft", runners.GetLevelUpCostUntilLevel("Ari", 2), GameModeManager.CurrentGameMode, false);
+        main.LevelUp();
+        _world.Host.StepSeconds(1);
+        Assert.Equal([1, 2], main.PendingPopups);
+
+        // The popup and the detail closed inside the popup's unstack delay.
+        Top<SkillUpDialog>(0).Close();
+        _world.Host.Step();
+        RunnerInfoDialog.Instance!.Close();
+        _world.Host.StepSeconds(1);
+        Assert.Empty(main.PendingPopups);
+        Assert.DoesNotContain(SkillUpDialog.PanelName, Stack(0));
+        Assert.True(bar.IsEnabled);
+        bar.ShowExpedition();
+        _world.Host.StepSeconds(1);
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void The_power_switch_shows_the_HP_face_when_on_in_the_toggle_and_in_the_fill()
     {
         var main = OpenAri();
