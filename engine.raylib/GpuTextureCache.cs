@@ -33,7 +33,6 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly List<Entry> _resting = new();
     private long _frame;
 
-
     public void BeginFrame()
     {
         _frame++;
