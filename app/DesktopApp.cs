@@ -200,8 +200,18 @@ public static class DesktopApp
             _finished = true;
             Log.Info(Tag, StartupFinishedMessage);
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            _world.MainThread.Post(() => LogTiming(sinceStart));
+            _world.MainThread.Post(() =>
+            {
+                LogTiming(sinceStart);
+                HandBackStartupGarbage();
+            });
         }
+
+        // Start-up leaves most of the managed heap's peak behind as garbage (the atlases' drawing, the title data
+        // and records read ahead); the runtime would keep that memory committed for the whole session. One
+        // compacting collection once start-up is over returns it to the system.
+        private static void HandBackStartupGarbage() =>
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         private void LogTiming(TimeSpan sinceStart)
         {

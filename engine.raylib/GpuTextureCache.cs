@@ -6,7 +6,11 @@ namespace Engine.Raylib;
 /// <summary>
 /// GPU copies of engine textures: a Texture2D is uploaded on first use and again when its
 /// <see cref="Engine.Texture2D.Version"/> changes; a RenderTexture gets a render target. Copies unused
-/// for <see cref="EvictAfterFrames"/> frames are released. Main thread only.
+/// for <see cref="EvictAfterFrames"/> frames are released. A texture that can draw its picture again (an
+/// atlas) lets go of its pixels once uploaded, so the picture is in memory once, on the GPU. Its copy is not
+/// evicted while the texture lives, since uploading it again would draw the whole picture again on this
+/// thread: once unused that long the cache holds it only weakly, and releases it when the texture is
+/// collected. Main thread only.
 /// </summary>
 internal sealed class GpuTextureCache : IDisposable
 {
@@ -18,15 +22,16 @@ internal sealed class GpuTextureCache : IDisposable
         public int Version;
         public TextureWrapMode Wrap;
         public long LastUsed;
+        /// <summary>Set for a texture that let go of its pixels: the cache's hold on it while it rests.</summary>
+        public WeakReference<Engine.Texture2D>? Weak;
     }
 
     public const int EvictAfterFrames = 600;
 
     private readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture2D> _evict = new();
+    private readonly List<Entry> _resting = new();
     private long _frame;
-
-    public int Count => _entries.Count;
 
     public void BeginFrame()
     {
@@ -35,7 +40,18 @@ internal sealed class GpuTextureCache : IDisposable
         _evict.Clear();
         foreach (var (texture, entry) in _entries)
             if (_frame - entry.LastUsed > EvictAfterFrames) _evict.Add(texture);
-        foreach (var texture in _evict) Release(texture);
+        foreach (var texture in _evict)
+        {
+            if (_entries[texture].Weak is null) { Release(texture); continue; }
+            _entries.Remove(texture, out var resting);
+            _resting.Add(resting!);
+        }
+        for (int i = _resting.Count - 1; i >= 0; i--)
+        {
+            if (_resting[i].Weak!.TryGetTarget(out _)) continue;
+            RL.UnloadTexture(_resting[i].Texture);
+            _resting.RemoveAt(i);
+        }
     }
 
     /// <summary>The GPU texture to sample, wrapping as the texture says; for render targets, their colour buffer (stored bottom row first).</summary>
@@ -44,7 +60,16 @@ internal sealed class GpuTextureCache : IDisposable
         if (texture is Engine.RenderTexture target) return GetTarget(target).Texture;
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version, Wrap = TextureWrapMode.Clamp };
+            entry = Wake(texture);
+            if (entry is null)
+            {
+                entry = new Entry { Texture = Upload(texture), Version = texture.Version, Wrap = TextureWrapMode.Clamp };
+                if (texture.CanReleasePixels)
+                {
+                    entry.Weak = new WeakReference<Engine.Texture2D>(texture);
+                    texture.ReleasePixels();
+                }
+            }
             _entries[texture] = entry;
         }
         else if (entry.Version != texture.Version)
@@ -77,6 +102,19 @@ internal sealed class GpuTextureCache : IDisposable
         return entry.Target;
     }
 
+    // The resting copy of a texture that let go of its pixels, taken back.
+    private Entry? Wake(Engine.Texture2D texture)
+    {
+        for (int i = 0; i < _resting.Count; i++)
+        {
+            if (!_resting[i].Weak!.TryGetTarget(out var held) || !ReferenceEquals(held, texture)) continue;
+            var entry = _resting[i];
+            _resting.RemoveAt(i);
+            return entry;
+        }
+        return null;
+    }
+
     private static unsafe global::Raylib_cs.Texture2D Upload(Engine.Texture2D texture)
     {
         fixed (byte* p = texture.Pixels)
@@ -98,7 +136,7 @@ internal sealed class GpuTextureCache : IDisposable
 
     public void Release(Engine.Texture2D texture)
     {
-        if (!_entries.Remove(texture, out var entry)) return;
+        if (!_entries.Remove(texture, out var entry) && (entry = Wake(texture)) is null) return;
         if (entry.IsTarget) RL.UnloadRenderTexture(entry.Target);
         else RL.UnloadTexture(entry.Texture);
     }
@@ -106,5 +144,7 @@ internal sealed class GpuTextureCache : IDisposable
     public void Dispose()
     {
         foreach (var texture in _entries.Keys.ToArray()) Release(texture);
+        foreach (var entry in _resting) RL.UnloadTexture(entry.Texture);
+        _resting.Clear();
     }
 }

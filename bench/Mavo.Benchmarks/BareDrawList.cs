@@ -5,38 +5,48 @@ namespace Mavo.Benchmarks;
 
 /// <summary>
 /// What the bare loop replays of a recorded frame, apart from the engine's objects: the kinds it draws, their
-/// rectangles, colours, texts and clips, each render target's size, and the meshes' geometry. Saved to a file,
+/// rectangles, colours, texts and clips, each render target's size, the meshes' geometry, and the pictures the
+/// sprites sample with the part of each they show (render targets shown as pictures are not carried). Saved to a file,
 /// it lets the bare loop run in a process of its own, so its memory is measured without the game's.
 /// </summary>
 internal sealed class BareDrawList
 {
     public readonly record struct Command(
         DrawKind Kind, Matrix3x2 Transform, Rect Rect, Color Color, string? Text, float FontSize, bool Bold, Rect Clip,
-        int Target, int Mesh, Matrix4x4 World, Matrix4x4 View, Matrix4x4 Projection);
+        int Target, int Mesh, Matrix4x4 World, Matrix4x4 View, Matrix4x4 Projection, int Picture, Rect Source);
 
     public readonly record struct Geometry(Vector3[] Vertices, Vector3[] Normals, int[] Indices);
+
+    /// <summary>An RGBA8 picture, row 0 at the top.</summary>
+    public readonly record struct Picture(int Width, int Height, byte[] Pixels);
 
     public required Command[] Commands { get; init; }
     public required Geometry[] Meshes { get; init; }
     /// <summary>The width and height of each render target a camera draws into.</summary>
     public required (int Width, int Height)[] Targets { get; init; }
+    public required Picture[] Pictures { get; init; }
 
     public static BareDrawList From(IEnumerable<DrawCommand> recorded)
     {
         var meshes = new Dictionary<Engine.Mesh, int>();
         var targets = new Dictionary<Texture2D, int>();
+        var pictures = new Dictionary<Texture2D, int>();
         var commands = new List<Command>();
         foreach (var c in recorded)
         {
             int mesh = c.Kind == DrawKind.Mesh && c.Mesh is { } m ? IndexOf(meshes, m) : -1;
             int target = c.Kind == DrawKind.CameraBegin && c.Texture is { } t ? IndexOf(targets, t) : -1;
-            commands.Add(new Command(c.Kind, c.Transform, c.Rect, c.Color, c.Text, c.FontSize, c.Bold, c.Clip, target, mesh, c.World, c.View, c.Projection));
+            var shown = c.Kind is DrawKind.Sprite or DrawKind.NineSlice or DrawKind.RawImage or DrawKind.Filled ? c.Sprite?.Texture ?? c.Texture : null;
+            int picture = shown is null or RenderTexture ? -1 : IndexOf(pictures, shown);
+            var source = c.Sprite?.Region ?? (shown is null ? default : new Rect(c.UvRect.X * shown.Width, c.UvRect.Y * shown.Height, c.UvRect.Width * shown.Width, c.UvRect.Height * shown.Height));
+            commands.Add(new Command(c.Kind, c.Transform, c.Rect, c.Color, c.Text, c.FontSize, c.Bold, c.Clip, target, mesh, c.World, c.View, c.Projection, picture, source));
         }
         return new BareDrawList
         {
             Commands = [.. commands],
             Meshes = [.. meshes.OrderBy(p => p.Value).Select(p => new Geometry(p.Key.Vertices, p.Key.Normals, p.Key.Indices))],
             Targets = [.. targets.OrderBy(p => p.Value).Select(p => (p.Key.Width, p.Key.Height))],
+            Pictures = [.. pictures.OrderBy(p => p.Value).Select(p => new Picture(p.Key.Width, p.Key.Height, p.Key.Pixels))],
         };
     }
 
@@ -51,6 +61,8 @@ internal sealed class BareDrawList
         using var w = new BinaryWriter(File.Create(path));
         w.Write(Targets.Length);
         foreach (var (width, height) in Targets) { w.Write(width); w.Write(height); }
+        w.Write(Pictures.Length);
+        foreach (var p in Pictures) { w.Write(p.Width); w.Write(p.Height); w.Write(p.Pixels); }
         w.Write(Meshes.Length);
         foreach (var g in Meshes)
         {
@@ -76,6 +88,8 @@ internal sealed class BareDrawList
             Write(w, c.World);
             Write(w, c.View);
             Write(w, c.Projection);
+            w.Write(c.Picture);
+            Write(w, c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
         }
     }
 
@@ -84,6 +98,12 @@ internal sealed class BareDrawList
         using var r = new BinaryReader(File.OpenRead(path));
         var targets = new (int, int)[r.ReadInt32()];
         for (int i = 0; i < targets.Length; i++) targets[i] = (r.ReadInt32(), r.ReadInt32());
+        var pictures = new Picture[r.ReadInt32()];
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            int width = r.ReadInt32(), height = r.ReadInt32();
+            pictures[i] = new Picture(width, height, r.ReadBytes(width * height * 4));
+        }
         var meshes = new Geometry[r.ReadInt32()];
         for (int i = 0; i < meshes.Length; i++)
         {
@@ -107,9 +127,12 @@ internal sealed class BareDrawList
             string? text = r.ReadBoolean() ? r.ReadString() : null;
             bool bold = r.ReadBoolean();
             int target = r.ReadInt32(), mesh = r.ReadInt32();
-            commands[i] = new Command(kind, transform, rect, color, text, fontSize, bold, clip, target, mesh, ReadMatrix(r), ReadMatrix(r), ReadMatrix(r));
+            var (world, view, projection) = (ReadMatrix(r), ReadMatrix(r), ReadMatrix(r));
+            int picture = r.ReadInt32();
+            var source = new Rect(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+            commands[i] = new Command(kind, transform, rect, color, text, fontSize, bold, clip, target, mesh, world, view, projection, picture, source);
         }
-        return new BareDrawList { Commands = commands, Meshes = meshes, Targets = targets };
+        return new BareDrawList { Commands = commands, Meshes = meshes, Targets = targets, Pictures = pictures };
     }
 
     private static void Write(BinaryWriter w, params float[] values)

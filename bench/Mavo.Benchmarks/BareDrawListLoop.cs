@@ -8,8 +8,8 @@ using RColor = Raylib_cs.Color;
 namespace Mavo.Benchmarks;
 
 /// <summary>
-/// A recorded draw list replayed with plain library calls: a white quad per image and nine per sliced
-/// image, the same texts in the same font, the same clips, the same meshes with the same matrices under
+/// A recorded draw list replayed with plain library calls: a quad per image sampling the part of the same
+/// picture it shows (white for a render target's picture) and nine per sliced image, the same texts in the same font, the same clips, the same meshes with the same matrices under
 /// the library's default material, a camera into a render texture where the list has one. The window
 /// benchmarks' baseline for what the engine adds to the same picture.
 /// </summary>
@@ -17,6 +17,7 @@ internal sealed class BareDrawListLoop : IDisposable
 {
     private readonly BareDrawList.Command[] _commands;
     private readonly Raylib_cs.Texture2D _white;
+    private readonly Raylib_cs.Texture2D[] _pictures;
     private readonly Raylib_cs.Mesh[] _meshes;
     private readonly RenderTexture2D[] _targets;
     private readonly Raylib_cs.Material _material;
@@ -34,6 +35,7 @@ internal sealed class BareDrawListLoop : IDisposable
         _material = RL.LoadMaterialDefault();
         _meshes = [.. list.Meshes.Select(Upload)];
         _targets = [.. list.Targets.Select(t => RL.LoadRenderTexture(t.Width, t.Height))];
+        _pictures = [.. list.Pictures.Select(Upload)];
     }
 
     public void Frame()
@@ -45,12 +47,12 @@ internal sealed class BareDrawListLoop : IDisposable
             switch (c.Kind)
             {
                 case DrawKind.Rectangle or DrawKind.Sprite or DrawKind.RawImage or DrawKind.Filled:
-                    Quad(c.Transform, c.Rect, c.Color);
+                    Quad(c, c.Rect);
                     break;
                 case DrawKind.NineSlice:
                     for (int row = 0; row < 3; row++)
                         for (int col = 0; col < 3; col++)
-                            Quad(c.Transform, new Engine.Rect(c.Rect.X + col * c.Rect.Width / 3, c.Rect.Y + row * c.Rect.Height / 3, c.Rect.Width / 3, c.Rect.Height / 3), c.Color);
+                            Quad(c, new Engine.Rect(c.Rect.X + col * c.Rect.Width / 3, c.Rect.Y + row * c.Rect.Height / 3, c.Rect.Width / 3, c.Rect.Height / 3));
                     break;
                 case DrawKind.Text when c.Text is not null:
                     var at = Vector2.Transform(new Vector2(c.Rect.XMin, c.Rect.YMax), c.Transform);
@@ -84,12 +86,26 @@ internal sealed class BareDrawListLoop : IDisposable
         RL.EndDrawing();
     }
 
-    private void Quad(Matrix3x2 transform, Engine.Rect rect, Engine.Color color)
+    private void Quad(in BareDrawList.Command c, Engine.Rect rect)
     {
-        var min = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), transform);
-        var max = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), transform);
+        var min = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), c.Transform);
+        var max = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), c.Transform);
         var destination = new Rectangle(MathF.Min(min.X, max.X), _height - MathF.Max(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
-        RL.DrawTexturePro(_white, new Rectangle(0, 0, 64, 64), destination, Vector2.Zero, 0f, ToRl(color));
+        if (c.Picture >= 0)
+            RL.DrawTexturePro(_pictures[c.Picture], new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height), destination, Vector2.Zero, 0f, ToRl(c.Color));
+        else
+            RL.DrawTexturePro(_white, new Rectangle(0, 0, 64, 64), destination, Vector2.Zero, 0f, ToRl(c.Color));
+    }
+
+    private static unsafe Raylib_cs.Texture2D Upload(BareDrawList.Picture picture)
+    {
+        fixed (byte* p = picture.Pixels)
+        {
+            var image = new Image { Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
     }
 
     private static RColor ToRl(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
@@ -117,6 +133,7 @@ internal sealed class BareDrawListLoop : IDisposable
     {
         foreach (var m in _meshes) RL.UnloadMesh(m);
         foreach (var t in _targets) RL.UnloadRenderTexture(t);
+        foreach (var t in _pictures) RL.UnloadTexture(t);
         RL.UnloadTexture(_white);
     }
 }

@@ -66,7 +66,7 @@ internal static class ScenePeakMemory
     public static int RunGame(string[] args)
     {
         using var host = new RaylibWindowHost(new WindowOptions { Width = 540, Height = 960, TargetFps = 0, Title = "expedition bench" });
-        long heapPeak = 0;
+        long heapPeak = 0, peak = 0;
         void Frame(World w)
         {
             host.Frame(w);
@@ -75,12 +75,15 @@ internal static class ScenePeakMemory
         ExpeditionWindowBench.PlayScreen(host, GameScreens.WorkEverySite, Frame, world =>
         {
             for (int i = 0; i < Frames; i++) Frame(world);
-            BareDrawList.From(world.RenderList.Commands).Save(args[0]);
+            // Taken before the list is saved: saving reads every shown picture's pixels, which an atlas the
+            // window holds draws again.
             long live = GC.GetTotalMemory(forceFullCollection: true);
+            peak = PeakResidentBytes();
+            BareDrawList.From(world.RenderList.Commands).Save(args[0]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  game: managed heap committed at most {heapPeak / 1048576.0:F0} MiB, live after a full collection {live / 1048576.0:F0} MiB"));
         });
-        Console.WriteLine(PeakLine + PeakResidentBytes().ToString(CultureInfo.InvariantCulture));
+        Console.WriteLine(PeakLine + peak.ToString(CultureInfo.InvariantCulture));
         return 0;
     }
 

@@ -29,27 +29,34 @@ public sealed class AtlasBuilder(string atlasName)
 
     /// <summary>
     /// Packs the pictures by their sizes, then draws each in turn into one reused canvas and copies it to its
-    /// place: only one picture's float buffer is alive at a time, not one per picture of the atlas.
+    /// place: only one picture's float buffer is alive at a time, not one per picture of the atlas. The texture
+    /// can draw itself again the same way, so a backend holding it need not keep its pixels in memory.
     /// </summary>
     public SpriteAtlas Build()
     {
         var (places, width, height) = AtlasPacker.Pack(_entries.Select(e => (e.Width, e.Height)).ToArray());
         var texture = new Texture2D(AtlasName, width, height);
         var atlas = new SpriteAtlas(AtlasName);
-        int largest = _entries.Count == 0 ? 0 : _entries.Max(e => e.Width * e.Height * 4);
+        for (int i = 0; i < _entries.Count; i++)
+            atlas.Add(new Sprite(_entries[i].Name, texture, places[i], _entries[i].Border) { AtlasName = AtlasName });
+        var entries = _entries.ToArray();
+        Draw(entries, places, texture);
+        texture.Apply();
+        texture.DrawAgainFrom(t => Draw(entries, places, t));
+        return atlas;
+    }
+
+    private static void Draw((string Name, int Width, int Height, Vector4 Border, Action<ArtCanvas> Draw)[] entries, IReadOnlyList<Rect> places, Texture2D texture)
+    {
+        int largest = entries.Length == 0 ? 0 : entries.Max(e => e.Width * e.Height * 4);
         var buffer = new float[largest];
         // Drawn on the loading thread: a parallel loop here would queue its work on the engine's
         // task scheduler when loaded from a main-thread continuation, and stall the load.
-        for (int i = 0; i < _entries.Count; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
-            var e = _entries[i];
-            var canvas = new ArtCanvas(e.Width, e.Height, buffer);
-            e.Draw(canvas);
-            var place = places[i];
-            canvas.CopyTo(texture, (int)place.X, (int)place.Y);
-            atlas.Add(new Sprite(e.Name, texture, place, e.Border) { AtlasName = AtlasName });
+            var canvas = new ArtCanvas(entries[i].Width, entries[i].Height, buffer);
+            entries[i].Draw(canvas);
+            canvas.CopyTo(texture, (int)places[i].X, (int)places[i].Y);
         }
-        texture.Apply();
-        return atlas;
     }
 }

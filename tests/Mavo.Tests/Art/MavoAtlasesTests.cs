@@ -37,6 +37,23 @@ public sealed class MavoAtlasesTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(AtlasKeys))]
+    public void An_atlas_that_let_go_of_its_pixels_draws_the_same_pixels_again(string key)
+    {
+        var texture = MavoAtlases.Descriptions[key]().Build().Sprites.First().Texture;
+        var drawn = texture.Pixels.ToArray();
+        int version = texture.Version;
+
+        Assert.True(texture.CanReleasePixels);
+        texture.ReleasePixels();
+        Assert.False(texture.HoldsPixels);
+        Assert.Equal(drawn, texture.Pixels);
+        Assert.Equal(version, texture.Version);
+        // Drawn again means unchanged: changing such a picture would be lost at its next release.
+        Assert.Throws<InvalidOperationException>(texture.Apply);
+    }
+
+    [Theory]
     [InlineData("UI", "panel", "dialog_frame", "button_green", "button_blue", "button_orange", "button_red", "button_gray", "button_close", "tick", "overlay", "progress_bar_back", "progress_bar_fill", "default_sprite")]
     public void The_atlases_hold_the_pictures_the_screens_ask_for(string key, params string[] names)
     {
