@@ -14,7 +14,12 @@ public sealed partial class PacingPlayer
     // The ladder's daily coins are collected once they reach this share of their cap.
     private const double DailyCoinsShare = 0.5;
 
+    // A manual site holding its cycle is collected once it has stood idle this long: the player glances at the
+    // map now and then, and a bag that fills every few seconds is not worth a tap each time.
+    private const double IdleCollectAfter = 60;
+
     private string? _siteDialogOpen;
+    private double? _idleSince;
     private readonly Dictionary<string, int> _triedWithPower = new();
 
     private bool Act()
@@ -180,20 +185,25 @@ public sealed partial class PacingPlayer
     }
 
     /// <summary>
-    /// The collect-all button, tapped when a collect is of use: a manual site holds its cycle and stands idle
-    /// until collected, or what the automated sites hold (they keep it without a cap) pays for what the player
-    /// wants next (the next site, the next rank, a points task) that the balance alone does not.
+    /// The collect-all button, tapped when a collect is of use: a manual site has stood idle with its cycle for a
+    /// while (at once when no automated site produces), or what the automated sites hold (they keep it without a
+    /// cap) pays for what the player wants next (the next site, the next rank, a points task) that the balance
+    /// alone does not.
     /// </summary>
     private bool CollectAll(ExpeditionDialog screen)
     {
         var idle = MavoIdleUserManager.Instance!;
-        var held = Sites.Select(s => idle.GetGeneratorFromUser(s.Generator)).Where(r => r is { Generated: > 0 }).ToList();
-        if (held.Count == 0) return false;
-        double banked = held.Sum(r => r!.Generated);
-        bool idling = held.Any(r => r!.WaitForGeneration);
-        if (!idling && !Wants().Any(cost => cost > Points && cost <= Points + banked)) return false;
+        var records = Sites.Where(s => Unlocked(s.Generator)).Select(s => idle.GetGeneratorFromUser(s.Generator)).OfType<GeneratorUserModel>().ToList();
+        double banked = records.Sum(r => r.Generated);
+        if (banked <= 0) return false;
+        bool idling = records.Any(r => r.WaitForGeneration && r.Generated > 0);
+        if (!idling) _idleSince = null;
+        else _idleSince ??= _log.Played;
+        bool idleLongEnough = idling && (_log.Played - _idleSince >= IdleCollectAfter || records.All(r => r.WaitForGeneration));
+        if (!idleLongEnough && !Wants().Any(cost => cost > Points && cost <= Points + banked)) return false;
         if (Find(screen.GameObject, "CollectAllButton") is not { ActiveInHierarchy: true } button) return false;
         Tap(button);
+        _idleSince = null;
         return true;
     }
 
