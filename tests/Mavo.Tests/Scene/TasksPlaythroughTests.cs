@@ -62,7 +62,10 @@ public sealed class TasksPlaythroughTests : IDisposable
         gates[0].TasksNeeded--;
         TitleManager.Instance!.UpdateTitleDataKeyValuePair(MavoTaskKeys.TASKS_PROGRESSION, "[" + string.Join(",", gates.Select(g =>
             $"{{\"Expedition\":{g.Expedition},\"Tasks\":[{string.Join(",", g.Tasks)}],\"TasksNeeded\":{g.TasksNeeded}}}")) + "]");
+        PlayerManager.Instance!.SetPlayerData(OrvantaSdk.Tasks.TaskKeys.ACTIVE_TASKS, new DataUpdateModel(string.Empty, false), GameModeConstants.MAIN_GAME, null);
+        PlayerManager.Instance.SetCounter(MavoTaskKeys.LAST_TASK, -1, GameModeConstants.MAIN_GAME, false);
         TaskPlay.Manager.ReloadTasks();
+        TaskPlay.Bar.PopulateTasks(false);
         TaskPlay.PlayFirstExpedition(_world);
         host.StepSeconds(1);
         int firstEndCell = TaskPlay.Bar.Tasks.Single(c => c.EndExpeditionContent!.GameObject.ActiveInHierarchy).Index;
