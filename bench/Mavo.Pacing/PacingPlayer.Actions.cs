@@ -14,11 +14,12 @@ public sealed partial class PacingPlayer
     // The ladder's daily coins are collected once they reach this share of their cap.
     private const double DailyCoinsShare = 0.5;
 
-    // A player taps the collect-all button now and then, not at every cycle of every bag.
-    private const double CollectEvery = 30;
+    // A manual site holding its cycle is collected once it has stood idle this long: the player glances at the
+    // map now and then, and a bag that fills every few seconds is not worth a tap each time.
+    private const double IdleCollectAfter = 60;
 
     private string? _siteDialogOpen;
-    private double _lastCollect = double.MinValue;
+    private double? _idleSince;
     private readonly Dictionary<string, int> _triedWithPower = new();
 
     private bool Act()
@@ -122,25 +123,66 @@ public sealed partial class PacingPlayer
         return true;
     }
 
+    /// <summary>The next locked site that is bought with points, once it can be.</summary>
+    private static ExpeditionSiteModel? NextSiteToPay() =>
+        Sites.FirstOrDefault(s => !Unlocked(s.Generator) && s.UnlockRun is null) is { } next
+            && ExpeditionSitesManager.Instance?.IsSiteUnlockable(next.Generator) == true ? next : null;
+
+    /// <summary>What the sites hold, not collected yet.</summary>
+    private static double Banked =>
+        Sites.Sum(s => MavoIdleUserManager.Instance?.GetGeneratorFromUser(s.Generator)?.Generated ?? 0);
+
     /// <summary>Whether the next locked site's price is near enough that the points are kept for it.</summary>
     private static bool SavingForUnlock()
     {
-        var next = Sites.FirstOrDefault(s => !Unlocked(s.Generator) && s.UnlockRun is null);
-        if (next is null || ExpeditionSitesManager.Instance?.IsSiteUnlockable(next.Generator) != true) return false;
+        if (NextSiteToPay() is not { } next) return false;
         double rate = ResourceGenerationManager.Instance?.GetGenerationPerSecond() ?? 0;
-        double missing = (GeneratorManager.Instance!.GetGeneratorUnlockCost(next.Generator) is ResourceCost cost ? cost.Amount : 0) - Points;
+        double missing = (GeneratorManager.Instance!.GetGeneratorUnlockCost(next.Generator) is ResourceCost cost ? cost.Amount : 0) - Points - Banked;
         return missing > 0 && rate > 0 && missing / rate <= SaveForUnlockSeconds;
     }
 
+    /// <summary>
+    /// The collect-all button, tapped when a collect is of use: a manual site has stood idle with its cycle for a
+    /// while (at once when no automated site produces), or what the automated sites hold (they keep it without a
+    /// cap) pays for what the player wants next (the next site, the next rank, a points task) that the balance
+    /// alone does not.
+    /// </summary>
     private bool CollectAll(ExpeditionDialog screen)
     {
         var idle = MavoIdleUserManager.Instance!;
-        if (_log.Played - _lastCollect < CollectEvery) return false;
-        if (!Sites.Any(s => idle.GetGeneratorFromUser(s.Generator) is { Generated: > 0 })) return false;
+        var records = Sites.Where(s => Unlocked(s.Generator)).Select(s => idle.GetGeneratorFromUser(s.Generator)).OfType<GeneratorUserModel>().ToList();
+        double banked = records.Sum(r => r.Generated);
+        if (banked <= 0) return false;
+        bool idling = records.Any(r => r.WaitForGeneration && r.Generated > 0);
+        if (!idling) _idleSince = null;
+        else _idleSince ??= _log.Played;
+        bool idleLongEnough = idling && (_log.Played - _idleSince >= IdleCollectAfter || records.All(r => r.WaitForGeneration));
+        if (!idleLongEnough && !Wants().Any(cost => cost > Points && cost <= Points + banked)) return false;
         if (Find(screen.GameObject, "CollectAllButton") is not { ActiveInHierarchy: true } button) return false;
         Tap(button);
-        _lastCollect = _log.Played;
+        _idleSince = null;
         return true;
+    }
+
+    /// <summary>The points prices of what the player buys next: while saving for a site, that site alone.</summary>
+    private IEnumerable<double> Wants()
+    {
+        var generators = GeneratorManager.Instance!;
+        var next = NextSiteToPay();
+        if (next is not null && generators.GetGeneratorUnlockCost(next.Generator) is ResourceCost unlock)
+        {
+            yield return unlock.Amount;
+            if (SavingForUnlock()) yield break;
+        }
+        foreach (var site in Sites)
+        {
+            int owned = generators.GetGeneratorAmount(site.Generator);
+            if (!Unlocked(site.Generator) || owned >= site.MaxLevel) continue;
+            int quantity = Math.Min(site.MaxLevel - owned, Math.Max(1, generators.GetAmountOfGeneratorsUntilNextRank(site.Generator)));
+            if (generators.GetGeneratorUpgradeCost(site.Generator, quantity) is ResourceCost rank) yield return rank.Amount;
+        }
+        foreach (var task in OrvantaSdk.Tasks.TasksManager.Instance?.ActiveTasks.OfType<GetResourceTaskModel>() ?? [])
+            if (task.ResourceKey == ResourceManager.POINTS && !task.IsComplete()) yield return Points + task.Objective - task.Amount;
     }
 
     private static List<RunnerUserModel> Team() =>

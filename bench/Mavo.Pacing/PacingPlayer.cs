@@ -98,7 +98,8 @@ public sealed partial class PacingPlayer : IDisposable
         _log.Wall = Host.WallClock;
         if (_log.Played < _nextSample) return;
         _nextSample = _log.Played + SampleEvery;
-        _log.Balances.Add(new PacingLog.Balance(_log.Played, Points, Soft, Hard));
+        // The points held count what the sites hold: the player collects only when it has a use for them.
+        _log.Balances.Add(new PacingLog.Balance(_log.Played, Points + Banked, Soft, Hard));
     }
 
     /// <summary>Away for the absence: the app goes to the background and comes back; the welcome back is taken when it shows.</summary>

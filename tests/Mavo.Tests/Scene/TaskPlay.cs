@@ -106,7 +106,8 @@ internal static class TaskPlay
     /// <summary>
     /// Plays the first expedition's tasks from a new save until its gate holds: the first site, the runner its
     /// reward brings sent there and levelled with the coins the tasks pay, the site's levels, the points, the
-    /// third site and its levels. <paramref name="midway"/> runs once half of them are done (a restart, for instance).
+    /// second site (its run won) and its levels, the third site and its levels, then the production task unless
+    /// the gate holds without it. <paramref name="midway"/> runs once half of them are done (a restart, for instance).
     /// </summary>
     public static void PlayFirstExpedition(TestWorld world, Func<ExpeditionDialog>? midway = null)
     {
@@ -135,15 +136,29 @@ internal static class TaskPlay
         Claim(host, 104);
         EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + PointsTaskObjective());
         Claim(host, 105);
-        double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
-        LevelSite(host, screen, "forest_1", (int)CatalogueObjective(107));
+        LevelSite(host, screen, "forest_1", (int)CatalogueObjective(106));
+        Claim(host, 106);
+        // The second site opens with its run won.
+        if (GeneratorManager.Instance!.GetGeneratorAmount("forest_2") == 0) ExpeditionSitesManager.Instance!.UnlockSiteByRunning(null, "forest_2");
+        LevelSite(host, screen, "forest_2", (int)CatalogueObjective(107));
         Claim(host, 107);
+        double price = GeneratorManager.Instance.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
         EarnPoints(host, screen, price);
         Assert.True(GeneratorManager.Instance.PurchaseGenerator("forest_3", 1, false));
         host.Step();
-        Claim(host, 106);
-        LevelSite(host, screen, "forest_3", 10);
+        LevelSite(host, screen, "forest_3", (int)CatalogueObjective(108));
         Claim(host, 108);
+        if (Manager.Progression!.TasksNeededCompleted()) return;
+        EarnProductionTask(host, screen);
+        Claim(host, 109);
+    }
+
+    /// <summary>The production task, while the bar shows it unfinished: the points it still asks for are earned and collected.</summary>
+    private static void EarnProductionTask(HeadlessHost host, ExpeditionDialog screen)
+    {
+        if (Manager.ActiveTasks.OfType<GetResourceTimeTaskModel>().FirstOrDefault(t => !t.IsComplete()) is not { } task) return;
+        EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + task.Objective - task.Amount);
+        host.RunUntil(task.IsComplete, 600);
     }
 
 
@@ -151,7 +166,7 @@ internal static class TaskPlay
     private static double CatalogueObjective(int taskId) => Manager.TasksModel!.Tasks.First(t => t.TaskId == taskId).Objective;
 
     // The points the first expedition's points task asks for, as the content sets them.
-    private static double PointsTaskObjective() => Manager.ActiveTasks.FirstOrDefault(t => t is GetResourceTaskModel)?.Objective ?? 0;
+    private static double PointsTaskObjective() => Manager.ActiveTasks.FirstOrDefault(t => t is GetResourceTaskModel and not GetResourceTimeTaskModel)?.Objective ?? 0;
 
     /// <summary>Claims every complete task the bar shows.</summary>
     public static void ClaimComplete(HeadlessHost host)
@@ -165,16 +180,21 @@ internal static class TaskPlay
         var host = world.Host;
         var screen = ExpeditionDialog.Instance!;
         ClaimComplete(host);
-        LevelSite(host, screen, "forest_1", (int)CatalogueObjective(107));
+        LevelSite(host, screen, "forest_1", (int)CatalogueObjective(106));
         ClaimComplete(host);
         EarnPoints(host, screen, ResourceManager.Instance!.GetResourceAmount(ResourceManager.POINTS) + PointsTaskObjective());
         ClaimComplete(host);
-        double price = GeneratorManager.Instance!.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
+        if (GeneratorManager.Instance!.GetGeneratorAmount("forest_2") == 0) ExpeditionSitesManager.Instance!.UnlockSiteByRunning(null, "forest_2");
+        LevelSite(host, screen, "forest_2", (int)CatalogueObjective(107));
+        ClaimComplete(host);
+        double price = GeneratorManager.Instance.GetGeneratorUnlockCost("forest_3") is ResourceCost cost ? cost.Amount : 0;
         EarnPoints(host, screen, price);
         if (GeneratorManager.Instance.GetGeneratorAmount("forest_3") == 0) Assert.True(GeneratorManager.Instance.PurchaseGenerator("forest_3", 1, false));
         host.Step();
         ClaimComplete(host);
-        LevelSite(host, screen, "forest_3", 10);
+        LevelSite(host, screen, "forest_3", (int)CatalogueObjective(108));
+        ClaimComplete(host);
+        EarnProductionTask(host, screen);
         ClaimComplete(host);
         Assert.True(Manager.Progression!.TasksNeededCompleted());
         host.StepSeconds(1);

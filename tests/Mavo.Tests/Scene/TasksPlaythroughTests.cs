@@ -38,9 +38,9 @@ public sealed class TasksPlaythroughTests : IDisposable
         });
 
         var progression = TaskPlay.Manager.Progression!;
-        Assert.Equal(8, progression.GetCompletedTasks());
+        Assert.Equal(9, progression.GetCompletedTasks());
         Assert.True(progression.TasksNeededCompleted());
-        Assert.False(progression.AllTasksCompleted());   // the run task is left, and need not be done
+        Assert.True(progression.AllTasksCompleted());   // the gate asks for every task, the production task last
         _world.Host.StepSeconds(1);
         Assert.True(TaskPlay.EndButtonShown(TaskPlay.Bar));
         Assert.True(ExpeditionsManager.Instance!.IsExpeditionReadyToComplete(1));
@@ -52,6 +52,17 @@ public sealed class TasksPlaythroughTests : IDisposable
     {
         ShippedGame.StartUp(_world);
         var host = _world.Host;
+        // The first expedition's gate one task short of all of them, so that its end is offered in a cell (with
+        // every task done the bar's banner offers it instead).
+        var gates = OrvantaSdk.Helpers.ConfigHelper.LoadConfig<List<MavoTaskProgressionModel>>(MavoTaskKeys.TASKS_PROGRESSION)!;
+        Assert.Equal(gates[0].Tasks.Count, gates[0].TasksNeeded);
+        gates[0].TasksNeeded--;
+        TitleManager.Instance!.UpdateTitleDataKeyValuePair(MavoTaskKeys.TASKS_PROGRESSION, "[" + string.Join(",", gates.Select(g =>
+            $"{{\"Expedition\":{g.Expedition},\"Tasks\":[{string.Join(",", g.Tasks)}],\"TasksNeeded\":{g.TasksNeeded}}}")) + "]");
+        PlayerManager.Instance!.SetPlayerData(OrvantaSdk.Tasks.TaskKeys.ACTIVE_TASKS, new DataUpdateModel(string.Empty, false), GameModeConstants.MAIN_GAME, null);
+        PlayerManager.Instance.SetCounter(MavoTaskKeys.LAST_TASK, -1, GameModeConstants.MAIN_GAME, false);
+        TaskPlay.Manager.ReloadTasks();
+        TaskPlay.Bar.PopulateTasks(false);
         TaskPlay.PlayFirstExpedition(_world);
         host.StepSeconds(1);
         int firstEndCell = TaskPlay.Bar.Tasks.Single(c => c.EndExpeditionContent!.GameObject.ActiveInHierarchy).Index;

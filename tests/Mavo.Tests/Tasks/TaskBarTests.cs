@@ -34,10 +34,11 @@ public sealed class TaskBarTests : IDisposable
     public void The_bar_counts_the_tasks_done_against_those_needed()
     {
         _world.Host.RunUntil(() => TaskPlay.ShownIds().Length == 3, 300);
-        Assert.Equal("0/8", Bar.MapProgress!.Label!.Text);
+        int needed = TaskPlay.Manager.Progression!.GetTasksNeeded();
+        Assert.Equal($"0/{needed}", Bar.MapProgress!.Label!.Text);
         UnlockFirstSite();
         TaskPlay.Claim(_world.Host, 101);
-        Assert.Equal("1/8", Bar.MapProgress.Label.Text);
+        Assert.Equal($"1/{needed}", Bar.MapProgress.Label.Text);
         Assert.Equal([104, 102, 103], Bar.Tasks.Select(c => c.TaskId).ToArray());
         Assert.Empty(_world.Errors);
     }
