@@ -91,6 +91,9 @@ public sealed class StartupWarmUp
     // load learns so from the sign-in itself, which reports it.
     private static void WarmUpDatabase()
     {
+        // The installer's first service container and the store's first random key load their code here.
+        using (Microsoft.Extensions.DependencyInjection.ServiceCollectionContainerBuilderExtensions.BuildServiceProvider(Microsoft.Extensions.DependencyInjection.ServiceCollectionServiceExtensions.AddSingleton(new Microsoft.Extensions.DependencyInjection.ServiceCollection(), new object()))) { }
+        System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
         try
         {
             Platform.Cloud.LocalCloud.WarmUpDatabase();
