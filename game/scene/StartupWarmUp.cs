@@ -43,6 +43,7 @@ public sealed class StartupWarmUp
     {
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
         var records = new RecordsReadAhead();
+        _ = Task.Run(WarmUpSave);
         return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records);
     }
 
@@ -86,6 +87,18 @@ public sealed class StartupWarmUp
         ("ShopPreRegisterRewards", typeof(PreRegisterModel)),
         ("offer_popups", typeof(List<OfferPopupModel>)),
     ];
+
+    // The first save of the player builds the file's records and the cloud's document of a save: that
+    // code runs here once, on a save of one record that goes nowhere. Nothing waits for it.
+    private static void WarmUpSave()
+    {
+        var save = new PlayerModel { PlayerId = "warm-up" };
+        save.PlayerInfoModels["warm-up"] = new PlayerInfoModel { Data = { ["record"] = "[]" }, Currencies = { ["currency"] = 1 }, Counters = { ["counter"] = 1 }, Flags = { ["flag"] = true } };
+        PlayerFile.Write(Platform.SaveFiles.SaveFile.Empty(Path.GetTempPath(), "warm-up"), save);
+        var document = FirestoreHelper.ToFirestore(save);
+        JsonHelper.SerializeObject(document, true);
+        FirestoreHelper.ToDocument(document);
+    }
 
     // The sign-in opens the cloud's database while start-up runs; a machine where the engine does not
     // load learns so from the sign-in itself, which reports it.
