@@ -88,8 +88,9 @@ public sealed class StartupWarmUp
         ("offer_popups", typeof(List<OfferPopupModel>)),
     ];
 
-    // The first save of the player builds the file's records and the cloud's document of a save: that
-    // code runs here once, on a save of one record that goes nowhere. Nothing waits for it.
+    // The first save of the player builds the file's records and the cloud's document of a save, and the
+    // first save of the preferences writes their file: that code runs here once, on saves that go
+    // nowhere. Nothing waits for it.
     private static void WarmUpSave()
     {
         var save = new PlayerModel { PlayerId = "warm-up" };
@@ -98,6 +99,8 @@ public sealed class StartupWarmUp
         var document = FirestoreHelper.ToFirestore(save);
         JsonHelper.SerializeObject(document, true);
         FirestoreHelper.ToDocument(document);
+        // The preferences' file is written by the other serializer, whose first use loads its own code.
+        System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm-up"] = "1" }, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
     }
 
     // The sign-in opens the cloud's database while start-up runs; a machine where the engine does not
