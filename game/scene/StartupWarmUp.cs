@@ -103,6 +103,9 @@ public sealed class StartupWarmUp
         System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm-up"] = "1" }, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
     }
 
+    /// <summary>The title-data records read ahead, each key with the type its manager reads it as.</summary>
+    internal static IReadOnlyList<(string Key, Type Type)> RecordsReadAheadList => s_recordsReadAhead;
+
     // The sign-in opens the cloud's database while start-up runs; a machine where the engine does not
     // load learns so from the sign-in itself, which reports it.
     private static void WarmUpDatabase()

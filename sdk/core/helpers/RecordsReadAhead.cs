@@ -38,6 +38,9 @@ public sealed class RecordsReadAhead
         }
     }
 
+    /// <summary>The keys of the records read and not handed out yet.</summary>
+    internal IReadOnlyCollection<string> HeldKeys => (IReadOnlyCollection<string>)_records.Keys;
+
     /// <summary>Has this world's title-data reads take their records from <paramref name="ahead"/>.</summary>
     public static void Provide(RecordsReadAhead? ahead) => s_current.Value = ahead;
 
