@@ -88,7 +88,9 @@ public static class DesktopApp
             // that building the start-up scene does not wait for it inside one frame.
             host.Frame(world);
             while (!warmUp.IsReady && !world.Device.QuitRequested) host.Frame(world);
-            using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds));
+            // The window draws a frame between the start-up scene's build and its wake, each a share of the work.
+            using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds),
+                betweenBuildAndWake: () => host.Redraw(world));
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();
@@ -128,11 +130,12 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// Mounts the content folder next to the binary and opens the game's start-up scene. The
+    /// Mounts the content folder next to the binary and opens the game's start-up scene: builds it,
+    /// calls <paramref name="betweenBuildAndWake"/> (which must not run the world) and wakes it. The
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
     /// scene; dispose it when the run ends.
     /// </summary>
-    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null)
+    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null, Action? betweenBuildAndWake = null)
     {
         // Async continuations of the game resume on this thread at the next drain.
         world.InstallSynchronizationContext();
@@ -146,7 +149,9 @@ public static class DesktopApp
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
         var watch = new StartupWatch(world, frames);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline, AdFill = options.AdFill, AdsNeverInitialize = options.AdsNeverInitialize, SplashWaits = options.SplashWaits });
-        world.Scenes.LoadScene(StartupScene.Name);
+        var startupScene = world.Scenes.BuildScene(StartupScene.Name);
+        betweenBuildAndWake?.Invoke();
+        startupScene.Wake();
 #if DEBUG
         // Developer builds open the console with its key; release builds have none of it.
         Mavo.DevTools.DevTools.Install();

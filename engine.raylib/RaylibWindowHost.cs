@@ -21,6 +21,7 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _clock = new();
     private double _lastFrameTime;
+    private double _lastWorldFrameTime;
     private double _renderSecondsAtLastFrame;
     private bool _disposed;
     private bool _background;
@@ -89,18 +90,36 @@ public sealed class RaylibWindowHost : IDisposable
         script?.Invoke(snapshot);
         PaceForVisibility();
         double now = _clock.Elapsed.TotalSeconds;
+        CountFrame(now);
+        double delta = Math.Clamp(now - _lastWorldFrameTime, 0, MaxFrameDelta);
+        _lastWorldFrameTime = now;
+        world.RunFrame(snapshot, delta, now);
+    }
+
+    /// <summary>
+    /// A frame of the window that does not run the world: it draws the world's last picture again. A
+    /// caller that holds the world between two steps of one piece of work on the main thread (a scene
+    /// built and not yet woken) keeps the window drawing with it; it counts as a frame in the figures
+    /// above, and the world's next frame is given the time since its last one.
+    /// </summary>
+    public void Redraw(World world)
+    {
+        PaceForVisibility();
+        CountFrame(_clock.Elapsed.TotalSeconds);
+        Renderer.Render(world.RenderList);
+    }
+
+    private void CountFrame(double now)
+    {
         // The wait before the first frame is the window's opening, not a frame.
         if (TimeToFirstFrameSeconds is null) TimeToFirstFrameSeconds = now;
         else
         {
             LongestFrameSeconds = Math.Max(LongestFrameSeconds, now - _lastFrameTime);
-            double probeWork = now - _lastFrameTime - (Renderer.RenderSeconds - _renderSecondsAtLastFrame);
             LongestFrameWorkSeconds = Math.Max(LongestFrameWorkSeconds, now - _lastFrameTime - (Renderer.RenderSeconds - _renderSecondsAtLastFrame));
         }
         _renderSecondsAtLastFrame = Renderer.RenderSeconds;
-        double delta = Math.Clamp(now - _lastFrameTime, 0, MaxFrameDelta);
         _lastFrameTime = now;
-        world.RunFrame(snapshot, delta, now);
     }
 
     // The library waits for the target frame rate at the end of each frame it draws.

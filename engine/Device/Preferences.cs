@@ -18,6 +18,8 @@ public sealed class Preferences
     private const long MaxFileBytes = 1024 * 1024;
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    // One set of options for every write: the serializer keeps what it learns of a type per options object.
+    private static readonly JsonSerializerOptions s_fileOptions = new() { WriteIndented = true };
     private readonly string? _path;
     private bool _saveFailureReported;
 
@@ -54,7 +56,7 @@ public sealed class Preferences
     public bool Save()
     {
         if (_path is null) return true;
-        var json = JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true });
+        var json = JsonSerializer.Serialize(_values, s_fileOptions);
         try
         {
             AtomicFile.WriteAllText(_path, json);

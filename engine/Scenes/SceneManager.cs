@@ -56,6 +56,13 @@ public sealed class SceneManager
         return Build(def, mode);
     }
 
+    /// <summary>
+    /// Loads at once in two steps: builds the scene now and wakes it when the returned step's
+    /// <see cref="SceneWake.Wake"/> is called, so that a window can show a frame between the two
+    /// without running the world. Throws for an unknown name.
+    /// </summary>
+    public SceneWake BuildScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => BuildUnwoken(Definition(name), mode);
+
     /// <summary>Starts an async load; an unknown name logs an error and returns null.</summary>
     public SceneLoadOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
@@ -99,7 +106,9 @@ public sealed class SceneManager
     private SceneDefinition Definition(string name) =>
         _definitions.TryGetValue(name, out var def) ? def : throw new InvalidOperationException($"Scene '{name}' is not registered.");
 
-    private Scene Build(SceneDefinition def, LoadSceneMode mode)
+    private Scene Build(SceneDefinition def, LoadSceneMode mode) => BuildUnwoken(def, mode).Wake();
+
+    private SceneWake BuildUnwoken(SceneDefinition def, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
             foreach (var old in _loaded.ToArray()) Unload(old);
@@ -108,18 +117,27 @@ public sealed class SceneManager
         var previousActive = ActiveScene;
         ActiveScene = scene;
         var keptBefore = Persistent.RootObjects.ToHashSet();
-        using (_world.Lifecycle.SuspendCallbacks())
+        var held = _world.Lifecycle.SuspendCallbacks();
+        try
         {
             def.Build(scene);
         }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
         if (mode == LoadSceneMode.Additive) ActiveScene = previousActive.IsLoaded ? previousActive : scene;
-        // Objects the build moved to the persistent scene wake with the rest of the scene.
-        var built = scene.RootObjects.Concat(Persistent.RootObjects.Where(r => !keptBefore.Contains(r))).ToArray();
-        foreach (var root in built)
-            if (!root.IsDestroyed) _world.Lifecycle.RefreshTree(root);
-        if (ActiveScene != previousActive) ActiveSceneChanged?.Invoke(previousActive, ActiveScene);
-        SceneLoaded?.Invoke(scene, mode);
-        return scene;
+        return new SceneWake(scene, () =>
+        {
+            held.Dispose();
+            // Objects the build moved to the persistent scene wake with the rest of the scene.
+            var built = scene.RootObjects.Concat(Persistent.RootObjects.Where(r => !keptBefore.Contains(r))).ToArray();
+            foreach (var root in built)
+                if (!root.IsDestroyed) _world.Lifecycle.RefreshTree(root);
+            if (ActiveScene != previousActive) ActiveSceneChanged?.Invoke(previousActive, ActiveScene);
+            SceneLoaded?.Invoke(scene, mode);
+        });
     }
 
     private void Unload(Scene scene)

@@ -10,10 +10,12 @@ namespace Mavo;
 /// <summary>
 /// Work the start-up scene would otherwise do in its first frames, done ahead on worker threads while
 /// the window opens: the loading screen's pictures are drawn, the sound bank is synthesised, the
-/// database engine of the local cloud is loaded, and the JSON reader is run once over the
-/// shipped SDK configuration and title-data records (the reader builds its per-type contracts on first
-/// use), and then the game scene's records, so that their real reading on the main thread is quick, and the shipped title data is packed
-/// and read into its pairs, which the start-up scene's title data loads instead of packing again. Begin it
+/// database engine of the local cloud is loaded, the JSON reader is run once over the shipped SDK
+/// configuration and the start-up scene's first title-data records (the reader builds its per-type
+/// contracts on first use), and the shipped title data is packed and read into its pairs, which the
+/// start-up scene's title data loads instead of packing again; then the records that the scenes'
+/// managers read as they load are read from those pairs (<see cref="RecordsReadAhead"/>), so that the
+/// managers find them read. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
 /// wait). It touches no world until then.
@@ -23,9 +25,11 @@ public sealed class StartupWarmUp
     private readonly Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> _work;
     private readonly Task<IReadOnlyDictionary<string, short[]>> _sounds;
     private readonly Task _database;
+    private readonly RecordsReadAhead _records;
 
-    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database)
+    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records)
     {
+        _records = records;
         _work = work;
         _sounds = sounds;
         _database = database;
@@ -38,35 +42,77 @@ public sealed class StartupWarmUp
     public static StartupWarmUp Begin(string contentPath)
     {
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
-        var warmUp = new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase));
-        _ = Task.Run(() => ReadGameSceneRecords(titleData));
-        return warmUp;
+        var records = new RecordsReadAhead();
+        _ = Task.Run(WarmUpSave);
+        return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records);
     }
 
-    // The records the game scene's managers read while it loads: read once here, their reading there
-    // finds the reader's contracts built. Nothing waits for it: the game scene comes seconds later.
-    private static void ReadGameSceneRecords(string titleData)
+    // The records the start-up and game scenes' managers read as they load, read here from the packed
+    // copy's texts; the managers take them instead of reading the same texts on the main thread.
+    private static readonly (string Key, Type Type)[] s_recordsReadAhead =
+    [
+        ("events_list", typeof(List<OrvantaSdk.LimitedTimeEventModel>)),
+        ("local_notifications", typeof(OrvantaSdk.Notifications.LocalNotificationsModel)),
+        ("expeditions", typeof(List<ExpeditionModel>)),
+        ("expedition_sites", typeof(List<ExpeditionSiteModel>)),
+        ("mission_expeditions", typeof(List<ChallengeModel>)),
+        ("mission_daily_rewards", typeof(List<ChallengeDailyRewardModel>)),
+        ("mission_global_rewards", typeof(List<ChallengeGlobalRewardModel>)),
+        ("gear", typeof(List<GearItemModel>)),
+        ("gear_mods", typeof(List<GearModifier>)),
+        ("gear_resellingpricing", typeof(List<RuleGearModel>)),
+        ("obstacles", typeof(List<ObstacleModel>)),
+        ("interstitials", typeof(List<InterstitialModel>)),
+        ("mails", typeof(List<OrvantaSdk.Mail.MailModel>)),
+        ("dialogs", typeof(List<DialogModel>)),
+        ("dialog_segments", typeof(List<DialogSegmentModel>)),
+        ("DailyRewardsSchedule", typeof(List<DailyRewardsScheduleModel>)),
+        ("DailyRewards", typeof(List<DailyRewardsModel>)),
+        ("calendar", typeof(OrvantaSdk.Calendar.CalendarsModel)),
+        ("quests", typeof(List<QuestModel>)),
+        ("generators", typeof(GeneratorsModel)),
+        ("runner_rarities", typeof(List<RunnerRarityModel>)),
+        ("runners", typeof(List<RunnerModel>)),
+        ("families", typeof(List<FamilyModel>)),
+        ("scouting_quests", typeof(List<ScoutingQuestModel>)),
+        ("scouting_quests_rewards", typeof(List<ScoutingQuestRewardModel>)),
+        ("dungeon", typeof(DungeonModel)),
+        ("dungeon_runs", typeof(List<DungeonRunModel>)),
+        ("dungeon_items", typeof(List<DungeonItemModel>)),
+        ("artifacts", typeof(List<ArtifactModel>)),
+        ("artifact_sets", typeof(List<ArtifactSetModel>)),
+        ("shop", typeof(OrvantaSdk.Shop.ShopModel)),
+        ("tasks_progression", typeof(List<MavoTaskProgressionModel>)),
+        ("tasks", typeof(OrvantaSdk.Tasks.TasksModel)),
+        ("ShopPreRegisterRewards", typeof(PreRegisterModel)),
+        ("offer_popups", typeof(List<OfferPopupModel>)),
+    ];
+
+    // The first save of the player builds the file's records and the cloud's document of a save, and the
+    // first save of the preferences writes their file: that code runs here once, on saves that go
+    // nowhere. Nothing waits for it.
+    private static void WarmUpSave()
     {
-        Read<OrvantaSdk.Tasks.TasksModel>(Path.Combine(titleData, "tasks.json"), list: false);
-        Read<List<MavoTaskProgressionModel>>(Path.Combine(titleData, "tasks_progression.json"), list: false);
-        Read<OrvantaSdk.Shop.ShopModel>(Path.Combine(titleData, "shop.json"), list: false);
-        Read<OrvantaSdk.Calendar.CalendarsModel>(Path.Combine(titleData, "calendar.json"), list: false);
-        Read<List<QuestModel>>(Path.Combine(titleData, "quests.json"), list: false);
-        Read<List<DialogModel>>(Path.Combine(titleData, "dialogs.json"), list: false);
-        Read<List<DialogSegmentModel>>(Path.Combine(titleData, "dialog_segments.json"), list: false);
-        Read<List<OrvantaSdk.LimitedTimeEventModel>>(Path.Combine(titleData, "events_list.json"), list: false);
-        Read<List<OrvantaSdk.Mail.MailModel>>(Path.Combine(titleData, "mails.json"), list: false);
-        Read<List<DailyRewardsScheduleModel>>(Path.Combine(titleData, "DailyRewardsSchedule.json"), list: false);
-        Read<List<DailyRewardsModel>>(Path.Combine(titleData, "DailyRewards.json"), list: false);
-        Read<List<OfferPopupModel>>(Path.Combine(titleData, "offer_popups.json"), list: false);
-        Read<List<ObstacleModel>>(Path.Combine(titleData, "obstacles.json"), list: false);
-        Read<OrvantaSdk.Notifications.LocalNotificationsModel>(Path.Combine(titleData, "local_notifications.json"), list: false);
+        var save = new PlayerModel { PlayerId = "warm-up" };
+        save.PlayerInfoModels["warm-up"] = new PlayerInfoModel { Data = { ["record"] = "[]" }, Currencies = { ["currency"] = 1 }, Counters = { ["counter"] = 1 }, Flags = { ["flag"] = true } };
+        PlayerFile.Write(Platform.SaveFiles.SaveFile.Empty(Path.GetTempPath(), "warm-up"), save);
+        var document = FirestoreHelper.ToFirestore(save);
+        JsonHelper.SerializeObject(document, true);
+        FirestoreHelper.ToDocument(document);
+        // The preferences' file is written by the other serializer, whose first use loads its own code.
+        System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm-up"] = "1" }, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
     }
+
+    /// <summary>The title-data records read ahead, each key with the type its manager reads it as.</summary>
+    internal static IReadOnlyList<(string Key, Type Type)> RecordsReadAheadList => s_recordsReadAhead;
 
     // The sign-in opens the cloud's database while start-up runs; a machine where the engine does not
     // load learns so from the sign-in itself, which reports it.
     private static void WarmUpDatabase()
     {
+        // The installer's first service container and the store's first random key load their code here.
+        using (Microsoft.Extensions.DependencyInjection.ServiceCollectionContainerBuilderExtensions.BuildServiceProvider(Microsoft.Extensions.DependencyInjection.ServiceCollectionServiceExtensions.AddSingleton(new Microsoft.Extensions.DependencyInjection.ServiceCollection(), new object()))) { }
+        System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
         try
         {
             Platform.Cloud.LocalCloud.WarmUpDatabase();
@@ -76,7 +122,7 @@ public sealed class StartupWarmUp
         }
     }
 
-    private static (IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData) ReadAndDraw(string contentPath)
+    private static (IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData) ReadAndDraw(string contentPath, RecordsReadAhead records)
     {
         Read<SdkConfiguration>(Path.Combine(contentPath, SdkConfigurationAssets.ProdKey + ".json"), list: false);
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
@@ -90,6 +136,8 @@ public sealed class StartupWarmUp
         Read<List<GearItemModel>>(Path.Combine(titleData, "gear.json"), list: false);
         Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
         var packed = TitleDataPacker.PackAndRead(titleData);
+        // Nothing waits for these: the managers that read them come seconds later.
+        _ = Task.Run(() => records.ReadAll(packed.Pairs, s_recordsReadAhead));
         return (LoadingArt.DrawAll(), packed);
     }
 
@@ -118,6 +166,7 @@ public sealed class StartupWarmUp
         var (pictures, titleData) = _work.GetAwaiter().GetResult();
         foreach (var sprite in pictures) world.Assets.Register(sprite.Name, sprite);
         TitleDataPacker.Provide(titleData);
+        RecordsReadAhead.Provide(_records);
         MavoSoundBank.Seed(world, _sounds.GetAwaiter().GetResult());
     }
 }

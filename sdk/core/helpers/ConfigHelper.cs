@@ -13,7 +13,7 @@ public static class ConfigHelper
     {
         var value = TitleManager.Instance?.GetFromTitleData(name) ?? string.Empty;
         if (string.IsNullOrEmpty(value)) return null;
-        return WithoutNullEntries(JsonHelper.DesarializeObject<T>(value, "title data '" + name + "'"));
+        return WithoutNullEntries(Read<T>(name, value));
     }
 
     /// <summary>
@@ -29,8 +29,12 @@ public static class ConfigHelper
             LogHelper.LogError($"Title data '{name}' is missing, empty or null; the game goes on without it.", Environment.StackTrace);
             return null;
         }
-        return WithoutNullEntries(JsonHelper.DesarializeObject<T>(value, "title data '" + name + "'"));
+        return WithoutNullEntries(Read<T>(name, value));
     }
+
+    // A record read ahead on a worker from this very text is the same record, already read.
+    private static T? Read<T>(string name, string value) where T : class =>
+        RecordsReadAhead.Take<T>(name, value) ?? JsonHelper.DesarializeObject<T>(value, "title data '" + name + "'");
 
     // A list of records may hold null entries; a null record configures nothing, and no reader expects one.
     private static T? WithoutNullEntries<T>(T? read) where T : class

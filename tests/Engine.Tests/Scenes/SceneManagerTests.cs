@@ -100,4 +100,65 @@ public class SceneManagerTests
         Assert.Null(host.World.Scenes.LoadSceneAsync("Nope"));
         Assert.Equal(1, host.World.Logger.ErrorCount);
     }
+
+    private sealed class Named : Behaviour
+    {
+        public List<string>? Log;
+        protected override void Awake() => Log!.Add("awake " + GameObject.Name);
+        protected override void OnEnable() => Log!.Add("enable " + GameObject.Name);
+        protected override void Start() => Log!.Add("start " + GameObject.Name);
+    }
+
+    private static void RegisterWakeOrderScene(HeadlessHost host, List<string> log) =>
+        host.World.Scenes.Register("S", _ =>
+        {
+            var kept = new GameObject("kept");
+            kept.AddComponent<Named>().Log = log;
+            kept.DontDestroyOnLoad();
+            var parent = new GameObject("parent");
+            parent.AddComponent<Named>().Log = log;
+            var child = new GameObject("child");
+            child.Transform.SetParent(parent.Transform);
+            child.AddComponent<Named>().Log = log;
+            new GameObject("last").AddComponent<Named>().Log = log;
+        });
+
+    [Fact]
+    public void A_scene_built_in_two_steps_wakes_nothing_until_told_and_then_as_a_load_at_once_does()
+    {
+        var atOnce = new List<string>();
+        var atOnceHost = new HeadlessHost();
+        RegisterWakeOrderScene(atOnceHost, atOnce);
+        atOnceHost.World.Scenes.LoadScene("S");
+        atOnceHost.Step();
+
+        var inSteps = new List<string>();
+        var host = new HeadlessHost();
+        RegisterWakeOrderScene(host, inSteps);
+        var loaded = new List<string>();
+        host.World.Scenes.SceneLoaded += (scene, _) => loaded.Add(scene.Name);
+        var pending = host.World.Scenes.BuildScene("S");
+
+        Assert.Empty(inSteps);
+        Assert.Empty(loaded);
+        Assert.Equal("S", host.World.Scenes.ActiveScene.Name);
+        Assert.Same(pending.Scene, pending.Wake());
+        pending.Wake();
+        host.Step();
+
+        Assert.Equal(atOnce, inSteps);
+        Assert.Equal(["S"], loaded);
+        // A second wake does nothing: each callback ran once.
+        Assert.Equal(inSteps.Distinct(), inSteps);
+    }
+
+    [Fact]
+    public void A_scene_whose_build_throws_leaves_the_world_s_callbacks_running()
+    {
+        var host = new HeadlessHost();
+        host.World.Scenes.Register("Broken", _ => throw new InvalidOperationException("broken"));
+        Assert.Throws<InvalidOperationException>(() => host.World.Scenes.BuildScene("Broken"));
+
+        Assert.True(new GameObject("later").AddComponent<Waker>().Woke);
+    }
 }

@@ -1,4 +1,7 @@
 using Newtonsoft.Json;
+using OrvantaSdk;
+using OrvantaSdk.Backend;
+using OrvantaSdk.Helpers;
 using Newtonsoft.Json.Linq;
 
 namespace Mavo.Tests.Scene.Damage;
@@ -36,5 +39,23 @@ public sealed class StartupWarmUpTests : IDisposable
         {
             Directory.Delete(content, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Every_record_read_ahead_is_taken_by_the_manager_that_reads_it_as_the_shipped_game_starts()
+    {
+        var pairs = TitleDataPacker.PackAndRead(Path.Combine(ContentFolder.Path, MavoBackendStartup.TitleDataFolder)).Pairs;
+        var ahead = new RecordsReadAhead();
+        ahead.ReadAll(pairs, StartupWarmUp.RecordsReadAheadList);
+        // Each key names a shipped record that reads as its type.
+        Assert.Equal(StartupWarmUp.RecordsReadAheadList.Select(r => r.Key).Order(), ahead.HeldKeys.Order());
+        RecordsReadAhead.Provide(ahead);
+
+        var everythingLoadedIn = Scene.ShippedGame.Open(_world);
+        _world.Host.RunUntil(() => everythingLoadedIn.Contains(IdleScene.Name), 1200);
+
+        // A key or a type that differs from what its manager asks for would be left here, read twice.
+        Assert.Empty(ahead.HeldKeys);
+        Assert.Empty(_world.Errors);
     }
 }
