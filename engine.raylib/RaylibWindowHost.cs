@@ -94,7 +94,6 @@ public sealed class RaylibWindowHost : IDisposable
         else
         {
             LongestFrameSeconds = Math.Max(LongestFrameSeconds, now - _lastFrameTime);
-            double probeWork = now - _lastFrameTime - (Renderer.RenderSeconds - _renderSecondsAtLastFrame);
             LongestFrameWorkSeconds = Math.Max(LongestFrameWorkSeconds, now - _lastFrameTime - (Renderer.RenderSeconds - _renderSecondsAtLastFrame));
         }
         _renderSecondsAtLastFrame = Renderer.RenderSeconds;
