@@ -9,8 +9,8 @@ namespace Mavo.Benchmarks;
 /// in the window against a bare Raylib-cs loop of the same primitives. Its checks: no steady frame of
 /// any screen allocates, headless or in the window, and the runners tab with 256 cells costs at most <see cref="RunnersRatioAim"/>
 /// times the tab with 8; the exit code is 1 when one fails.
-/// Run: <c>dotnet run -c Release --project bench/Mavo.Benchmarks -- frames [--window | --window-only] [--runners] [--rounds N]</c>
-/// ("--runners": the runners tab alone; "--window-only": the window's bytes alone; "--rounds": the runners tab's number of rounds).
+/// Run: <c>dotnet run -c Release --project bench/Mavo.Benchmarks -- frames [--window | --window-only [--types]] [--runners] [--rounds N]</c>
+/// ("--runners": the runners tab alone; "--window-only": the window's bytes alone; "--types": what the window's frames allocate, by type; "--rounds": the runners tab's number of rounds).
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -29,7 +29,7 @@ internal static class FrameBenchmark
         if (windowOnly || args.Contains("--window"))
         {
             Console.WriteLine($"In the window, {WindowFrameBytes.MeasuredFrames} frames after {WindowFrameBytes.SettleSeconds:0} s of play and {WindowFrameBytes.WarmUpFrames} of warm-up:");
-            var window = WindowFrameBytes.Run();
+            var window = WindowFrameBytes.Run(args.Contains("--types"));
             foreach (var r in window) Console.WriteLine(r);
             ok &= CheckBytes(window);
             if (!windowOnly) WindowFrames.Run();

@@ -17,17 +17,18 @@ internal static class WindowFrameBytes
     public const int WarmUpFrames = 120;
     public const int MeasuredFrames = 600;
 
-    public static List<HeadlessFrames.Result> Run()
+    /// <summary>Measures both screens; with <paramref name="types"/>, also lists what each screen's measured frames allocate, by type.</summary>
+    public static List<HeadlessFrames.Result> Run(bool types)
     {
         using var host = new RaylibWindowHost(new WindowOptions { Width = 540, Height = 960, TargetFps = 0, Title = "frame bytes" });
         return
         [
-            Measure(host, "window: sites worked", GameScreens.WorkEverySite),
-            Measure(host, "window: runners tab, 256", () => GameScreens.OpenRunnersTab(256)),
+            Measure(host, "window: sites worked", GameScreens.WorkEverySite, types),
+            Measure(host, "window: runners tab, 256", () => GameScreens.OpenRunnersTab(256), types),
         ];
     }
 
-    private static HeadlessFrames.Result Measure(RaylibWindowHost host, string name, Action setUp)
+    private static HeadlessFrames.Result Measure(RaylibWindowHost host, string name, Action setUp, bool types)
     {
         HeadlessFrames.Result result = default;
         ExpeditionWindowBench.PlayScreen(host, setUp, w => host.Frame(w), world =>
@@ -37,11 +38,15 @@ internal static class WindowFrameBytes
             OrvantaSdk.Backend.PlayerManager.Instance?.SaveLocalFile();
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            // The runtime samples one allocation about every 100 KB: a listing counts three times the frames.
+            int frames = types ? MeasuredFrames * 3 : MeasuredFrames;
+            using var listener = types ? AllocationTypes.Listen() : null;
             var watch = Stopwatch.StartNew();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < MeasuredFrames; i++) host.Frame(world);
+            for (int i = 0; i < frames; i++) host.Frame(world);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            result = new HeadlessFrames.Result(name, watch.Elapsed.TotalMicroseconds / MeasuredFrames, bytes, world.RenderList.Commands.Count, MeasuredFrames);
+            listener?.Print(name);
+            result = new HeadlessFrames.Result(name, watch.Elapsed.TotalMicroseconds / frames, bytes, world.RenderList.Commands.Count, frames);
         }, SettleSeconds);
         return result;
     }
