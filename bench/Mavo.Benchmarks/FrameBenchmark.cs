@@ -28,7 +28,7 @@ internal static class FrameBenchmark
         bool ok = windowOnly || Headless(runnersOnly, rounds);
         if (windowOnly || args.Contains("--window"))
         {
-            Console.WriteLine($"In the window, {WindowFrameBytes.MeasuredFrames} frames after {WindowFrameBytes.SettleSeconds:0} s of play and {WindowFrameBytes.WarmUpFrames} of warm-up:");
+            Console.WriteLine($"In the window, {WindowFrameBytes.Rounds} rounds of {WindowFrameBytes.RoundFrames} frames after {WindowFrameBytes.SettleSeconds:0} s of play and {WindowFrameBytes.WarmUpFrames} of warm-up (median round):");
             var window = WindowFrameBytes.Run(args.Contains("--types"));
             foreach (var r in window) Console.WriteLine(r);
             ok &= CheckBytes(window);

@@ -39,8 +39,7 @@ public partial class ExpeditionSiteGridItem
         double generated = _generatorUserModel.Generated;
         if (generated.Equals(_shownGenerated)) return;
         _shownGenerated = generated;
-        GeneratedAmount.Text = FormatHelper.Instance?.FormatNumber(generated, IDLE_FORMAT)
-            ?? generated.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        NumberText.Show(GeneratedAmount, generated, IDLE_FORMAT, null);
     }
 
     // The amount the bag's text shows; NaN when it must be written again.

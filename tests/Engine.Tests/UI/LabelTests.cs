@@ -124,6 +124,22 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_text_given_as_characters_keeps_the_shown_string_when_equal_and_is_drawn_when_it_differs()
+    {
+        var (ui, label) = Make("12.5K", 80, 60);
+        string shown = label.Text;
+        label.SetText("12.5K".ToCharArray());
+        Assert.Same(shown, label.Text);
+
+        label.SetText("12.6K".ToCharArray());
+        Assert.Equal("12.6K", label.Text);
+        Assert.Equal(["12.6K"], Texts(ui).Select(t => t.Text));
+        label.SetText([]);
+        Assert.Equal("", label.Text);
+        Assert.Empty(Texts(ui));
+    }
+
+    [Fact]
     public void Line_spacing_scales_line_heights()
     {
         var (ui, label) = Make("a\nb", 100, 200);
