@@ -15,8 +15,8 @@ internal static class WindowFrameBytes
 {
     public const double SettleSeconds = 90;
     public const int WarmUpFrames = 120;
-    public const int Rounds = 5;
-    public const int RoundFrames = 120;
+    public const int Rounds = 9;
+    public const int RoundFrames = 60;
 
     /// <summary>Measures both screens; with <paramref name="types"/>, also lists what each screen's measured frames allocate, by type.</summary>
     public static List<HeadlessFrames.Result> Run(bool types)

@@ -83,9 +83,11 @@ public partial class ExpeditionSiteGridItem
 
     private IEnumerator Shake()
     {
+        // One wait for the whole loop: a wait starts again each time it is yielded.
+        var wait = new WaitForSecondsRealtime(CollectButtonShakeAnimationFrecuency);
         while (true)
         {
-            yield return new WaitForSecondsRealtime(CollectButtonShakeAnimationFrecuency);
+            yield return wait;
             if (CollectButtonAnimator is { IsActiveAndEnabled: true } animator && _generatorUserModel is { } record)
                 animator.Play(record.WaitForGeneration ? SHAKE_STATE : JUMP_STATE, 0, 0f);
         }
