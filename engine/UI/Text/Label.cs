@@ -33,6 +33,7 @@ public sealed partial class Label : Graphic, ILayoutElement
     {
         if (!text.SequenceEqual(_text)) Text = new string(text);
     }
+
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1, value)); }
     public TextAnchor Alignment { get => _alignment; set => _alignment = value; }
     public bool WrapText { get => _wrap; set => Set(ref _wrap, value); }
