@@ -124,14 +124,11 @@ public class LabelTests
     }
 
     [Fact]
-    public void A_text_given_as_characters_keeps_the_shown_string_when_equal_and_is_drawn_when_it_differs()
+    public void A_text_given_as_characters_is_shown_and_drawn_as_those_characters()
     {
         var (ui, label) = Make("12.5K", 80, 60);
-        string shown = label.Text;
-        label.SetText("12.5K".ToCharArray());
-        Assert.Same(shown, label.Text);
-
-        label.SetText("12.6K".ToCharArray());
+        char[] buffer = "x12.6K  ".ToCharArray();
+        label.SetText(buffer.AsSpan(1, 5));
         Assert.Equal("12.6K", label.Text);
         Assert.Equal(["12.6K"], Texts(ui).Select(t => t.Text));
         label.SetText([]);

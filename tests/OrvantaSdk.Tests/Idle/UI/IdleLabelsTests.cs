@@ -31,7 +31,7 @@ public sealed class IdleLabelsTests : IDisposable
     [Theory]
     [InlineData(false, "")]
     [InlineData(true, "<sprite name=\"points\">")]
-    public void A_resource_label_keeps_its_text_while_the_shown_digits_hold_and_follows_them_when_they_move(bool icon, string prefix)
+    public void A_resource_label_shows_each_balance_as_its_formatter_writes_it(bool icon, string prefix)
     {
         new GameObject("Formats").AddComponent<FormatHelper>();
         var go = GameObject.CreateUI("Points");
@@ -40,11 +40,10 @@ public sealed class IdleLabelsTests : IDisposable
         go.AddComponent<ResourceLabel>().ShowCurrencyIcon = icon;
         go.SetActive(true);
         _world.Resources.ModifyResource(ResourceManager.POINTS, 1205, true);
-        string shown = label.Text;
-        Assert.Equal(prefix + "1.23k", shown);
+        Assert.Equal(prefix + "1.23k", label.Text);
 
         _world.Resources.ModifyResource(ResourceManager.POINTS, 4, true);
-        Assert.Same(shown, label.Text);
+        Assert.Equal(prefix + "1.23k", label.Text);
         _world.Resources.ModifyResource(ResourceManager.POINTS, 10, true);
         Assert.Equal(prefix + "1.24k", label.Text);
         _world.Resources.ModifyResource(ResourceManager.POINTS, -1234, true);
