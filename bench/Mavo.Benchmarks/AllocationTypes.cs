@@ -43,6 +43,18 @@ internal sealed class AllocationTypes : EventListener
         return " in " + string.Join(", ", owners);
     }
 
+    /// <summary>A listener counting from now on; <see cref="Print"/> lists what it counted.</summary>
+    public static AllocationTypes Listen() => new() { _on = true };
+
+    /// <summary>Stops counting and lists the sampled types, most often sampled first.</summary>
+    public void Print(string name)
+    {
+        _on = false;
+        Console.WriteLine($"{name}, allocations sampled by type:");
+        lock (_counts)
+            foreach (var (type, count) in _counts.OrderByDescending(p => p.Value)) Console.WriteLine($"  {count,5}  {type}{Owners(type)}");
+    }
+
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "startup") return Startup();
@@ -65,9 +77,7 @@ internal sealed class AllocationTypes : EventListener
                 return 0;
             });
             Thread.Sleep(500);
-            Console.WriteLine($"{name}:");
-            lock (listener._counts)
-                foreach (var (type, count) in listener._counts.OrderByDescending(p => p.Value)) Console.WriteLine($"  {count,5}  {type}{Owners(type)}");
+            listener.Print(name);
         }
         return 0;
     }

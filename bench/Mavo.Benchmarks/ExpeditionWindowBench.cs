@@ -94,10 +94,10 @@ internal static class ExpeditionWindowBench
 
     /// <summary>
     /// Starts the game in a fresh data folder in <paramref name="host"/>'s window, plays it to the expedition's sites,
-    /// runs <paramref name="setUp"/>, plays <see cref="SettleSeconds"/> with the opening story and any presentation
+    /// runs <paramref name="setUp"/>, plays <paramref name="settleSeconds"/> with the opening story and any presentation
     /// skipped (each frame through <paramref name="frame"/>), hands the world to <paramref name="measure"/>, then quits.
     /// </summary>
-    public static void PlayScreen(RaylibWindowHost host, Action? setUp, Action<World> frame, Action<World> measure)
+    public static void PlayScreen(RaylibWindowHost host, Action? setUp, Action<World> frame, Action<World> measure, double settleSeconds = SettleSeconds)
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -115,7 +115,7 @@ internal static class ExpeditionWindowBench
                 setUp?.Invoke();
                 // The screen as a player sees it once the opening story and any chest are skipped: what is measured is the scene.
                 var settle = Stopwatch.StartNew();
-                while (settle.Elapsed.TotalSeconds < SettleSeconds)
+                while (settle.Elapsed.TotalSeconds < settleSeconds)
                 {
                     GameScreens.ClearOverlays();
                     frame(world);

@@ -99,10 +99,16 @@ internal static class GameScreens
     /// <summary>The runners tab of the bottom bar, its grid holding <paramref name="cells"/> cells (the definitions repeated).</summary>
     public static Action<HeadlessHost> RunnersTab(int cells) => host =>
     {
-        SetRunnerCount(cells);
-        IdleSceneBottomDialog.Instance!.ShowRunners();
+        OpenRunnersTab(cells);
         host.StepSeconds(3);
     };
+
+    /// <summary>Opens the runners tab of the bottom bar, its grid to hold <paramref name="cells"/> cells once it has filled itself.</summary>
+    public static void OpenRunnersTab(int cells)
+    {
+        SetRunnerCount(cells);
+        IdleSceneBottomDialog.Instance!.ShowRunners();
+    }
 
     /// <summary>The runners tab, already open, refilled with <paramref name="cells"/> cells as its grid fills itself when shown.</summary>
     public static void RefillRunnersTab(HeadlessHost host, int cells)

@@ -52,10 +52,11 @@ public partial class AudioGroup : Behaviour
         Subscribe(false);
     }
 
+    // A sound is looked up on every play: the lists are walked by index, with no query or list made per lookup.
     public AudioElement? FindAudio(string audioName)
     {
         string key = audioName.ToLowerInvariant();
-        var found = Sfxs.FirstOrDefault(e => e.Name == key) ?? Music.FirstOrDefault(e => e.Name == key);
+        var found = First(Sfxs, key) ?? First(Music, key);
         if (found is null)
         {
             LogHelper.LogWarning($"Audio \"{audioName}\" not found");
@@ -73,17 +74,38 @@ public partial class AudioGroup : Behaviour
     /// <summary>A free voice (at position 0), else the one that has played longest.</summary>
     public AudioElement? FindAudioVoiceReadyToPlay(string audioName)
     {
-        var voices = FindAudios(audioName);
-        return voices.FirstOrDefault(v => v.Source.Time == 0f) ?? Furthest(voices);
+        string key = audioName.ToLowerInvariant();
+        return Free(Sfxs, key) ?? Free(Music, key) ?? FindAudioVoiceReadyToStop(audioName);
     }
 
-    public AudioElement? FindAudioVoiceReadyToStop(string audioName) => Furthest(FindAudios(audioName));
-
-    private static AudioElement? Furthest(List<AudioElement> voices)
+    /// <summary>The voice that has played longest (the last of those tied).</summary>
+    public AudioElement? FindAudioVoiceReadyToStop(string audioName)
     {
-        AudioElement? best = null;
-        foreach (var voice in voices)
-            if (best is null || voice.Source.Time >= best.Source.Time) best = voice;
+        string key = audioName.ToLowerInvariant();
+        return Furthest(Music, key, Furthest(Sfxs, key, null));
+    }
+
+    private static AudioElement? First(List<AudioElement> elements, string key)
+    {
+        for (int i = 0; i < elements.Count; i++)
+            if (elements[i].Name == key) return elements[i];
+        return null;
+    }
+
+    private static AudioElement? Free(List<AudioElement> elements, string key)
+    {
+        for (int i = 0; i < elements.Count; i++)
+            if (elements[i].Name == key && elements[i].Source.Time == 0f) return elements[i];
+        return null;
+    }
+
+    private static AudioElement? Furthest(List<AudioElement> elements, string key, AudioElement? best)
+    {
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var voice = elements[i];
+            if (voice.Name == key && (best is null || voice.Source.Time >= best.Source.Time)) best = voice;
+        }
         return best;
     }
 

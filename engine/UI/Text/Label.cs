@@ -27,6 +27,13 @@ public sealed partial class Label : Graphic, ILayoutElement
     private bool _parsed;
 
     public string Text { get => _text; set => Set(ref _text, value ?? string.Empty, reparse: true); }
+
+    /// <summary>Sets <see cref="Text"/> to <paramref name="text"/>, making its string only when it differs from the text shown.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(_text)) Text = new string(text);
+    }
+
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1, value)); }
     public TextAnchor Alignment { get => _alignment; set => _alignment = value; }
     public bool WrapText { get => _wrap; set => Set(ref _wrap, value); }

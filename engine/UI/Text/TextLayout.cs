@@ -59,8 +59,10 @@ internal sealed class TextLayout
     {
         var word = _word;
         var sb = _part;
-        foreach (var seg in segments)
+        // By index: a foreach over the list's interface would box its enumerator on every layout.
+        for (int i = 0; i < segments.Count; i++)
         {
+            var seg = segments[i];
             if (seg.SpriteName is not null)
             {
                 word.Add((string.Empty, seg));

@@ -39,8 +39,7 @@ public partial class ExpeditionSiteGridItem
         double generated = _generatorUserModel.Generated;
         if (generated.Equals(_shownGenerated)) return;
         _shownGenerated = generated;
-        GeneratedAmount.Text = FormatHelper.Instance?.FormatNumber(generated, IDLE_FORMAT)
-            ?? generated.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        NumberText.Show(GeneratedAmount, generated, IDLE_FORMAT, null);
     }
 
     // The amount the bag's text shows; NaN when it must be written again.
@@ -84,9 +83,11 @@ public partial class ExpeditionSiteGridItem
 
     private IEnumerator Shake()
     {
+        // One wait for the whole loop: a wait starts again each time it is yielded.
+        var wait = new WaitForSecondsRealtime(CollectButtonShakeAnimationFrecuency);
         while (true)
         {
-            yield return new WaitForSecondsRealtime(CollectButtonShakeAnimationFrecuency);
+            yield return wait;
             if (CollectButtonAnimator is { IsActiveAndEnabled: true } animator && _generatorUserModel is { } record)
                 animator.Play(record.WaitForGeneration ? SHAKE_STATE : JUMP_STATE, 0, 0f);
         }

@@ -13,15 +13,8 @@ public class DefaultNumberFormatter : INumberFormatter
 
     public virtual string Name => "default";
 
-    public virtual string FormatNumber(double number)
-    {
-        var culture = SuffixNumberPattern.Culture;
-        if (number <= STANDARD_NOTATION_MIN_VALUE)
-            return string.Format(culture, "{0:#,##0}", number);
-        double q = SuffixNumberPattern.DivideByThousands(number, suffix.Length, out int i);
-        if (i >= suffix.Length)
-            return number.ToString(SuffixNumberPattern.ScientificPattern, culture);
-        string pattern = SuffixNumberPattern.Pattern(q, _totalDigits, '#');
-        return string.Format(culture, "{0}{1}", q.ToString(pattern, culture), suffix[i]);
-    }
+    public string FormatNumber(double number) => NumberText.ToText(this, number);
+
+    public virtual bool TryFormatNumber(double number, Span<char> destination, out int charsWritten) =>
+        SuffixNumberPattern.TryFormatSuffixed(number, suffix, _totalDigits, '#', destination, out charsWritten);
 }

@@ -37,6 +37,14 @@ public class FormatHelper : Singleton<FormatHelper>
     public string FormatNumber(double number, string formatterName) =>
         Find(_numberFormatters, formatterName, f => f.Name)?.FormatNumber(number) ?? string.Empty;
 
+    /// <summary>The text of <see cref="FormatNumber(double, string)"/> written into <paramref name="destination"/>; false when it is too short.</summary>
+    public bool TryFormatNumber(double number, string formatterName, Span<char> destination, out int charsWritten)
+    {
+        if (Find(_numberFormatters, formatterName, f => f.Name) is { } formatter) return formatter.TryFormatNumber(number, destination, out charsWritten);
+        charsWritten = 0;
+        return true;
+    }
+
     public string FormatTimer(int totalSeconds, string formatterName) =>
         Find(_timeFormatters, formatterName, f => f.Name)?.FormatTimer(TimeSpan.FromSeconds(totalSeconds)) ?? string.Empty;
 

@@ -33,15 +33,6 @@ public class IdleFormatNumber : DefaultNumberFormatter
 
     public IReadOnlyList<string> IdleSuffixes => _idleSuffix;
 
-    public override string FormatNumber(double number)
-    {
-        var culture = SuffixNumberPattern.Culture;
-        if (number <= STANDARD_NOTATION_MIN_VALUE)
-            return string.Format(culture, "{0:#,##0}", number);
-        double q = SuffixNumberPattern.DivideByThousands(number, _idleSuffix.Count, out int i);
-        if (i >= _idleSuffix.Count)
-            return number.ToString(SuffixNumberPattern.ScientificPattern, culture);
-        string pattern = SuffixNumberPattern.Pattern(q, _totalDigits, '0');
-        return string.Format(culture, "{0}{1}", q.ToString(pattern, culture), _idleSuffix[i]);
-    }
+    public override bool TryFormatNumber(double number, Span<char> destination, out int charsWritten) =>
+        SuffixNumberPattern.TryFormatSuffixed(number, _idleSuffix, _totalDigits, '0', destination, out charsWritten);
 }

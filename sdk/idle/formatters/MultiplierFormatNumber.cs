@@ -8,30 +8,33 @@ public class MultiplierFormatNumber : DefaultNumberFormatter
 {
     public override string Name => "Multiplier";
 
-    public override string FormatNumber(double number)
+    public override bool TryFormatNumber(double number, Span<char> destination, out int charsWritten)
     {
         var culture = SuffixNumberPattern.Culture;
         double q = SuffixNumberPattern.DivideByThousands(number, suffix.Length, out int i);
         if (i >= suffix.Length)
-            return number.ToString(SuffixNumberPattern.ScientificPattern, culture);
-        string formatted = q.ToString(Pattern(q), culture) + suffix[i];
-        return formatted.TrimEnd();
+            return number.TryFormat(destination, out charsWritten, SuffixNumberPattern.ScientificPattern, culture);
+        Span<char> pattern = stackalloc char[_totalDigits + 2];
+        if (!SuffixNumberPattern.TryAppend(q, pattern[..Pattern(q, pattern)], suffix[i], destination, out charsWritten)) return false;
+        while (charsWritten > 0 && char.IsWhiteSpace(destination[charsWritten - 1])) charsWritten--;
+        return true;
     }
 
-    private string Pattern(double q)
+    private int Pattern(double q, Span<char> pattern)
     {
-        var pattern = new System.Text.StringBuilder(_totalDigits + 2);
+        int length = 0;
         for (int p = 0; p < _totalDigits; p++)
         {
             if (q / MathF.Pow(10f, p) >= 1)
             {
-                pattern.Append('#');
+                pattern[length++] = '#';
                 continue;
             }
-            if (pattern.Length == 0) pattern.Append('0');
-            pattern.Append(".#");
+            if (length == 0) pattern[length++] = '0';
+            pattern[length++] = '.';
+            pattern[length++] = '#';
             break;
         }
-        return pattern.ToString();
+        return length;
     }
 }

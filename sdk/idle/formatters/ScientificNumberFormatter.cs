@@ -7,5 +7,8 @@ public class ScientificNumberFormatter : INumberFormatter
 {
     public string Name => "Scientific";
 
-    public string FormatNumber(double number) => number.ToString(SuffixNumberPattern.ScientificPattern, CultureInfo.CurrentCulture);
+    public bool TryFormatNumber(double number, Span<char> destination, out int charsWritten) =>
+        number.TryFormat(destination, out charsWritten, SuffixNumberPattern.ScientificPattern, CultureInfo.CurrentCulture);
+
+    public string FormatNumber(double number) => NumberText.ToText(this, number);
 }

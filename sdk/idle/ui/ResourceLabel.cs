@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using OrvantaSdk.Helpers;
@@ -11,6 +10,9 @@ namespace OrvantaSdk.Core.Idle;
 /// </summary>
 public class ResourceLabel : Behaviour
 {
+    private const string IconTagStart = "<sprite name=\"";
+    private const string IconTagEnd = "\">";
+
     public string ResourceKey = ResourceManager.POINTS;
     public string NumberFormatterName = FormatHelper.DEFAULT_FORMATTER;
     public bool ShowCurrencyIcon;
@@ -53,7 +55,16 @@ public class ResourceLabel : Behaviour
     {
         if (resourceName != ResourceKey || _label is null || _resourceManager is null) return;
         double balance = _resourceManager.GetResourceAmount(ResourceKey);
-        string text = FormatHelper.Instance?.FormatNumber(balance, NumberFormatterName) ?? balance.ToString(CultureInfo.InvariantCulture);
-        _label.Text = ShowCurrencyIcon ? string.Format(CultureInfo.InvariantCulture, "<sprite name=\"{0}\">{1}", resourceName, text) : text;
+        if (!ShowCurrencyIcon)
+        {
+            NumberText.Show(_label, balance, NumberFormatterName, null);
+            return;
+        }
+        int length = IconTagStart.Length + resourceName.Length + IconTagEnd.Length;
+        Span<char> icon = length <= NumberText.StackLength ? stackalloc char[length] : new char[length];
+        IconTagStart.CopyTo(icon);
+        resourceName.CopyTo(icon[IconTagStart.Length..]);
+        IconTagEnd.CopyTo(icon[(IconTagStart.Length + resourceName.Length)..]);
+        NumberText.Show(_label, balance, NumberFormatterName, null, icon);
     }
 }

@@ -124,6 +124,19 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_text_given_as_characters_is_shown_and_drawn_as_those_characters()
+    {
+        var (ui, label) = Make("12.5K", 80, 60);
+        char[] buffer = "x12.6K  ".ToCharArray();
+        label.SetText(buffer.AsSpan(1, 5));
+        Assert.Equal("12.6K", label.Text);
+        Assert.Equal(["12.6K"], Texts(ui).Select(t => t.Text));
+        label.SetText([]);
+        Assert.Equal("", label.Text);
+        Assert.Empty(Texts(ui));
+    }
+
+    [Fact]
     public void Line_spacing_scales_line_heights()
     {
         var (ui, label) = Make("a\nb", 100, 200);

@@ -34,6 +34,32 @@ public sealed class WithinReachPlaythroughTests : ShippedGamePlaythrough
     }
 
     [Fact]
+    public void The_top_bars_points_show_the_balance_as_the_formatter_writes_it_as_it_moves()
+    {
+        ShippedGame.StartUp(_world);
+        Host.StepSeconds(1);
+        var points = IdleSceneTopDialog.Instance!.PointsLabel!;
+        var label = points.GetComponent<Label>()!;
+        var resources = OrvantaSdk.Core.Idle.ResourceManager.Instance!;
+        string key = OrvantaSdk.Core.Idle.ResourceManager.POINTS;
+        string Formatted() => OrvantaSdk.Helpers.FormatHelper.Instance!.FormatNumber(resources.GetResourceAmount(key), points.NumberFormatterName);
+
+        resources.ModifyResource(key, 12_340 - resources.GetResourceAmount(key), true);
+        Host.Step();
+        string shown = label.Text;
+        Assert.Equal(Formatted(), shown);
+        Assert.Contains("12", shown);
+        // A change that leaves the shown digits as they are, then one that moves them.
+        resources.ModifyResource(key, 4, true);
+        Host.Step();
+        Assert.Equal(shown, label.Text);
+        resources.ModifyResource(key, 100, true);
+        Host.Step();
+        Assert.Equal(Formatted(), label.Text);
+        Assert.NotEqual(shown, label.Text);
+    }
+
+    [Fact]
     public void The_tabs_with_a_screen_are_not_locked()
     {
         ShippedGame.StartUp(_world);

@@ -98,4 +98,34 @@ public sealed class NumberFormatterTests : IDisposable
         // An overflowed idle amount once kept every suffixed format dividing forever.
         Assert.Equal(double.PositiveInfinity.ToString("0.#e0", CultureInfo.CurrentCulture), formatter.FormatNumber(double.PositiveInfinity));
     }
+
+    public static TheoryData<INumberFormatter> EveryFormatter => new() { new DefaultNumberFormatter(), new IdleFormatNumber(), new MultiplierFormatNumber(), new ScientificNumberFormatter() };
+
+    // NumberFormats.tsv holds the texts the formatters wrote when each built its text as strings: culture, format,
+    // number (round-trip), text. Both ways of writing a number must give those texts, and the buffer-writing way
+    // must refuse a buffer one character short rather than cut the text.
+    [Theory]
+    [MemberData(nameof(EveryFormatter))]
+    public void Every_number_is_written_as_before_as_a_string_and_into_a_buffer(INumberFormatter formatter)
+    {
+        var wrong = new List<string>();
+        bool any = false;
+        foreach (var line in File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Idle", "NumberFormats.tsv")))
+        {
+            var cells = line.Split('\t');
+            if (cells[1] != formatter.Name) continue;
+            any = true;
+            CultureInfo.CurrentCulture = cells[0] == "invariant" ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(cells[0]);
+            double number = double.Parse(cells[2], CultureInfo.InvariantCulture);
+            string expected = cells[3].Replace("\\u202F", "\u202F").Replace("\\u00A0", "\u00A0");
+            string text = formatter.FormatNumber(number);
+            var exact = new char[expected.Length];
+            bool fits = formatter.TryFormatNumber(number, exact, out int written);
+            bool shortRefused = expected.Length == 0 || !formatter.TryFormatNumber(number, new char[expected.Length - 1], out _);
+            if (text != expected || !fits || new string(exact, 0, written) != expected || !shortRefused)
+                wrong.Add($"{cells[0]} {cells[2]}: \"{text}\" / \"{(fits ? new string(exact, 0, written) : "(refused)")}\", short buffer refused {shortRefused}, expected \"{expected}\"");
+        }
+        Assert.True(any, "no texts of this format in the table");
+        Assert.Empty(wrong);
+    }
 }

@@ -42,6 +42,6 @@ public class CurrencyLabel : Behaviour
     public void UpdateLabel(string currencyKey, int amount)
     {
         if (currencyKey != CurrencyKey || _playerManager is null || _label is null) return;
-        _label.Text = LabelFormat.Number(_playerManager.GetCurrencyBalance(CurrencyKey, GameModeManager.CurrentGameMode), NumberFormatterName);
+        LabelFormat.ShowNumber(_label, _playerManager.GetCurrencyBalance(CurrencyKey, GameModeManager.CurrentGameMode), NumberFormatterName);
     }
 }

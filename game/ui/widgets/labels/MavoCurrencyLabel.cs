@@ -104,6 +104,6 @@ public class MavoCurrencyLabel : Behaviour
 
     private void Show()
     {
-        if ((_label ??= GetComponent<Label>()) is { } label) label.Text = LabelFormat.Number(_currentValue, NumberFormatterName);
+        if ((_label ??= GetComponent<Label>()) is { } label) LabelFormat.ShowNumber(label, _currentValue, NumberFormatterName);
     }
 }

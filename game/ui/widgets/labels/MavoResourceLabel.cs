@@ -90,6 +90,6 @@ public class MavoResourceLabel : Behaviour
 
     private void Show()
     {
-        if ((_resourceLabel ??= GetComponent<Label>()) is { } label) label.Text = LabelFormat.Number(_currentValue, NumberFormatterName);
+        if ((_resourceLabel ??= GetComponent<Label>()) is { } label) LabelFormat.ShowNumber(label, _currentValue, NumberFormatterName);
     }
 }

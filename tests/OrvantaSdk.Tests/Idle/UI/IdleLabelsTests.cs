@@ -29,6 +29,28 @@ public sealed class IdleLabelsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "<sprite name=\"points\">")]
+    public void A_resource_label_shows_each_balance_as_its_formatter_writes_it(bool icon, string prefix)
+    {
+        new GameObject("Formats").AddComponent<FormatHelper>();
+        var go = GameObject.CreateUI("Points");
+        go.SetActive(false);
+        var label = go.AddComponent<Label>();
+        go.AddComponent<ResourceLabel>().ShowCurrencyIcon = icon;
+        go.SetActive(true);
+        _world.Resources.ModifyResource(ResourceManager.POINTS, 1205, true);
+        Assert.Equal(prefix + "1.23k", label.Text);
+
+        _world.Resources.ModifyResource(ResourceManager.POINTS, 4, true);
+        Assert.Equal(prefix + "1.23k", label.Text);
+        _world.Resources.ModifyResource(ResourceManager.POINTS, 10, true);
+        Assert.Equal(prefix + "1.24k", label.Text);
+        _world.Resources.ModifyResource(ResourceManager.POINTS, -1234, true);
+        Assert.Equal(prefix + "10", label.Text);
+    }
+
+    [Theory]
     [InlineData(1500, true)]
     [InlineData(1000, false)]
     public void The_goal_is_reached_only_past_it_and_the_bar_never_shows_more_than_the_goal(double progress, bool reached)
