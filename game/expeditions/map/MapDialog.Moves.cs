@@ -15,7 +15,8 @@ public partial class MapDialog
     /// <summary>The chain's checks, in order: each either waits, stops, or takes the next step.</summary>
     private void CheckIfCanMove()
     {
-        if (MavoPanelConditions.IsStoryDialogPlaying() || DialogSegment.IsPlaying || TutorialServices.IsAnyTutorialRunning() || _closingQuest) return;
+        bool tutorialShown = TutorialServices.IsAnyTutorialRunning() && !HighlightStageWithHand.ShownWaitsForFreeScreen;
+        if (MavoPanelConditions.IsStoryDialogPlaying() || DialogSegment.IsPlaying || tutorialShown || _closingQuest) return;
         if (AllPanelsManager.Instance?.GetPanelsManager(2)?.GetActivePanel() is not null)
         {
             WaitForPanelHidden();

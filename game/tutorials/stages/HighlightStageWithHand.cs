@@ -38,9 +38,16 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
     public bool SwipeInsteadOfTap;
     public float MissingTargetTimeout = 8f;
     public bool WaitForFreeScreen;
+    private bool _waitingForFreeScreen;
     protected GameObject? _item;
     public const string PlaceholderName = "LiftedPlaceholder";
     private readonly List<GameObject> _placeholders = new();
+
+    /// <summary>
+    /// True while the hand stage set up now waits, hidden, for the expedition screen to be free: flows that wait
+    /// for the tutorials to finish go on past it, since it cannot show until they have.
+    /// </summary>
+    public static bool ShownWaitsForFreeScreen => Shown is { _waitingForFreeScreen: true };
 
     /// <summary>The hand stage on screen now, or null.</summary>
     public static HighlightStageWithHand? Shown => s_shown.Value is { } stage && stage.IsAlive() && stage.GameObject.ActiveInHierarchy ? stage : null;
@@ -70,8 +77,10 @@ public class HighlightStageWithHand : TutorialStageWithHighlight
         if (WaitForFreeScreen)
         {
             ShowContent(false);
+            _waitingForFreeScreen = true;
             // The start-up popups come a moment after the screen: it must stay free for a while first.
             for (float free = 0f; free < FreeScreenSettle; free = ScreenFree() ? free + Time.UnscaledDeltaTime : 0f) yield return null;
+            _waitingForFreeScreen = false;
             ShowContent(true);
         }
         yield return base.Highlight();
