@@ -90,8 +90,16 @@ public sealed partial class PacingPlayer
             }
             return true;
         }
-        if (HighlightStageWithHand.Shown is { Target: null } && _handWaited < HandPatience)
+        if (HighlightStageWithHand.Shown is { Target: null } waiting && _handWaited < HandPatience)
         {
+            // A hand that rises only over a free expedition screen: the player on a tab goes home to look, and
+            // what stands over the screen (a presentation, a dialog) is taken first.
+            if (waiting.WaitForFreeScreen && !HighlightStageWithHand.ScreenFree())
+            {
+                if (!IsTab(MainScreen()) || RunScreen() is not null || IdleSceneBottomDialog.Instance is not { IsEnabled: true }) return false;
+                BackToExpedition();
+                return true;
+            }
             // The hand is about to point (its delay, or a cell still filling): the screen is left as it is.
             _handWaited += 0.3;
             Wait(0.3);
