@@ -103,17 +103,24 @@ public sealed class RunnerScreensMendsTests : IDisposable
         Assert.True(bar.IsEnabled);
     }
 
-    [Fact]
-    public void Two_rank_ups_open_two_popups_in_order_the_second_after_the_first_closes_and_give_back_only_their_locks()
+    // Ari's detail, with his run skill and first specialty both ranking up at level 2 and the coins for it held.
+    private RunnerInfoMainDialog OpenAriWithTwoRankUpsAtLevel2()
     {
         var main = OpenAri();
         var runners = RunnersManager.Instance!;
         var ari = runners.GetRunnerModel("Ari")!;
         ari.Skill1Ranks = [2];
         ari.Skill2Ranks = [2];
+        PlayerManager.Instance!.ChangeCurrency("soft", runners.GetLevelUpCostUntilLevel("Ari", 2), GameModeManager.CurrentGameMode, false);
+        return main;
+    }
+
+    [Fact]
+    public void Two_rank_ups_open_two_popups_in_order_the_second_after_the_first_closes_and_give_back_only_their_locks()
+    {
+        var main = OpenAriWithTwoRankUpsAtLevel2();
         var bar = IdleSceneBottomDialog.Instance!;
         bar.RequestLock();   // a foreign lock, kept throughout
-        PlayerManager.Instance!.ChangeCurrency("soft", runners.GetLevelUpCostUntilLevel("Ari", 2), GameModeManager.CurrentGameMode, false);
 
         main.LevelUp();
         _world.Host.StepSeconds(1);
@@ -141,13 +148,8 @@ public sealed class RunnerScreensMendsTests : IDisposable
     [Fact]
     public void A_detail_closed_just_after_a_skill_popup_gives_the_bar_back_and_drops_the_popups_still_queued()
     {
-        var main = OpenAri();
-        var runners = RunnersManager.Instance!;
-        var ari = runners.GetRunnerModel("Ari")!;
-        ari.Skill1Ranks = [2];
-        ari.Skill2Ranks = [2];
+        var main = OpenAriWithTwoRankUpsAtLevel2();
         var bar = IdleSceneBottomDialog.Instance!;
-        PlayerManager.Instance!.ChangeCurrency("soft", runners.GetLevelUpCostUntilLevel("Ari", 2), GameModeManager.CurrentGameMode, false);
         main.LevelUp();
         _world.Host.StepSeconds(1);
         Assert.Equal([1, 2], main.PendingPopups);
