@@ -17,6 +17,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
+    private readonly Utf8Text _utf8 = new();
 
     private RaylibFonts(Font regular, Font bold, bool ownsRegular, bool ownsBold, bool isTrueType)
     {
@@ -76,10 +77,10 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>Extra advance between glyphs: none for TTF fonts, a tenth of the size for the built-in one.</summary>
     public float Spacing(float fontSize) => IsTrueType ? 0f : fontSize / 10f;
 
-    public float MeasureWidth(string text, float fontSize, bool bold = false)
+    public unsafe float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0) return 0f;
-        Vector2 size = RL.MeasureTextEx(FontFor(bold), text, fontSize, Spacing(fontSize));
+        if (text.IsEmpty || fontSize <= 0) return 0f;
+        Vector2 size = RL.MeasureTextEx(FontFor(bold), _utf8.Write(text), fontSize, Spacing(fontSize));
         return size.X + (bold && !HasBoldFace ? 1f : 0f);
     }
 

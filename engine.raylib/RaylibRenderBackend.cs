@@ -20,6 +20,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly List<Rect> _clips = new();
     private readonly List<Vector2> _scratch = new();
     private readonly List<NineSliceGeometry.Cell> _cells = new(9);
+    private readonly Utf8Text _utf8 = new();
     private float _screenHeight;
     private bool _captureNext;
 
@@ -152,7 +153,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                     DrawQuad(t, c.Transform, c.Rect, source, c.Color);
                     break;
                 }
-            case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
+            case DrawKind.Text when !c.Chars.IsEmpty:
                 DrawText(c);
                 break;
             case DrawKind.ClipPush:
@@ -279,7 +280,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawText(in DrawCommand c)
+    private unsafe void DrawText(in DrawCommand c)
     {
         var (rotation, scale) = MatrixConverter.TextPlacement(c.Transform);
         float size = c.FontSize * scale;
@@ -288,9 +289,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var font = _fonts.FontFor(c.Bold);
         var tint = ToRl(c.Color);
         float spacing = _fonts.Spacing(size);
-        RL.DrawTextPro(font, c.Text!, position, Vector2.Zero, rotation, size, spacing, tint);
+        var text = _utf8.Write(c.Chars.Span);
+        RL.DrawTextPro(font, text, position, Vector2.Zero, rotation, size, spacing, tint);
         if (c.Bold && !_fonts.HasBoldFace)
-            RL.DrawTextPro(font, c.Text!, position + new Vector2(1, 0), Vector2.Zero, rotation, size, spacing, tint);
+            RL.DrawTextPro(font, text, position + new Vector2(1, 0), Vector2.Zero, rotation, size, spacing, tint);
     }
 
     private Vector2 ToWindow(Matrix3x2 transform, Vector2 local) =>

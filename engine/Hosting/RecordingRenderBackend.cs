@@ -36,7 +36,8 @@ public sealed class RecordingRenderBackend : IRenderBackend
         _frameSinceOffscreen = false;
         foreach (var c in list.Commands)
         {
-            _offscreen.Add(c);
+            // Kept past the frames that follow, so a text is kept as a string of its own rather than a label's characters.
+            _offscreen.Add(c.Kind == DrawKind.Text ? c with { Text = c.Text } : c);
             if (c.Kind == DrawKind.CameraBegin && c.Texture is RenderTexture target && c.Camera is { ClearsColor: true }) Fill(target, c.Color);
         }
     }
@@ -48,7 +49,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>Text commands of the last frame.</summary>
     public IEnumerable<DrawCommand> Texts => _last.Where(c => c.Kind == DrawKind.Text);
 
-    public bool IsTextDrawn(string text) => Texts.Any(c => c.Text is not null && c.Text.Contains(text, StringComparison.Ordinal));
+    public bool IsTextDrawn(string text) => Texts.Any(c => !c.Chars.IsEmpty && c.Chars.Span.Contains(text.AsSpan(), StringComparison.Ordinal));
 
     /// <summary>The shader inputs a recorded draw hands its shader, by property name.</summary>
     public static Dictionary<string, ShaderValue> ShaderInputsOf(DrawCommand command) => ShaderInputs.All(command.Material, command.Properties);

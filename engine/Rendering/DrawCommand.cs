@@ -32,7 +32,14 @@ public readonly struct DrawCommand
     public int FillOrigin { get; init; }
     public float FillAmount { get; init; } = 1f;
     public bool FillClockwise { get; init; } = true;
-    public string? Text { get; init; }
+    /// <summary>
+    /// The characters a Text command draws: a slice of the label's laid-out text, or of the string given as
+    /// <see cref="Text"/>. A label writes no character a recorded frame still shows: it lays out a changed text
+    /// in its other buffer.
+    /// </summary>
+    public ReadOnlyMemory<char> Chars { get; init; }
+    /// <summary>The drawn text as a string: the string given, or one made from <see cref="Chars"/> each time it is read; null when there is none.</summary>
+    public string? Text { get => Chars.IsEmpty ? null : Chars.ToString(); init => Chars = value.AsMemory(); }
     public float FontSize { get; init; }
     public bool Bold { get; init; }
     public Rect Clip { get; init; }

@@ -4,7 +4,7 @@ namespace Engine;
 public interface IFontMetrics
 {
     /// <summary>The advance width of <paramref name="text"/> (one line) at <paramref name="fontSize"/> pixels.</summary>
-    float MeasureWidth(string text, float fontSize, bool bold = false);
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold = false);
 
     /// <summary>The distance between two baselines at <paramref name="fontSize"/>.</summary>
     float LineHeight(float fontSize);

@@ -12,6 +12,7 @@ namespace Engine.UI;
 public sealed class CurvedText : Behaviour
 {
     private readonly Dictionary<string, string[]> _glyphs = new(StringComparer.Ordinal);
+    private Dictionary<string, string[]>.AlternateLookup<ReadOnlySpan<char>>? _glyphsByChars;
 
     public float Radius { get; set; } = 600f;
 
@@ -19,13 +20,14 @@ public sealed class CurvedText : Behaviour
     public void Refresh() => _glyphs.Clear();
 
     /// <summary>Draws one laid-out run character by character along the curve.</summary>
-    internal void EmitRun(UiDrawContext context, Label label, string text, float size, bool bold, Color color, float left, float bottom, float height, Vector2 centre)
+    internal void EmitRun(UiDrawContext context, Label label, ReadOnlySpan<char> text, float size, bool bold, Color color, float left, float bottom, float height, Vector2 centre)
     {
-        if (!_glyphs.TryGetValue(text, out var glyphs))
+        var byChars = _glyphsByChars ??= _glyphs.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (!byChars.TryGetValue(text, out var glyphs))
         {
             glyphs = new string[text.Length];
             for (int i = 0; i < text.Length; i++) glyphs[i] = text[i].ToString();
-            _glyphs[text] = glyphs;
+            byChars[text] = glyphs;
         }
         var metrics = World.FontMetrics;
         float radius = MathF.Abs(Radius) < 1f ? 1f : Radius;

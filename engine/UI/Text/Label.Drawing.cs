@@ -2,7 +2,7 @@ namespace Engine.UI;
 
 public sealed partial class Label
 {
-    private (string Text, float Size, Rect Rect, bool Wrap, TextOverflow Overflow, bool BestFit, float Min, float Max, float Spacing, bool Rich, bool Bold)? _cacheKey;
+    private (int TextVersion, float Size, Rect Rect, bool Wrap, TextOverflow Overflow, bool BestFit, float Min, float Max, float Spacing, bool Rich, bool Bold)? _cacheKey;
     private TextBlock? _cached;
 
     private TextBlock Build(TextBlock into, float size, float width, bool wrap) =>
@@ -11,7 +11,7 @@ public sealed partial class Label
     /// <summary>The laid-out text for a rectangle, with best fit and truncation applied; cached while nothing changes.</summary>
     private TextBlock LayoutFor(Rect rect)
     {
-        var key = (_text, _fontSize, rect, _wrap, _overflow, _bestFit, _minSize, _maxSize, _lineSpacing, _richText, _bold);
+        var key = (_textVersion, _fontSize, rect, _wrap, _overflow, _bestFit, _minSize, _maxSize, _lineSpacing, _richText, _bold);
         if (_cached is not null && _cacheKey == key) return _cached;
         var block = _cached ??= new TextBlock();
         if (_bestFit)
@@ -62,15 +62,15 @@ public sealed partial class Label
                     });
                     continue;
                 }
-                if (run.Text.Length == 0) continue;
+                if (run.Length == 0) continue;
                 if (curve is not null)
                 {
-                    curve.EmitRun(context, this, run.Text, run.Size, run.Bold, color, left + run.X, bottom, line.Height, rect.Center);
+                    curve.EmitRun(context, this, block.TextOf(run), run.Size, run.Bold, color, left + run.X, bottom, line.Height, rect.Center);
                     continue;
                 }
                 context.Add(new DrawCommand
                 {
-                    Kind = DrawKind.Text, Rect = new Rect(left + run.X, bottom, run.Width, line.Height), Text = run.Text, FontSize = run.Size, Bold = run.Bold,
+                    Kind = DrawKind.Text, Rect = new Rect(left + run.X, bottom, run.Width, line.Height), Chars = block.DrawnTextOf(run), FontSize = run.Size, Bold = run.Bold,
                     Color = color, Material = Material, Transform = context.Transform, Source = this,
                 });
             }

@@ -10,7 +10,12 @@ namespace Engine.UI;
 /// </summary>
 public sealed partial class Label : Graphic, ILayoutElement
 {
-    private string _text = string.Empty;
+    // The text shown: the string given, or the characters given copied into the label's own buffer, whose
+    // string is made only when Text is read (once per change).
+    private string? _text = string.Empty;
+    private ReadOnlyMemory<char> _source = ReadOnlyMemory<char>.Empty;
+    private char[] _chars = [];
+    private int _textVersion;
     private float _fontSize = 32f;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
     private bool _wrap = true;
@@ -26,12 +31,42 @@ public sealed partial class Label : Graphic, ILayoutElement
     private TextBlock? _measured;
     private bool _parsed;
 
-    public string Text { get => _text; set => Set(ref _text, value ?? string.Empty, reparse: true); }
+    public string Text
+    {
+        get => _text ??= _source.ToString();
+        set
+        {
+            value ??= string.Empty;
+            if (value.AsSpan().SequenceEqual(_source.Span))
+            {
+                _text ??= value;
+                return;
+            }
+            (_text, _source) = (value, value.AsMemory());
+            TextChanged();
+        }
+    }
 
-    /// <summary>Sets <see cref="Text"/> to <paramref name="text"/>, making its string only when it differs from the text shown.</summary>
+    /// <summary>
+    /// Shows <paramref name="text"/>: the characters are copied into the label's own buffer (grown when a text is
+    /// longer than any before), and nothing is done when they are the text shown. No string is made unless
+    /// <see cref="Text"/> is read.
+    /// </summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        if (!text.SequenceEqual(_text)) Text = new string(text);
+        if (text.SequenceEqual(_source.Span)) return;
+        if (text.Length > _chars.Length) _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        (_text, _source) = (null, _chars.AsMemory(0, text.Length));
+        TextChanged();
+    }
+
+    private void TextChanged()
+    {
+        _textVersion++;
+        _parsed = false;
+        _cacheKey = null;
+        SetLayoutDirty();
     }
 
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(1, value)); }
@@ -50,7 +85,16 @@ public sealed partial class Label : Graphic, ILayoutElement
     public Func<string, Sprite?>? SpriteResolver { get => _resolver; set => Set(ref _resolver, value); }
 
     /// <summary>The text without its tags.</summary>
-    public string PlainText => string.Concat(Segments.Where(s => s.SpriteName is null).Select(s => s.Text));
+    public string PlainText
+    {
+        get
+        {
+            var plain = new System.Text.StringBuilder();
+            foreach (var segment in Segments)
+                if (segment.SpriteName is null) plain.Append(segment.Text.Span);
+            return plain.ToString();
+        }
+    }
 
     /// <summary>The size the text is drawn at now (the best-fit size when best fit is on).</summary>
     public float ResolvedFontSize => LayoutFor(RectTransform.Rect).FontSize;
@@ -61,7 +105,7 @@ public sealed partial class Label : Graphic, ILayoutElement
         {
             // The list is filled again in place when the text changes.
             _segments ??= new List<RichSegment>();
-            if (!_parsed) RichTextParser.Parse(_text, _richText, _segments);
+            if (!_parsed) RichTextParser.Parse(_source, _richText, _segments);
             _parsed = true;
             return _segments;
         }

@@ -24,15 +24,16 @@ internal static class RichTextParser
     private static readonly WorldStatic<Stack<float>> s_sizes = new(() => new Stack<float>());
     private static readonly WorldStatic<StringBuilder> s_text = new(() => new StringBuilder());
 
-    /// <summary>Fills <paramref name="result"/> (emptied first) with the segments of <paramref name="text"/>.</summary>
-    public static void Parse(string text, bool rich, List<RichSegment> result)
+    /// <summary>Fills <paramref name="result"/> (emptied first) with the segments of <paramref name="source"/>.</summary>
+    public static void Parse(ReadOnlyMemory<char> source, bool rich, List<RichSegment> result)
     {
         result.Clear();
         if (!rich)
         {
-            if (text.Length > 0) result.Add(new RichSegment(text, null, false, null));
+            if (source.Length > 0) result.Add(new RichSegment(source, null, false, null));
             return;
         }
+        var text = source.Span;
         var colors = s_colors.Value;
         var sizes = s_sizes.Value;
         var sb = s_text.Value;
@@ -41,12 +42,15 @@ internal static class RichTextParser
         sb.Clear();
         int bold = 0;
         int i = 0;
+        // Where the gathered text starts in the source, and whether a tag left out without a new style split it.
+        int from = 0;
+        bool joined = false;
         while (i < text.Length)
         {
             if (text[i] == '<')
             {
-                int end = text.IndexOf('>', i + 1);
-                if (end > i && TryTag(text.Substring(i + 1, end - i - 1), out var tag, out var value, out var closing))
+                int end = text[(i + 1)..].IndexOf('>') is var at and >= 0 ? i + 1 + at : -1;
+                if (end > i && TryTag(text[(i + 1)..end].ToString(), out var tag, out var value, out var closing))
                 {
                     bool handled = true;
                     switch (tag)
@@ -59,13 +63,15 @@ internal static class RichTextParser
                         case "size" when TrySize(value, out var s): Flush(); sizes.Push(s); break;
                         case "sprite" when !closing && !string.IsNullOrEmpty(value):
                             Flush();
-                            result.Add(new RichSegment(string.Empty, Top(colors), bold > 0, TopSize(sizes), value));
+                            result.Add(new RichSegment(default, Top(colors), bold > 0, TopSize(sizes), value));
                             break;
                         default: handled = false; break;
                     }
                     if (handled) { i = end + 1; continue; }
                 }
             }
+            if (sb.Length == 0) from = i;
+            else if (from + sb.Length != i) joined = true;
             sb.Append(text[i]);
             i++;
         }
@@ -74,9 +80,10 @@ internal static class RichTextParser
         void Flush()
         {
             if (sb.Length == 0) return;
-            // Text with no tag in it is its own only segment: it serves without a copy.
-            result.Add(new RichSegment(sb.Length == text.Length ? text : sb.ToString(), Top(colors), bold > 0, TopSize(sizes)));
+            // Text read in one stretch is a slice of the source: it serves without a copy.
+            result.Add(new RichSegment(joined ? sb.ToString().AsMemory() : source.Slice(from, sb.Length), Top(colors), bold > 0, TopSize(sizes)));
             sb.Clear();
+            joined = false;
         }
     }
 

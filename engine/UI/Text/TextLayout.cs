@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Engine.UI;
 
 /// <summary>
@@ -12,8 +10,11 @@ internal sealed class TextLayout
     // The world's idle layout, whose word buffers serve the next build (a build inside a build makes its own).
     private static readonly WorldStatic<TextLayout?> s_idle = new();
 
-    private readonly List<(string Text, RichSegment Style)> _word = new();
-    private readonly StringBuilder _part = new();
+    // The word being read: its parts (text of one segment each, or a sprite) over the characters gathered for it.
+    private readonly List<(int Start, int Length, RichSegment Style)> _word = new();
+    private char[] _wordChars = new char[32];
+    private int _wordUsed;
+    private int _partStart;
     private IFontMetrics _metrics = null!;
     private Func<string, Sprite?>? _resolver;
     private float _scale;
@@ -48,8 +49,7 @@ internal sealed class TextLayout
         }
         finally
         {
-            layout._word.Clear();
-            layout._part.Clear();
+            layout.ClearWord();
             (layout._metrics, layout._resolver, layout._block, layout._line) = (null!, null, null!, null!);
             s_idle.Value = layout;
         }
@@ -57,33 +57,32 @@ internal sealed class TextLayout
 
     private void Run(IReadOnlyList<RichSegment> segments)
     {
-        var word = _word;
-        var sb = _part;
         // By index: a foreach over the list's interface would box its enumerator on every layout.
         for (int i = 0; i < segments.Count; i++)
         {
             var seg = segments[i];
             if (seg.SpriteName is not null)
             {
-                word.Add((string.Empty, seg));
+                _word.Add((_wordUsed, 0, seg));
                 continue;
             }
-            foreach (char ch in seg.Text)
+            foreach (char ch in seg.Text.Span)
             {
                 if (ch == '\n' || ch == ' ')
                 {
-                    FlushPart(word, sb, seg);
-                    AddWord(word);
+                    FlushPart(seg);
+                    AddWord();
                     if (ch == '\n') EndLine(wrapped: false);
                     else AddSpace(seg);
                     continue;
                 }
                 if (ch == '\r') continue;
-                sb.Append(ch);
+                if (_wordUsed == _wordChars.Length) Array.Resize(ref _wordChars, _wordChars.Length * 2);
+                _wordChars[_wordUsed++] = ch;
             }
-            FlushPart(word, sb, seg);
+            FlushPart(seg);
         }
-        AddWord(word);
+        AddWord();
         EndLine(wrapped: false);
         foreach (var line in _block.Lines)
         {
@@ -92,12 +91,19 @@ internal sealed class TextLayout
         }
     }
 
-    private static void FlushPart(List<(string, RichSegment)> word, StringBuilder sb, RichSegment style)
+    private void FlushPart(RichSegment style)
     {
-        if (sb.Length == 0) return;
-        // A part as long as its segment is the whole segment: its own text serves without a copy.
-        word.Add((sb.Length == style.Text.Length ? style.Text : sb.ToString(), style));
-        sb.Clear();
+        if (_wordUsed == _partStart) return;
+        _word.Add((_partStart, _wordUsed - _partStart, style));
+        _partStart = _wordUsed;
+    }
+
+    private ReadOnlySpan<char> PartText(int start, int length) => _wordChars.AsSpan(start, length);
+
+    private void ClearWord()
+    {
+        _word.Clear();
+        (_wordUsed, _partStart) = (0, 0);
     }
 
     // A negative size is a fraction of the label's own size (a "N%" tag).
@@ -109,7 +115,7 @@ internal sealed class TextLayout
     };
     private bool BoldOf(RichSegment s) => _bold || s.Bold;
 
-    private float Measure(string text, RichSegment style) => _metrics.MeasureWidth(text, SizeOf(style), BoldOf(style));
+    private float Measure(ReadOnlySpan<char> text, RichSegment style) => _metrics.MeasureWidth(text, SizeOf(style), BoldOf(style));
 
     private float SpriteWidth(RichSegment style, out Sprite? sprite)
     {
@@ -118,29 +124,30 @@ internal sealed class TextLayout
         return SizeOf(style) * sprite.Size.X / sprite.Size.Y;
     }
 
-    private void AddWord(List<(string Text, RichSegment Style)> word)
+    private void AddWord()
     {
+        var word = _word;
         if (word.Count == 0) return;
         float width = 0;
-        foreach (var (text, style) in word) width += style.SpriteName is null ? Measure(text, style) : SpriteWidth(style, out _);
+        foreach (var (start, length, style) in word) width += style.SpriteName is null ? Measure(PartText(start, length), style) : SpriteWidth(style, out _);
         if (_wrap && _line.Runs.Count > 0 && _x + width > _maxWidth + 0.001f) EndLine(wrapped: true);
         if (_wrap && width > _maxWidth + 0.001f)
         {
             // Too wide for any line: break between characters.
-            foreach (var (text, style) in word)
+            foreach (var (start, length, style) in word)
             {
-                if (style.SpriteName is not null) { AppendBreaking(string.Empty, style); continue; }
-                foreach (char ch in text) AppendBreaking(ch.ToString(), style);
+                if (style.SpriteName is not null) { AppendBreaking([], style); continue; }
+                for (int i = 0; i < length; i++) AppendBreaking(PartText(start + i, 1), style);
             }
         }
         else
         {
-            foreach (var (text, style) in word) Append(text, style);
+            foreach (var (start, length, style) in word) Append(PartText(start, length), style);
         }
-        word.Clear();
+        ClearWord();
     }
 
-    private void AppendBreaking(string text, RichSegment style)
+    private void AppendBreaking(ReadOnlySpan<char> text, RichSegment style)
     {
         float w = style.SpriteName is null ? Measure(text, style) : SpriteWidth(style, out _);
         if (_line.Runs.Count > 0 && _x + w > _maxWidth + 0.001f) EndLine(wrapped: true);
@@ -153,22 +160,22 @@ internal sealed class TextLayout
         Append(" ", style);
     }
 
-    private void Append(string text, RichSegment style)
+    private void Append(ReadOnlySpan<char> text, RichSegment style)
     {
         float size = SizeOf(style);
         bool bold = BoldOf(style);
         if (style.SpriteName is not null)
         {
             float w = SpriteWidth(style, out var sprite);
-            _line.Runs.Add(_block.NewRun(_x, w, style.SpriteName, size, bold, style.Color, sprite, isSprite: true));
+            _line.Runs.Add(_block.NewRun(_x, w, [], size, bold, style.Color, sprite, isSprite: true));
             _x += w;
             return;
         }
         var last = _line.Runs.Count > 0 ? _line.Runs[^1] : null;
         if (last is { IsSprite: false } && last.Size == size && last.Bold == bold && last.Color == style.Color)
         {
-            last.Text += text;
-            last.Width = _metrics.MeasureWidth(last.Text, size, bold);
+            _block.Append(last, text);
+            last.Width = _metrics.MeasureWidth(_block.TextOf(last), size, bold);
             _x = last.X + last.Width;
             return;
         }
@@ -182,11 +189,11 @@ internal sealed class TextLayout
         var line = _line;
         if (wrapped && line.Runs.Count > 0 && line.Runs[^1] is { IsSprite: false } last)
         {
-            var trimmed = last.Text.TrimEnd(' ');
-            if (trimmed.Length != last.Text.Length)
+            var trimmed = _block.TextOf(last).TrimEnd(' ');
+            if (trimmed.Length != last.Length)
             {
                 if (trimmed.Length == 0) line.Runs.RemoveAt(line.Runs.Count - 1);
-                else { last.Text = trimmed; last.Width = _metrics.MeasureWidth(trimmed, last.Size, last.Bold); }
+                else { last.Length = trimmed.Length; last.Width = _metrics.MeasureWidth(trimmed, last.Size, last.Bold); }
             }
         }
         line.Width = line.Runs.Count == 0 ? 0 : line.Runs[^1].X + line.Runs[^1].Width;
@@ -219,12 +226,12 @@ internal sealed class TextLayout
                 if (run.X + run.Width <= width + 0.001f) continue;
                 cut = true;
                 if (run.IsSprite || run.X >= width) { line.Runs.RemoveAt(i); continue; }
-                while (run.Text.Length > 0 && run.X + run.Width > width + 0.001f)
+                while (run.Length > 0 && run.X + run.Width > width + 0.001f)
                 {
-                    run.Text = run.Text[..^1];
-                    run.Width = metrics.MeasureWidth(run.Text, run.Size, run.Bold);
+                    run.Length--;
+                    run.Width = metrics.MeasureWidth(block.TextOf(run), run.Size, run.Bold);
                 }
-                if (run.Text.Length == 0) line.Runs.RemoveAt(i);
+                if (run.Length == 0) line.Runs.RemoveAt(i);
             }
         }
         if (cut && ellipsis && block.Lines.Count > 0)
@@ -235,14 +242,13 @@ internal sealed class TextLayout
             {
                 int index = line.Runs.IndexOf(run);
                 line.Runs.RemoveRange(index + 1, line.Runs.Count - index - 1);
-                string body = run.Text.TrimEnd(' ');
-                run.Text = body + "…";
-                run.Width = metrics.MeasureWidth(run.Text, run.Size, run.Bold);
-                while (body.Length > 0 && run.X + run.Width > width + 0.001f)
+                int body = block.TextOf(run).TrimEnd(' ').Length;
+                block.Ellipsize(run, body);
+                run.Width = metrics.MeasureWidth(block.TextOf(run), run.Size, run.Bold);
+                while (body > 0 && run.X + run.Width > width + 0.001f)
                 {
-                    body = body[..^1];
-                    run.Text = body + "…";
-                    run.Width = metrics.MeasureWidth(run.Text, run.Size, run.Bold);
+                    block.Ellipsize(run, --body);
+                    run.Width = metrics.MeasureWidth(block.TextOf(run), run.Size, run.Bold);
                 }
             }
         }

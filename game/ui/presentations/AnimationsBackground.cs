@@ -80,14 +80,17 @@ public class AnimationsBackground : Singleton<AnimationsBackground>
     private void StartDrift()
     {
         if (MovingBG is null) return;
-        var moving = MovingBG;
-        moving.AnchoredPosition = Vector2.Zero;
+        MovingBG.AnchoredPosition = Vector2.Zero;
         if (_drift is { IsActive: true })
         {
             _drift.Restart();
             return;
         }
-        _drift = Tween.To(() => moving.AnchoredPosition, p => moving.AnchoredPosition = p, Drift, DriftSeconds).SetEase(Ease.Linear).SetTarget(moving)
-            .SetAutoKill(false).OnComplete(StartDrift);
+        _drift = NewDrift(MovingBG);
     }
+
+    // Apart from the restart, so that the lambdas' capture is made only when a drift is built.
+    private Tween NewDrift(RectTransform moving) =>
+        Tween.To(() => moving.AnchoredPosition, p => moving.AnchoredPosition = p, Drift, DriftSeconds).SetEase(Ease.Linear).SetTarget(moving)
+            .SetAutoKill(false).OnComplete(StartDrift);
 }

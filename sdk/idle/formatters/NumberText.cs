@@ -4,9 +4,9 @@ using Engine.UI;
 namespace OrvantaSdk.Helpers;
 
 /// <summary>
-/// Numbers written without a string per update: a formatter writes into a buffer on the stack, and a label
-/// is handed a new string only when the text it shows changes (a balance that moves on every collection
-/// mostly keeps its shown digits). Main thread.
+/// Numbers written without a string: a formatter writes into a buffer on the stack and the label copies the
+/// characters into its own buffer, only when they differ from the text it shows (a balance that moves on every
+/// collection mostly keeps its shown digits). Main thread.
 /// </summary>
 public static class NumberText
 {

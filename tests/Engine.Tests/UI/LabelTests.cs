@@ -137,6 +137,61 @@ public class LabelTests
     }
 
     [Fact]
+    public void Characters_that_grow_and_shrink_the_labels_buffer_are_drawn_and_read_as_given()
+    {
+        // Each text is handed from a scratch buffer that is scribbled over at once, as a caller's stack buffer
+        // is: the label must keep its own copy, drawn and read back as a string made once per change.
+        string[] texts = ["7", "1,234,567.89 pts", "12", "", "a much longer text than any before it", "ab", "given as a string", "ab"];
+        var (ui, label) = Make("", 400, 100);
+        foreach (var text in texts)
+        {
+            if (text == "given as a string") label.Text = text;
+            else
+            {
+                char[] scratch = text.ToCharArray();
+                label.SetText(scratch);
+                Array.Fill(scratch, '#');
+            }
+            string[] expected = text.Length == 0 ? [] : [text];
+            Assert.Equal(expected, Texts(ui).Select(t => t.Text));
+            Assert.Equal(text, label.Text);
+            Assert.Same(label.Text, label.Text);
+        }
+        label.SetText("ab");
+        Assert.Same(label.Text, label.Text);
+        label.Text = "given as a string";
+        string given = label.Text;
+        label.SetText("given as a string".ToCharArray());
+        Assert.Same(given, label.Text);
+    }
+
+    [Fact]
+    public void A_recorded_frame_keeps_the_text_it_showed_while_the_label_lays_out_new_ones()
+    {
+        var (ui, label) = Make("", 400, 100);
+        label.SetText("100");
+        var shown = Assert.Single(Texts(ui));
+        // Laid out again between frames (a size asked for) without a frame drawn: the recorded frame is still the last.
+        label.SetText("200");
+        _ = label.ResolvedFontSize;
+        label.SetText("3000");
+        _ = label.ResolvedFontSize;
+        Assert.Equal("100", shown.Text);
+        Assert.True(ui.Host.Renderer.IsTextDrawn("100"));
+        Assert.Equal(["3000"], Texts(ui).Select(t => t.Text));
+        label.SetText("41");
+        Assert.Equal(["41"], Texts(ui).Select(t => t.Text));
+    }
+
+    [Fact]
+    public void A_closing_tag_with_nothing_open_is_dropped_and_the_text_around_it_joins()
+    {
+        var (ui, label) = Make("ab</color>cd <b>e</b>", 1000, 100);
+        Assert.Equal("abcd e", label.PlainText);
+        Assert.Equal(["abcd ", "e"], Texts(ui).Select(t => t.Text));
+    }
+
+    [Fact]
     public void Line_spacing_scales_line_heights()
     {
         var (ui, label) = Make("a\nb", 100, 200);
