@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// GPU copies of engine textures: a Texture2D is uploaded on first use and again when its
-/// <see cref="Engine.Texture2D.Version"/> changes; a RenderTexture gets a render target. Copies unused
+/// <see cref="Engine.Texture2D.Version"/> changes; a RenderTexture gets a render target when a camera draws
+/// into it, and until then shows as cleared. Copies unused
 /// for <see cref="EvictAfterFrames"/> frames are released. A texture that can draw its picture again (an
 /// atlas) lets go of its pixels once uploaded, so the picture is in memory once, on the GPU. Its copy is not
 /// evicted while the texture lives, since uploading it again would draw the whole picture again on this
@@ -32,6 +33,7 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly List<Engine.Texture2D> _evict = new();
     private readonly List<Entry> _resting = new();
     private long _frame;
+    private global::Raylib_cs.Texture2D? _blank;
 
     public void BeginFrame()
     {
@@ -57,7 +59,12 @@ internal sealed class GpuTextureCache : IDisposable
     /// <summary>The GPU texture to sample, wrapping as the texture says; for render targets, their colour buffer (stored bottom row first).</summary>
     public global::Raylib_cs.Texture2D Get(Engine.Texture2D texture)
     {
-        if (texture is Engine.RenderTexture target) return GetTarget(target).Texture;
+        if (texture is Engine.RenderTexture target)
+        {
+            if (!_entries.TryGetValue(target, out var drawn)) return Blank();
+            drawn.LastUsed = _frame;
+            return drawn.Texture;
+        }
         if (!_entries.TryGetValue(texture, out var entry))
         {
             entry = Wake(texture);
@@ -102,6 +109,18 @@ internal sealed class GpuTextureCache : IDisposable
         return entry.Target;
     }
 
+    // What a render target nothing was drawn into since it was made or released shows: a cleared picture.
+    // Showing it does not make the target itself (colour and depth at full size); a camera drawing into it does.
+    private unsafe global::Raylib_cs.Texture2D Blank()
+    {
+        if (_blank is { } made) return made;
+        uint clear = 0;
+        var image = new Image { Data = &clear, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var blank = RL.LoadTextureFromImage(image);
+        _blank = blank;
+        return blank;
+    }
+
     // The resting copy of a texture that let go of its pixels, taken back.
     private Entry? Wake(Engine.Texture2D texture)
     {
@@ -134,6 +153,8 @@ internal sealed class GpuTextureCache : IDisposable
         }
     }
 
+    public bool Holds(Engine.Texture2D texture) => _entries.ContainsKey(texture);
+
     public void Release(Engine.Texture2D texture)
     {
         if (!_entries.Remove(texture, out var entry) && (entry = Wake(texture)) is null) return;
@@ -146,5 +167,7 @@ internal sealed class GpuTextureCache : IDisposable
         foreach (var texture in _entries.Keys.ToArray()) Release(texture);
         foreach (var entry in _resting) RL.UnloadTexture(entry.Texture);
         _resting.Clear();
+        if (_blank is { } blank) RL.UnloadTexture(blank);
+        _blank = null;
     }
 }

@@ -79,8 +79,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Frees the GPU copy of a texture; it is uploaded (or, for a render target, made and cleared) again on next use.</summary>
+    /// <summary>
+    /// Frees the GPU copy of a texture; it is uploaded again on next use, or, for a render target, made and cleared
+    /// when a camera next draws into it (shown before that, it shows nothing).
+    /// </summary>
     public void Release(Engine.Texture2D texture) => _textures.Release(texture);
+
+    /// <summary>Whether the window holds a GPU copy of <paramref name="texture"/> (or a render target for it) now.</summary>
+    internal bool Holds(Engine.Texture2D texture) => _textures.Holds(texture);
 
     private void DrawAll(RenderList list)
     {

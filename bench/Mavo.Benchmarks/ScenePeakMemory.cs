@@ -77,11 +77,12 @@ internal static class ScenePeakMemory
             for (int i = 0; i < Frames; i++) Frame(world);
             // Taken before the list is saved: saving reads every shown picture's pixels, which an atlas the
             // window holds draws again.
+            long committed = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
             long live = GC.GetTotalMemory(forceFullCollection: true);
             peak = PeakResidentBytes();
             BareDrawList.From(world.RenderList.Commands).Save(args[0]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  game: managed heap committed at most {heapPeak / 1048576.0:F0} MiB, live after a full collection {live / 1048576.0:F0} MiB"));
+                $"  game: managed heap committed at most {heapPeak / 1048576.0:F0} MiB, at the end {committed / 1048576.0:F0} MiB, live after a full collection {live / 1048576.0:F0} MiB"));
         });
         Console.WriteLine(PeakLine + peak.ToString(CultureInfo.InvariantCulture));
         return 0;

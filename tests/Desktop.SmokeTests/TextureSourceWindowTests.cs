@@ -61,10 +61,4 @@ public class TextureSourceWindowTests(WindowFixture window)
             Assert.True(s.Right.G > 0.9f && s.Right.R < 0.1f, $"right half green, got {s.Right.ToHex()}");
         });
     }
-
-    private sealed class DrawEach(Action<RenderList> draw) : IFrameSystem
-    {
-        public FrameStage Stage => FrameStage.Render;
-        public void Run(World world) => draw(world.RenderList);
-    }
 }
