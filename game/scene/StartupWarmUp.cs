@@ -15,7 +15,7 @@ namespace Mavo;
 /// contracts on first use), and the shipped title data is packed and read into its pairs, which the
 /// start-up scene's title data loads instead of packing again; then the records that the scenes'
 /// managers read as they load are read from those pairs (<see cref="RecordsReadAhead"/>), so that the
-/// managers find them read. Begin it
+/// managers find them read; and the expedition scenes' cloud noise is worked out. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
 /// wait). It touches no world until then.
@@ -26,10 +26,12 @@ public sealed class StartupWarmUp
     private readonly Task<IReadOnlyDictionary<string, short[]>> _sounds;
     private readonly Task _database;
     private readonly RecordsReadAhead _records;
+    private readonly Task<CloudNoiseField> _cloudNoise;
 
-    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records)
+    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records, Task<CloudNoiseField> cloudNoise)
     {
         _records = records;
+        _cloudNoise = cloudNoise;
         _work = work;
         _sounds = sounds;
         _database = database;
@@ -44,7 +46,8 @@ public sealed class StartupWarmUp
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
         var records = new RecordsReadAhead();
         _ = Task.Run(WarmUpSave);
-        return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records);
+        return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
+            CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale));
     }
 
     // The records the start-up and game scenes' managers read as they load, read here from the packed
@@ -102,6 +105,9 @@ public sealed class StartupWarmUp
         // The preferences' file is written by the other serializer, whose first use loads its own code.
         System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm-up"] = "1" }, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
     }
+
+    /// <summary>The expedition scenes' cloud noise being worked out.</summary>
+    internal Task<CloudNoiseField> CloudNoise => _cloudNoise;
 
     /// <summary>The title-data records read ahead, each key with the type its manager reads it as.</summary>
     internal static IReadOnlyList<(string Key, Type Type)> RecordsReadAheadList => s_recordsReadAhead;
@@ -167,6 +173,8 @@ public sealed class StartupWarmUp
         foreach (var sprite in pictures) world.Assets.Register(sprite.Name, sprite);
         TitleDataPacker.Provide(titleData);
         RecordsReadAhead.Provide(_records);
+        // The expedition scene's sheet takes it if it is worked out by then; nothing waits for it.
+        CloudNoiseField.Provide(_cloudNoise);
         MavoSoundBank.Seed(world, _sounds.GetAwaiter().GetResult());
     }
 }
