@@ -131,7 +131,8 @@ public static class DesktopApp
 
     /// <summary>
     /// Mounts the content folder next to the binary and opens the game's start-up scene: builds it,
-    /// calls <paramref name="betweenBuildAndWake"/> (which must not run the world) and wakes it. The
+    /// calls <paramref name="betweenBuildAndWake"/> (which must not run the world) and wakes it; every
+    /// scene loaded later is built and woken around the same call. The
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
     /// scene; dispose it when the run ends.
     /// </summary>
@@ -149,6 +150,8 @@ public static class DesktopApp
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
         var watch = new StartupWatch(world, frames);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline, AdFill = options.AdFill, AdsNeverInitialize = options.AdsNeverInitialize, SplashWaits = options.SplashWaits });
+        // The scenes that start-up loads later (the game scene) are built and woken in two steps too.
+        world.Scenes.BetweenBuildAndWake = betweenBuildAndWake;
         var startupScene = world.Scenes.BuildScene(StartupScene.Name);
         betweenBuildAndWake?.Invoke();
         startupScene.Wake();
