@@ -91,9 +91,9 @@ public sealed class StartupWarmUp
         ("offer_popups", typeof(List<OfferPopupModel>)),
     ];
 
-    // The first save of the player builds the file's records and the cloud's document of a save, and the
-    // first save of the preferences writes their file: that code runs here once, on saves that go
-    // nowhere. Nothing waits for it.
+    // The first save of the player builds the file's records and the cloud's document of a save, its save
+    // hook writes the idle user and the runners as text, and the first save of the preferences writes their
+    // file: that code runs here once, on saves that go nowhere. Nothing waits for it.
     private static void WarmUpSave()
     {
         var save = new PlayerModel { PlayerId = "warm-up" };
@@ -102,6 +102,13 @@ public sealed class StartupWarmUp
         var document = FirestoreHelper.ToFirestore(save);
         JsonHelper.SerializeObject(document, true);
         FirestoreHelper.ToDocument(document);
+        var idle = new IdleUserModel();
+        idle.Generators["warm-up"] = new GeneratorUserModel();
+        idle.Resources["warm-up"] = 1;
+        idle.SavedStats["warm-up"] = new SavedStatModel();
+        JsonHelper.SerializeObject(idle, true);
+        JsonHelper.SerializeObject(new List<RunnerUserModel> { new() }, false);
+        JsonHelper.SerializeObject(new List<FamilyProgressModel> { new() }, false);
         // The preferences' file is written by the other serializer, whose first use loads its own code.
         System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm-up"] = "1" }, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
     }
