@@ -15,7 +15,7 @@ namespace Mavo;
 /// contracts on first use), and the shipped title data is packed and read into its pairs, which the
 /// start-up scene's title data loads instead of packing again; then the records that the scenes'
 /// managers read as they load are read from those pairs (<see cref="RecordsReadAhead"/>), so that the
-/// managers find them read; and the expedition scenes' cloud noise is worked out. Begin it
+/// managers find them read; the expedition scenes' cloud noise is worked out and the UI atlas drawn. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
 /// wait). It touches no world until then.
@@ -27,9 +27,12 @@ public sealed class StartupWarmUp
     private readonly Task _database;
     private readonly RecordsReadAhead _records;
     private readonly Task<CloudNoiseField> _cloudNoise;
+    private readonly IReadOnlyDictionary<string, Task<SpriteAtlas>> _atlases;
 
-    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records, Task<CloudNoiseField> cloudNoise)
+    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records, Task<CloudNoiseField> cloudNoise,
+        IReadOnlyDictionary<string, Task<SpriteAtlas>> atlases)
     {
+        _atlases = atlases;
         _records = records;
         _cloudNoise = cloudNoise;
         _work = work;
@@ -47,7 +50,10 @@ public sealed class StartupWarmUp
         var records = new RecordsReadAhead();
         _ = Task.Run(WarmUpSave);
         return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
-            CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale));
+            CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale),
+            // The start-up scene asks for the UI atlas at once and the game scene waits for it; it takes the
+            // longest to draw, so it is drawn from the process's start.
+            MavoAtlases.DrawAhead(UiAtlasArt.AtlasKey));
     }
 
     // The records the start-up and game scenes' managers read as they load, read here from the packed
@@ -112,6 +118,9 @@ public sealed class StartupWarmUp
         // The preferences' file is written by the other serializer, whose first use loads its own code.
         System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm-up"] = "1" }, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
     }
+
+    /// <summary>The atlases being drawn, by key.</summary>
+    internal IReadOnlyDictionary<string, Task<SpriteAtlas>> Atlases => _atlases;
 
     /// <summary>The expedition scenes' cloud noise being worked out.</summary>
     internal Task<CloudNoiseField> CloudNoise => _cloudNoise;
@@ -182,6 +191,7 @@ public sealed class StartupWarmUp
         RecordsReadAhead.Provide(_records);
         // The expedition scene's sheet takes it if it is worked out by then; nothing waits for it.
         CloudNoiseField.Provide(_cloudNoise);
+        MavoAtlases.Provide(_atlases);
         MavoSoundBank.Seed(world, _sounds.GetAwaiter().GetResult());
     }
 }
