@@ -18,6 +18,9 @@ public static class DesktopApp
     public const string StartupFinishedMessage = "Start-up finished: everything loaded in scene " + IdleScene.Name;
     /// <summary>Starts the debug line with the start-up's time and longest frame.</summary>
     public const string StartupTimingMessage = "Start-up timing:";
+
+    /// <summary>Starts the debug line that gives the time of the collection after start-up, which the timing line does not count.</summary>
+    public const string StartupCollectionMessage = "Start-up collection:";
     /// <summary>How long a window frame spends starting the scenes' loadables before the rest wait for the next frame.</summary>
     public const double StartBudgetSeconds = 0.02;
 
@@ -211,7 +214,11 @@ public static class DesktopApp
             _world.MainThread.Post(() =>
             {
                 LogTiming(sinceStart);
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 HandBackStartupGarbage();
+                // The timing line above is written first, so its frames do not hold this pause: it is named apart.
+                Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"{StartupCollectionMessage} {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms, in the frame after the last one timed above."));
             });
         }
 
