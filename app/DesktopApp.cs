@@ -18,6 +18,9 @@ public static class DesktopApp
     public const string StartupFinishedMessage = "Start-up finished: everything loaded in scene " + IdleScene.Name;
     /// <summary>Starts the debug line with the start-up's time and longest frame.</summary>
     public const string StartupTimingMessage = "Start-up timing:";
+
+    /// <summary>Starts the debug line that gives the time of the collection after start-up, which the timing line does not count.</summary>
+    public const string StartupCollectionMessage = "Start-up collection:";
     /// <summary>How long a window frame spends starting the scenes' loadables before the rest wait for the next frame.</summary>
     public const double StartBudgetSeconds = 0.02;
 
@@ -131,7 +134,8 @@ public static class DesktopApp
 
     /// <summary>
     /// Mounts the content folder next to the binary and opens the game's start-up scene: builds it,
-    /// calls <paramref name="betweenBuildAndWake"/> (which must not run the world) and wakes it. The
+    /// calls <paramref name="betweenBuildAndWake"/> (which must not run the world) and wakes it; every
+    /// scene loaded later is built and woken around the same call. The
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
     /// scene; dispose it when the run ends.
     /// </summary>
@@ -149,6 +153,8 @@ public static class DesktopApp
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
         var watch = new StartupWatch(world, frames);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline, AdFill = options.AdFill, AdsNeverInitialize = options.AdsNeverInitialize, SplashWaits = options.SplashWaits });
+        // The scenes that start-up loads later (the game scene) are built and woken in two steps too.
+        world.Scenes.BetweenBuildAndWake = betweenBuildAndWake;
         var startupScene = world.Scenes.BuildScene(StartupScene.Name);
         betweenBuildAndWake?.Invoke();
         startupScene.Wake();
@@ -208,7 +214,11 @@ public static class DesktopApp
             _world.MainThread.Post(() =>
             {
                 LogTiming(sinceStart);
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 HandBackStartupGarbage();
+                // The timing line above is written first, so its frames do not hold this pause: it is named apart.
+                Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"{StartupCollectionMessage} {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms, in the frame after the last one timed above."));
             });
         }
 

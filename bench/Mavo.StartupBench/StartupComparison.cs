@@ -23,10 +23,13 @@ public static partial class StartupComparison
     [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms(?:; most work in one start-up frame, less its drawing, (\d+) ms)?")]
     private static partial Regex TimingLine();
 
+    [GeneratedRegex(@"Start-up collection: (\d+) ms")]
+    private static partial Regex CollectionLine();
+
     [GeneratedRegex(BareWindow.Result + @" (\d+) ms")]
     private static partial Regex BareLine();
 
-    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame, double LongestWork);
+    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame, double LongestWork, double Collection);
 
     /// <summary>The game's option that has the splash logos give way at once.</summary>
     public const string NoSplashWaits = "--no-splash-waits";
@@ -65,6 +68,7 @@ public static partial class StartupComparison
         output.WriteLine(string.Create(c, $"game, process start to the game scene without the splash's waits: {withoutSplash:0} ms = {ratio:0.00} x the bare window (aim: at most {RatioAim:0} x)"));
         output.WriteLine(string.Create(c, $"longest frame from the first to the one after start-up finished, with the splash: {game.Max(g => g.LongestFrame):0} ms in the worst run, {Median(game.Select(g => g.LongestFrame)):0} ms median; without its waits: {noSplash.Max(g => g.LongestFrame):0} ms worst, {Median(noSplash.Select(g => g.LongestFrame)):0} ms median (aim: at most {FrameAim:0} ms)"));
         output.WriteLine(string.Create(c, $"most work in one of those frames, less the drawing (the GL and the frame-rate wait): {game.Max(g => g.LongestWork):0} ms worst with the splash, {Median(game.Select(g => g.LongestWork)):0} ms median; without its waits: {noSplash.Max(g => g.LongestWork):0} ms worst, {Median(noSplash.Select(g => g.LongestWork)):0} ms median"));
+        output.WriteLine(string.Create(c, $"the compacting collection that hands start-up's garbage back, in the frame after those (not counted above): {game.Concat(noSplash).Max(g => g.Collection):0} ms worst, {Median(game.Concat(noSplash).Select(g => g.Collection)):0} ms median"));
         bool ok = ratio <= RatioAim && longest <= FrameAim;
         output.WriteLine(ok ? "checks: both aims held" : "check FAILED: start-up misses an aim");
         return ok ? 0 : 1;
@@ -93,16 +97,17 @@ public static partial class StartupComparison
                 : new ProcessStartInfo(app);
             foreach (var a in new[] { "--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName }) start.ArgumentList.Add(a);
             if (!splashWaits) start.ArgumentList.Add(NoSplashWaits);
-            var (code, text) = Execute(start);
+            var (code, output) = Execute(start);
             var log = Path.Combine(data.FullName, "mavo.log");
-            var match = File.Exists(log) ? TimingLine().Match(File.ReadAllText(log)) : Match.Empty;
+            var text = File.Exists(log) ? File.ReadAllText(log) : string.Empty;
+            var match = TimingLine().Match(text);
             if (match.Success)
             {
-                // A build from before the work was timed apart has no fifth figure: it reads as not a number.
-                double Read(int group) => match.Groups[group].Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
-                return new GameRun(Read(1), Read(2), Read(3), Read(4), Read(5));
+                // A build from before the work or the collection was timed apart lacks that figure: it reads as not a number.
+                static double Read(Match m, int group) => m.Groups[group].Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
+                return new GameRun(Read(match, 1), Read(match, 2), Read(match, 3), Read(match, 4), Read(match, 5), Read(CollectionLine().Match(text), 1));
             }
-            errors.WriteLine($"game run gave no timing line ({code}): {text.Trim()}");
+            errors.WriteLine($"game run gave no timing line ({code}): {output.Trim()}");
             return null;
         }
         finally

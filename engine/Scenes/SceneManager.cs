@@ -25,6 +25,13 @@ public sealed class SceneManager
     /// <summary>Frames an async load takes before its scene is built.</summary>
     public int LoadFrames { get; set; } = 3;
 
+    /// <summary>
+    /// When set, called between an async load's build and its wake (see <see cref="BuildScene"/>), inside the
+    /// world's frame: a window shows a frame there without running the world, so that the two are not one
+    /// frame's work. Unset, as headless, an async load builds and wakes at once.
+    /// </summary>
+    public Action? BetweenBuildAndWake { get; set; }
+
     public Scene ActiveScene { get; private set; }
     public Scene Persistent { get; }
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
@@ -173,7 +180,9 @@ public sealed class SceneManager
             }
             if (!op.AllowSceneActivation) continue;
             _loading.Remove(op);
-            op.Scene = Build(Definition(op.SceneName), op.Mode);
+            var built = BuildUnwoken(Definition(op.SceneName), op.Mode);
+            BetweenBuildAndWake?.Invoke();
+            op.Scene = built.Wake();
             op.Finish();
         }
     }

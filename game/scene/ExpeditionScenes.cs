@@ -163,6 +163,7 @@ public static class ExpeditionScenes
         var material = new Material("CloudSheet", Shaders.NoiseDissolve) { Color = new Color(1f, 1f, 1f, 0.96f), Cull = CullMode.Off };
         material.SetFloat(RizIravirOccludingClouds.BottomCapProperty, 0f);
         material.SetFloat(RizIravirOccludingClouds.RangeProperty, 0.35f);
+        material.SetFloat(RizIravirOccludingClouds.NoiseScaleProperty, RizIravirOccludingClouds.SheetNoiseScale);
         var sheet = new GameObject("OccludingClouds", parent);
         sheet.AddComponent<MeshFilter>().Mesh = Primitives.Plane(1f, 16);
         sheet.AddComponent<MeshRenderer>().SharedMaterial = material;

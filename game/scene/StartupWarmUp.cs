@@ -15,7 +15,7 @@ namespace Mavo;
 /// contracts on first use), and the shipped title data is packed and read into its pairs, which the
 /// start-up scene's title data loads instead of packing again; then the records that the scenes'
 /// managers read as they load are read from those pairs (<see cref="RecordsReadAhead"/>), so that the
-/// managers find them read. Begin it
+/// managers find them read; the expedition scenes' cloud noise is worked out and the UI atlas drawn. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
 /// wait). It touches no world until then.
@@ -26,10 +26,15 @@ public sealed class StartupWarmUp
     private readonly Task<IReadOnlyDictionary<string, short[]>> _sounds;
     private readonly Task _database;
     private readonly RecordsReadAhead _records;
+    private readonly Task<CloudNoiseField> _cloudNoise;
+    private readonly IReadOnlyDictionary<string, Task<SpriteAtlas>> _atlases;
 
-    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records)
+    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records, Task<CloudNoiseField> cloudNoise,
+        IReadOnlyDictionary<string, Task<SpriteAtlas>> atlases)
     {
+        _atlases = atlases;
         _records = records;
+        _cloudNoise = cloudNoise;
         _work = work;
         _sounds = sounds;
         _database = database;
@@ -44,7 +49,11 @@ public sealed class StartupWarmUp
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
         var records = new RecordsReadAhead();
         _ = Task.Run(WarmUpSave);
-        return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records);
+        return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
+            CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale),
+            // The start-up scene asks for the UI atlas at once and the game scene waits for it; it takes the
+            // longest to draw, so it is drawn from the process's start.
+            MavoAtlases.DrawAhead(UiAtlasArt.AtlasKey));
     }
 
     // The records the start-up and game scenes' managers read as they load, read here from the packed
@@ -88,9 +97,9 @@ public sealed class StartupWarmUp
         ("offer_popups", typeof(List<OfferPopupModel>)),
     ];
 
-    // The first save of the player builds the file's records and the cloud's document of a save, and the
-    // first save of the preferences writes their file: that code runs here once, on saves that go
-    // nowhere. Nothing waits for it.
+    // The first save of the player builds the file's records and the cloud's document of a save, its save
+    // hook writes the idle user and the runners as text, and the first save of the preferences writes their
+    // file: that code runs here once, on saves that go nowhere. Nothing waits for it.
     private static void WarmUpSave()
     {
         var save = new PlayerModel { PlayerId = "warm-up" };
@@ -99,9 +108,22 @@ public sealed class StartupWarmUp
         var document = FirestoreHelper.ToFirestore(save);
         JsonHelper.SerializeObject(document, true);
         FirestoreHelper.ToDocument(document);
+        var idle = new IdleUserModel();
+        idle.Generators["warm-up"] = new GeneratorUserModel();
+        idle.Resources["warm-up"] = 1;
+        idle.SavedStats["warm-up"] = new SavedStatModel();
+        JsonHelper.SerializeObject(idle, true);
+        JsonHelper.SerializeObject(new List<RunnerUserModel> { new() }, false);
+        JsonHelper.SerializeObject(new List<FamilyProgressModel> { new() }, false);
         // The preferences' file is written by the other serializer, whose first use loads its own code.
         System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm-up"] = "1" }, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
     }
+
+    /// <summary>The atlases being drawn, by key.</summary>
+    internal IReadOnlyDictionary<string, Task<SpriteAtlas>> Atlases => _atlases;
+
+    /// <summary>The expedition scenes' cloud noise being worked out.</summary>
+    internal Task<CloudNoiseField> CloudNoise => _cloudNoise;
 
     /// <summary>The title-data records read ahead, each key with the type its manager reads it as.</summary>
     internal static IReadOnlyList<(string Key, Type Type)> RecordsReadAheadList => s_recordsReadAhead;
@@ -167,6 +189,9 @@ public sealed class StartupWarmUp
         foreach (var sprite in pictures) world.Assets.Register(sprite.Name, sprite);
         TitleDataPacker.Provide(titleData);
         RecordsReadAhead.Provide(_records);
+        // The expedition scene's sheet takes it if it is worked out by then; nothing waits for it.
+        CloudNoiseField.Provide(_cloudNoise);
+        MavoAtlases.Provide(_atlases);
         MavoSoundBank.Seed(world, _sounds.GetAwaiter().GetResult());
     }
 }

@@ -6,15 +6,15 @@ namespace Mavo;
 /// <summary>
 /// The cloud sheet's look as a texture: white, with alpha 1 − clamp(bottom cap + noise × range) and a soft
 /// round hole at every open point (u, v, openness, 0); the hole's edge wavers with the same noise. The noise
-/// (two octaves of value noise at <c>noiseScale</c> and 2.7 times it) is worked out once; a bake only
-/// combines it with the current cap, range and points. Texel (x, y) holds uv ((x + ½) / size, 1 − (y + ½) / size),
+/// is the world's <see cref="CloudNoiseField"/> of <c>noiseScale</c>; a bake only combines it with the current
+/// cap, range and points. Texel (x, y) holds uv ((x + ½) / size, 1 − (y + ½) / size),
 /// the way a mesh's UVs read a texture whose row 0 is the top row.
 /// </summary>
 public sealed class CloudSheetMask
 {
     public const int Size = 256;
 
-    private readonly float[] _noise = new float[Size * Size];
+    private readonly CloudNoiseField _noise;
     private readonly float[] _alpha = new float[Size * Size];
     private readonly float _holeRadius;
 
@@ -22,17 +22,15 @@ public sealed class CloudSheetMask
     {
         Texture = new Texture2D(name, Size, Size);
         _holeRadius = holeRadius;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                var uv = UvOf(x, y);
-                _noise[y * Size + x] = ValueNoise(uv * noiseScale) * 0.65f + ValueNoise(uv * noiseScale * 2.7f) * 0.35f;
-            }
+        _noise = CloudNoiseField.For(noiseScale);
         var pixels = Texture.Pixels;
         for (int i = 0; i < pixels.Length; i++) pixels[i] = 255;
     }
 
     public Texture2D Texture { get; }
+
+    /// <summary>The noise the sheet's look is made from.</summary>
+    public CloudNoiseField Noise => _noise;
 
     /// <summary>Whether the last bake left any texel showing.</summary>
     public bool Shows { get; private set; }
@@ -46,16 +44,17 @@ public sealed class CloudSheetMask
     public bool Bake(float bottomCap, float range, ReadOnlySpan<Vector4> points)
     {
         var pixels = Texture.Pixels;
+        var noise = _noise.Values;
         // Dissolved all over, the sheet shows nowhere whatever its holes.
         Shows = !(bottomCap >= 1f && range >= 0f);
         if (!Shows)
         {
-            for (int i = 0; i < _noise.Length; i++) pixels[i * 4 + 3] = 0;
+            for (int i = 0; i < noise.Length; i++) pixels[i * 4 + 3] = 0;
             Texture.Apply();
             return false;
         }
         Span<float> alpha = _alpha.AsSpan();
-        for (int i = 0; i < _noise.Length; i++) alpha[i] = 1f - Math.Clamp(bottomCap + _noise[i] * range, 0f, 1f);
+        for (int i = 0; i < noise.Length; i++) alpha[i] = 1f - Math.Clamp(bottomCap + noise[i] * range, 0f, 1f);
         foreach (var p in points)
         {
             // A point of a closed site opens no hole.
@@ -69,7 +68,7 @@ public sealed class CloudSheetMask
                 for (int x = x0; x <= x1; x++)
                 {
                     int i = y * Size + x;
-                    float edge = _holeRadius * (0.75f + 0.5f * _noise[i]);
+                    float edge = _holeRadius * (0.75f + 0.5f * noise[i]);
                     float inside = 1f - SmoothStep(edge * 0.6f, edge, Vector2.Distance(UvOf(x, y), new Vector2(p.X, p.Y)));
                     alpha[i] *= 1f - openness * inside;
                 }
@@ -90,21 +89,5 @@ public sealed class CloudSheetMask
     {
         float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - 2f * t);
-    }
-
-    private static float Hash(Vector2 p)
-    {
-        double s = Math.Sin(p.X * 127.1 + p.Y * 311.7) * 43758.5453;
-        return (float)(s - Math.Floor(s));
-    }
-
-    private static float ValueNoise(Vector2 p)
-    {
-        var i = new Vector2(MathF.Floor(p.X), MathF.Floor(p.Y));
-        var f = p - i;
-        var u = f * f * (new Vector2(3f) - 2f * f);
-        float bottom = float.Lerp(Hash(i), Hash(i + Vector2.UnitX), u.X);
-        float top = float.Lerp(Hash(i + Vector2.UnitY), Hash(i + Vector2.One), u.X);
-        return float.Lerp(bottom, top, u.Y);
     }
 }

@@ -21,6 +21,9 @@ public class RizIravirOccludingClouds : Behaviour
     public const string HoleRadiusProperty = "_HoleRadius";
     public const string NoiseScaleProperty = "_NoiseScale";
 
+    /// <summary>The scale of the expedition scenes' sheet noise; the start-up works out its field ahead.</summary>
+    public const float SheetNoiseScale = 6f;
+
     /// <summary>One site anchor and how open its area is (0 hidden, 1 open).</summary>
     public class OcludableTransform
     {
@@ -60,7 +63,7 @@ public class RizIravirOccludingClouds : Behaviour
             // The dissolve's inputs stay on the copy when it changes shader.
             _material.SetFloat(BottomCapProperty, _material.GetFloat(BottomCapProperty));
             _material.SetFloat(RangeProperty, _material.GetFloat(RangeProperty));
-            _mask = new CloudSheetMask(_material.Name + " mask", _material.GetFloat(HoleRadiusProperty, 0.12f), _material.GetFloat(NoiseScaleProperty, 6f));
+            _mask = new CloudSheetMask(_material.Name + " mask", _material.GetFloat(HoleRadiusProperty, 0.12f), _material.GetFloat(NoiseScaleProperty, SheetNoiseScale));
             _material.Shader = Shaders.Lit;
             _material.Transparent = true;
             _material.Texture = _mask.Texture;

@@ -153,6 +153,33 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void An_async_load_calls_the_host_between_its_build_and_its_wake_and_wakes_as_a_load_at_once_does()
+    {
+        var atOnce = new List<string>();
+        var atOnceHost = new HeadlessHost();
+        RegisterWakeOrderScene(atOnceHost, atOnce);
+        atOnceHost.World.Scenes.LoadScene("S");
+        atOnceHost.Step();
+
+        var inSteps = new List<string>();
+        var host = new HeadlessHost();
+        RegisterWakeOrderScene(host, inSteps);
+        var scenes = host.World.Scenes;
+        var loaded = new List<string>();
+        scenes.SceneLoaded += (scene, _) => loaded.Add(scene.Name);
+        var seen = new List<string>();
+        scenes.BetweenBuildAndWake = () => seen.Add($"{scenes.ActiveScene.Name} built, {inSteps.Count} woken, {loaded.Count} loaded");
+        var load = scenes.LoadSceneAsync("S")!;
+        host.Step(scenes.LoadFrames + 2);
+
+        Assert.Equal(["S built, 0 woken, 0 loaded"], seen);
+        Assert.True(load.IsDone);
+        Assert.Same(scenes.ActiveScene, load.Scene);
+        Assert.Equal(atOnce, inSteps);
+        Assert.Equal(["S"], loaded);
+    }
+
+    [Fact]
     public void A_scene_whose_build_throws_leaves_the_world_s_callbacks_running()
     {
         var host = new HeadlessHost();
