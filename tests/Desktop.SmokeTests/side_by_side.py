@@ -28,6 +28,8 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 PROJECT = os.path.join(HERE, "Desktop.SmokeTests.csproj")
 TIMES = os.path.join(HERE, "class-seconds.txt")
 SCREEN = "1280x1024x24"
+HEADER = ("# seconds class: how long each test class's own dotnet test took, longest first (the side by side\n"
+          "# runner starts the longest first; copy a run's TestResults/side-by-side/class-seconds.txt over it)\n")
 
 
 def default_workers():
@@ -191,7 +193,7 @@ def main():
             display.close()
 
     with open(os.path.join(results, "class-seconds.txt"), "w", encoding="utf-8") as f:
-        f.write("# seconds class (wall time of its dotnet test, longest first)\n")
+        f.write(HEADER)
         for name, wall in sorted(seconds.items(), key=lambda item: -item[1]):
             f.write(f"{wall:.0f} {name}\n")
     print(f"{len(seconds)} classes in {time.monotonic() - began:.0f} s; "
