@@ -123,14 +123,21 @@ public class SceneManagerTests
             new GameObject("last").AddComponent<Named>().Log = log;
         });
 
+    // The callbacks' order when the wake-order scene is loaded at once, which a load in steps must repeat.
+    private static List<string> WakeOrderOfALoadAtOnce()
+    {
+        var log = new List<string>();
+        var host = new HeadlessHost();
+        RegisterWakeOrderScene(host, log);
+        host.World.Scenes.LoadScene("S");
+        host.Step();
+        return log;
+    }
+
     [Fact]
     public void A_scene_built_in_two_steps_wakes_nothing_until_told_and_then_as_a_load_at_once_does()
     {
-        var atOnce = new List<string>();
-        var atOnceHost = new HeadlessHost();
-        RegisterWakeOrderScene(atOnceHost, atOnce);
-        atOnceHost.World.Scenes.LoadScene("S");
-        atOnceHost.Step();
+        var atOnce = WakeOrderOfALoadAtOnce();
 
         var inSteps = new List<string>();
         var host = new HeadlessHost();
@@ -155,11 +162,7 @@ public class SceneManagerTests
     [Fact]
     public void An_async_load_calls_the_host_between_its_build_and_its_wake_and_wakes_as_a_load_at_once_does()
     {
-        var atOnce = new List<string>();
-        var atOnceHost = new HeadlessHost();
-        RegisterWakeOrderScene(atOnceHost, atOnce);
-        atOnceHost.World.Scenes.LoadScene("S");
-        atOnceHost.Step();
+        var atOnce = WakeOrderOfALoadAtOnce();
 
         var inSteps = new List<string>();
         var host = new HeadlessHost();
