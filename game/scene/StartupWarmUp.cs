@@ -15,7 +15,7 @@ namespace Mavo;
 /// contracts on first use), and the shipped title data is packed and read into its pairs, which the
 /// start-up scene's title data loads instead of packing again; then the records that the scenes'
 /// managers read as they load are read from those pairs (<see cref="RecordsReadAhead"/>), so that the
-/// managers find them read; the expedition scenes' cloud noise is worked out and the atlases that start-up asks for are drawn. Begin it
+/// managers find them read; the expedition scenes' cloud noise is worked out and the UI and dialog characters' atlases drawn. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
 /// wait). It touches no world until then.
@@ -58,9 +58,10 @@ public sealed class StartupWarmUp
         var packed = Task.Run(() => PackAndReadAhead(titleData, records));
         return new StartupWarmUp(Task.Run(() => WarmUpReader(contentPath)), packed, Task.Run(LoadingArt.DrawAll), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
             CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale),
-            // The start-up scene asks for these atlases and the game scene waits for them: they are drawn from
-            // the process's start instead of after the asset service has loaded.
-            MavoAtlases.DrawAhead(AddressablesLoader.SpriteAtlasKeys));
+            // The start-up scene asks for every atlas at once and the game scene waits for them: the two that take
+            // the longest to draw are drawn from the process's start, the others when asked for. Drawing them all
+            // here slows the window's opening more than it gains.
+            MavoAtlases.DrawAhead(UiAtlasArt.AtlasKey, DialogCharactersAtlasArt.AtlasKey));
     }
 
     // The records the start-up and game scenes' managers read as they load, read here from the packed
