@@ -51,9 +51,6 @@ internal sealed unsafe class PreparedFont
                 RL.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = RL.ImageFromImage(atlas, recs[i]);
             }
-            // The atlas's smaller levels, which text drawn small samples, are made here too: the window's GL
-            // would make them on the main thread, and its first ones cost it a shader compilation before the first frame.
-            RL.ImageMipmaps(&atlas);
             return new PreparedFont(glyphs, recs, atlas, codepoints.Length, size);
         }
     }

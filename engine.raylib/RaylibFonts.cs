@@ -67,8 +67,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             RL.UnloadFont(font);
             return null;
         }
-        // The prepared atlas brings its smaller levels; the GL makes them only when it came without.
-        if (font.Texture.Mipmaps <= 1) RL.GenTextureMipmaps(ref font.Texture);
+        RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
