@@ -24,7 +24,7 @@ public sealed class LocalCloudAuth : ICloudAuth
     private readonly string _sessionPath;
     private readonly Func<DateTimeOffset> _now;
     // Why the database cannot be used this session (locked, read-only, disk full); null when it can.
-    private readonly string? _unavailable;
+    private string? _unavailable;
     // The signed-in user as the service side sees it, ahead of CurrentUser while answers are on their way.
     private CloudUser? _user;
 
@@ -43,19 +43,19 @@ public sealed class LocalCloudAuth : ICloudAuth
         _connectionString = CloudDatabaseFile.ConnectionString(path);
         _sessionPath = Path.Combine(deviceFolder, SessionFileName);
         _now = now ?? (() => DateTimeOffset.UtcNow);
-        _unavailable = CloudDatabaseFile.Prepare(path, nameof(LocalCloudAuth), () => Execute(c =>
+        // Callers ask for the remembered user at once, so a remembered session opens the file here;
+        // without one nobody is signed in and the service side opens it, ahead of every call.
+        var world = World.CurrentOrNull;
+        if (!File.Exists(_sessionPath))
         {
-            c.CommandText = """
-                CREATE TABLE IF NOT EXISTS accounts (
-                    id TEXT PRIMARY KEY, email TEXT UNIQUE, password_hash TEXT, games_id TEXT UNIQUE,
-                    created INTEGER NOT NULL, last_sign_in INTEGER NOT NULL);
-                """;
-            c.ExecuteNonQuery();
-        }));
+            LocalCloudWorker.OnServiceSide(world, () => Open(path, world));
+            return;
+        }
+        Open(path, world);
         _user = CurrentUser = _unavailable is null ? ReadSession() : null;
     }
 
-    /// <summary>Why the database cannot be used this session; null when it can.</summary>
+    /// <summary>Why the database cannot be used this session; null when it can (or, with a worker, before it has opened the file).</summary>
     public string? UnavailableReason => _unavailable;
 
     public LocalServiceSwitch Switch { get; } = new();
@@ -157,6 +157,17 @@ public sealed class LocalCloudAuth : ICloudAuth
         var world = World.CurrentOrNull;
         LocalCloudWorker.OnServiceSide(world, () => ForgetSession(world));
     }
+
+    private void Open(string path, World? world) =>
+        _unavailable = CloudDatabaseFile.Prepare(path, nameof(LocalCloudAuth), () => Execute(c =>
+        {
+            c.CommandText = """
+                CREATE TABLE IF NOT EXISTS accounts (
+                    id TEXT PRIMARY KEY, email TEXT UNIQUE, password_hash TEXT, games_id TEXT UNIQUE,
+                    created INTEGER NOT NULL, last_sign_in INTEGER NOT NULL);
+                """;
+            c.ExecuteNonQuery();
+        }), world);
 
     // A games-service server code names its games account before its last '-'.
     private static string GamesAccountOf(string serverCode)

@@ -33,7 +33,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     // Where failures are told and logged; the world the store was opened in.
     private readonly World? _world = World.CurrentOrNull;
     // Why the database cannot be used this session (locked, read-only, disk full); null when it can.
-    private readonly string? _unavailable;
+    private string? _unavailable;
     private bool _failureLogged;
 
     private static readonly WorldEvent<Action<string>> s_onDatabaseFailed = new();
@@ -58,12 +58,13 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         _reachability = reachability ?? throw new ArgumentNullException(nameof(reachability));
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         _connectionString = CloudDatabaseFile.ConnectionString(FilePath);
-        _unavailable = CloudDatabaseFile.Prepare(FilePath, LogTag, CreateSchema);
+        // The file is opened on the service side, ahead of every call.
+        LocalCloudWorker.OnServiceSide(_world, () => _unavailable = CloudDatabaseFile.Prepare(FilePath, LogTag, CreateSchema, _world));
     }
 
     public string FilePath { get; }
 
-    /// <summary>Why the database cannot be used this session; null when it can.</summary>
+    /// <summary>Why the database cannot be used this session; null when it can (or, with a worker, before it has opened the file).</summary>
     public string? UnavailableReason => _unavailable;
 
     /// <summary>How the next calls answer; the failure paths of the callers are provoked through it.</summary>
@@ -163,7 +164,8 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
 
     /// <summary>
     /// Writes the document as another device would (a second writer of the same cloud): this store's
-    /// listeners see it as a server change. For provoking simultaneous sessions in tests and tools.
+    /// listeners see it as a server change. For provoking simultaneous sessions in tests and tools; it
+    /// writes at once on the calling thread.
     /// </summary>
     public void WriteAsAnotherWriter(string collection, string id, IReadOnlyDictionary<string, object?> fields)
     {

@@ -55,9 +55,26 @@ public sealed class LocalCloudWorkerTests : IDisposable
     }
 
     [Fact]
+    public void The_stores_leave_opening_their_file_to_the_worker_unless_a_remembered_user_is_asked_for()
+    {
+        using var store = new LocalCloudDocumentStore(Database, _reachability);
+        var auth = new LocalCloudAuth(Database, Path.Combine(_folder, "device"));
+        Assert.False(File.Exists(Database));
+
+        var signIn = auth.SignInAnonymouslyAsync(CancellationToken.None);
+        Settle();
+        Assert.True(File.Exists(Database));
+
+        var remembered = new LocalCloudAuth(Database, Path.Combine(_folder, "device"));
+        Assert.Equal(HostTasks.ResultOf(signIn).UserId, remembered.CurrentUser?.UserId);
+    }
+
+    [Fact]
     public void A_database_locked_by_another_program_holds_up_the_worker_and_not_the_frames()
     {
         using var store = new LocalCloudDocumentStore(Database, _reachability);
+        // The worker opens the file before another program locks it.
+        _worker.Flush();
         Task write;
         using (var holder = new SqliteConnection(CloudDatabaseFile.ConnectionString(Database)))
         {
