@@ -86,6 +86,8 @@ public static class DesktopApp
         }
         using (host)
         {
+            // The local cloud works on its own thread, as a remote one would; disposed after the quit, it waits for its last writes.
+            using var cloudWorker = Platform.Cloud.LocalCloudWorker.Start(world);
             host.Attach(world);
             // A first frame as soon as the window is open; frames go on while the warm-up finishes, so
             // that building the start-up scene does not wait for it inside one frame.
