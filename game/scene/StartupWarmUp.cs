@@ -49,6 +49,7 @@ public sealed class StartupWarmUp
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
         var records = new RecordsReadAhead();
         _ = Task.Run(WarmUpSave);
+        _ = FrameCodeWarmUp.Begin();
         return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
             CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale),
             // The start-up scene asks for the UI atlas at once and the game scene waits for it; it takes the
