@@ -23,6 +23,8 @@ public static class DesktopApp
     public const string StartupCollectionMessage = "Start-up collection:";
     /// <summary>How long a window frame spends starting the scenes' loadables before the rest wait for the next frame.</summary>
     public const double StartBudgetSeconds = 0.02;
+    /// <summary>How long a window frame spends completing asset loads before the rest wait for the next frame.</summary>
+    public const double CompletionBudgetSeconds = 0.01;
 
     /// <summary>Runs the app; <paramref name="env"/> reads environment variables (the process's own by default).</summary>
     /// <summary>The content folder shipped next to the binary.</summary>
@@ -70,9 +72,10 @@ public static class DesktopApp
     private static int RunWindow(AppOptions options, Logger logger, FileLogSink logFile, TextWriter stderr, StartupWarmUp warmUp)
     {
         var world = new World(options.DataDir, isMain: true, logger: logger);
-        // The window keeps drawing while pictures are drawn on worker threads, and a frame starts
-        // loadables only until its share of the start-up's work is spent.
+        // The window keeps drawing while pictures are drawn on worker threads, and a frame completes
+        // loads and starts loadables only until its share of the start-up's work is spent.
         world.Assets.LoadOnWorkers = true;
+        world.Assets.CompletionBudgetSeconds = CompletionBudgetSeconds;
         DependencyManager.StartBudgetSeconds = StartBudgetSeconds;
         // Scenes loaded async are built on the next frame but one: the window draws between their build and wake anyway.
         world.Scenes.LoadFrames = 1;
@@ -88,6 +91,8 @@ public static class DesktopApp
         }
         using (host)
         {
+            // The local cloud works on its own thread, as a remote one would; disposed after the quit, it waits for its last writes.
+            using var cloudWorker = Platform.Cloud.LocalCloudWorker.Start(world);
             host.Attach(world);
             // Start-up is a chain of steps that each hand over to the next frame: its frames do not wait for the frame rate.
             host.Unpaced = true;

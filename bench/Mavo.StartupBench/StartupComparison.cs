@@ -36,17 +36,33 @@ public static partial class StartupComparison
 
     public static int Run(BenchOptions options, TextWriter output, TextWriter errors)
     {
+        // The game's record of what its start-up compiles lives in a cache folder of the bench's own, so
+        // that another build started on this desktop meanwhile (a second bench, a player's game) does
+        // not replace it between the counted runs.
+        var cache = Directory.CreateTempSubdirectory("mavo-bench-cache-");
+        try
+        {
+            return Run(options, cache.FullName, output, errors);
+        }
+        finally
+        {
+            cache.Delete(recursive: true);
+        }
+    }
+
+    private static int Run(BenchOptions options, string cache, TextWriter output, TextWriter errors)
+    {
         // The game's first start after a build records what its start-up compiles, and later starts
         // compile that ahead on workers, as a player's do; the first is timed apart and not counted.
-        var first = RunGame(options.App, splashWaits: true, errors);
+        var first = RunGame(options.App, cache, splashWaits: true, errors);
         var bare = new List<double>();
         var game = new List<GameRun>();
         var noSplash = new List<GameRun>();
         for (int i = 0; i < options.Runs; i++)
         {
             if (RunBare(errors) is { } b) bare.Add(b);
-            if (RunGame(options.App, splashWaits: true, errors) is { } g) game.Add(g);
-            if (RunGame(options.App, splashWaits: false, errors) is { } n) noSplash.Add(n);
+            if (RunGame(options.App, cache, splashWaits: true, errors) is { } g) game.Add(g);
+            if (RunGame(options.App, cache, splashWaits: false, errors) is { } n) noSplash.Add(n);
         }
         if (bare.Count == 0 || game.Count == 0 || noSplash.Count == 0)
         {
@@ -87,7 +103,7 @@ public static partial class StartupComparison
         return null;
     }
 
-    private static GameRun? RunGame(string app, bool splashWaits, TextWriter errors)
+    private static GameRun? RunGame(string app, string cache, bool splashWaits, TextWriter errors)
     {
         var data = Directory.CreateTempSubdirectory("mavo-bench-");
         try
@@ -97,6 +113,7 @@ public static partial class StartupComparison
                 : new ProcessStartInfo(app);
             foreach (var a in new[] { "--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName }) start.ArgumentList.Add(a);
             if (!splashWaits) start.ArgumentList.Add(NoSplashWaits);
+            start.Environment["XDG_CACHE_HOME"] = cache;
             var (code, output) = Execute(start);
             var log = Path.Combine(data.FullName, "mavo.log");
             var text = File.Exists(log) ? File.ReadAllText(log) : string.Empty;

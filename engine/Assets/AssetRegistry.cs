@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -7,8 +9,10 @@ namespace Engine;
 /// <see cref="RegisterAsync"/> runs as a task; with <see cref="LoadOnWorkers"/> (the window sets it)
 /// its handles complete on the first frame after the task has finished, so slow work (drawing
 /// pictures) never holds up a frame; without it the frame that completes a handle waits for the
-/// task, so that a headless run stays the same whatever the machine. Failures and delays can be
-/// forced per key. Main thread, except the tasks of asynchronous loaders.
+/// task, so that a headless run stays the same whatever the machine. With a
+/// <see cref="CompletionBudgetSeconds"/> (the window sets one), the handles that become ready in one
+/// frame complete in it only until the budget is spent. Failures and delays can be forced per key.
+/// Main thread, except the tasks of asynchronous loaders.
 /// </summary>
 public sealed class AssetRegistry
 {
@@ -21,12 +25,24 @@ public sealed class AssetRegistry
     private readonly Dictionary<string, int> _forcedDelays = new(StringComparer.Ordinal);
     private readonly HashSet<string> _neverComplete = new(StringComparer.Ordinal);
     private readonly List<(AssetHandle Handle, int FramesLeft, int Total)> _pending = new();
-    private readonly List<AssetHandle> _ready = new();
+    private readonly List<(AssetHandle Handle, int FramesLeft, int Total)> _ready = new();
+    private double _completionBudgetSeconds;
 
     public bool Synchronous { get; set; }
     /// <summary>Whether loads wait for the tasks of asynchronous loaders frame by frame instead of blocking a frame.</summary>
     public bool LoadOnWorkers { get; set; }
     public int DelayFrames { get; set; } = 1;
+
+    /// <summary>
+    /// How long one frame may spend completing handles (their loads and completion handlers) before the
+    /// rest wait for the next frame, in the order they became ready; the first completion of a frame
+    /// always runs. Zero, the default, completes every ready handle in the frame it becomes ready.
+    /// </summary>
+    public double CompletionBudgetSeconds
+    {
+        get => _completionBudgetSeconds;
+        set => _completionBudgetSeconds = Math.Max(0, value);
+    }
 
     /// <summary>Raised when a sprite of an atlas that is not loaded is asked for; a listener may register and load it.</summary>
     public event Action<string>? AtlasRequested;
@@ -161,24 +177,35 @@ public sealed class AssetRegistry
 
     internal void Tick()
     {
+        if (_pending.Count == 0) return;
         for (int i = 0; i < _pending.Count; i++)
         {
             var (handle, left, total) = _pending[i];
-            left--;
-            handle.Progress = total == 0 ? 1 : (float)(total - left) / (total + 1);
+            left = Math.Max(left - 1, 0);
+            handle.Progress = (float)(total - left) / (total + 1);
             _pending[i] = (handle, left, total);
         }
-        if (_pending.Count == 0) return;
         _ready.Clear();
         foreach (var pending in _pending)
-            if (pending.FramesLeft <= 0) _ready.Add(pending.Handle);
+            if (pending.FramesLeft <= 0) _ready.Add(pending);
         if (_ready.Count == 0) return;
         _pending.RemoveAll(p => p.FramesLeft <= 0);
-        foreach (var handle in _ready)
+        long started = Stopwatch.GetTimestamp();
+        for (int i = 0; i < _ready.Count; i++)
         {
+            if (i > 0 && BudgetSpent(started))
+            {
+                // The rest complete first thing in the next frame, in the order they became ready.
+                _pending.InsertRange(0, _ready.GetRange(i, _ready.Count - i));
+                return;
+            }
+            var handle = _ready[i].Handle;
             if (handle is UnloadMarker marker) marker.Operation.Finish();
             else if (IsRunningAsync(handle.Key)) _pending.Add((handle, 1, 1));
             else Complete(handle);
         }
     }
+
+    private bool BudgetSpent(long started) =>
+        CompletionBudgetSeconds > 0 && Stopwatch.GetElapsedTime(started).TotalSeconds >= CompletionBudgetSeconds;
 }

@@ -53,6 +53,7 @@ public sealed class StartupWarmUp
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
         var records = new RecordsReadAhead();
         _ = Task.Run(WarmUpSave);
+        _ = FrameCodeWarmUp.Begin();
         // Three pieces side by side, none of which needs another: the reader's warm-up, the packed title data
         // (and the records read from it) and the loading screen's pictures.
         var packed = Task.Run(() => PackAndReadAhead(titleData, records));

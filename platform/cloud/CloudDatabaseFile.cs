@@ -38,9 +38,9 @@ internal static class CloudDatabaseFile
 
     /// <summary>
     /// Creates the schema with <paramref name="createSchema"/>. Returns null when the database can be
-    /// used, else why it cannot (logged once by the caller's tag).
+    /// used, else why it cannot (logged once by the caller's tag, on <paramref name="world"/>'s main thread).
     /// </summary>
-    public static string? Prepare(string filePath, string logTag, Action createSchema)
+    public static string? Prepare(string filePath, string logTag, Action createSchema, World? world)
     {
         try
         {
@@ -49,7 +49,7 @@ internal static class CloudDatabaseFile
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            if (!IsDamage(filePath, ex)) return Unavailable(filePath, logTag, ex);
+            if (!IsDamage(filePath, ex)) return Unavailable(filePath, logTag, ex, world);
             string aside;
             try
             {
@@ -57,9 +57,10 @@ internal static class CloudDatabaseFile
             }
             catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
             {
-                return Unavailable(filePath, logTag, moveEx);
+                return Unavailable(filePath, logTag, moveEx, world);
             }
-            Log.Error(logTag, $"Cloud database '{filePath}' does not open as a database ({ex.Message}); kept as '{aside}', starting empty.");
+            var damage = ex.Message;
+            LocalCloudWorker.ToCallers(world, () => Log.Error(logTag, $"Cloud database '{filePath}' does not open as a database ({damage}); kept as '{aside}', starting empty."));
             try
             {
                 createSchema();
@@ -67,7 +68,7 @@ internal static class CloudDatabaseFile
             }
             catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
             {
-                return Unavailable(filePath, logTag, again);
+                return Unavailable(filePath, logTag, again, world);
             }
         }
     }
@@ -83,9 +84,9 @@ internal static class CloudDatabaseFile
         || ex is SqliteException { SqliteErrorCode: 11 or 26 } // damaged, not a database
         || s_companions.Any(c => Directory.Exists(filePath + c));
 
-    private static string Unavailable(string filePath, string logTag, Exception ex)
+    private static string Unavailable(string filePath, string logTag, Exception ex, World? world)
     {
-        Log.Error(logTag, $"Cloud database '{filePath}' cannot be used ({ex.Message}); it is left as it is and the cloud is unavailable this session.");
+        LocalCloudWorker.ToCallers(world, () => Log.Error(logTag, $"Cloud database '{filePath}' cannot be used ({ex.Message}); it is left as it is and the cloud is unavailable this session."));
         return ex.Message;
     }
 

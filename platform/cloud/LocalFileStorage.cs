@@ -4,7 +4,8 @@ namespace Platform.Cloud;
 /// File storage kept as a local folder: a location is <see cref="BaseUrl"/>, "/" and a bare file
 /// name, served from <see cref="RootFolder"/>. Names with folder parts or ".." are refused, so a
 /// location can never reach outside the folder. The file is written to the destination atomically,
-/// with progress reported per chunk of <see cref="ChunkSize"/> bytes. <see cref="Switch"/> governs calls.
+/// with progress reported per chunk of <see cref="ChunkSize"/> bytes once it is written. The files are read
+/// and written on the service side (see <see cref="LocalCloudWorker"/>). <see cref="Switch"/> governs calls.
 /// </summary>
 public sealed class LocalFileStorage(string baseUrl, string rootFolder) : IFileStorageService
 {
@@ -16,15 +17,17 @@ public sealed class LocalFileStorage(string baseUrl, string rootFolder) : IFileS
     public Task DownloadToFileAsync(string location, string destinationPath, IProgress<StorageTransferProgress>? progress, CancellationToken cancellationToken) =>
         Switch.RunAsync(() =>
         {
-            var source = Resolve(location);
-            var bytes = File.ReadAllBytes(source);
-            long total = bytes.LongLength;
+            var bytes = File.ReadAllBytes(Resolve(location));
+            Engine.AtomicFile.WriteAllBytes(destinationPath, bytes);
+            return bytes.LongLength;
+        }, total =>
+        {
+            // The caller's progress is told on the main thread, as its own continuations are.
             for (long done = Math.Min(ChunkSize, total); ; done = Math.Min(done + ChunkSize, total))
             {
                 progress?.Report(new StorageTransferProgress(done, total));
                 if (done >= total) break;
             }
-            Engine.AtomicFile.WriteAllBytes(destinationPath, bytes);
             return true;
         }, cancellationToken);
 

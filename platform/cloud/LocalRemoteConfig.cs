@@ -7,7 +7,8 @@ namespace Platform.Cloud;
 /// Remote configuration kept as a local key–value file: one JSON object whose members are the keys
 /// (a string member gives its text, any other value its compact JSON). The file is read at each
 /// fetch, so editing it between runs changes what the next start sees; a missing file is an empty
-/// configuration and a file that does not parse fails the fetch. <see cref="Switch"/> governs fetches.
+/// configuration and a file that does not parse fails the fetch (the file is read on the service side,
+/// see <see cref="LocalCloudWorker"/>). <see cref="Switch"/> governs fetches. Main thread.
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfigService
 {
@@ -31,9 +32,9 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
     }
 
     public Task FetchAsync(TimeSpan cacheExpiration, CancellationToken cancellationToken = default) =>
-        Switch.RunAsync(() =>
+        Switch.RunAsync(() => ReadFile(FilePath), fetched =>
         {
-            _fetched = ReadFile(FilePath);
+            _fetched = fetched;
             _hasFetched = true;
             return true;
         }, cancellationToken);

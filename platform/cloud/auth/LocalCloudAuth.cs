@@ -10,7 +10,10 @@ namespace Platform.Cloud.Auth;
 /// The cloud sign-in service on this machine. Accounts live in a table of the local cloud's database
 /// file (shared by game instances given the same file, like the documents); passwords are kept only
 /// as salted PBKDF2 hashes. The device's signed-in user is remembered in a session file of the
-/// device's data folder. Calls honour <see cref="Switch"/> (fail, cancel, late, never). Main thread.
+/// device's data folder. Calls honour <see cref="Switch"/> (fail, cancel, late, never). Call it on the
+/// main thread; the database and the session file are worked on the service side (see
+/// <see cref="LocalCloudWorker"/>), which keeps its own view of the signed-in user, and
+/// <see cref="CurrentUser"/> follows it when an answer reaches the main thread.
 /// </summary>
 public sealed class LocalCloudAuth : ICloudAuth
 {
@@ -21,7 +24,9 @@ public sealed class LocalCloudAuth : ICloudAuth
     private readonly string _sessionPath;
     private readonly Func<DateTimeOffset> _now;
     // Why the database cannot be used this session (locked, read-only, disk full); null when it can.
-    private readonly string? _unavailable;
+    private string? _unavailable;
+    // The signed-in user as the service side sees it, ahead of CurrentUser while answers are on their way.
+    private CloudUser? _user;
 
     /// <summary>
     /// Opens the accounts table of the database file: a file that is not a database is kept aside and
@@ -38,19 +43,19 @@ public sealed class LocalCloudAuth : ICloudAuth
         _connectionString = CloudDatabaseFile.ConnectionString(path);
         _sessionPath = Path.Combine(deviceFolder, SessionFileName);
         _now = now ?? (() => DateTimeOffset.UtcNow);
-        _unavailable = CloudDatabaseFile.Prepare(path, nameof(LocalCloudAuth), () => Execute(c =>
+        // Callers ask for the remembered user at once, so a remembered session opens the file here;
+        // without one nobody is signed in and the service side opens it, ahead of every call.
+        var world = World.CurrentOrNull;
+        if (!File.Exists(_sessionPath))
         {
-            c.CommandText = """
-                CREATE TABLE IF NOT EXISTS accounts (
-                    id TEXT PRIMARY KEY, email TEXT UNIQUE, password_hash TEXT, games_id TEXT UNIQUE,
-                    created INTEGER NOT NULL, last_sign_in INTEGER NOT NULL);
-                """;
-            c.ExecuteNonQuery();
-        }));
-        CurrentUser = _unavailable is null ? ReadSession() : null;
+            LocalCloudWorker.OnServiceSide(world, () => Open(path, world));
+            return;
+        }
+        Open(path, world);
+        _user = CurrentUser = _unavailable is null ? ReadSession() : null;
     }
 
-    /// <summary>Why the database cannot be used this session; null when it can.</summary>
+    /// <summary>Why the database cannot be used this session; null when it can (or, with a worker, before it has opened the file).</summary>
     public string? UnavailableReason => _unavailable;
 
     public LocalServiceSwitch Switch { get; } = new();
@@ -59,7 +64,7 @@ public sealed class LocalCloudAuth : ICloudAuth
 
     public Task<CloudUser> SignInAnonymouslyAsync(CancellationToken cancellationToken) => Run(() =>
     {
-        if (CurrentUser is { IsAnonymous: true } current && Find("id", current.UserId) is { } same) return SignedIn(same);
+        if (_user is { IsAnonymous: true } current && Find("id", current.UserId) is { } same) return SignedIn(same);
         return SignedIn(Insert(email: null, passwordHash: null, gamesId: null));
     }, cancellationToken);
 
@@ -97,7 +102,7 @@ public sealed class LocalCloudAuth : ICloudAuth
         ArgumentNullException.ThrowIfNull(credential);
         return Run(() =>
         {
-            var current = CurrentUser ?? throw new CloudAuthException("no-current-user");
+            var current = _user ?? throw new CloudAuthException("no-current-user");
             var secret = credential.Secret ?? throw new CloudAuthException("invalid-credential");
             if (credential.Provider == CloudCredential.PasswordProvider)
             {
@@ -118,38 +123,51 @@ public sealed class LocalCloudAuth : ICloudAuth
 
     public Task<CloudUser> UnlinkAsync(string provider, CancellationToken cancellationToken) => Run(() =>
     {
-        var current = CurrentUser ?? throw new CloudAuthException("no-current-user");
+        var current = _user ?? throw new CloudAuthException("no-current-user");
         if (provider == CloudCredential.PasswordProvider) Update(current.UserId, "email = NULL, password_hash = NULL", null, null);
         else if (provider == CloudCredential.GamesProvider) Update(current.UserId, "games_id = NULL", null, null);
         else throw new CloudAuthException("no-such-provider");
         return SignedIn(Find("id", current.UserId)!);
     }, cancellationToken);
 
-    public Task DeleteAsync(CancellationToken cancellationToken) => Run(() =>
+    public Task DeleteAsync(CancellationToken cancellationToken)
     {
-        var current = CurrentUser ?? throw new CloudAuthException("no-current-user");
-        Execute(c =>
+        var world = World.CurrentOrNull;
+        return Switch.RunAsync(() => Guarded(() =>
         {
-            c.CommandText = "DELETE FROM accounts WHERE id = $id";
-            c.Parameters.AddWithValue("$id", current.UserId);
-            c.ExecuteNonQuery();
-        });
-        SignOut();
-        return true;
-    }, cancellationToken);
+            var current = _user ?? throw new CloudAuthException("no-current-user");
+            Execute(c =>
+            {
+                c.CommandText = "DELETE FROM accounts WHERE id = $id";
+                c.Parameters.AddWithValue("$id", current.UserId);
+                c.ExecuteNonQuery();
+            });
+            ForgetSession(world);
+            return true;
+        }), done =>
+        {
+            CurrentUser = null;
+            return done;
+        }, cancellationToken, message => new CloudAuthException(message));
+    }
 
     public void SignOut()
     {
         CurrentUser = null;
-        try
-        {
-            if (File.Exists(_sessionPath)) File.Delete(_sessionPath);
-        }
-        catch (IOException ex)
-        {
-            Log.Warning(nameof(LocalCloudAuth), "The sign-in session could not be removed: " + ex.Message);
-        }
+        var world = World.CurrentOrNull;
+        LocalCloudWorker.OnServiceSide(world, () => ForgetSession(world));
     }
+
+    private void Open(string path, World? world) =>
+        _unavailable = CloudDatabaseFile.Prepare(path, nameof(LocalCloudAuth), () => Execute(c =>
+        {
+            c.CommandText = """
+                CREATE TABLE IF NOT EXISTS accounts (
+                    id TEXT PRIMARY KEY, email TEXT UNIQUE, password_hash TEXT, games_id TEXT UNIQUE,
+                    created INTEGER NOT NULL, last_sign_in INTEGER NOT NULL);
+                """;
+            c.ExecuteNonQuery();
+        }), world);
 
     // A games-service server code names its games account before its last '-'.
     private static string GamesAccountOf(string serverCode)
@@ -159,11 +177,22 @@ public sealed class LocalCloudAuth : ICloudAuth
         return serverCode[..dash];
     }
 
+    // Every answer leaves the service side's user as the callers' current user.
     private Task<CloudUser> Run(Func<CloudUser> answer, CancellationToken cancellationToken) =>
-        Switch.RunAsync(() => Guarded(answer), cancellationToken, message => new CloudAuthException(message));
+        Switch.RunAsync(() => Guarded(answer), user => CurrentUser = user, cancellationToken, message => new CloudAuthException(message));
 
-    private Task Run(Func<bool> answer, CancellationToken cancellationToken) =>
-        Switch.RunAsync(() => Guarded(answer), cancellationToken, message => new CloudAuthException(message));
+    private void ForgetSession(World? world)
+    {
+        _user = null;
+        try
+        {
+            if (File.Exists(_sessionPath)) File.Delete(_sessionPath);
+        }
+        catch (IOException ex)
+        {
+            LocalCloudWorker.ToCallers(world, () => Log.Warning(nameof(LocalCloudAuth), "The sign-in session could not be removed: " + ex.Message));
+        }
+    }
 
     // A database that cannot be used, now or since it was opened, fails the call as the service's own error.
     private T Guarded<T>(Func<T> answer)
@@ -183,9 +212,10 @@ public sealed class LocalCloudAuth : ICloudAuth
     {
         long now = _now().ToUnixTimeSeconds();
         Update(account.Id, "last_sign_in = $n", null, null, now);
-        CurrentUser = account.ToUser() with { LastSignInAt = now };
+        var user = account.ToUser() with { LastSignInAt = now };
+        _user = user;
         AtomicFile.WriteAllText(_sessionPath, JsonConvert.SerializeObject(new Session { UserId = account.Id }));
-        return CurrentUser;
+        return user;
     }
 
     private CloudUser? ReadSession()

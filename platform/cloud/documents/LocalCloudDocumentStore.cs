@@ -13,7 +13,9 @@ namespace Platform.Cloud.Documents;
 /// are transactions of the database, so a process killed during a write leaves the previous
 /// document whole. Calls honour <see cref="Switch"/> (answer, fail, cancel, late, never) and the
 /// reachability given: without it, reads of the default source come from the cache and every other
-/// call fails. Main thread, like every local cloud stand-in.
+/// call fails. Call it on the main thread, like every local cloud stand-in; the database, the cache
+/// and the listeners' looks at the file are worked on the service side (see <see cref="LocalCloudWorker"/>),
+/// and answers and changes reach the callers on the main thread.
 /// </summary>
 public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
 {
@@ -28,8 +30,10 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     private readonly List<Registration> _listeners = new();
     private bool _disposed;
     private readonly string _walPath;
+    // Where failures are told and logged; the world the store was opened in.
+    private readonly World? _world = World.CurrentOrNull;
     // Why the database cannot be used this session (locked, read-only, disk full); null when it can.
-    private readonly string? _unavailable;
+    private string? _unavailable;
     private bool _failureLogged;
 
     private static readonly WorldEvent<Action<string>> s_onDatabaseFailed = new();
@@ -54,12 +58,13 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         _reachability = reachability ?? throw new ArgumentNullException(nameof(reachability));
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         _connectionString = CloudDatabaseFile.ConnectionString(FilePath);
-        _unavailable = CloudDatabaseFile.Prepare(FilePath, LogTag, CreateSchema);
+        // The file is opened on the service side, ahead of every call.
+        LocalCloudWorker.OnServiceSide(_world, () => _unavailable = CloudDatabaseFile.Prepare(FilePath, LogTag, CreateSchema, _world));
     }
 
     public string FilePath { get; }
 
-    /// <summary>Why the database cannot be used this session; null when it can.</summary>
+    /// <summary>Why the database cannot be used this session; null when it can (or, with a worker, before it has opened the file).</summary>
     public string? UnavailableReason => _unavailable;
 
     /// <summary>How the next calls answer; the failure paths of the callers are provoked through it.</summary>
@@ -71,7 +76,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     public Task<CloudDocumentSnapshot> GetDocumentAsync(string collection, string id, CloudReadSource source, CancellationToken cancellationToken)
     {
         CheckName(collection, id);
-        return Switch.RunAsync(() =>
+        return Serve(() =>
         {
             if (!_reachability.IsInternetReachable)
             {
@@ -90,11 +95,12 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         CheckName(collection, id);
         ArgumentNullException.ThrowIfNull(fields);
         var json = CloudDocumentValues.ToJson(fields);
-        // An answering store takes the write at once, as a client's cache does, so that the write made
-        // while the application quits is kept; the task still completes at the next drain.
+        // Without a worker an answering store takes the write at once, as a client's cache does, so that
+        // the write made while the application quits is kept (a worker is waited for at the quit); the
+        // task still completes at the next drain.
         bool written = false;
         CloudServiceException? refused = null;
-        if (Switch.Mode == LocalServiceMode.Answer && _reachability.IsInternetReachable)
+        if (LocalCloudWorker.Of(World.CurrentOrNull) is null && Switch.Mode == LocalServiceMode.Answer && _reachability.IsInternetReachable)
         {
             try
             {
@@ -107,7 +113,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
                 refused = ex;
             }
         }
-        return Switch.RunAsync(() =>
+        return Serve(() =>
         {
             if (written) return true;
             if (refused is not null) throw refused;
@@ -121,7 +127,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
     public Task DeleteDocumentAsync(string collection, string id, CancellationToken cancellationToken)
     {
         CheckName(collection, id);
-        return Switch.RunAsync(() =>
+        return Serve(() =>
         {
             RequireReachable();
             Guarded(() => Execute(command =>
@@ -150,16 +156,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         CheckName(collection, id);
         ArgumentNullException.ThrowIfNull(onChange);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        long seen = 0;
-        try
-        {
-            seen = Guarded(() => Read(collection, id))?.Version ?? 0;
-        }
-        catch (CloudServiceException ex)
-        {
-            Log.Warning(LogTag, $"Listener of {collection}/{id} starts without the document ({ex.Message}).");
-        }
-        var registration = new Registration(this, collection, id, onChange, World.Current, seen);
+        var registration = new Registration(this, collection, id, onChange, World.Current);
         _listeners.Add(registration);
         registration.Schedule();
         return registration;
@@ -167,7 +164,8 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
 
     /// <summary>
     /// Writes the document as another device would (a second writer of the same cloud): this store's
-    /// listeners see it as a server change. For provoking simultaneous sessions in tests and tools.
+    /// listeners see it as a server change. For provoking simultaneous sessions in tests and tools; it
+    /// writes at once on the calling thread.
     /// </summary>
     public void WriteAsAnotherWriter(string collection, string id, IReadOnlyDictionary<string, object?> fields)
     {
@@ -182,10 +180,14 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         foreach (var listener in _listeners.ToList()) listener.Dispose();
     }
 
+    // A call whose work is all the store's own; its result is the answer.
+    private Task<T> Serve<T>(Func<T> work, CancellationToken cancellationToken) =>
+        Switch.RunAsync(work, static result => result, cancellationToken);
+
     private Task<IReadOnlyList<CloudDocumentSnapshot>> Query(string collection, string? field, double limit, CancellationToken cancellationToken)
     {
         CheckName(collection, "query");
-        return Switch.RunAsync<IReadOnlyList<CloudDocumentSnapshot>>(() =>
+        return Serve<IReadOnlyList<CloudDocumentSnapshot>>(() =>
         {
             RequireReachable();
             var result = new List<CloudDocumentSnapshot>();
@@ -221,10 +223,13 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
 
     private CloudServiceException Failed(string reason)
     {
-        if (!_failureLogged && _unavailable is null)
-            Log.Error(LogTag, $"Cloud database '{FilePath}' cannot be used ({reason}); the cloud copy is not written and the game plays on the save on this device.");
+        bool first = !_failureLogged && _unavailable is null;
         _failureLogged = true;
-        s_onDatabaseFailed.Value?.Invoke(reason);
+        LocalCloudWorker.ToCallers(_world, () =>
+        {
+            if (first) Log.Error(LogTag, $"Cloud database '{FilePath}' cannot be used ({reason}); the cloud copy is not written and the game plays on the save on this device.");
+            s_onDatabaseFailed.Value?.Invoke(reason);
+        });
         return new CloudServiceException(CloudDatabaseFile.UnavailableMessage(reason));
     }
 
@@ -315,7 +320,10 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         return connection;
     }
 
-    /// <summary>One listener: looks at its document on the main thread and reports a new version.</summary>
+    /// <summary>
+    /// One listener: a routine of the main thread wakes it, it looks at its document on the service side
+    /// and reports a new version on the main thread.
+    /// </summary>
     private sealed class Registration : IDisposable
     {
         private readonly LocalCloudDocumentStore _store;
@@ -324,20 +332,39 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         private readonly Action<CloudDocumentSnapshot> _onChange;
         private readonly World _world;
         private readonly CancellationTokenSource _stop = new();
+        // Service side: the version last reported and the file stamps of the last look.
         private long _seenVersion;
         private (long Database, long Log) _lastStamp;
+        // Set while a look waits on the worker, so that a slow look is not queued again.
+        private volatile bool _looking;
 
-        public Registration(LocalCloudDocumentStore store, string collection, string id, Action<CloudDocumentSnapshot> onChange, World world, long seenVersion)
+        public Registration(LocalCloudDocumentStore store, string collection, string id, Action<CloudDocumentSnapshot> onChange, World world)
         {
             _store = store;
             _collection = collection;
             _id = id;
             _onChange = onChange;
             _world = world;
-            _seenVersion = seenVersion;
         }
 
-        public void Schedule() => _world.Routines.StartUnowned(Poll());
+        /// <summary>Takes the document's version as seen, on the service side, and starts the looks.</summary>
+        public void Schedule()
+        {
+            LocalCloudWorker.OnServiceSide(_world, Begin);
+            _world.Routines.StartUnowned(Poll());
+        }
+
+        private void Begin()
+        {
+            try
+            {
+                _seenVersion = _store.Guarded(() => _store.Read(_collection, _id))?.Version ?? 0;
+            }
+            catch (CloudServiceException ex)
+            {
+                LocalCloudWorker.ToCallers(_world, () => Log.Warning(LogTag, $"Listener of {_collection}/{_id} starts without the document ({ex.Message})."));
+            }
+        }
 
         // One routine for the listener's life, waking every PollMilliseconds of wall-clock time: a
         // steady frame makes no garbage, and the database is read only when its files changed.
@@ -347,14 +374,28 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
             while (!_stop.IsCancellationRequested)
             {
                 yield return null;
-                if (_stop.IsCancellationRequested || _world.Time.RealtimeSinceStartup < next - 1e-9) continue;
+                if (_stop.IsCancellationRequested || _looking || _world.Time.RealtimeSinceStartup < next - 1e-9) continue;
                 next = _world.Time.RealtimeSinceStartup + _store.PollMilliseconds / 1000.0;
-                Look();
+                _looking = true;
+                LocalCloudWorker.OnServiceSide(_world, Look);
+            }
+        }
+
+        // Clears the mark whatever the look meets.
+        private void Look()
+        {
+            try
+            {
+                LookAtFile();
+            }
+            finally
+            {
+                _looking = false;
             }
         }
 
         // An offline device does not hear of the server's changes until it is back.
-        private void Look()
+        private void LookAtFile()
         {
             if (!_store._reachability.IsInternetReachable || _store._unavailable is not null) return;
             // A write of any store on the file appends to its log or, at a checkpoint, rewrites the file itself.
@@ -367,7 +408,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
             }
             catch (Exception ex) when (ex is SqliteException or InvalidDataException or Newtonsoft.Json.JsonException)
             {
-                Log.Warning(LogTag, $"Listener of {_collection}/{_id} could not read the document ({ex.Message}); it looks again later.");
+                LocalCloudWorker.ToCallers(_world, () => Log.Warning(LogTag, $"Listener of {_collection}/{_id} could not read the document ({ex.Message}); it looks again later."));
                 return;
             }
             _lastStamp = stamp;
@@ -375,7 +416,12 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
             if (version == _seenVersion) return;
             _seenVersion = version;
             _store._cache[(_collection, _id)] = row?.Data;
-            _onChange(new CloudDocumentSnapshot(_collection, _id, row?.Data, fromCache: row is { } r && r.Writer == _store._writerId));
+            var snapshot = new CloudDocumentSnapshot(_collection, _id, row?.Data, fromCache: row is { } r && r.Writer == _store._writerId);
+            // A listener stopped while its look was on the worker hears nothing more.
+            LocalCloudWorker.ToCallers(_world, () =>
+            {
+                if (!_stop.IsCancellationRequested) _onChange(snapshot);
+            });
         }
 
         public void Dispose()

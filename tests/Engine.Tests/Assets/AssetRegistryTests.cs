@@ -57,6 +57,32 @@ public class AssetRegistryTests
         Assert.Same(first.Result, assets.Load<TextAsset>("atlas"));
     }
 
+    [Theory]
+    [InlineData(0.0, "a:1 b:1 c:1 d:1 e:2")]
+    [InlineData(0.02, "a:1 b:2 c:3 d:3 e:3")]
+    public void With_a_budget_the_handles_past_it_complete_in_the_next_frames_in_the_order_they_became_ready(double budget, string expected)
+    {
+        var host = new HeadlessHost();
+        var assets = host.World.Assets;
+        assets.CompletionBudgetSeconds = budget;
+        foreach (var key in new[] { "a", "b", "c", "d", "e" }) assets.Register(key, new TextAsset(key, key));
+        long before = host.World.Time.FrameCount;
+        var done = new List<string>();
+        void Attend(string key, bool slow) => assets.LoadAsync<TextAsset>(key).Completed += _ =>
+        {
+            done.Add($"{key}:{host.World.Time.FrameCount - before}");
+            // A slow handler spends the frame's budget by itself; the load it starts becomes ready a frame later.
+            if (slow) Thread.Sleep(30);
+            if (key == "a") Attend("e", slow: false);
+        };
+        Attend("a", slow: true);
+        Attend("b", slow: true);
+        Attend("c", slow: false);
+        Attend("d", slow: false);
+        host.Step(4);
+        Assert.Equal(expected, string.Join(' ', done));
+    }
+
     [Fact]
     public void A_failed_asynchronous_loader_fails_its_handles_with_the_cause()
     {
