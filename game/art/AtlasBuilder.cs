@@ -28,9 +28,10 @@ public sealed class AtlasBuilder(string atlasName)
     public AtlasBuilder Add(string name, int size, Action<ArtCanvas> draw) => Add(name, size, size, draw);
 
     /// <summary>
-    /// Packs the pictures by their sizes, then draws each in turn into one reused canvas and copies it to its
-    /// place: only one picture's float buffer is alive at a time, not one per picture of the atlas. The texture
-    /// can draw itself again the same way, so a backend holding it need not keep its pixels in memory.
+    /// Packs the pictures by their sizes, then draws them, <see cref="DrawingThreads"/> side by side, each
+    /// thread into one reused canvas, and copies each to its place: a few pictures' float buffers are alive at a
+    /// time, not one per picture of the atlas. The texture can draw itself again the same way, so a backend
+    /// holding it need not keep its pixels in memory.
     /// </summary>
     public SpriteAtlas Build()
     {
@@ -46,17 +47,23 @@ public sealed class AtlasBuilder(string atlasName)
         return atlas;
     }
 
+    /// <summary>How many pictures of one atlas are drawn at once.</summary>
+    public const int DrawingThreads = 2;
+
     private static void Draw((string Name, int Width, int Height, Vector4 Border, Action<ArtCanvas> Draw)[] entries, IReadOnlyList<Rect> places, Texture2D texture)
     {
         int largest = entries.Length == 0 ? 0 : entries.Max(e => e.Width * e.Height * 4);
-        var buffer = new float[largest];
-        // Drawn on the loading thread: a parallel loop here would queue its work on the engine's
-        // task scheduler when loaded from a main-thread continuation, and stall the load.
-        for (int i = 0; i < entries.Length; i++)
+        // The pixels are made before the pictures are copied into them, each to a place of its own.
+        _ = texture.Pixels;
+        // On the thread pool's scheduler, never on the one of the thread that loads the atlas: from a main-thread
+        // continuation that would be the engine's queue, and the loop would stall the load.
+        var options = new ParallelOptions { TaskScheduler = TaskScheduler.Default, MaxDegreeOfParallelism = DrawingThreads };
+        Parallel.For(0, entries.Length, options, () => new float[largest], (i, _, buffer) =>
         {
             var canvas = new ArtCanvas(entries[i].Width, entries[i].Height, buffer);
             entries[i].Draw(canvas);
             canvas.CopyTo(texture, (int)places[i].X, (int)places[i].Y);
-        }
+            return buffer;
+        }, _ => { });
     }
 }

@@ -15,33 +15,37 @@ namespace Mavo;
 /// contracts on first use), and the shipped title data is packed and read into its pairs, which the
 /// start-up scene's title data loads instead of packing again; then the records that the scenes'
 /// managers read as they load are read from those pairs (<see cref="RecordsReadAhead"/>), so that the
-/// managers find them read; the expedition scenes' cloud noise is worked out and the UI atlas drawn. Begin it
+/// managers find them read; the expedition scenes' cloud noise is worked out and the UI and dialog characters' atlases drawn. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
 /// wait). It touches no world until then.
 /// </summary>
 public sealed class StartupWarmUp
 {
-    private readonly Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> _work;
+    private readonly Task _reads;
+    private readonly Task<PackedTitleData> _titleData;
+    private readonly Task<IReadOnlyList<Sprite>> _pictures;
     private readonly Task<IReadOnlyDictionary<string, short[]>> _sounds;
     private readonly Task _database;
     private readonly RecordsReadAhead _records;
     private readonly Task<CloudNoiseField> _cloudNoise;
     private readonly IReadOnlyDictionary<string, Task<SpriteAtlas>> _atlases;
 
-    private StartupWarmUp(Task<(IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData)> work, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records, Task<CloudNoiseField> cloudNoise,
-        IReadOnlyDictionary<string, Task<SpriteAtlas>> atlases)
+    private StartupWarmUp(Task reads, Task<PackedTitleData> titleData, Task<IReadOnlyList<Sprite>> pictures, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records,
+        Task<CloudNoiseField> cloudNoise, IReadOnlyDictionary<string, Task<SpriteAtlas>> atlases)
     {
         _atlases = atlases;
         _records = records;
         _cloudNoise = cloudNoise;
-        _work = work;
+        _reads = reads;
+        _titleData = titleData;
+        _pictures = pictures;
         _sounds = sounds;
         _database = database;
     }
 
     /// <summary>True once the work has finished, so that <see cref="Install"/> does not wait.</summary>
-    public bool IsReady => _work.IsCompleted && _sounds.IsCompleted && _database.IsCompleted;
+    public bool IsReady => _reads.IsCompleted && _titleData.IsCompleted && _pictures.IsCompleted && _sounds.IsCompleted && _database.IsCompleted;
 
     /// <summary>Starts the work; <paramref name="contentPath"/> is the content folder the start-up scene will mount.</summary>
     public static StartupWarmUp Begin(string contentPath)
@@ -50,11 +54,15 @@ public sealed class StartupWarmUp
         var records = new RecordsReadAhead();
         _ = Task.Run(WarmUpSave);
         _ = FrameCodeWarmUp.Begin();
-        return new StartupWarmUp(Task.Run(() => ReadAndDraw(contentPath, records)), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
+        // Three pieces side by side, none of which needs another: the reader's warm-up, the packed title data
+        // (and the records read from it) and the loading screen's pictures.
+        var packed = Task.Run(() => PackAndReadAhead(titleData, records));
+        return new StartupWarmUp(Task.Run(() => WarmUpReader(contentPath)), packed, Task.Run(LoadingArt.DrawAll), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
             CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale),
-            // The start-up scene asks for the UI atlas at once and the game scene waits for it; it takes the
-            // longest to draw, so it is drawn from the process's start.
-            MavoAtlases.DrawAhead(UiAtlasArt.AtlasKey));
+            // The start-up scene asks for every atlas at once and the game scene waits for them: the two that take
+            // the longest to draw are drawn from the process's start, the others when asked for. Drawing them all
+            // here slows the window's opening more than it gains.
+            MavoAtlases.DrawAhead(UiAtlasArt.AtlasKey, DialogCharactersAtlasArt.AtlasKey));
     }
 
     // The records the start-up and game scenes' managers read as they load, read here from the packed
@@ -145,7 +153,8 @@ public sealed class StartupWarmUp
         }
     }
 
-    private static (IReadOnlyList<Sprite> Pictures, PackedTitleData TitleData) ReadAndDraw(string contentPath, RecordsReadAhead records)
+    // The reader builds its contracts for the SDK configuration and the first title-data records it meets.
+    private static void WarmUpReader(string contentPath)
     {
         Read<SdkConfiguration>(Path.Combine(contentPath, SdkConfigurationAssets.ProdKey + ".json"), list: false);
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
@@ -158,10 +167,14 @@ public sealed class StartupWarmUp
         Read<List<FamilyModel>>(Path.Combine(titleData, "families.json"), list: false);
         Read<List<GearItemModel>>(Path.Combine(titleData, "gear.json"), list: false);
         Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
+    }
+
+    private static PackedTitleData PackAndReadAhead(string titleData, RecordsReadAhead records)
+    {
         var packed = TitleDataPacker.PackAndRead(titleData);
         // Nothing waits for these: the managers that read them come seconds later.
         _ = Task.Run(() => records.ReadAll(packed.Pairs, s_recordsReadAhead));
-        return (LoadingArt.DrawAll(), packed);
+        return packed;
     }
 
     private static void Read<T>(string path, bool list)
@@ -186,9 +199,9 @@ public sealed class StartupWarmUp
     /// </summary>
     public void Install(World world)
     {
-        var (pictures, titleData) = _work.GetAwaiter().GetResult();
-        foreach (var sprite in pictures) world.Assets.Register(sprite.Name, sprite);
-        TitleDataPacker.Provide(titleData);
+        _reads.GetAwaiter().GetResult();
+        foreach (var sprite in _pictures.GetAwaiter().GetResult()) world.Assets.Register(sprite.Name, sprite);
+        TitleDataPacker.Provide(_titleData.GetAwaiter().GetResult());
         RecordsReadAhead.Provide(_records);
         // The expedition scene's sheet takes it if it is worked out by then; nothing waits for it.
         CloudNoiseField.Provide(_cloudNoise);

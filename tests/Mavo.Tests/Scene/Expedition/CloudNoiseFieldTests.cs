@@ -56,19 +56,20 @@ public sealed class CloudNoiseFieldTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_game_takes_the_sheets_field_and_the_ui_atlas_that_the_start_up_made_ahead()
+    public void The_shipped_game_takes_the_sheets_field_and_the_atlases_that_the_start_up_made_ahead()
     {
         var warmUp = StartupWarmUp.Begin(ContentFolder.Path);
         warmUp.CloudNoise.Wait();
+        Assert.Contains(DialogCharactersAtlasArt.AtlasKey, warmUp.Atlases.Keys);
+        Task.WaitAll(warmUp.Atlases.Values);
         var ui = warmUp.Atlases[UiAtlasArt.AtlasKey];
-        ui.Wait();
         warmUp.Install(_world.World);
 
         ShippedGame.StartUp(_world);
         _world.Host.RunUntil(() => ExpeditionScene.Instance?.OcluddingClouds?.IsInitialized == true, 120);
 
         Assert.Same(warmUp.CloudNoise.Result, ExpeditionScene.Instance!.OcluddingClouds!.Mask!.Noise);
-        Assert.Same(ui.Result, _world.World.Assets.Load<Engine.SpriteAtlas>(UiAtlasArt.AtlasKey));
+        foreach (var (key, drawn) in warmUp.Atlases) Assert.Same(drawn.Result, _world.World.Assets.Load<Engine.SpriteAtlas>(key));
         Assert.Same(ui.Result.GetSprite(UiAtlasArt.DefaultSprite), _world.World.Assets.Load<Engine.Sprite>(UiAtlasArt.DefaultSprite));
         Assert.Empty(_world.Errors);
     }
