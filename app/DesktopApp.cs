@@ -94,15 +94,13 @@ public static class DesktopApp
             // The local cloud works on its own thread, as a remote one would; disposed after the quit, it waits for its last writes.
             using var cloudWorker = Platform.Cloud.LocalCloudWorker.Start(world);
             host.Attach(world);
-            // Start-up is a chain of steps that each hand over to the next frame: its frames do not wait for the frame rate.
-            host.Unpaced = true;
             // A first frame as soon as the window is open; frames go on while the warm-up finishes, so
             // that building the start-up scene does not wait for it inside one frame.
             host.Frame(world);
             while (!warmUp.IsReady && !world.Device.QuitRequested) host.Frame(world);
             // The window draws a frame between the start-up scene's build and its wake, each a share of the work.
             using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds),
-                betweenBuildAndWake: () => host.Redraw(world), finished: () => host.Unpaced = false);
+                betweenBuildAndWake: () => host.Redraw(world));
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();
@@ -145,10 +143,10 @@ public static class DesktopApp
     /// Mounts the content folder next to the binary and opens the game's start-up scene: builds it,
     /// calls <paramref name="betweenBuildAndWake"/> (which must not run the world) and wakes it; every
     /// scene loaded later is built and woken around the same call. The
-    /// returned watch logs <see cref="StartupFinishedMessage"/> and calls <paramref name="finished"/> when start-up
-    /// reaches the game scene; dispose it when the run ends.
+    /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
+    /// scene; dispose it when the run ends.
     /// </summary>
-    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null, Action? betweenBuildAndWake = null, Action? finished = null)
+    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null, Action? betweenBuildAndWake = null)
     {
         // Async continuations of the game resume on this thread at the next drain.
         world.InstallSynchronizationContext();
@@ -160,7 +158,7 @@ public static class DesktopApp
         if (stale > 0) Log.Info(Tag, $"Removed {stale} temporary file(s) that earlier runs left in {options.DataDir}.");
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
-        var watch = new StartupWatch(world, frames, finished);
+        var watch = new StartupWatch(world, frames);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline, AdFill = options.AdFill, AdsNeverInitialize = options.AdsNeverInitialize, SplashWaits = options.SplashWaits });
         // The scenes that start-up loads later (the game scene) are built and woken in two steps too.
         world.Scenes.BetweenBuildAndWake = betweenBuildAndWake;
@@ -202,17 +200,15 @@ public static class DesktopApp
     {
         private readonly World _world;
         private readonly Func<StartupFrames>? _frames;
-        private readonly Action? _onFinished;
         private bool _finished;
 
         /// <summary>The splash logos' designed waits, which the timing line names apart.</summary>
         public float SplashSeconds { get; set; }
 
-        public StartupWatch(World world, Func<StartupFrames>? frames, Action? onFinished)
+        public StartupWatch(World world, Func<StartupFrames>? frames)
         {
             _world = world;
             _frames = frames;
-            _onFinished = onFinished;
             DependencyManager.OnEverythingLoaded += EverythingLoaded;
         }
 
@@ -221,7 +217,6 @@ public static class DesktopApp
             if (_finished || _world.Scenes.ActiveScene.Name != IdleScene.Name) return;
             _finished = true;
             Log.Info(Tag, StartupFinishedMessage);
-            _onFinished?.Invoke();
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             _world.MainThread.Post(() =>
             {
