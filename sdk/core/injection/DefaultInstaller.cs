@@ -76,19 +76,12 @@ public class DefaultInstaller : Behaviour
         Container.AddSingleton<ICredentialStore>(_ => new LocalCredentialStore(device));
     }
 
-    /// <summary>
-    /// The local store (its ledger in the data folder) behind the shop's store adapter, one shared instance.
-    /// The ledger is read (and on a first start written) on a worker while the scene wakes; the store is
-    /// taken, waiting for that if need be, when it is first asked for.
-    /// </summary>
+    /// <summary>The local store (its ledger in the data folder) behind the shop's store adapter, one shared instance.</summary>
     public virtual void InstallStoreService()
     {
-        var mainThread = World.MainThread;
-        var folder = World.Device.PersistentDataPath;
-        var sheet = CreatePaymentSheet();
-        var opening = Task.Run(() => new Platform.Store.LocalStore(mainThread, folder, TimeHelper.GetTimeInServer) { PaymentSheet = sheet });
-        Container.AddSingleton(_ => opening.GetAwaiter().GetResult());
-        Container.AddSingleton<Shop.IIapService>(services => new Shop.StoreIapService(services.GetRequiredService<Platform.Store.LocalStore>()));
+        var store = new Platform.Store.LocalStore(World.MainThread, World.Device.PersistentDataPath, TimeHelper.GetTimeInServer) { PaymentSheet = CreatePaymentSheet() };
+        Container.AddSingleton(store);
+        Container.AddSingleton<Shop.IIapService>(new Shop.StoreIapService(store));
     }
 
     /// <summary>The sheet the local store asks the player to pay on; the SDK has none, so its purchases fail as unavailable.</summary>
