@@ -5,7 +5,7 @@ namespace Mavo.StartupBench;
 /// and without its designed waits, the latter as a ratio to a bare window of the window library that
 /// opens and draws one frame, measured in the same run; and the longest frame from the window's first
 /// to the one after start-up finished. Needs a display (run it
-/// under xvfb-run -a). See README.md beside this file.
+/// under xvfb-run -a). The repository's README says how to run it.
 /// </summary>
 public static class Program
 {
