@@ -97,9 +97,11 @@ public sealed class ShopCellsTests : IDisposable
         Assert.Equal(0, Player.GetCounter(MavoFreeShopGridItem.UsesCounter, Mode, -1));
         Assert.False(Cell<MavoFreeShopGridItem>(shop, "chest_free").AdContainer!.ActiveSelf);
 
-        // The window began more than its duration ago: after a restart a new one brings the refills back.
+        // The window began more than its duration ago: after a restart a new one brings the refills back. It is
+        // put a day back, not a second past its duration: the restarted world's clock starts again from the wall
+        // clock, which the stepped frames of the first world ran ahead of or behind.
         long began = Player.GetTimer(MavoFreeShopGridItem.WindowTimer, Mode, 0);
-        Player.SetTimer(MavoFreeShopGridItem.WindowTimer, began - 14401, Mode, false);
+        Player.SetTimer(MavoFreeShopGridItem.WindowTimer, began - 24 * 60 * 60, Mode, false);
         _world.Host.RequestQuit();
         _world.Host.Step(2);
         _world.Restart();
