@@ -57,9 +57,14 @@ public sealed class LocalCloudWorkerTests : IDisposable
     [Fact]
     public void The_stores_leave_opening_their_file_to_the_worker_unless_a_remembered_user_is_asked_for()
     {
+        // The worker is held, so the files cannot be opened before the check however fast it is.
+        using var hold = new ManualResetEventSlim();
+        _worker.Queue(hold.Wait);
         using var store = new LocalCloudDocumentStore(Database, _reachability);
         var auth = new LocalCloudAuth(Database, Path.Combine(_folder, "device"));
-        Assert.False(File.Exists(Database));
+        bool openedWhileHeld = File.Exists(Database);
+        hold.Set();
+        Assert.False(openedWhileHeld);
 
         var signIn = auth.SignInAnonymouslyAsync(CancellationToken.None);
         Settle();
