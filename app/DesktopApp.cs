@@ -154,6 +154,7 @@ public static class DesktopApp
         world.Device.ContentPath = content;
         world.Device.Region = options.Region ?? SystemRegion();
         warmUp.Install(world);
+        LetGoOfWarmUpGarbage();
         int stale = AtomicFile.RemoveStaleTemporaryFiles(options.DataDir);
         if (stale > 0) Log.Info(Tag, $"Removed {stale} temporary file(s) that earlier runs left in {options.DataDir}.");
         int files = world.Assets.MountContent(content);
@@ -172,6 +173,13 @@ public static class DesktopApp
         watch.SplashSeconds = MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.DesignedWaitSeconds ?? 0f;
         return watch;
     }
+
+    // The warm-up's drawing and synthesis leave their buffers behind, most of them on the large-object heap,
+    // which only a full collection frees. A background one, started before the start-up scene is built, frees
+    // them while the scene loads, so that the loads' own large buffers reuse that memory rather than adding
+    // to it; the main thread only starts it.
+    private static void LetGoOfWarmUpGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
 
     /// <summary>The English name of the system's region; empty when it cannot be read (consent then asks, as for an unknown region).</summary>
     internal static string SystemRegion()

@@ -11,7 +11,8 @@ namespace Mavo.Benchmarks;
 /// replaying its draw list, each in a process of its own so neither counts the other's: the game's process
 /// starts the game, plays to the screen and through the measured frames, and saves the frame's draw list; the
 /// bare process opens the same window, loads the list and replays it as many frames. Each reports its peak
-/// resident size (the kernel's high-water mark); the game's also reports its managed heap's highest commit and
+/// resident size (sampled after every frame, start-up's included, and the kernel's high-water mark: see
+/// <see cref="ResidentSampler"/>); the game's also reports its managed heap's highest commit and
 /// what is left live after a full collection, so a maintainer sees whether the managed heap or native memory
 /// holds the peak. Aim: the game at most <see cref="RatioAim"/> times the bare loop.
 /// </summary>
@@ -67,9 +68,11 @@ internal static class ScenePeakMemory
     {
         using var host = new RaylibWindowHost(new WindowOptions { Width = 540, Height = 960, TargetFps = 0, Title = "expedition bench" });
         long heapPeak = 0, peak = 0;
+        using var resident = new ResidentSampler();
         void Frame(World w)
         {
             host.Frame(w);
+            resident.Sample();
             heapPeak = Math.Max(heapPeak, GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes);
         }
         ExpeditionWindowBench.PlayScreen(host, GameScreens.WorkEverySite, Frame, world =>
@@ -79,7 +82,7 @@ internal static class ScenePeakMemory
             // window holds draws again.
             long committed = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
             long live = GC.GetTotalMemory(forceFullCollection: true);
-            peak = PeakResidentBytes();
+            peak = resident.PeakBytes;
             BareDrawList.From(world.RenderList.Commands).Save(args[0]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  game: managed heap committed at most {heapPeak / 1048576.0:F0} MiB, at the end {committed / 1048576.0:F0} MiB, live after a full collection {live / 1048576.0:F0} MiB"));
@@ -92,16 +95,14 @@ internal static class ScenePeakMemory
     public static int RunBare(string[] args)
     {
         using var host = new RaylibWindowHost(new WindowOptions { Width = 540, Height = 960, TargetFps = 0, Title = "expedition bench" });
+        using var resident = new ResidentSampler();
         using (var loop = new BareDrawListLoop(BareDrawList.Load(args[0]), host.Fonts))
-            for (int i = 0; i < Frames; i++) loop.Frame();
-        Console.WriteLine(PeakLine + PeakResidentBytes().ToString(CultureInfo.InvariantCulture));
+            for (int i = 0; i < Frames; i++)
+            {
+                loop.Frame();
+                resident.Sample();
+            }
+        Console.WriteLine(PeakLine + resident.PeakBytes.ToString(CultureInfo.InvariantCulture));
         return 0;
-    }
-
-    // The kernel's high-water mark of the process's resident set (VmHWM, in kB).
-    private static long PeakResidentBytes()
-    {
-        var line = File.ReadLines("/proc/self/status").First(l => l.StartsWith("VmHWM:"));
-        return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
     }
 }
