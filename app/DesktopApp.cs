@@ -100,7 +100,7 @@ public static class DesktopApp
             while (!warmUp.IsReady && !world.Device.QuitRequested) host.Frame(world);
             // The window draws a frame between the start-up scene's build and its wake, each a share of the work.
             using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds),
-                betweenBuildAndWake: () => host.Redraw(world));
+                betweenBuildAndWake: () => host.Redraw(world), unpaced: on => host.Unpaced = on);
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();
@@ -144,9 +144,11 @@ public static class DesktopApp
     /// calls <paramref name="betweenBuildAndWake"/> (which must not run the world) and wakes it; every
     /// scene loaded later is built and woken around the same call. The
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
-    /// scene; dispose it when the run ends.
+    /// scene; dispose it when the run ends. <paramref name="unpaced"/> is told when the frames may leave
+    /// the frame rate (the splash's timed logos have given way) and when to keep it again (start-up is over).
     /// </summary>
-    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null, Action? betweenBuildAndWake = null)
+    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null, Action? betweenBuildAndWake = null,
+        Action<bool>? unpaced = null)
     {
         // Async continuations of the game resume on this thread at the next drain.
         world.InstallSynchronizationContext();
@@ -170,7 +172,9 @@ public static class DesktopApp
         // Developer builds open the console with its key; release builds have none of it.
         Mavo.DevTools.DevTools.Install();
 #endif
-        watch.SplashSeconds = MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.DesignedWaitSeconds ?? 0f;
+        var logos = MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true);
+        watch.SplashSeconds = logos?.DesignedWaitSeconds ?? 0f;
+        if (logos is not null && unpaced is not null) watch.UnpacedAfter(logos, unpaced);
         return watch;
     }
 
@@ -209,6 +213,11 @@ public static class DesktopApp
         private readonly World _world;
         private readonly Func<StartupFrames>? _frames;
         private bool _finished;
+        private ILoadable? _logos;
+        private Action<bool>? _unpaced;
+
+        /// <summary>The longest the frames of start-up leave the frame rate, in seconds.</summary>
+        public const float UnpacedSeconds = 5f;
 
         /// <summary>The splash logos' designed waits, which the timing line names apart.</summary>
         public float SplashSeconds { get; set; }
@@ -220,10 +229,36 @@ public static class DesktopApp
             DependencyManager.OnEverythingLoaded += EverythingLoaded;
         }
 
+        /// <summary>
+        /// Once <paramref name="logos"/> report, start-up is a chain of steps that each hand over to the next
+        /// frame: <paramref name="unpaced"/> lets the frames go as fast as they can until the game scene, then
+        /// holds them to the frame rate again. The logos' own timed waits keep the frame rate, so a run of a
+        /// given number of frames still sees them through; and a start-up that stops on a question to the
+        /// player (consent, a failed sign-in) gets the frame rate back after <see cref="UnpacedSeconds"/>.
+        /// </summary>
+        public void UnpacedAfter(ILoadable logos, Action<bool> unpaced)
+        {
+            _logos = logos;
+            _unpaced = unpaced;
+            if (logos.IsLoaded) LogosGaveWay(logos.Id);
+            else logos.OnFinishedLoading += LogosGaveWay;
+        }
+
+        private void LogosGaveWay(string _)
+        {
+            if (_finished) return;
+            _unpaced?.Invoke(true);
+            RealtimeDelay.After(_world, (int)(UnpacedSeconds * 1000), CancellationToken.None, _ =>
+            {
+                if (!_finished) _unpaced?.Invoke(false);
+            });
+        }
+
         private void EverythingLoaded()
         {
             if (_finished || _world.Scenes.ActiveScene.Name != IdleScene.Name) return;
             _finished = true;
+            _unpaced?.Invoke(false);
             Log.Info(Tag, StartupFinishedMessage);
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             _world.MainThread.Post(() =>
@@ -255,6 +290,7 @@ public static class DesktopApp
         public void Dispose()
         {
             DependencyManager.OnEverythingLoaded -= EverythingLoaded;
+            if (_logos is not null) _logos.OnFinishedLoading -= LogosGaveWay;
             if (!_finished) Log.Warning(Tag, $"Start-up had not finished when the run ended (active scene {_world.Scenes.ActiveScene.Name}).");
         }
     }

@@ -25,6 +25,7 @@ public sealed class RaylibWindowHost : IDisposable
     private double _renderSecondsAtLastFrame;
     private bool _disposed;
     private bool _background;
+    private bool _unpaced;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
@@ -65,6 +66,24 @@ public sealed class RaylibWindowHost : IDisposable
     /// frames on the main thread counts as work.
     /// </summary>
     public double LongestFrameWorkSeconds { get; private set; }
+
+    /// <summary>
+    /// While set, the window draws its frames as fast as it can instead of at <see cref="WindowOptions.TargetFps"/>
+    /// (minimised or hidden it keeps <see cref="BackgroundFps"/>): a world that loads over many frames,
+    /// where a step waits a frame for the one before, is not held by the frame rate meanwhile.
+    /// </summary>
+    public bool Unpaced
+    {
+        get => _unpaced;
+        set
+        {
+            if (_unpaced == value) return;
+            _unpaced = value;
+            if (!_background) RL.SetTargetFPS(ForegroundFps);
+        }
+    }
+
+    private int ForegroundFps => _unpaced ? 0 : Options.TargetFps;
 
     /// <summary>From the window opening to the start of its first frame, in seconds; null before that frame.</summary>
     public double? TimeToFirstFrameSeconds { get; private set; }
@@ -128,7 +147,7 @@ public sealed class RaylibWindowHost : IDisposable
         bool background = RL.IsWindowMinimized() || RL.IsWindowHidden();
         if (background == _background) return;
         _background = background;
-        RL.SetTargetFPS(background ? BackgroundFps : Options.TargetFps);
+        RL.SetTargetFPS(background ? BackgroundFps : ForegroundFps);
     }
 
     /// <summary>

@@ -1,0 +1,47 @@
+using Engine;
+using Mavo.Desktop;
+using OrvantaSdk;
+
+namespace Desktop.SmokeTests;
+
+/// <summary>
+/// When the app lets start-up's frames leave the frame rate: not while the splash's timed logos show, so a
+/// run of a given number of frames still sees them through, from their report to the game scene, and never
+/// after it.
+/// </summary>
+public sealed class StartupPacingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Frames_leave_the_frame_rate_from_the_logos_report_to_the_game_scene(bool splashWaits)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mavo-pacing-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var host = new HeadlessHost(dir, isMain: true);
+            var world = host.World;
+            bool finished = false;
+            world.Logger.AddSink(e => finished |= e.Message == DesktopApp.StartupFinishedMessage);
+            var told = new List<(bool Unpaced, bool LogosReported, bool Finished)>();
+            bool LogosReported() =>
+                Mavo.MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.IsLoaded == true;
+            var options = new AppOptions { DataDir = dir, Headless = true, SplashWaits = splashWaits };
+            using (DesktopApp.Compose(world, options, Mavo.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content")),
+                       unpaced: on => told.Add((on, LogosReported(), finished))))
+            {
+                host.RunUntil(() => finished, 1800);
+                host.Step(30);
+                world.SendQuit();
+            }
+            world.Release();
+
+            Assert.True(finished);
+            Assert.Equal([(true, true, false), (false, true, false)], told);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}
