@@ -337,6 +337,8 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
         private (long Database, long Log) _lastStamp;
         // Set while a look waits on the worker, so that a slow look is not queued again.
         private volatile bool _looking;
+        // Made once: a look queued every poll would otherwise make a delegate each time.
+        private readonly Action _look;
 
         public Registration(LocalCloudDocumentStore store, string collection, string id, Action<CloudDocumentSnapshot> onChange, World world)
         {
@@ -345,6 +347,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
             _id = id;
             _onChange = onChange;
             _world = world;
+            _look = Look;
         }
 
         /// <summary>Takes the document's version as seen, on the service side, and starts the looks.</summary>
@@ -362,7 +365,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
             }
             catch (CloudServiceException ex)
             {
-                LocalCloudWorker.ToCallers(_world, () => Log.Warning(LogTag, $"Listener of {_collection}/{_id} starts without the document ({ex.Message})."));
+                Warn($"Listener of {_collection}/{_id} starts without the document ({ex.Message}).");
             }
         }
 
@@ -377,7 +380,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
                 if (_stop.IsCancellationRequested || _looking || _world.Time.RealtimeSinceStartup < next - 1e-9) continue;
                 next = _world.Time.RealtimeSinceStartup + _store.PollMilliseconds / 1000.0;
                 _looking = true;
-                LocalCloudWorker.OnServiceSide(_world, Look);
+                LocalCloudWorker.OnServiceSide(_world, _look);
             }
         }
 
@@ -408,7 +411,7 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
             }
             catch (Exception ex) when (ex is SqliteException or InvalidDataException or Newtonsoft.Json.JsonException)
             {
-                LocalCloudWorker.ToCallers(_world, () => Log.Warning(LogTag, $"Listener of {_collection}/{_id} could not read the document ({ex.Message}); it looks again later."));
+                Warn($"Listener of {_collection}/{_id} could not read the document ({ex.Message}); it looks again later.");
                 return;
             }
             _lastStamp = stamp;
@@ -416,13 +419,18 @@ public sealed class LocalCloudDocumentStore : ICloudDocumentStore, IDisposable
             if (version == _seenVersion) return;
             _seenVersion = version;
             _store._cache[(_collection, _id)] = row?.Data;
-            var snapshot = new CloudDocumentSnapshot(_collection, _id, row?.Data, fromCache: row is { } r && r.Writer == _store._writerId);
+            Report(new CloudDocumentSnapshot(_collection, _id, row?.Data, fromCache: row is { } r && r.Writer == _store._writerId));
+        }
+
+        // The look's reports are made apart from it: a closure over one of its locals would be made at every look.
+        private void Warn(string message) => LocalCloudWorker.ToCallers(_world, () => Log.Warning(LogTag, message));
+
+        private void Report(CloudDocumentSnapshot snapshot) =>
             // A listener stopped while its look was on the worker hears nothing more.
             LocalCloudWorker.ToCallers(_world, () =>
             {
                 if (!_stop.IsCancellationRequested) _onChange(snapshot);
             });
-        }
 
         public void Dispose()
         {
