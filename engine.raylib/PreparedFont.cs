@@ -5,7 +5,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// A TTF font rasterised in memory, ready to become a window font: its glyphs, their places and the
-/// atlas image. Finding the file, reading it and rasterising touch no GPU state, so they run on a
+/// atlas image with its mipmaps. Finding the file, reading it and rasterising touch no GPU state, so they run on a
 /// worker while the window opens; <see cref="ToFont"/> uploads the atlas on the main thread, after
 /// the window opened, and owns the memory from then on (as the window library's own loading does).
 /// </summary>
@@ -51,11 +51,14 @@ internal sealed unsafe class PreparedFont
                 RL.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = RL.ImageFromImage(atlas, recs[i]);
             }
+            // The smaller levels are made here too: having the GPU make them costs the main thread a
+            // shader compile of the software renderer (about 150 ms) that no other drawing needs.
+            RL.ImageMipmaps(&atlas);
             return new PreparedFont(glyphs, recs, atlas, codepoints.Length, size);
         }
     }
 
-    /// <summary>Uploads the atlas and gives the font; main thread, with the window open. Call once.</summary>
+    /// <summary>Uploads the atlas, its mipmaps with it, and gives the font; main thread, with the window open. Call once.</summary>
     public Font ToFont()
     {
         var texture = RL.LoadTextureFromImage(_atlas);

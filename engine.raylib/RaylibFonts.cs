@@ -67,7 +67,6 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             RL.UnloadFont(font);
             return null;
         }
-        RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
