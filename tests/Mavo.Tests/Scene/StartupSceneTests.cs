@@ -82,6 +82,45 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_game_scenes_bars_stay_hidden_and_untouched_while_the_loading_screen_covers_the_game()
+    {
+        var everythingLoadedIn = OpenStartup();
+        var screen = MavoLoadingScreenManager.Instance!;
+        // The game scene wakes under the splash, its bars on the panel canvas that sorts above the loading screen.
+        _world.Host.RunUntil(() => IdleSceneBottomDialog.Instance is not null, 1200);
+        // The selected tab's caption stands for the bars (the loading screen's subtitle holds the same word).
+        var caption = Localization.Get(IdleSceneBarsTemplate.CaptionKeyPrefix + IdleSceneBottomDialog.EXPEDITION_DIALOG);
+        Assert.True(screen.Background!.ActiveInHierarchy);
+        _world.Host.Step();
+        Assert.False(BarsDrawn(caption));
+
+        _world.Host.RunUntil(() => everythingLoadedIn.Count == 2, 1200);
+        _world.Host.Step();
+        Assert.False(screen.Background.ActiveInHierarchy);
+        Assert.True(BarsDrawn(caption));
+
+        // The loading background shown again (a run's theme loading) hides them, and a tap where a tab was opens nothing.
+        ShippedGame.PlayArrival(_world);
+        var tab = IdleSceneBottomDialog.Instance!.Items.Single(i => i.DialogName == IdleSceneBottomDialog.CHALLENGES_DIALOG).GameObject.RectTransform;
+        screen.ToggleBackground(true);
+        _world.Host.Step();
+        Assert.False(BarsDrawn(caption));
+        _world.Host.Click(tab.WorldRect.Center);
+        _world.Host.StepSeconds(1);
+        Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
+
+        screen.ToggleBackground(false);
+        _world.Host.Step();
+        Assert.True(BarsDrawn(caption));
+        _world.Host.Click(tab.WorldRect.Center);
+        _world.Host.StepSeconds(1);
+        Assert.Equal([ChallengesTabDialog.PanelName], Stack(0));
+        Assert.Empty(_world.Errors);
+    }
+
+    private bool BarsDrawn(string caption) => _world.Host.Renderer.Texts.Any(t => t.Chars.Span.SequenceEqual(caption));
+
+    [Fact]
     public void A_site_bought_on_a_fresh_start_is_saved_on_quit_and_restored_on_the_next_start()
     {
         StartUp();
