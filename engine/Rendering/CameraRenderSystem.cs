@@ -14,7 +14,8 @@ namespace Engine;
 /// texture), the projectors over the meshes they reach (one pass a mesh for each run of projectors
 /// sharing a material, see <see cref="ProjectorPass"/>), the transparent sub-meshes farthest first,
 /// a Billboards command per particle system not under a canvas, a Strip per line and trail with
-/// points, and a CameraEnd. <see cref="Camera.Render"/> emits one camera's pass on its own and has
+/// points, and a CameraEnd. While a <see cref="ScreenCover"/> is shown, the cameras that draw to the
+/// screen are skipped, their events with them. <see cref="Camera.Render"/> emits one camera's pass on its own and has
 /// it drawn at once. Cameras and renderers register themselves on enable; one instance per world,
 /// main thread only.
 /// </summary>
@@ -39,6 +40,7 @@ public sealed class CameraRenderSystem : IFrameSystem
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly List<TrailRenderer> _trails = new();
+    private readonly List<ScreenCover> _covers = new();
     private readonly Vector4[] _planes = new Vector4[6];
 
     public FrameStage Stage => FrameStage.Render;
@@ -70,6 +72,8 @@ public sealed class CameraRenderSystem : IFrameSystem
     internal void Remove(LineRenderer line) => _lines.Remove(line);
     internal void Add(TrailRenderer trail) { if (!_trails.Contains(trail)) _trails.Add(trail); }
     internal void Remove(TrailRenderer trail) => _trails.Remove(trail);
+    internal void Add(ScreenCover cover) { if (!_covers.Contains(cover)) _covers.Add(cover); }
+    internal void Remove(ScreenCover cover) => _covers.Remove(cover);
 
     internal Camera? FindMain()
     {
@@ -97,9 +101,10 @@ public sealed class CameraRenderSystem : IFrameSystem
             while (i > 0 && _sorted[i - 1].Depth > camera.Depth) i--;
             _sorted.Insert(i, camera);
         }
+        bool covered = _covers.Count > 0;
         foreach (var camera in _sorted)
         {
-            if (!camera.IsActiveAndEnabled) continue;
+            if (!camera.IsActiveAndEnabled || (covered && camera.TargetTexture is null)) continue;
             Notify(PreCull, camera, nameof(PreCull));
             SetFrustum(camera.ViewProjectionMatrix);
             Notify(PreRender, camera, nameof(PreRender));

@@ -30,6 +30,8 @@ public static class MavoLoadingScreen
 
         var background = Stretch("Background", root.Transform);
         AddImage(background, LoadingArt.Get(LoadingArt.BackgroundKey));
+        // The backdrop is opaque and fills the screen: while it shows, the 3D view under it is not drawn.
+        background.AddComponent<ScreenCover>();
 
         var shadow = Text("TitleShadow", background.Transform, GameTitle, 200, Color.Hex("#06201C"), bold: true);
         Place(shadow, new Vector2(0.5f, 0.74f), new Vector2(1000, 260), new Vector2(8, -10));

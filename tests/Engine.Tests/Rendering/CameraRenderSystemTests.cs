@@ -45,6 +45,35 @@ public class CameraRenderSystemTests
     }
 
     [Fact]
+    public void While_a_screen_cover_shows_only_the_cameras_that_draw_into_a_texture_emit_a_pass()
+    {
+        var host = new HeadlessHost();
+        AddCamera(host, "Main", 0);
+        AddCamera(host, "Preview", 1).TargetTexture = new RenderTexture("preview", 64, 64);
+        AddMesh(host, "Ground", 0);
+        int culled = 0;
+        CameraRenderSystem.For(host.World).PreCull += _ => culled++;
+        var cover = new GameObject(host.World, "Backdrop").AddComponent<ScreenCover>();
+        var second = new GameObject(host.World, "Other backdrop").AddComponent<ScreenCover>();
+
+        host.Step();
+        Assert.Equal("[Preview Ground ]", Frame(host));
+        Assert.Equal(1, culled);
+
+        cover.GameObject.SetActive(false);
+        host.Step();
+        Assert.Equal("[Preview Ground ]", Frame(host));
+
+        second.Enabled = false;
+        host.Step();
+        Assert.Equal("[Main Ground ] [Preview Ground ]", Frame(host));
+
+        cover.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal("[Preview Ground ]", Frame(host));
+    }
+
+    [Fact]
     public void Inactive_or_disabled_cameras_and_renderers_are_left_out()
     {
         var host = new HeadlessHost();

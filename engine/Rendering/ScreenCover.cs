@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>
+/// Marks an object whose graphics cover the whole screen, opaquely, whenever it is shown (a loading
+/// screen's backdrop). While one is active and enabled, the cameras that draw to the screen emit no
+/// pass, since nothing of theirs could be seen; cameras that draw into a texture go on. Put it only
+/// on what is opaque and fills the screen at every size.
+/// </summary>
+public sealed class ScreenCover : Behaviour
+{
+    protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
+
+    protected override void OnDisable() => World.GetSystem<CameraRenderSystem>()?.Remove(this);
+}
