@@ -21,6 +21,9 @@ public static partial class StartupComparison
     public const double FrameAim = 50.0;
     // Enough frames for start-up at the window's 60 a second, with room for a slow machine.
     private const int GameFrames = 480;
+    // The bare window takes a third of a second; its time swings by a quarter from one start to the next,
+    // and the ratio with it, so each round starts it a few times.
+    private const int BareStartsPerRound = 3;
 
     [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms(?:; most work in one start-up frame, less its drawing, (\d+) ms)?")]
     private static partial Regex TimingLine();
@@ -62,7 +65,8 @@ public static partial class StartupComparison
         var noSplash = new List<GameRun>();
         for (int i = 0; i < options.Runs; i++)
         {
-            if (RunBare(errors) is { } b) bare.Add(b);
+            for (int j = 0; j < BareStartsPerRound; j++)
+                if (RunBare(errors) is { } b) bare.Add(b);
             if (RunGame(options.App, cache, splashWaits: true, errors) is { } g) game.Add(g);
             if (RunGame(options.App, cache, splashWaits: false, errors) is { } n) noSplash.Add(n);
         }
