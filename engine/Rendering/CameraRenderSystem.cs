@@ -74,6 +74,7 @@ public sealed class CameraRenderSystem : IFrameSystem
     internal void Remove(TrailRenderer trail) => _trails.Remove(trail);
     internal void Add(ScreenCover cover) { if (!_covers.Contains(cover)) _covers.Add(cover); }
     internal void Remove(ScreenCover cover) => _covers.Remove(cover);
+    internal bool Covered => _covers.Count > 0;
 
     internal Camera? FindMain()
     {
@@ -101,7 +102,7 @@ public sealed class CameraRenderSystem : IFrameSystem
             while (i > 0 && _sorted[i - 1].Depth > camera.Depth) i--;
             _sorted.Insert(i, camera);
         }
-        bool covered = _covers.Count > 0;
+        bool covered = Covered;
         foreach (var camera in _sorted)
         {
             if (!camera.IsActiveAndEnabled || (covered && camera.TargetTexture is null)) continue;

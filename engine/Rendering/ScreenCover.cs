@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class ScreenCover : Behaviour
 {
+    /// <summary>Whether a cover is shown in <paramref name="world"/>: what belongs to the game's view under it is not seen.</summary>
+    public static bool AnyShown(World world) => world.GetSystem<CameraRenderSystem>()?.Covered == true;
+
     protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
 
     protected override void OnDisable() => World.GetSystem<CameraRenderSystem>()?.Remove(this);

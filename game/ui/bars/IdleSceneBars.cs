@@ -6,9 +6,10 @@ namespace Mavo;
 /// <summary>
 /// Puts the idle scene's two bars onto the kept panel canvas, just above manager 0's dialogs and under
 /// every other manager, when the game scene wakes, and takes them away with the scene. Without a panel
-/// canvas the bars go under this object. That canvas sorts above the loading screen, so while the
-/// loading screen's background covers the game (the splash, start-up, a run's theme loading) the bars
-/// are neither drawn nor touched; they stay awake, for what counts into them meanwhile. Main thread.
+/// canvas the bars go under this object. That canvas sorts above the loading screen, so while a
+/// <see cref="ScreenCover"/> hides the game's view (the loading screen's background: the splash,
+/// start-up, a run's theme loading) the bars are neither drawn nor touched; they stay awake, for what
+/// counts into them meanwhile. Main thread.
 /// </summary>
 public sealed class IdleSceneBars : Behaviour
 {
@@ -26,13 +27,13 @@ public sealed class IdleSceneBars : Behaviour
         HideWhileCovered();
     }
 
-    // After every update, so that the bars come back in the very frame the loading background goes.
+    // After every update, so that the bars come back in the very frame the cover goes.
     protected override void LateUpdate() => HideWhileCovered();
 
     private void HideWhileCovered()
     {
         if (_cover is null) return;
-        bool covered = MavoLoadingScreenManager.Instance?.Background is { } background && background.ActiveInHierarchy;
+        bool covered = ScreenCover.AnyShown(World);
         if (_cover.BlocksRaycasts == !covered) return;
         _cover.Alpha = covered ? 0f : 1f;
         _cover.BlocksRaycasts = !covered;

@@ -105,20 +105,24 @@ public sealed class StartupSceneTests : IDisposable
         screen.ToggleBackground(true);
         _world.Host.Step();
         Assert.False(BarsDrawn(caption));
-        _world.Host.Click(tab.WorldRect.Center);
-        _world.Host.StepSeconds(1);
+        TapAndWait(tab);
         Assert.Equal([ExpeditionDialog.PanelName], Stack(0));
 
         screen.ToggleBackground(false);
         _world.Host.Step();
         Assert.True(BarsDrawn(caption));
-        _world.Host.Click(tab.WorldRect.Center);
-        _world.Host.StepSeconds(1);
+        TapAndWait(tab);
         Assert.Equal([ChallengesTabDialog.PanelName], Stack(0));
         Assert.Empty(_world.Errors);
     }
 
     private bool BarsDrawn(string caption) => _world.Host.Renderer.Texts.Any(t => t.Chars.Span.SequenceEqual(caption));
+
+    private void TapAndWait(RectTransform target)
+    {
+        _world.Host.Click(target.WorldRect.Center);
+        _world.Host.StepSeconds(1);
+    }
 
     [Fact]
     public void A_site_bought_on_a_fresh_start_is_saved_on_quit_and_restored_on_the_next_start()
