@@ -95,12 +95,18 @@ public static class DesktopApp
             using var cloudWorker = Platform.Cloud.LocalCloudWorker.Start(world);
             host.Attach(world);
             // A first frame as soon as the window is open; frames go on while the warm-up finishes, so
-            // that building the start-up scene does not wait for it inside one frame.
+            // that building the start-up scene does not wait for it inside one frame. Between them the
+            // window waits for the warm-up rather than for the frame rate, and once it is done a frame
+            // begins at once: the build's frame then holds neither a wait for the frame rate nor one for the warm-up.
+            host.Unpaced = true;
             host.Frame(world);
-            while (!warmUp.IsReady && !world.Device.QuitRequested) host.Frame(world);
+            while (!warmUp.WaitReady(TimeSpan.FromSeconds(1.0 / Math.Max(1, host.Options.TargetFps))) && !world.Device.QuitRequested) host.Frame(world);
+            host.Frame(world);
             // The window draws a frame between the start-up scene's build and its wake, each a share of the work.
             using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds),
                 betweenBuildAndWake: () => host.Redraw(world), unpaced: on => host.Unpaced = on);
+            // The splash's timed logos keep the frame rate.
+            host.Unpaced = false;
             using var signals = new QuitSignals(world);
             int frames = host.Run(world, options.Frames, options.Screenshot);
             world.SendQuit();

@@ -36,7 +36,7 @@ public sealed partial class RaylibRenderBackend
         if (_shaders.ForMesh(Shaders.Lit) is null) Log.Warning(nameof(RaylibRenderBackend), "The lit shader did not compile; meshes are drawn unlit.");
     }
 
-    private void BeginCamera(in DrawCommand c)
+    private void BeginCamera(in DrawCommand c, bool clear = true)
     {
         if (_inCamera is not null) EndCamera();
         Rlgl.DrawRenderBatchActive();
@@ -61,7 +61,7 @@ public sealed partial class RaylibRenderBackend
         int w = Math.Max(1, (int)MathF.Round(v.Width * targetWidth)), h = Math.Max(1, (int)MathF.Round(v.Height * targetHeight));
         Rlgl.Viewport(x, y, w, h);
         _viewport = (x, y, w, h);
-        if (c.Camera!.ClearsColor)
+        if (clear && c.Camera!.ClearsColor)
         {
             // Clearing ignores the viewport; the scissor keeps it inside.
             Rlgl.EnableScissorTest();
@@ -105,6 +105,12 @@ public sealed partial class RaylibRenderBackend
             if (program is not null && shader == Shaders.Projector && c.Mesh!.SubMeshCount == 1 && IsFlat(c.Mesh))
             {
                 DrawFootprints(pass, program, c.Mesh, c.World);
+                return;
+            }
+            // Made ready, the pass is drawn whole into the one pixel that preparing keeps.
+            if (_preparing)
+            {
+                RL.DrawMesh(gpu.Value, _material, MatrixConverter.ToRaylib(c.World));
                 return;
             }
             if (ProjectionFootprint(pass, c.Mesh!, c.World) is not { } box) return;

@@ -49,6 +49,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _textures.BeginFrame();
         _meshes.BeginFrame();
+        ForgetPreparedOnceUncovered();
         _screenHeight = list.ScreenHeight > 0 ? list.ScreenHeight : RL.GetScreenHeight();
         _clips.Clear();
 

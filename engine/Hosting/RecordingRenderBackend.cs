@@ -4,13 +4,16 @@ namespace Engine;
 /// Keeps the last frame's render list so tests can ask what is on screen, with the shader inputs
 /// of each draw. Cameras rendered at once (<see cref="Camera.Render"/>) are kept in
 /// <see cref="Offscreen"/> (those of the last frame that drew any); their target is filled with the
-/// camera's clear colour, which is what a read-back then returns.
+/// camera's clear colour, which is what a read-back then returns. Passes handed over to be made ready
+/// are kept in <see cref="Prepared"/>.
 /// </summary>
 public sealed class RecordingRenderBackend : IRenderBackend
 {
     private readonly List<DrawCommand> _last = new();
     private readonly List<DrawCommand> _offscreen = new();
     private readonly List<Texture2D> _released = new();
+    private readonly List<DrawCommand> _prepared = new();
+    private readonly List<DrawCommand> _preparing = new();
     private bool _frameSinceOffscreen;
 
     public IReadOnlyList<DrawCommand> LastFrame => _last;
@@ -19,6 +22,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>Every command of the passes drawn at once in the last frame that drew any, in order.</summary>
     public IReadOnlyList<DrawCommand> Offscreen => _offscreen;
 
+    /// <summary>Every command handed to <see cref="Prepare"/> in the last frame drawn, in order.</summary>
+    public IReadOnlyList<DrawCommand> Prepared => _prepared;
+
     /// <summary>Textures released, in order.</summary>
     public IReadOnlyList<Texture2D> Released => _released;
 
@@ -26,6 +32,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
     {
         _last.Clear();
         _last.AddRange(list.Commands);
+        _prepared.Clear();
+        _prepared.AddRange(_preparing);
+        _preparing.Clear();
         FramesRendered++;
         _frameSinceOffscreen = true;
     }
@@ -41,6 +50,8 @@ public sealed class RecordingRenderBackend : IRenderBackend
             if (c.Kind == DrawKind.CameraBegin && c.Texture is RenderTexture target && c.Camera is { ClearsColor: true }) Fill(target, c.Color);
         }
     }
+
+    public void Prepare(RenderList list) => _preparing.AddRange(list.Commands);
 
     public void ReadPixels(RenderTexture target) { }
 

@@ -15,7 +15,10 @@ namespace Engine;
 /// sharing a material, see <see cref="ProjectorPass"/>), the transparent sub-meshes farthest first,
 /// a Billboards command per particle system not under a canvas, a Strip per line and trail with
 /// points, and a CameraEnd. While a <see cref="ScreenCover"/> is shown, the cameras that draw to the
-/// screen are skipped, their events with them. <see cref="Camera.Render"/> emits one camera's pass on its own and has
+/// screen are left out of the frame, their events with them: their passes, culled with their settings as
+/// they are, go to the backend's <see cref="IRenderBackend.Prepare"/> instead, so that what the view draws
+/// is ready when the cover goes, followed by a RawImage (of no size) for each picture handed to
+/// <see cref="ScreenCover.PrepareUnder"/> while the cover shows. <see cref="Camera.Render"/> emits one camera's pass on its own and has
 /// it drawn at once. Cameras and renderers register themselves on enable; one instance per world,
 /// main thread only.
 /// </summary>
@@ -37,6 +40,8 @@ public sealed class CameraRenderSystem : IFrameSystem
     private int _passesInUse;
     private readonly List<Deferred> _transparent = new();
     private readonly RenderList _offscreen = new();
+    private readonly RenderList _covered = new();
+    private readonly List<Texture2D> _coveredTextures = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly List<TrailRenderer> _trails = new();
@@ -75,6 +80,7 @@ public sealed class CameraRenderSystem : IFrameSystem
     internal void Add(ScreenCover cover) { if (!_covers.Contains(cover)) _covers.Add(cover); }
     internal void Remove(ScreenCover cover) => _covers.Remove(cover);
     internal bool Covered => _covers.Count > 0;
+    internal void PrepareUnderCover(Texture2D texture) { if (!_coveredTextures.Contains(texture)) _coveredTextures.Add(texture); }
 
     internal Camera? FindMain()
     {
@@ -111,6 +117,29 @@ public sealed class CameraRenderSystem : IFrameSystem
             Notify(PreRender, camera, nameof(PreRender));
             Emit(world.RenderList, camera);
         }
+        if (covered) PrepareCovered(world);
+        else _coveredTextures.Clear();
+    }
+
+    // The screen's cameras under a cover: their passes are handed over at once to be made ready, not drawn.
+    private void PrepareCovered(World world)
+    {
+        if (world.RenderBackend is not { } backend) return;
+        _covered.Clear();
+        _covered.ScreenWidth = world.Device.ScreenWidth;
+        _covered.ScreenHeight = world.Device.ScreenHeight;
+        int passesInUse = _passesInUse;
+        foreach (var camera in _sorted)
+        {
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
+            SetFrustum(camera.ViewProjectionMatrix);
+            Emit(_covered, camera);
+        }
+        foreach (var texture in _coveredTextures)
+            _covered.Add(new DrawCommand { Kind = DrawKind.RawImage, Texture = texture, Source = texture });
+        if (_covered.Commands.Count > 0) backend.Prepare(_covered);
+        // Handed over at once: their projector passes are free again, as for a camera rendered at once.
+        _passesInUse = passesInUse;
     }
 
     /// <summary>Draws one camera's pass now, whether or not the camera is enabled (see <see cref="Camera.Render"/>).</summary>

@@ -3,13 +3,23 @@ namespace Engine;
 /// <summary>
 /// Marks an object whose graphics cover the whole screen, opaquely, whenever it is shown (a loading
 /// screen's backdrop). While one is active and enabled, the cameras that draw to the screen emit no
-/// pass, since nothing of theirs could be seen; cameras that draw into a texture go on. Put it only
-/// on what is opaque and fills the screen at every size.
+/// pass, since nothing of theirs could be seen; cameras that draw into a texture go on. What they would
+/// draw is made ready meanwhile (see <see cref="IRenderBackend.Prepare"/>), with the pictures handed to
+/// <see cref="PrepareUnder"/>. Put it only on what is opaque and fills the screen at every size.
 /// </summary>
 public sealed class ScreenCover : Behaviour
 {
     /// <summary>Whether a cover is shown in <paramref name="world"/>: what belongs to the game's view under it is not seen.</summary>
     public static bool AnyShown(World world) => world.GetSystem<CameraRenderSystem>()?.Covered == true;
+
+    /// <summary>
+    /// Has <paramref name="texture"/>, which the game shows once the covers go, made ready while one shows;
+    /// when none shows it is left to its first use. Forgotten once the covers go.
+    /// </summary>
+    public static void PrepareUnder(World world, Texture2D texture)
+    {
+        if (world.GetSystem<CameraRenderSystem>() is { Covered: true } system) system.PrepareUnderCover(texture);
+    }
 
     protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
 

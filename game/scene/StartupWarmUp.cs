@@ -47,6 +47,19 @@ public sealed class StartupWarmUp
     /// <summary>True once the work has finished, so that <see cref="Install"/> does not wait.</summary>
     public bool IsReady => _reads.IsCompleted && _titleData.IsCompleted && _pictures.IsCompleted && _sounds.IsCompleted && _database.IsCompleted;
 
+    /// <summary>Waits at most <paramref name="timeout"/> for <see cref="IsReady"/>, returning as soon as it holds; a piece that failed counts as done (<see cref="Install"/> reports it).</summary>
+    public bool WaitReady(TimeSpan timeout)
+    {
+        try
+        {
+            return Task.WaitAll([_reads, _titleData, _pictures, _sounds, _database], timeout);
+        }
+        catch (AggregateException)
+        {
+            return IsReady;
+        }
+    }
+
     /// <summary>Starts the work; <paramref name="contentPath"/> is the content folder the start-up scene will mount.</summary>
     public static StartupWarmUp Begin(string contentPath)
     {

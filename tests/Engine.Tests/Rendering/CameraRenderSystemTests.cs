@@ -19,8 +19,10 @@ public class CameraRenderSystemTests
         return go.GetComponent<MeshRenderer>()!;
     }
 
-    private static string Frame(HeadlessHost host) =>
-        string.Join(" ", host.Renderer.LastFrame.Select(c => c.Kind switch
+    private static string Frame(HeadlessHost host) => Passes(host.Renderer.LastFrame);
+
+    private static string Passes(IEnumerable<DrawCommand> commands) =>
+        string.Join(" ", commands.Select(c => c.Kind switch
         {
             DrawKind.CameraBegin => $"[{c.Path}",
             DrawKind.CameraEnd => "]",
@@ -45,7 +47,7 @@ public class CameraRenderSystemTests
     }
 
     [Fact]
-    public void While_a_screen_cover_shows_only_the_cameras_that_draw_into_a_texture_emit_a_pass()
+    public void While_a_screen_cover_shows_only_the_cameras_that_draw_into_a_texture_emit_a_pass_and_the_screens_are_only_prepared()
     {
         var host = new HeadlessHost();
         AddCamera(host, "Main", 0);
@@ -55,22 +57,32 @@ public class CameraRenderSystemTests
         CameraRenderSystem.For(host.World).PreCull += _ => culled++;
         var cover = new GameObject(host.World, "Backdrop").AddComponent<ScreenCover>();
         var second = new GameObject(host.World, "Other backdrop").AddComponent<ScreenCover>();
+        // A picture the game shows once the covers go is made ready with the hidden passes.
+        var later = new Texture2D("later", 4, 4);
+        ScreenCover.PrepareUnder(host.World, later);
 
         host.Step();
         Assert.Equal("[Preview Ground ]", Frame(host));
+        Assert.Equal("[Main Ground ] RawImage", Passes(host.Renderer.Prepared));
+        Assert.Same(later, host.Renderer.Prepared[^1].Texture);
         Assert.Equal(1, culled);
 
         cover.GameObject.SetActive(false);
         host.Step();
         Assert.Equal("[Preview Ground ]", Frame(host));
+        Assert.Equal("[Main Ground ] RawImage", Passes(host.Renderer.Prepared));
 
         second.Enabled = false;
         host.Step();
         Assert.Equal("[Main Ground ] [Preview Ground ]", Frame(host));
+        Assert.Empty(host.Renderer.Prepared);
+        // Uncovered, a picture handed over waits for its first use, and the ones before are forgotten.
+        ScreenCover.PrepareUnder(host.World, later);
 
         cover.GameObject.SetActive(true);
         host.Step();
         Assert.Equal("[Preview Ground ]", Frame(host));
+        Assert.Equal("[Main Ground ]", Passes(host.Renderer.Prepared));
     }
 
     [Fact]
