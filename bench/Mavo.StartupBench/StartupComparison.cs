@@ -24,6 +24,8 @@ public static partial class StartupComparison
     // The bare window takes a third of a second; its time swings by a quarter from one start to the next,
     // and the ratio with it, so each round starts it a few times.
     private const int BareStartsPerRound = 3;
+    // The most starts before the counted ones, while each still adds to the cache folder.
+    private const int MostWarmStarts = 8;
 
     [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms(?:; most work in one start-up frame, less its drawing, (\d+) ms)?")]
     private static partial Regex TimingLine();
@@ -59,7 +61,19 @@ public static partial class StartupComparison
     {
         // The game's first start after a build records what its start-up compiles, and later starts
         // compile that ahead on workers, as a player's do; the first is timed apart and not counted.
+        // The GL driver keeps its own compiled programs in the same cache folder, and which variants a
+        // start draws with depends on its timing: it takes a few starts to hold them all, as a player's
+        // does after a few. The game is started until a start adds no file there.
         var first = RunGame(options.App, cache, splashWaits: true, errors);
+        int warmStarts = 1;
+        for (int files = CountFiles(cache); warmStarts < MostWarmStarts; )
+        {
+            RunGame(options.App, cache, splashWaits: true, errors);
+            warmStarts++;
+            int now = CountFiles(cache);
+            if (now == files) break;
+            files = now;
+        }
         var bare = new List<double>();
         var game = new List<GameRun>();
         var noSplash = new List<GameRun>();
@@ -85,7 +99,7 @@ public static partial class StartupComparison
         output.WriteLine(string.Create(c, $"runs: {game.Count} of the game, {noSplash.Count} of it without the splash's waits ({NoSplashWaits}), {bare.Count} of the bare window, in turn (medians below)"));
         output.WriteLine(string.Create(c, $"bare window, process start to its first frame: {bareMs:0} ms"));
         if (first is not null)
-            output.WriteLine(string.Create(c, $"game, a start before the counted ones, which renews the runtime's record of what start-up compiles (a new build's first start has none; not counted): longest frame {first.LongestFrame:0} ms, most work in one frame {first.LongestWork:0} ms, {first.Total:0} ms to the game scene"));
+            output.WriteLine(string.Create(c, $"game, {warmStarts} starts before the counted ones (not counted), until one added nothing to the cache folder that holds the runtime's record of what start-up compiles and the GL driver's compiled programs (at most {MostWarmStarts}); the first, as a new build's first start: longest frame {first.LongestFrame:0} ms, most work in one frame {first.LongestWork:0} ms, {first.Total:0} ms to the game scene"));
         output.WriteLine(string.Create(c, $"game, window open to its first frame: {Median(game.Select(g => g.FirstFrame)):0} ms with the splash, {Median(noSplash.Select(g => g.FirstFrame)):0} ms without its waits"));
         output.WriteLine(string.Create(c, $"game, process start to the game scene with the splash: {withSplash:0} ms; the splash's designed waits are {splash:0} ms, so the game scene came {afterWaits:0} ms after they could have ended = {ratio:0.00} x the bare window (aim: at most {RatioAim:0} x)"));
         output.WriteLine(string.Create(c, $"game, process start to the game scene without the splash's waits: {withoutSplash:0} ms = {withoutSplash / bareMs:0.00} x the bare window"));
@@ -96,6 +110,8 @@ public static partial class StartupComparison
         output.WriteLine(ok ? "checks: both aims held" : "check FAILED: start-up misses an aim");
         return ok ? 0 : 1;
     }
+
+    private static int CountFiles(string folder) => Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Count();
 
     private static double? RunBare(TextWriter errors)
     {
