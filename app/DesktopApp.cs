@@ -25,6 +25,8 @@ public static class DesktopApp
     public const double StartBudgetSeconds = 0.02;
     /// <summary>How long a window frame spends completing asset loads before the rest wait for the next frame.</summary>
     public const double CompletionBudgetSeconds = 0.01;
+    /// <summary>How long a window frame spends making the pools' initial copies before the rest wait for the next frame.</summary>
+    public const double InstantiateBudgetSeconds = 0.01;
 
     /// <summary>Runs the app; <paramref name="env"/> reads environment variables (the process's own by default).</summary>
     /// <summary>The content folder shipped next to the binary.</summary>
@@ -73,10 +75,11 @@ public static class DesktopApp
     {
         var world = new World(options.DataDir, isMain: true, logger: logger);
         // The window keeps drawing while pictures are drawn on worker threads, and a frame completes
-        // loads and starts loadables only until its share of the start-up's work is spent.
+        // loads, starts loadables and makes the pools' copies only until its share of the start-up's work is spent.
         world.Assets.LoadOnWorkers = true;
         world.Assets.CompletionBudgetSeconds = CompletionBudgetSeconds;
         DependencyManager.StartBudgetSeconds = StartBudgetSeconds;
+        ObjectPool.InstantiateBudgetSeconds = InstantiateBudgetSeconds;
         // Scenes loaded async are built on the next frame but one: the window draws between their build and wake anyway.
         world.Scenes.LoadFrames = 1;
         RaylibWindowHost host;

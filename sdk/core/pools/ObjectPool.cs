@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Diagnostics;
 using Engine;
 
 namespace OrvantaSdk;
@@ -7,8 +9,10 @@ namespace OrvantaSdk;
 /// the initial inactive copies, hands copies out by pool key and parks returned copies for reuse.
 /// It reports success once every template is loaded and every initial copy exists; a failed template
 /// raises <see cref="OnAssetLoadFailed"/> and the pool then never reports. Copies made by the pool
-/// are named after their entry's pool key, so a returned copy finds its entry by name.
-/// Main thread only; a pool object loads at most once in its life.
+/// are named after their entry's pool key, so a returned copy finds its entry by name. With an
+/// <see cref="InstantiateBudgetSeconds"/>, the initial copies that one frame makes, across every pool,
+/// stop once the budget is spent and the rest follow in the next frames, in order, so that a window's
+/// frames stay short. Main thread only; a pool object loads at most once in its life.
 /// </summary>
 public partial class ObjectPool : ILoadable
 {
@@ -18,6 +22,19 @@ public partial class ObjectPool : ILoadable
     private int _assetsInstantiated;
     private int _assetsToLoad;
     private int _assetsLoaded;
+
+    private static readonly WorldStatic<double> s_instantiateBudgetSeconds = new();
+    private static readonly WorldStatic<(long Frame, long Start)> s_budgetFrame = new(() => (-1, 0));
+
+    /// <summary>
+    /// How long one frame may spend making initial copies, across every pool, before the rest wait for the
+    /// next frame (the first copy a frame asks for is always made); zero, the default, makes them all at once.
+    /// </summary>
+    public static double InstantiateBudgetSeconds
+    {
+        get => s_instantiateBudgetSeconds.Value;
+        set => s_instantiateBudgetSeconds.Value = Math.Max(0, value);
+    }
 
     private static readonly WorldEvent<Action> s_onAssetLoadFailed = new();
     /// <summary>Raised whenever a template load of any pool fails.</summary>
@@ -144,7 +161,40 @@ public partial class ObjectPool : ILoadable
             return;
         }
         var entries = ObjectPoolAssets.ToArray();
+        if (InstantiateBudgetSeconds > 0)
+        {
+            StartRoutine(InstantiateOverFrames(entries, total, callback));
+            return;
+        }
         for (int index = 0; index < entries.Length; index++) InstantiateInitials(entries[index], total, callback);
+    }
+
+    // The same copies as made at once, in the same order, as many a frame as the shared budget allows.
+    private IEnumerator InstantiateOverFrames(ObjectPoolAsset[] entries, int total, Action callback)
+    {
+        foreach (var entry in entries)
+        {
+            entry.Instances = new List<GameObject>();
+            for (int i = 0; i < entry.AmountToSpawn; i++)
+            {
+                while (BudgetSpent()) yield return null;
+                var (copy, name) = CreateCopy(entry, Container);
+                InstantiateCallback(entry, name, total, copy, callback);
+            }
+        }
+    }
+
+    // The budget counts from the frame's first copy, whichever pool makes it.
+    private static bool BudgetSpent()
+    {
+        long frame = Engine.Time.FrameCount;
+        var (budgetFrame, start) = s_budgetFrame.Value;
+        if (frame != budgetFrame)
+        {
+            s_budgetFrame.Value = (frame, Stopwatch.GetTimestamp());
+            return false;
+        }
+        return Stopwatch.GetElapsedTime(start).TotalSeconds >= InstantiateBudgetSeconds;
     }
 
     /// <summary>

@@ -43,6 +43,34 @@ public class ObjectPoolTests
         Assert.Equal(3, pool.AssetsToLoad);
     }
 
+    [Theory]
+    [InlineData(0.0, 1)]
+    [InlineData(0.001, 3)]
+    public void With_a_budget_the_initial_copies_of_every_pool_are_made_over_frames_in_order_and_the_pool_reports_once_all_exist(double budget, int framesOfCopies)
+    {
+        using var world = new TestWorld();
+        ObjectPool.InstantiateBudgetSeconds = budget;
+        // Each copy takes 3 ms to build: past a 1 ms budget, one copy a frame, across both pools.
+        var made = new List<(string Name, long Frame)>();
+        foreach (var name in new[] { "Coin", "Gem" })
+            world.World.Assets.Register(new Template(name, parent =>
+            {
+                Thread.Sleep(3);
+                made.Add((name, Engine.Time.FrameCount));
+                return new GameObject(name + "-built", parent);
+            }));
+        var coins = PoolFixture.Create<ObjectPool>(PoolFixture.ByKey("Coin", 2));
+        var gems = PoolFixture.Create<ObjectPool>(PoolFixture.ByKey("Gem", 1));
+
+        world.Host.RunUntil(() => coins.IsInited() && gems.IsInited(), 30);
+
+        Assert.Equal(["Coin", "Coin", "Gem"], made.Select(m => m.Name));
+        Assert.Equal(framesOfCopies, made.Select(m => m.Frame).Distinct().Count());
+        Assert.Equal(2, coins.ObjectPoolAssets[0].Instances.Count);
+        Assert.All(coins.ObjectPoolAssets[0].Instances, c => Assert.False(c.ActiveSelf));
+        Assert.Single(gems.ObjectPoolAssets[0].Instances);
+    }
+
     [Fact]
     public void Hand_out_reuses_the_oldest_parked_copy_and_creates_more_on_demand()
     {
