@@ -42,6 +42,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DrawRenderBatchActive();
         _preparedSinceFrame = true;
         bool drew = false;
+        bool Spent() => drew && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= PrepareBudgetSeconds;
         foreach (ref readonly var c in list.AsSpan())
         {
             switch (c.Kind)
@@ -60,7 +61,7 @@ public sealed partial class RaylibRenderBackend
                         if (c.Texture is not null) _textures.Get(c.Texture);
                         break;
                     }
-                    if (drew && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= PrepareBudgetSeconds) break;
+                    if (Spent()) break;
                     _preparing = true;
                     try { DrawMesh(c); }
                     catch (Exception ex) when (ex is not OutOfMemoryException)
@@ -76,7 +77,7 @@ public sealed partial class RaylibRenderBackend
                     break;
                 case DrawKind.RawImage when _inCamera is null && c.Texture is { } picture:
                     bool held = _textures.Holds(picture);
-                    if (!held && drew && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= PrepareBudgetSeconds) break;
+                    if (!held && Spent()) break;
                     _textures.Get(picture);
                     drew |= !held;
                     break;

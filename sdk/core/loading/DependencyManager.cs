@@ -33,8 +33,8 @@ public class DependencyManager : Singleton<DependencyManager>
     private Stopwatch? _stopwatch;
     private List<StartedTime> _startedTimes = new();
     private readonly StringBuilder _fullLog = new();
-    private long _budgetFrame = -1;
-    private long _budgetStart;
+    // Counts from the frame's first start, so that starts nested in a finish count too.
+    private readonly FrameBudget _startBudget = new();
     private bool _startsWaiting;
 
     private static readonly WorldStatic<double> s_startBudgetSeconds = new();
@@ -116,7 +116,7 @@ public class DependencyManager : Singleton<DependencyManager>
         {
             var loadable = ThingsToLoad[i];
             if (loadable.IsLoading || !DependenciesDone(loadable)) continue;
-            if (BudgetSpent())
+            if (_startBudget.Spent(StartBudgetSeconds))
             {
                 _startsWaiting = true;
                 return;
@@ -135,21 +135,6 @@ public class DependencyManager : Singleton<DependencyManager>
                 StartFailed(loadable, ex);
             }
         }
-    }
-
-    // The budget counts from the frame's first start, so that starts nested in a finish count too.
-    private bool BudgetSpent()
-    {
-        double budget = StartBudgetSeconds;
-        if (budget <= 0) return false;
-        long frame = Engine.Time.FrameCount;
-        if (frame != _budgetFrame)
-        {
-            _budgetFrame = frame;
-            _budgetStart = Stopwatch.GetTimestamp();
-            return false;
-        }
-        return Stopwatch.GetElapsedTime(_budgetStart).TotalSeconds >= budget;
     }
 
     // A loadable that throws while it starts has failed: reported like one that says so, never left waiting.

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Engine;
 
 namespace OrvantaSdk;
@@ -24,7 +23,8 @@ public partial class ObjectPool : ILoadable
     private int _assetsLoaded;
 
     private static readonly WorldStatic<double> s_instantiateBudgetSeconds = new();
-    private static readonly WorldStatic<(long Frame, long Start)> s_budgetFrame = new(() => (-1, 0));
+    // One budget for every pool: it counts from the frame's first copy, whichever pool makes it.
+    private static readonly WorldStatic<FrameBudget> s_copyBudget = new(() => new FrameBudget());
 
     /// <summary>
     /// How long one frame may spend making initial copies, across every pool, before the rest wait for the
@@ -160,41 +160,30 @@ public partial class ObjectPool : ILoadable
             callback();
             return;
         }
-        var entries = ObjectPoolAssets.ToArray();
-        if (InstantiateBudgetSeconds > 0)
-        {
-            StartRoutine(InstantiateOverFrames(entries, total, callback));
-            return;
-        }
-        for (int index = 0; index < entries.Length; index++) InstantiateInitials(entries[index], total, callback);
+        bool overFrames = InstantiateBudgetSeconds > 0;
+        var copies = MakeInitials(ObjectPoolAssets.ToArray(), total, callback, overFrames);
+        if (overFrames) StartRoutine(copies);
+        else MakeAtOnce(copies);
     }
 
-    // The same copies as made at once, in the same order, as many a frame as the shared budget allows.
-    private IEnumerator InstantiateOverFrames(ObjectPoolAsset[] entries, int total, Action callback)
+    private static void MakeAtOnce(IEnumerator copies)
+    {
+        while (copies.MoveNext()) { }
+    }
+
+    // The entries' initial copies in order; over frames, it waits a frame whenever the shared budget is spent.
+    private IEnumerator MakeInitials(IEnumerable<ObjectPoolAsset> entries, int total, Action callback, bool overFrames)
     {
         foreach (var entry in entries)
         {
             entry.Instances = new List<GameObject>();
             for (int i = 0; i < entry.AmountToSpawn; i++)
             {
-                while (BudgetSpent()) yield return null;
+                while (overFrames && s_copyBudget.Value.Spent(InstantiateBudgetSeconds)) yield return null;
                 var (copy, name) = CreateCopy(entry, Container);
                 InstantiateCallback(entry, name, total, copy, callback);
             }
         }
-    }
-
-    // The budget counts from the frame's first copy, whichever pool makes it.
-    private static bool BudgetSpent()
-    {
-        long frame = Engine.Time.FrameCount;
-        var (budgetFrame, start) = s_budgetFrame.Value;
-        if (frame != budgetFrame)
-        {
-            s_budgetFrame.Value = (frame, Stopwatch.GetTimestamp());
-            return false;
-        }
-        return Stopwatch.GetElapsedTime(start).TotalSeconds >= InstantiateBudgetSeconds;
     }
 
     /// <summary>
@@ -203,17 +192,7 @@ public partial class ObjectPool : ILoadable
     /// </summary>
     public virtual void InstantiateInitials(int index, int total, Action callback)
     {
-        if (index >= 0 && index < ObjectPoolAssets.Count) InstantiateInitials(ObjectPoolAssets[index], total, callback);
-    }
-
-    private void InstantiateInitials(ObjectPoolAsset entry, int total, Action callback)
-    {
-        entry.Instances = new List<GameObject>();
-        for (int i = 0; i < entry.AmountToSpawn; i++)
-        {
-            var (copy, name) = CreateCopy(entry, Container);
-            InstantiateCallback(entry, name, total, copy, callback);
-        }
+        if (index >= 0 && index < ObjectPoolAssets.Count) MakeAtOnce(MakeInitials([ObjectPoolAssets[index]], total, callback, overFrames: false));
     }
 
     /// <summary>Parks one initial copy; <paramref name="callback"/> runs when the last of <paramref name="total"/> is parked.</summary>
