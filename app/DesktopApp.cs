@@ -215,13 +215,15 @@ public static class DesktopApp
     /// Logs the end of start-up: the dependency manager raises its event once per scene, and the one
     /// that counts is raised while the game scene is active. The time since the process started goes to
     /// the log file as a debug line (the start-up bench reads it), written at the start of the next
-    /// frame, so that the longest frame it names counts the frame that finished start-up too.
+    /// frame, so that the longest frame it names counts the frame that finished start-up too. It also hands
+    /// start-up's garbage back, once (see <see cref="HandBackStartupGarbage(string)"/>).
     /// </summary>
     private sealed class StartupWatch : IDisposable
     {
         private readonly World _world;
         private readonly Func<StartupFrames>? _frames;
         private bool _finished;
+        private bool _handedBack;
         private ILoadable? _logos;
         private Action<bool>? _unpaced;
 
@@ -236,6 +238,7 @@ public static class DesktopApp
             _world = world;
             _frames = frames;
             DependencyManager.OnEverythingLoaded += EverythingLoaded;
+            DependencyManager.OnSomethingFinished += SomethingFinished;
         }
 
         /// <summary>
@@ -273,19 +276,37 @@ public static class DesktopApp
             _world.MainThread.Post(() =>
             {
                 LogTiming(sinceStart);
-                var started = System.Diagnostics.Stopwatch.GetTimestamp();
-                HandBackStartupGarbage();
                 // The timing line above is written first, so its frames do not hold this pause: it is named apart.
-                Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"{StartupCollectionMessage} {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms, in the frame after the last one timed above."));
+                if (!_handedBack) HandBackStartupGarbage("in the frame after the last one timed above");
             });
+        }
+
+        // Posted, so that the manager has started whatever the finish let go before the check.
+        private void SomethingFinished(string _)
+        {
+            if (!_handedBack && !_finished) _world.MainThread.Post(HandBackWhileTheSplashWaits);
+        }
+
+        // The game scene loads under the splash's timed logos and, loaded, waits for them with nothing else to do:
+        // the collection's pause goes into one of those frames rather than into the first ones of the game.
+        private void HandBackWhileTheSplashWaits()
+        {
+            if (_handedBack || _finished || DependencyManager.Instance is not { } manager) return;
+            if (manager.ThingsToLoad.OfType<SplashLogosWait>().FirstOrDefault() is not { } wait || !manager.WaitsOnlyOn(wait)) return;
+            HandBackStartupGarbage("while the splash's logos waited");
         }
 
         // Start-up leaves most of the managed heap's peak behind as garbage (the atlases' drawing, the title data
         // and records read ahead); the runtime would keep that memory committed for the whole session. One
-        // compacting collection once start-up is over returns it to the system.
-        private static void HandBackStartupGarbage() =>
+        // compacting collection, once the game scene has loaded, returns it to the system.
+        private void HandBackStartupGarbage(string when)
+        {
+            _handedBack = true;
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{StartupCollectionMessage} {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms, {when}."));
+        }
 
         private void LogTiming(TimeSpan sinceStart)
         {
@@ -299,6 +320,7 @@ public static class DesktopApp
         public void Dispose()
         {
             DependencyManager.OnEverythingLoaded -= EverythingLoaded;
+            DependencyManager.OnSomethingFinished -= SomethingFinished;
             if (_logos is not null) _logos.OnFinishedLoading -= LogosGaveWay;
             if (!_finished) Log.Warning(Tag, $"Start-up had not finished when the run ended (active scene {_world.Scenes.ActiveScene.Name}).");
         }

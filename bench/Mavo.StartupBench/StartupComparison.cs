@@ -30,13 +30,13 @@ public static partial class StartupComparison
     [GeneratedRegex(@"Start-up timing: (\d+) ms from process start to the game scene, of which (\d+) ms the splash's designed waits; first frame (\d+) ms after the window opened; longest start-up frame (\d+) ms(?:; most work in one start-up frame, less its drawing, (\d+) ms)?")]
     private static partial Regex TimingLine();
 
-    [GeneratedRegex(@"Start-up collection: (\d+) ms")]
+    [GeneratedRegex(@"Start-up collection: (\d+) ms(, while the splash's logos waited)?")]
     private static partial Regex CollectionLine();
 
     [GeneratedRegex(BareWindow.Result + @" (\d+) ms")]
     private static partial Regex BareLine();
 
-    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame, double LongestWork, double Collection);
+    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame, double LongestWork, double Collection, bool CollectedUnderSplash);
 
     /// <summary>The game's option that has the splash logos give way at once.</summary>
     public const string NoSplashWaits = "--no-splash-waits";
@@ -105,7 +105,9 @@ public static partial class StartupComparison
         output.WriteLine(string.Create(c, $"game, process start to the game scene without the splash's waits: {withoutSplash:0} ms = {withoutSplash / bareMs:0.00} x the bare window"));
         output.WriteLine(string.Create(c, $"longest frame from the first to the one after start-up finished, with the splash: {game.Max(g => g.LongestFrame):0} ms in the worst run, {Median(game.Select(g => g.LongestFrame)):0} ms median; without its waits: {noSplash.Max(g => g.LongestFrame):0} ms worst, {Median(noSplash.Select(g => g.LongestFrame)):0} ms median (aim: at most {FrameAim:0} ms)"));
         output.WriteLine(string.Create(c, $"most work in one of those frames, less the drawing (the GL and the frame-rate wait): {game.Max(g => g.LongestWork):0} ms worst with the splash, {Median(game.Select(g => g.LongestWork)):0} ms median; without its waits: {noSplash.Max(g => g.LongestWork):0} ms worst, {Median(noSplash.Select(g => g.LongestWork)):0} ms median"));
-        output.WriteLine(string.Create(c, $"the compacting collection that hands start-up's garbage back, in the frame after those (not counted above): {game.Concat(noSplash).Max(g => g.Collection):0} ms worst, {Median(game.Concat(noSplash).Select(g => g.Collection)):0} ms median"));
+        static string Where(List<GameRun> runs) => string.Create(CultureInfo.InvariantCulture,
+            $"{runs.Count(r => r.CollectedUnderSplash)} of {runs.Count} while the splash's logos waited (counted above), the rest in the frame after those (not counted above)");
+        output.WriteLine(string.Create(c, $"the compacting collection that hands start-up's garbage back: {game.Concat(noSplash).Max(g => g.Collection):0} ms worst, {Median(game.Concat(noSplash).Select(g => g.Collection)):0} ms median; with the splash {Where(game)}; without its waits {Where(noSplash)}"));
         bool ok = ratio <= RatioAim && longest <= FrameAim;
         output.WriteLine(ok ? "checks: both aims held" : "check FAILED: start-up misses an aim");
         return ok ? 0 : 1;
@@ -145,7 +147,8 @@ public static partial class StartupComparison
             {
                 // A build from before the work or the collection was timed apart lacks that figure: it reads as not a number.
                 static double Read(Match m, int group) => m.Groups[group].Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
-                return new GameRun(Read(match, 1), Read(match, 2), Read(match, 3), Read(match, 4), Read(match, 5), Read(CollectionLine().Match(text), 1));
+                var collection = CollectionLine().Match(text);
+                return new GameRun(Read(match, 1), Read(match, 2), Read(match, 3), Read(match, 4), Read(match, 5), Read(collection, 1), collection.Groups[2].Success);
             }
             errors.WriteLine($"game run gave no timing line ({code}): {output.Trim()}");
             return null;

@@ -7,14 +7,15 @@ namespace Desktop.SmokeTests;
 /// <summary>
 /// When the app lets start-up's frames leave the frame rate: not while the splash's timed logos show, so a
 /// run of a given number of frames still sees them through, from their report to the game scene, and never
-/// after it.
+/// after it. And when it hands start-up's garbage back: while the logos' timed waits leave the loaded game
+/// scene nothing else to do, else in the frame after start-up.
 /// </summary>
 public sealed class StartupPacingTests
 {
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Frames_leave_the_frame_rate_from_the_logos_report_to_the_game_scene(bool splashWaits)
+    public void Frames_leave_the_frame_rate_from_the_logos_report_to_the_game_scene_and_the_garbage_goes_back_while_the_logos_wait(bool splashWaits)
     {
         var dir = Path.Combine(Path.GetTempPath(), "mavo-pacing-" + Guid.NewGuid().ToString("N"));
         try
@@ -26,6 +27,11 @@ public sealed class StartupPacingTests
             var told = new List<(bool Unpaced, bool LogosReported, bool Finished)>();
             bool LogosReported() =>
                 Mavo.MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.IsLoaded == true;
+            var collections = new List<(string Message, bool LogosReported)>();
+            world.Logger.AddSink(e =>
+            {
+                if (e.Message.StartsWith(DesktopApp.StartupCollectionMessage, StringComparison.Ordinal)) collections.Add((e.Message, LogosReported()));
+            });
             var options = new AppOptions { DataDir = dir, Headless = true, SplashWaits = splashWaits };
             using (DesktopApp.Compose(world, options, Mavo.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content")),
                        unpaced: on => told.Add((on, LogosReported(), finished))))
@@ -38,6 +44,9 @@ public sealed class StartupPacingTests
 
             Assert.True(finished);
             Assert.Equal([(true, true, false), (false, true, false)], told);
+            var (message, afterLogos) = Assert.Single(collections);
+            Assert.EndsWith(splashWaits ? ", while the splash's logos waited." : ", in the frame after the last one timed above.", message);
+            Assert.Equal(!splashWaits, afterLogos);
         }
         finally
         {

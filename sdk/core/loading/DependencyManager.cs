@@ -145,6 +145,19 @@ public class DependencyManager : Singleton<DependencyManager>
         EngineErrors.Report(nameof(DependencyManager), $"{loadable.Id} failed while it started loading: {exception.Message}", exception);
     }
 
+    /// <summary>
+    /// True while <paramref name="loadable"/> has started and not finished and is all that stands: every
+    /// other loadable left waits for a dependency that has not finished, so nothing else runs until it
+    /// reports.
+    /// </summary>
+    public bool WaitsOnlyOn(ILoadable loadable)
+    {
+        if (!loadable.IsLoading || !ThingsToLoad.Contains(loadable)) return false;
+        foreach (var other in ThingsToLoad)
+            if (other != loadable && (other.IsLoading || DependenciesDone(other))) return false;
+        return true;
+    }
+
     private bool DependenciesDone(ILoadable loadable)
     {
         foreach (var id in loadable.Dependencies)

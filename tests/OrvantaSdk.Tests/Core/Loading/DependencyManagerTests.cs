@@ -203,4 +203,38 @@ public sealed class DependencyManagerTests : IDisposable
         _world.Host.Step();
         Assert.Equal(["A", "B", "C"], ScriptedLoadable.StartOrder);
     }
+
+    [Fact]
+    public void A_loadable_is_waited_on_alone_only_while_it_runs_and_every_other_one_left_waits_for_a_dependency()
+    {
+        var wait = ScriptedLoadable.Create("Wait", outcome: null);
+        var other = ScriptedLoadable.Create("Other", outcome: null);
+        var last = ScriptedLoadable.Create("Last", true, "Wait", "Other");
+        var manager = Manager(wait, other, last);
+        manager.ThingsToLoadAtTheSameTime = 8;
+        Assert.False(manager.WaitsOnlyOn(wait));   // not started
+
+        _world.Host.Step(2);
+        Assert.False(manager.WaitsOnlyOn(wait));   // another one runs beside it
+        other.FinishedLoading(true);
+        _world.Host.Step(2);
+        Assert.True(manager.WaitsOnlyOn(wait));
+        Assert.False(manager.WaitsOnlyOn(last));
+
+        wait.FinishedLoading(true);
+        _world.Host.RunUntil(() => _events.Contains("everything"));
+        Assert.False(manager.WaitsOnlyOn(wait));   // finished
+    }
+
+    [Fact]
+    public void A_loadable_that_could_start_but_for_a_full_slot_is_not_waiting()
+    {
+        var wait = ScriptedLoadable.Create("Wait", outcome: null);
+        var ready = ScriptedLoadable.Create("Ready", outcome: null);
+        var manager = Manager(wait, ready);
+        _world.Host.Step(2);
+
+        Assert.Equal(["Wait"], ScriptedLoadable.StartOrder);
+        Assert.False(manager.WaitsOnlyOn(wait));
+    }
 }
