@@ -146,13 +146,13 @@ public class DependencyManager : Singleton<DependencyManager>
     }
 
     /// <summary>
-    /// True while <paramref name="loadable"/> has started and not finished and is all that stands: every
+    /// True while <paramref name="loadable"/> has started and not reported and is all that stands: every
     /// other loadable left waits for a dependency that has not finished, so nothing else runs until it
     /// reports.
     /// </summary>
     public bool WaitsOnlyOn(ILoadable loadable)
     {
-        if (!loadable.IsLoading || !ThingsToLoad.Contains(loadable)) return false;
+        if (!loadable.IsLoading || loadable.IsLoaded || !ThingsToLoad.Contains(loadable)) return false;
         foreach (var other in ThingsToLoad)
             if (other != loadable && (other.IsLoading || DependenciesDone(other))) return false;
         return true;

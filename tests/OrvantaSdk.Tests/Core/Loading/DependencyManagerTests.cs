@@ -222,6 +222,7 @@ public sealed class DependencyManagerTests : IDisposable
         Assert.False(manager.WaitsOnlyOn(last));
 
         wait.FinishedLoading(true);
+        Assert.False(manager.WaitsOnlyOn(wait));   // reported, its report on the way
         _world.Host.RunUntil(() => _events.Contains("everything"));
         Assert.False(manager.WaitsOnlyOn(wait));   // finished
     }
