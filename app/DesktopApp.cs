@@ -216,7 +216,8 @@ public static class DesktopApp
     /// that counts is raised while the game scene is active. The time since the process started goes to
     /// the log file as a debug line (the start-up bench reads it), written at the start of the next
     /// frame, so that the longest frame it names counts the frame that finished start-up too. It also hands
-    /// start-up's garbage back, once (see <see cref="HandBackStartupGarbage(string)"/>).
+    /// start-up's garbage back, once (see <see cref="HandBackStartupGarbage(string)"/>), and when that falls
+    /// while the splash's logos wait, has the view drawn under the loading screen until start-up ends.
     /// </summary>
     private sealed class StartupWatch : IDisposable
     {
@@ -270,6 +271,7 @@ public static class DesktopApp
         {
             if (_finished || _world.Scenes.ActiveScene.Name != IdleScene.Name) return;
             _finished = true;
+            ScreenCover.DrawViewUnder(_world, false);
             _unpaced?.Invoke(false);
             Log.Info(Tag, StartupFinishedMessage);
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
@@ -294,6 +296,13 @@ public static class DesktopApp
             if (_handedBack || _finished || DependencyManager.Instance is not { } manager) return;
             if (manager.ThingsToLoad.OfType<SplashLogosWait>().FirstOrDefault() is not { } wait || !manager.WaitsOnlyOn(wait)) return;
             HandBackStartupGarbage("while the splash's logos waited");
+            // From the next frame on, so as not to add to this one's pause, the loaded view is drawn under the
+            // loading screen: the renderer takes the memory a whole frame of it needs while the logos still
+            // wait, not in the frame that first shows it. Nothing is seen of it; start-up's end stops it.
+            _world.Routines.NextFrame(() =>
+            {
+                if (!_finished) ScreenCover.DrawViewUnder(_world, true);
+            });
         }
 
         // Start-up leaves most of the managed heap's peak behind as garbage (the atlases' drawing, the title data

@@ -18,7 +18,8 @@ namespace Engine;
 /// screen are left out of the frame, their events with them: their passes, culled with their settings as
 /// they are, go to the backend's <see cref="IRenderBackend.Prepare"/> instead, so that what the view draws
 /// is ready when the cover goes, followed by a RawImage (of no size) for each picture handed to
-/// <see cref="ScreenCover.PrepareUnder"/> while the cover shows. <see cref="Camera.Render"/> emits one camera's pass on its own and has
+/// <see cref="ScreenCover.PrepareUnder"/> while the cover shows; after <see cref="ScreenCover.DrawViewUnder"/>
+/// they are in the frame as if no cover showed, and only the pictures are handed over. <see cref="Camera.Render"/> emits one camera's pass on its own and has
 /// it drawn at once. Cameras and renderers register themselves on enable; one instance per world,
 /// main thread only.
 /// </summary>
@@ -80,6 +81,7 @@ public sealed class CameraRenderSystem : IFrameSystem
     internal void Add(ScreenCover cover) { if (!_covers.Contains(cover)) _covers.Add(cover); }
     internal void Remove(ScreenCover cover) => _covers.Remove(cover);
     internal bool Covered => _covers.Count > 0;
+    internal bool DrawsUnderCovers { get; set; }
     internal void PrepareUnderCover(Texture2D texture) { if (!_coveredTextures.Contains(texture)) _coveredTextures.Add(texture); }
 
     internal Camera? FindMain()
@@ -109,32 +111,35 @@ public sealed class CameraRenderSystem : IFrameSystem
             _sorted.Insert(i, camera);
         }
         bool covered = Covered;
+        bool screensLeftOut = covered && !DrawsUnderCovers;
         foreach (var camera in _sorted)
         {
-            if (!camera.IsActiveAndEnabled || (covered && camera.TargetTexture is null)) continue;
+            if (!camera.IsActiveAndEnabled || (screensLeftOut && camera.TargetTexture is null)) continue;
             Notify(PreCull, camera, nameof(PreCull));
             SetFrustum(camera.ViewProjectionMatrix);
             Notify(PreRender, camera, nameof(PreRender));
             Emit(world.RenderList, camera);
         }
-        if (covered) PrepareCovered(world);
+        if (covered) PrepareCovered(world, screensLeftOut);
         else _coveredTextures.Clear();
     }
 
-    // The screen's cameras under a cover: their passes are handed over at once to be made ready, not drawn.
-    private void PrepareCovered(World world)
+    // Under a cover: the screen's cameras' passes, when they are left out of the frame, and the pictures handed
+    // over are given at once to be made ready, not drawn.
+    private void PrepareCovered(World world, bool screensLeftOut)
     {
         if (world.RenderBackend is not { } backend) return;
         _covered.Clear();
         _covered.ScreenWidth = world.Device.ScreenWidth;
         _covered.ScreenHeight = world.Device.ScreenHeight;
         int passesInUse = _passesInUse;
-        foreach (var camera in _sorted)
-        {
-            if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
-            SetFrustum(camera.ViewProjectionMatrix);
-            Emit(_covered, camera);
-        }
+        if (screensLeftOut)
+            foreach (var camera in _sorted)
+            {
+                if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
+                SetFrustum(camera.ViewProjectionMatrix);
+                Emit(_covered, camera);
+            }
         foreach (var texture in _coveredTextures)
             _covered.Add(new DrawCommand { Kind = DrawKind.RawImage, Texture = texture, Source = texture });
         if (_covered.Commands.Count > 0) backend.Prepare(_covered);

@@ -8,7 +8,8 @@ namespace Desktop.SmokeTests;
 /// When the app lets start-up's frames leave the frame rate: not while the splash's timed logos show, so a
 /// run of a given number of frames still sees them through, from their report to the game scene, and never
 /// after it. And when it hands start-up's garbage back: while the logos' timed waits leave the loaded game
-/// scene nothing else to do, else in the frame after start-up.
+/// scene nothing else to do, else in the frame after start-up; in the first case, and only then, the view is
+/// drawn under the loading screen from then until start-up ends.
 /// </summary>
 public sealed class StartupPacingTests
 {
@@ -32,12 +33,25 @@ public sealed class StartupPacingTests
             {
                 if (e.Message.StartsWith(DesktopApp.StartupCollectionMessage, StringComparison.Ordinal)) collections.Add((e.Message, LogosReported()));
             });
+            // Each frame: whether a cover showed, whether the screen's view was drawn, whether the garbage had gone back.
+            var frames = new List<(bool Covered, bool ViewDrawn, bool Collected)>();
+            bool ViewDrawn() => host.Renderer.LastFrame.Any(c => c.Kind == DrawKind.CameraBegin && c.Texture is null);
+            bool Finished()
+            {
+                frames.Add((ScreenCover.AnyShown(world), ViewDrawn(), collections.Count > 0));
+                return finished;
+            }
             var options = new AppOptions { DataDir = dir, Headless = true, SplashWaits = splashWaits };
+            bool drawnUnderLaterCover;
             using (DesktopApp.Compose(world, options, Mavo.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content")),
                        unpaced: on => told.Add((on, LogosReported(), finished))))
             {
-                host.RunUntil(() => finished, 1800);
+                host.RunUntil(Finished, 1800);
                 host.Step(30);
+                // A cover shown once start-up is over hides the view as before.
+                new GameObject(world, "Later backdrop").AddComponent<ScreenCover>();
+                host.Step(2);
+                drawnUnderLaterCover = ViewDrawn();
                 world.SendQuit();
             }
             world.Release();
@@ -47,6 +61,9 @@ public sealed class StartupPacingTests
             var (message, afterLogos) = Assert.Single(collections);
             Assert.EndsWith(splashWaits ? ", while the splash's logos waited." : ", in the frame after the last one timed above.", message);
             Assert.Equal(!splashWaits, afterLogos);
+            Assert.DoesNotContain((true, true, false), frames);
+            Assert.Equal(splashWaits, frames.Contains((true, true, true)));
+            Assert.False(drawnUnderLaterCover);
         }
         finally
         {

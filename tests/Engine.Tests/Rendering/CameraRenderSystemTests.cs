@@ -86,6 +86,30 @@ public class CameraRenderSystemTests
     }
 
     [Fact]
+    public void Told_to_draw_the_view_under_the_covers_the_screens_cameras_emit_their_passes_and_only_the_pictures_are_prepared()
+    {
+        var host = new HeadlessHost();
+        AddCamera(host, "Main", 0);
+        AddCamera(host, "Preview", 1).TargetTexture = new RenderTexture("preview", 64, 64);
+        AddMesh(host, "Ground", 0);
+        new GameObject(host.World, "Backdrop").AddComponent<ScreenCover>();
+        var later = new Texture2D("later", 4, 4);
+        ScreenCover.PrepareUnder(host.World, later);
+
+        ScreenCover.DrawViewUnder(host.World, true);
+        host.Step();
+        Assert.Equal("[Main Ground ] [Preview Ground ]", Frame(host));
+        Assert.Equal("RawImage", Passes(host.Renderer.Prepared));
+        Assert.Same(later, host.Renderer.Prepared[0].Texture);
+        Assert.True(ScreenCover.AnyShown(host.World));
+
+        ScreenCover.DrawViewUnder(host.World, false);
+        host.Step();
+        Assert.Equal("[Preview Ground ]", Frame(host));
+        Assert.Equal("[Main Ground ] RawImage", Passes(host.Renderer.Prepared));
+    }
+
+    [Fact]
     public void Inactive_or_disabled_cameras_and_renderers_are_left_out()
     {
         var host = new HeadlessHost();
