@@ -2,13 +2,26 @@ using Engine;
 
 namespace Mavo;
 
-/// <summary>The reward backdrop's tile: soft diamonds on a transparent ground, 256 pixels square so it repeats seamlessly.</summary>
+/// <summary>
+/// The reward backdrop's tile: soft diamonds on a transparent ground, 256 pixels square so it repeats seamlessly.
+/// Drawn once per world and kept in the world's asset registry under <see cref="SpriteName"/>; start-up draws it
+/// ahead, on a worker, and registers it before the screen that shows it is built.
+/// </summary>
 public static class BackdropPatternArt
 {
     public const int Size = 256;
     public const string SpriteName = "backdrop_pattern";
 
-    public static Sprite Build()
+    /// <summary>The tile, drawn and registered on first use.</summary>
+    public static Sprite Get()
+    {
+        var assets = World.Current.Assets;
+        if (!assets.Contains(SpriteName)) assets.Register(SpriteName, Draw());
+        return assets.Load<Sprite>(SpriteName)!;
+    }
+
+    /// <summary>The tile, drawn now; touches no world, so any thread may call it.</summary>
+    public static Sprite Draw()
     {
         var texture = new Texture2D(SpriteName, Size, Size) { WrapMode = TextureWrapMode.Repeat };
         var tint = ArtPalette.Canopy;

@@ -9,7 +9,7 @@ namespace Mavo;
 
 /// <summary>
 /// Work the start-up scene would otherwise do in its first frames, done ahead on worker threads while
-/// the window opens: the loading screen's pictures are drawn, the sound bank is synthesised, the
+/// the window opens: the loading screen's pictures and the reward backdrop's tile are drawn, the sound bank is synthesised, the
 /// database engine of the local cloud is loaded, the JSON reader is run once over the shipped SDK
 /// configuration and the start-up scene's first title-data records (the reader builds its per-type
 /// contracts on first use), and the shipped title data is packed and read into its pairs, which the
@@ -24,14 +24,14 @@ public sealed class StartupWarmUp
 {
     private readonly Task _reads;
     private readonly Task<PackedTitleData> _titleData;
-    private readonly Task<IReadOnlyList<Sprite>> _pictures;
+    private readonly Task<IReadOnlyList<Sprite>[]> _pictures;
     private readonly Task<IReadOnlyDictionary<string, short[]>> _sounds;
     private readonly Task _database;
     private readonly RecordsReadAhead _records;
     private readonly Task<CloudNoiseField> _cloudNoise;
     private readonly IReadOnlyDictionary<string, Task<SpriteAtlas>> _atlases;
 
-    private StartupWarmUp(Task reads, Task<PackedTitleData> titleData, Task<IReadOnlyList<Sprite>> pictures, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records,
+    private StartupWarmUp(Task reads, Task<PackedTitleData> titleData, Task<IReadOnlyList<Sprite>[]> pictures, Task<IReadOnlyDictionary<string, short[]>> sounds, Task database, RecordsReadAhead records,
         Task<CloudNoiseField> cloudNoise, IReadOnlyDictionary<string, Task<SpriteAtlas>> atlases)
     {
         _atlases = atlases;
@@ -67,10 +67,11 @@ public sealed class StartupWarmUp
         var records = new RecordsReadAhead();
         _ = Task.Run(WarmUpSave);
         _ = FrameCodeWarmUp.Begin();
-        // Three pieces side by side, none of which needs another: the reader's warm-up, the packed title data
-        // (and the records read from it) and the loading screen's pictures.
+        // Pieces side by side, none of which needs another: the reader's warm-up, the packed title data (and
+        // the records read from it), the loading screen's pictures and the reward backdrop's tile.
         var packed = Task.Run(() => PackAndReadAhead(titleData, records));
-        return new StartupWarmUp(Task.Run(() => WarmUpReader(contentPath)), packed, Task.Run(LoadingArt.DrawAll), Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
+        var pictures = Task.WhenAll(Task.Run(LoadingArt.DrawAll), Task.Run(() => (IReadOnlyList<Sprite>)[BackdropPatternArt.Draw()]));
+        return new StartupWarmUp(Task.Run(() => WarmUpReader(contentPath)), packed, pictures, Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
             CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale),
             // The start-up scene asks for every atlas at once and the game scene waits for them: the two that take
             // the longest to draw are drawn from the process's start, the others when asked for. Drawing them all
@@ -208,12 +209,13 @@ public sealed class StartupWarmUp
 
     /// <summary>
     /// Waits for the work (it has normally finished while the window opened), registers the loading
-    /// pictures in <paramref name="world"/>'s assets, hands it the packed title data and gives its sound bank the synthesised sounds.
+    /// pictures and the backdrop's tile in <paramref name="world"/>'s assets, hands it the packed title data and gives its sound bank the synthesised sounds.
     /// </summary>
     public void Install(World world)
     {
         _reads.GetAwaiter().GetResult();
-        foreach (var sprite in _pictures.GetAwaiter().GetResult()) world.Assets.Register(sprite.Name, sprite);
+        foreach (var drawn in _pictures.GetAwaiter().GetResult())
+            foreach (var sprite in drawn) world.Assets.Register(sprite.Name, sprite);
         TitleDataPacker.Provide(_titleData.GetAwaiter().GetResult());
         RecordsReadAhead.Provide(_records);
         // The expedition scene's sheet takes it if it is worked out by then; nothing waits for it.

@@ -105,7 +105,7 @@ public static class PresentationTemplates
         pattern.RectTransform.OffsetMin = new Vector2(-BackdropPatternArt.Size, 0);
         pattern.RectTransform.OffsetMax = new Vector2(0, BackdropPatternArt.Size);
         var tiles = pattern.AddComponent<Image>();
-        tiles.Sprite = BackdropPatternArt.Build();
+        tiles.Sprite = BackdropPatternArt.Get();
         tiles.Type = ImageType.Tiled;
         tiles.RaycastTarget = false;
         var background = go.AddComponent<AnimationsBackground>();

@@ -34,6 +34,7 @@ public sealed class StartupWarmUpTests : IDisposable
             StartupWarmUp.Begin(content).Install(_world.World);
 
             Assert.True(_world.World.Assets.Contains(LoadingArt.BackgroundKey));
+            Assert.True(_world.World.Assets.Contains(BackdropPatternArt.SpriteName));
         }
         finally
         {
