@@ -29,7 +29,12 @@ public sealed class ScreenCover : Behaviour
     /// the driver has drawn whole before, with the memory that takes already its own. Pictures handed to
     /// <see cref="PrepareUnder"/> are made ready as before.
     /// </summary>
-    public static void DrawViewUnder(World world, bool draw) => CameraRenderSystem.For(world).DrawsUnderCovers = draw;
+    public static void DrawViewUnder(World world, bool draw)
+    {
+        // Turning it off needs no system where none draws.
+        var system = draw ? CameraRenderSystem.For(world) : world.GetSystem<CameraRenderSystem>();
+        if (system is not null) system.DrawsUnderCovers = draw;
+    }
 
     protected override void OnEnable() => CameraRenderSystem.For(World).Add(this);
 
