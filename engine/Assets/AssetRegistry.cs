@@ -65,6 +65,16 @@ public sealed class AssetRegistry
     }
 
     public void Register(string key, object asset) => _loaders[key] = () => asset;
+
+    /// <summary>
+    /// Loads the asset of <paramref name="key"/> at once, first registering what <paramref name="make"/> makes
+    /// when nothing is registered under it (an asset made ahead, elsewhere, is taken as it is); null on failure, as <see cref="Load{T}"/>.
+    /// </summary>
+    public T? LoadOrRegister<T>(string key, Func<T> make) where T : class
+    {
+        if (!Contains(key)) Register(key, make());
+        return Load<T>(key);
+    }
     public void Register(Template template) => Register(template.Name, template);
     public void Register(SpriteAtlas atlas) => Register(atlas.Name, atlas);
     public void Unregister(string key) { _loaders.Remove(key); _asyncLoaders.Remove(key); _running.Remove(key); _cache.Remove(key); }

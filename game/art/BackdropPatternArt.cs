@@ -13,12 +13,7 @@ public static class BackdropPatternArt
     public const string SpriteName = "backdrop_pattern";
 
     /// <summary>The tile, drawn and registered on first use.</summary>
-    public static Sprite Get()
-    {
-        var assets = World.Current.Assets;
-        if (!assets.Contains(SpriteName)) assets.Register(SpriteName, Draw());
-        return assets.Load<Sprite>(SpriteName)!;
-    }
+    public static Sprite Get() => World.Current.Assets.LoadOrRegister(SpriteName, Draw)!;
 
     /// <summary>The tile, drawn now; touches no world, so any thread may call it.</summary>
     public static Sprite Draw()

@@ -27,12 +27,7 @@ public static class LoadingArt
         [.. new[] { BackgroundKey, PanelKey, BarFrameKey, BarFillKey, DoorLeftKey, DoorRightKey, EmblemKey, StudioKey }.Select(Draw)];
 
     /// <summary>The sprite of that key, drawn and registered on first use.</summary>
-    public static Sprite Get(string key)
-    {
-        var assets = World.Current.Assets;
-        if (!assets.Contains(key)) assets.Register(key, Draw(key));
-        return assets.Load<Sprite>(key)!;
-    }
+    public static Sprite Get(string key) => World.Current.Assets.LoadOrRegister(key, () => Draw(key))!;
 
     private static Sprite Draw(string key) => key switch
     {

@@ -28,6 +28,21 @@ public class AssetRegistryTests
         Assert.Equal(error, handle.Error);
     }
 
+    [Fact]
+    public void Load_or_register_makes_an_asset_only_for_a_key_that_holds_none()
+    {
+        var assets = new HeadlessHost().World.Assets;
+        var ahead = new TextAsset("ahead", "drawn ahead");
+        assets.Register("ahead", ahead);
+        int made = 0;
+        TextAsset Make() { made++; return new TextAsset("new", "made"); }
+
+        Assert.Same(ahead, assets.LoadOrRegister("ahead", Make));
+        var first = assets.LoadOrRegister("new", Make);
+        Assert.Same(first, assets.LoadOrRegister("new", Make));
+        Assert.Equal(1, made);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
