@@ -28,10 +28,13 @@ public static class DesktopApp
     /// <summary>How long a window frame spends making the pools' initial copies before the rest wait for the next frame.</summary>
     public const double InstantiateBudgetSeconds = 0.01;
 
-    /// <summary>Runs the app; <paramref name="env"/> reads environment variables (the process's own by default).</summary>
+    /// <summary>How long a window frame spends building or waking a scene before the window shows a frame between the steps.</summary>
+    public const double SceneStepSeconds = 0.012;
+
     /// <summary>The content folder shipped next to the binary.</summary>
     private static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>Runs the app; <paramref name="env"/> reads environment variables (the process's own by default).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?>? env = null)
     {
         var (options, error) = AppOptions.Parse(args, env);
@@ -107,7 +110,7 @@ public static class DesktopApp
             host.Frame(world);
             // The window draws a frame between the start-up scene's build and its wake, each a share of the work.
             using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds),
-                betweenBuildAndWake: () => host.Redraw(world), unpaced: on => host.Unpaced = on);
+                betweenSteps: () => host.Redraw(world), unpaced: on => host.Unpaced = on);
             // The splash's timed logos keep the frame rate.
             host.Unpaced = false;
             using var signals = new QuitSignals(world);
@@ -150,13 +153,14 @@ public static class DesktopApp
 
     /// <summary>
     /// Mounts the content folder next to the binary and opens the game's start-up scene: builds it,
-    /// calls <paramref name="betweenBuildAndWake"/> (which must not run the world) and wakes it; every
-    /// scene loaded later is built and woken around the same call. The
+    /// calls <paramref name="betweenSteps"/> (which must not run the world) and wakes it; every
+    /// scene loaded later is built and woken around the same call, which a long build or wake also makes
+    /// once each <see cref="SceneStepSeconds"/> (see <see cref="SceneManager.StepSeconds"/>). The
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
     /// scene; dispose it when the run ends. <paramref name="unpaced"/> is told when the frames may leave
     /// the frame rate (the splash's timed logos have given way) and when to keep it again (start-up is over).
     /// </summary>
-    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null, Action? betweenBuildAndWake = null,
+    internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null, Action? betweenSteps = null,
         Action<bool>? unpaced = null)
     {
         // Async continuations of the game resume on this thread at the next drain.
@@ -173,9 +177,10 @@ public static class DesktopApp
         var watch = new StartupWatch(world, frames);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline, AdFill = options.AdFill, AdsNeverInitialize = options.AdsNeverInitialize, SplashWaits = options.SplashWaits });
         // The scenes that start-up loads later (the game scene) are built and woken in two steps too.
-        world.Scenes.BetweenBuildAndWake = betweenBuildAndWake;
+        world.Scenes.BetweenSteps = betweenSteps;
+        world.Scenes.StepSeconds = betweenSteps is null ? 0 : SceneStepSeconds;
         var startupScene = world.Scenes.BuildScene(StartupScene.Name);
-        betweenBuildAndWake?.Invoke();
+        world.Scenes.DrawBetweenSteps();
         startupScene.Wake();
 #if DEBUG
         // Developer builds open the console with its key; release builds have none of it.

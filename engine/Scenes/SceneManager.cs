@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -27,10 +29,20 @@ public sealed class SceneManager
 
     /// <summary>
     /// When set, called between an async load's build and its wake (see <see cref="BuildScene"/>), inside the
-    /// world's frame: a window shows a frame there without running the world, so that the two are not one
-    /// frame's work. Unset, as headless, an async load builds and wakes at once.
+    /// world's frame, and inside a long build or wake (see <see cref="StepSeconds"/>): a window shows a frame
+    /// there without running the world, so that the steps of a load are not one frame's work. Unset, as
+    /// headless, an async load builds and wakes at once.
     /// </summary>
-    public Action? BetweenBuildAndWake { get; set; }
+    public Action? BetweenSteps { get; set; }
+
+    /// <summary>
+    /// How long a build or a wake runs before <see cref="BetweenSteps"/> is called inside it: a wake between
+    /// the trees of two root objects, a build where it calls <see cref="DrawIfStepSpent"/>. Zero, the
+    /// default, calls it between the build and the wake only.
+    /// </summary>
+    public double StepSeconds { get; set; }
+
+    private long _stepStarted;
 
     public Scene ActiveScene { get; private set; }
     public Scene Persistent { get; }
@@ -110,6 +122,23 @@ public sealed class SceneManager
         return scene;
     }
 
+    /// <summary>Calls <see cref="BetweenSteps"/>, when set, and counts the next step's time from now.</summary>
+    public void DrawBetweenSteps()
+    {
+        BetweenSteps?.Invoke();
+        _stepStarted = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>
+    /// A point of a scene's build where the window may show a frame: draws one (<see cref="DrawBetweenSteps"/>)
+    /// when the build has run for <see cref="StepSeconds"/> since the last. The build must leave the objects it
+    /// made so far as they may be woken; nothing of the world runs in between.
+    /// </summary>
+    public void DrawIfStepSpent()
+    {
+        if (BetweenSteps is not null && StepSeconds > 0 && Stopwatch.GetElapsedTime(_stepStarted).TotalSeconds >= StepSeconds) DrawBetweenSteps();
+    }
+
     private SceneDefinition Definition(string name) =>
         _definitions.TryGetValue(name, out var def) ? def : throw new InvalidOperationException($"Scene '{name}' is not registered.");
 
@@ -125,6 +154,7 @@ public sealed class SceneManager
         ActiveScene = scene;
         var keptBefore = Persistent.RootObjects.ToHashSet();
         var held = _world.Lifecycle.SuspendCallbacks();
+        _stepStarted = Stopwatch.GetTimestamp();
         try
         {
             def.Build(scene);
@@ -141,7 +171,11 @@ public sealed class SceneManager
             // Objects the build moved to the persistent scene wake with the rest of the scene.
             var built = scene.RootObjects.Concat(Persistent.RootObjects.Where(r => !keptBefore.Contains(r))).ToArray();
             foreach (var root in built)
-                if (!root.IsDestroyed) _world.Lifecycle.RefreshTree(root);
+            {
+                if (root.IsDestroyed) continue;
+                _world.Lifecycle.RefreshTree(root);
+                DrawIfStepSpent();
+            }
             if (ActiveScene != previousActive) ActiveSceneChanged?.Invoke(previousActive, ActiveScene);
             SceneLoaded?.Invoke(scene, mode);
         });
@@ -181,7 +215,7 @@ public sealed class SceneManager
             if (!op.AllowSceneActivation) continue;
             _loading.Remove(op);
             var built = BuildUnwoken(Definition(op.SceneName), op.Mode);
-            BetweenBuildAndWake?.Invoke();
+            DrawBetweenSteps();
             op.Scene = built.Wake();
             op.Finish();
         }

@@ -85,6 +85,7 @@ public static class StartupPanels
         ChallengeScreensTemplates.Set.Register(assets);
         ChallengeScreensTemplates.RegisterTorch(assets);
         RunScreensTemplates.Set.Register(assets);
+        World.Current.Scenes.DrawIfStepSpent();
         return MavoPanelsCanvas.Build(panels =>
         {
             panels.Pool.InitializeOnStart = false;

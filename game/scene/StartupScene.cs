@@ -75,7 +75,10 @@ public static class StartupScene
         if (!options.SplashWaits) logos.StayTime = logos.FadeoutTime = logos.DelayLoadingBar = logos.MinDelayToLoadNextScene = 0f;
         var addressables = new GameObject("AddressablesManager").AddComponent<AddressablesManager>();
         var atlases = Loadable<AddressablesLoader>("AddressablesLoader", addressables.GameObject.Name);
+        // The window may show frames between the build's larger parts.
+        world.Scenes.DrawIfStepSpent();
         var panels = StartupPanels.Build(world.Assets);
+        world.Scenes.DrawIfStepSpent();
 
         var manager = new GameObject("DependencyManager").AddComponent<DependencyManager>();
         manager.ThingsToLoadAtTheSameTime = LoadsAtOnce;
@@ -96,7 +99,9 @@ public static class StartupScene
         AddLocalization(manager, world.Assets);
         var backend = MavoBackendStartup.AddTo(manager, new FirebaseTitleService());
         AddPlayer(manager, backend);
+        world.Scenes.DrawIfStepSpent();
         StartupServices.AddTo(manager, backend, panels, analytics);
+        world.Scenes.DrawIfStepSpent();
         AddSprites(manager, world.Assets);
         BindLoadingScreen();
         BindGameState();

@@ -120,6 +120,8 @@ public class SceneManagerTests
             var child = new GameObject("child");
             child.Transform.SetParent(parent.Transform);
             child.AddComponent<Named>().Log = log;
+            // A window may show a frame here when the build has run long enough.
+            host.World.Scenes.DrawIfStepSpent();
             new GameObject("last").AddComponent<Named>().Log = log;
         });
 
@@ -159,8 +161,12 @@ public class SceneManagerTests
         Assert.Equal(inSteps.Distinct(), inSteps);
     }
 
-    [Fact]
-    public void An_async_load_calls_the_host_between_its_build_and_its_wake_and_wakes_as_a_load_at_once_does()
+    // With no step time the host is called between the build and the wake only; with one that is always
+    // spent, also at the build's own point and after each root's tree wakes (the kept object woken last).
+    [Theory]
+    [InlineData(0.0, new[] { "0 woken" })]
+    [InlineData(1e-9, new[] { "0 woken", "0 woken", "4 woken", "6 woken", "8 woken" })]
+    public void An_async_load_calls_the_host_between_its_steps_and_wakes_as_a_load_at_once_does(double stepSeconds, string[] expected)
     {
         var atOnce = WakeOrderOfALoadAtOnce();
 
@@ -171,11 +177,17 @@ public class SceneManagerTests
         var loaded = new List<string>();
         scenes.SceneLoaded += (scene, _) => loaded.Add(scene.Name);
         var seen = new List<string>();
-        scenes.BetweenBuildAndWake = () => seen.Add($"{scenes.ActiveScene.Name} built, {inSteps.Count} woken, {loaded.Count} loaded");
+        scenes.StepSeconds = stepSeconds;
+        scenes.BetweenSteps = () =>
+        {
+            Assert.Equal("S", scenes.ActiveScene.Name);
+            Assert.Empty(loaded);
+            seen.Add($"{inSteps.Count} woken");
+        };
         var load = scenes.LoadSceneAsync("S")!;
         host.Step(scenes.LoadFrames + 2);
 
-        Assert.Equal(["S built, 0 woken, 0 loaded"], seen);
+        Assert.Equal(expected, seen);
         Assert.True(load.IsDone);
         Assert.Same(scenes.ActiveScene, load.Scene);
         Assert.Equal(atOnce, inSteps);
