@@ -108,7 +108,7 @@ public static class DesktopApp
             host.Frame(world);
             while (!warmUp.WaitReady(TimeSpan.FromSeconds(1.0 / Math.Max(1, host.Options.TargetFps))) && !world.Device.QuitRequested) host.Frame(world);
             host.Frame(world);
-            // The window draws a frame between the start-up scene's build and its wake, each a share of the work.
+            // The window draws a frame between the start-up scene's build and its wake, and inside either once it has run long: each a share of the work.
             using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds),
                 betweenSteps: () => host.Redraw(world), unpaced: on => host.Unpaced = on);
             // The splash's timed logos keep the frame rate.
