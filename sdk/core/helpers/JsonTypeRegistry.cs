@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using Newtonsoft.Json.Serialization;
 
 namespace OrvantaSdk.Helpers;
@@ -9,7 +11,8 @@ namespace OrvantaSdk.Helpers;
 /// <para>
 /// How to register a class: put <see cref="JsonKnownTypeAttribute"/> on it. That is the only way.
 /// The registry scans every loaded assembly that is "OrvantaSdk" or references it (the SDK, the game
-/// and their tests), and every such assembly loaded later, for marked, non-abstract classes.
+/// and their tests), and every such assembly loaded later, for marked, non-abstract classes: it finds
+/// the marked ones in the assembly file's metadata and loads only those.
 /// Abstract bases and interfaces need no mark: the mark goes on the concrete classes that appear in data.
 /// </para>
 /// <para>
@@ -113,15 +116,76 @@ public sealed class JsonTypeRegistry : ISerializationBinder
         {
             if (!_scanned.Add(assembly)) return;
         }
-        Type[] types;
-        try { types = assembly.GetTypes(); }
-        catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t is not null).ToArray()!; }
-        foreach (var type in types)
+        foreach (var type in MarkedNames(assembly) is { } names ? names.Select(n => assembly.GetType(n, throwOnError: false)).OfType<Type>() : AllTypes(assembly))
         {
             if (type.IsAbstract || type.IsInterface || type.FullName is null) continue;
-            if (type.GetCustomAttribute<JsonKnownTypeAttribute>(inherit: false) is null) continue;
+            if (!type.IsDefined(typeof(JsonKnownTypeAttribute), inherit: false)) continue;
             Register(type);
         }
+    }
+
+    private static Type[] AllTypes(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { return ex.Types.Where(t => t is not null).ToArray()!; }
+    }
+
+    // The names of the classes that carry the mark, read from the assembly's file, so that only those classes are
+    // loaded rather than every class of the game; null when the file cannot be read (then every class is looked at).
+    private static List<string>? MarkedNames(Assembly assembly)
+    {
+        if (string.IsNullOrEmpty(assembly.Location)) return null;
+        try
+        {
+            using var file = File.OpenRead(assembly.Location);
+            using var image = new PEReader(file);
+            if (!image.HasMetadata) return null;
+            var reader = image.GetMetadataReader();
+            var names = new List<string>();
+            foreach (var handle in reader.TypeDefinitions)
+            {
+                var definition = reader.GetTypeDefinition(handle);
+                foreach (var attribute in definition.GetCustomAttributes())
+                {
+                    if (!IsMark(reader, reader.GetCustomAttribute(attribute))) continue;
+                    names.Add(ReflectionName(reader, definition));
+                    break;
+                }
+            }
+            return names;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    // Whether the attribute's class is named as the mark is; the loaded class's own attribute is checked after.
+    private static bool IsMark(MetadataReader reader, CustomAttribute attribute)
+    {
+        var owner = attribute.Constructor.Kind switch
+        {
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)attribute.Constructor).Parent,
+            HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)attribute.Constructor).GetDeclaringType(),
+            _ => default(EntityHandle),
+        };
+        var (ns, name) = owner.Kind switch
+        {
+            HandleKind.TypeReference => (reader.GetTypeReference((TypeReferenceHandle)owner).Namespace, reader.GetTypeReference((TypeReferenceHandle)owner).Name),
+            HandleKind.TypeDefinition => (reader.GetTypeDefinition((TypeDefinitionHandle)owner).Namespace, reader.GetTypeDefinition((TypeDefinitionHandle)owner).Name),
+            _ => (default(StringHandle), default(StringHandle)),
+        };
+        return !name.IsNil && reader.StringComparer.Equals(name, nameof(JsonKnownTypeAttribute)) && reader.StringComparer.Equals(ns, typeof(JsonKnownTypeAttribute).Namespace!);
+    }
+
+    // The name reflection finds the class by: its namespace, and its enclosing classes joined with '+'.
+    private static string ReflectionName(MetadataReader reader, TypeDefinition definition)
+    {
+        var name = reader.GetString(definition.Name);
+        var enclosing = definition.GetDeclaringType();
+        if (!enclosing.IsNil) return ReflectionName(reader, reader.GetTypeDefinition(enclosing)) + "+" + name;
+        var ns = reader.GetString(definition.Namespace);
+        return ns.Length == 0 ? name : ns + "." + name;
     }
 
     private static bool RelatesToSdk(Assembly assembly)

@@ -87,6 +87,16 @@ public sealed class JsonHelperTests : IDisposable
         Assert.Empty(_world.Errors);
     }
 
+    // The shared registry finds the marks in each assembly's file: a nested marked class by its reflection
+    // name and its class name, a marked class of the SDK, and never an unmarked one.
+    [Theory]
+    [InlineData("OrvantaSdk.Tests.Core.Helpers.JsonNest+Inner", true)]
+    [InlineData("Inner", true)]
+    [InlineData("OrvantaSdk.Backend.CurrencyCost", true)]
+    [InlineData("OrvantaSdk.Tests.Core.Helpers.Unlisted", false)]
+    public void The_shared_registry_holds_the_marked_classes_of_each_assembly(string name, bool registered) =>
+        Assert.Equal(registered, JsonTypeRegistry.Shared.IsRegistered(name));
+
     [Theory]
     [InlineData("OrvantaSdk.Tests.Core.Helpers.JsonTwinsA+Token", null, typeof(JsonTwinsA.Token))]
     [InlineData("OrvantaSdk.Tests.Core.Helpers.JsonTwinsB+Token", "OrvantaSdk.Tests", typeof(JsonTwinsB.Token))]

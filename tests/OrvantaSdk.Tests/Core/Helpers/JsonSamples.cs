@@ -49,3 +49,12 @@ public sealed class FilledCollections
     public List<int> Levels = new() { 1, 2 };
     public Dictionary<string, int> Limits = new() { ["a"] = 1 };
 }
+
+public static class JsonNest
+{
+    [JsonKnownType]
+    public sealed class Inner : Shape
+    {
+        public int Depth;
+    }
+}
