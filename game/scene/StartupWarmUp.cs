@@ -71,7 +71,7 @@ public sealed class StartupWarmUp
         // the records read from it), the loading screen's pictures and the reward backdrop's tile.
         var packed = Task.Run(() => PackAndReadAhead(titleData, records));
         var pictures = Task.WhenAll(Task.Run(LoadingArt.DrawAll), Task.Run(() => (IReadOnlyList<Sprite>)[BackdropPatternArt.Draw()]));
-        return new StartupWarmUp(Task.Run(() => WarmUpReader(contentPath)), packed, pictures, Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
+        return new StartupWarmUp(WarmUpReader(contentPath), packed, pictures, Task.Run(() => MavoSoundBank.SynthesiseAll(titleData)), Task.Run(WarmUpDatabase), records,
             CloudNoiseField.BeginAhead(RizIravirOccludingClouds.SheetNoiseScale),
             // The start-up scene asks for every atlas at once and the game scene waits for them: the two that take
             // the longest to draw are drawn from the process's start, the others when asked for. Drawing them all
@@ -167,20 +167,28 @@ public sealed class StartupWarmUp
         }
     }
 
-    // The reader builds its contracts for the SDK configuration and the first title-data records it meets.
-    private static void WarmUpReader(string contentPath)
+    // The reader builds its contracts for the SDK configuration and the first title-data records it meets, in
+    // three runs side by side: the start-up scene's build reads the configuration, its loadables the records.
+    private static Task WarmUpReader(string contentPath)
     {
-        Read<SdkConfiguration>(Path.Combine(contentPath, SdkConfigurationAssets.ProdKey + ".json"), list: false);
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
-        Read<BaseItemModel>(Path.Combine(titleData, "items.json"), list: true);
-        Read<GeneratorsModel>(Path.Combine(titleData, "generators.json"), list: false);
-        Read<List<ExpeditionModel>>(Path.Combine(titleData, "expeditions.json"), list: false);
-        Read<List<ExpeditionSiteModel>>(Path.Combine(titleData, "expedition_sites.json"), list: false);
-        Read<List<RunnerModel>>(Path.Combine(titleData, "runners.json"), list: false);
-        Read<List<RunnerRarityModel>>(Path.Combine(titleData, "runner_rarities.json"), list: false);
-        Read<List<FamilyModel>>(Path.Combine(titleData, "families.json"), list: false);
-        Read<List<GearItemModel>>(Path.Combine(titleData, "gear.json"), list: false);
-        Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
+        return Task.WhenAll(
+            Task.Run(() => Read<SdkConfiguration>(Path.Combine(contentPath, SdkConfigurationAssets.ProdKey + ".json"), list: false)),
+            Task.Run(() =>
+            {
+                Read<BaseItemModel>(Path.Combine(titleData, "items.json"), list: true);
+                Read<GeneratorsModel>(Path.Combine(titleData, "generators.json"), list: false);
+                Read<List<ExpeditionModel>>(Path.Combine(titleData, "expeditions.json"), list: false);
+                Read<List<ExpeditionSiteModel>>(Path.Combine(titleData, "expedition_sites.json"), list: false);
+            }),
+            Task.Run(() =>
+            {
+                Read<List<RunnerModel>>(Path.Combine(titleData, "runners.json"), list: false);
+                Read<List<RunnerRarityModel>>(Path.Combine(titleData, "runner_rarities.json"), list: false);
+                Read<List<FamilyModel>>(Path.Combine(titleData, "families.json"), list: false);
+                Read<List<GearItemModel>>(Path.Combine(titleData, "gear.json"), list: false);
+                Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
+            }));
     }
 
     private static PackedTitleData PackAndReadAhead(string titleData, RecordsReadAhead records)
