@@ -65,6 +65,9 @@ public sealed class AssetRegistry
     }
 
     public void Register(string key, object asset) => _loaders[key] = () => asset;
+    public void Register(Template template) => Register(template.Name, template);
+    public void Register(SpriteAtlas atlas) => Register(atlas.Name, atlas);
+    public void Unregister(string key) { _loaders.Remove(key); _asyncLoaders.Remove(key); _running.Remove(key); _cache.Remove(key); }
 
     /// <summary>
     /// Loads the asset of <paramref name="key"/> at once, first registering what <paramref name="make"/> makes
@@ -75,9 +78,6 @@ public sealed class AssetRegistry
         if (!Contains(key)) Register(key, make());
         return Load<T>(key);
     }
-    public void Register(Template template) => Register(template.Name, template);
-    public void Register(SpriteAtlas atlas) => Register(atlas.Name, atlas);
-    public void Unregister(string key) { _loaders.Remove(key); _asyncLoaders.Remove(key); _running.Remove(key); _cache.Remove(key); }
 
     /// <summary>Registers every file under <paramref name="root"/> as a text asset keyed by its relative path without extension ("config/Sdk").</summary>
     public int MountContent(string root)
