@@ -12,12 +12,13 @@ namespace OrvantaSdk.Helpers;
 /// stand anywhere in its object when reading. "$type" names resolve only through
 /// <see cref="JsonTypeRegistry"/>. Parse failures are logged and give null. Main thread.
 /// </summary>
-public static class JsonHelper
+public static partial class JsonHelper
 {
     private static readonly string s_readingModule = typeof(JsonHelper).Assembly.GetName().Name ?? "OrvantaSdk";
 
     /// <summary>A "$type" member whose value is a dotted name with no module part.</summary>
-    internal static readonly Regex s_typeWithoutAssemblyRegex = new("(\"\\$type\"\\s*:\\s*\"[\\w.]+)(\")", RegexOptions.Compiled | RegexOptions.CultureInvariant);
+    [GeneratedRegex("(\"\\$type\"\\s*:\\s*\"[\\w.]+)(\")", RegexOptions.CultureInvariant)]
+    private static partial Regex TypeWithoutAssembly();
 
     /// <summary>The shared serializer settings.</summary>
     public static readonly JsonSerializerSettings settings = new()
@@ -115,7 +116,7 @@ public static class JsonHelper
     public static string InjectAssemblySuffixes(string json)
     {
         if (string.IsNullOrEmpty(json) || !json.Contains("$type", StringComparison.Ordinal)) return json;
-        return s_typeWithoutAssemblyRegex.Replace(json, m => m.Groups[1].Value + ", " + s_readingModule + m.Groups[2].Value);
+        return TypeWithoutAssembly().Replace(json, m => m.Groups[1].Value + ", " + s_readingModule + m.Groups[2].Value);
     }
 
     private static JToken? ParseTree(string text)
