@@ -9,8 +9,8 @@ namespace Engine.Raylib;
 /// press and release that arrive within one frame would cancel out; this queue sits in the window
 /// system's button callback (installed ahead of the library's own, which it still calls) and counts
 /// every edge. <see cref="Install"/> returns false where that callback cannot be reached (another
-/// platform, a stripped library); the caller then reads the state. Main thread only: the callback
-/// runs inside the library's event poll.
+/// platform, a stripped library); the caller then reads the state. Main thread only, but for
+/// <see cref="Locate"/>: the callback runs inside the library's event poll.
 /// </summary>
 internal static unsafe class MouseButtonQueue
 {
@@ -28,30 +28,44 @@ internal static unsafe class MouseButtonQueue
     /// <summary>Whether the queue is in place for the open window.</summary>
     public static bool Installed { get; private set; }
 
+    /// <summary>
+    /// Looks on a worker for the window system's callback setter in the loaded library, which reads the
+    /// library's file: start it once the library is loaded, before the window opens, and hand it to
+    /// <see cref="Install"/>. The task gives zero where the setter cannot be reached.
+    /// </summary>
+    public static Task<IntPtr> Locate() => Task.Run(FindSetCallback);
+
     /// <summary>Puts the queue in front of the library's button callback of the open window; false when it cannot.</summary>
-    public static bool Install()
+    public static bool Install(Task<IntPtr>? located = null)
     {
         if (Installed) return true;
-        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return false;
+        var set = located?.GetAwaiter().GetResult() ?? FindSetCallback();
+        if (set == IntPtr.Zero) return false;
+        var window = (IntPtr)RL.GetWindowHandle();
+        if (window == IntPtr.Zero) return false;
+        var setCallback = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)set;
+        s_previous = setCallback(window, &OnButton);
+        Installed = true;
+        return true;
+    }
+
+    // The setter is not exported; it sits at the same distance from an exported function as in the file.
+    // The library stays loaded for the process (its calls hold it), so the address outlives the handle taken here.
+    private static IntPtr FindSetCallback()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return IntPtr.Zero;
         var path = LoadedLibraryPath();
-        if (path is null || !NativeLibrary.TryLoad(path, out var handle)) return false;
+        if (path is null || !NativeLibrary.TryLoad(path, out var handle)) return IntPtr.Zero;
         try
         {
-            if (!NativeLibrary.TryGetExport(handle, Anchor, out var anchor)) return false;
+            if (!NativeLibrary.TryGetExport(handle, Anchor, out var anchor)) return IntPtr.Zero;
             var symbols = ElfSymbols.Find(File.ReadAllBytes(path), [SetCallback, Anchor]);
-            if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(Anchor, out var anchorValue)) return false;
-            // Unexported functions sit at the same distance from an exported one as in the file.
-            var setCallback = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)
-                (anchor + (nint)(set - anchorValue));
-            var window = (IntPtr)RL.GetWindowHandle();
-            if (window == IntPtr.Zero) return false;
-            s_previous = setCallback(window, &OnButton);
-            Installed = true;
-            return true;
+            if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(Anchor, out var anchorValue)) return IntPtr.Zero;
+            return anchor + (nint)(set - anchorValue);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return IntPtr.Zero;
         }
         finally
         {

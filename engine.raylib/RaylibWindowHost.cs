@@ -36,6 +36,8 @@ public sealed class RaylibWindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
+        // The library is loaded by now; where its button callback sits is looked up on a worker meanwhile.
+        var buttons = MouseButtonQueue.Locate();
         RL.InitWindow(Options.Width, Options.Height, Options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
@@ -43,7 +45,7 @@ public sealed class RaylibWindowHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
         RL.SetTargetFPS(Options.TargetFps);
-        if (!MouseButtonQueue.Install())
+        if (!MouseButtonQueue.Install(buttons))
             Log.Debug(nameof(RaylibWindowHost), "The window's button callback is out of reach; a click within one frame may be missed.");
         Fonts = RaylibFonts.Load(fonts);
         Renderer = new RaylibRenderBackend(Fonts);
