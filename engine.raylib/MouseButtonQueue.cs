@@ -35,11 +35,11 @@ internal static unsafe class MouseButtonQueue
     /// </summary>
     public static Task<IntPtr> Locate() => Task.Run(FindSetCallback);
 
-    /// <summary>Puts the queue in front of the library's button callback of the open window; false when it cannot.</summary>
-    public static bool Install(Task<IntPtr>? located = null)
+    /// <summary>Puts the queue in front of the library's button callback of the open window, at the setter <paramref name="located"/> found; false when it cannot.</summary>
+    public static bool Install(Task<IntPtr> located)
     {
         if (Installed) return true;
-        var set = located?.GetAwaiter().GetResult() ?? FindSetCallback();
+        var set = located.GetAwaiter().GetResult();
         if (set == IntPtr.Zero) return false;
         var window = (IntPtr)RL.GetWindowHandle();
         if (window == IntPtr.Zero) return false;
