@@ -110,7 +110,7 @@ public static class DesktopApp
             host.Frame(world);
             // The window draws a frame between the start-up scene's build and its wake, and inside either once it has run long: each a share of the work.
             using var startup = Compose(world, options, warmUp, () => new StartupFrames(host.TimeToFirstFrameSeconds ?? 0, host.LongestFrameSeconds, host.LongestFrameWorkSeconds),
-                betweenSteps: () => host.Redraw(world), unpaced: on => host.Unpaced = on);
+                betweenSteps: () => host.Redraw(world), unpaced: on => host.Unpaced = on, whilePresenting: host.Renderer.WhileNextPresent);
             // The splash's timed logos keep the frame rate.
             host.Unpaced = false;
             using var signals = new QuitSignals(world);
@@ -159,9 +159,11 @@ public static class DesktopApp
     /// returned watch logs <see cref="StartupFinishedMessage"/> when start-up reaches the game
     /// scene; dispose it when the run ends. <paramref name="unpaced"/> is told when the frames may leave
     /// the frame rate (the splash's timed logos have given way) and when to keep it again (start-up is over).
+    /// <paramref name="whilePresenting"/> starts work on a worker while the window presents its next frame (see
+    /// <see cref="RaylibRenderBackend.WhileNextPresent"/>); without it, start-up's collection runs on the main thread.
     /// </summary>
     internal static IDisposable Compose(World world, AppOptions options, StartupWarmUp warmUp, Func<StartupFrames>? frames = null, Action? betweenSteps = null,
-        Action<bool>? unpaced = null)
+        Action<bool>? unpaced = null, Action<Action>? whilePresenting = null)
     {
         // Async continuations of the game resume on this thread at the next drain.
         world.InstallSynchronizationContext();
@@ -174,7 +176,7 @@ public static class DesktopApp
         if (stale > 0) Log.Info(Tag, $"Removed {stale} temporary file(s) that earlier runs left in {options.DataDir}.");
         int files = world.Assets.MountContent(content);
         Log.Info(Tag, $"Data folder {options.DataDir}; {files} content files from {content}.");
-        var watch = new StartupWatch(world, frames);
+        var watch = new StartupWatch(world, frames, whilePresenting);
         StartupScene.Register(world, new StartupOptions { CloudDocumentsFile = options.CloudFile, GamesAccount = options.GamesAccount, StartOffline = options.Offline, AdFill = options.AdFill, AdsNeverInitialize = options.AdsNeverInitialize, SplashWaits = options.SplashWaits });
         // The scenes that start-up loads later (the game scene) are built and woken in two steps too.
         world.Scenes.BetweenSteps = betweenSteps;
@@ -228,6 +230,7 @@ public static class DesktopApp
     {
         private readonly World _world;
         private readonly Func<StartupFrames>? _frames;
+        private readonly Action<Action>? _whilePresenting;
         private bool _finished;
         private bool _handedBack;
         private ILoadable? _logos;
@@ -239,10 +242,11 @@ public static class DesktopApp
         /// <summary>The splash logos' designed waits, which the timing line names apart.</summary>
         public float SplashSeconds { get; set; }
 
-        public StartupWatch(World world, Func<StartupFrames>? frames)
+        public StartupWatch(World world, Func<StartupFrames>? frames, Action<Action>? whilePresenting)
         {
             _world = world;
             _frames = frames;
+            _whilePresenting = whilePresenting;
             DependencyManager.OnEverythingLoaded += EverythingLoaded;
             DependencyManager.OnSomethingFinished += SomethingFinished;
         }
@@ -284,7 +288,7 @@ public static class DesktopApp
             {
                 LogTiming(sinceStart);
                 // The timing line above is written first, so its frames do not hold this pause: it is named apart.
-                if (!_handedBack) HandBackStartupGarbage("in the frame after the last one timed above");
+                if (!_handedBack) HandBackStartupGarbage("in the frame after the last one timed above", then: null);
             });
         }
 
@@ -295,16 +299,15 @@ public static class DesktopApp
         }
 
         // The game scene loads under the splash's timed logos and, loaded, waits for them with nothing else to do:
-        // the collection's pause goes into one of those frames rather than into the first ones of the game.
+        // the collection's pause goes into those frames rather than into the first ones of the game.
         private void HandBackWhileTheSplashWaits()
         {
             if (_handedBack || _finished || DependencyManager.Instance is not { } manager) return;
             if (manager.ThingsToLoad.OfType<SplashLogosWait>().FirstOrDefault() is not { } wait || !manager.WaitsOnlyOn(wait)) return;
-            HandBackStartupGarbage("while the splash's logos waited");
-            // From the next frame on, so as not to add to this one's pause, the loaded view is drawn under the
-            // loading screen: the renderer takes the memory a whole frame of it needs while the logos still
+            // From the frame after the collection on, so as not to add to its pause, the loaded view is drawn under
+            // the loading screen: the renderer takes the memory a whole frame of it needs while the logos still
             // wait, not in the frame that first shows it. Nothing is seen of it; start-up's end stops it.
-            _world.Routines.NextFrame(() =>
+            HandBackStartupGarbage("while the splash's logos waited", then: () =>
             {
                 if (!_finished) ScreenCover.DrawViewUnder(_world, true);
             });
@@ -312,15 +315,38 @@ public static class DesktopApp
 
         // Start-up leaves most of the managed heap's peak behind as garbage (the atlases' drawing, the title data
         // and records read ahead); the runtime would keep that memory committed for the whole session. One
-        // compacting collection, once the game scene has loaded, returns it to the system.
-        private void HandBackStartupGarbage(string when)
+        // compacting collection, once the game scene has loaded, returns it to the system. In the window it runs
+        // while a frame is presented, so that most of its pause falls in the main thread's wait for the GL and
+        // the frame rate; <paramref name="then"/> runs on the main thread at the first frame after it.
+        private void HandBackStartupGarbage(string when, Action? then)
         {
             _handedBack = true;
+            if (_whilePresenting is null)
+            {
+                LogCollection(CollectMilliseconds(), when);
+                if (then is not null) _world.Routines.NextFrame(then);
+                return;
+            }
+            _whilePresenting(() =>
+            {
+                double ms = CollectMilliseconds();
+                _world.MainThread.Post(() =>
+                {
+                    LogCollection(ms, when);
+                    then?.Invoke();
+                });
+            });
+        }
+
+        private static double CollectMilliseconds()
+        {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{StartupCollectionMessage} {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms, {when}."));
+            return System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
+
+        private static void LogCollection(double ms, string when) =>
+            Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{StartupCollectionMessage} {ms:0} ms, {when}."));
 
         private void LogTiming(TimeSpan sinceStart)
         {

@@ -23,6 +23,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Utf8Text _utf8 = new();
     private float _screenHeight;
     private bool _captureNext;
+    // Released just before the next frame's presentation; what waits on it was handed to WhileNextPresent.
+    private ManualResetEventSlim? _nextPresent;
 
     public RaylibRenderBackend(RaylibFonts fonts)
     {
@@ -44,6 +46,24 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Keeps a copy of the next frame's screen in <see cref="LastCapture"/>.</summary>
     public void CaptureNextFrame() => _captureNext = true;
 
+    /// <summary>
+    /// Starts <paramref name="work"/> on a thread of its own just before the next frame is presented, while the
+    /// main thread waits in the library for the GL to finish the frame and for the frame rate. Work that stops
+    /// every managed thread (a blocking collection) then holds the main thread only for what outlasts that wait:
+    /// a thread in native code goes on until it comes back. The thread is made here and waits without spinning,
+    /// so that waking it takes longer than the main thread takes to get into the library.
+    /// </summary>
+    public void WhileNextPresent(Action work)
+    {
+        var present = _nextPresent ??= new ManualResetEventSlim(false, spinCount: 0);
+        new Thread(() =>
+        {
+            present.Wait();
+            try { work(); }
+            catch (Exception ex) { Log.Error(nameof(RaylibRenderBackend), $"Work started with a frame's presentation failed: {ex.Message}", ex); }
+        }) { IsBackground = true, Name = "While presenting" }.Start();
+    }
+
     public void Render(RenderList list)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -64,9 +84,16 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             _captureNext = false;
             LastCapture = CaptureScreen();
         }
+        LetGoWhatWaitsForThePresent();
         RL.EndDrawing();
         FramesRendered++;
         RenderSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private void LetGoWhatWaitsForThePresent()
+    {
+        _nextPresent?.Set();
+        _nextPresent = null;
     }
 
     /// <summary>Draws the camera passes of <paramref name="list"/> into their render textures now.</summary>
@@ -357,6 +384,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        LetGoWhatWaitsForThePresent();
         Dispose3D();
         _textures.Dispose();
         _meshes.Dispose();
