@@ -49,8 +49,15 @@ public static class Primitives
         return b.ToMesh("Cube");
     }
 
+    /// <summary>
+    /// The sphere's own default, coarser than the other round primitives': the scenes use spheres for their
+    /// many small parts (tree crowns, bushes, heads), which then made most of a frame's triangles. At 16 × 8
+    /// their outline stays round at the sizes they are shown.
+    /// </summary>
+    public const int SphereSegments = 16;
+
     /// <summary>A UV sphere: (segments + 1) × (rings + 1) vertices.</summary>
-    public static Mesh Sphere(float radius = 0.5f, int segments = DefaultSegments, int rings = DefaultSegments / 2)
+    public static Mesh Sphere(float radius = 0.5f, int segments = SphereSegments, int rings = SphereSegments / 2)
     {
         Require(segments >= 3 && rings >= 2, "A sphere needs at least 3 segments and 2 rings.");
         var b = new MeshBuilder();

@@ -9,7 +9,7 @@ public class PrimitivesTests
     public static TheoryData<PrimitiveType, int, int> Counts => new()
     {
         { PrimitiveType.Cube, 24, 36 },
-        { PrimitiveType.Sphere, 25 * 13, 6 * 24 * 11 },
+        { PrimitiveType.Sphere, 17 * 9, 6 * 16 * 7 },
         { PrimitiveType.Cylinder, 2 * 25 + 2 * 26, 6 * 24 + 2 * 3 * 24 },
         { PrimitiveType.Capsule, 25 * 14, 6 * 24 * 12 },
         { PrimitiveType.Plane, 11 * 11, 6 * 100 },
