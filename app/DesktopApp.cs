@@ -64,7 +64,9 @@ public static class DesktopApp
 
         using (dataFolder)
         {
-            // Drawn and warmed on a worker while the window opens, installed before the start-up scene.
+            // Drawn and warmed on a worker while the window opens, installed before the start-up scene;
+            // nothing is collected until then.
+            StartupCollectionHold.Begin();
             var warmUp = StartupWarmUp.Begin(ContentFolder);
             using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName), stderr);
             // The log file is attached before the world reads anything, so what does not read is in it.
@@ -171,6 +173,7 @@ public static class DesktopApp
         world.Device.ContentPath = content;
         world.Device.Region = options.Region ?? SystemRegion();
         warmUp.Install(world);
+        StartupCollectionHold.Release();
         LetGoOfWarmUpGarbage();
         int stale = AtomicFile.RemoveStaleTemporaryFiles(options.DataDir);
         if (stale > 0) Log.Info(Tag, $"Removed {stale} temporary file(s) that earlier runs left in {options.DataDir}.");
