@@ -15,7 +15,7 @@ namespace Mavo;
 /// contracts on first use), and the shipped title data is packed and read into its pairs, which the
 /// start-up scene's title data loads instead of packing again; then the records that the scenes'
 /// managers read as they load are read from those pairs (<see cref="RecordsReadAhead"/>), so that the
-/// managers find them read; the expedition scenes' cloud noise is worked out and the UI and dialog characters' atlases drawn. Begin it
+/// managers find them read; the reader is run once over the map's files; the expedition scenes' cloud noise is worked out and the UI and dialog characters' atlases drawn. Begin it
 /// before the window opens; <see cref="Install"/> it, on the main thread, before the start-up scene
 /// opens (a window keeps drawing frames until <see cref="IsReady"/>, so that the install does not
 /// wait). It touches no world until then.
@@ -66,6 +66,7 @@ public sealed class StartupWarmUp
         var titleData = Path.Combine(contentPath, MavoBackendStartup.TitleDataFolder);
         var records = new RecordsReadAhead();
         _ = Task.Run(WarmUpSave);
+        _ = Task.Run(() => WarmUpMapReader(contentPath));
         _ = FrameCodeWarmUp.Begin();
         // Pieces side by side, none of which needs another: the reader's warm-up, the packed title data (and
         // the records read from it), the loading screen's pictures and the reward backdrop's tile.
@@ -189,6 +190,16 @@ public sealed class StartupWarmUp
                 Read<List<GearItemModel>>(Path.Combine(titleData, "gear.json"), list: false);
                 Read<List<GearModifier>>(Path.Combine(titleData, "gear_mods.json"), list: false);
             }));
+    }
+
+    // The map's files are read as the game scene loads under the splash, on the main thread: the reader's
+    // first run over their types (its per-type contracts) took 25-45 ms of one frame there. It runs here
+    // once, over the shipped files; nothing waits for it.
+    private static void WarmUpMapReader(string contentPath)
+    {
+        var map = Path.Combine(contentPath, MapContent.Folder);
+        Read<List<POIModel>>(Path.Combine(map, MapPointsFile.FileName), list: false);
+        Read<MapLayoutModel>(Path.Combine(map, MapPointsFile.LayoutFileName), list: false);
     }
 
     private static PackedTitleData PackAndReadAhead(string titleData, RecordsReadAhead records)
