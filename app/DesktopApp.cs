@@ -227,7 +227,7 @@ public static class DesktopApp
     /// the log file as a debug line (the start-up bench reads it), written at the start of the next
     /// frame, so that the longest frame it names counts the frame that finished start-up too. It also hands
     /// start-up's garbage back, once (see <see cref="HandBackStartupGarbage(string)"/>), and when that falls
-    /// while the splash's logos wait, has the view drawn under the loading screen until start-up ends.
+    /// while the splash's logos wait, has the view drawn under the loading screen until they report.
     /// </summary>
     private sealed class StartupWatch : IDisposable
     {
@@ -272,6 +272,9 @@ public static class DesktopApp
         private void LogosGaveWay(string _)
         {
             if (_finished) return;
+            // What the view's drawing under the loading screen was for is done while the logos waited; the few
+            // frames of start-up's last steps then draw the loading screen alone.
+            ScreenCover.DrawViewUnder(_world, false);
             _unpaced?.Invoke(true);
             RealtimeDelay.After(_world, (int)(UnpacedSeconds * 1000), CancellationToken.None, _ =>
             {
@@ -309,10 +312,11 @@ public static class DesktopApp
             if (manager.ThingsToLoad.OfType<SplashLogosWait>().FirstOrDefault() is not { } wait || !manager.WaitsOnlyOn(wait)) return;
             // From the frame after the collection on, so as not to add to its pause, the loaded view is drawn under
             // the loading screen: the renderer takes the memory a whole frame of it needs while the logos still
-            // wait, not in the frame that first shows it. Nothing is seen of it; start-up's end stops it.
+            // wait, not in the frame that first shows it. Nothing is seen of it; the logos' report (or start-up's
+            // end) stops it.
             HandBackStartupGarbage("while the splash's logos waited", then: () =>
             {
-                if (!_finished) ScreenCover.DrawViewUnder(_world, true);
+                if (!_finished && _logos is not { IsLoaded: true }) ScreenCover.DrawViewUnder(_world, true);
             });
         }
 

@@ -9,7 +9,7 @@ namespace Desktop.SmokeTests;
 /// run of a given number of frames still sees them through, from their report to the game scene, and never
 /// after it. And when it hands start-up's garbage back: while the logos' timed waits leave the loaded game
 /// scene nothing else to do, else in the frame after start-up; in the first case, and only then, the view is
-/// drawn under the loading screen from then until start-up ends.
+/// drawn under the loading screen from then until the logos report.
 /// </summary>
 public sealed class StartupPacingTests
 {
@@ -33,12 +33,12 @@ public sealed class StartupPacingTests
             {
                 if (e.Message.StartsWith(DesktopApp.StartupCollectionMessage, StringComparison.Ordinal)) collections.Add((e.Message, LogosReported()));
             });
-            // Each frame: whether a cover showed, whether the screen's view was drawn, whether the garbage had gone back.
-            var frames = new List<(bool Covered, bool ViewDrawn, bool Collected)>();
+            // Each frame: whether a cover showed, whether the screen's view was drawn, whether the garbage had gone back, whether the logos had reported.
+            var frames = new List<(bool Covered, bool ViewDrawn, bool Collected, bool LogosReported)>();
             bool ViewDrawn() => host.Renderer.LastFrame.Any(c => c.Kind == DrawKind.CameraBegin && c.Texture is null);
             bool Finished()
             {
-                frames.Add((ScreenCover.AnyShown(world), ViewDrawn(), collections.Count > 0));
+                frames.Add((ScreenCover.AnyShown(world), ViewDrawn(), collections.Count > 0, LogosReported()));
                 return finished;
             }
             var options = new AppOptions { DataDir = dir, Headless = true, SplashWaits = splashWaits };
@@ -61,8 +61,10 @@ public sealed class StartupPacingTests
             var (message, afterLogos) = Assert.Single(collections);
             Assert.EndsWith(splashWaits ? ", while the splash's logos waited." : ", in the frame after the last one timed above.", message);
             Assert.Equal(!splashWaits, afterLogos);
-            Assert.DoesNotContain((true, true, false), frames);
-            Assert.Equal(splashWaits, frames.Contains((true, true, true)));
+            Assert.DoesNotContain(frames, f => f.Covered && f.ViewDrawn && !f.Collected);
+            Assert.Equal(splashWaits, frames.Any(f => f.Covered && f.ViewDrawn));
+            // From the frame after the logos' report on, the loading screen is drawn alone.
+            Assert.DoesNotContain(frames.SkipWhile(f => !f.LogosReported).Skip(1), f => f.Covered && f.ViewDrawn);
             Assert.False(drawnUnderLaterCover);
         }
         finally
