@@ -21,6 +21,8 @@ public static class DesktopApp
 
     /// <summary>Starts the debug line that gives the time of the collection after start-up, which the timing line does not count.</summary>
     public const string StartupCollectionMessage = "Start-up collection:";
+    /// <summary>Starts the debug line that gives the time of the young collection the window runs during start-up.</summary>
+    public const string StartupYoungCollectionMessage = "Start-up young collection:";
     /// <summary>How long a window frame spends starting the scenes' loadables before the rest wait for the next frame.</summary>
     public const double StartBudgetSeconds = 0.02;
     /// <summary>How long a window frame spends completing asset loads before the rest wait for the next frame.</summary>
@@ -225,7 +227,9 @@ public static class DesktopApp
     /// Logs the end of start-up: the dependency manager raises its event once per scene, and the one
     /// that counts is raised while the game scene is active. The time since the process started goes to
     /// the log file as a debug line (the start-up bench reads it), written at the start of the next
-    /// frame, so that the longest frame it names counts the frame that finished start-up too. It also hands
+    /// frame, so that the longest frame it names counts the frame that finished start-up too. In the window,
+    /// while the splash's logos wait, it collects the young generation once the server's title data is in (see
+    /// <see cref="CollectYoungOnceTheTitleDataIsIn"/>). It also hands
     /// start-up's garbage back, once (see <see cref="HandBackStartupGarbage(string)"/>), and when that falls
     /// while the splash's logos wait, has the view drawn under the loading screen until they report.
     /// </summary>
@@ -236,6 +240,7 @@ public static class DesktopApp
         private readonly Action<Action>? _whilePresenting;
         private bool _finished;
         private bool _handedBack;
+        private bool _collectedYoung;
         private ILoadable? _logos;
         private Action<bool>? _unpaced;
 
@@ -298,10 +303,33 @@ public static class DesktopApp
             });
         }
 
-        // Posted, so that the manager has started whatever the finish let go before the check.
         private void SomethingFinished(string _)
         {
-            if (!_handedBack && !_finished) _world.MainThread.Post(HandBackWhileTheSplashWaits);
+            if (_handedBack || _finished) return;
+            if (!_collectedYoung && _whilePresenting is not null) CollectYoungOnceTheTitleDataIsIn(_whilePresenting);
+            // Posted, so that the manager has started whatever the finish let go before the check.
+            _world.MainThread.Post(HandBackWhileTheSplashWaits);
+        }
+
+        // Start-up's larger reads are done once the server's title data is in: what it allocates from then to the
+        // hand-back (the game scene's load among it) stays under the young generation's budget. Left to itself,
+        // the runtime collected the young generation once in the game scene's load instead, 20-35 ms in a frame that
+        // had work of its own. Collected here, while a frame is presented, its pause falls in frames that mostly
+        // wait on the cloud and for the frame rate, and none falls in the load. Only while the splash's logos keep
+        // the frame rate, though: once they have given way the frames have no wait to hide it in. A start-up that
+        // waits longer (offline, a failed sign-in) collects as it goes.
+        private void CollectYoungOnceTheTitleDataIsIn(Action<Action> whilePresenting)
+        {
+            if (_logos is not { IsLoaded: false }) return;
+            if (DependencyManager.Instance?.ThingsDoneLoading.OfType<OrvantaSdk.Backend.ServerTitleDataLoader>().Any() != true) return;
+            _collectedYoung = true;
+            whilePresenting(() =>
+            {
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+                double ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                _world.MainThread.Post(() => Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{StartupYoungCollectionMessage} {ms:0} ms, once the server's title data was in.")));
+            });
         }
 
         // The game scene loads under the splash's timed logos and, loaded, waits for them with nothing else to do:

@@ -33,10 +33,13 @@ public static partial class StartupComparison
     [GeneratedRegex(@"Start-up collection: (\d+) ms(, while the splash's logos waited)?")]
     private static partial Regex CollectionLine();
 
+    [GeneratedRegex(@"Start-up young collection: (\d+) ms")]
+    private static partial Regex YoungCollectionLine();
+
     [GeneratedRegex(BareWindow.Result + @" (\d+) ms")]
     private static partial Regex BareLine();
 
-    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame, double LongestWork, double Collection, bool CollectedUnderSplash);
+    private sealed record GameRun(double Total, double Splash, double FirstFrame, double LongestFrame, double LongestWork, double Collection, bool CollectedUnderSplash, double YoungCollection);
 
     /// <summary>The game's option that has the splash logos give way at once.</summary>
     public const string NoSplashWaits = "--no-splash-waits";
@@ -108,6 +111,10 @@ public static partial class StartupComparison
         static string Where(List<GameRun> runs) => string.Create(CultureInfo.InvariantCulture,
             $"{runs.Count(r => r.CollectedUnderSplash)} of {runs.Count} while the splash's logos waited (counted above), the rest in the frame after those (not counted above)");
         output.WriteLine(string.Create(c, $"the compacting collection that hands start-up's garbage back: {game.Concat(noSplash).Max(g => g.Collection):0} ms worst, {Median(game.Concat(noSplash).Select(g => g.Collection)):0} ms median; with the splash {Where(game)}; without its waits {Where(noSplash)}"));
+        var young = game.Concat(noSplash).Select(g => g.YoungCollection).Where(ms => !double.IsNaN(ms)).ToList();
+        output.WriteLine(young.Count == 0
+            ? "the young collection the window runs while the splash's logos wait: in none of the runs"
+            : string.Create(c, $"the young collection the window runs while the splash's logos wait, once the server's title data is in (counted above): {young.Max():0} ms worst, {Median(young):0} ms median, in {young.Count} of {game.Count + noSplash.Count} runs"));
         bool ok = ratio <= RatioAim && longest <= FrameAim;
         output.WriteLine(ok ? "checks: both aims held" : "check FAILED: start-up misses an aim");
         return ok ? 0 : 1;
@@ -148,7 +155,8 @@ public static partial class StartupComparison
                 // A build from before the work or the collection was timed apart lacks that figure: it reads as not a number.
                 static double Read(Match m, int group) => m.Groups[group].Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
                 var collection = CollectionLine().Match(text);
-                return new GameRun(Read(match, 1), Read(match, 2), Read(match, 3), Read(match, 4), Read(match, 5), Read(collection, 1), collection.Groups[2].Success);
+                return new GameRun(Read(match, 1), Read(match, 2), Read(match, 3), Read(match, 4), Read(match, 5), Read(collection, 1), collection.Groups[2].Success,
+                    Read(YoungCollectionLine().Match(text), 1));
             }
             errors.WriteLine($"game run gave no timing line ({code}): {output.Trim()}");
             return null;

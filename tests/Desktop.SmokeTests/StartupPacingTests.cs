@@ -9,7 +9,8 @@ namespace Desktop.SmokeTests;
 /// run of a given number of frames still sees them through, from their report to the game scene, and never
 /// after it. And when it hands start-up's garbage back: while the logos' timed waits leave the loaded game
 /// scene nothing else to do, else in the frame after start-up; in the first case, and only then, the view is
-/// drawn under the loading screen from then until the logos report.
+/// drawn under the loading screen from then until the logos report. Before that, and only while the logos wait,
+/// start-up has collected the young generation once.
 /// </summary>
 public sealed class StartupPacingTests
 {
@@ -29,9 +30,12 @@ public sealed class StartupPacingTests
             bool LogosReported() =>
                 Mavo.MavoLoadingScreenManager.Instance?.GameObject.GetComponentInChildren<CompanyLogoManager>(true)?.IsLoaded == true;
             var collections = new List<(string Message, bool LogosReported)>();
+            // Each young collection: how many of the collections above had run by then.
+            var young = new List<int>();
             world.Logger.AddSink(e =>
             {
                 if (e.Message.StartsWith(DesktopApp.StartupCollectionMessage, StringComparison.Ordinal)) collections.Add((e.Message, LogosReported()));
+                if (e.Message.StartsWith(DesktopApp.StartupYoungCollectionMessage, StringComparison.Ordinal)) young.Add(collections.Count);
             });
             // Each frame: whether a cover showed, whether the screen's view was drawn, whether the garbage had gone back, whether the logos had reported.
             var frames = new List<(bool Covered, bool ViewDrawn, bool Collected, bool LogosReported)>();
@@ -44,7 +48,9 @@ public sealed class StartupPacingTests
             var options = new AppOptions { DataDir = dir, Headless = true, SplashWaits = splashWaits };
             bool drawnUnderLaterCover;
             using (DesktopApp.Compose(world, options, Mavo.StartupWarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "content")),
-                       unpaced: on => told.Add((on, LogosReported(), finished))))
+                       unpaced: on => told.Add((on, LogosReported(), finished)),
+                       // The window runs start-up's collections while it presents a frame; here they run a frame later.
+                       whilePresenting: work => world.Routines.NextFrame(work)))
             {
                 host.RunUntil(Finished, 1800);
                 host.Step(30);
@@ -59,6 +65,8 @@ public sealed class StartupPacingTests
             Assert.True(finished);
             Assert.Equal([(true, true, false), (false, true, false)], told);
             var (message, afterLogos) = Assert.Single(collections);
+            // While the logos wait, one young collection once the server's title data is in: before the one that hands the garbage back.
+            Assert.Equal(splashWaits ? [0] : [], young);
             Assert.EndsWith(splashWaits ? ", while the splash's logos waited." : ", in the frame after the last one timed above.", message);
             Assert.Equal(!splashWaits, afterLogos);
             Assert.DoesNotContain(frames, f => f.Covered && f.ViewDrawn && !f.Collected);
