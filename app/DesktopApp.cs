@@ -325,10 +325,8 @@ public static class DesktopApp
             _collectedYoung = true;
             whilePresenting(() =>
             {
-                var started = System.Diagnostics.Stopwatch.GetTimestamp();
-                GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-                double ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                _world.MainThread.Post(() => Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{StartupYoungCollectionMessage} {ms:0} ms, once the server's title data was in.")));
+                double ms = Milliseconds(CollectYoung);
+                _world.MainThread.Post(() => LogCollection(StartupYoungCollectionMessage, ms, "once the server's title data was in"));
             });
         }
 
@@ -358,30 +356,34 @@ public static class DesktopApp
             _handedBack = true;
             if (_whilePresenting is null)
             {
-                LogCollection(CollectMilliseconds(), when);
+                LogCollection(StartupCollectionMessage, Milliseconds(CollectAll), when);
                 if (then is not null) _world.Routines.NextFrame(then);
                 return;
             }
             _whilePresenting(() =>
             {
-                double ms = CollectMilliseconds();
+                double ms = Milliseconds(CollectAll);
                 _world.MainThread.Post(() =>
                 {
-                    LogCollection(ms, when);
+                    LogCollection(StartupCollectionMessage, ms, when);
                     then?.Invoke();
                 });
             });
         }
 
-        private static double CollectMilliseconds()
+        private static void CollectAll() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+        private static void CollectYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+
+        private static double Milliseconds(Action collect)
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            collect();
             return System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
 
-        private static void LogCollection(double ms, string when) =>
-            Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{StartupCollectionMessage} {ms:0} ms, {when}."));
+        private static void LogCollection(string message, double ms, string when) =>
+            Log.Debug(Tag, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{message} {ms:0} ms, {when}."));
 
         private void LogTiming(TimeSpan sinceStart)
         {
