@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -13,6 +14,22 @@ public sealed partial class RaylibRenderBackend
     private readonly HashSet<PreparedDraw> _prepared = new();
     private bool _preparing;
     private bool _preparedSinceFrame;
+
+    // The GL driver makes its code for a draw state at the first draw in that state: for a filtered picture,
+    // 8-15 ms under a software driver. One such draw into one pixel while the window opens pays that before
+    // the first frame, rather than in the frame that first shows a picture (the loading screen's). Its picture
+    // is transparent and the first frame clears the screen, so nothing of it is seen.
+    private void PrimePictureDraws()
+    {
+        _screenHeight = RL.GetScreenHeight();
+        var picture = new Engine.Texture2D("Primer", 3, 3);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        DrawQuad(picture, Matrix3x2.Identity, new Rect(0, 0, RL.GetScreenWidth(), _screenHeight), new Rect(0, 0, picture.Width, picture.Height), Engine.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        _textures.Release(picture);
+    }
 
     private void ForgetPreparedOnceUncovered()
     {

@@ -30,6 +30,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _fonts = fonts;
         Init3D();
+        PrimePictureDraws();
     }
 
     public int FramesRendered { get; private set; }
