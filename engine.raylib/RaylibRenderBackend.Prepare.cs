@@ -17,8 +17,9 @@ public sealed partial class RaylibRenderBackend
 
     // The GL driver makes its code for a draw state at the first draw in that state: for a filtered picture,
     // 8-15 ms under a software driver. One such draw into one pixel while the window opens pays that before
-    // the first frame, rather than in the frame that first shows a picture (the loading screen's). Its picture
-    // is transparent and the first frame clears the screen, so nothing of it is seen.
+    // the first frame, rather than in the frame that first shows a picture (the loading screen's). Its sides
+    // are not powers of two, as most pictures' are not: the driver makes other code for those. The picture is
+    // transparent and the first frame clears the screen, so nothing of it is seen.
     private void PrimePictureDraws()
     {
         _screenHeight = RL.GetScreenHeight();
