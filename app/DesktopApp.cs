@@ -230,7 +230,7 @@ public static class DesktopApp
     /// frame, so that the longest frame it names counts the frame that finished start-up too. In the window,
     /// while the splash's logos wait, it collects the young generation once the server's title data is in (see
     /// <see cref="CollectYoungOnceTheTitleDataIsIn"/>). It also hands
-    /// start-up's garbage back, once (see <see cref="HandBackStartupGarbage(string)"/>), and when that falls
+    /// start-up's garbage back, once (see <see cref="HandBackStartupGarbage"/>), and when that falls
     /// while the splash's logos wait, has the view drawn under the loading screen until they report.
     /// </summary>
     private sealed class StartupWatch : IDisposable
